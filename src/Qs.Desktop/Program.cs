@@ -1,1 +1,3 @@
-return 0;
+using Qs.Desktop;
+
+return DesktopProgram.Run(args);

@@ -1,0 +1,76 @@
+using System.Globalization;
+
+namespace Qs.Desktop;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: Qs.Desktop [options]
+          --headless          run without a window
+          --frames N          quit after N frames
+          --screenshot FILE   write a PNG of the last frame (needs the window)
+          --data-dir DIR      keep settings, caches and logs in DIR (else $QS_DATA_DIR, else the user's data folder)
+          --help              show this text
+        """;
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the options; throws <see cref="FormatException"/> with a message for the user on bad input.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    var text = Value(args, ref i);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        throw new FormatException($"--frames needs a whole number of at least 1, not '{text}'.");
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) };
+                    break;
+                case "--data-dir":
+                    Value(args, ref i);
+                    break;
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{args[i]}'.");
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            throw new FormatException("--screenshot needs the window; leave out --headless.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new FormatException($"{args[i]} needs a value.");
+        }
+
+        return args[++i];
+    }
+}

@@ -1,0 +1,8 @@
+namespace Qs.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,75 @@
+namespace Qs.Engine.Objects;
+
+/// <summary>
+/// A component that can be switched on and off. The engine delivers its callbacks (the
+/// <c>I...Handler</c> and update interfaces it implements) only while it is alive, enabled and its
+/// entity is active in the hierarchy.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+    private bool _wasActiveAndEnabled;
+
+    /// <summary>True from attachment until <see cref="IStartHandler.OnStart"/> has run; no update reaches it before.</summary>
+    internal bool AwaitingStart { get; set; }
+
+    internal bool QueuedForStart { get; set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            RefreshActiveAndEnabled();
+        }
+    }
+
+    public bool IsActiveAndEnabled => IsAlive && _enabled && Entity.ActiveInHierarchy;
+
+    /// <summary>Called when the behaviour becomes active and enabled.</summary>
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Called when the behaviour stops being active and enabled, also before destruction.</summary>
+    protected virtual void OnDisable()
+    {
+    }
+
+    internal void RefreshActiveAndEnabled()
+    {
+        var now = IsActiveAndEnabled;
+        if (now == _wasActiveAndEnabled)
+        {
+            return;
+        }
+
+        _wasActiveAndEnabled = now;
+        if (now)
+        {
+            Engine.Loop.QueueStart(this);
+            OnEnable();
+        }
+        else
+        {
+            OnDisable();
+        }
+    }
+
+    internal void DisableForDestruction()
+    {
+        if (!_wasActiveAndEnabled)
+        {
+            return;
+        }
+
+        _wasActiveAndEnabled = false;
+        OnDisable();
+    }
+}

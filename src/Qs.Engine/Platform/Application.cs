@@ -1,0 +1,113 @@
+namespace Qs.Engine.Platform;
+
+/// <summary>
+/// Facts about the running program and the state the frame loop acts on: quit, focus, pause.
+/// The loop calls the components' callbacks; this class only holds the state.
+/// </summary>
+public sealed class Application
+{
+    public const string DataDirOption = "--data-dir";
+    public const string DataDirVariable = "QS_DATA_DIR";
+    public const string DataFolderName = "Qs";
+
+    private readonly Action<string> _openUrl;
+    private volatile bool _quitRequested;
+
+    /// <param name="openUrl">Opens a checked absolute http(s) URL; by default the platform's opener.</param>
+    public Application(string persistentDataPath, string version, bool isHeadless, Action<string>? openUrl = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
+        ArgumentNullException.ThrowIfNull(version);
+        PersistentDataPath = Directory.CreateDirectory(persistentDataPath).FullName;
+        Version = version;
+        IsHeadless = isHeadless;
+        Platform = CurrentPlatform();
+        _openUrl = openUrl ?? (url => UrlOpener.Open(Platform, url));
+    }
+
+    /// <summary>The folder for settings, logs and other files kept between runs; it exists.</summary>
+    public string PersistentDataPath { get; }
+
+    public string Version { get; }
+
+    public RuntimePlatform Platform { get; }
+
+    public bool IsHeadless { get; }
+
+    /// <summary>Set by <see cref="Quit"/>; the loop ends after the current frame.</summary>
+    public bool QuitRequested => _quitRequested;
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Asks the loop to end after the current frame; safe from any thread.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <returns>Whether the focus changed.</returns>
+    public bool SetFocused(bool focused)
+    {
+        var changed = IsFocused != focused;
+        IsFocused = focused;
+        return changed;
+    }
+
+    /// <returns>Whether the pause state changed.</returns>
+    public bool SetPaused(bool paused)
+    {
+        var changed = IsPaused != paused;
+        IsPaused = paused;
+        return changed;
+    }
+
+    /// <summary>Opens an absolute http or https URL in the user's browser.</summary>
+    /// <exception cref="ArgumentException">The text is not an absolute http or https URL.</exception>
+    public void OpenUrl(string url) => _openUrl(UrlOpener.Validate(url));
+
+    /// <summary>
+    /// The data folder: the value after <c>--data-dir</c> wins, then the environment variable
+    /// QS_DATA_DIR, else a "Qs" folder under the user's local application data folder.
+    /// </summary>
+    /// <exception cref="ArgumentException"><c>--data-dir</c> is the last argument or is followed by an empty value.</exception>
+    /// <exception cref="InvalidOperationException">No option is given and the user has no local application data folder.</exception>
+    public static string ResolveDataFolder(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(getEnv);
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (args[i] != DataDirOption)
+            {
+                continue;
+            }
+
+            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
+            {
+                throw new ArgumentException($"{DataDirOption} needs a folder after it.", nameof(args));
+            }
+
+            return Path.GetFullPath(args[i + 1]);
+        }
+
+        var fromEnv = getEnv(DataDirVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv))
+        {
+            return Path.GetFullPath(fromEnv);
+        }
+
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        if (local.Length == 0)
+        {
+            throw new InvalidOperationException(
+                $"The user has no local application data folder; give one with {DataDirOption} or {DataDirVariable}.");
+        }
+
+        return Path.Combine(local, DataFolderName);
+    }
+
+    private static RuntimePlatform CurrentPlatform() =>
+        OperatingSystem.IsLinux() ? RuntimePlatform.Linux
+        : OperatingSystem.IsWindows() ? RuntimePlatform.Windows
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS
+        : RuntimePlatform.Other;
+}

@@ -1,0 +1,9 @@
+namespace Qs.Engine.Platform;
+
+public enum RuntimePlatform
+{
+    Other,
+    Linux,
+    Windows,
+    MacOS,
+}

@@ -1,0 +1,11 @@
+namespace Qs.Engine.Rendering;
+
+public enum DrawKind
+{
+    Rectangle,
+    RectangleLines,
+    Circle,
+    Line,
+    Texture,
+    Text,
+}

@@ -1,0 +1,346 @@
+using System.Numerics;
+using System.Text;
+using Qs.Engine.Input;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+using RlImage = Raylib_cs.Image;
+
+namespace Qs.Engine.Rendering.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable, multisampled Raylib window that draws <see cref="IRenderer"/>
+/// calls and reads the keyboard and mouse. One window per process, used from the thread that made it.
+/// Escape does not close it; <see cref="CloseRequested"/> reports the window's close button.
+/// </summary>
+public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDisposable
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly Engine.Input.MouseButton[] Buttons = Enum.GetValues<Engine.Input.MouseButton>();
+    private static readonly int[] Codepoints = FontCodepoints();
+    private static bool _isOpen;
+
+    private readonly Dictionary<Texture, Texture2D> _textures = [];
+    private readonly List<Texture2D> _pendingRelease = [];
+    private readonly Dictionary<Font, RlFont> _fonts = [];
+    private byte[] _utf8 = new byte[256];
+    private string? _screenshotPath;
+    private bool _inFrame;
+    private bool _disposed;
+
+    public RaylibWindow(string title = "Qs", int width = 1280, int height = 720)
+    {
+        ArgumentNullException.ThrowIfNull(title);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (_isOpen)
+        {
+            throw new InvalidOperationException("A window is already open; this back end drives one window per process.");
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        _isOpen = true;
+        Rl.SetExitKey(KeyboardKey.Null);
+    }
+
+    public int Width => Rl.GetScreenWidth();
+
+    public int Height => Rl.GetScreenHeight();
+
+    /// <summary>The user asked to close the window.</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    public bool IsMinimized => Rl.IsWindowMinimized();
+
+    /// <summary>Caps the frame rate; 0 lifts the cap.</summary>
+    public void SetTargetFps(int fps)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(fps);
+        Rl.SetTargetFPS(fps);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
+        }
+
+        Rl.BeginDrawing();
+        _inFrame = true;
+        Rl.ClearBackground(ToRl(clear));
+    }
+
+    public void DrawRectangle(Rect rect, Color color) => Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+
+    public void DrawRectangleLines(Rect rect, float thickness, Color color) =>
+        Rl.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+
+    public void DrawCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Rl.DrawLineEx(a, b, thickness, ToRl(color));
+
+    public void DrawTexture(Texture texture, Rect source, Rect destination, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        texture.ThrowIfDisposed();
+        Rl.DrawTexturePro(Upload(texture), ToRl(source), ToRl(destination), origin, rotationDegrees, ToRl(tint));
+    }
+
+    public unsafe void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
+    {
+        var loaded = Load(font);
+        fixed (byte* utf8 = ToUtf8(text))
+        {
+            Rl.DrawTextEx(loaded, (sbyte*)utf8, position, size, spacing, ToRl(color));
+        }
+    }
+
+    public unsafe Vector2 MeasureText(Font font, string text, float size, float spacing)
+    {
+        var loaded = Load(font);
+        fixed (byte* utf8 = ToUtf8(text))
+        {
+            return Rl.MeasureTextEx(loaded, (sbyte*)utf8, size, spacing);
+        }
+    }
+
+    public void RequestScreenshot(string path) => _screenshotPath = ScreenshotPath.Check(path);
+
+    /// <exception cref="IOException">The screenshot asked for could not be written; the frame still ended.</exception>
+    public void EndFrame()
+    {
+        if (!_inFrame)
+        {
+            throw new InvalidOperationException("EndFrame was called without BeginFrame.");
+        }
+
+        var screenshot = _screenshotPath;
+        _screenshotPath = null;
+        try
+        {
+            if (screenshot is not null)
+            {
+                WriteScreenshot(screenshot);
+            }
+        }
+        finally
+        {
+            Rl.EndDrawing();
+            _inFrame = false;
+            foreach (var handle in _pendingRelease)
+            {
+                Rl.UnloadTexture(handle);
+            }
+
+            _pendingRelease.Clear();
+        }
+    }
+
+    public void Poll(InputState input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        foreach (var key in Keys)
+        {
+            input.SetKey(key, Rl.IsKeyDown((KeyboardKey)key));
+        }
+
+        input.SetMouse(Rl.GetMousePosition());
+        foreach (var button in Buttons)
+        {
+            input.SetMouseButton(button, Rl.IsMouseButtonDown((Raylib_cs.MouseButton)button));
+        }
+
+        input.AddWheel(Rl.GetMouseWheelMove());
+        Span<char> utf16 = stackalloc char[2];
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            if (!Rune.TryCreate(codepoint, out var rune))
+            {
+                continue;
+            }
+
+            var length = rune.EncodeToUtf16(utf16);
+            for (var i = 0; i < length; i++)
+            {
+                input.AddTypedChar(utf16[i]);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var (texture, handle) in _textures)
+        {
+            texture.Owner = null;
+            Rl.UnloadTexture(handle);
+        }
+
+        foreach (var handle in _pendingRelease)
+        {
+            Rl.UnloadTexture(handle);
+        }
+
+        foreach (var font in _fonts.Values)
+        {
+            Rl.UnloadFont(font);
+        }
+
+        _textures.Clear();
+        _pendingRelease.Clear();
+        _fonts.Clear();
+        Rl.CloseWindow();
+        _isOpen = false;
+    }
+
+    void ITextureOwner.Release(Texture texture)
+    {
+        if (!_textures.Remove(texture, out var handle))
+        {
+            return;
+        }
+
+        if (_inFrame)
+        {
+            // Draws of this frame may still point at it until the batch is flushed.
+            _pendingRelease.Add(handle);
+        }
+        else
+        {
+            Rl.UnloadTexture(handle);
+        }
+    }
+
+    private unsafe Texture2D Upload(Texture texture)
+    {
+        if (_textures.TryGetValue(texture, out var uploaded))
+        {
+            return uploaded;
+        }
+
+        if (texture.Owner is not null)
+        {
+            throw new InvalidOperationException("The texture belongs to another renderer.");
+        }
+
+        Texture2D handle;
+        fixed (byte* pixels = texture.Image.Pixels)
+        {
+            var image = new RlImage
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            handle = Rl.LoadTextureFromImage(image);
+        }
+
+        if (!Rl.IsTextureValid(handle))
+        {
+            throw new InvalidOperationException($"A {texture.Width}x{texture.Height} texture could not be uploaded.");
+        }
+
+        Rl.SetTextureFilter(handle, TextureFilter.Bilinear);
+        texture.Owner = this;
+        _textures.Add(texture, handle);
+        return handle;
+    }
+
+    private RlFont Load(Font font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        if (_fonts.TryGetValue(font, out var loaded))
+        {
+            return loaded;
+        }
+
+        if (!File.Exists(font.Path))
+        {
+            throw new FileNotFoundException("The font file is missing.", font.Path);
+        }
+
+        loaded = Rl.LoadFontEx(font.Path, font.BaseSize, Codepoints, Codepoints.Length);
+        if (!Rl.IsFontValid(loaded) || loaded.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        {
+            throw new InvalidDataException($"\"{font.Path}\" could not be loaded as a font.");
+        }
+
+        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        _fonts.Add(font, loaded);
+        return loaded;
+    }
+
+    private static void WriteScreenshot(string path)
+    {
+        // Draws are batched: flush them so the read-back sees the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!Rl.ExportImage(image, path))
+            {
+                throw new IOException($"The screenshot could not be written to \"{path}\".");
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The text as a NUL-terminated UTF-8 string in a buffer reused between calls.</summary>
+    private byte[] ToUtf8(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var needed = Encoding.UTF8.GetByteCount(text) + 1;
+        if (_utf8.Length < needed)
+        {
+            _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        }
+
+        _utf8[Encoding.UTF8.GetBytes(text, _utf8)] = 0;
+        return _utf8;
+    }
+
+    /// <summary>Basic Latin, Latin-1 and Cyrillic, so a second language can be shown.</summary>
+    private static int[] FontCodepoints()
+    {
+        var codepoints = new List<int>();
+        AddRange(codepoints, 0x20, 0x7E);
+        AddRange(codepoints, 0xA0, 0xFF);
+        AddRange(codepoints, 0x400, 0x4FF);
+        return [.. codepoints];
+    }
+
+    private static void AddRange(List<int> codepoints, int first, int last)
+    {
+        for (var c = first; c <= last; c++)
+        {
+            codepoints.Add(c);
+        }
+    }
+
+    private static RlColor ToRl(Color c) => new(c.R, c.G, c.B, c.A);
+
+    private static Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Qs.Desktop.Tests;
+
+/// <summary>Runs the built desktop program as a player would, in its own process.</summary>
+public sealed class DesktopRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_headless_run_of_a_fixed_number_of_frames_exits_cleanly_without_a_display()
+    {
+        var (exitCode, output) = RunProgram(["--headless", "--frames", "120", "--data-dir", _folder], display: null);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("[Desktop] Stopped after 120 frames", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+    }
+
+    [SkippableFact]
+    public void The_window_draws_the_first_screen_into_a_screenshot()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var useXvfb = string.IsNullOrEmpty(display);
+        Skip.If(useXvfb && !OnPath("xvfb-run"), "no X display and no xvfb-run");
+        var shot = Path.Combine(_folder, "shot.png");
+
+        var (exitCode, output) = RunProgram(["--frames", "120", "--screenshot", shot, "--data-dir", _folder], display, useXvfb);
+
+        Assert.True(exitCode == 0, output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.True(image.Width >= 640 && image.Height >= 360, $"{image.Width}x{image.Height}");
+        var colours = new HashSet<int>();
+        var bright = 0;
+        for (var i = 0; i < image.Data.Length; i += 3)
+        {
+            colours.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
+            if (image.Data[i] + image.Data[i + 1] + image.Data[i + 2] > 600)
+            {
+                bright++;
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours");
+        Assert.True(bright > 100, $"only {bright} bright pixels: no stars or text");
+    }
+
+    private static (int ExitCode, string Output) RunProgram(string[] args, string? display, bool useXvfb = false)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Qs.Desktop.dll");
+        var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        if (useXvfb)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+
+    private static bool OnPath(string command) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(dir => File.Exists(Path.Combine(dir, command)));
+}
