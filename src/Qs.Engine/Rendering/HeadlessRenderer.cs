@@ -16,7 +16,7 @@ public sealed class HeadlessRenderer : IRenderer
     private List<DrawCall> _completed = [];
     private readonly List<string> _screenshots = [];
     private Color _recordingClear;
-    private bool _inFrame;
+    private readonly FrameGuard _frame = new();
 
     public HeadlessRenderer(int width = 1280, int height = 720)
     {
@@ -44,12 +44,7 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void BeginFrame(Color clear)
     {
-        if (_inFrame)
-        {
-            throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
-        }
-
-        _inFrame = true;
+        _frame.Begin();
         _recordingClear = clear;
         _recording.Clear();
     }
@@ -110,8 +105,7 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void EndFrame()
     {
-        ThrowIfNotInFrame();
-        _inFrame = false;
+        _frame.End();
         (_completed, _recording) = (_recording, _completed);
         ClearColor = _recordingClear;
         FrameCount++;
@@ -122,15 +116,7 @@ public sealed class HeadlessRenderer : IRenderer
 
     private void Record(in DrawCall call)
     {
-        ThrowIfNotInFrame();
+        _frame.ThrowIfOutside();
         _recording.Add(call);
-    }
-
-    private void ThrowIfNotInFrame()
-    {
-        if (!_inFrame)
-        {
-            throw new InvalidOperationException("Drawing happens between BeginFrame and EndFrame.");
-        }
     }
 }

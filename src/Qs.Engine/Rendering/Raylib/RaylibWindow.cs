@@ -24,9 +24,9 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     private readonly Dictionary<Texture, Texture2D> _textures = [];
     private readonly List<Texture2D> _pendingRelease = [];
     private readonly Dictionary<Font, RlFont> _fonts = [];
+    private readonly FrameGuard _frame = new();
     private byte[] _utf8 = new byte[256];
     private string? _screenshotPath;
-    private bool _inFrame;
     private bool _disposed;
 
     public RaylibWindow(string title = "Qs", int width = 1280, int height = 720)
@@ -72,34 +72,46 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     public void BeginFrame(Color clear)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_inFrame)
-        {
-            throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
-        }
-
+        _frame.Begin();
         Rl.BeginDrawing();
-        _inFrame = true;
         Rl.ClearBackground(ToRl(clear));
     }
 
-    public void DrawRectangle(Rect rect, Color color) => Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+    public void DrawRectangle(Rect rect, Color color)
+    {
+        _frame.ThrowIfOutside();
+        Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+    }
 
-    public void DrawRectangleLines(Rect rect, float thickness, Color color) =>
+    public void DrawRectangleLines(Rect rect, float thickness, Color color)
+    {
+        _frame.ThrowIfOutside();
         Rl.DrawRectangleLinesEx(ToRl(rect), thickness, ToRl(color));
+    }
 
-    public void DrawCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, ToRl(color));
+    public void DrawCircle(Vector2 center, float radius, Color color)
+    {
+        _frame.ThrowIfOutside();
+        Rl.DrawCircleV(center, radius, ToRl(color));
+    }
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Rl.DrawLineEx(a, b, thickness, ToRl(color));
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        _frame.ThrowIfOutside();
+        Rl.DrawLineEx(a, b, thickness, ToRl(color));
+    }
 
     public void DrawTexture(Texture texture, Rect source, Rect destination, Vector2 origin, float rotationDegrees, Color tint)
     {
         ArgumentNullException.ThrowIfNull(texture);
         texture.ThrowIfDisposed();
+        _frame.ThrowIfOutside();
         Rl.DrawTexturePro(Upload(texture), ToRl(source), ToRl(destination), origin, rotationDegrees, ToRl(tint));
     }
 
     public unsafe void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
     {
+        _frame.ThrowIfOutside();
         var loaded = Load(font);
         fixed (byte* utf8 = ToUtf8(text))
         {
@@ -121,11 +133,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     /// <exception cref="IOException">The screenshot asked for could not be written; the frame still ended.</exception>
     public void EndFrame()
     {
-        if (!_inFrame)
-        {
-            throw new InvalidOperationException("EndFrame was called without BeginFrame.");
-        }
-
+        _frame.ThrowIfOutside();
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         try
@@ -138,7 +146,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
         finally
         {
             Rl.EndDrawing();
-            _inFrame = false;
+            _frame.End();
             foreach (var handle in _pendingRelease)
             {
                 Rl.UnloadTexture(handle);
@@ -217,7 +225,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
             return;
         }
 
-        if (_inFrame)
+        if (_frame.InFrame)
         {
             // Draws of this frame may still point at it until the batch is flushed.
             _pendingRelease.Add(handle);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Qs.Engine.Rendering;
+using Qs.Engine.Rendering.Raylib;
+using Qs.Engine.Tests.IO;
+using StbImageSharp;
+
+namespace Qs.Engine.Tests.Rendering;
+
+public sealed class RaylibWindowTests : IDisposable
+{
+    private static readonly Color Background = new(10, 20, 40);
+    private static readonly Color Box = new(250, 40, 30);
+    private static readonly Color Tile = new(30, 200, 90);
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [SkippableFact]
+    public void A_frame_with_shapes_a_texture_and_text_is_written_to_a_png_with_those_pixels()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display to open a window on.");
+        var path = Path.Combine(_folder.Path, "shots", "frame.png");
+        var font = Font.Default(RepositoryContent.Root);
+
+        using (var window = new RaylibWindow("Qs test", 320, 200))
+        {
+            using var texture = new Texture(ProceduralImages.Solid(4, 4, Tile));
+            window.BeginFrame(Background);
+            window.DrawRectangle(new Rect(20, 20, 60, 40), Box);
+            window.DrawTexture(texture, new Rect(0, 0, 4, 4), new Rect(200, 20, 40, 40), Vector2.Zero, 0f, Color.White);
+            window.DrawText(font, "Щит ok", new Vector2(20, 120), 32, 1, Color.White);
+            var measured = window.MeasureText(font, "Щит ok", 32, 1);
+            window.RequestScreenshot(path);
+            window.EndFrame();
+
+            Assert.InRange(measured.X, 40f, 200f);
+            Assert.InRange(measured.Y, 24f, 48f);
+        }
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((320, 200), (image.Width, image.Height));
+        Assert.Equal(Box, PixelAt(image, 50, 40));
+        Assert.Equal(Tile, PixelAt(image, 220, 40));
+        Assert.Equal(Background, PixelAt(image, 300, 180));
+        var bright = 0;
+        for (var y = 115; y < 160; y++)
+        {
+            for (var x = 20; x < 200; x++)
+            {
+                bright += PixelAt(image, x, y).R > 200 ? 1 : 0;
+            }
+        }
+
+        Assert.True(bright > 100, $"only {bright} text pixels");
+    }
+
+    private static Color PixelAt(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 4;
+        return new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+}
