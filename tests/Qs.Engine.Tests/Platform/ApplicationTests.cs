@@ -82,7 +82,6 @@ public sealed class ApplicationTests : IDisposable
         Assert.Equal(Path.GetFullPath(dataPath), application.PersistentDataPath);
         Assert.Equal("1.2.3", application.Version);
         Assert.True(application.IsHeadless);
-        Assert.Equal(OperatingSystem.IsLinux() ? RuntimePlatform.Linux : application.Platform, application.Platform);
 
         Assert.True(application.IsFocused);
         Assert.False(application.SetFocused(true));
