@@ -8,6 +8,7 @@ namespace Qs.Bench;
 
 /// <summary>One steady-state frame of the loop over many scene objects; it must allocate nothing.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class EngineFrameBenchmark
 {
     private GameEngine _engine = null!;
