@@ -1,0 +1,36 @@
+namespace Qs.Engine.Localization;
+
+/// <summary>The languages a device can report; value names are the language names the tables use.</summary>
+public enum SystemLanguage
+{
+    Unknown,
+    Arabic,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Czech,
+    Danish,
+    Dutch,
+    English,
+    Finnish,
+    French,
+    German,
+    Greek,
+    Hebrew,
+    Hungarian,
+    Indonesian,
+    Italian,
+    Japanese,
+    Korean,
+    Norwegian,
+    Polish,
+    Portuguese,
+    Romanian,
+    Russian,
+    Spanish,
+    Swedish,
+    Thai,
+    Turkish,
+    Ukrainian,
+    Vietnamese,
+}
