@@ -30,7 +30,7 @@ namespace Qs.Engine;
 /// <item>draw: <see cref="IDrawHandler"/> in draw order, when there is a renderer.</item>
 /// </list>
 /// </remarks>
-public sealed class GameEngine : IDisposable
+public sealed partial class GameEngine : IDisposable
 {
     private const string LogPrefix = "Engine";
 

@@ -42,6 +42,9 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Sets the flag of a behaviour not yet attached, without callbacks (a copy taking its template's flag).</summary>
+    internal void PresetEnabled(bool enabled) => _enabled = enabled;
+
     internal void RefreshActiveAndEnabled()
     {
         var now = IsActiveAndEnabled;

@@ -235,7 +235,7 @@ public sealed class Entity : EngineObject
         return transform;
     }
 
-    private Component Attach(Component component)
+    internal Component Attach(Component component)
     {
         if (!IsAlive)
         {
