@@ -1,0 +1,19 @@
+using Qs.Engine;
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
+
+namespace Qs.Client.Tests;
+
+/// <summary>A headless engine at 60 frames per second on a virtual clock, logging into memory.</summary>
+internal static class ClientTestEngine
+{
+    public static GameEngine Create(out MemoryLogSink log)
+    {
+        log = new MemoryLogSink();
+        return new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([log]) });
+    }
+
+    /// <summary>The entries as lines: the prefix in brackets when there is one, then the message.</summary>
+    public static string[] Lines(this MemoryLogSink log, LogLevel level) =>
+        [.. log.Entries.Where(e => e.Level == level).Select(e => e.Prefix.Length == 0 ? e.Message : $"[{e.Prefix}] {e.Message}")];
+}
