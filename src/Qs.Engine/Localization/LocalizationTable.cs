@@ -22,6 +22,7 @@ public sealed class LocalizationTable : IDisposable
 
     private readonly List<LocalizationLanguage> _languages;
     private readonly ReactiveProperty<LocalizationLanguage> _current;
+    private bool _disposed;
 
     /// <param name="languages">The languages; names must be distinct.</param>
     /// <param name="defaultLanguage">The enabled language that is current at first.</param>
@@ -134,9 +135,18 @@ public sealed class LocalizationTable : IDisposable
     }
 
     /// <summary>The tag's text in the current language; the empty text when it holds none.</summary>
-    public string GetText(string tag) => _current.Value.GetText(tag);
+    /// <exception cref="ObjectDisposedException">The table has been disposed.</exception>
+    public string GetText(string tag)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _current.Value.GetText(tag);
+    }
 
-    public void Dispose() => _current.Dispose();
+    public void Dispose()
+    {
+        _disposed = true;
+        _current.Dispose();
+    }
 
     private static string WithoutRegion(string name)
     {

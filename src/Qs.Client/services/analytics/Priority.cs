@@ -1,0 +1,9 @@
+namespace Qs.Client.Services;
+
+/// <summary>How much an analytics event matters; each receiver accepts some priorities.</summary>
+public enum Priority
+{
+    Low = 0,
+    Medium = 1,
+    High = 2,
+}

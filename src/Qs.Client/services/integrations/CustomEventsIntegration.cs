@@ -1,0 +1,12 @@
+using Qs.Engine;
+
+namespace Qs.Client.Services;
+
+/// <summary>Starts the custom-event kit (<see cref="CustomEventsKitConfig.StartKit"/>).</summary>
+public sealed class CustomEventsIntegration(GameEngine engine, ICustomEventsKit kit) : IIntegration
+{
+    public int Order => 2;
+
+    public Task Initialize() =>
+        CustomEventsKitConfig.StartKit(kit, engine.Application.PersistentDataPath, engine.Application.Version, engine.Log);
+}

@@ -1,0 +1,7 @@
+namespace Qs.Client.Services;
+
+/// <summary>An integration that takes the connect's version configuration before anything is started.</summary>
+public interface IVersionConfigurable<in TVersionConfig>
+{
+    void SetVersionConfig(TVersionConfig versionConfig);
+}

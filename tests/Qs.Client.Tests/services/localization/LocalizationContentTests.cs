@@ -1,0 +1,36 @@
+using Qs.Client.Services;
+using Qs.Engine.Localization;
+using Qs.Engine.Logging;
+
+namespace Qs.Client.Tests.Services;
+
+public sealed class LocalizationContentTests
+{
+    private static readonly string Folder = Path.Combine(RepositoryContent.Root, "localization");
+
+    [Fact]
+    public void The_shipped_tables_load_and_English_holds_every_tag_of_every_language()
+    {
+        using var table = LocalizationTable.Load(Folder, "English");
+        var english = table.FindLanguage("English")!;
+
+        Assert.True(table.Languages.Count >= 2);
+        foreach (var language in table.Languages)
+        {
+            Assert.All(language.Tags, tag => Assert.True(english.Contains(tag), $"English lacks '{tag}' that {language.Name} has."));
+        }
+    }
+
+    [Fact]
+    public void A_partial_language_shows_its_own_texts_and_markers_for_the_rest()
+    {
+        using var table = LocalizationTable.Load(Folder, "English");
+        var helper = new LocalizationHelper(table, new Logger());
+        var missing = table.FindLanguage("English")!.Tags.First(tag => !table.FindLanguage("Russian")!.Contains(tag));
+
+        Assert.True(table.SetCurrentLanguage("Russian"));
+
+        Assert.Equal("05с", helper.FormatTime(5, LocalizationHelper.TimeType.OneValue));
+        Assert.Equal(">" + missing + "<", helper.Translate(missing));
+    }
+}
