@@ -20,6 +20,7 @@ public sealed class InputState
     private readonly bool[] _previousButtons = new bool[ButtonSlots];
     private readonly char[] _typed = new char[TypedTextCapacity];
     private int _typedCount;
+    private Vector2 _previousMouse;
 
     public Vector2 MousePosition { get; private set; }
 
@@ -29,11 +30,78 @@ public sealed class InputState
     /// <summary>The characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);
 
+    /// <summary>The named buttons ("Cancel", "Submit", ...) and the keys behind them.</summary>
+    public InputButtons Buttons { get; } = new();
+
+    /// <summary>The mouse moved since the previous frame.</summary>
+    public bool MouseMoved => MousePosition != _previousMouse;
+
+    /// <summary>A key or mouse button went down this frame, text was typed or the wheel turned.</summary>
+    public bool AnyInputThisFrame
+    {
+        get
+        {
+            if (_typedCount > 0 || MouseWheel != 0f)
+            {
+                return true;
+            }
+
+            for (var i = 0; i < KeySlots; i++)
+            {
+                if (_keys[i] && !_previousKeys[i])
+                {
+                    return true;
+                }
+            }
+
+            for (var i = 0; i < ButtonSlots; i++)
+            {
+                if (_buttons[i] && !_previousButtons[i])
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>One of the keys of the named button went down this frame.</summary>
+    public bool IsButtonPressed(string name)
+    {
+        var keys = Buttons.KeysOf(name);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (IsKeyPressed(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>One of the keys of the named button is down.</summary>
+    public bool IsButtonDown(string name)
+    {
+        var keys = Buttons.KeysOf(name);
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (IsKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Makes this frame's state the previous one and clears the per-frame wheel and text.</summary>
     public void BeginFrame()
     {
         Array.Copy(_keys, _previousKeys, KeySlots);
         Array.Copy(_buttons, _previousButtons, ButtonSlots);
+        _previousMouse = MousePosition;
         MouseWheel = 0f;
         _typedCount = 0;
     }

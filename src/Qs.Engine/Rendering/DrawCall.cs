@@ -3,9 +3,12 @@ using System.Numerics;
 namespace Qs.Engine.Rendering;
 
 /// <summary>
-/// One recorded draw call. <see cref="Rect"/>: the rectangle, or the texture's destination.
-/// <see cref="A"/>: the circle's centre, the line's start, the text's position or the texture's origin.
-/// <see cref="B"/>: the line's end. <see cref="Size"/>: the line or outline thickness, the radius, or the font size.
+/// One recorded draw call. <see cref="Rect"/>: the rectangle, the texture's destination, or the clip in
+/// force after a clip begins. <see cref="A"/>: the circle's centre, the line's start, the text's position,
+/// the texture's origin or the triangle's first corner. <see cref="B"/>, <see cref="C"/>: the line's end, the
+/// triangle's other corners. <see cref="Size"/>: the line or outline thickness, the radius, or the font size.
+/// <see cref="Color"/>: also the clear colour of a texture mode. <see cref="Target"/>: the render texture drawn
+/// or drawn into.
 /// </summary>
 public readonly record struct DrawCall(
     DrawKind Kind,
@@ -18,4 +21,8 @@ public readonly record struct DrawCall(
     Rect Source = default,
     Texture? Texture = null,
     Font? Font = null,
-    string? Text = null);
+    string? Text = null,
+    Vector2 C = default,
+    FontStyle Style = FontStyle.Normal,
+    Insets Borders = default,
+    RenderTexture? Target = null);

@@ -8,4 +8,11 @@ public enum DrawKind
     Line,
     Texture,
     Text,
+    Triangle,
+    NineSlice,
+    RenderTexture,
+    ClipBegin,
+    ClipEnd,
+    TextureModeBegin,
+    TextureModeEnd,
 }

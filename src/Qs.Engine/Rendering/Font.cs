@@ -1,6 +1,6 @@
 namespace Qs.Engine.Rendering;
 
-/// <summary>A TrueType font file; the back end loads it on first use with glyphs rasterised at <see cref="BaseSize"/> pixels.</summary>
+/// <summary>A TrueType font file; the back end loads it on first use, rasterising glyphs at the sizes drawn up to <see cref="BaseSize"/> pixels.</summary>
 public sealed class Font
 {
     public const int DefaultBaseSize = 64;

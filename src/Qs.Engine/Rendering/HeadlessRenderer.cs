@@ -6,7 +6,8 @@ namespace Qs.Engine.Rendering;
 /// A renderer without pixels for tests: records the calls of each frame. <see cref="Calls"/> are
 /// those of the last completed frame. Text is measured as 0.5 × size a character plus spacing between
 /// characters, and size a line. A screenshot has no pixels to write: the request is recorded in
-/// <see cref="Screenshots"/> and no file is made. Drawing outside a frame throws.
+/// <see cref="Screenshots"/> and no file is made. Drawing outside a frame throws. Clips and texture modes
+/// are recorded as calls of their own, with the clip in force; a render texture's pixels are not kept.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
@@ -17,6 +18,8 @@ public sealed class HeadlessRenderer : IRenderer
     private readonly List<string> _screenshots = [];
     private Color _recordingClear;
     private readonly FrameGuard _frame = new();
+    private readonly ClipStack _clips = new();
+    private RenderTexture? _textureMode;
 
     public HeadlessRenderer(int width = 1280, int height = 720)
     {
@@ -45,6 +48,8 @@ public sealed class HeadlessRenderer : IRenderer
     public void BeginFrame(Color clear)
     {
         _frame.Begin();
+        _clips.Clear();
+        _textureMode = null;
         _recordingClear = clear;
         _recording.Clear();
     }
@@ -67,17 +72,26 @@ public sealed class HeadlessRenderer : IRenderer
         Record(new DrawCall(DrawKind.Texture, tint, Rect: destination, A: origin, Rotation: rotationDegrees, Source: source, Texture: texture));
     }
 
-    public void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        Record(new DrawCall(DrawKind.Triangle, color, A: a, B: b, C: c));
+
+    public void DrawTextureNineSlice(Texture texture, Rect source, Insets borders, Rect destination, Vector2 origin, float rotationDegrees, Color tint)
     {
-        ArgumentNullException.ThrowIfNull(font);
-        ArgumentNullException.ThrowIfNull(text);
-        Record(new DrawCall(DrawKind.Text, color, A: position, Size: size, Font: font, Text: text));
+        ArgumentNullException.ThrowIfNull(texture);
+        texture.ThrowIfDisposed();
+        Record(new DrawCall(DrawKind.NineSlice, tint, Rect: destination, A: origin, Rotation: rotationDegrees, Source: source, Texture: texture, Borders: borders));
     }
 
-    public Vector2 MeasureText(Font font, string text, float size, float spacing)
+    public void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color, FontStyle style = FontStyle.Normal)
     {
         ArgumentNullException.ThrowIfNull(font);
         ArgumentNullException.ThrowIfNull(text);
+        Record(new DrawCall(DrawKind.Text, color, A: position, Size: size, Font: font, Text: text, Style: style));
+    }
+
+    public Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float size, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(font);
         var widest = 0f;
         var lines = 1;
         var inLine = 0;
@@ -98,6 +112,49 @@ public sealed class HeadlessRenderer : IRenderer
         return new Vector2(MathF.Max(widest, LineWidth(inLine, size, spacing)), lines * size);
     }
 
+    public void BeginClip(Rect rect)
+    {
+        _frame.ThrowIfOutside();
+        Record(new DrawCall(DrawKind.ClipBegin, default, Rect: _clips.Push(rect)));
+    }
+
+    public void EndClip()
+    {
+        _frame.ThrowIfOutside();
+        _clips.Pop();
+        Record(new DrawCall(DrawKind.ClipEnd, default));
+    }
+
+    public void BeginTextureMode(RenderTexture target, Color clear)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.ThrowIfDisposed();
+        _frame.ThrowIfOutside();
+        TextureModes.ThrowIfCannotBegin(_textureMode, _clips);
+        _textureMode = target;
+        Record(new DrawCall(DrawKind.TextureModeBegin, clear, Target: target));
+    }
+
+    public void EndTextureMode()
+    {
+        _frame.ThrowIfOutside();
+        TextureModes.ThrowIfCannotEnd(_textureMode, _clips);
+        Record(new DrawCall(DrawKind.TextureModeEnd, default, Target: _textureMode));
+        _textureMode = null;
+    }
+
+    public void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        texture.ThrowIfDisposed();
+        if (texture == _textureMode)
+        {
+            throw new InvalidOperationException("A render texture cannot be drawn into itself.");
+        }
+
+        Record(new DrawCall(DrawKind.RenderTexture, tint, Rect: destination, Source: source, Target: texture));
+    }
+
     public void RequestScreenshot(string path)
     {
         _screenshots.Add(ScreenshotPath.Check(path));
@@ -105,6 +162,8 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void EndFrame()
     {
+        _frame.ThrowIfOutside();
+        TextureModes.ThrowIfOpenAtEnd(_textureMode, _clips);
         _frame.End();
         (_completed, _recording) = (_recording, _completed);
         ClearColor = _recordingClear;

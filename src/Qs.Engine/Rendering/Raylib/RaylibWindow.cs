@@ -13,18 +13,26 @@ namespace Qs.Engine.Rendering.Raylib;
 /// The desktop window: a resizable, multisampled Raylib window that draws <see cref="IRenderer"/>
 /// calls and reads the keyboard and mouse. One window per process, used from the thread that made it.
 /// Escape does not close it; <see cref="CloseRequested"/> reports the window's close button.
+/// Text is rasterised at each whole-pixel size it is drawn or measured at, up to the font's
+/// <see cref="Font.BaseSize"/> (larger sizes are scaled from that), so small text stays crisp.
 /// </summary>
-public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDisposable
+public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IRenderTextureOwner, IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly Engine.Input.MouseButton[] Buttons = Enum.GetValues<Engine.Input.MouseButton>();
     private static readonly int[] Codepoints = FontCodepoints();
+    private const float ItalicShear = 0.2f;
+    private const float BoldOffsetDivisor = 24f;
     private static bool _isOpen;
 
     private readonly Dictionary<Texture, Texture2D> _textures = [];
     private readonly List<Texture2D> _pendingRelease = [];
-    private readonly Dictionary<Font, RlFont> _fonts = [];
+    private readonly Dictionary<(Font Font, int Size), RlFont> _fonts = [];
+    private readonly Dictionary<RenderTexture, RenderTexture2D> _renderTextures = [];
+    private readonly List<RenderTexture2D> _pendingTargetRelease = [];
     private readonly FrameGuard _frame = new();
+    private readonly ClipStack _clips = new();
+    private RenderTexture? _textureMode;
     private byte[] _utf8 = new byte[256];
     private string? _screenshotPath;
     private bool _disposed;
@@ -73,6 +81,8 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         _frame.Begin();
+        _clips.Clear();
+        _textureMode = null;
         Rl.BeginDrawing();
         Rl.ClearBackground(ToRl(clear));
     }
@@ -109,23 +119,129 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
         Rl.DrawTexturePro(Upload(texture), ToRl(source), ToRl(destination), origin, rotationDegrees, ToRl(tint));
     }
 
-    public unsafe void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color)
+    public void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         _frame.ThrowIfOutside();
-        var loaded = Load(font);
+
+        // The library fills only counter-clockwise triangles as seen on the screen (y down).
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0)
+        {
+            (b, c) = (c, b);
+        }
+
+        Rl.DrawTriangle(a, b, c, ToRl(color));
+    }
+
+    public void DrawTextureNineSlice(Texture texture, Rect source, Insets borders, Rect destination, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        texture.ThrowIfDisposed();
+        _frame.ThrowIfOutside();
+        var patch = new NPatchInfo
+        {
+            Source = ToRl(source),
+            Left = (int)borders.Left,
+            Top = (int)borders.Top,
+            Right = (int)borders.Right,
+            Bottom = (int)borders.Bottom,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Rl.DrawTextureNPatch(Upload(texture), patch, ToRl(destination), origin, rotationDegrees, ToRl(tint));
+    }
+
+    public unsafe void DrawText(Font font, string text, Vector2 position, float size, float spacing, Color color, FontStyle style = FontStyle.Normal)
+    {
+        _frame.ThrowIfOutside();
+        var loaded = Load(font, size);
+        var italic = (style & FontStyle.Italic) != 0;
+        if (italic)
+        {
+            // Lean the glyphs by shearing about the text's middle line.
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(
+                1, -ItalicShear, 0, ItalicShear * (position.Y + (size / 2f)),
+                0, 1, 0, 0,
+                0, 0, 1, 0,
+                0, 0, 0, 1)));
+        }
+
         fixed (byte* utf8 = ToUtf8(text))
         {
             Rl.DrawTextEx(loaded, (sbyte*)utf8, position, size, spacing, ToRl(color));
+            if ((style & FontStyle.Bold) != 0)
+            {
+                Rl.DrawTextEx(loaded, (sbyte*)utf8, position + new Vector2(MathF.Max(1f, size / BoldOffsetDivisor), 0f), size, spacing, ToRl(color));
+            }
+        }
+
+        if (italic)
+        {
+            Rlgl.PopMatrix();
         }
     }
 
-    public unsafe Vector2 MeasureText(Font font, string text, float size, float spacing)
+    public unsafe Vector2 MeasureText(Font font, ReadOnlySpan<char> text, float size, float spacing)
     {
-        var loaded = Load(font);
+        var loaded = Load(font, size);
         fixed (byte* utf8 = ToUtf8(text))
         {
             return Rl.MeasureTextEx(loaded, (sbyte*)utf8, size, spacing);
         }
+    }
+
+    public void BeginClip(Rect rect)
+    {
+        _frame.ThrowIfOutside();
+        Scissor(_clips.Push(rect));
+    }
+
+    public void EndClip()
+    {
+        _frame.ThrowIfOutside();
+        if (_clips.Pop())
+        {
+            Scissor(_clips.Current);
+        }
+        else
+        {
+            Rl.EndScissorMode();
+        }
+    }
+
+    public void BeginTextureMode(RenderTexture target, Color clear)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        target.ThrowIfDisposed();
+        _frame.ThrowIfOutside();
+        TextureModes.ThrowIfCannotBegin(_textureMode, _clips);
+        var handle = Target(target);
+        _textureMode = target;
+        Rl.BeginTextureMode(handle);
+        Rl.ClearBackground(ToRl(clear));
+    }
+
+    public void EndTextureMode()
+    {
+        _frame.ThrowIfOutside();
+        TextureModes.ThrowIfCannotEnd(_textureMode, _clips);
+        Rl.EndTextureMode();
+        _textureMode = null;
+    }
+
+    public void DrawRenderTexture(RenderTexture texture, Rect source, Rect destination, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        texture.ThrowIfDisposed();
+        _frame.ThrowIfOutside();
+        if (texture == _textureMode)
+        {
+            throw new InvalidOperationException("A render texture cannot be drawn into itself.");
+        }
+
+        // Render textures are stored bottom row first: flip the source.
+        var flipped = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, -source.Height);
+        Rl.DrawTexturePro(Target(texture).Texture, flipped, ToRl(destination), Vector2.Zero, 0f, ToRl(tint));
     }
 
     public void RequestScreenshot(string path) => _screenshotPath = ScreenshotPath.Check(path);
@@ -134,6 +250,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     public void EndFrame()
     {
         _frame.ThrowIfOutside();
+        TextureModes.ThrowIfOpenAtEnd(_textureMode, _clips);
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         try
@@ -153,6 +270,12 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
             }
 
             _pendingRelease.Clear();
+            foreach (var handle in _pendingTargetRelease)
+            {
+                Rl.UnloadRenderTexture(handle);
+            }
+
+            _pendingTargetRelease.Clear();
         }
     }
 
@@ -211,6 +334,19 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
             Rl.UnloadFont(font);
         }
 
+        foreach (var (target, handle) in _renderTextures)
+        {
+            target.Owner = null;
+            Rl.UnloadRenderTexture(handle);
+        }
+
+        foreach (var handle in _pendingTargetRelease)
+        {
+            Rl.UnloadRenderTexture(handle);
+        }
+
+        _renderTextures.Clear();
+        _pendingTargetRelease.Clear();
         _textures.Clear();
         _pendingRelease.Clear();
         _fonts.Clear();
@@ -235,6 +371,50 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
             Rl.UnloadTexture(handle);
         }
     }
+
+    void IRenderTextureOwner.Release(RenderTexture texture)
+    {
+        if (!_renderTextures.Remove(texture, out var handle))
+        {
+            return;
+        }
+
+        if (_frame.InFrame)
+        {
+            _pendingTargetRelease.Add(handle);
+        }
+        else
+        {
+            Rl.UnloadRenderTexture(handle);
+        }
+    }
+
+    private RenderTexture2D Target(RenderTexture texture)
+    {
+        if (_renderTextures.TryGetValue(texture, out var made))
+        {
+            return made;
+        }
+
+        if (texture.Owner is not null)
+        {
+            throw new InvalidOperationException("The render texture belongs to another renderer.");
+        }
+
+        var handle = Rl.LoadRenderTexture(texture.Width, texture.Height);
+        if (!Rl.IsRenderTextureValid(handle))
+        {
+            throw new InvalidOperationException($"A {texture.Width}x{texture.Height} render texture could not be made.");
+        }
+
+        Rl.SetTextureFilter(handle.Texture, TextureFilter.Bilinear);
+        texture.Owner = this;
+        _renderTextures.Add(texture, handle);
+        return handle;
+    }
+
+    private void Scissor(Rect clip) =>
+        Rl.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
 
     private unsafe Texture2D Upload(Texture texture)
     {
@@ -273,10 +453,11 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
         return handle;
     }
 
-    private RlFont Load(Font font)
+    private RlFont Load(Font font, float size)
     {
         ArgumentNullException.ThrowIfNull(font);
-        if (_fonts.TryGetValue(font, out var loaded))
+        var pixels = Math.Clamp((int)MathF.Round(size), 1, font.BaseSize);
+        if (_fonts.TryGetValue((font, pixels), out var loaded))
         {
             return loaded;
         }
@@ -286,14 +467,14 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
             throw new FileNotFoundException("The font file is missing.", font.Path);
         }
 
-        loaded = Rl.LoadFontEx(font.Path, font.BaseSize, Codepoints, Codepoints.Length);
+        loaded = Rl.LoadFontEx(font.Path, pixels, Codepoints, Codepoints.Length);
         if (!Rl.IsFontValid(loaded) || loaded.Texture.Id == Rl.GetFontDefault().Texture.Id)
         {
             throw new InvalidDataException($"\"{font.Path}\" could not be loaded as a font.");
         }
 
         Rl.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        _fonts.Add(font, loaded);
+        _fonts.Add((font, pixels), loaded);
         return loaded;
     }
 
@@ -317,9 +498,8 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IDis
     }
 
     /// <summary>The text as a NUL-terminated UTF-8 string in a buffer reused between calls.</summary>
-    private byte[] ToUtf8(string text)
+    private byte[] ToUtf8(ReadOnlySpan<char> text)
     {
-        ArgumentNullException.ThrowIfNull(text);
         var needed = Encoding.UTF8.GetByteCount(text) + 1;
         if (_utf8.Length < needed)
         {
