@@ -1,0 +1,15 @@
+// The hand-written half of the generated ConfigDrone: its item faces and its level.
+namespace Generated.Balance;
+
+public sealed partial class ConfigDrone : IConfigItemBase, IShopItem
+{
+    /// <summary>The greatest star count; a drone's level runs from 0 to 3.</summary>
+    public const int MaxDroneStars = 4;
+
+    PriceBase IConfigItemBase.CraftPrice => CraftPrice ?? PriceBase.Default;
+
+    PriceBase IConfigItemBase.BuyPrice => BuyPrice ?? PriceBase.Default;
+
+    /// <summary>The drone's level: its star count − 1, unclamped (no stars gives -1).</summary>
+    public int StarsCountToLevel() => StarsCount - 1;
+}

@@ -1,0 +1,8 @@
+// The hand-written half of the generated ConfigMaterialsManager: the lookup by material id.
+namespace Generated.Balance;
+
+public sealed partial class ConfigMaterialsManager
+{
+    /// <summary>The material under that exact key; none when the key is absent.</summary>
+    public ConfigMaterial? GetMaterialConfig(string id) => Items.TryGetValue(id, out var material) ? material : null;
+}
