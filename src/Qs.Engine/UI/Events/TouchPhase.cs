@@ -1,0 +1,9 @@
+namespace Qs.Engine.UI.Events;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,8 @@
+namespace Qs.Engine.UI.Layout;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,9 @@
+namespace Qs.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace Qs.Engine.UI.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

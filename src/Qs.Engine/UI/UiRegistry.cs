@@ -1,0 +1,28 @@
+using System.Runtime.CompilerServices;
+using Qs.Engine.UI.Events;
+
+namespace Qs.Engine.UI;
+
+/// <summary>The user-interface state of one engine: its enabled canvases and its event system.</summary>
+internal sealed class UiRegistry
+{
+    private static readonly ConditionalWeakTable<GameEngine, UiRegistry> Registries = [];
+
+    private readonly List<Canvas> _canvases = [];
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public EventSystem? EventSystem { get; set; }
+
+    public static UiRegistry For(GameEngine engine) => Registries.GetValue(engine, static _ => new UiRegistry());
+
+    public void Add(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    public void Remove(Canvas canvas) => _canvases.Remove(canvas);
+}

@@ -1,0 +1,7 @@
+namespace Qs.Engine.UI.Widgets;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

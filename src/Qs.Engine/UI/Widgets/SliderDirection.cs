@@ -1,0 +1,9 @@
+namespace Qs.Engine.UI.Widgets;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

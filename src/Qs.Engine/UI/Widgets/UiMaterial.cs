@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace Qs.Engine.UI.Widgets;
+
+/// <summary>
+/// Named values that an image's effect reads: floats, whole numbers, vectors and arrays of vectors,
+/// set from code. A copy is independent of the material it was made from.
+/// </summary>
+public sealed class UiMaterial
+{
+    private readonly Dictionary<string, float> _floats;
+    private readonly Dictionary<string, int> _ints;
+    private readonly Dictionary<string, Vector4> _vectors;
+    private readonly Dictionary<string, Vector4[]> _vectorArrays;
+
+    public UiMaterial(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Name = name;
+        _floats = new(StringComparer.Ordinal);
+        _ints = new(StringComparer.Ordinal);
+        _vectors = new(StringComparer.Ordinal);
+        _vectorArrays = new(StringComparer.Ordinal);
+    }
+
+    /// <summary>A copy of <paramref name="source"/> with all its values.</summary>
+    public UiMaterial(UiMaterial source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        _floats = new(source._floats, StringComparer.Ordinal);
+        _ints = new(source._ints, StringComparer.Ordinal);
+        _vectors = new(source._vectors, StringComparer.Ordinal);
+        _vectorArrays = new(StringComparer.Ordinal);
+        foreach (var (key, value) in source._vectorArrays)
+        {
+            _vectorArrays[key] = [.. value];
+        }
+    }
+
+    public string Name { get; }
+
+    public bool HasProperty(string name) =>
+        _floats.ContainsKey(name) || _ints.ContainsKey(name) || _vectors.ContainsKey(name) || _vectorArrays.ContainsKey(name);
+
+    public void SetFloat(string name, float value) => _floats[Checked(name)] = value;
+
+    /// <summary>The value, 0 when it was never set.</summary>
+    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+
+    public void SetInt(string name, int value) => _ints[Checked(name)] = value;
+
+    public int GetInt(string name) => _ints.GetValueOrDefault(name);
+
+    public void SetVector(string name, Vector4 value) => _vectors[Checked(name)] = value;
+
+    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
+
+    /// <summary>Keeps a copy of <paramref name="values"/>.</summary>
+    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values) => _vectorArrays[Checked(name)] = values.ToArray();
+
+    public ReadOnlySpan<Vector4> GetVectorArray(string name) => _vectorArrays.TryGetValue(name, out var values) ? values : [];
+
+    private static string Checked(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        return name;
+    }
+}
