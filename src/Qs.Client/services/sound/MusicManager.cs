@@ -142,7 +142,11 @@ public sealed class MusicManager : Behaviour, IStartable, IDestroyHandler
     {
         _themeRoutine?.Cancel();
         _themeRoutine = new CancellationTokenSource();
-        _ = RunThemeRoutine(Tracks![_indexThemeVariant], _themeRoutine.Token);
+        var theme = Tracks![_indexThemeVariant];
+        var token = _themeRoutine.Token;
+
+        // Started under the frame thread's context, so every step of the routine resumes on a frame.
+        Engine.Invoke(() => _ = RunThemeRoutine(theme, token));
     }
 
     private async Task RunThemeRoutine(AudioClip theme, CancellationToken cancellationToken)

@@ -9,19 +9,19 @@ public sealed partial class SoundManager
     private Transform RootPool => _rootPool ??= Transform;
 
     /// <summary>Plays the source of that clip name, found in any group.</summary>
-    public void PlayOneShot(string soundName) => Play(GetSoundSource(soundName), null);
+    public void PlayOneShot(string soundName) => Play(() => GetSoundSource(soundName), null);
 
-    public void PlayOneShot(string soundName, Vector3 position) => Play(GetSoundSource(soundName), position);
+    public void PlayOneShot(string soundName, Vector3 position) => Play(() => GetSoundSource(soundName), position);
 
     /// <summary>Plays the source of that clip name from the group of that name (a live one of that clip name serves first).</summary>
-    public void PlayOneShot(string group, string soundName) => Play(GetSoundSource(group, soundName), null);
+    public void PlayOneShot(string group, string soundName) => Play(() => GetSoundSource(group, soundName), null);
 
     /// <summary>Plays the source whose clip name is the template's, found in any group; nothing for an empty template.</summary>
     public void PlayOneShot(SoundSourceGroupItem? soundSource)
     {
         if (soundSource is not null)
         {
-            Play(GetSoundSource(soundSource.GetClipName()), null);
+            Play(() => GetSoundSource(soundSource.GetClipName()), null);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed partial class SoundManager
     {
         if (soundSource is not null)
         {
-            Play(GetSoundSource(soundSource.GetClipName()), position);
+            Play(() => GetSoundSource(soundSource.GetClipName()), position);
         }
     }
 
@@ -185,13 +185,14 @@ public sealed partial class SoundManager
         }
     }
 
-    private void Play(Task<SoundSourceGroupItem?> lookup, Vector3? position) => _ = PlayWhenFound(lookup, position);
+    /// <summary>Plays the source once its lookup completes; the wait resumes on a frame whoever called.</summary>
+    private void Play(Func<Task<SoundSourceGroupItem?>> lookup, Vector3? position) => Engine.Invoke(() => _ = PlayWhenFound(lookup, position));
 
-    private async Task PlayWhenFound(Task<SoundSourceGroupItem?> lookup, Vector3? position)
+    private async Task PlayWhenFound(Func<Task<SoundSourceGroupItem?>> lookup, Vector3? position)
     {
         try
         {
-            var source = await lookup;
+            var source = await lookup();
             if (source is null)
             {
                 return;
