@@ -1,5 +1,7 @@
 using System.Reflection;
 using Qs.Engine;
+using Qs.Engine.Audio;
+using Qs.Engine.Audio.Raylib;
 using Qs.Engine.Input;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
@@ -65,6 +67,7 @@ public static class DesktopProgram
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, ProgramVersion(), isHeadless: window is null);
+        using var audio = window is null ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend();
         using var engine = new GameEngine(new EngineOptions
         {
             Clock = new SystemFrameClock(),
@@ -72,6 +75,7 @@ public static class DesktopProgram
             Renderer = renderer,
             InputBackend = window,
             Application = application,
+            Audio = audio,
         });
         engine.UseAsReactiveDefaults();
         engine.Scenes.Catalogue.Register(StartSceneName, scene => scene.CreateEntity("StartScreen").AddComponent<StartScreen>().ContentRoot = contentRoot);

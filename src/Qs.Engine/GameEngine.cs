@@ -1,3 +1,4 @@
+using Qs.Engine.Audio;
 using Qs.Engine.Input;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
@@ -48,6 +49,7 @@ public sealed partial class GameEngine : IDisposable
         _clock = options.Clock ?? new VirtualFrameClock();
         Log = options.Log ?? new Logger([new ConsoleLogSink()]);
         Renderer = options.Renderer;
+        Audio = options.Audio ?? new SilentAudioBackend();
         _inputBackend = options.InputBackend;
         Application = options.Application ?? new Application(
             Path.Combine(Path.GetTempPath(), "qs-headless-" + Environment.ProcessId),
@@ -80,6 +82,9 @@ public sealed partial class GameEngine : IDisposable
     public InputState Input { get; } = new();
 
     public IRenderer? Renderer { get; }
+
+    /// <summary>The audio back end; its owner (the program) disposes it.</summary>
+    public IAudioBackend Audio { get; }
 
     public Application Application { get; }
 

@@ -3,7 +3,7 @@ using Qs.Engine.Objects;
 namespace Qs.Engine.Audio;
 
 /// <summary>
-/// Plays clips through the engine's <see cref="AudioOutput"/>: one main play (<see cref="Play"/>,
+/// Plays clips through the engine's <see cref="GameEngine.Audio"/>: one main play (<see cref="Play"/>,
 /// looping when <see cref="Loop"/> is set) and any number of overlapping one-shots. A play ends by
 /// the frame clock's unscaled time, so it ends at the same frame whatever the back end. The gain of
 /// each voice is volume × mute × the output group's gain, brought up to date once per frame.
@@ -49,7 +49,7 @@ public sealed class AudioSource : Behaviour, ILateUpdate
     /// <summary>The gain a voice of this source gets now, before a one-shot's own scale.</summary>
     public float EffectiveGain => Mute ? 0f : _volume * (OutputAudioMixerGroup?.Gain ?? 1f);
 
-    private IAudioBackend Backend => _backend ??= AudioOutput.For(Engine);
+    private IAudioBackend Backend => _backend ??= Engine.Audio;
 
     /// <summary>Plays <see cref="Clip"/> from its start, replacing the main play; nothing without a clip or while inactive.</summary>
     public void Play()

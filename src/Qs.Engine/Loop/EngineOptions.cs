@@ -1,3 +1,4 @@
+using Qs.Engine.Audio;
 using Qs.Engine.Input;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
@@ -17,6 +18,9 @@ public sealed record EngineOptions
     public IRenderer? Renderer { get; init; }
 
     public IInputBackend? InputBackend { get; init; }
+
+    /// <summary>Where sound goes; by default a silent back end.</summary>
+    public IAudioBackend? Audio { get; init; }
 
     /// <summary>By default a headless application in a temporary folder that opens no URLs.</summary>
     public Application? Application { get; init; }

@@ -1,16 +1,18 @@
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
 using Qs.Engine.Audio;
 
 namespace Qs.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
 {
-    private readonly GameEngine _engine = TestEngine.Create(step: 0.1);
     private readonly SilentAudioBackend _backend = new();
+    private readonly GameEngine _engine;
     private readonly AudioSource _source;
 
     public AudioSourceTests()
     {
-        AudioOutput.Use(_engine, _backend);
+        _engine = new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(0.1), Log = new Logger([new MemoryLogSink()]), Audio = _backend });
         _source = _engine.CreateEntity("Speaker").AddComponent<AudioSource>();
         _engine.RunFrame();
     }
@@ -114,8 +116,7 @@ public sealed class AudioSourceTests : IDisposable
     {
         using var engine = TestEngine.Create();
 
-        Assert.IsType<SilentAudioBackend>(AudioOutput.For(engine));
-        Assert.Same(AudioOutput.For(engine), AudioOutput.For(engine));
+        Assert.IsType<SilentAudioBackend>(engine.Audio);
     }
 
     public void Dispose() => _engine.Dispose();

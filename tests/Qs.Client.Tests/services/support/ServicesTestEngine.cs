@@ -21,8 +21,8 @@ internal sealed class ServicesTestEngine : IDisposable
             Clock = new VirtualFrameClock(step),
             Log = new Logger([Log]),
             Application = new Application(DataFolder, "1.2.3", isHeadless: true, openUrl: static _ => { }),
+            Audio = Audio,
         });
-        AudioOutput.Use(Engine, Audio);
         Settings = new KeyValueSettings(DataFolder);
     }
 
