@@ -31,8 +31,6 @@ public sealed class InputButtons
         _buttons[name] = [.. keys];
     }
 
-    public bool IsDefined(string name) => _buttons.ContainsKey(name);
-
     /// <exception cref="KeyNotFoundException">No button has that name.</exception>
     public ReadOnlySpan<Key> KeysOf(string name)
     {

@@ -5,8 +5,6 @@ internal sealed class ClipStack
 {
     private readonly List<Rect> _stack = [];
 
-    public int Depth => _stack.Count;
-
     public Rect Current => _stack[^1];
 
     /// <returns>The rectangle now in force.</returns>

@@ -16,11 +16,6 @@ public sealed partial class Canvas
     /// <summary>Elements, layouts and texts recomputed in the last pass; 0 for an unchanged screen.</summary>
     internal int LastPassRelayouts { get; private set; }
 
-    internal IReadOnlyList<DrawItem> Items => _items;
-
-    /// <summary>Clip rectangles of the last pass, in UI screen space (y up).</summary>
-    internal IReadOnlyList<Rect> Clips => _clips;
-
     /// <summary>
     /// Brings the canvas up to date now: screen size and scale, rectangles, layout groups and the list of
     /// graphics. The draw phase and the event system call it; call it to read positions right after a change.

@@ -27,7 +27,4 @@ public static class UiScreen
 
     /// <summary>A window point (from the top-left, y down, as input reports it) in UI screen space.</summary>
     public static Vector2 FromWindow(GameEngine engine, Vector2 windowPoint) => new(windowPoint.X, Size(engine).Y - windowPoint.Y);
-
-    /// <summary>A UI screen point in window coordinates (from the top-left, y down).</summary>
-    public static Vector2 ToWindow(GameEngine engine, Vector2 screenPoint) => new(screenPoint.X, Size(engine).Y - screenPoint.Y);
 }

@@ -6,6 +6,7 @@ using StbImageSharp;
 
 namespace Qs.Engine.Tests.Rendering;
 
+[Collection(WindowCollection.Name)]
 public sealed class RaylibWindowTests : IDisposable
 {
     private static readonly Color Background = new(10, 20, 40);

@@ -159,11 +159,11 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IRen
         {
             // Lean the glyphs by shearing about the text's middle line.
             Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(
+            Rlgl.MultMatrixf(new Matrix4x4(
                 1, -ItalicShear, 0, ItalicShear * (position.Y + (size / 2f)),
                 0, 1, 0, 0,
                 0, 0, 1, 0,
-                0, 0, 0, 1)));
+                0, 0, 0, 1));
         }
 
         fixed (byte* utf8 = ToUtf8(text))

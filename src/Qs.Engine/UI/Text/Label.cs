@@ -30,6 +30,7 @@ public sealed class Label : Graphic, ILayoutElement, IMeshRefresh
     private Font? _laidOutFont;
     private float _preferredWidth = -1f;
     private float _preferredHeight;
+    private float _heightForWidth = float.NaN;
 
     public string Text
     {
@@ -165,10 +166,24 @@ public sealed class Label : Graphic, ILayoutElement, IMeshRefresh
         }
     }
 
-    public void CalculateLayoutInputHorizontal() => _preferredWidth = MeasurePreferredWidth();
+    public void CalculateLayoutInputHorizontal()
+    {
+        if (_preferredWidth < 0f)
+        {
+            _preferredWidth = MeasurePreferredWidth();
+        }
+    }
 
+    /// <summary>The wrapped height for the width the horizontal layout gave; measured again only when the text or that width changes.</summary>
     public void CalculateLayoutInputVertical()
     {
+        var width = RectTransform.Rect.Width;
+        if (width == _heightForWidth)
+        {
+            return;
+        }
+
+        _heightForWidth = width;
         var font = ResolveFont();
         if (font is null)
         {
@@ -176,7 +191,7 @@ public sealed class Label : Graphic, ILayoutElement, IMeshRefresh
             return;
         }
 
-        _measure.Layout(Parsed, font, TextMeasure.For(Engine), Settings(), new Vector2(RectTransform.Rect.Width, 0f));
+        _measure.Layout(Parsed, font, TextMeasure.For(Engine), Settings(), new Vector2(width, 0f));
         _preferredHeight = _measure.Height;
     }
 
@@ -265,6 +280,7 @@ public sealed class Label : Graphic, ILayoutElement, IMeshRefresh
         _parsed = null;
         _layoutDirty = true;
         _preferredWidth = -1f;
+        _heightForWidth = float.NaN;
         if (IsAlive)
         {
             SetLayoutDirty();

@@ -15,6 +15,7 @@ public sealed class TextLayout
 
     private readonly List<TextPiece> _pieces = [];
     private readonly List<(int Start, int End)> _lines = [];
+    private readonly List<float> _lineOffsets = [];
     private RichText _text = null!;
     private Font _font = null!;
     private IRenderer _measurer = null!;
@@ -27,8 +28,6 @@ public sealed class TextLayout
 
     /// <summary>The width of the widest line.</summary>
     public float Width { get; private set; }
-
-    public int LineCount => _lines.Count;
 
     /// <summary>Lays <paramref name="text"/> out in a box of <paramref name="box"/> canvas units; a width of 0 or less never wraps.</summary>
     public void Layout(RichText text, Font font, IRenderer measurer, in TextSettings settings, Vector2 box)
@@ -120,7 +119,7 @@ public sealed class TextLayout
         var runs = _text.Runs;
         var y = 0f;
         var width = 0f;
-        var lineOffsets = new float[_lines.Count];
+        _lineOffsets.Clear();
         for (var l = 0; l < _lines.Count; l++)
         {
             var (start, end) = _lines[l];
@@ -160,7 +159,7 @@ public sealed class TextLayout
             }
 
             var align = first >= 0 && runs[first].Align is { } own ? own : settings.HorizontalAlign;
-            lineOffsets[l] = AlignShare(align) * (box.X - lineWidth);
+            _lineOffsets.Add(AlignShare(align) * (box.X - lineWidth));
             width = MathF.Max(width, lineWidth);
             var percent = first >= 0 ? runs[first].LineHeightPercent : null;
             y += size * (percent is { } p ? p / 100f : settings.LineSpacing);
@@ -172,7 +171,7 @@ public sealed class TextLayout
         for (var i = 0; i < _pieces.Count; i++)
         {
             var piece = _pieces[i];
-            var x = float.IsFinite(lineOffsets[piece.Line]) ? lineOffsets[piece.Line] : 0f;
+            var x = float.IsFinite(_lineOffsets[piece.Line]) ? _lineOffsets[piece.Line] : 0f;
             _pieces[i] = piece with { Offset = piece.Offset + new Vector2(x, shiftY) };
         }
     }
