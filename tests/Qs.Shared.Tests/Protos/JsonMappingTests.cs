@@ -132,7 +132,7 @@ public sealed class JsonMappingTests
         var card = new ItemGirl { UniqueID = 3, ConfigID = "g", IsViewed = true };
         var modificator = new Modificator { IsChangeTypeAdd = EChangeModType.Mul, UiViewModificator = UiViewModificator.InTime };
 
-        Assert.Equal("""{ "configID": "g", "uniqueID": 3, "isViewed": true }""", card.ToString());
+        Assert.Equal("""{ "configID": "g", "uniqueID": 3, "isViewed": true, "girlChatHistory": { } }""", card.ToString());
         Assert.Equal("""{ "isChangeTypeAdd": "mul", "uiViewModificator": "inTime" }""", modificator.ToString());
         Assert.Equal("{ }", new GameplayConfigs().ToString());
     }

@@ -65,7 +65,7 @@ public sealed class WireFormatTests
     [InlineData("LoginInfo platform", "2A 07 61 6E 64 72 6F 69 64")]
     [InlineData("ProcessHardPurchaseParams fully set", "0A 01 6F 12 02 08 01 1A 01 6D 22 02 08 01")]
     [InlineData("User with one cargo entry", "AA 01 12 0A 10 0A 04 73 6F 66 74 12 08 12 04 73 6F 66 74 18 03")]
-    [InlineData("ItemGirl uniqueID after field 5", "0A 01 67 28 01 30 03")]
+    [InlineData("ItemGirl uniqueID after field 5", "0A 01 67 28 01 30 03 4A 00")]
     [InlineData("ConfigAbility fields 9 then 17 then 23", "4A 00 8A 01 00 B8 01 01")]
     [InlineData("AttackBotConfig chance declared first", "0A 07 0D 00 00 80 3F 10 01 18 32")]
     [InlineData("BotMapConfig zero range present", "12 00")]
