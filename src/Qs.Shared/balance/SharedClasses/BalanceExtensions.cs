@@ -84,9 +84,7 @@ public static class BalanceExtensions
         var scaled = new List<PriceItem>(prices.Count);
         foreach (var price in prices)
         {
-            var copy = price.Clone();
-            copy.Count = unchecked(price.Count * count);
-            scaled.Add(copy);
+            scaled.Add(price * count);
         }
 
         return scaled;

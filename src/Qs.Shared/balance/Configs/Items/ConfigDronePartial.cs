@@ -1,7 +1,9 @@
-// The hand-written half of the generated ConfigDrone: its item faces and its level.
+// The hand-written half of the generated ConfigDrone: its item faces, its passive modifiers and its level.
+using Generated.Model;
+
 namespace Generated.Balance;
 
-public sealed partial class ConfigDrone : IConfigItemBase, IShopItem
+public sealed partial class ConfigDrone : IConfigItemBase, IShopItem, IPassiveModifer
 {
     /// <summary>The greatest star count; a drone's level runs from 0 to 3.</summary>
     public const int MaxDroneStars = 4;

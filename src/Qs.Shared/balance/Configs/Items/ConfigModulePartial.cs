@@ -1,9 +1,9 @@
-// The hand-written half of the generated ConfigModule: its item faces and its modifier test.
+// The hand-written half of the generated ConfigModule: its item faces, its passive modifiers and its modifier test.
 using Generated.Model;
 
 namespace Generated.Balance;
 
-public sealed partial class ConfigModule : IConfigUpgradableItem, IShopItem
+public sealed partial class ConfigModule : IConfigUpgradableItem, IShopItem, IPassiveModifer
 {
     PriceBase IConfigItemBase.CraftPrice => CraftPrice ?? PriceBase.Default;
 

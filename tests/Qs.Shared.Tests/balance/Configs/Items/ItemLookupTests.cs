@@ -37,6 +37,16 @@ public sealed class ItemLookupTests
         Assert.All(Enum.GetValues<EModificatorType>(), type => Assert.False(new ConfigModule().HasPassiveModWithType(type, 0)));
     }
 
+    [Fact]
+    public void Modules_and_drones_carry_their_passive_modifiers_for_the_player_model()
+    {
+        var group = new PassiveModificatorsGroup();
+
+        Assert.Same(group, ((IPassiveModifer)new ConfigModule { PassiveModificators = group }).PassiveModificators);
+        Assert.Same(group, ((IPassiveModifer)new ConfigDrone { PassiveModificators = group }).PassiveModificators);
+        Assert.Null(((IPassiveModifer)new ConfigDrone()).PassiveModificators);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(ConfigDrone.MaxDroneStars, 3)]
