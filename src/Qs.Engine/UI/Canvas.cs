@@ -20,25 +20,33 @@ public sealed partial class Canvas : Behaviour, IDrawHandler
 
     private RectTransform? _rect;
 
+    [field: TemplateField]
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>Higher sort orders draw later (on top) and are hit first.</summary>
+    [field: TemplateField]
     public int SortOrder { get; set; }
 
     /// <summary>For a canvas inside another: draw on its own at <see cref="SortOrder"/>.</summary>
+    [field: TemplateField]
     public bool OverrideSorting { get; set; }
 
+    [field: TemplateField]
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ConstantPixelSize;
 
     /// <summary>Pixels per canvas unit with <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
+    [field: TemplateField]
     public float ScaleFactor { get; set; } = 1f;
 
+    [field: TemplateField]
     public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
 
     /// <summary>With <see cref="CanvasScaleMode.ScaleWithScreenSize"/>: 0 fits the width, 1 the height, between them a blend.</summary>
+    [field: TemplateField]
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>The font of labels that name none.</summary>
+    [field: TemplateField]
     public Font? DefaultFont { get; set; }
 
     /// <summary>Pixels per canvas unit as last laid out.</summary>

@@ -5,6 +5,7 @@ namespace Qs.Engine.UI;
 /// <summary>Fades, disables or lets clicks through a whole branch of the interface at once.</summary>
 public sealed class CanvasGroup : Behaviour
 {
+    [TemplateField]
     private float _alpha = 1f;
 
     /// <summary>Multiplies the opacity of everything below, 0 to 1.</summary>
@@ -15,12 +16,15 @@ public sealed class CanvasGroup : Behaviour
     }
 
     /// <summary>False makes the widgets below not react to input (they still block clicks).</summary>
+    [field: TemplateField]
     public bool Interactable { get; set; } = true;
 
     /// <summary>False lets pointer hits pass through everything below to what lies behind.</summary>
+    [field: TemplateField]
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>True makes this group ignore the groups above it.</summary>
+    [field: TemplateField]
     public bool IgnoreParentGroups { get; set; }
 
     protected internal override void OnAttached() => RectTransform.Of(Entity);

@@ -13,11 +13,13 @@ public abstract class Graphic : Behaviour
 {
     private RectTransform? _rect;
 
+    [field: TemplateField]
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Set by the selectable that uses this graphic to show its state (normal, highlighted, pressed, disabled).</summary>
     public Color Tint { get; set; } = Color.White;
 
+    [field: TemplateField]
     public bool RaycastTarget { get; set; } = true;
 
     public RectTransform RectTransform => _rect ??= RectTransform.Of(Entity);

@@ -15,10 +15,15 @@ namespace Qs.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
+    [TemplateField]
     private Vector2 _anchorMin = new(0.5f);
+    [TemplateField]
     private Vector2 _anchorMax = new(0.5f);
+    [TemplateField]
     private Vector2 _pivot = new(0.5f);
+    [TemplateField]
     private Vector2 _anchoredPosition;
+    [TemplateField]
     private Vector2 _sizeDelta = new(100f, 100f);
     private Rect _rect;
     private bool _dirty = true;

@@ -5,7 +5,9 @@ namespace Qs.Engine.UI.Layout;
 /// <summary>Sizes its own element to the size its layout components ask for (a list's content to its rows, a label to its text).</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutController
 {
+    [TemplateField]
     private FitMode _horizontalFit;
+    [TemplateField]
     private FitMode _verticalFit;
 
     public FitMode HorizontalFit

@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using System.Numerics;
 
 namespace Qs.Engine.UI.Layout;
@@ -5,10 +6,15 @@ namespace Qs.Engine.UI.Layout;
 /// <summary>Lays its children out in cells of one size, row by row (or column by column) from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    [TemplateField]
     private Vector2 _cellSize = new(100f, 100f);
+    [TemplateField]
     private Vector2 _spacing;
+    [TemplateField]
     private Axis _startAxis;
+    [TemplateField]
     private GridConstraint _constraint;
+    [TemplateField]
     private int _constraintCount = 2;
 
     public Vector2 CellSize

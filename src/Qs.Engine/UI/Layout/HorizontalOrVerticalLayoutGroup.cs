@@ -1,12 +1,19 @@
+using Qs.Engine.Objects;
+
 namespace Qs.Engine.UI.Layout;
 
 /// <summary>Lays its children out in one row or one column, with spacing, optional size control and expansion.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
+    [TemplateField]
     private float _spacing;
+    [TemplateField]
     private bool _childForceExpandWidth = true;
+    [TemplateField]
     private bool _childForceExpandHeight = true;
+    [TemplateField]
     private bool _childControlWidth = true;
+    [TemplateField]
     private bool _childControlHeight = true;
 
     public float Spacing

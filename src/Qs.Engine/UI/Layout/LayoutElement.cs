@@ -5,13 +5,21 @@ namespace Qs.Engine.UI.Layout;
 /// <summary>Sizes set by hand for a layout group to use; a negative value leaves that size to the other components.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement
 {
+    [TemplateField]
     private bool _ignoreLayout;
+    [TemplateField]
     private float _minWidth = -1f;
+    [TemplateField]
     private float _minHeight = -1f;
+    [TemplateField]
     private float _preferredWidth = -1f;
+    [TemplateField]
     private float _preferredHeight = -1f;
+    [TemplateField]
     private float _flexibleWidth = -1f;
+    [TemplateField]
     private float _flexibleHeight = -1f;
+    [TemplateField]
     private int _layoutPriority = 1;
 
     /// <summary>True leaves this element out of its parent's layout group (it keeps its own rectangle).</summary>

@@ -18,7 +18,9 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     private readonly float[] _totalPreferred = new float[2];
     private readonly float[] _totalFlexible = new float[2];
     private Vector2 _laidOutSize = new(float.NaN);
+    [TemplateField]
     private Insets _padding;
+    [TemplateField]
     private Alignment _childAlignment;
     private RectTransform? _rect;
 

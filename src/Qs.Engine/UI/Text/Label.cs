@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using System.Numerics;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Layout;
@@ -15,14 +16,23 @@ public sealed class Label : Graphic, ILayoutElement, IMeshRefresh
     private readonly TextLayout _layout = new();
     private readonly TextLayout _measure = new();
     private readonly Dictionary<int, Color> _linkColors = [];
+    [TemplateField]
     private string _text = "";
+    [TemplateField]
     private Font? _font;
+    [TemplateField]
     private float _fontSize = 24f;
+    [TemplateField]
     private FontStyle _fontStyle;
+    [TemplateField]
     private Alignment _alignment;
+    [TemplateField]
     private bool _wrap = true;
+    [TemplateField]
     private bool _richText = true;
+    [TemplateField]
     private float _characterSpacing = 1f;
+    [TemplateField]
     private float _lineSpacing = 1f;
     private RichText? _parsed;
     private bool _layoutDirty = true;

@@ -16,7 +16,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 {
     public const int ListSortOrder = 30_000;
 
+    [TemplateField]
     private readonly List<string> _options = [];
+    [TemplateField]
     private int _value;
     private Entity? _list;
 
@@ -24,12 +26,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public IReadOnlyList<string> Options => _options;
 
+    [field: TemplateField]
     public Label? CaptionText { get; set; }
 
+    [field: TemplateField]
     public float ItemHeight { get; set; } = 40f;
 
+    [field: TemplateField]
     public Color ListColor { get; set; } = new(40, 44, 56);
 
+    [field: TemplateField]
     public Color ItemTextColor { get; set; } = Color.White;
 
     public bool IsExpanded => EngineObject.Exists(_list);

@@ -1,4 +1,5 @@
 using Qs.Engine.Input;
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Events;
 using Qs.Engine.UI.Text;
 
@@ -12,9 +13,12 @@ namespace Qs.Engine.UI.Widgets;
 /// </summary>
 public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, IUpdateSelectedHandler
 {
+    [TemplateField]
     private string _text = "";
     private string _textAtStart = "";
+    [TemplateField]
     private Label? _textComponent;
+    [TemplateField]
     private Graphic? _placeholder;
     private InputCaret? _caret;
 
@@ -32,11 +36,14 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     /// <summary>Decides on each typed character: gets the text, the insert position and the character; returns the character to insert or '\0'.</summary>
     public Func<string, int, char, char>? OnValidateInput { get; set; }
 
+    [field: TemplateField]
     public CharacterValidation CharacterValidation { get; set; }
 
     /// <summary>The most characters the text may hold; 0 for no limit.</summary>
+    [field: TemplateField]
     public int CharacterLimit { get; set; }
 
+    [field: TemplateField]
     public bool ReadOnly { get; set; }
 
     public bool IsFocused { get; private set; }

@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using System.Numerics;
 using Qs.Engine.Rendering;
 
@@ -6,12 +7,15 @@ namespace Qs.Engine.UI.Widgets;
 /// <summary>Shows a texture or a render texture (a 3-D preview) as it is, optionally a part of it given by <see cref="UvRect"/>.</summary>
 public sealed class RawImage : Graphic
 {
+    [field: TemplateField]
     public Texture? Texture { get; set; }
 
     /// <summary>Shown instead of <see cref="Texture"/> when set.</summary>
+    [field: TemplateField]
     public RenderTexture? RenderTexture { get; set; }
 
     /// <summary>The part of the texture shown, in shares of its size from its upper-left corner.</summary>
+    [field: TemplateField]
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
 
     protected internal override void Draw(UiDrawContext context)

@@ -12,7 +12,9 @@ namespace Qs.Engine.UI.Widgets;
 /// </summary>
 public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILateUpdate
 {
+    [TemplateField]
     private RectTransform? _content;
+    [TemplateField]
     private RectTransform? _viewport;
     private Vector2 _velocity;
     private bool _dragging;
@@ -37,21 +39,28 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         set => _viewport = value;
     }
 
+    [field: TemplateField]
     public bool Horizontal { get; set; } = true;
 
+    [field: TemplateField]
     public bool Vertical { get; set; } = true;
 
+    [field: TemplateField]
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds an elastic edge takes to spring back (about).</summary>
+    [field: TemplateField]
     public float Elasticity { get; set; } = 0.1f;
 
+    [field: TemplateField]
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of the speed kept after one second of gliding.</summary>
+    [field: TemplateField]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Canvas units moved per step of the wheel.</summary>
+    [field: TemplateField]
     public float ScrollSensitivity { get; set; } = 30f;
 
     /// <summary>Canvas units per second.</summary>

@@ -9,7 +9,9 @@ namespace Qs.Engine.UI.Widgets;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ILateUpdate
 {
+    [TemplateField]
     private bool _interactable = true;
+    [TemplateField]
     private Graphic? _targetGraphic;
 
     public bool Interactable
@@ -33,6 +35,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    [field: TemplateField]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public RectTransform RectTransform => RectTransform.Of(Entity);

@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using System.Numerics;
 using Qs.Engine.UI.Events;
 
@@ -9,12 +10,19 @@ namespace Qs.Engine.UI.Widgets;
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
+    [TemplateField]
     private float _minValue;
+    [TemplateField]
     private float _maxValue = 1f;
+    [TemplateField]
     private float _value;
+    [TemplateField]
     private bool _wholeNumbers;
+    [TemplateField]
     private SliderDirection _direction;
+    [TemplateField]
     private RectTransform? _fillRect;
+    [TemplateField]
     private RectTransform? _handleRect;
 
     public UiEvent<float> OnValueChanged { get; } = new();

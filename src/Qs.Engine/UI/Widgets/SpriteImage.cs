@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using System.Numerics;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Layout;
@@ -10,7 +11,9 @@ namespace Qs.Engine.UI.Widgets;
 /// </summary>
 public sealed class SpriteImage : Graphic, ILayoutElement
 {
+    [TemplateField]
     private Sprite? _sprite;
+    [TemplateField]
     private float _fillAmount = 1f;
 
     public Sprite? Sprite
@@ -26,11 +29,14 @@ public sealed class SpriteImage : Graphic, ILayoutElement
         }
     }
 
+    [field: TemplateField]
     public ImageType Type { get; set; } = ImageType.Simple;
 
+    [field: TemplateField]
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>0 fills from the left (or the bottom), 1 from the right (or the top).</summary>
+    [field: TemplateField]
     public int FillOrigin { get; set; }
 
     /// <summary>The share shown by a filled image, 0 to 1.</summary>
@@ -41,9 +47,11 @@ public sealed class SpriteImage : Graphic, ILayoutElement
     }
 
     /// <summary>Fit the sprite inside the rectangle without stretching it.</summary>
+    [field: TemplateField]
     public bool PreserveAspect { get; set; }
 
     /// <summary>Values for the image's effect, set by name.</summary>
+    [field: TemplateField]
     public UiMaterial? Material { get; set; }
 
     public float MinWidth => 0f;

@@ -1,3 +1,4 @@
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Events;
 
 namespace Qs.Engine.UI.Widgets;
@@ -5,8 +6,11 @@ namespace Qs.Engine.UI.Widgets;
 /// <summary>An on/off control; its <see cref="Checkmark"/> shows while it is on. In a <see cref="ToggleGroup"/> at most one is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
+    [TemplateField]
     private bool _isOn;
+    [TemplateField]
     private ToggleGroup? _group;
+    [TemplateField]
     private Graphic? _checkmark;
 
     public UiEvent<bool> OnValueChanged { get; } = new();

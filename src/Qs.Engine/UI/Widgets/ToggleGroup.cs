@@ -8,6 +8,7 @@ public sealed class ToggleGroup : Behaviour
     private readonly List<Toggle> _toggles = [];
 
     /// <summary>Whether the toggle that is on may be switched off, leaving none on.</summary>
+    [field: TemplateField]
     public bool AllowSwitchOff { get; set; }
 
     public IReadOnlyList<Toggle> Toggles => _toggles;
