@@ -1,3 +1,5 @@
+using R3;
+
 namespace Qs.Engine.Platform;
 
 /// <summary>
@@ -11,11 +13,17 @@ public sealed class Application
     public const string DataFolderName = "Qs";
 
     private readonly Action<string> _openUrl;
+    private readonly Action<string>? _setClipboard;
+    private readonly Subject<Unit> _lowMemory = new();
+    private readonly Dictionary<string, string> _crashReportMetadata = new(StringComparer.Ordinal);
     private volatile bool _quitRequested;
+    private string _clipboardText = "";
 
     /// <param name="openUrl">Opens a checked absolute http(s) URL; by default the platform's opener.</param>
-    public Application(string persistentDataPath, string version, bool isHeadless, Action<string>? openUrl = null)
+    /// <param name="setClipboard">Puts text on the system's copy buffer; by default the text is only kept here.</param>
+    public Application(string persistentDataPath, string version, bool isHeadless, Action<string>? openUrl = null, Action<string>? setClipboard = null)
     {
+        _setClipboard = setClipboard;
         ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
         ArgumentNullException.ThrowIfNull(version);
         PersistentDataPath = Directory.CreateDirectory(persistentDataPath).FullName;
@@ -41,8 +49,54 @@ public sealed class Application
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>The code the program exits with once the loop has ended; 0 unless a quit gave another.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>The graphics quality levels and the target frame rate.</summary>
+    public QualitySettings Quality { get; } = new();
+
+    /// <summary>Told, on the frame thread, when the system runs short of memory.</summary>
+    public Observable<Unit> LowMemory => _lowMemory;
+
+    /// <summary>The text last put on the copy buffer through <see cref="ClipboardText"/>.</summary>
+    public string ClipboardText
+    {
+        get => _clipboardText;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _clipboardText = value;
+            _setClipboard?.Invoke(value);
+        }
+    }
+
+    /// <summary>Entries a crash report of this run carries, the latest value per key.</summary>
+    public IReadOnlyDictionary<string, string> CrashReportMetadata => _crashReportMetadata;
+
     /// <summary>Asks the loop to end after the current frame; safe from any thread.</summary>
     public void Quit() => _quitRequested = true;
+
+    public void SetCrashReportMetadata(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        _crashReportMetadata[key] = value;
+    }
+
+    /// <summary>As <see cref="Quit()"/>, and the program then exits with <paramref name="exitCode"/>.</summary>
+    public void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        Quit();
+    }
+
+    /// <summary>Tells the subscribers of <see cref="LowMemory"/>; the platform layer calls it on the frame thread.</summary>
+    public void NotifyLowMemory() => _lowMemory.OnNext(Unit.Default);
+
+    /// <summary>The bytes free for this program on the file system that holds the data folder.</summary>
+    /// <exception cref="IOException">The file system cannot be asked.</exception>
+    public long GetAvailableFreeSpace() =>
+        new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(PersistentDataPath)! : PersistentDataPath).AvailableFreeSpace;
 
     /// <returns>Whether the focus changed.</returns>
     public bool SetFocused(bool focused)

@@ -13,7 +13,7 @@ public sealed class SceneManager : IDisposable
 
     private readonly GameEngine _engine;
     private readonly List<Scene> _loaded = [];
-    private readonly Queue<(SceneOperation Operation, SceneLoadMode Mode, Scene? Target)> _queue = new();
+    private readonly Queue<(SceneOperation Operation, SceneLoadMode Mode, Scene? Target, Action<Scene>? Build)> _queue = new();
     private readonly Subject<Scene> _sceneLoaded = new();
     private readonly Subject<Scene> _sceneUnloaded = new();
     private readonly Subject<Scene> _activeSceneChanged = new();
@@ -95,7 +95,15 @@ public sealed class SceneManager : IDisposable
             return operation;
         }
 
-        _queue.Enqueue((operation, mode, null));
+        _queue.Enqueue((operation, mode, null, null));
+        return operation;
+    }
+
+    /// <summary>Queues a load of a scene that <paramref name="build"/> makes instead of a catalogue entry (the asset store's scenes).</summary>
+    internal SceneOperation LoadSceneAsync(string name, Action<Scene> build, SceneLoadMode mode)
+    {
+        var operation = new SceneOperation(name, isLoad: true);
+        _queue.Enqueue((operation, mode, null, build));
         return operation;
     }
 
@@ -104,7 +112,7 @@ public sealed class SceneManager : IDisposable
     {
         ArgumentNullException.ThrowIfNull(scene);
         var operation = new SceneOperation(scene.Name, isLoad: false) { Scene = scene };
-        _queue.Enqueue((operation, SceneLoadMode.Additive, scene));
+        _queue.Enqueue((operation, SceneLoadMode.Additive, scene, null));
         return operation;
     }
 
@@ -134,13 +142,17 @@ public sealed class SceneManager : IDisposable
         var count = _queue.Count;
         for (var i = 0; i < count; i++)
         {
-            var (operation, mode, target) = _queue.Dequeue();
+            var (operation, mode, target, build) = _queue.Dequeue();
             try
             {
                 if (operation.IsLoad)
                 {
-                    Catalogue.TryGet(operation.SceneName, out var build);
-                    operation.Scene = Load(operation.SceneName, build, mode);
+                    if (build is null)
+                    {
+                        Catalogue.TryGet(operation.SceneName, out build);
+                    }
+
+                    operation.Scene = Load(operation.SceneName, build!, mode);
                 }
                 else
                 {
