@@ -5,4 +5,10 @@ public interface ILocalizationHelper
 {
     /// <summary>The text of <paramref name="tag"/>; ">EMPTY TAG&lt;" for an empty tag, ">" + tag + "&lt;" for one without a text.</summary>
     string Translate(string tag);
+
+    /// <summary>Whether <paramref name="tag"/> has a text, which <paramref name="result"/> then holds; false with an empty text for an empty tag.</summary>
+    bool CanTranslate(string tag, out string result);
+
+    /// <summary>A time of <paramref name="seconds"/> as text in the style <paramref name="type"/>.</summary>
+    string FormatTime(long seconds, LocalizationHelper.TimeType type);
 }

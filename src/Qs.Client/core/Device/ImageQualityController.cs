@@ -1,0 +1,58 @@
+using System.Globalization;
+using Qs.Engine.Logging;
+using Qs.Engine.Settings;
+
+namespace Core;
+
+/// <summary>
+/// Applies the graphics quality level the player chose, kept in the setting "QualityLevel", and aims
+/// at 120 frames a second. The settings store is resolved from the scene's container.
+/// </summary>
+public sealed class ImageQualityController : ManagedMonoBeh, ITypeProvider
+{
+    public const string QualityLevelKey = "QualityLevel";
+    public const int TargetFrameRate = 120;
+
+    private KeyValueSettings? _settings;
+
+    private LogChannel Log => Engine.Log.For("");
+
+    public IEnumerable<Type> GetTypes()
+    {
+        yield return typeof(ImageQualityController);
+    }
+
+    /// <summary>The current quality level's index.</summary>
+    public int GetQualityLevel() => Engine.Application.Quality.Level;
+
+    /// <summary>Applies <paramref name="level"/> and stores it; the current level changes and stores nothing.</summary>
+    public void ChangeQualityLevel(int level)
+    {
+        var current = GetQualityLevel();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Change QualityLevel from {0} to {1}", current, level));
+        if (level == current)
+        {
+            return;
+        }
+
+        Log.Info("ChangeQualityLevel lvl:" + level.ToString(CultureInfo.InvariantCulture));
+        Engine.Application.Quality.SetQualityLevel(level, applyExpensiveChanges: true);
+        _settings?.SetInt(QualityLevelKey, level);
+    }
+
+    protected internal override void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _settings = container.Resolve<KeyValueSettings>();
+        var quality = Engine.Application.Quality;
+        quality.TargetFrameRate = TargetFrameRate;
+        if (_settings is null || !_settings.HasKey(QualityLevelKey))
+        {
+            return;
+        }
+
+        var level = _settings.GetInt(QualityLevelKey);
+        Log.Info("Restore QualityLevel lvl:" + level.ToString(CultureInfo.InvariantCulture));
+        quality.SetQualityLevel(level, applyExpensiveChanges: true);
+    }
+}
