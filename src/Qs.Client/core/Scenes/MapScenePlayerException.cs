@@ -1,0 +1,4 @@
+namespace Core;
+
+/// <summary>What the map scene player sends to the crash logs when a play cannot go on.</summary>
+public sealed class MapScenePlayerException(string message) : Exception(message);

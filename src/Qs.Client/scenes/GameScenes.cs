@@ -1,0 +1,31 @@
+using Core;
+using Qs.Engine.Assets;
+using Qs.Engine.Logging;
+using Qs.Engine.Scenes;
+
+namespace Qs.Client.Scenes;
+
+/// <summary>
+/// The one registration of what an editor would have authored: the scenes "Init", "UIController"
+/// and "GameplayControllers" in the build, one map scene per map in the asset store (under the map
+/// name and the scene extension), and the asset "IconsResolver".
+/// </summary>
+public static class GameScenes
+{
+    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(catalogue);
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(log);
+        catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
+        catalogue.Register(MapScenePlayer.UIControllerSceneName, PersistentSceneBuilder.Build);
+        catalogue.Register(MapScenePlayer.GameplayControllersSceneName, PersistentSceneBuilder.Build);
+        foreach (var map in MapSceneNames.All)
+        {
+            assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), MapSceneBuilder.Build);
+        }
+
+        var icons = new IconsResolverBuilder(log);
+        assets.RegisterObject(MapScenePlayer.IconsResolverKey, icons.Create);
+    }
+}

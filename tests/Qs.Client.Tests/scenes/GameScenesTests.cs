@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Core;
+using Qs.Client.Balance;
+using Qs.Client.Scenes;
+using Qs.Client.Services;
+using Qs.Client.Tests.Services;
+using Qs.Client.Tests.Session;
+using Qs.Engine;
+using Qs.Engine.Assets;
+using Qs.Engine.Logging;
+using Qs.Engine.Scenes;
+
+namespace Qs.Client.Tests.Scenes;
+
+public sealed class GameScenesTests : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly MemoryLogSink _log;
+    private readonly AssetStore _store;
+
+    public GameScenesTests()
+    {
+        _engine = ClientTestEngine.Create(out _log);
+        _store = new AssetStore(_engine);
+        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log);
+    }
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        _engine.Dispose();
+    }
+
+    public static TheoryData<string> ManifestMaps() => new(ManifestMapNames());
+
+    /// <summary>The map names of every manifest of the content: the file names of its entries marked as maps.</summary>
+    private static List<string> ManifestMapNames()
+    {
+        var names = new List<string>();
+        foreach (var manifest in Directory.GetFiles(Path.Combine(RepositoryContent.Root, "configs", "Manifestos"), "*.json"))
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(manifest));
+            foreach (var config in document.RootElement.GetProperty("Configs").EnumerateArray())
+            {
+                if (config.TryGetProperty("IsMap", out var isMap) && isMap.GetBoolean())
+                {
+                    names.Add(Path.GetFileNameWithoutExtension(config.GetProperty("Path").GetString()!));
+                }
+            }
+        }
+
+        return names;
+    }
+
+    [Fact]
+    public void The_map_scenes_are_exactly_the_maps_of_the_contents_manifest()
+    {
+        var maps = ManifestMapNames().Distinct().Order(StringComparer.Ordinal);
+
+        Assert.Equal(maps, MapSceneNames.All.Order(StringComparer.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(ManifestMaps))]
+    public void Every_map_of_the_content_loads_as_a_scene_rooted_in_its_map_scene_container(string map)
+    {
+        Assert.False(MapSceneContainer.IsSceneExistInBuild(_engine.Scenes, map));
+        _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
+
+        var handle = _store.LoadSceneAsync(AddressablesUtility.MakeSceneAddressableKey(map), SceneLoadMode.Additive);
+        _engine.RunFrames(2);
+
+        var root = Assert.Single(handle.Result!.Scene.RootEntities);
+        Assert.Equal(map, root.Name);
+        Assert.NotNull(root.GetComponent<MapSceneContainer>());
+    }
+
+    [Theory]
+    [InlineData("Init", false)]
+    [InlineData("UIController", true)]
+    [InlineData("GameplayControllers", true)]
+    public void The_build_scenes_have_their_roots(string name, bool subScene)
+    {
+        var root = Assert.Single(_engine.Scenes.LoadScene(name).RootEntities);
+
+        Assert.Equal(name, root.Name);
+        Assert.Equal(subScene, root.GetComponent<SubScene>() is not null);
+    }
+
+    [Fact]
+    public void The_icon_resolver_answers_every_id_with_its_placeholder()
+    {
+        var handle = _store.LoadAssetAsync<IconsResolver>(MapScenePlayer.IconsResolverKey);
+        _engine.RunFrame();
+
+        Assert.Equal("Default", handle.Result!.GetSpriteById("soft")!.Name);
+        Assert.NotNull(handle.Result.XpSprite);
+    }
+
+    [Fact]
+    public void A_connection_with_the_real_scenes_plays_a_map()
+    {
+        _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
+        var crashLogs = new RecordingCrashLogs();
+        var localization = new FakeLocalization();
+        var utility = new AddressablesUtility(_store, _engine.Scenes, crashLogs, localization, _engine.Log, static () => long.MaxValue);
+        var player = new MapScenePlayer(_engine, utility, crashLogs, localization);
+        var root = new FakeRootController { Active = new FakeModelController("A-1") };
+        var loading = new RecordingLoadingView();
+
+        _engine.Invoke(() => _ = player.Init(root, new AnalyticsAggregator(_engine.Log), loading, new RecordingMessageBox(), null, null));
+
+        Assert.True(_engine.RunUntil(() => loading.Progress.Count > 0 && loading.Progress[^1] == 1f, 60));
+        Assert.Equal("A-1", _engine.Scenes.ActiveScene.Name);
+        Assert.Equal(SubScene.State.Playing, _engine.Scenes.ActiveScene.RootEntities[0].GetComponent<MapSceneContainer>()!.CurrentState);
+        Assert.Empty(_log.Errors);
+    }
+}
