@@ -1,0 +1,7 @@
+namespace Qs.LocalServers.FileHost;
+
+/// <summary>One request the file host answered.</summary>
+/// <param name="Path">The requested path without its leading "/" (for example "configs/Manifestos/K.json").</param>
+/// <param name="Query">The query as sent, with its "?" ("" when there was none).</param>
+/// <param name="Status">The status code of the answer.</param>
+public sealed record FileHostRequest(string Path, string Query, int Status);

@@ -1,0 +1,85 @@
+using Generated.Balance;
+using Google.Protobuf;
+
+namespace ClientServer.SharedClasses;
+
+/// <summary>
+/// Keeps a copy of the game configuration in step with the file host (<see cref="UpdateConfigs"/>)
+/// and assembles the copy into one <see cref="BuildBalance"/> with its hash (<see cref="LoadLocalBalance"/>).
+/// It knows no file system: its owner gives it the version key and the functions that write and read
+/// one cache file. Its awaits come back to the caller's context (the frame thread on the client), so
+/// the write function and the callbacks run there. One update or load at a time.
+/// </summary>
+public sealed partial class BalanceLoader
+{
+    public const string ErrorPrefix = "Err: ";
+
+    private readonly FtpDownloader? _downloader;
+
+    /// <param name="versionKey">Names the manifest on the host and in the cache, and the host's folder of the files.</param>
+    /// <param name="writeFile">Writes the text (first argument) as the cache file named by the key (second), replacing it.</param>
+    /// <param name="readFile">Gives the text of the cache file named by the key; none or the empty text when there is none.</param>
+    /// <param name="downloader">Reads the file host; a loader without one can only load.</param>
+    public BalanceLoader(string versionKey, Action<string, string> writeFile, Func<string, Task<string?>> readFile, FtpDownloader? downloader)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(versionKey);
+        ArgumentNullException.ThrowIfNull(writeFile);
+        ArgumentNullException.ThrowIfNull(readFile);
+        VersionKey = versionKey;
+        WriteFile = writeFile;
+        ReadFile = readFile;
+        _downloader = downloader;
+    }
+
+    /// <summary>The result of an update.</summary>
+    public enum Error
+    {
+        /// <summary>The cache holds every file of the current manifest, and the manifest.</summary>
+        None = 0,
+
+        /// <summary>The manifest could not be downloaded; nothing was fetched or written.</summary>
+        ManifestJsonCouldNotBeLoaded = 2,
+
+        /// <summary>A failure was raised during the update; files saved before it stay, the manifest is not written.</summary>
+        UpdateConfigsFailed = 3,
+
+        /// <summary>At least one file could not be downloaded; the others were saved, the manifest is not written.</summary>
+        DownloadConfigFailed = 4,
+    }
+
+    public string VersionKey { get; }
+
+    public Action<string, string> WriteFile { get; }
+
+    public Func<string, Task<string?>> ReadFile { get; }
+
+    /// <summary>The cache key of the cached manifest.</summary>
+    public string ManifestKey => VersionKey + ".json";
+
+    /// <summary>The cached manifest; none when the cache holds none.</summary>
+    /// <exception cref="InvalidProtocolBufferException">The cached manifest does not parse.</exception>
+    public async Task<Manifest?> LoadLocalManifest()
+    {
+        var text = await ReadFile(ManifestKey);
+        return string.IsNullOrEmpty(text) ? null : JsonParser.Default.Parse<Manifest>(WithoutByteOrderMark(text));
+    }
+
+    /// <summary>The cache file named by <paramref name="key"/>, parsed strictly by the JSON mapping as <typeparamref name="T"/>.</summary>
+    /// <exception cref="BalanceFileException">The file is missing, empty, or does not parse as <typeparamref name="T"/>.</exception>
+    public async Task<T> DeserializeFile<T>(string key)
+        where T : IMessage<T>, new()
+    {
+        try
+        {
+            var text = await ReadFile(key);
+            return JsonParser.Default.Parse<T>(WithoutByteOrderMark(text ?? string.Empty));
+        }
+        catch (Exception ex)
+        {
+            throw BalanceFileException.CannotParse(ex, new T().Descriptor.Name);
+        }
+    }
+
+    // Some editors put a byte-order mark before the JSON, and the parser refuses one.
+    private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+}

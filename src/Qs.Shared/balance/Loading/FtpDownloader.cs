@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Text;
+using Qs.Shared.Diagnostics;
+
+namespace ClientServer.SharedClasses;
+
+/// <summary>
+/// The only reader of the static file host: one HTTPS GET per call, each on an HTTP client of its
+/// own, giving the body or, on any failure, nothing (the empty text from the text operations) and
+/// one error line. It neither retries nor sets a time-out of its own; what a failure means is the
+/// caller's business. Its awaits do not come back to the caller's context, the caller's own await does.
+/// </summary>
+public sealed class FtpDownloader
+{
+    public const string VersionConfigsFolder = "configs/VersionConfigs/";
+    public const string ConfigsFolder = "configs/";
+    public const string ManifestsFolder = "configs/Manifestos/";
+
+    private const int ChunkSize = 8192;
+
+    private readonly TimeProvider _clock;
+    private readonly Func<HttpMessageHandler> _createHandler;
+
+    /// <param name="url">The host's HTTPS origin: scheme, host and port, no path.</param>
+    /// <param name="clock">The device clock whose Unix seconds every request carries.</param>
+    /// <param name="createHandler">Makes the transport of one download (its TLS check); by default the system's.</param>
+    public FtpDownloader(Uri url, TimeProvider clock, Func<HttpMessageHandler>? createHandler = null)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ArgumentNullException.ThrowIfNull(clock);
+        if (!url.IsAbsoluteUri || url.Scheme != Uri.UriSchemeHttps || url.AbsolutePath != "/" || url.Query.Length != 0)
+        {
+            throw new ArgumentException("The file host's address must be an HTTPS origin without a path: " + url, nameof(url));
+        }
+
+        Url = url;
+        _clock = clock;
+        _createHandler = createHandler ?? (static () => new SocketsHttpHandler());
+    }
+
+    /// <summary>The base address every relative path is resolved against.</summary>
+    public Uri Url { get; }
+
+    /// <summary>When set, replaces the built-in request; its failures reach the caller.</summary>
+    public IHttpClient? OverridenHttpClient { get; set; }
+
+    /// <summary>When set, receives every line; otherwise lines go to the shared console.</summary>
+    public IFtpDownloaderLogger? Logger { get; set; }
+
+    /// <summary>The text of "configs/VersionConfigs/" + <paramref name="fileName"/>.</summary>
+    public Task<string> DownloadVersionConfigJson(string fileName) => DownloadFileText(VersionConfigsFolder + fileName);
+
+    /// <summary>The text of "configs/" + <paramref name="path"/> (a version key, "/" and a manifest path).</summary>
+    public Task<string> DownloadConfigJson(string path) => DownloadFileText(ConfigsFolder + path);
+
+    /// <summary>The text of "configs/Manifestos/" + <paramref name="versionKey"/> + ".json".</summary>
+    public Task<string> DownloadManifestJson(string versionKey) => DownloadFileText(ManifestsFolder + versionKey + ".json");
+
+    /// <summary>The body decoded as UTF-8 (a leading byte-order mark stays as U+FEFF); the empty text when nothing came.</summary>
+    public async Task<string> DownloadFileText(string path)
+    {
+        var bytes = await DownloadFile(path, null).ConfigureAwait(false);
+        return bytes is null ? string.Empty : Encoding.UTF8.GetString(bytes);
+    }
+
+    public Task<byte[]?> DownloadFileBytes(string path, Action<double>? progress) => DownloadFile(path, progress);
+
+    /// <summary>Downloads <paramref name="path"/> + "?t=" + the clock's Unix seconds, resolved against <see cref="Url"/>.</summary>
+    /// <exception cref="UriFormatException">The path is not a valid relative reference.</exception>
+    public Task<byte[]?> DownloadFile(string path, Action<double>? progress)
+    {
+        var seconds = _clock.GetUtcNow().ToUnixTimeSeconds();
+        var address = new Uri(Url, string.Format(CultureInfo.InvariantCulture, "{0}?t={1}", path, seconds));
+        return DownloadFile(address, progress);
+    }
+
+    public Task<byte[]?> DownloadFile(Uri address, Action<double>? progress)
+    {
+        Log("Start file downloading url " + address, IFtpDownloaderLogger.Level.Log);
+        return OverridenHttpClient is { } client ? client.GetAsync(address) : GetAsyncDefault(address, progress);
+    }
+
+    /// <summary>The built-in request: a GET on a new HTTP client; every failure gives nothing and one error line.</summary>
+    public async Task<byte[]?> GetAsyncDefault(Uri address, Action<double>? progress)
+    {
+        try
+        {
+            using var client = new HttpClient(_createHandler(), disposeHandler: true);
+            using var reply = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            if (!reply.IsSuccessStatusCode)
+            {
+                Log("Error downloading file: " + reply.ReasonPhrase, IFtpDownloaderLogger.Level.Error);
+                return null;
+            }
+
+            return progress is null
+                ? await reply.Content.ReadAsByteArrayAsync().ConfigureAwait(false)
+                : await ReadAsByteArrayAsyncWithProgress(reply, progress).ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            Log("Error downloading file: " + ex.Message, IFtpDownloaderLogger.Level.Error);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads the body in chunks of 8192 bytes, calling <paramref name="progress"/> after each chunk with
+    /// the share received of the Content-Length (not clamped; no calls without a length). Failures propagate.
+    /// </summary>
+    public async Task<byte[]> ReadAsByteArrayAsyncWithProgress(HttpResponseMessage reply, Action<double>? progress)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        var expected = reply.Content.Headers.ContentLength ?? -1;
+        var body = await reply.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        await using (body.ConfigureAwait(false))
+        {
+            using var received = new MemoryStream();
+            var buffer = new byte[ChunkSize];
+            long total = 0;
+            int read;
+            while ((read = await body.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+            {
+                received.Write(buffer, 0, read);
+                total += read;
+                if (progress is not null && expected >= 1)
+                {
+                    progress((double)total / expected);
+                }
+            }
+
+            Log("File downloaded successfully.", IFtpDownloaderLogger.Level.Log);
+            return received.ToArray();
+        }
+    }
+
+    public void Log(string message, IFtpDownloaderLogger.Level level)
+    {
+        if (Logger is { } logger)
+        {
+            logger.Log(message, level);
+        }
+        else
+        {
+            SharedConsole.WriteLine(message);
+        }
+    }
+}
