@@ -1,0 +1,290 @@
+using System.Net;
+using System.Net.Sockets;
+using Qs.Engine.Net;
+
+namespace Qs.Client.Meta.Http;
+
+/// <summary>
+/// The HTTP client of the meta-server link: HTTP/2 over TLS with per-host settings, run on the
+/// client's own threads. Every connection passes the standard certificate check with the extra
+/// trusted roots of <see cref="CertificateTrust"/>. Requests are sent once: no retries, no cache,
+/// no redirects. One instance per connection owner, which disposes it.
+/// </summary>
+public sealed class HttpManager : IDisposable
+{
+    private const int ReadSize = 16 * 1024;
+
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, Host> _hosts = new(StringComparer.OrdinalIgnoreCase);
+    private readonly CertificateTrust _trust;
+    private bool _disposed;
+
+    public HttpManager(CertificateTrust trust, IHttpLogger logger)
+    {
+        _trust = trust ?? throw new ArgumentNullException(nameof(trust));
+        Logger = logger ?? throw new ArgumentNullException(nameof(logger));
+    }
+
+    public IHttpLogger Logger { get; }
+
+    /// <summary>The trust of every connection: extra roots from the PEM text under <see cref="CertificateTrust.ExtraRootsSettingKey"/>.</summary>
+    public static CertificateTrust TrustFromSettings(Qs.Engine.Settings.KeyValueSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return CertificateTrust.FromPem(settings.GetString(CertificateTrust.ExtraRootsSettingKey));
+    }
+
+    /// <summary>The settings of the host, replacing earlier ones; connections made under the old settings are closed.</summary>
+    public void SetHostSettings(string host, HttpHostSettings settings)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(host);
+        ArgumentNullException.ThrowIfNull(settings);
+        Host? replaced;
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _hosts.Remove(host, out replaced);
+            _hosts[host] = new Host(settings, CreateHandler(settings, _trust));
+        }
+
+        replaced?.Invoker.Dispose();
+    }
+
+    /// <summary>The settings in force for the host: the registered ones, else the defaults.</summary>
+    public HttpHostSettings GetHostSettings(string host)
+    {
+        lock (_gate)
+        {
+            return _hosts.TryGetValue(host, out var entry) ? entry.Settings : new HttpHostSettings();
+        }
+    }
+
+    /// <summary>Starts the request on the client's threads; its callbacks report everything from here on.</summary>
+    public void Send(HttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (request.State != HttpRequestState.Initial)
+        {
+            throw new InvalidOperationException("A request is sent once; this one is " + request.State + ".");
+        }
+
+        request.State = HttpRequestState.Processing;
+        _ = Task.Run(() => RunAsync(request));
+    }
+
+    public void Dispose()
+    {
+        List<Host> hosts;
+        lock (_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            hosts = [.. _hosts.Values];
+            _hosts.Clear();
+        }
+
+        foreach (var host in hosts)
+        {
+            host.Invoker.Dispose();
+        }
+    }
+
+    private Host HostFor(string host)
+    {
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (!_hosts.TryGetValue(host, out var entry))
+            {
+                var settings = new HttpHostSettings();
+                entry = new Host(settings, CreateHandler(settings, _trust));
+                _hosts[host] = entry;
+            }
+
+            return entry;
+        }
+    }
+
+    private async Task RunAsync(HttpRequest request)
+    {
+        DownloadContentStream? download = null;
+        HttpResponseMessage? response = null;
+        CancellationTokenSource? deadline = null;
+        try
+        {
+            var host = HostFor(request.Uri.Host);
+            deadline = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
+            deadline.CancelAfter(host.Settings.RequestTimeout);
+            using var message = BuildMessage(request);
+            response = await host.Invoker.SendAsync(message, deadline.Token).ConfigureAwait(false);
+            var status = new HttpResponse((int)response.StatusCode, response.ReasonPhrase, response.Version.Major, response.Version.Minor);
+            request.Response = status;
+            request.OnHeadersReceived?.Invoke(request, status, response.Headers.Concat(response.Content.Headers));
+
+            if (request.OnDownloadStarted is { } started)
+            {
+                download = new DownloadContentStream(request.DownloadBufferLimit);
+                started(request, status, download);
+            }
+
+            await using (var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false))
+            {
+                await PumpAsync(body, download, deadline.Token).ConfigureAwait(false);
+            }
+
+            // Trailers are known only once the body has been read to its end, and come before the end
+            // of the download, so a reader that sees the end finds them already in place.
+            if (response.TrailingHeaders.Any())
+            {
+                request.OnHeadersReceived?.Invoke(request, status, response.TrailingHeaders);
+            }
+
+            download?.Complete();
+            request.State = HttpRequestState.Finished;
+        }
+        catch (Exception ex)
+        {
+            request.Exception = ex;
+            request.State = EndStateOf(ex, request, deadline);
+            download?.Fail(ex);
+        }
+        finally
+        {
+            response?.Dispose();
+            deadline?.Dispose();
+            request.OnFinished?.Invoke(request, request.Response);
+        }
+    }
+
+    private static async Task PumpAsync(Stream body, DownloadContentStream? download, CancellationToken cancellationToken)
+    {
+        while (true)
+        {
+            var buffer = DownloadContentStream.Rent(ReadSize);
+            int read;
+            try
+            {
+                read = await body.ReadAsync(buffer, cancellationToken).ConfigureAwait(false);
+            }
+            catch
+            {
+                DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
+                throw;
+            }
+
+            if (read == 0 || download is null)
+            {
+                DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
+                if (read == 0)
+                {
+                    return;
+                }
+
+                continue;
+            }
+
+            await download.AddAsync(new BufferSegment(buffer, 0, read), cancellationToken).ConfigureAwait(false);
+        }
+    }
+
+    private static HttpRequestMessage BuildMessage(HttpRequest request)
+    {
+        var message = new HttpRequestMessage(request.Method, request.Uri)
+        {
+            Version = HttpVersion.Version20,
+            VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+        };
+        if (request.UploadStream is { } upload)
+        {
+            message.Content = new UploadContent(upload);
+        }
+
+        foreach (var (name, value) in request.Headers)
+        {
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content?.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        return message;
+    }
+
+    private static HttpRequestState EndStateOf(Exception failure, HttpRequest request, CancellationTokenSource? deadline)
+    {
+        if (request.AbortToken.IsCancellationRequested)
+        {
+            return HttpRequestState.Aborted;
+        }
+
+        if (deadline?.IsCancellationRequested == true)
+        {
+            return HttpRequestState.TimedOut;
+        }
+
+        return failure is OperationCanceledException || failure.InnerException is TimeoutException or OperationCanceledException
+            ? HttpRequestState.ConnectionTimedOut
+            : HttpRequestState.Error;
+    }
+
+    private static HttpMessageInvoker CreateHandler(HttpHostSettings settings, CertificateTrust trust)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = settings.ConnectTimeout,
+            KeepAlivePingDelay = settings.PingFrequency,
+            KeepAlivePingTimeout = settings.Http2Timeout,
+            KeepAlivePingPolicy = HttpKeepAlivePingPolicy.Always,
+            AllowAutoRedirect = false,
+            UseCookies = false,
+            UseProxy = false,
+            AutomaticDecompression = DecompressionMethods.None,
+            SslOptions = { RemoteCertificateValidationCallback = trust.Callback },
+        };
+        if (settings.IPv4Only)
+        {
+            handler.ConnectCallback = ConnectIPv4Async;
+        }
+
+        return new HttpMessageInvoker(handler, disposeHandler: true);
+    }
+
+    private static async ValueTask<Stream> ConnectIPv4Async(SocketsHttpConnectionContext context, CancellationToken cancellationToken)
+    {
+        var endPoint = context.DnsEndPoint;
+        var addresses = await Dns.GetHostAddressesAsync(endPoint.Host, AddressFamily.InterNetwork, cancellationToken).ConfigureAwait(false);
+        Exception? last = null;
+        foreach (var address in addresses)
+        {
+            if (address.AddressFamily != AddressFamily.InterNetwork)
+            {
+                continue;
+            }
+
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+            try
+            {
+                await socket.ConnectAsync(address, endPoint.Port, cancellationToken).ConfigureAwait(false);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch (SocketException ex)
+            {
+                socket.Dispose();
+                last = ex;
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        }
+
+        throw new HttpRequestException("No IPv4 address of " + endPoint.Host + " took the connection.", last);
+    }
+
+    private sealed record Host(HttpHostSettings Settings, HttpMessageInvoker Invoker);
+}

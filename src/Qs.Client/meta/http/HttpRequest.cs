@@ -1,0 +1,60 @@
+namespace Qs.Client.Meta.Http;
+
+/// <summary>
+/// One request of <see cref="HttpManager"/>: method, address, header lines and an upload stream,
+/// with callbacks on the client's threads for each received header block (the last block of a
+/// response with trailers is the trailers), for the start of the body's download, and for the end
+/// in whatever state it came.
+/// </summary>
+public sealed class HttpRequest(HttpMethod method, Uri uri)
+{
+    /// <summary>The received bytes a download holds for its reader before the client waits.</summary>
+    public const int DefaultDownloadBufferLimit = 5 * 1024 * 1024;
+
+    private readonly CancellationTokenSource _abort = new();
+    private volatile HttpRequestState _state;
+
+    public HttpMethod Method { get; } = method ?? throw new ArgumentNullException(nameof(method));
+
+    public Uri Uri { get; } = uri ?? throw new ArgumentNullException(nameof(uri));
+
+    /// <summary>Header lines in order; a name may repeat.</summary>
+    public List<KeyValuePair<string, string>> Headers { get; } = [];
+
+    /// <summary>The body to send, read to its end before the request completes; none sends no body.</summary>
+    public Stream? UploadStream { get; set; }
+
+    public int DownloadBufferLimit { get; set; } = DefaultDownloadBufferLimit;
+
+    /// <summary>Each received header block: the response's headers first, then its trailers when it has any.</summary>
+    public Action<HttpRequest, HttpResponse, IEnumerable<KeyValuePair<string, IEnumerable<string>>>>? OnHeadersReceived { get; set; }
+
+    /// <summary>The body's download has started; the reader takes its segments from the stream.</summary>
+    public Action<HttpRequest, HttpResponse, DownloadContentStream>? OnDownloadStarted { get; set; }
+
+    /// <summary>The request has ended, in <see cref="State"/>; the response is none when no header arrived.</summary>
+    public Action<HttpRequest, HttpResponse?>? OnFinished { get; set; }
+
+    public HttpRequestState State
+    {
+        get => _state;
+        internal set => _state = value;
+    }
+
+    /// <summary>What ended the request when it did not finish.</summary>
+    public Exception? Exception { get; internal set; }
+
+    public HttpResponse? Response { get; internal set; }
+
+    internal CancellationToken AbortToken => _abort.Token;
+
+    public void AddHeader(string name, string value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(value);
+        Headers.Add(new KeyValuePair<string, string>(name, value));
+    }
+
+    /// <summary>Ends the request at once, in the state <see cref="HttpRequestState.Aborted"/>; nothing after it has ended.</summary>
+    public void Abort() => _abort.Cancel();
+}

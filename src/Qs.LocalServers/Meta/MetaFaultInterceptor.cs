@@ -1,0 +1,41 @@
+using Grpc.AspNetCore.Server;
+using Grpc.Core;
+using Grpc.Core.Interceptors;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>Plays the fault switched on for a call's method, if any, before or instead of the call.</summary>
+internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time) : Interceptor
+{
+    // A frame header announcing 64 bytes, followed by only four of them.
+    private static readonly byte[] TruncatedFrame = [0, 0, 0, 0, 64, 1, 2, 3, 4];
+
+    public override async Task<TResponse> UnaryServerHandler<TRequest, TResponse>(
+        TRequest request,
+        ServerCallContext context,
+        UnaryServerMethod<TRequest, TResponse> continuation)
+    {
+        var method = context.Method[(context.Method.LastIndexOf('/') + 1)..];
+        switch (faults.Take(method))
+        {
+            case { Kind: MetaFaultKind.Status } fault:
+                await context.WriteResponseHeadersAsync([]);
+                throw new RpcException(new Status(fault.Status, fault.Detail));
+            case { Kind: MetaFaultKind.TrailersOnly } fault:
+                throw new RpcException(new Status(fault.Status, fault.Detail));
+            case { Kind: MetaFaultKind.DelayPastDeadline } fault:
+                var untilDeadline = context.Deadline == DateTime.MaxValue ? TimeSpan.Zero : context.Deadline - time.GetUtcNow().UtcDateTime;
+                await Task.Delay((untilDeadline > TimeSpan.Zero ? untilDeadline : TimeSpan.Zero) + fault.Delay, time);
+                break;
+            case { Kind: MetaFaultKind.AbortMidBody }:
+                var http = context.GetHttpContext();
+                await context.WriteResponseHeadersAsync([]);
+                await http.Response.BodyWriter.WriteAsync(TruncatedFrame);
+                await http.Response.BodyWriter.FlushAsync();
+                http.Abort();
+                throw new RpcException(new Status(StatusCode.Aborted, "The stream was reset by a test switch."));
+        }
+
+        return await continuation(request, context);
+    }
+}

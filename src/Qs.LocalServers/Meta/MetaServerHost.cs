@@ -1,0 +1,75 @@
+using System.Net;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>
+/// A running meta server: gRPC over HTTP/2 with TLS on 127.0.0.1, its records in a
+/// <see cref="PlayerStore"/> it owns. Disposing it stops the server and closes the store.
+/// </summary>
+public sealed class MetaServerHost : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+
+    private MetaServerHost(WebApplication app, PlayerStore store, MetaFaults faults, int port)
+    {
+        _app = app;
+        Store = store;
+        Faults = faults;
+        Port = port;
+    }
+
+    public int Port { get; }
+
+    /// <summary>The address the client is given: https, "localhost" and the bound port.</summary>
+    public Uri Address => new("https://localhost:" + Port + "/");
+
+    public PlayerStore Store { get; }
+
+    public MetaFaults Faults { get; }
+
+    public static async Task<MetaServerHost> StartAsync(MetaServerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var store = options.DataFolder is { } folder ? PlayerStore.OpenFile(folder) : PlayerStore.OpenInMemory();
+        try
+        {
+            var faults = new MetaFaults();
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.Logging.ClearProviders();
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
+            {
+                listen.Protocols = HttpProtocols.Http2;
+                listen.UseHttps(options.Certificate);
+            }));
+            builder.Services.AddSingleton(faults);
+            builder.Services.AddSingleton(options.Time);
+            builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time));
+            builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
+            var app = builder.Build();
+            app.MapGrpcService<MetaService>();
+            await app.StartAsync();
+            var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+            return new MetaServerHost(app, store, faults, new Uri(address).Port);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        Store.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>How a local meta server is started.</summary>
+public sealed record MetaServerOptions
+{
+    public required MetaBalance Balance { get; init; }
+
+    /// <summary>The server certificate for "localhost" and 127.0.0.1, with its private key.</summary>
+    public required X509Certificate2 Certificate { get; init; }
+
+    /// <summary>The folder of the SQLite file; none keeps the records in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The port on 127.0.0.1; 0 takes a free one.</summary>
+    public int Port { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+}

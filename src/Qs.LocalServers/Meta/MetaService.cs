@@ -1,0 +1,140 @@
+using Generated.Model;
+using Generated.Web;
+using Google.Protobuf.WellKnownTypes;
+using Grpc.Core;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>
+/// The meta server: the authority over the player records. The login answers with the record (a new
+/// one for a new device), and every later call names its player by the header "x-user-id". Each call
+/// runs in one transaction of the store and applies the shared player rules; a refused call answers
+/// an error status and changes nothing. The calls not overridden here answer Unimplemented.
+/// </summary>
+public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time) : QsMetaServer.QsMetaServerBase
+{
+    public const string UserIdHeader = "x-user-id";
+
+    public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
+    {
+        var now = Now();
+        var result = store.Run(transaction =>
+        {
+            var user = request.UserId.Length > 0 ? transaction.LoadUser(request.UserId) : null;
+            if (user is null)
+            {
+                // An id the server does not know is a device whose player is gone: it starts anew.
+                user = NewPlayer.Create(Guid.NewGuid().ToString("N"), balance, now);
+                transaction.SaveUser(user);
+            }
+
+            var reply = new LoginResult
+            {
+                User = user,
+                UserId = user.UserId,
+                ServerTime = now,
+                BalanceHash = balance.Hash,
+                GlobalStoreState = transaction.LoadStoreState(user.UserId) ?? new GlobalStoreState { UserId = user.UserId, CreationTime = now.Clone() },
+            };
+            reply.Gifts.AddRange(transaction.LoadGifts(user.UserId));
+            return reply;
+        });
+        return Task.FromResult(result);
+    }
+
+    public override Task<RegistrationResult> Registration(RegistrationParam request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call => Registrations.Register(call, request)));
+
+    public override Task<GetGraphStateResult> GetGraphState(GetGraphStateParams request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call =>
+        {
+            if (call.Configs.GetGraphInfo(request.QuestComputeGraphId) is null)
+            {
+                throw Refusal.NotHeld("No quest graph " + request.QuestComputeGraphId + ".");
+            }
+
+            var state = call.Store.LoadGraphState(call.User.UserId, request.QuestComputeGraphId)
+                ?? new ComputeGraphState { UserId = call.User.UserId, GraphId = request.QuestComputeGraphId, CreationTime = call.Now.Clone() };
+            return new GetGraphStateResult { GraphState = state };
+        }));
+
+    public override Task<GetMapStateResult> GetMapState(GetMapStateParams request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call =>
+        {
+            if (call.Configs.GetMapInfo(request.MapName) is null)
+            {
+                throw Refusal.NotHeld("No map " + request.MapName + ".");
+            }
+
+            var state = call.Store.LoadMapState(call.User.UserId, request.MapName)
+                ?? new MapState { UserId = call.User.UserId, MapName = request.MapName, CreationTime = call.Now.Clone() };
+            return new GetMapStateResult { MapState = state };
+        }));
+
+    /// <summary>The player goes to a configured map, paying the price of a paid jump.</summary>
+    public override Task<Empty> GoToMap(GoToMapParams request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call =>
+        {
+            if (call.Configs.GetMapInfo(request.NextMapName) is null)
+            {
+                throw Refusal.NotHeld("No map " + request.NextMapName + ".");
+            }
+
+            if (request.PriceBase is { Items.Count: > 0 } price)
+            {
+                foreach (var item in price.Items)
+                {
+                    PlayerRules.CheckItem(item, "GoToMap");
+                }
+
+                if (!call.User.SpendPrice(price, call.Configs))
+                {
+                    throw Refusal.Precondition("GoToMap: not enough material");
+                }
+            }
+
+            call.User.ActiveMap = request.NextMapName;
+            return new Empty();
+        }));
+
+    public override Task<Empty> ExecuteDebugCommand(DebugCheatsParams request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call =>
+        {
+            DebugCommands.Execute(call, request);
+            return new Empty();
+        }));
+
+    /// <summary>The fire-and-forget calls in the order they were made, all in one transaction: one refused entry refuses the batch.</summary>
+    public override Task<Empty> BatchedEmptyRequests(BatchedEmptyRequestsParams request, ServerCallContext context) =>
+        Task.FromResult(ForPlayer(context, call =>
+        {
+            foreach (var entry in request.Requests)
+            {
+                BatchEntries.Apply(call, entry);
+            }
+
+            return new Empty();
+        }));
+
+    private T ForPlayer<T>(ServerCallContext context, Func<PlayerCall, T> work)
+    {
+        var userId = context.RequestHeaders.GetValue(UserIdHeader) ?? string.Empty;
+        var now = Now();
+        return store.Run(transaction =>
+        {
+            var user = userId.Length > 0 ? transaction.LoadUser(userId) : null;
+            if (user is null)
+            {
+                throw Refusal.UnknownPlayer();
+            }
+
+            var call = new PlayerCall(user, balance, now, transaction);
+            var result = work(call);
+            call.User.UpdateTime = now.Clone();
+            transaction.SaveUser(call.User);
+            return result;
+        });
+    }
+
+    private Timestamp Now() => new() { Seconds = time.GetUtcNow().ToUnixTimeSeconds() };
+}

@@ -1,0 +1,28 @@
+using Generated.Balance;
+using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>One call of a player: the record it changes, the configuration, the server time and the call's transaction.</summary>
+internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, PlayerTransaction store)
+{
+    /// <summary>The record the call works on and saves.</summary>
+    public User User { get; private set; } = user;
+
+    public MetaBalance Balance { get; } = balance;
+
+    public GameplayConfigs Configs => Balance.Configs;
+
+    /// <summary>The server time of the call, whole seconds.</summary>
+    public Timestamp Now { get; } = now;
+
+    public PlayerTransaction Store { get; } = store;
+
+    /// <summary>Puts another record in the place of the player's (a reset).</summary>
+    public void Replace(User replacement) => User = replacement;
+
+    /// <summary>The active ship; refused when the record has none.</summary>
+    public ItemShip ActiveShip() =>
+        User.HangarManager.Items.TryGetValue(User.ActiveShipId, out var ship) ? ship : throw Refusal.Precondition("The player has no active ship.");
+}

@@ -1,0 +1,71 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+
+namespace Qs.LocalServers.Meta;
+
+internal static partial class PlayerRules
+{
+    private const double HardSaleFactor = 0.95;
+
+    /// <summary>The ammunition of the shots; a batch carries consecutive shots of one ammunition as one request.</summary>
+    public static void ShotWeapon(PlayerCall call, ShotWeaponParam request)
+    {
+        var item = request.MaterialRequest;
+        CheckItem(item, "ShotWeapon");
+        if (item!.Type != ECurrencyType.Ammo || call.Configs.AmmosManager.GetAmmoById(item.Id) is null)
+        {
+            throw Refusal.NotHeld("ShotWeapon: no ammunition " + item.Id + ".");
+        }
+
+        if (!call.User.WeaponAmmosManager.Spend(item))
+        {
+            throw Refusal.Precondition("ShotWeapon: not enough ammunition " + item.Id);
+        }
+    }
+
+    public static void ChangeActiveAmmo(PlayerCall call, ChangeActiveAmmoParam request)
+    {
+        var ship = call.ActiveShip();
+        var weapon = ship.Weapons.FirstOrDefault(w => w.UniqueID == request.WeaponUniqId)
+            ?? throw Refusal.NotHeld("ChangeActiveAmmo: no weapon " + request.WeaponUniqId + ".");
+        var ammo = call.Configs.AmmosManager.GetAmmoById(request.AmmoId);
+        if (ammo is null || ammo.Type != weapon.WeaponType)
+        {
+            throw Refusal.NotHeld("ChangeActiveAmmo: no ammunition " + request.AmmoId + " for " + weapon.WeaponType + ".");
+        }
+
+        weapon.ChoosenAmmoID = request.AmmoId;
+    }
+
+    /// <summary>The pack's price, with the shop's honour discount on hard currency, buys its units.</summary>
+    public static void BuyWeaponAmmo(PlayerCall call, IdAndPriceNumParam request)
+    {
+        var ammo = call.Configs.AmmosManager.GetAmmoById(request.Id) ?? throw Refusal.NotHeld("Ammo info is null");
+        if (request.PriceNum < 0 || request.PriceNum >= ammo.ItemPrices.Count)
+        {
+            throw Refusal.NotHeld("BuyWeaponAmmo: no pack " + request.PriceNum + " of " + request.Id + ".");
+        }
+
+        var pack = ammo.ItemPrices[request.PriceNum];
+        var price = new PriceBase();
+        foreach (var item in pack.Price?.Items ?? [])
+        {
+            var discounted = item.Clone();
+            discounted.Count = ApplySaleShopItem(call, item.Count, item.Id);
+            price.Items.Add(discounted);
+        }
+
+        Pay(call, price);
+        call.User.WeaponAmmosManager.AddAmmo(ammo, pack.CountReward);
+    }
+
+    private static int ApplySaleShopItem(PlayerCall call, int count, string materialId)
+    {
+        var threshold = call.Configs.GamePlaySettings?.MinHonorForSaleInGemItemsStore ?? 0;
+        return string.Equals(materialId, Constants.HardMaterialId, StringComparison.Ordinal) && call.User.Honor >= threshold
+            ? (int)(count * HardSaleFactor)
+            : count;
+    }
+}

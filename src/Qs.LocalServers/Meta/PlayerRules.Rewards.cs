@@ -1,0 +1,217 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>
+/// The player's actions as the meta server applies them: the shared player-model rules on the stored
+/// record, after checking what the client cannot be trusted with (counts, ids the record holds, the
+/// configuration's items). A refusal throws, and the call's transaction leaves the record unchanged.
+/// </summary>
+internal static partial class PlayerRules
+{
+    /// <summary>
+    /// Grants experience, honour and items by the shared rules. A title is not granted here: the client
+    /// reports a new title with its own call.
+    /// </summary>
+    public static void GrantReward(User user, Reward reward, GameplayConfigs configs)
+    {
+        if (reward.Xp >= 1)
+        {
+            user.Xp = unchecked(user.Xp + reward.Xp);
+        }
+
+        if (reward.Honor > 0)
+        {
+            user.Honor = unchecked(user.Honor + reward.Honor);
+        }
+
+        if (!user.AddPriceItems(reward.Items, configs))
+        {
+            throw Refusal.Invalid("The reward holds an item the record cannot take.");
+        }
+    }
+
+    /// <summary>Refuses a reward from the client that is empty or holds a negative amount, an untyped item or a count below 1.</summary>
+    public static void CheckClientReward(Reward? reward, string what)
+    {
+        if (reward is null || reward.IsEmpty())
+        {
+            throw Refusal.Invalid(what + ": an empty reward.");
+        }
+
+        if (reward.Xp < 0 || reward.Honor < 0)
+        {
+            throw Refusal.Invalid(what + ": a negative amount.");
+        }
+
+        foreach (var item in reward.Items)
+        {
+            CheckItem(item, what);
+        }
+    }
+
+    public static void CheckItem(PriceItem? item, string what)
+    {
+        if (item is null || item.Id.Length == 0 || item.Type == ECurrencyType.None)
+        {
+            throw Refusal.Invalid(what + ": an item without id or type.");
+        }
+
+        Refusal.RequireCount(item.Count, what + " " + item.Id);
+    }
+
+    public static void AddReward(PlayerCall call, AddRewardParam request)
+    {
+        CheckClientReward(request.Reward, "AddReward");
+        GrantReward(call.User, request.Reward, call.Configs);
+    }
+
+    public static void ClaimLevelReward(PlayerCall call, ClaimLevelRewardParams request)
+    {
+        var user = call.User;
+        var level = call.Configs.GetLevelInfo(request.Level) ?? throw Refusal.NotHeld("No level " + request.Level + ".");
+        if (user.ClaimedLevel >= request.Level || user.Xp < level.MinXp)
+        {
+            throw Refusal.Precondition("Premature level claim");
+        }
+
+        user.ClaimedLevel = request.Level;
+        if (level.Reward is { } reward)
+        {
+            GrantReward(user, reward, call.Configs);
+        }
+    }
+
+    public static void GivePlayerNewTitle(PlayerCall call, TitleParam request)
+    {
+        var user = call.User;
+        if (call.Configs.PlayerTitlesCollection?.GetConfigByName(request.Id) is null)
+        {
+            throw Refusal.NotHeld("No title " + request.Id + ".");
+        }
+
+        user.TitlesState ??= new TitlesState();
+        if (user.TitlesState.HasTitles.Contains(request.Id))
+        {
+            throw Refusal.Precondition("The title " + request.Id + " is already held.");
+        }
+
+        user.TitlesState.HasTitles.Add(request.Id);
+        if (user.PublicTitle.Length == 0)
+        {
+            user.PublicTitle = request.Id;
+        }
+    }
+
+    /// <summary>An empty title changes nothing, as on the client; any other must be held.</summary>
+    public static void SetPlayerTitle(PlayerCall call, TitleParam request)
+    {
+        if (request.Id.Length == 0)
+        {
+            return;
+        }
+
+        if (call.User.TitlesState?.HasTitles.Contains(request.Id) != true)
+        {
+            throw Refusal.NotHeld("The title " + request.Id + " is not held.");
+        }
+
+        call.User.PublicTitle = request.Id;
+    }
+
+    /// <summary>The client rolls the box and sends the outcome; the server takes one box and grants it.</summary>
+    public static void OpenRewardBox(PlayerCall call, OpenRewardBoxParam request)
+    {
+        var user = call.User;
+        if (call.Configs.RewardBoxCollection?.GetConfigById(request.BoxId) is null)
+        {
+            throw Refusal.NotHeld("No reward box " + request.BoxId + ".");
+        }
+
+        CheckClientReward(request.Reward, "OpenRewardBox");
+        if (!user.RewardBoxesManager.Spend(request.BoxId, 1))
+        {
+            throw Refusal.NotHeld("OpenRewardBox: not enough reward boxes " + request.BoxId);
+        }
+
+        GrantReward(user, request.Reward, call.Configs);
+    }
+
+    public static void RegisterKilled(PlayerCall call, RegisterKilledParam request)
+    {
+        var user = call.User;
+        if (!(request.RewardPart is >= 0f and <= 1f))
+        {
+            throw Refusal.Invalid("RegisterKilled: a reward share outside 0 to 1.");
+        }
+
+        Reward? reward;
+        if (request.IsPlayer)
+        {
+            reward = (call.Configs.ShipsManager.GetShipById(request.Id) ?? throw Refusal.NotHeld("No ship type " + request.Id + ".")).InstantReward;
+            user.DestroyedShips = unchecked(user.DestroyedShips + 1);
+        }
+        else
+        {
+            reward = (call.Configs.MobsCollection.GetMobInfoById(request.Id) ?? throw Refusal.NotHeld("No mob type " + request.Id + ".")).InstantReward;
+            user.DestroyedMobs = unchecked(user.DestroyedMobs + 1);
+        }
+
+        if (reward is null || reward.IsEmpty())
+        {
+            return;
+        }
+
+        var share = reward * request.RewardPart;
+        share.Xp = user.ApplyXpModificator(share.Xp, call.Configs);
+        GrantReward(user, share, call.Configs);
+    }
+
+    public static void CollectUserGift(PlayerCall call, IdStrParam request)
+    {
+        var gift = call.Store.LoadGifts(call.User.UserId).Find(g => string.Equals(g.Id, request.Id, StringComparison.Ordinal))
+            ?? throw Refusal.NotHeld("No gift " + request.Id + ".");
+        call.Store.DeleteGift(call.User.UserId, gift.Id);
+        if (gift.Reward is { } reward)
+        {
+            GrantReward(call.User, reward, call.Configs);
+        }
+    }
+
+    public static void TutorialComplete(PlayerCall call, IdStrParam request)
+    {
+        if (request.Id.Length == 0)
+        {
+            throw Refusal.Invalid("TutorialComplete: no tutorial id.");
+        }
+
+        var state = call.User.TutorialState ??= new TutorialState();
+        if (state.CompletedTutorials.Contains(request.Id))
+        {
+            throw Refusal.Precondition("TutorialComplete tutorial already completed " + request.Id);
+        }
+
+        state.CompletedTutorials.Add(request.Id);
+    }
+
+    public static void MakeViewedItems(PlayerCall call, MakeViewedItemsParams request)
+    {
+        foreach (var item in request.Items)
+        {
+            switch (item.Type)
+            {
+                case ECurrencyType.Module when call.User.ModulesManager.Items.TryGetValue(item.UniqId, out var module):
+                    module.IsViewed = true;
+                    break;
+                case ECurrencyType.Girl when call.User.GirlsManager.Items.TryGetValue(item.UniqId, out var girl):
+                    girl.IsViewed = true;
+                    break;
+                default:
+                    throw Refusal.NotHeld("MakeViewedItems: no " + item.Type + " " + item.UniqId + ".");
+            }
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Microsoft.Data.Sqlite;
+
+namespace Qs.LocalServers.Meta;
+
+/// <summary>
+/// The meta server's player records in SQLite: a file in the data folder, or memory for tests.
+/// Every call runs in one transaction of its own, committed only when the call succeeds, so a refused
+/// call changes nothing. Calls run one at a time.
+/// </summary>
+public sealed class PlayerStore : IDisposable
+{
+    public const string FileName = "meta.sqlite";
+
+    private const string Schema = """
+        CREATE TABLE IF NOT EXISTS players (user_id TEXT PRIMARY KEY, nickname TEXT NOT NULL, record BLOB NOT NULL);
+        CREATE INDEX IF NOT EXISTS players_nickname ON players (nickname COLLATE NOCASE);
+        CREATE TABLE IF NOT EXISTS map_states (user_id TEXT NOT NULL, map_name TEXT NOT NULL, state BLOB NOT NULL, PRIMARY KEY (user_id, map_name));
+        CREATE TABLE IF NOT EXISTS graph_states (user_id TEXT NOT NULL, graph_id INTEGER NOT NULL, state BLOB NOT NULL, PRIMARY KEY (user_id, graph_id));
+        CREATE TABLE IF NOT EXISTS store_states (user_id TEXT PRIMARY KEY, state BLOB NOT NULL);
+        CREATE TABLE IF NOT EXISTS gifts (user_id TEXT NOT NULL, gift_id TEXT NOT NULL, gift BLOB NOT NULL, PRIMARY KEY (user_id, gift_id));
+        """;
+
+    private readonly Lock _gate = new();
+    private readonly SqliteConnection _connection;
+
+    private PlayerStore(string connectionString)
+    {
+        _connection = new SqliteConnection(connectionString);
+        _connection.Open();
+        using var command = _connection.CreateCommand();
+        command.CommandText = Schema;
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The store in <see cref="FileName"/> of <paramref name="folder"/>, made when missing.</summary>
+    public static PlayerStore OpenFile(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Directory.CreateDirectory(folder);
+        var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false };
+        return new PlayerStore(builder.ToString());
+    }
+
+    /// <summary>A store that lives as long as this object.</summary>
+    public static PlayerStore OpenInMemory() => new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString());
+
+    /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
+    public T Run<T>(Func<PlayerTransaction, T> work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (_gate)
+        {
+            using var transaction = _connection.BeginTransaction();
+            var result = work(new PlayerTransaction(_connection, transaction));
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Dispose() => _connection.Dispose();
+}

@@ -1,0 +1,120 @@
+using Qs.Client.Meta.Transport;
+
+namespace Qs.Client.Tests.Meta.Transport;
+
+public sealed class PushPullStreamTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void Reads_of_nothing_return_at_once()
+    {
+        var blocking = new PushPullStream("incoming");
+        var nonBlocking = new PushPullStream("outgoing") { NonBlockingRead = true };
+        var closed = new PushPullStream("incoming");
+        closed.Close();
+
+        Assert.Equal(0, blocking.Read(new byte[4], 0, 0));
+        Assert.Equal(-1, nonBlocking.Read(new byte[4], 0, 4));
+        Assert.Equal(0, closed.Read(new byte[4], 0, 4));
+    }
+
+    [Fact]
+    public async Task A_read_fills_the_buffer_from_its_offset_once_the_bytes_are_flushed()
+    {
+        var stream = new PushPullStream("incoming");
+        stream.Write([1, 2, 3], 0, 3);
+        var buffer = new byte[13];
+        var read = Task.Run(() => stream.Read(buffer, 10, 3));
+        Assert.False(await EndsSoon(read));
+
+        stream.Flush();
+
+        Assert.Equal(3, await read.WaitAsync(Patience));
+        Assert.Equal([1, 2, 3], buffer[10..]);
+        Assert.Equal(0, stream.Position);
+    }
+
+    [Fact]
+    public void A_stream_closed_with_an_exception_throws_it_even_with_bytes_queued()
+    {
+        var stream = new PushPullStream("incoming");
+        stream.Write([1, 2], 0, 2);
+        var failure = new IOException("reset");
+        stream.CloseWithException(failure);
+
+        Assert.Same(failure, Assert.Throws<IOException>(() => stream.Read(new byte[2], 0, 2)));
+        Assert.Same(failure, Assert.Throws<IOException>(() => stream.Read(new byte[2], 0, 2)));
+    }
+
+    [Fact]
+    public async Task A_writer_waits_at_the_limit_until_the_reader_takes_bytes_and_one_write_may_pass_it()
+    {
+        var stream = new PushPullStream("incoming");
+        stream.Write(new byte[PushPullStream.WriteLimit + 10], 0, PushPullStream.WriteLimit + 10);
+        stream.Flush();
+        Assert.Equal(PushPullStream.WriteLimit + 10, stream.Length);
+
+        var write = Task.Run(() => stream.Write([7], 0, 1));
+        Assert.False(await EndsSoon(write));
+
+        Assert.Equal(20, stream.Read(new byte[20], 0, 20));
+        await write.WaitAsync(Patience);
+    }
+
+    [Fact]
+    public async Task A_read_larger_than_the_limit_gets_what_is_queued_once_the_writer_waits()
+    {
+        var stream = new PushPullStream("incoming");
+        var total = PushPullStream.WriteLimit + (2 * 1024 * 1024);
+        var writer = Task.Run(() =>
+        {
+            var chunk = new byte[64 * 1024];
+            for (var written = 0; written < total; written += chunk.Length)
+            {
+                stream.Write(chunk, 0, chunk.Length);
+                stream.Flush();
+            }
+
+            stream.Close();
+        });
+
+        var received = 0;
+        var buffer = new byte[total];
+        var reader = Task.Run(() =>
+        {
+            int read;
+            while ((read = stream.Read(buffer, received, total - received)) > 0)
+            {
+                received += read;
+            }
+        });
+
+        await Task.WhenAll(writer, reader).WaitAsync(Patience);
+        Assert.Equal(total, received);
+    }
+
+    // A short bounded wait: the blocked side must still be waiting after it.
+    private static async Task<bool> EndsSoon(Task task)
+    {
+        try
+        {
+            await task.WaitAsync(TimeSpan.FromMilliseconds(50));
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
+    public void Seeking_and_setting_the_position_or_length_are_not_supported()
+    {
+        var stream = new PushPullStream("incoming");
+
+        Assert.Throws<NotSupportedException>(() => stream.Position = 1);
+        Assert.Throws<NotSupportedException>(() => stream.Seek(0, SeekOrigin.Begin));
+        Assert.Throws<NotSupportedException>(() => stream.SetLength(1));
+    }
+}
