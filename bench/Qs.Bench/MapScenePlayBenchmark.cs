@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Core;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Balance;
 using Qs.Client.Meta;
@@ -125,6 +126,28 @@ public class MapScenePlayBenchmark
         public IUserController User => this;
 
         public User Model { get; } = new() { ActiveMap = mapName };
+
+        public GameplayConfigs GamePlayConfig { get; } = new();
+
+        public ICargoManagerWrapper CargoManager => throw new NotSupportedException("A play reads no cargo.");
+
+        public ITimeController TimeController => throw new NotSupportedException("A play reads no server clock.");
+
+        public int ClaimedLevel => 0;
+
+        public Observable<EWeaponType> OnAmmoExhausted => Observable.Empty<EWeaponType>();
+
+        public Observable<int> NewLevelReached => Observable.Empty<int>();
+
+        public Observable<int> XpAdded => Observable.Empty<int>();
+
+        public Observable<Unit> OnChange => Observable.Empty<Unit>();
+
+        public int GetLevel() => 0;
+
+        public void ClaimLevelReward(int level) => throw new NotSupportedException("A play claims no level.");
+
+        public bool HasGirlForCard(string cardId) => false;
     }
 
     private sealed class BenchRoot : IRootController, IVersionConfig

@@ -1,6 +1,8 @@
+using Generated.Balance;
+
 namespace Qs.Client.Session;
 
-/// <summary>The model controller of one map, as far as the map scene player uses it.</summary>
+/// <summary>The model controller of one map, as far as the user interface and the map scene player use it.</summary>
 public interface IModelController
 {
     /// <summary>The name of the map this controller belongs to.</summary>
@@ -11,4 +13,10 @@ public interface IModelController
 
     /// <summary>The session's user controller.</summary>
     IUserController User { get; }
+
+    GameplayConfigs GamePlayConfig { get; }
+
+    ICargoManagerWrapper CargoManager { get; }
+
+    ITimeController TimeController { get; }
 }

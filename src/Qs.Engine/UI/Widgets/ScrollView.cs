@@ -180,7 +180,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
                 if (MovementType == ScrollMovement.Elastic && offset[axis] != 0f)
                 {
                     var speed = _velocity[axis];
-                    position[axis] = SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
+                    position[axis] = Smoothing.SmoothDamp(position[axis], position[axis] + offset[axis], ref speed, Elasticity, dt);
                     _velocity[axis] = MathF.Abs(speed) < 1f ? 0f : speed;
                 }
                 else if (Inertia)
@@ -349,24 +349,4 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
 
     private static float RubberDelta(float overStretching, float viewSize) =>
         (1f - (1f / ((MathF.Abs(overStretching) * 0.55f / viewSize) + 1f))) * viewSize * MathF.Sign(overStretching);
-
-    /// <summary>Critically damped smoothing towards <paramref name="target"/>.</summary>
-    internal static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * dt;
-        var exp = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
-        var change = current - target;
-        var temp = (velocity + (omega * change)) * dt;
-        velocity = (velocity - (omega * temp)) * exp;
-        var result = target + ((change + temp) * exp);
-        if ((target - current > 0f) == (result > target))
-        {
-            result = target;
-            velocity = (result - target) / dt;
-        }
-
-        return result;
-    }
 }

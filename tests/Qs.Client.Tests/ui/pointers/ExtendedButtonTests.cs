@@ -1,0 +1,91 @@
+using System.Numerics;
+using Qs.Client.Services;
+using Qs.Client.Ui;
+using Qs.Engine.Audio;
+using Qs.Engine.Objects;
+using Qs.Engine.Settings;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Tests.Ui;
+
+public sealed class ExtendedButtonTests : IDisposable
+{
+    private readonly UiTestScene _ui = new();
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("qs-ui-tests-").FullName;
+    private readonly ExtendedButton _button;
+    private int _clicks;
+
+    public ExtendedButtonTests()
+    {
+        var sounds = SoundsWith("Glitch", "Beep");
+        _ui.Container.Bind(sounds);
+        var panel = UiParts.Element(_ui.Root, "Panel", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
+        var rect = UiParts.Element(panel.Transform, "Buy", Vector2.Zero, new Vector2(100, 100), new Vector2(100, 60));
+        rect.Entity.AddComponent<SpriteImage>();
+        _button = rect.Entity.AddComponent<ExtendedButton>();
+        _button.OnClick.AddListener(() => _clicks++);
+        _ui.Play();
+        _ui.Engine.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("Beep", "Beep")]
+    [InlineData("None", "Glitch")]
+    public void A_click_leaves_a_breadcrumb_clicks_and_plays_the_buttons_sound_in_the_UI_group(string sound, string played)
+    {
+        _button.Sound = sound;
+
+        Click();
+
+        Assert.Equal(["Button Clicked.Scene:Buy/Panel/UIController"], _ui.CrashLogs.Lines);
+        Assert.Equal(1, _clicks);
+        Assert.Equal([played], Sounding());
+        Assert.Equal(played, _button.Sound);
+    }
+
+    [Fact]
+    public void An_empty_sound_plays_nothing_but_the_breadcrumb_is_left()
+    {
+        _button.Sound = "";
+
+        Click();
+
+        Assert.Single(_ui.CrashLogs.Lines);
+        Assert.Empty(Sounding());
+    }
+
+    private void Click()
+    {
+        _ui.Events.SimulateClick(new Vector2(150, 130));
+        _ui.Engine.RunFrame();
+    }
+
+    private string[] Sounding() => [.. ((SilentAudioBackend)_ui.Engine.Audio).Voices.Values.Select(v => v.Clip.Name)];
+
+    private SoundManager SoundsWith(params string[] clips)
+    {
+        var effects = new AudioMixer("Effects");
+        var music = new AudioMixer("Music");
+        effects.ExposeVolume(SoundManager.MasterVolume, effects.Master);
+        music.ExposeVolume(SoundManager.MasterVolume, music.Master);
+        var holder = _ui.Engine.CreateEntity("Sounds");
+        holder.SetActive(false);
+        var group = new SoundGroup(ExtendedButton.SoundGroupName);
+        foreach (var clip in clips)
+        {
+            var item = new Entity(holder.Transform, clip).AddComponent<SoundSourceGroupItem>();
+            item.Instantiate(AudioClip.FromSamples(clip, new float[800], 1, 8000), effects.Master);
+            group.AddSoundSourceGroupItem(item);
+        }
+
+        var manager = _ui.Engine.CreateEntity("SoundManager").AddComponent<SoundManager>();
+        manager.Setup(new KeyValueSettings(_dataFolder), _ui.CrashLogs, effects, music, [new SoundGroupReference(group.Name, () => Task.FromResult(group))]);
+        return manager;
+    }
+}

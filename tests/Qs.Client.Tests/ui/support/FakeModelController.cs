@@ -1,0 +1,50 @@
+using Generated.Balance;
+using Generated.Model;
+using Qs.Client.Session;
+using R3;
+
+namespace Qs.Client.Tests.Ui;
+
+/// <summary>A map's model: the fake front, a configuration the test fills, a cargo of counts and a settable server clock.</summary>
+internal sealed class FakeModelController : IModelController, ICargoManagerWrapper, ITimeController
+{
+    public FakeUserController Front { get; } = new();
+
+    public string MapName { get; set; } = "A-1";
+
+    public bool IsGameplayMap { get; set; } = true;
+
+    public IUserController User => Front;
+
+    public GameplayConfigs GamePlayConfig { get; } = new()
+    {
+        LevelCollection = new LevelsCollection(),
+        ShipsManager = new ConfigShipsManager(),
+        ModulesManager = new ConfigModulesManager(),
+        GirlsCollection = new GirlsCollection(),
+    };
+
+    public ICargoManagerWrapper CargoManager => this;
+
+    public ITimeController TimeController => this;
+
+    public long ServerTime { get; set; } = 1_800_000_000;
+
+    /// <summary>Material counts the cargo holds.</summary>
+    public Dictionary<string, int> Cargo { get; } = [];
+
+    public Subject<Unit> InventoryChanges { get; } = new();
+
+    public Observable<Unit> InventoryChangesCompleted => InventoryChanges;
+
+    public bool IsEnoughMaterials(IReadOnlyList<PriceItem> items) => items.All(i => Cargo.GetValueOrDefault(i.Id) >= i.Count);
+
+    /// <summary>Configures levels 0 to <paramref name="count"/> - 1, each 100 xp apart.</summary>
+    public void AddLevels(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            GamePlayConfig.LevelCollection.Levels.Add(new LevelInfo { MinXp = i * 100, Reward = new Reward { Xp = 1 } });
+        }
+    }
+}

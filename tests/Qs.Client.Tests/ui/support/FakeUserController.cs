@@ -1,0 +1,51 @@
+using Generated.Model;
+using Qs.Client.Session;
+using R3;
+
+namespace Qs.Client.Tests.Ui;
+
+/// <summary>A player-action front over a record the test fills; it records claims and raises what a test tells it to.</summary>
+internal sealed class FakeUserController : IUserController
+{
+    public Subject<EWeaponType> AmmoExhausted { get; } = new();
+
+    public Subject<int> LevelReached { get; } = new();
+
+    public Subject<int> Xp { get; } = new();
+
+    public Subject<Unit> Changes { get; } = new();
+
+    public User Model { get; } = new() { HangarManager = new(), ModulesManager = new(), GirlsManager = new() };
+
+    public int ClaimedLevel { get; set; }
+
+    /// <summary>The level <see cref="GetLevel"/> gives.</summary>
+    public int Level { get; set; }
+
+    public List<int> Claims { get; } = [];
+
+    public HashSet<string> OwnedGirlCards { get; } = [];
+
+    public Observable<EWeaponType> OnAmmoExhausted => AmmoExhausted;
+
+    public Observable<int> NewLevelReached => LevelReached;
+
+    public Observable<int> XpAdded => Xp;
+
+    public Observable<Unit> OnChange => Changes;
+
+    public int GetLevel() => Level;
+
+    /// <summary>Claims as the real front does when the level is due: sets the claimed level and announces it.</summary>
+    public void ClaimLevelReward(int level)
+    {
+        Claims.Add(level);
+        if (level > ClaimedLevel)
+        {
+            ClaimedLevel = level;
+            LevelReached.OnNext(level);
+        }
+    }
+
+    public bool HasGirlForCard(string cardId) => OwnedGirlCards.Contains(cardId);
+}

@@ -1,0 +1,56 @@
+using Generated.Balance;
+using Generated.Model;
+using Qs.Client.Chat;
+using Qs.Client.Hangar;
+using Qs.Client.Mmo;
+using Qs.Client.Play;
+using Qs.Client.Tutorial;
+using Qs.Client.Ui;
+
+namespace Qs.Client.Tests.Ui;
+
+/// <summary>The MMO link's callback registry, recording its targets.</summary>
+internal sealed class RecordingMultiplayerNetwork : IMultiplayerNetwork
+{
+    public List<object> Targets { get; } = [];
+
+    public void AddCallbackTarget(object target) => Targets.Add(target);
+
+    public void RemoveCallbackTarget(object target) => Targets.Remove(target);
+}
+
+/// <summary>Makes a plain object as the team-callback receiver and keeps what it was made with.</summary>
+internal sealed class RecordingTeamCallbacksFactory : ITeamCallbacksHandlerFactory
+{
+    public List<(object Handler, UiToastingService Toasts, IUiSocialMessage? Social)> Made { get; } = [];
+
+    public object Create(UiToastingService toastingService, IUiSocialMessage? uiSocialMessage)
+    {
+        var handler = new object();
+        Made.Add((handler, toastingService, uiSocialMessage));
+        return handler;
+    }
+}
+
+internal sealed class FakeTutorial : ITutorialController
+{
+    public bool IsTutorialActive { get; set; }
+}
+
+internal sealed class FakeSocialMessage : IUiSocialMessage;
+
+/// <summary>A girl-chat rule answering what the test sets.</summary>
+internal sealed class FakeChats : ILoveChatHelper
+{
+    public bool AnyChat { get; set; }
+
+    public bool IsEnableNotificationAnyChat(GirlsManager girlsManager, GirlsCollection girlsCollection) => AnyChat;
+}
+
+/// <summary>A timed-reward rule: ready when the server time has reached the girl's ready time.</summary>
+internal sealed class FakeTimeRewards : IGirlTimeRewardReadiness
+{
+    public long ReadyAt { get; set; } = long.MaxValue;
+
+    public bool IsReadyToCollectTimeRewardGirl(ItemGirl girl, ConfigGirl config, long serverTime) => serverTime >= ReadyAt;
+}
