@@ -9,7 +9,6 @@ using Qs.Client.Session;
 using Qs.Client.Tutorial;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
-using Qs.Engine.UI;
 using R3;
 
 namespace Qs.Client.Ui;
@@ -60,10 +59,6 @@ public sealed partial class UiViewController : ManagedMonoBeh, ITypeProvider, IS
     /// <summary>Where copies of templates without a canvas of their own are placed.</summary>
     [field: TemplateField]
     public Transform? OnceAParent { get; set; }
-
-    /// <summary>The manager's canvas.</summary>
-    [field: TemplateField]
-    public Canvas? MyCanvas { get; set; }
 
     [field: TemplateField]
     public string ShowSound { get; set; } = "";

@@ -166,7 +166,6 @@ internal sealed class UiTestScene : IDisposable
         var manager = Add<UiViewController>("UiViewController");
         manager.Hud = Hud;
         manager.OnceAParent = popups.Transform;
-        manager.MyCanvas = Canvas;
         return manager;
     }
 
