@@ -47,7 +47,6 @@ public sealed partial class GrpcMetaClient : IMetaClient
             DisposeHttpClient = true,
             LoggerFactory = new GrpcLoggerFactory(log) { LogLevel = Microsoft.Extensions.Logging.LogLevel.Warning },
             MaxReceiveMessageSize = MaxReceiveMessageSize,
-            ThrowOperationCanceledOnCancellation = true,
         });
         _client = new QsMetaServer.QsMetaServerClient(_channel.Intercept(ChannelIntercept));
     }

@@ -9,6 +9,7 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time)
 {
     // A frame header announcing 64 bytes, followed by only four of them.
     private static readonly byte[] TruncatedFrame = [0, 0, 0, 0, 64, 1, 2, 3, 4];
+    private static readonly TimeSpan ResetAfter = TimeSpan.FromMilliseconds(200);
 
     public override async Task<TResponse> UnaryServerHandler<TRequest, TResponse>(
         TRequest request,
@@ -32,6 +33,9 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time)
                 await context.WriteResponseHeadersAsync([]);
                 await http.Response.BodyWriter.WriteAsync(TruncatedFrame);
                 await http.Response.BodyWriter.FlushAsync();
+
+                // Long enough for the headers and the part of the frame to reach the client first.
+                await Task.Delay(ResetAfter, time);
                 http.Abort();
                 throw new RpcException(new Status(StatusCode.Aborted, "The stream was reset by a test switch."));
         }

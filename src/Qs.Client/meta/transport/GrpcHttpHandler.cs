@@ -150,6 +150,9 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
                 var call = (Call)state!;
                 call._owner._log.Write(LogLevel.Info, string.Empty, CancelLine);
                 call._http.Abort();
+
+                // The gRPC core waits for the send to end before it reports the cancellation or the deadline.
+                call._response.TrySetCanceled(call._cancellationToken);
             }, this);
             _owner._http.Send(_http);
             return _response.Task;
@@ -209,14 +212,14 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
                     _incoming.CloseWithException(failure);
                 }
             }
-            else if (request.State != HttpRequestState.Finished)
-            {
-                // An abort or time-out ends the call by the gRPC core's own deadline or cancellation;
-                // one that came before any header must still release the waiting call.
-                _response.TrySetException(request.Exception ?? new OperationCanceledException(_cancellationToken));
-            }
 
-            _abortHook.Unregister();
+            // An abort or a time-out ends the call by the gRPC core's own deadline or cancellation, and a
+            // body already handed over ends with the download's failure. Until a response is handed over,
+            // the hook stays: it is what ends the send when the gRPC core cancels the call.
+            if (_response.Task.IsCompleted)
+            {
+                _abortHook.Unregister();
+            }
         }
     }
 }

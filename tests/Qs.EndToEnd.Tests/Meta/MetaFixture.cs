@@ -1,0 +1,149 @@
+using System.Diagnostics;
+using Core;
+using Qs.Client.Meta;
+using Qs.Client.Services;
+using Qs.Engine;
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
+using Qs.Engine.Net;
+using Qs.LocalServers.Meta;
+using Qs.LocalServers.Tls;
+using R3;
+
+namespace Qs.EndToEnd.Tests.Meta;
+
+/// <summary>
+/// A real meta server on 127.0.0.1 port 0 and a headless engine for client contexts against it. The
+/// engine's frames run on a virtual clock; deadlines run on the system clock, as the gRPC core holds them.
+/// </summary>
+public sealed class MetaFixture : IDisposable
+{
+    public const string VersionKey = "Tiravo-qs-1.0.0";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly List<ServerContext> _contexts = [];
+
+    private MetaFixture(string folder, LocalCertificateAuthority authority, MetaBalance balance)
+    {
+        Folder = folder;
+        Authority = authority;
+        Balance = balance;
+        Engine = new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0, TimeProvider.System.GetUtcNow()), Log = new Logger([Log]) });
+        Pause = Engine.CreateEntity("ApplicationPauseController").AddComponent<ApplicationPauseController>();
+        Pause.Initialize();
+    }
+
+    public string Folder { get; }
+
+    public LocalCertificateAuthority Authority { get; }
+
+    public MetaBalance Balance { get; }
+
+    public MetaServerHost Server { get; private set; } = null!;
+
+    public GameEngine Engine { get; }
+
+    public MemoryLogSink Log { get; } = new();
+
+    public ApplicationPauseController Pause { get; }
+
+    public RecordingCrashLogs CrashLogs { get; } = new();
+
+    /// <summary>A server and an engine made on the calling thread, which runs the engine's frames.</summary>
+    public static MetaFixture Start(bool onDisk = false)
+    {
+        var folder = Directory.CreateTempSubdirectory("qs-meta-").FullName;
+        var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(folder, "tls"), TimeProvider.System);
+        var fixture = new MetaFixture(folder, authority, TemporaryContentBalance.Load(ContentRoot(), VersionKey));
+        fixture.StartServer(onDisk);
+        return fixture;
+    }
+
+    /// <summary>Starts a server; on disk it keeps its records in the fixture's folder across restarts.</summary>
+    public void StartServer(bool onDisk) => Server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions
+    {
+        Balance = Balance,
+        Certificate = Authority.ServerCertificate,
+        DataFolder = onDisk ? Path.Combine(Folder, "data") : null,
+    })).GetAwaiter().GetResult();
+
+    public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    /// <summary>A client context trusting the local authority, or only the system's roots.</summary>
+    public ServerContext Connect(long requestTimeout = 10, bool trustAuthority = true)
+    {
+        var trust = trustAuthority ? CertificateTrust.FromPem(Authority.AuthorityPem) : CertificateTrust.SystemOnly;
+        var context = new ServerContext(Server.Address, 5, requestTimeout, Pause, new ServerContextServices(Engine, CrashLogs, new TiravoIntegrationManager(), trust, TimeProvider.System));
+        _contexts.Add(context);
+        return context;
+    }
+
+    /// <summary>Runs frames until the task has ended, within the fixture's patience.</summary>
+    public T Frames<T>(Func<Task<T>> start)
+    {
+        Task<T>? task = null;
+        Engine.Invoke(() => task = start());
+        var clock = Stopwatch.StartNew();
+        while (!task!.IsCompleted)
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("The call did not end within " + Patience + ". Log:\n" + LogText());
+            }
+
+            Engine.RunFrame();
+        }
+
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs frames until the condition holds, within the fixture's patience.</summary>
+    public void Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("The condition did not hold within " + Patience + ". Log:\n" + LogText());
+            }
+
+            Engine.RunFrame();
+        }
+    }
+
+    public static List<ServerContext.NetworkError> Watch(ServerContext context)
+    {
+        var errors = new List<ServerContext.NetworkError>();
+        context.Error.Subscribe(errors.Add);
+        return errors;
+    }
+
+    public void Dispose()
+    {
+        foreach (var context in _contexts)
+        {
+            context.CancelAll();
+        }
+
+        Engine.Dispose();
+        StopServer();
+        Authority.Dispose();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    private string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));
+
+    private static string ContentRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
+    }
+}
