@@ -1,0 +1,102 @@
+using BenchmarkDotNet.Attributes;
+using Core;
+using Generated.Web;
+using Qs.Client.Meta;
+using Qs.Client.Services;
+using Qs.Engine;
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
+using Qs.Engine.Net;
+using Qs.LocalServers.Meta;
+using Qs.LocalServers.Tls;
+
+namespace Qs.Bench;
+
+/// <summary>
+/// One awaited meta-server round trip through the request queue beside a bare gRPC unary call over
+/// the same transport, and 1,000 fire-and-forget calls sent as one batch, against the local server.
+/// </summary>
+[MemoryDiagnoser]
+public class MetaRoundTripBenchmark
+{
+    private static readonly GetMapStateParams Request = new() { MapName = "A-1" };
+
+    private string _folder = "";
+    private LocalCertificateAuthority _authority = null!;
+    private MetaServerHost _server = null!;
+    private GameEngine _engine = null!;
+    private ServerContext _context = null!;
+    private GrpcMetaClient _bare = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
+        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
+        var balance = TemporaryContentBalance.Load(ContentRoot(), "Tiravo-qs-1.0.0");
+        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
+        _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
+        var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
+        pause.Initialize();
+        var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
+        _context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(_engine, new CrashLogs(), new TiravoIntegrationManager(), trust, TimeProvider.System));
+        var login = Pump(() => _context.Login(""));
+        _bare = new GrpcMetaClient(10, _server.Address, 10, _engine.Log, trust);
+        _bare.SetUserId(login.UserId);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _context.CancelAll();
+        _bare.Dispose();
+        _engine.Dispose();
+        Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark(Baseline = true)]
+    public GetMapStateResult BareUnaryCall() =>
+        _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult();
+
+    [Benchmark]
+    public GetMapStateResult? AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request));
+
+    [Benchmark]
+    public GetMapStateResult? ThousandBatchedCallsThenOneAwaited()
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            _context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
+        }
+
+        return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request));
+    }
+
+    private static string ContentRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
+    }
+
+    // Frames as fast as they come, as a headless client would run them while it waits.
+    private T Pump<T>(Func<Task<T>> start)
+    {
+        Task<T>? task = null;
+        _engine.Invoke(() => task = start());
+        while (!task!.IsCompleted)
+        {
+            _engine.RunFrame();
+        }
+
+        return task.GetAwaiter().GetResult();
+    }
+}
