@@ -115,10 +115,16 @@ public sealed class LocalFileHostTests : IAsyncLifetime
     {
         _host.SetFault(Ships, FileFault.TruncatedBody);
 
-        using var reply = await _client.GetAsync("/" + Ships, HttpCompletionOption.ResponseHeadersRead);
+        // The reset may overtake the headers (a reset drops what the client has not read yet), so the
+        // failure can come from the request or from the body; either way no whole file arrives.
+        var error = await Record.ExceptionAsync(async () =>
+        {
+            using var reply = await _client.GetAsync("/" + Ships, HttpCompletionOption.ResponseHeadersRead);
+            Assert.Equal(new FileInfo(FileHostFixture.PublishedFile(Ships)).Length, reply.Content.Headers.ContentLength);
+            await reply.Content.ReadAsByteArrayAsync();
+        });
 
-        Assert.Equal(new FileInfo(FileHostFixture.PublishedFile(Ships)).Length, reply.Content.Headers.ContentLength);
-        await Assert.ThrowsAsync<HttpRequestException>(() => reply.Content.ReadAsByteArrayAsync());
+        Assert.IsType<HttpRequestException>(error);
     }
 
     [Fact]
