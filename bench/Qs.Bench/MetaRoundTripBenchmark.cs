@@ -57,21 +57,21 @@ public class MetaRoundTripBenchmark
     }
 
     [Benchmark(Baseline = true)]
-    public GetMapStateResult BareUnaryCall() =>
-        _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult();
+    public int BareUnaryCall() =>
+        _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
 
     [Benchmark]
-    public GetMapStateResult? AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request));
+    public int AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
 
     [Benchmark]
-    public GetMapStateResult? ThousandBatchedCallsThenOneAwaited()
+    public int ThousandBatchedCallsThenOneAwaited()
     {
         for (var i = 0; i < 1000; i++)
         {
             _context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
         }
 
-        return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request));
+        return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
     }
 
     private static string ContentRoot()

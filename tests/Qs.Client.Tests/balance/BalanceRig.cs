@@ -11,6 +11,7 @@ using Qs.Engine.Platform;
 using Qs.Engine.Settings;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Balance;
 

@@ -9,6 +9,7 @@ using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Scenes;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Scenes;
 

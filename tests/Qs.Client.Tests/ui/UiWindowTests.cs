@@ -10,6 +10,7 @@ using Qs.Engine.UI;
 using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using StbImageSharp;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Engine.Rendering;
+using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.Rendering;
 

@@ -3,6 +3,7 @@ using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
 using Qs.Engine.Tests.IO;
 using StbImageSharp;
+using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.Rendering;
 

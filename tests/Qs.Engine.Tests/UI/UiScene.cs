@@ -6,6 +6,7 @@ using Qs.Engine.UI;
 using Qs.Engine.UI.Events;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
+using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.UI;
 

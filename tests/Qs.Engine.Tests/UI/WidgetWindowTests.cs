@@ -12,6 +12,7 @@ using Qs.Engine.UI.Preview;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 using StbImageSharp;
+using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.UI;
 

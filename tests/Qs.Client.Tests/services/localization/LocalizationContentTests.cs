@@ -1,6 +1,7 @@
 using Qs.Client.Services;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Services;
 

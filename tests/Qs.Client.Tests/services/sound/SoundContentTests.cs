@@ -1,4 +1,5 @@
 using Qs.Client.Services;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Services;
 

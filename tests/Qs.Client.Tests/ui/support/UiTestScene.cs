@@ -19,6 +19,7 @@ using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
 using Qs.Engine.UI.Events;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Ui;
 

@@ -1,9 +1,9 @@
 using Qs.Engine.Input;
 
-namespace Qs.Engine.Tests.UI;
+namespace Qs.TestSupport;
 
 /// <summary>An input back end that applies what a test set up at the next frame's poll, as a device would report it.</summary>
-internal sealed class ScriptedInput : IInputBackend
+public sealed class ScriptedInput : IInputBackend
 {
     private readonly List<Action<InputState>> _next = [];
 

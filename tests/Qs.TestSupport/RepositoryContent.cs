@@ -1,7 +1,7 @@
-namespace Qs.Engine.Tests.Rendering;
+namespace Qs.TestSupport;
 
 /// <summary>The repository's content folder, found from the test's output folder upwards.</summary>
-internal static class RepositoryContent
+public static class RepositoryContent
 {
     public static string Root { get; } = Find();
 
