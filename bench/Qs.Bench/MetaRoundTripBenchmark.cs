@@ -33,7 +33,7 @@ public class MetaRoundTripBenchmark
     {
         _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
         _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        var balance = TemporaryContentBalance.Load(ContentRoot(), "Tiravo-qs-1.0.0");
+        var balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
         _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
         _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
         var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();

@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Generated.Balance;
 
 namespace Qs.LocalServers.Meta;
@@ -6,4 +7,16 @@ namespace Qs.LocalServers.Meta;
 public sealed record MetaBalance(BuildBalance Balance, string Hash)
 {
     public GameplayConfigs Configs => Balance.GameplayConfigs;
+
+    /// <summary>
+    /// Loads one version's published balance with the client's own loader, so the hash is the one
+    /// every up-to-date client computes.
+    /// </summary>
+    /// <param name="contentRoot">The folder that holds "configs/".</param>
+    /// <param name="versionKey">"Tiravo-qs-" and the application version.</param>
+    public static async Task<MetaBalance> LoadAsync(string contentRoot, string versionKey)
+    {
+        var (balance, hash) = await HostedBalanceFolder.LoadLocalBalance(contentRoot, versionKey).ConfigureAwait(false);
+        return new MetaBalance(balance, hash);
+    }
 }

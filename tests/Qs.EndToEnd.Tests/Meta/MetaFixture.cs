@@ -54,7 +54,7 @@ public sealed class MetaFixture : IDisposable
     {
         var folder = Directory.CreateTempSubdirectory("qs-meta-").FullName;
         var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(folder, "tls"), TimeProvider.System);
-        var fixture = new MetaFixture(folder, authority, TemporaryContentBalance.Load(ContentRoot(), VersionKey));
+        var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), VersionKey)).GetAwaiter().GetResult());
         fixture.StartServer(onDisk);
         return fixture;
     }
