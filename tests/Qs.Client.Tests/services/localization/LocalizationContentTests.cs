@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Qs.Client.Services;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
@@ -20,6 +21,18 @@ public sealed class LocalizationContentTests
         {
             Assert.All(language.Tags, tag => Assert.True(english.Contains(tag), $"English lacks '{tag}' that {language.Name} has."));
         }
+    }
+
+    [Fact]
+    public void English_has_a_text_for_every_display_tag_of_the_sample_game()
+    {
+        using var table = LocalizationTable.Load(Folder, "English");
+        var english = table.FindLanguage("English")!;
+        var readme = File.ReadAllLines(Path.Combine(RepositoryContent.Root, "README.md"));
+        var tags = readme.Select(line => Regex.Match(line, @"^\| `([^`]+)` \|")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(tags);
+        Assert.All(tags, tag => Assert.True(english.Contains(tag), $"English has no text for the display tag '{tag}'."));
     }
 
     [Fact]
