@@ -38,6 +38,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly IFrameClock _clock;
     private readonly IInputBackend? _inputBackend;
     private readonly List<EngineObject> _pendingDestroy = new(64);
+    private readonly Dictionary<Type, object> _shared = [];
     private readonly Action<Exception> _reportContinuationError;
     private double _fixedAccumulator;
     private bool _inFrame;
@@ -91,6 +92,22 @@ public sealed partial class GameEngine : IDisposable
     public Color ClearColor { get; set; } = Color.Black;
 
     internal EngineLoop Loop { get; }
+
+    /// <summary>
+    /// The engine's one instance of <typeparamref name="T"/>, made on first use: state that every
+    /// component of one engine shares, kept apart from the other engines of the process. Frame thread only.
+    /// </summary>
+    public T Shared<T>()
+        where T : class, new()
+    {
+        if (!_shared.TryGetValue(typeof(T), out var value))
+        {
+            value = new T();
+            _shared.Add(typeof(T), value);
+        }
+
+        return (T)value;
+    }
 
     /// <summary>Makes a root entity in the active scene.</summary>
     public Entity CreateEntity(string name = "Entity") => new(Scenes.ActiveScene, name);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Qs.Engine.UI.Events;
 
 namespace Qs.Engine.UI;
@@ -6,15 +5,13 @@ namespace Qs.Engine.UI;
 /// <summary>The user-interface state of one engine: its enabled canvases and its event system.</summary>
 internal sealed class UiRegistry
 {
-    private static readonly ConditionalWeakTable<GameEngine, UiRegistry> Registries = [];
-
     private readonly List<Canvas> _canvases = [];
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public EventSystem? EventSystem { get; set; }
 
-    public static UiRegistry For(GameEngine engine) => Registries.GetValue(engine, static _ => new UiRegistry());
+    public static UiRegistry For(GameEngine engine) => engine.Shared<UiRegistry>();
 
     public void Add(Canvas canvas)
     {

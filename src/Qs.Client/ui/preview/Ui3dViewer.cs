@@ -21,7 +21,6 @@ public sealed class Ui3dViewer : Behaviour, IUpdatable, IContainerReceiver, IDes
 {
     private const int LastSlot = 980;
     private static readonly Vector3 FirstSpot = new(1000f, 2000f, 1000f);
-    private static readonly PerEngine<SlotCounter> Slots = new();
 
     private Transform? _currentIntance;
     private RenderTexture? _texture;
@@ -73,7 +72,7 @@ public sealed class Ui3dViewer : Behaviour, IUpdatable, IContainerReceiver, IDes
             return;
         }
 
-        var counter = Slots.For(Engine);
+        var counter = Engine.Shared<SlotCounter>();
         counter.Slot = counter.Slot >= LastSlot ? 0 : counter.Slot + 1;
         Hide();
         var instance = Engine.Instantiate(template, FirstSpot + new Vector3(100f * counter.Slot, 0f, 0f), Quaternion.Identity);

@@ -14,7 +14,6 @@ namespace Qs.Client.Ui;
 /// </summary>
 public sealed class ArcScroll : Behaviour, IStartHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IFrameUpdate
 {
-    private static readonly PerEngine<Blocking> Blocked = new();
 
     private bool _isDragging;
     private Vector2 _startPosition;
@@ -41,9 +40,9 @@ public sealed class ArcScroll : Behaviour, IStartHandler, IBeginDragHandler, IDr
     public Observable<int> OnChange => _onChange ??= new Subject<int>();
 
     /// <summary>Whether every arc scroll of the game ignores drags.</summary>
-    public static bool IsBlocked(GameEngine engine) => Blocked.For(engine).Value;
+    public static bool IsBlocked(GameEngine engine) => engine.Shared<Blocking>().Value;
 
-    public static void SetBlocked(GameEngine engine, bool blocked) => Blocked.For(engine).Value = blocked;
+    public static void SetBlocked(GameEngine engine, bool blocked) => engine.Shared<Blocking>().Value = blocked;
 
     public void OnStart()
     {

@@ -13,7 +13,6 @@ public sealed class UiToastingService : ManagedMonoBeh, ITypeProvider
 {
     public static readonly TimeSpan MinTimeout = TimeSpan.FromSeconds(0.5);
 
-    private static readonly PerEngine<LiveToast> Live = new();
 
     // Real seconds at which each text was last asked for; never pruned.
     private readonly Dictionary<string, double> _toastTimeOut = new(StringComparer.Ordinal);
@@ -32,7 +31,7 @@ public sealed class UiToastingService : ManagedMonoBeh, ITypeProvider
     public UiToast? CountdownTemplate { get; set; }
 
     /// <summary>The live toast of this game, or none.</summary>
-    public UiToast? Toast => Live.For(Engine).Current;
+    public UiToast? Toast => Engine.Shared<LiveToast>().Current;
 
     public IEnumerable<Type> GetTypes()
     {
@@ -56,7 +55,7 @@ public sealed class UiToastingService : ManagedMonoBeh, ITypeProvider
 
         // Stored before the priority test: a text dropped for a high-priority toast still counts as asked for.
         _toastTimeOut[toastText] = now;
-        var live = Live.For(Engine);
+        var live = Engine.Shared<LiveToast>();
         if (live.Current is not { } toast)
         {
             var template = style switch

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 
@@ -8,8 +7,6 @@ namespace Qs.Engine.UI.Tweening;
 /// <summary>Starts tweens: scale, position and colour of UI objects, or any value through a setter.</summary>
 public static class Tweens
 {
-    private static readonly ConditionalWeakTable<GameEngine, TweenRunner> Runners = [];
-
     /// <summary>Tweens the transform's local scale from its current value to <paramref name="to"/>.</summary>
     public static Tween Scale(Transform transform, Vector3 to, float duration)
     {
@@ -53,25 +50,24 @@ public static class Tweens
     public static void Kill(EngineObject target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (Runners.TryGetValue(target.Engine, out var runner))
-        {
-            runner.Kill(target, complete);
-        }
+        target.Engine.Shared<TweenRunnerSlot>().Runner?.Kill(target, complete);
     }
 
     /// <summary>The tweens of <paramref name="engine"/> not yet ended.</summary>
-    public static int RunningCount(GameEngine engine) => Runners.TryGetValue(engine, out var runner) ? runner.Count : 0;
+    public static int RunningCount(GameEngine engine) => engine.Shared<TweenRunnerSlot>().Runner?.Count ?? 0;
 
     private static Tween Start(EngineObject target, float duration, Action<float> apply)
     {
         ArgumentNullException.ThrowIfNull(target);
         var engine = target.Engine;
-        if (!Runners.TryGetValue(engine, out var runner) || !runner.IsAlive)
+        var slot = engine.Shared<TweenRunnerSlot>();
+        var runner = slot.Runner;
+        if (runner is null || !runner.IsAlive)
         {
             var entity = engine.CreateEntity("Tweens");
             engine.Scenes.KeepAcrossLoads(entity);
             runner = entity.AddComponent<TweenRunner>();
-            Runners.AddOrUpdate(engine, runner);
+            slot.Runner = runner;
         }
 
         var tween = new Tween(target, duration, apply);
@@ -84,4 +80,9 @@ public static class Tweens
         (byte)Math.Clamp(MathF.Round(a.G + ((b.G - a.G) * p)), 0, 255),
         (byte)Math.Clamp(MathF.Round(a.B + ((b.B - a.B) * p)), 0, 255),
         (byte)Math.Clamp(MathF.Round(a.A + ((b.A - a.A) * p)), 0, 255));
+
+    private sealed class TweenRunnerSlot
+    {
+        public TweenRunner? Runner { get; set; }
+    }
 }
