@@ -9,7 +9,6 @@ using Qs.Engine.Rendering.Raylib;
 using Qs.Engine.UI;
 using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
-using StbImageSharp;
 using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Ui;
@@ -26,7 +25,6 @@ public sealed class UiWindowTests : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
-    private const double MaxMeanDifference = 6.0;
     private static readonly Color Background = new(14, 20, 34);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-ui-window-").FullName;
@@ -65,67 +63,15 @@ public sealed class UiWindowTests : IDisposable
             ui.Engine.RunFrame();
         }
 
-        var image = Load(shot);
+        var image = Screenshot.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        AssertText(image, new Rect(500, 38, 280, 36), "the toast");
-        AssertText(image, new Rect(500, 130, 280, 60), "the reward title");
-        AssertText(image, new Rect(370, 180, 540, 300), "the reward rows");
-        AssertText(image, new Rect(60, 130, 200, 300), "the dimmed cargo rows", brightness: 180);
-        Assert.True(Brightness(PixelAt(image, 1200, 360)) < Brightness(Background), "the backdrops dim the screen");
+        Screenshot.AssertText(image, new Rect(500, 38, 280, 36), "the toast");
+        Screenshot.AssertText(image, new Rect(500, 130, 280, 60), "the reward title");
+        Screenshot.AssertText(image, new Rect(370, 180, 540, 300), "the reward rows");
+        Screenshot.AssertText(image, new Rect(60, 130, 200, 300), "the dimmed cargo rows", brightness: 180);
+        Assert.True(Screenshot.Brightness(Screenshot.PixelAt(image, 1200, 360)) < Screenshot.Brightness(Background), "the backdrops dim the screen");
 
-        CompareWithReference(shot, image);
-    }
-
-    private static void AssertText(ImageResult image, Rect area, string what, int brightness = 450)
-    {
-        var colours = new HashSet<Color>();
-        var bright = 0;
-        for (var y = (int)area.Y; y < area.Y + area.Height; y++)
-        {
-            for (var x = (int)area.X; x < area.X + area.Width; x++)
-            {
-                var p = PixelAt(image, x, y);
-                colours.Add(p);
-                bright += Brightness(p) > brightness ? 1 : 0;
-            }
-        }
-
-        Assert.True(bright > 60, $"only {bright} bright pixels of {what} in {area}");
-        Assert.True(colours.Count > 8, $"only {colours.Count} colours of {what} in {area}");
-    }
-
-    private static int Brightness(Color c) => c.R + c.G + c.B;
-
-    private static void CompareWithReference(string shot, ImageResult image)
-    {
-        var reference = Path.Combine(AppContext.BaseDirectory, "ui", "Reference", "popups.png");
-        if (Environment.GetEnvironmentVariable("QS_WRITE_UI_REFERENCE") == "1")
-        {
-            var source = Path.Combine(RepositoryContent.Root, "..", "tests", "Qs.Client.Tests", "ui", "Reference", "popups.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(source)!);
-            File.Copy(shot, source, overwrite: true);
-            return;
-        }
-
-        Assert.True(File.Exists(reference), $"The reference image {reference} is missing; see the class comment to make it.");
-        var expected = Load(reference);
-        Assert.Equal((expected.Width, expected.Height), (image.Width, image.Height));
-        long sum = 0;
-        for (var i = 0; i < image.Data.Length; i += 4)
-        {
-            sum += Math.Abs(expected.Data[i] - image.Data[i]) + Math.Abs(expected.Data[i + 1] - image.Data[i + 1]) + Math.Abs(expected.Data[i + 2] - image.Data[i + 2]);
-        }
-
-        var difference = (double)sum / (image.Data.Length / 4 * 3);
-        Assert.True(difference < MaxMeanDifference, $"mean difference {difference:F2} from the reference");
-    }
-
-    private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-
-    private static Color PixelAt(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        Screenshot.AssertLikeReference(shot, image, "Qs.Client.Tests", Path.Combine("ui", "Reference", "popups.png"));
     }
 
     /// <summary>A popup listing the cargo hold, built from the framework's parts as a screen's template would be.</summary>

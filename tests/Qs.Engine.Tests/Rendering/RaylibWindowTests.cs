@@ -2,7 +2,6 @@ using System.Numerics;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
 using Qs.Engine.Tests.IO;
-using StbImageSharp;
 using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.Rendering;
@@ -40,26 +39,21 @@ public sealed class RaylibWindowTests : IDisposable
             Assert.InRange(measured.Y, 24f, 48f);
         }
 
-        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        var image = Screenshot.Load(path);
         Assert.Equal((320, 200), (image.Width, image.Height));
-        Assert.Equal(Box, PixelAt(image, 50, 40));
-        Assert.Equal(Tile, PixelAt(image, 220, 40));
-        Assert.Equal(Background, PixelAt(image, 300, 180));
+        Assert.Equal(Box, Screenshot.PixelAt(image, 50, 40));
+        Assert.Equal(Tile, Screenshot.PixelAt(image, 220, 40));
+        Assert.Equal(Background, Screenshot.PixelAt(image, 300, 180));
         var bright = 0;
         for (var y = 115; y < 160; y++)
         {
             for (var x = 20; x < 200; x++)
             {
-                bright += PixelAt(image, x, y).R > 200 ? 1 : 0;
+                bright += Screenshot.PixelAt(image, x, y).R > 200 ? 1 : 0;
             }
         }
 
         Assert.True(bright > 100, $"only {bright} text pixels");
     }
 
-    private static Color PixelAt(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
 }

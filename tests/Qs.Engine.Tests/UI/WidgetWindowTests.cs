@@ -11,7 +11,6 @@ using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Preview;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
-using StbImageSharp;
 using Qs.TestSupport;
 
 namespace Qs.Engine.Tests.UI;
@@ -27,7 +26,6 @@ public sealed class WidgetWindowTests : IDisposable
 {
     private const int Width = 640;
     private const int Height = 480;
-    private const double MaxMeanDifference = 6.0;
     private static readonly Color Background = new(12, 16, 28);
     private static readonly Color ButtonColor = new(40, 90, 200);
     private static readonly Color PressedColor = new(220, 120, 20);
@@ -58,19 +56,19 @@ public sealed class WidgetWindowTests : IDisposable
             screen.Dispose();
         }
 
-        var image = Load(first);
+        var image = Screenshot.Load(first);
         Assert.Equal((Width, Height), (image.Width, image.Height));
         // The rich-text title (upper left) and the list's rows (right) are drawn: many pixels, more than one colour.
-        AssertText(image, new Rect(30, 20, 420, 40));
-        AssertText(image, new Rect(420, 100, 180, 120));
-        Assert.Equal(Background, PixelAt(image, 630, 470));
-        Assert.Equal(ButtonColor, PixelAt(image, 45, 210));
+        Screenshot.AssertText(image, new Rect(30, 20, 420, 40));
+        Screenshot.AssertText(image, new Rect(420, 100, 180, 120));
+        Assert.Equal(Background, Screenshot.PixelAt(image, 630, 470));
+        Assert.Equal(ButtonColor, Screenshot.PixelAt(image, 45, 210));
 
-        var clicked = Load(second);
-        Assert.Equal(PressedColor, PixelAt(clicked, 45, 210));
-        Assert.True(Difference(image, clicked, new Rect(30, 240, 300, 30)) > 1.0, "the status line changed after the click");
+        var clicked = Screenshot.Load(second);
+        Assert.Equal(PressedColor, Screenshot.PixelAt(clicked, 45, 210));
+        Assert.True(Screenshot.MeanDifference(image, clicked, new Rect(30, 240, 300, 30)) > 1.0, "the status line changed after the click");
 
-        CompareWithReference(first, image);
+        Screenshot.AssertLikeReference(first, image, "Qs.Engine.Tests", Path.Combine("UI", "Reference", "widgets.png"));
     }
 
     private static WidgetScreen Build(GameEngine engine)
@@ -190,67 +188,6 @@ public sealed class WidgetWindowTests : IDisposable
         }
 
         return image;
-    }
-
-    private static void AssertText(ImageResult image, Rect area)
-    {
-        var colours = new HashSet<Color>();
-        var bright = 0;
-        for (var y = (int)area.Y; y < area.Y + area.Height; y++)
-        {
-            for (var x = (int)area.X; x < area.X + area.Width; x++)
-            {
-                var p = PixelAt(image, x, y);
-                colours.Add(p);
-                bright += p.R + p.G + p.B > 450 ? 1 : 0;
-            }
-        }
-
-        Assert.True(bright > 60, $"only {bright} bright text pixels in {area}");
-        Assert.True(colours.Count > 8, $"only {colours.Count} colours in {area}");
-    }
-
-    private static void CompareWithReference(string shot, ImageResult image)
-    {
-        var reference = Path.Combine(AppContext.BaseDirectory, "UI", "Reference", "widgets.png");
-        if (Environment.GetEnvironmentVariable("QS_WRITE_UI_REFERENCE") == "1")
-        {
-            var source = Path.Combine(RepositoryContent.Root, "..", "tests", "Qs.Engine.Tests", "UI", "Reference", "widgets.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(source)!);
-            File.Copy(shot, source, overwrite: true);
-            return;
-        }
-
-        Assert.True(File.Exists(reference), $"The reference image {reference} is missing; see the class comment to make it.");
-        var expected = Load(reference);
-        Assert.Equal((expected.Width, expected.Height), (image.Width, image.Height));
-        var difference = Difference(expected, image, new Rect(0, 0, Width, Height));
-        Assert.True(difference < MaxMeanDifference, $"mean difference {difference:F2} from the reference");
-    }
-
-    private static double Difference(ImageResult a, ImageResult b, Rect area)
-    {
-        long sum = 0;
-        var count = 0;
-        for (var y = (int)area.Y; y < area.Y + area.Height; y++)
-        {
-            for (var x = (int)area.X; x < area.X + area.Width; x++)
-            {
-                var i = ((y * a.Width) + x) * 4;
-                sum += Math.Abs(a.Data[i] - b.Data[i]) + Math.Abs(a.Data[i + 1] - b.Data[i + 1]) + Math.Abs(a.Data[i + 2] - b.Data[i + 2]);
-                count += 3;
-            }
-        }
-
-        return (double)sum / count;
-    }
-
-    private static ImageResult Load(string path) => ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
-
-    private static Color PixelAt(ImageResult image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return new Color(image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
     private sealed record WidgetScreen(EventSystem Events, Texture Frame, RenderTexture Preview) : IDisposable
