@@ -5,7 +5,7 @@ namespace Qs.Engine.Rendering;
 /// <see cref="IRenderer.EndTextureMode"/>) and then drawn like an image. The back end makes its
 /// storage on first use and keeps it until <see cref="Dispose"/>. Dispose on the frame's thread.
 /// </summary>
-public sealed class RenderTexture : IDisposable
+public sealed class RenderTexture : BackendResource<RenderTexture>
 {
     public RenderTexture(int width, int height)
     {
@@ -18,22 +18,4 @@ public sealed class RenderTexture : IDisposable
     public int Width { get; }
 
     public int Height { get; }
-
-    public bool IsDisposed { get; private set; }
-
-    internal IRenderTextureOwner? Owner { get; set; }
-
-    public void Dispose()
-    {
-        if (IsDisposed)
-        {
-            return;
-        }
-
-        IsDisposed = true;
-        Owner?.Release(this);
-        Owner = null;
-    }
-
-    internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
 }

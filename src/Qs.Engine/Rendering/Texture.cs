@@ -4,7 +4,7 @@ namespace Qs.Engine.Rendering;
 /// An image to draw. The back end uploads it on the first draw and keeps the copy until
 /// <see cref="Dispose"/>; later changes to the image are not uploaded. Dispose on the frame's thread.
 /// </summary>
-public sealed class Texture : IDisposable
+public sealed class Texture : BackendResource<Texture>
 {
     public Texture(Image image)
     {
@@ -17,23 +17,4 @@ public sealed class Texture : IDisposable
     public int Width => Image.Width;
 
     public int Height => Image.Height;
-
-    public bool IsDisposed { get; private set; }
-
-    /// <summary>The back end that uploaded it, if any.</summary>
-    internal ITextureOwner? Owner { get; set; }
-
-    public void Dispose()
-    {
-        if (IsDisposed)
-        {
-            return;
-        }
-
-        IsDisposed = true;
-        Owner?.Release(this);
-        Owner = null;
-    }
-
-    internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);
 }

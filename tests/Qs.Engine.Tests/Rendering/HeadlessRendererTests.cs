@@ -116,7 +116,7 @@ public sealed class HeadlessRendererTests
     public void The_default_font_is_the_one_shipped_in_the_content_folder() =>
         Assert.True(File.Exists(Font.Default(RepositoryContent.Root).Path));
 
-    private sealed class CountingOwner : ITextureOwner
+    private sealed class CountingOwner : IBackendOwner<Texture>
     {
         public int Released { get; private set; }
 

@@ -16,7 +16,7 @@ namespace Qs.Engine.Rendering.Raylib;
 /// Text is rasterised at each whole-pixel size it is drawn or measured at, up to the font's
 /// <see cref="Font.BaseSize"/> (larger sizes are scaled from that), so small text stays crisp.
 /// </summary>
-public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IRenderTextureOwner, IDisposable
+public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Texture>, IBackendOwner<RenderTexture>, IDisposable
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly Engine.Input.MouseButton[] Buttons = Enum.GetValues<Engine.Input.MouseButton>();
@@ -354,7 +354,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IRen
         _isOpen = false;
     }
 
-    void ITextureOwner.Release(Texture texture)
+    void IBackendOwner<Texture>.Release(Texture texture)
     {
         if (!_textures.Remove(texture, out var handle))
         {
@@ -372,7 +372,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, ITextureOwner, IRen
         }
     }
 
-    void IRenderTextureOwner.Release(RenderTexture texture)
+    void IBackendOwner<RenderTexture>.Release(RenderTexture texture)
     {
         if (!_renderTextures.Remove(texture, out var handle))
         {
