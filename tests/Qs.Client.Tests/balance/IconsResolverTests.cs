@@ -19,14 +19,14 @@ public sealed class IconsResolverTests
         IReadOnlyList<IconsData?>? configs = null,
         IReadOnlyList<StoreIcons?>? store = null,
         IReadOnlyList<TexturesData?>? girls = null) => new(new Logger([_log]))
-    {
-        DefaultSprite = _default,
-        Serialized = [new MaterialSettings("hard", _hard), null],
-        SerializedSpritesForConfigs = configs,
-        RareIcons = [new RareIconsData(ERare.Legendary, Made("legendary"))],
-        StoreIcons = store,
-        GirlsIcons = girls,
-    };
+        {
+            DefaultSprite = _default,
+            Serialized = [new MaterialSettings("hard", _hard), null],
+            SerializedSpritesForConfigs = configs,
+            RareIcons = [new RareIconsData(ERare.Legendary, Made("legendary"))],
+            StoreIcons = store,
+            GirlsIcons = girls,
+        };
 
     private string[] Lines(LogLevel level) => [.. _log.Entries.Where(e => e.Level == level).Select(e => e.Message)];
 

@@ -1,9 +1,9 @@
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf;
+using Grpc.Core;
 using Qs.Client.Meta;
 using Qs.Client.Tests.Services;
-using Grpc.Core;
 
 namespace Qs.Client.Tests.Meta;
 

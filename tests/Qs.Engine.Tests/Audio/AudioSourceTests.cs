@@ -1,6 +1,6 @@
+using Qs.Engine.Audio;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
-using Qs.Engine.Audio;
 
 namespace Qs.Engine.Tests.Audio;
 

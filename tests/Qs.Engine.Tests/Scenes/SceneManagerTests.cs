@@ -1,7 +1,7 @@
-using R3;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
 using Qs.Engine.Tests.Loop;
+using R3;
 
 namespace Qs.Engine.Tests.Scenes;
 

@@ -1,5 +1,5 @@
-using Qs.Engine.Objects;
 using System.Numerics;
+using Qs.Engine.Objects;
 
 namespace Qs.Engine.UI.Layout;
 

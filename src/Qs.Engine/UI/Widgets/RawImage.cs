@@ -1,5 +1,5 @@
-using Qs.Engine.Objects;
 using System.Numerics;
+using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 
 namespace Qs.Engine.UI.Widgets;
