@@ -197,6 +197,18 @@ public class MapScenePlayBenchmark
     private sealed class BenchMessageBox : IMessageBoxViewController
     {
         public Task ShowOkForResult(string title, bool networkError, string message, string moreInfo) => Task.CompletedTask;
+
+        public Task<bool> ShowOkCancelForResult(string title, bool networkError, string message) => Task.FromResult(true);
+
+        public Task<bool> ForResult(string title, bool networkError, string message, string moreInfo) => Task.FromResult(true);
+
+        public void ShowOk(string message, string detail, string debugInfo)
+        {
+        }
+
+        public void ShowBlockPopup(string message, string detail)
+        {
+        }
     }
 
     private sealed class BenchLocalization : ILocalizationHelper
