@@ -2,33 +2,22 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Meta;
 using Qs.Client.Services;
+using Qs.Client.Session.Bases;
+using Qs.Client.Session.Clock;
 using R3;
 
 namespace Qs.Client.Session.Player;
 
 /// <summary>The player-action front: the only writer of the client's copy of the player record.</summary>
-public sealed partial class UserController : IUserController, IDisposable
+public sealed partial class UserController : BaseSubjectController<User, UserController>, IUserController
 {
-    private readonly Subject<Unit> _changed = new();
-
-    public UserController(User model, GameplayConfigs balance, IServerContext serverContext, ITimeController timeController,
+    public UserController(User model, GameplayConfigs balance, IServerContext serverContext, TimeController timeController,
         AnalyticsAggregator analytics, IMessageBoxViewController messageBox)
+        : base(model, balance, serverContext, timeController)
     {
-        Model = model;
-        Balance = balance;
-        ServerContext = serverContext;
-        TimeController = timeController;
         Analytics = analytics;
         MessageBox = messageBox;
     }
-
-    public User Model { get; }
-
-    public GameplayConfigs Balance { get; }
-
-    public IServerContext ServerContext { get; }
-
-    public ITimeController TimeController { get; }
 
     public AnalyticsAggregator Analytics { get; }
 
@@ -42,7 +31,7 @@ public sealed partial class UserController : IUserController, IDisposable
 
     public Observable<int> XpAdded => Observable.Never<int>();
 
-    public Observable<Unit> OnChange => _changed;
+    Observable<Unit> IUserController.OnChange => OnChange.AsUnitObservable();
 
     public int GetLevel() => 0;
 
@@ -51,6 +40,4 @@ public sealed partial class UserController : IUserController, IDisposable
     }
 
     public bool HasGirlForCard(string cardId) => false;
-
-    public void Dispose() => _changed.Dispose();
 }
