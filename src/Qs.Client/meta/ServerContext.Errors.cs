@@ -10,7 +10,7 @@ public sealed partial class ServerContext
     /// failure that is not silent also goes to the crash logs. A cancellation, or any failure while
     /// the application is paused, is silent.
     /// </summary>
-    private void NextError(Exception? exception, string requestName)
+    public void NextError(Exception? exception, string requestName)
     {
         var status = string.Empty;
         var detail = string.Empty;

@@ -75,25 +75,7 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
     public override Task<Empty> GoToMap(GoToMapParams request, ServerCallContext context) =>
         Task.FromResult(ForPlayer(context, call =>
         {
-            if (call.Configs.GetMapInfo(request.NextMapName) is null)
-            {
-                throw Refusal.NotHeld("No map " + request.NextMapName + ".");
-            }
-
-            if (request.PriceBase is { Items.Count: > 0 } price)
-            {
-                foreach (var item in price.Items)
-                {
-                    PlayerRules.CheckItem(item, "GoToMap");
-                }
-
-                if (!call.User.SpendPrice(price, call.Configs))
-                {
-                    throw Refusal.Precondition("GoToMap: not enough material");
-                }
-            }
-
-            call.User.ActiveMap = request.NextMapName;
+            Travel.GoToMap(call, request);
             return new Empty();
         }));
 

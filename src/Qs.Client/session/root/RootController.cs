@@ -1,28 +1,57 @@
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
+using Qs.Client.Chat;
 using Qs.Client.Meta;
+using Qs.Client.Quests;
 using Qs.Client.Services;
 using Qs.Client.Session.Clock;
+using Qs.Client.Session.Models;
 using Qs.Client.Session.Player;
+using Qs.Client.Shop;
+using Qs.Engine.Logging;
 using R3;
 
 namespace Qs.Client.Session.Root;
 
-/// <summary>The root of one logged-in session: owns the session's controllers and the map in play.</summary>
-public sealed class RootController : IRootController
+/// <summary>
+/// The root of one logged-in session: owns the session's controllers, holds the map controller in
+/// play and travels between maps. One per connect; a reconnect disposes it and builds a new one.
+/// Main thread only.
+/// </summary>
+public sealed partial class RootController : IRootController
 {
     private readonly ReactiveProperty<IModelController?> _activeController = new();
+    private readonly SessionServices _services;
+    private readonly ILoadingViewController _loading;
+    private readonly IQuestController _questController;
+    private readonly LogChannel _log;
+    private CancellationTokenSource? _session = new();
     private Subject<ServerContext.NetworkError>? _requestedReconnect;
 
     public RootController(LoginResult loginResult, GameplayConfigs balance, IServerContext serverContext, IMessageBoxViewController messageBox,
-        AnalyticsAggregator analytics, VersionConfig versionConfig, ComputeGraphState graphState, ILoadingViewController loading)
+        AnalyticsAggregator analytics, VersionConfig versionConfig, ComputeGraphState graphState, ILoadingViewController loading, SessionServices services)
     {
+        ArgumentNullException.ThrowIfNull(loginResult);
+        ArgumentNullException.ThrowIfNull(balance);
+        ArgumentNullException.ThrowIfNull(versionConfig);
+        ArgumentNullException.ThrowIfNull(services);
+        _services = services;
+        _log = services.Engine.Log.For(string.Empty);
+        _loading = loading;
         VersionConfig = versionConfig;
         ModelServer = serverContext;
         MessageBoxView = messageBox;
-        TimeController = new TimeController(loginResult.ServerTime, versionConfig.EffectiveRequestTimeout);
+        _log.Info("Receive gifts: " + loginResult.Gifts.Count);
+        Gifts = loginResult.Gifts;
+        TimeController = new TimeController(loginResult.ServerTime, versionConfig.EffectiveRequestTimeout, services.Engine.FrameProvider,
+            services.Engine.TimeProvider, services.Engine.Log, services.CrashLogs);
         User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox);
+        OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
+        _questController = new QuestControllerStandIn(graphState);
+        ChatController = new ChatControllerStandIn(versionConfig.ChatUrl ?? string.Empty);
+        ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
+            messageBox, services);
     }
 
     public VersionConfig VersionConfig { get; }
@@ -37,15 +66,45 @@ public sealed class RootController : IRootController
 
     public UserController User { get; }
 
+    public IOfferController OfferController { get; }
+
+    public IChatController ChatController { get; }
+
+    public ModelControllerFetcher ModelControllerFetcher { get; }
+
+    /// <summary>The login's gifts; the gift popup removes each as it shows it.</summary>
+    public IList<UserGift> Gifts { get; }
+
+    /// <summary>The map controller in play; empty until <see cref="Prepare"/> succeeds.</summary>
     public ReadOnlyReactiveProperty<IModelController?> ActiveController => _activeController;
 
+    /// <summary>Reconnect requests; the stream is made the first time it is asked for.</summary>
     public Observable<ServerContext.NetworkError> RequestedReconnect => _requestedReconnect ??= new Subject<ServerContext.NetworkError>();
 
     public bool IsRequestedReconnect { get; private set; }
 
     public bool IsDisposed { get; private set; }
 
-    public Task<bool> Prepare(CancellationToken cancellationToken) => Task.FromResult(false);
+    /// <summary>Fetches the controller of the player's active map and makes it active; false when none arrives or the connect was cancelled.</summary>
+    public async Task<bool> Prepare(CancellationToken cancellationToken)
+    {
+        var mapName = User.Model.ActiveMap;
+        _log.Info("[QS-Init] Fetching model controller ");
+        var controller = await ModelControllerFetcher.GetModelControllerNoThrow(mapName);
+        _log.Info("[QS-Init] Model Controller fetched");
+        if (controller is null || cancellationToken.IsCancellationRequested)
+        {
+            return false;
+        }
+
+        ChatController.CreateClient();
+        _log.Info("[Qs-Init] Cancellation was not requested");
+        _activeController.Value = controller;
+        return true;
+    }
+
+    /// <summary>The fetcher's controller of <paramref name="mapName"/>, or none when it could not be built.</summary>
+    public Task<ModelController?> GetModelController(string mapName) => ModelControllerFetcher.GetModelControllerNoThrow(mapName);
 
     public void RequestReconnect(ServerContext.NetworkError error)
     {
@@ -53,11 +112,26 @@ public sealed class RootController : IRootController
         _requestedReconnect?.OnNext(error);
     }
 
-    public ValueTask DisposeAsync()
+    /// <summary>Ends the session: travels in flight see the cancellation, and no controller or clock of it lives on.</summary>
+    public async ValueTask DisposeAsync()
     {
+        if (IsDisposed)
+        {
+            return;
+        }
+
         IsDisposed = true;
+        _session?.Cancel();
+        _session?.Dispose();
+        _session = null;
+        _requestedReconnect?.Dispose();
+        _requestedReconnect = null;
+        await ChatController.DisposeAsync();
         User.Dispose();
+        ModelControllerFetcher.Dispose();
+        _questController.Dispose();
+        OfferController.Dispose();
+        TimeController.Dispose();
         _activeController.Dispose();
-        return ValueTask.CompletedTask;
     }
 }

@@ -1,0 +1,19 @@
+using Qs.Client.Mmo;
+using Qs.Client.Services;
+using Qs.Engine;
+using Qs.Engine.Settings;
+
+namespace Qs.Client.Session;
+
+/// <summary>What one session uses of the process besides the login and its channel.</summary>
+/// <param name="Engine">The frame loop: its frame stream, frame waits, UTC clock and log.</param>
+/// <param name="CrashLogs">Where long frames and failed travels leave their trace.</param>
+/// <param name="Localization">Translates the loading screen's status texts.</param>
+/// <param name="Settings">The persisted settings (the saved ship position).</param>
+/// <param name="Multiplayer">The MMO link that travel leaves and the leaderboard asks.</param>
+public sealed record SessionServices(
+    GameEngine Engine,
+    ICrashLogs CrashLogs,
+    LocalizationHelper Localization,
+    KeyValueSettings Settings,
+    IMultiplayerRoomLink Multiplayer);

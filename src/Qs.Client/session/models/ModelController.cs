@@ -1,0 +1,164 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+using Qs.Client.Meta;
+using Qs.Client.Mmo;
+using Qs.Client.Quests;
+using Qs.Client.Services;
+using Qs.Client.Session.Clock;
+using Qs.Client.Session.Player;
+using Qs.Client.Shop;
+using Qs.Engine.Logging;
+
+namespace Qs.Client.Session.Models;
+
+/// <summary>
+/// The per-map facade every scene component of a map receives: the session's shared controllers,
+/// this map's own (state, leaderboard, quests), and the small map and price rules map screens need.
+/// One per map name per session, kept by the fetcher.
+/// </summary>
+public sealed class ModelController : IModelController, IDisposable
+{
+    private const string DebugEnemiesWarning = "[DEBUGMODE] MultiplayerNetwork.AllAreEnemiesMode is true";
+
+    private readonly IMultiplayerRoomLink _multiplayer;
+    private readonly LogChannel _log;
+    private readonly IMapQuestController _simpleQuestsBatcher;
+
+    public ModelController(MapState mapState, MapInfo mapInfo, GameplayConfigs gamePlayConfig, IServerContext serverContext, UserController user,
+        TimeController timeController, AnalyticsAggregator analyticsAggregator, IOfferController offerController, IQuestController questController,
+        IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, Logger log)
+    {
+        ArgumentNullException.ThrowIfNull(mapState);
+        ArgumentNullException.ThrowIfNull(log);
+        MessageBox = messageBox;
+        AnalyticsAggregator = analyticsAggregator;
+        TimeController = timeController;
+        GamePlayConfig = gamePlayConfig;
+        OfferController = offerController;
+        ServerContext = serverContext;
+        User = user;
+        MapInfo = mapInfo;
+        _multiplayer = multiplayer;
+        _log = log.For(string.Empty);
+        MapState = new MapStateController(mapState, mapInfo, gamePlayConfig, serverContext, timeController);
+        LeaderBoardController = new LeaderBoardController(timeController, multiplayer, log);
+        _simpleQuestsBatcher = new MapQuestControllerStandIn(MapName);
+        DailyQuests = new MapQuestControllerStandIn(MapName);
+        TitleQuests = new MapQuestControllerStandIn(MapName);
+        QuestController = questController;
+    }
+
+    public UserController User { get; }
+
+    IUserController IModelController.User => User;
+
+    public MapStateController MapState { get; }
+
+    public IServerContext ServerContext { get; }
+
+    public GameplayConfigs GamePlayConfig { get; }
+
+    public LeaderBoardController LeaderBoardController { get; }
+
+    public MapInfo MapInfo { get; }
+
+    public TimeController TimeController { get; }
+
+    ITimeController IModelController.TimeController => TimeController;
+
+    public AnalyticsAggregator AnalyticsAggregator { get; }
+
+    public IOfferController OfferController { get; }
+
+    public IMapQuestController DailyQuests { get; }
+
+    public IMapQuestController TitleQuests { get; }
+
+    /// <summary>The session's story quest controller, shared by every map; the session root disposes it.</summary>
+    public IQuestController QuestController { get; set; }
+
+    public IMessageBoxViewController MessageBox { get; set; }
+
+    public string MapName => MapState.Model.MapName;
+
+    public ICargoManagerWrapper CargoManager => User.CargoManager;
+
+    public int Hard => User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+
+    public int Soft => User.Model.CargoManager.GetCount(Constants.SoftMaterialId);
+
+    public GamePlaySettings GamePlaySettings => GamePlayConfig.GamePlaySettings;
+
+    public bool IsGameplayMap => !GamePlaySettings.NonGameplayMaps.Contains(MapName);
+
+    public static bool IsEnemyClan(string clanName) => false;
+
+    /// <summary>Any other non-empty corporation than the player's is an enemy, and every one in the debug mode.</summary>
+    public bool IsEnemyCorp(string? corporation)
+    {
+        if (_multiplayer.AllAreEnemiesMode)
+        {
+            _log.Warning(DebugEnemiesWarning);
+            return true;
+        }
+
+        return !string.IsNullOrEmpty(corporation) && !string.Equals(corporation, User.Model.Corporation, StringComparison.Ordinal);
+    }
+
+    public static string GetCorporationForMap(string mapName) => string.IsNullOrEmpty(mapName) ? "Unknown" : mapName[0] switch
+    {
+        'A' => "Andromeda",
+        'C' => "Centaurus",
+        'M' => "MilkyWay",
+        _ => "Unknown",
+    };
+
+    /// <summary>A name beginning with "X" gets the player's corporation letter in place of every "X".</summary>
+    public string ConvertXMapToCorporation(string mapName)
+    {
+        ArgumentNullException.ThrowIfNull(mapName);
+        if (!mapName.StartsWith('X'))
+        {
+            return mapName;
+        }
+
+        var letter = User.Model.Corporation switch
+        {
+            "Andromeda" => 'A',
+            "Centaurus" => 'C',
+            "MilkyWay" => 'M',
+            var other => throw new ArgumentOutOfRangeException(nameof(mapName), other, "The player's corporation has no map letter."),
+        };
+        return mapName.Replace('X', letter);
+    }
+
+    public int ConvertHardToCoupon(int hardCost) => WarpPrices.ConvertHardToCoupon(GamePlayConfig, hardCost);
+
+    /// <summary>Applies the operations to the local graph and queues them for the server; nothing for an empty list.</summary>
+    public async Task RunComputeGraphTransaction(IReadOnlyList<ComputeGraphOperation>? operations, ulong graphId, ModelControllerFetcher fetcher)
+    {
+        if (operations is null || operations.Count == 0)
+        {
+            return;
+        }
+
+        var parameters = new RunComputeGraphTransactionParams { ComputeGraphId = graphId, LoadTime = TimeController.ServerTime };
+        parameters.Operations.AddRange(operations);
+        _log.Info("RunComputeGraphTransaction Seconds:" + parameters.LoadTime);
+        var local = QuestController.RunTransaction(operations, this, fetcher);
+        ServerContext.EnqueueRequestNoResult(QsMetaServer.RunComputeGraphTransactionMethodInfo, parameters);
+        await local;
+    }
+
+    /// <summary>Disposes this map's own controllers; the shared story quest controller stays with the session root.</summary>
+    public void Dispose()
+    {
+        MapState.Dispose();
+        LeaderBoardController.Dispose();
+        _simpleQuestsBatcher.Dispose();
+        DailyQuests.Dispose();
+        TitleQuests.Dispose();
+    }
+}

@@ -1,0 +1,10 @@
+using Generated.Model;
+
+namespace Qs.Client.Shop;
+
+/// <summary>The session's offer system, as far as the session root and the map controllers hold it.</summary>
+public interface IOfferController : IDisposable
+{
+    /// <summary>The player's offer state from the login reply.</summary>
+    GlobalStoreState Model { get; }
+}
