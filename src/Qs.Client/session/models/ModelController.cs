@@ -31,7 +31,14 @@ public sealed class ModelController : IModelController, IDisposable
         IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, Logger log)
     {
         ArgumentNullException.ThrowIfNull(mapState);
+        ArgumentNullException.ThrowIfNull(mapInfo);
         ArgumentNullException.ThrowIfNull(log);
+        if (!string.Equals(mapState.MapName, mapInfo.MapName, StringComparison.Ordinal))
+        {
+            // A state of another map would be cached under this map's name for the whole session.
+            throw new ArgumentException("The state of map " + mapState.MapName + " is not of map " + mapInfo.MapName + ".", nameof(mapState));
+        }
+
         MessageBox = messageBox;
         AnalyticsAggregator = analyticsAggregator;
         TimeController = timeController;

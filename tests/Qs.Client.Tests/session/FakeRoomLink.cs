@@ -1,0 +1,29 @@
+using Qs.Client.Mmo;
+
+namespace Qs.Client.Tests.Session;
+
+/// <summary>An MMO link whose state the test sets; it records what the session asks of it.</summary>
+internal sealed class FakeRoomLink : IMultiplayerRoomLink
+{
+    public bool IsConnected { get; set; }
+
+    public bool IsInRoom { get; set; }
+
+    public bool AllAreEnemiesMode { get; set; }
+
+    public List<string> Actions { get; } = [];
+
+    public List<MmoOperation> Operations { get; } = [];
+
+    /// <summary>Runs when the session leaves the room, before the leave completes.</summary>
+    public Action? OnLeave { get; set; }
+
+    public Task LeaveRoomAsync()
+    {
+        Actions.Add("LeaveRoom");
+        OnLeave?.Invoke();
+        return Task.CompletedTask;
+    }
+
+    public void ExecuteOperation(MmoOperation operation) => Operations.Add(operation);
+}
