@@ -1,0 +1,92 @@
+using Qs.Client.Chat;
+using Qs.Client.Meta;
+using Qs.Client.Session.Models;
+using Qs.Engine.Logging;
+using R3;
+
+namespace Qs.Client.Tests.Session;
+
+public sealed class RootControllerTests : IDisposable
+{
+    private readonly SessionFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Prepare_makes_the_active_maps_controller_active_and_starts_the_chat()
+    {
+        var root = _f.CreateRoot();
+        var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
+        _f.AnswerMapState("A-1");
+
+        Assert.True(SessionFixture.Done(prepared));
+        Assert.Equal("A-1", root.ActiveController.CurrentValue!.MapName);
+        Assert.True(((ChatControllerStandIn)root.ChatController).HasClient);
+        Assert.Contains("Receive gifts: 0", _f.Meta.Log.Lines(LogLevel.Info));
+        Assert.Empty(root.Gifts);
+    }
+
+    [Fact]
+    public void Prepare_gives_false_without_chat_or_active_controller_when_the_controller_cannot_be_built()
+    {
+        var root = _f.CreateRoot();
+        var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
+        _f.AnswerMapState("C-1");
+
+        Assert.False(SessionFixture.Done(prepared));
+        Assert.Null(root.ActiveController.CurrentValue);
+        Assert.False(((ChatControllerStandIn)root.ChatController).HasClient);
+    }
+
+    [Fact]
+    public void Prepare_gives_false_when_its_token_was_cancelled_during_the_fetch()
+    {
+        var root = _f.CreateRoot();
+        using var cancel = new CancellationTokenSource();
+        var prepared = _f.Run(() => root.Prepare(cancel.Token));
+        cancel.Cancel();
+        _f.AnswerMapState("A-1");
+
+        Assert.False(SessionFixture.Done(prepared));
+        Assert.Null(root.ActiveController.CurrentValue);
+        Assert.False(((ChatControllerStandIn)root.ChatController).HasClient);
+    }
+
+    [Fact]
+    public void Reconnect_requests_are_published_once_asked_for_and_the_flag_stays()
+    {
+        var root = _f.CreateRoot();
+        root.RequestReconnect(ServerContext.NullError);
+        Assert.True(root.IsRequestedReconnect);
+
+        var seen = 0;
+        root.RequestedReconnect.Subscribe(_ => seen++);
+        root.RequestReconnect(ServerContext.NullError);
+        root.RequestReconnect(ServerContext.NullError);
+
+        Assert.Equal(2, seen);
+    }
+
+    [Fact]
+    public void Dispose_ends_the_chat_the_user_the_cached_controllers_and_the_clock_and_completes_the_active_controller()
+    {
+        var root = _f.CreateRoot();
+        var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
+        _f.AnswerMapState("A-1");
+        var controller = (ModelController)root.ActiveController.CurrentValue!;
+        Assert.True(SessionFixture.Done(prepared));
+        var completed = false;
+        root.ActiveController.Subscribe(_ => { }, _ => completed = true);
+        var serverTime = root.TimeController.ServerTime;
+
+        Assert.True(_f.Run(() => root.DisposeAsync().AsTask()).IsCompletedSuccessfully);
+
+        Assert.True(root.IsDisposed);
+        Assert.True(completed);
+        Assert.True(((ChatControllerStandIn)root.ChatController).IsDisposed);
+        Assert.True(root.User.IsDisposed);
+        Assert.True(controller.MapState.IsDisposed);
+        _f.Engine.RunFrames(120);
+        Assert.Equal(serverTime, root.TimeController.ServerTime);
+    }
+}
