@@ -1,0 +1,108 @@
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+using Qs.Client.Meta;
+using Qs.Client.Mmo;
+using Qs.Client.Services;
+using Qs.Client.Session;
+using Qs.Client.Session.Root;
+using Qs.EndToEnd.Tests.Meta;
+using Qs.Engine.Localization;
+using Qs.Engine.Settings;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+public sealed class MapTravelEndToEndTests : IDisposable
+{
+    private readonly MetaFixture _f = MetaFixture.Start();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void A_session_travels_from_the_login_map_to_a_home_map_and_a_fresh_login_returns_it()
+    {
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var login = _f.Frames(() => context.Login(""));
+        var screens = new SilentScreens();
+        RootController? root = null;
+        _f.Engine.Invoke(() => root = CreateRoot(login, context, screens));
+
+        Assert.True(_f.Frames(() => root!.Prepare(CancellationToken.None)));
+        Assert.Equal("LoginScreen", root!.ActiveController.CurrentValue!.MapName);
+
+        _f.Engine.Invoke(() => root.GoToMap("A-1"));
+        Assert.True(screens.Visible);
+        _f.Until(() => root.ActiveController.CurrentValue?.MapName == "A-1");
+
+        Assert.Empty(errors);
+        Assert.Equal(0.9f, screens.Progress);
+        Assert.Equal("A-1", root.User.Model.ActiveMap);
+        Assert.Equal("A-1", _f.Frames(() => _f.Connect().Login(login.UserId)).User.ActiveMap);
+        Assert.True(_f.Frames(async () =>
+        {
+            await root.DisposeAsync();
+            return root.IsDisposed;
+        }));
+    }
+
+    [Theory]
+    [InlineData("hard", 1, false)]
+    [InlineData("hard", 50, true)]
+    [InlineData("coupon", 5, true)]
+    [InlineData("coupon", 50, false)]
+    [InlineData("soft", 50, false)]
+    public void A_priced_travel_is_taken_only_at_exactly_the_configured_price(string currency, int count, bool taken)
+    {
+        var userId = PlayerOn("A-1", new PriceItem { Id = currency, Type = ECurrencyType.Material, Count = 100 });
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var held = _f.Frames(() => context.Login(userId)).User.CargoManager.GetCount(currency);
+        var price = new PriceBase { Items = { new PriceItem { Id = currency, Type = ECurrencyType.Material, Count = count } } };
+
+        Task? travel = null;
+        _f.Engine.Invoke(() => travel = context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = "C-1", MapName = "A-1", PriceBase = price }));
+        _f.Until(() => errors.Count > 0 || travel!.IsCompleted);
+
+        var user = _f.Frames(() => _f.Connect().Login(userId)).User;
+        Assert.Equal(taken ? "C-1" : "A-1", user.ActiveMap);
+        Assert.Equal(taken ? [] : ["InvalidArgument"], errors.Select(e => e.Status));
+        Assert.Equal(taken ? held - count : held, user.CargoManager.GetCount(currency));
+    }
+
+    [Fact]
+    public void A_free_travel_and_a_tournament_destination_are_taken_without_a_price_and_the_tournament_is_not_stored()
+    {
+        var userId = PlayerOn("A-1");
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        _f.Frames(() => context.Login(userId));
+
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = "T-S0", MapName = "A-1", PriceBase = new PriceBase() }));
+
+        Assert.Empty(errors);
+        Assert.Equal("A-1", _f.Frames(() => _f.Connect().Login(userId)).User.ActiveMap);
+    }
+
+    private string PlayerOn(string map, PriceItem? grant = null)
+    {
+        var context = _f.Connect();
+        var userId = _f.Frames(() => context.Login("")).UserId;
+        if (grant is not null)
+        {
+            context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { grant } } });
+        }
+
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = map, MapName = "LoginScreen", PriceBase = new PriceBase() }));
+        return userId;
+    }
+
+    private RootController CreateRoot(LoginResult login, ServerContext context, SilentScreens screens)
+    {
+        var localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _f.Engine.Log);
+        var settings = new KeyValueSettings(Path.Combine(_f.Folder, "settings"));
+        var services = new SessionServices(_f.Engine, _f.CrashLogs, localization, settings, new OfflineMultiplayerRoomLink());
+        var config = new VersionConfig { RequestTimeout = 10, MetaUrl = _f.Server.Address.ToString() };
+        return new RootController(login, _f.Balance.Configs, context, screens, new AnalyticsAggregator(_f.Engine.Log), config, new ComputeGraphState(), screens, services);
+    }
+}
