@@ -17,7 +17,6 @@ namespace Controllers;
 /// </summary>
 public sealed class BalanceManager
 {
-    public const string VersionKeyPrefix = "Tiravo-qs-";
     public const string UpdateFailedStatus = "Update Configs failed";
     public const string LoadBalanceTag = "LoadBalance";
 
@@ -37,7 +36,7 @@ public sealed class BalanceManager
         _localization = localization;
         _log = log.For("BalanceManager");
         BalancePath = application.PersistentDataPath + "/Balance/";
-        VersionKey = VersionKeyPrefix + application.Version;
+        VersionKey = FileHostLayout.VersionKey(application.Version);
         _platformIO = new GeneralePlatformIO(BalancePath);
         _balanceLoader = new BalanceLoader(VersionKey, _platformIO.WriteFile, _platformIO.ReadFile, downloader);
     }

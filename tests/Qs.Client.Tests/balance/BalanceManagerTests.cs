@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Controllers;
 using Generated.Balance;
 using Google.Protobuf;
@@ -12,8 +13,8 @@ namespace Qs.Client.Tests.Balance;
 
 public sealed class BalanceManagerTests
 {
-    private const string ManifestOnHost = "configs/Manifestos/" + BalanceRig.VersionKey + ".json";
-    private const string ShipsOnHost = "configs/" + BalanceRig.VersionKey + "/ships.json";
+    private const string ManifestOnHost = FileHostLayout.ManifestsFolder + BalanceRig.VersionKey + ".json";
+    private const string ShipsOnHost = FileHostLayout.ConfigsFolder + BalanceRig.VersionKey + "/ships.json";
 
     [Fact]
     public void The_version_key_and_the_cache_folder_come_from_the_application()

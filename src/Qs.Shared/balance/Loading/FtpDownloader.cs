@@ -12,10 +12,6 @@ namespace ClientServer.SharedClasses;
 /// </summary>
 public sealed class FtpDownloader
 {
-    public const string VersionConfigsFolder = "configs/VersionConfigs/";
-    public const string ConfigsFolder = "configs/";
-    public const string ManifestsFolder = "configs/Manifestos/";
-
     private const int ChunkSize = 8192;
 
     private readonly TimeProvider _clock;
@@ -48,13 +44,13 @@ public sealed class FtpDownloader
     public IFtpDownloaderLogger? Logger { get; set; }
 
     /// <summary>The text of "configs/VersionConfigs/" + <paramref name="fileName"/>.</summary>
-    public Task<string> DownloadVersionConfigJson(string fileName) => DownloadFileText(VersionConfigsFolder + fileName);
+    public Task<string> DownloadVersionConfigJson(string fileName) => DownloadFileText(FileHostLayout.VersionConfigsFolder + fileName);
 
     /// <summary>The text of "configs/" + <paramref name="path"/> (a version key, "/" and a manifest path).</summary>
-    public Task<string> DownloadConfigJson(string path) => DownloadFileText(ConfigsFolder + path);
+    public Task<string> DownloadConfigJson(string path) => DownloadFileText(FileHostLayout.ConfigsFolder + path);
 
     /// <summary>The text of "configs/Manifestos/" + <paramref name="versionKey"/> + ".json".</summary>
-    public Task<string> DownloadManifestJson(string versionKey) => DownloadFileText(ManifestsFolder + versionKey + ".json");
+    public Task<string> DownloadManifestJson(string versionKey) => DownloadFileText(FileHostLayout.ManifestPath(versionKey));
 
     /// <summary>The body decoded as UTF-8 (a leading byte-order mark stays as U+FEFF); the empty text when nothing came.</summary>
     public async Task<string> DownloadFileText(string path)

@@ -21,7 +21,7 @@ internal sealed class MemoryHost : IHttpClient
 
     public static string FilePath(string versionKey, string manifestPath) => "configs/" + versionKey + "/" + manifestPath;
 
-    public static string ManifestPath(string versionKey) => "configs/Manifestos/" + versionKey + ".json";
+    public static string ManifestPath(string versionKey) => FileHostLayout.ManifestPath(versionKey);
 
     public FtpDownloader CreateDownloader() =>
         new(new Uri(Origin), FixedClock.At(1_700_000_000)) { OverridenHttpClient = this, Logger = new RecordingLogger() };
