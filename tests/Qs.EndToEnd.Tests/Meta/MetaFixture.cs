@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using ClientServer.SharedClasses;
 using Core;
@@ -51,6 +52,9 @@ public sealed class MetaFixture : IDisposable
 
     public RecordingCrashLogs CrashLogs { get; } = new();
 
+    /// <summary>The shared rules' console lines of the server's calls, with whether each is an error line.</summary>
+    public ConcurrentQueue<(string Line, bool Error)> ServerConsole { get; } = new();
+
     /// <summary>A server and an engine made on the calling thread, which runs the engine's frames.</summary>
     public static MetaFixture Start(bool onDisk = false)
     {
@@ -67,6 +71,7 @@ public sealed class MetaFixture : IDisposable
         Balance = Balance,
         Certificate = Authority.ServerCertificate,
         DataFolder = onDisk ? Path.Combine(Folder, "data") : null,
+        SharedConsoleLines = (line, error) => ServerConsole.Enqueue((line, error)),
     })).GetAwaiter().GetResult();
 
     public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
