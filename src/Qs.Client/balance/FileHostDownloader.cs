@@ -15,6 +15,6 @@ public static class FileHostDownloader
     public static FtpDownloader Create(Uri fileHost, TimeProvider clock, KeyValueSettings settings)
     {
         var trust = CertificateTrust.FromSettings(settings);
-        return new FtpDownloader(fileHost, clock, () => new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } });
+        return new FtpDownloader(fileHost, clock, new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } });
     }
 }

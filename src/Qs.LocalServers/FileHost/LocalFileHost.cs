@@ -173,7 +173,7 @@ public sealed class LocalFileHost : IAsyncDisposable
         context.Response.StatusCode = status;
         lock (_requestsGate)
         {
-            _requests.Add(new FileHostRequest(path, context.Request.QueryString.Value ?? string.Empty, status));
+            _requests.Add(new FileHostRequest(path, context.Request.QueryString.Value ?? string.Empty, status, context.Connection.Id));
         }
     }
 }

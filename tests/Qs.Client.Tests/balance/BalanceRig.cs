@@ -107,6 +107,7 @@ internal sealed class BalanceRig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _engine?.Dispose();
+        Downloader.Dispose();
         await Host.DisposeAsync();
         Authority.Dispose();
         _untrusted?.Dispose();

@@ -34,7 +34,8 @@ public sealed class LocalFileHostTests : IAsyncLifetime
         var body = await _client.GetByteArrayAsync("/" + path + query);
 
         Assert.Equal(await File.ReadAllBytesAsync(FileHostFixture.PublishedFile(path)), body);
-        Assert.Equal(new FileHostRequest(path, query, 200), Assert.Single(_host.Requests));
+        var request = Assert.Single(_host.Requests);
+        Assert.Equal((path, query, 200), (request.Path, request.Query, request.Status));
         Assert.Equal("127.0.0.1", _host.Address.Host);
         Assert.NotEqual(0, _host.Port);
     }
