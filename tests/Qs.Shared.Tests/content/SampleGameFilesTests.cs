@@ -15,7 +15,7 @@ public sealed class SampleGameFilesTests
         get
         {
             var files = new TheoryData<string>();
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Root, "configs"), "*.json", SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(FileHostLayout.InFolder(ContentFolder.Root, FileHostLayout.ConfigsFolder), "*.json", SearchOption.AllDirectories))
             {
                 files.Add(Path.GetRelativePath(ContentFolder.Root, file));
             }
