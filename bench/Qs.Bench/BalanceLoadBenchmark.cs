@@ -5,6 +5,7 @@ using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf;
 using Google.Protobuf.Reflection;
+using Qs.TestSupport;
 
 namespace Qs.Bench;
 
@@ -19,7 +20,7 @@ namespace Qs.Bench;
 [MemoryDiagnoser]
 public class BalanceLoadBenchmark
 {
-    private const string VersionKey = "Tiravo-qs-1.0.0";
+    private const string VersionKey = FileHostLayout.VersionKeyPrefix + "1.0.0";
 
     private readonly List<(string File, MessageDescriptor Root)> _files = [];
     private string _cacheFolder = null!;
@@ -28,14 +29,13 @@ public class BalanceLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var published = Path.Combine(FindContent(), "configs");
-        var manifestBytes = File.ReadAllBytes(Path.Combine(published, "Manifestos", VersionKey + ".json"));
+        var manifestBytes = File.ReadAllBytes(FileHostLayout.InFolder(RepositoryContent.Root, FileHostLayout.ManifestPath(VersionKey)));
         var manifest = JsonParser.Default.Parse<Manifest>(System.Text.Encoding.UTF8.GetString(manifestBytes));
         _cacheFolder = Directory.CreateTempSubdirectory("qs-bench-balance-").FullName;
         var cache = new GeneralePlatformIO(_cacheFolder + "/Balance/");
         foreach (var config in manifest.Configs)
         {
-            cache.WriteFile(File.ReadAllText(Path.Combine(published, VersionKey, config.Path)), config.Path);
+            cache.WriteFile(File.ReadAllText(FileHostLayout.InFolder(RepositoryContent.Root, FileHostLayout.BalanceFilePath(VersionKey, config.Path))), config.Path);
             _files.Add((Path.Combine(_cacheFolder, "Balance", config.Path), RootOf(config)));
         }
 
@@ -97,19 +97,6 @@ public class BalanceLoadBenchmark
         _ when config.IsMap => MapInfo.Descriptor,
         _ => ComputeGraphInfo.Descriptor,
     };
-
-    private static string FindContent()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
-    }
 
     private sealed class ManifestOnly(byte[] manifest) : IHttpClient
     {

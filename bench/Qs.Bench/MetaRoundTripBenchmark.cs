@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using ClientServer.SharedClasses;
 using Core;
 using Generated.Web;
 using Qs.Client.Meta;
@@ -9,6 +10,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Net;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 
 namespace Qs.Bench;
 
@@ -33,7 +35,7 @@ public class MetaRoundTripBenchmark
     {
         _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
         _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        var balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
+        var balance = Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKey("1.0.0"))).GetAwaiter().GetResult();
         _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
         _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
         var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
@@ -72,19 +74,6 @@ public class MetaRoundTripBenchmark
         }
 
         return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
-    }
-
-    private static string ContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
     }
 
     // Frames as fast as they come, as a headless client would run them while it waits.

@@ -8,6 +8,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Shared.Diagnostics;
 
 namespace Qs.Desktop;
 
@@ -42,6 +43,7 @@ public static class DesktopProgram
         Directory.CreateDirectory(dataFolder);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
         var log = new Logger([new ConsoleLogSink(), fileLog]);
+        using var sharedConsole = SharedConsoleBridge.Attach((line, error) => log.Write(error ? LogLevel.Error : LogLevel.Info, SharedConsoleBridge.Prefix, line));
         try
         {
             return RunFrames(options, dataFolder, log);

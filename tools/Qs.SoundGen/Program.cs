@@ -1,9 +1,10 @@
 using Qs.Engine.Audio;
 using Qs.SoundGen;
+using Qs.TestSupport;
 
 // Writes the game's sound effects and music themes into content/sounds (or the folder given).
 // Deterministic: the same program writes the same bytes, so the committed files can be checked.
-var root = args.Length > 0 ? args[0] : Path.Combine(FindRepository(), "content", "sounds");
+var root = args.Length > 0 ? args[0] : Path.Combine(RepositoryContent.Root, "sounds");
 var fx = new Synth(22050, seed: 12);
 var music = new Synth(16000, seed: 34);
 
@@ -38,17 +39,4 @@ foreach (var (folder, name, synth, samples) in sounds)
     var dir = Directory.CreateDirectory(Path.Combine(root, folder)).FullName;
     File.WriteAllBytes(Path.Combine(dir, name + ".wav"), AudioClip.EncodeWav(samples, channels: 1, synth.SampleRate));
     Console.WriteLine($"{folder}/{name}.wav");
-}
-
-static string FindRepository()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-    {
-        if (File.Exists(Path.Combine(dir.FullName, "Qs.slnx")))
-        {
-            return dir.FullName;
-        }
-    }
-
-    throw new DirectoryNotFoundException("The repository root (Qs.slnx) is not above " + AppContext.BaseDirectory);
 }

@@ -17,7 +17,6 @@ namespace Controllers;
 /// </summary>
 public sealed class BalanceManager
 {
-    public const string VersionKeyPrefix = "Tiravo-qs-";
     public const string UpdateFailedStatus = "Update Configs failed";
     public const string LoadBalanceTag = "LoadBalance";
 
@@ -37,7 +36,7 @@ public sealed class BalanceManager
         _localization = localization;
         _log = log.For("BalanceManager");
         BalancePath = application.PersistentDataPath + "/Balance/";
-        VersionKey = VersionKeyPrefix + application.Version;
+        VersionKey = FileHostLayout.VersionKey(application.Version);
         _platformIO = new GeneralePlatformIO(BalancePath);
         _balanceLoader = new BalanceLoader(VersionKey, _platformIO.WriteFile, _platformIO.ReadFile, downloader);
     }
@@ -52,7 +51,9 @@ public sealed class BalanceManager
 
     /// <summary>
     /// Brings the cache up to date, showing the translated "LoadBalance" and each fetched file's path
-    /// on the loading screen with its progress. Never fails.
+    /// on the loading screen with its progress. Never fails. A cached manifest that cannot be read
+    /// would fail every update until the cache is deleted, and so every reconnect: it is dropped and
+    /// the update run again with force.
     /// </summary>
     /// <returns>The empty error on success; otherwise <see cref="UpdateFailedStatus"/> with the reason as detail.</returns>
     public async Task<ServerContext.NetworkError> UpdateConfigs(ILoadingViewController loading)
@@ -61,7 +62,16 @@ public sealed class BalanceManager
         {
             ArgumentNullException.ThrowIfNull(loading);
             var title = _localization.Translate(LoadBalanceTag);
-            var result = await GetBalanceLoader().UpdateConfigs(path => loading.SetLoadingStatusText(title, path), loading.SetProgress, force: false);
+            var loader = GetBalanceLoader();
+            void SetPath(string path) => loading.SetLoadingStatusText(title, path);
+            var result = await loader.UpdateConfigs(SetPath, loading.SetProgress, force: false);
+            if (result == BalanceLoader.Error.UpdateConfigsFailed && !await CachedManifestReads())
+            {
+                _log.Warning("The cached manifest " + loader.ManifestKey + " cannot be read; it is dropped and every file fetched again");
+                loader.WriteFile(string.Empty, loader.ManifestKey);
+                result = await loader.UpdateConfigs(SetPath, loading.SetProgress, force: true);
+            }
+
             return result == BalanceLoader.Error.None ? ServerContext.NullError : UpdateFailed(result.ToString());
         }
         catch (Exception ex)
@@ -104,6 +114,19 @@ public sealed class BalanceManager
     }
 
     public void DeleteBalance() => _platformIO.DeleteBalance();
+
+    private async Task<bool> CachedManifestReads()
+    {
+        try
+        {
+            await GetBalanceLoader().LoadLocalManifest();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 
     private static ServerContext.NetworkError UpdateFailed(string detail) =>
         new(string.Empty, UpdateFailedStatus, detail, string.Empty, ServerContext.NetworkError.Reason.None, false);

@@ -14,8 +14,7 @@ public static class FileHostDownloader
     /// </summary>
     public static FtpDownloader Create(Uri fileHost, TimeProvider clock, KeyValueSettings settings)
     {
-        ArgumentNullException.ThrowIfNull(settings);
-        var trust = CertificateTrust.FromPem(settings.GetString(CertificateTrust.ExtraRootsSettingKey));
-        return new FtpDownloader(fileHost, clock, () => new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } });
+        var trust = CertificateTrust.FromSettings(settings);
+        return new FtpDownloader(fileHost, clock, new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } });
     }
 }

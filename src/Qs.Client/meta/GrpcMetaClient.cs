@@ -13,8 +13,6 @@ namespace Qs.Client.Meta;
 /// </summary>
 public sealed partial class GrpcMetaClient : IMetaClient
 {
-    public const string UserIdHeader = "X-User-Id";
-
     /// <summary>
     /// The largest reply the channel takes. The body reaches the gRPC core through a stream whose writer
     /// waits at 5 MiB queued, so a larger message could never be read whole; this limit refuses it first.
@@ -80,7 +78,7 @@ public sealed partial class GrpcMetaClient : IMetaClient
     public Metadata ChannelIntercept(Metadata headers)
     {
         ArgumentNullException.ThrowIfNull(headers);
-        headers.Add(UserIdHeader, _userId);
+        headers.Add(QsMetaServer.UserIdHeader, _userId);
         return headers;
     }
 

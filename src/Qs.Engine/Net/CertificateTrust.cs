@@ -1,5 +1,6 @@
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
+using Qs.Engine.Settings;
 
 namespace Qs.Engine.Net;
 
@@ -31,6 +32,13 @@ public sealed class CertificateTrust
         }
 
         return new CertificateTrust(roots);
+    }
+
+    /// <summary>Trust from the PEM text stored under <see cref="ExtraRootsSettingKey"/> (the local servers' authority).</summary>
+    public static CertificateTrust FromSettings(KeyValueSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return FromPem(settings.GetString(ExtraRootsSettingKey));
     }
 
     /// <summary>A validation callback for <see cref="SslClientAuthenticationOptions"/> and HTTP handlers.</summary>

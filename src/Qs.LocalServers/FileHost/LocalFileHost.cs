@@ -19,9 +19,6 @@ namespace Qs.LocalServers.FileHost;
 /// </summary>
 public sealed class LocalFileHost : IAsyncDisposable
 {
-    public const string ServedFolder = "configs";
-    public const string VersionConfigsFolder = "configs/VersionConfigs/";
-
     private readonly WebApplication _app;
     private readonly string _root;
     private readonly VersionConfigAddresses? _addresses;
@@ -59,9 +56,9 @@ public sealed class LocalFileHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var root = Path.GetFullPath(options.ContentRoot);
-        if (!Directory.Exists(Path.Combine(root, ServedFolder)))
+        if (!Directory.Exists(FileHostLayout.InFolder(root, FileHostLayout.ConfigsFolder)))
         {
-            throw new DirectoryNotFoundException("The content folder " + root + " holds no " + ServedFolder + " folder.");
+            throw new DirectoryNotFoundException("The content folder " + root + " holds no " + FileHostLayout.ConfigsFolder + " folder.");
         }
 
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = root });
@@ -130,7 +127,7 @@ public sealed class LocalFileHost : IAsyncDisposable
         }
 
         var body = await File.ReadAllBytesAsync(file, context.RequestAborted).ConfigureAwait(false);
-        if (_addresses is not null && path.StartsWith(VersionConfigsFolder, StringComparison.Ordinal))
+        if (_addresses is not null && path.StartsWith(FileHostLayout.VersionConfigsFolder, StringComparison.Ordinal))
         {
             body = VersionConfigRewriter.Rewrite(body, _addresses);
         }
@@ -162,7 +159,7 @@ public sealed class LocalFileHost : IAsyncDisposable
     /// <summary>The file under the served folder for a request path; none when absent or outside it.</summary>
     private string? FileFor(string path)
     {
-        if (!path.StartsWith(ServedFolder + "/", StringComparison.Ordinal))
+        if (!path.StartsWith(FileHostLayout.ConfigsFolder, StringComparison.Ordinal))
         {
             return null;
         }
@@ -176,7 +173,7 @@ public sealed class LocalFileHost : IAsyncDisposable
         context.Response.StatusCode = status;
         lock (_requestsGate)
         {
-            _requests.Add(new FileHostRequest(path, context.Request.QueryString.Value ?? string.Empty, status));
+            _requests.Add(new FileHostRequest(path, context.Request.QueryString.Value ?? string.Empty, status, context.Connection.Id));
         }
     }
 }

@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Qs.Shared.Diagnostics;
 
 namespace Qs.LocalServers.Meta;
 
@@ -54,6 +55,15 @@ public sealed class MetaServerHost : IAsyncDisposable
             builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
+            if (options.SharedConsoleLines is { } lines)
+            {
+                app.Use(async (context, next) =>
+                {
+                    using var console = SharedConsoleBridge.AttachFlow(lines);
+                    await next(context);
+                });
+            }
+
             app.MapGrpcService<MetaService>();
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();

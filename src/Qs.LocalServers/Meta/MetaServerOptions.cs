@@ -17,4 +17,10 @@ public sealed record MetaServerOptions
     public int Port { get; init; }
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Receives the shared rules' console lines of every call (and whether each is an error line);
+    /// none leaves them to the process's shared console.
+    /// </summary>
+    public Action<string, bool>? SharedConsoleLines { get; init; }
 }

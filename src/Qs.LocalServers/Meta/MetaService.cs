@@ -13,8 +13,6 @@ namespace Qs.LocalServers.Meta;
 /// </summary>
 public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time) : QsMetaServer.QsMetaServerBase
 {
-    public const string UserIdHeader = "x-user-id";
-
     public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
     {
         var now = Now();
@@ -100,7 +98,7 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
 
     private T ForPlayer<T>(ServerCallContext context, Func<PlayerCall, T> work)
     {
-        var userId = context.RequestHeaders.GetValue(UserIdHeader) ?? string.Empty;
+        var userId = context.RequestHeaders.GetValue(QsMetaServer.UserIdHeader) ?? string.Empty;
         var now = Now();
         return store.Run(transaction =>
         {

@@ -1,15 +1,17 @@
 namespace Qs.Shared.Diagnostics;
 
 /// <summary>
-/// Where the shared rules write their diagnostic lines: standard output, unless the current flow
-/// redirected them. A redirection holds for the flow that made it (and the tasks it starts), so
-/// tests running side by side each read only their own lines.
+/// Where the shared rules write their diagnostic lines: the current flow's redirection, else the
+/// process's, else standard output. A flow's redirection holds for the flow that made it (and the
+/// tasks it starts), so tests running side by side each read only their own lines; the process's
+/// is what a program sets at start to send the lines into its log.
 /// </summary>
 public static class SharedConsole
 {
     private static readonly AsyncLocal<TextWriter?> Redirected = new();
+    private static TextWriter? _process;
 
-    private static TextWriter Target => Redirected.Value ?? Console.Out;
+    private static TextWriter Target => Redirected.Value ?? Volatile.Read(ref _process) ?? Console.Out;
 
     /// <summary>Writes the text as it stands, with no line end.</summary>
     public static void Write(string text) => Target.Write(text);
@@ -24,12 +26,23 @@ public static class SharedConsole
     public static IDisposable Redirect(TextWriter writer)
     {
         ArgumentNullException.ThrowIfNull(writer);
-        var scope = new Scope(Redirected.Value);
+        var previous = Redirected.Value;
         Redirected.Value = TextWriter.Synchronized(writer);
-        return scope;
+        return new Scope(() => Redirected.Value = previous);
     }
 
-    private sealed class Scope(TextWriter? previous) : IDisposable
+    /// <summary>
+    /// Sends the lines of every flow that has no redirection of its own to <paramref name="writer"/>
+    /// until the returned scope is disposed, which restores the previous target.
+    /// </summary>
+    public static IDisposable RedirectProcess(TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        var previous = Interlocked.Exchange(ref _process, TextWriter.Synchronized(writer));
+        return new Scope(() => Volatile.Write(ref _process, previous));
+    }
+
+    private sealed class Scope(Action restore) : IDisposable
     {
         private bool _disposed;
 
@@ -41,7 +54,7 @@ public static class SharedConsole
             }
 
             _disposed = true;
-            Redirected.Value = previous;
+            restore();
         }
     }
 }

@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Controllers;
 using Generated.Balance;
 using Google.Protobuf;
@@ -12,8 +13,8 @@ namespace Qs.Client.Tests.Balance;
 
 public sealed class BalanceManagerTests
 {
-    private const string ManifestOnHost = "configs/Manifestos/" + BalanceRig.VersionKey + ".json";
-    private const string ShipsOnHost = "configs/" + BalanceRig.VersionKey + "/ships.json";
+    private const string ManifestOnHost = FileHostLayout.ManifestsFolder + BalanceRig.VersionKey + ".json";
+    private const string ShipsOnHost = FileHostLayout.ConfigsFolder + BalanceRig.VersionKey + "/ships.json";
 
     [Fact]
     public void The_version_key_and_the_cache_folder_come_from_the_application()
@@ -50,6 +51,21 @@ public sealed class BalanceManagerTests
         Assert.Equal(manifest, rig.Run(rig.Manager.LoadManifest));
     }
 
+    [Fact]
+    public async Task The_downloads_of_updates_share_one_connection_and_a_missing_file_still_fails_its_download()
+    {
+        await using var rig = await BalanceRig.Start();
+        Assert.True(rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading)).IsNull);
+        rig.Manager.DeleteBalance();
+        rig.Host.SetFault(ShipsOnHost, FileFault.NotFound);
+
+        var error = rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading));
+
+        Assert.Equal("DownloadConfigFailed", error.Detail);
+        Assert.True(rig.Host.Requests.Count > ServedManifest(rig).Configs.Count * 2);
+        Assert.Single(rig.Host.Requests.Select(r => r.Connection).Distinct());
+    }
+
     [Theory]
     [InlineData(ManifestOnHost, "ManifestJsonCouldNotBeLoaded")]
     [InlineData(ShipsOnHost, "DownloadConfigFailed")]
@@ -59,8 +75,7 @@ public sealed class BalanceManagerTests
         await using var rig = await BalanceRig.Start();
         if (missingOnHost is null)
         {
-            Directory.CreateDirectory(rig.Manager.BalancePath);
-            File.WriteAllText(rig.CachedFile(BalanceRig.VersionKey + ".json"), "{ not a manifest");
+            File.WriteAllText(rig.PublishedManifest, "{ not a manifest");
         }
         else
         {
@@ -71,6 +86,23 @@ public sealed class BalanceManagerTests
 
         Assert.Equal(new ServerContext.NetworkError(string.Empty, "Update Configs failed", detail, string.Empty, ServerContext.NetworkError.Reason.None, false), error);
         Assert.False(error.IsNull);
+    }
+
+    [Fact]
+    public async Task A_cached_manifest_that_cannot_be_read_is_dropped_and_the_update_forced()
+    {
+        await using var rig = await BalanceRig.Start();
+        Directory.CreateDirectory(rig.Manager.BalancePath);
+        File.WriteAllText(rig.CachedFile(BalanceRig.VersionKey + ".json"), "{ not a manifest");
+        var manifest = ServedManifest(rig);
+
+        var error = rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading));
+
+        Assert.True(error.IsNull);
+        Assert.Equal(manifest, rig.Run(rig.Manager.LoadManifest));
+        Assert.Equal(manifest.Configs.Count, rig.Host.Requests.Count(r => r.Path.StartsWith(FileHostLayout.BalanceFolder(BalanceRig.VersionKey), StringComparison.Ordinal)));
+        Assert.Contains(rig.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.True(rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading)).IsNull);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ namespace Qs.Client.Tests.Balance;
 internal sealed class BalanceRig : IAsyncDisposable
 {
     public const string AppVersion = "1.0.0";
-    public const string VersionKey = "Tiravo-qs-" + AppVersion;
+    public const string VersionKey = FileHostLayout.VersionKeyPrefix + AppVersion;
 
     private readonly string _folder;
     private readonly LocalCertificateAuthority? _untrusted;
@@ -82,9 +82,9 @@ internal sealed class BalanceRig : IAsyncDisposable
     }
 
     /// <summary>The published file of a manifest path in the served copy.</summary>
-    public string PublishedFile(string manifestPath) => Path.Combine(ContentRoot, "configs", VersionKey, manifestPath);
+    public string PublishedFile(string manifestPath) => FileHostLayout.InFolder(ContentRoot, FileHostLayout.BalanceFilePath(VersionKey, manifestPath));
 
-    public string PublishedManifest => Path.Combine(ContentRoot, "configs", "Manifestos", VersionKey + ".json");
+    public string PublishedManifest => FileHostLayout.InFolder(ContentRoot, FileHostLayout.ManifestPath(VersionKey));
 
     public string CachedFile(string key) => Path.Combine(Manager.BalancePath, key);
 
@@ -107,6 +107,7 @@ internal sealed class BalanceRig : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _engine?.Dispose();
+        Downloader.Dispose();
         await Host.DisposeAsync();
         Authority.Dispose();
         _untrusted?.Dispose();

@@ -4,6 +4,7 @@ using Google.Protobuf;
 using Grpc.Core;
 using Qs.Client.Meta;
 using Qs.Client.Tests.Services;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Meta;
 

@@ -6,6 +6,7 @@ using Qs.Client.Tests.Services;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Net;
+using Qs.TestSupport;
 using R3;
 
 namespace Qs.Client.Tests.Meta;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
 using Qs.Client.Scenes;
@@ -38,7 +39,7 @@ public sealed class GameScenesTests : IDisposable
     private static List<string> ManifestMapNames()
     {
         var names = new List<string>();
-        foreach (var manifest in Directory.GetFiles(Path.Combine(RepositoryContent.Root, "configs", "Manifestos"), "*.json"))
+        foreach (var manifest in Directory.GetFiles(FileHostLayout.InFolder(RepositoryContent.Root, FileHostLayout.ManifestsFolder), "*.json"))
         {
             using var document = JsonDocument.Parse(File.ReadAllText(manifest));
             foreach (var config in document.RootElement.GetProperty("Configs").EnumerateArray())

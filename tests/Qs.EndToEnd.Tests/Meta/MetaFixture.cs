@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
+using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Meta;
 using Qs.Client.Services;
@@ -8,6 +10,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Net;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 using R3;
 
 namespace Qs.EndToEnd.Tests.Meta;
@@ -18,7 +21,7 @@ namespace Qs.EndToEnd.Tests.Meta;
 /// </summary>
 public sealed class MetaFixture : IDisposable
 {
-    public const string VersionKey = "Tiravo-qs-1.0.0";
+    public const string VersionKey = FileHostLayout.VersionKeyPrefix + "1.0.0";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly List<ServerContext> _contexts = [];
@@ -49,12 +52,15 @@ public sealed class MetaFixture : IDisposable
 
     public RecordingCrashLogs CrashLogs { get; } = new();
 
+    /// <summary>The shared rules' console lines of the server's calls, with whether each is an error line.</summary>
+    public ConcurrentQueue<(string Line, bool Error)> ServerConsole { get; } = new();
+
     /// <summary>A server and an engine made on the calling thread, which runs the engine's frames.</summary>
     public static MetaFixture Start(bool onDisk = false)
     {
         var folder = Directory.CreateTempSubdirectory("qs-meta-").FullName;
         var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(folder, "tls"), TimeProvider.System);
-        var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), VersionKey)).GetAwaiter().GetResult());
+        var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, VersionKey)).GetAwaiter().GetResult());
         fixture.StartServer(onDisk);
         return fixture;
     }
@@ -65,6 +71,7 @@ public sealed class MetaFixture : IDisposable
         Balance = Balance,
         Certificate = Authority.ServerCertificate,
         DataFolder = onDisk ? Path.Combine(Folder, "data") : null,
+        SharedConsoleLines = (line, error) => ServerConsole.Enqueue((line, error)),
     })).GetAwaiter().GetResult();
 
     public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
@@ -134,16 +141,4 @@ public sealed class MetaFixture : IDisposable
 
     private string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));
 
-    private static string ContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
-    }
 }

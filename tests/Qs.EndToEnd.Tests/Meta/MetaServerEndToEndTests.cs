@@ -137,6 +137,22 @@ public sealed class MetaServerEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void The_shared_rules_console_lines_of_a_call_reach_the_servers_log()
+    {
+        var context = _f.Connect();
+        _f.Frames(() => context.Login(""));
+        var errors = MetaFixture.Watch(context);
+
+        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam
+        {
+            Reward = new Reward { Items = { new PriceItem { Id = "no-such-ship", Type = ECurrencyType.Ship, Count = 1 } } },
+        });
+        _f.Until(() => errors.Count > 0);
+
+        Assert.Contains(("Err: BuyShip info is null", true), _f.ServerConsole);
+    }
+
+    [Fact]
     public void A_player_with_cheats_enabled_may_run_a_debug_command()
     {
         var context = _f.Connect();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using ClientServer.SharedClasses;
 using Qs.Engine.Net;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Tls;
@@ -8,9 +9,9 @@ namespace Qs.LocalServers.Tests.FileHost;
 /// <summary>The sample game's content folder, the local authority in a temporary folder, and clients that trust it.</summary>
 internal sealed class FileHostFixture : IAsyncDisposable
 {
-    public const string VersionKey = "Tiravo-qs-1.0.0";
-    public const string ManifestPath = "configs/Manifestos/" + VersionKey + ".json";
-    public const string VersionConfigPath = "configs/VersionConfigs/" + VersionKey + "-config.json";
+    public const string VersionKey = FileHostLayout.VersionKeyPrefix + "1.0.0";
+    public const string ManifestPath = FileHostLayout.ManifestsFolder + VersionKey + ".json";
+    public const string VersionConfigPath = FileHostLayout.VersionConfigsFolder + VersionKey + FileHostLayout.VersionConfigSuffix;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-filehost-").FullName;
     private readonly List<LocalFileHost> _hosts = [];
@@ -22,7 +23,7 @@ internal sealed class FileHostFixture : IAsyncDisposable
 
     public LocalCertificateAuthority Authority { get; }
 
-    public static string PublishedFile(string path) => Path.Combine(ContentRoot, path);
+    public static string PublishedFile(string path) => FileHostLayout.InFolder(ContentRoot, path);
 
     public async Task<LocalFileHost> Start(VersionConfigAddresses? addresses = null)
     {

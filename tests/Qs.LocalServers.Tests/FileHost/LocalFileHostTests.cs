@@ -1,12 +1,13 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using ClientServer.SharedClasses;
 using Qs.LocalServers.FileHost;
 
 namespace Qs.LocalServers.Tests.FileHost;
 
 public sealed class LocalFileHostTests : IAsyncLifetime
 {
-    private const string Ships = "configs/" + FileHostFixture.VersionKey + "/ships.json";
+    private const string Ships = FileHostLayout.ConfigsFolder + FileHostFixture.VersionKey + "/ships.json";
 
     private readonly FileHostFixture _fixture = new();
     private LocalFileHost _host = null!;
@@ -27,13 +28,14 @@ public sealed class LocalFileHostTests : IAsyncLifetime
     [Theory]
     [InlineData(FileHostFixture.ManifestPath, "?t=1767225600")]
     [InlineData(Ships, "?t=5")]
-    [InlineData("configs/" + FileHostFixture.VersionKey + "/maps/A-1.json", "")]
+    [InlineData(FileHostLayout.ConfigsFolder + FileHostFixture.VersionKey + "/maps/A-1.json", "")]
     public async Task A_published_file_is_served_byte_for_byte_whatever_the_query(string path, string query)
     {
         var body = await _client.GetByteArrayAsync("/" + path + query);
 
         Assert.Equal(await File.ReadAllBytesAsync(FileHostFixture.PublishedFile(path)), body);
-        Assert.Equal(new FileHostRequest(path, query, 200), Assert.Single(_host.Requests));
+        var request = Assert.Single(_host.Requests);
+        Assert.Equal((path, query, 200), (request.Path, request.Query, request.Status));
         Assert.Equal("127.0.0.1", _host.Address.Host);
         Assert.NotEqual(0, _host.Port);
     }

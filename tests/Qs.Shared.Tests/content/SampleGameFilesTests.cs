@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ClientServer.SharedClasses;
 using Generated.Balance;
 
 namespace Qs.Shared.Tests.Content;
@@ -14,7 +15,7 @@ public sealed class SampleGameFilesTests
         get
         {
             var files = new TheoryData<string>();
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentFolder.Root, "configs"), "*.json", SearchOption.AllDirectories))
+            foreach (var file in Directory.EnumerateFiles(FileHostLayout.InFolder(ContentFolder.Root, FileHostLayout.ConfigsFolder), "*.json", SearchOption.AllDirectories))
             {
                 files.Add(Path.GetRelativePath(ContentFolder.Root, file));
             }
@@ -70,7 +71,7 @@ public sealed class SampleGameFilesTests
     public void Every_file_version_in_the_manifest_is_the_hash_of_the_file()
     {
         var stale = Listed.Configs
-            .Select(entry => (entry.Path, Listed: entry.Version, Actual: ContentVersion.Of(ContentFolder.BalanceFile(entry.Path))))
+            .Select(entry => (entry.Path, Listed: entry.Version, Actual: ContentVersion.OfFile(ContentFolder.BalanceFile(entry.Path))))
             .Where(entry => entry.Listed != entry.Actual)
             .Select(entry => $"{{\"Path\": \"{entry.Path}\", \"Version\": \"{entry.Actual}\"}}  (listed {entry.Listed})")
             .ToList();

@@ -6,6 +6,7 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Services;
 using Qs.Engine.Logging;
+using Utils;
 
 namespace ExtensionsFolder;
 
@@ -190,48 +191,7 @@ public static class BalanceExtensions
     public static object? FromString(this ComputeNodeDataPair pair)
     {
         ArgumentNullException.ThrowIfNull(pair);
-        try
-        {
-            using var document = JsonDocument.Parse(pair.Data);
-            return ToValue(document.RootElement);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static object? ToValue(JsonElement element)
-    {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Object:
-                var map = new Dictionary<string, object?>(StringComparer.Ordinal);
-                foreach (var property in element.EnumerateObject())
-                {
-                    map[property.Name] = ToValue(property.Value);
-                }
-
-                return map;
-            case JsonValueKind.Array:
-                var list = new List<object?>();
-                foreach (var item in element.EnumerateArray())
-                {
-                    list.Add(ToValue(item));
-                }
-
-                return list;
-            case JsonValueKind.String:
-                return element.GetString();
-            case JsonValueKind.Number:
-                return element.TryGetInt64(out var whole) ? whole : (object)element.GetDouble();
-            case JsonValueKind.True:
-                return true;
-            case JsonValueKind.False:
-                return false;
-            default:
-                return null;
-        }
+        return DataPairJson.Read(pair.Data);
     }
 
     private static float Between(MinMaxFloat range, System.Random random)

@@ -12,20 +12,47 @@ public sealed record IntegrationKits(
     ICustomEventsKit CustomEvents,
     ITiravoKit Tiravo)
 {
-    /// <summary>The stand-ins, each writing its JSON-lines file into <paramref name="dataFolder"/>.</summary>
+    /// <summary>The stand-ins' files; none for outside kits.</summary>
+    public IReadOnlyList<JsonLinesFile> Files { get; init; } = [];
+
+    /// <summary>Returns once every line given to the stand-ins is on disk; called at quit.</summary>
+    public void Flush()
+    {
+        foreach (var file in Files)
+        {
+            file.Flush();
+        }
+    }
+
+    /// <summary>
+    /// The stand-ins, each writing its JSON-lines file into <paramref name="dataFolder"/>; their
+    /// files are flushed when the process ends.
+    /// </summary>
     public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(time);
-        JsonLinesFile File(string name) => new(Path.Combine(dataFolder, name), time);
-        return new IntegrationKits(
+        var files = new List<JsonLinesFile>();
+        JsonLinesFile File(string name)
+        {
+            var file = new JsonLinesFile(Path.Combine(dataFolder, name), time);
+            files.Add(file);
+            return file;
+        }
+
+        var kits = new IntegrationKits(
             new LocalCrashReporterKit(File(LocalCrashReporterKit.FileName)),
             new LocalRemoteConfigKit(Path.Combine(dataFolder, LocalRemoteConfigKit.ValuesFileName), File(LocalRemoteConfigKit.FileName), time),
             new LocalDesignEventsKit(File(LocalDesignEventsKit.FileName)),
             new LocalParamEventsKit(File(LocalParamEventsKit.FileName)),
             new LocalJsonEventsKit(File(LocalJsonEventsKit.FileName)),
             new LocalCustomEventsKit(File(LocalCustomEventsKit.FileName)),
-            new LocalTiravoKit(settings));
+            new LocalTiravoKit(settings))
+        {
+            Files = files,
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => kits.Flush();
+        return kits;
     }
 }

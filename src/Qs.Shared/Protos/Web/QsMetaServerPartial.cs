@@ -6,6 +6,9 @@ namespace Generated.Web;
 
 public static partial class QsMetaServer
 {
+    /// <summary>The header naming the player of every call after the login (gRPC sends header names in lower case).</summary>
+    public const string UserIdHeader = "X-User-Id";
+
     public static Method<LoginInfo, LoginResult> MethodLogin => __Method_Login;
 
     public static Method<LoginInfo, LoginResult> LoginMethodInfo => __Method_Login;

@@ -1,30 +1,32 @@
 using System.Globalization;
+using System.Net;
 using System.Text;
 using Qs.Shared.Diagnostics;
 
 namespace ClientServer.SharedClasses;
 
 /// <summary>
-/// The only reader of the static file host: one HTTPS GET per call, each on an HTTP client of its
-/// own, giving the body or, on any failure, nothing (the empty text from the text operations) and
-/// one error line. It neither retries nor sets a time-out of its own; what a failure means is the
-/// caller's business. Its awaits do not come back to the caller's context, the caller's own await does.
+/// The only reader of the static file host: one HTTPS GET per call, giving the body or, on any
+/// failure, nothing (the empty text from the text operations) and one error line. It neither retries
+/// nor sets a time-out of its own; what a failure means is the caller's business. Its awaits do not
+/// come back to the caller's context, the caller's own await does.
 /// </summary>
-public sealed class FtpDownloader
+/// <remarks>
+/// All calls share one HTTP client, which asks for HTTP/2 (falling back to HTTP/1.1), so the
+/// concurrent downloads of an update travel over one reused connection instead of a new client and
+/// a new TLS handshake per file. The requests themselves are the same.
+/// </remarks>
+public sealed class FtpDownloader : IDisposable
 {
-    public const string VersionConfigsFolder = "configs/VersionConfigs/";
-    public const string ConfigsFolder = "configs/";
-    public const string ManifestsFolder = "configs/Manifestos/";
-
     private const int ChunkSize = 8192;
 
     private readonly TimeProvider _clock;
-    private readonly Func<HttpMessageHandler> _createHandler;
+    private readonly HttpClient _client;
 
     /// <param name="url">The host's HTTPS origin: scheme, host and port, no path.</param>
     /// <param name="clock">The device clock whose Unix seconds every request carries.</param>
-    /// <param name="createHandler">Makes the transport of one download (its TLS check); by default the system's.</param>
-    public FtpDownloader(Uri url, TimeProvider clock, Func<HttpMessageHandler>? createHandler = null)
+    /// <param name="handler">The transport of every download (its TLS check), owned from here on; by default the system's.</param>
+    public FtpDownloader(Uri url, TimeProvider clock, HttpMessageHandler? handler = null)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(clock);
@@ -35,7 +37,11 @@ public sealed class FtpDownloader
 
         Url = url;
         _clock = clock;
-        _createHandler = createHandler ?? (static () => new SocketsHttpHandler());
+        _client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true)
+        {
+            DefaultRequestVersion = HttpVersion.Version20,
+            DefaultVersionPolicy = HttpVersionPolicy.RequestVersionOrLower,
+        };
     }
 
     /// <summary>The base address every relative path is resolved against.</summary>
@@ -48,13 +54,13 @@ public sealed class FtpDownloader
     public IFtpDownloaderLogger? Logger { get; set; }
 
     /// <summary>The text of "configs/VersionConfigs/" + <paramref name="fileName"/>.</summary>
-    public Task<string> DownloadVersionConfigJson(string fileName) => DownloadFileText(VersionConfigsFolder + fileName);
+    public Task<string> DownloadVersionConfigJson(string fileName) => DownloadFileText(FileHostLayout.VersionConfigsFolder + fileName);
 
     /// <summary>The text of "configs/" + <paramref name="path"/> (a version key, "/" and a manifest path).</summary>
-    public Task<string> DownloadConfigJson(string path) => DownloadFileText(ConfigsFolder + path);
+    public Task<string> DownloadConfigJson(string path) => DownloadFileText(FileHostLayout.ConfigsFolder + path);
 
     /// <summary>The text of "configs/Manifestos/" + <paramref name="versionKey"/> + ".json".</summary>
-    public Task<string> DownloadManifestJson(string versionKey) => DownloadFileText(ManifestsFolder + versionKey + ".json");
+    public Task<string> DownloadManifestJson(string versionKey) => DownloadFileText(FileHostLayout.ManifestPath(versionKey));
 
     /// <summary>The body decoded as UTF-8 (a leading byte-order mark stays as U+FEFF); the empty text when nothing came.</summary>
     public async Task<string> DownloadFileText(string path)
@@ -80,13 +86,12 @@ public sealed class FtpDownloader
         return OverridenHttpClient is { } client ? client.GetAsync(address) : GetAsyncDefault(address, progress);
     }
 
-    /// <summary>The built-in request: a GET on a new HTTP client; every failure gives nothing and one error line.</summary>
+    /// <summary>The built-in request: a GET on the shared HTTP client; every failure gives nothing and one error line.</summary>
     public async Task<byte[]?> GetAsyncDefault(Uri address, Action<double>? progress)
     {
         try
         {
-            using var client = new HttpClient(_createHandler(), disposeHandler: true);
-            using var reply = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            using var reply = await _client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             if (!reply.IsSuccessStatusCode)
             {
                 Log("Error downloading file: " + reply.ReasonPhrase, IFtpDownloaderLogger.Level.Error);
@@ -133,6 +138,9 @@ public sealed class FtpDownloader
             return received.ToArray();
         }
     }
+
+    /// <summary>Closes the shared client and its connections; later built-in requests fail (and give nothing).</summary>
+    public void Dispose() => _client.Dispose();
 
     public void Log(string message, IFtpDownloaderLogger.Level level)
     {

@@ -16,8 +16,8 @@ public sealed class HostedBalanceFolder
         ArgumentException.ThrowIfNullOrEmpty(hostRoot);
         ArgumentException.ThrowIfNullOrEmpty(versionKey);
         VersionKey = versionKey;
-        ManifestFile = Path.Combine(Path.GetFullPath(hostRoot), "configs", "Manifestos", versionKey + ".json");
-        FilesFolder = Path.Combine(Path.GetFullPath(hostRoot), "configs", versionKey);
+        ManifestFile = FileHostLayout.InFolder(hostRoot, FileHostLayout.ManifestPath(versionKey));
+        FilesFolder = FileHostLayout.InFolder(hostRoot, FileHostLayout.BalanceFolder(versionKey));
     }
 
     public string VersionKey { get; }

@@ -124,7 +124,7 @@ public sealed class BalanceUpdateEndToEndTests
         Assert.False(Directory.Exists(rig.Manager.BalancePath));
     }
 
-    private static string HostPath(string manifestPath) => "configs/" + BalanceRig.VersionKey + "/" + manifestPath;
+    private static string HostPath(string manifestPath) => FileHostLayout.BalanceFilePath(BalanceRig.VersionKey, manifestPath);
 
     private static Manifest ServedManifest(BalanceRig rig) => JsonParser.Default.Parse<Manifest>(File.ReadAllText(rig.PublishedManifest));
 

@@ -5,6 +5,7 @@ using Qs.Client.Tests.Session;
 using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Assets;
 

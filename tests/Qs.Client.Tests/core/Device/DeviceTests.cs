@@ -6,6 +6,7 @@ using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
 using Qs.Engine.Settings;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Device;
 

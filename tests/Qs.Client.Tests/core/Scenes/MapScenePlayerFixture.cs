@@ -10,6 +10,7 @@ using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

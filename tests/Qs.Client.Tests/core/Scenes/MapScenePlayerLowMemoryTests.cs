@@ -1,4 +1,5 @@
 using Qs.Client.Tests.Session;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

@@ -2,6 +2,7 @@ using Core;
 using Qs.Client.Scenes;
 using Qs.Client.Tests.Session;
 using Qs.Engine.Scenes;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

@@ -3,6 +3,7 @@ using Qs.Client.Meta;
 using Qs.Client.Tests.Session;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

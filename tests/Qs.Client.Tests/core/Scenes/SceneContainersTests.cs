@@ -3,6 +3,7 @@ using Qs.Client.Balance;
 using Qs.Client.Services;
 using Qs.Client.Session;
 using Qs.Client.Tests.Session;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

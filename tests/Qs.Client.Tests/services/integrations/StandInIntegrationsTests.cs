@@ -127,5 +127,5 @@ public sealed class StandInIntegrationsTests : IDisposable
     }
 
     private IReadOnlyList<System.Text.Json.JsonElement> Lines(string file) =>
-        new JsonLinesFile(Path.Combine(_test.DataFolder, file), TimeProvider.System).ReadAll();
+        _kits.Files.Single(f => Path.GetFileName(f.Path) == file).ReadAll();
 }

@@ -119,7 +119,7 @@ public sealed class QsMetaServerTests
         var invoker = new RecordingInvoker();
         var client = new QsMetaServer.QsMetaServerClient(invoker);
         var request = new UpgradeObjectParam { UniqId = 7, Type = UpgradeObjectParam.Types.UpgradeType.UpgradeGirl };
-        var headers = new Metadata { { "X-User-Id", "u1" } };
+        var headers = new Metadata { { QsMetaServer.UserIdHeader, "u1" } };
         var deadline = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         using var cancellation = new CancellationTokenSource();
 

@@ -57,7 +57,7 @@ public sealed class FtpDownloaderTests
     {
         using var console = new ConsoleCapture();
         var handler = new StubHandler(_ => new HttpResponseMessage(HttpStatusCode.NotFound) { ReasonPhrase = "Not Found" });
-        var downloader = new FtpDownloader(new Uri("https://files.test"), FixedClock.At(5), () => handler);
+        var downloader = new FtpDownloader(new Uri("https://files.test"), FixedClock.At(5), handler);
 
         var text = await downloader.DownloadFileText("configs/missing.json");
 
@@ -72,7 +72,7 @@ public sealed class FtpDownloaderTests
     {
         var logger = new RecordingLogger();
         var handler = new StubHandler(_ => throw new HttpRequestException("Connection refused (files.test:443)"));
-        var downloader = new FtpDownloader(new Uri("https://files.test"), FixedClock.At(5), () => handler) { Logger = logger };
+        var downloader = new FtpDownloader(new Uri("https://files.test"), FixedClock.At(5), handler) { Logger = logger };
 
         Assert.Null(await downloader.DownloadFile("configs/a.json", null));
         Assert.Equal(["Error downloading file: Connection refused (files.test:443)"], logger.Errors);
@@ -154,7 +154,7 @@ public sealed class FtpDownloaderTests
             var content = withLength ? new StreamContent(new MemoryStream(body)) : new StreamContent(new UnseekableStream(body));
             return new HttpResponseMessage(HttpStatusCode.OK) { Content = content };
         });
-        return new FtpDownloader(new Uri("https://files.test"), FixedClock.At(1), () => handler) { Logger = logger };
+        return new FtpDownloader(new Uri("https://files.test"), FixedClock.At(1), handler) { Logger = logger };
     }
 
     private sealed class RecordingTransport : IHttpClient

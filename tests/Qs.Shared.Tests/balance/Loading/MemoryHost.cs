@@ -19,9 +19,9 @@ internal sealed class MemoryHost : IHttpClient
     /// <summary>The paths asked for, in order, without the leading "/" and the query.</summary>
     public IReadOnlyList<string> Requested => [.. _requested];
 
-    public static string FilePath(string versionKey, string manifestPath) => "configs/" + versionKey + "/" + manifestPath;
+    public static string FilePath(string versionKey, string manifestPath) => FileHostLayout.BalanceFilePath(versionKey, manifestPath);
 
-    public static string ManifestPath(string versionKey) => "configs/Manifestos/" + versionKey + ".json";
+    public static string ManifestPath(string versionKey) => FileHostLayout.ManifestPath(versionKey);
 
     public FtpDownloader CreateDownloader() =>
         new(new Uri(Origin), FixedClock.At(1_700_000_000)) { OverridenHttpClient = this, Logger = new RecordingLogger() };

@@ -3,16 +3,20 @@ using Generated.Model;
 using Qs.Client.Session;
 using R3;
 
-namespace Qs.Client.Tests.Ui;
+namespace Qs.TestSupport;
 
-/// <summary>A map's model: the fake front, a configuration the test fills, a cargo of counts and a settable server clock.</summary>
-internal sealed class FakeModelController : IModelController, ICargoManagerWrapper, ITimeController
+/// <summary>
+/// A map's model: the fake front, whose record names <paramref name="activeMap"/> as the stored
+/// active map, a configuration the test fills, a cargo of counts and a settable server clock.
+/// </summary>
+public sealed class FakeModelController(string mapName = "A-1", bool isGameplayMap = true, string activeMap = "")
+    : IModelController, ICargoManagerWrapper, ITimeController
 {
-    public FakeUserController Front { get; } = new();
+    public FakeUserController Front { get; } = new() { Model = { ActiveMap = activeMap } };
 
-    public string MapName { get; set; } = "A-1";
+    public string MapName { get; set; } = mapName;
 
-    public bool IsGameplayMap { get; set; } = true;
+    public bool IsGameplayMap { get; set; } = isGameplayMap;
 
     public IUserController User => Front;
 

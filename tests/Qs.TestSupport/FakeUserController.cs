@@ -2,10 +2,10 @@ using Generated.Model;
 using Qs.Client.Session;
 using R3;
 
-namespace Qs.Client.Tests.Ui;
+namespace Qs.TestSupport;
 
 /// <summary>A player-action front over a record the test fills; it records claims and raises what a test tells it to.</summary>
-internal sealed class FakeUserController : IUserController
+public sealed class FakeUserController : IUserController
 {
     public Subject<EWeaponType> AmmoExhausted { get; } = new();
 
