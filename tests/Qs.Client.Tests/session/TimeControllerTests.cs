@@ -1,9 +1,9 @@
 using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Session.Clock;
-using Qs.Client.Tests.Services;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
+using Qs.TestSupport;
 using R3;
 
 namespace Qs.Client.Tests.Session;
