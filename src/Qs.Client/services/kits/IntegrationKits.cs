@@ -1,3 +1,4 @@
+using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 
 namespace Qs.Client.Services;
@@ -13,14 +14,15 @@ public sealed record IntegrationKits(
     ITiravoKit Tiravo)
 {
     /// <summary>The stand-ins, each writing its JSON-lines file into <paramref name="dataFolder"/>.</summary>
-    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time)
+    /// <param name="log">Where the crash-reporting stand-in reports that its file cannot be written.</param>
+    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time, Logger? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(time);
         JsonLinesFile File(string name) => new(Path.Combine(dataFolder, name), time);
         return new IntegrationKits(
-            new LocalCrashReporterKit(File(LocalCrashReporterKit.FileName)),
+            new LocalCrashReporterKit(File(LocalCrashReporterKit.FileName), log),
             new LocalRemoteConfigKit(Path.Combine(dataFolder, LocalRemoteConfigKit.ValuesFileName), File(LocalRemoteConfigKit.FileName), time),
             new LocalDesignEventsKit(File(LocalDesignEventsKit.FileName)),
             new LocalParamEventsKit(File(LocalParamEventsKit.FileName)),
