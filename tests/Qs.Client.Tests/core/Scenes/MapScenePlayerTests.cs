@@ -130,6 +130,37 @@ public sealed class MapScenePlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_map_scene_downloaded_once_stays_on_the_device_when_unloaded_and_plays_again_without_a_download()
+    {
+        _f.Assets.SimulateDownload("A-1.scene", new SimulatedDownload(1_000, 10_000));
+        _f.Assets.SimulateDownload("A-2.scene", new SimulatedDownload(1_000, 10_000));
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+        Assert.True(_f.Play(new FakeModelController("A-2", activeMap: "A-2")));
+        Assert.DoesNotContain("A-1", _f.LoadedSceneNames());
+
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-1")));
+        Assert.True(_f.Play(new FakeModelController("A-1", activeMap: "A-1")));
+
+        Assert.Equal(["A-1", "A-2"], _f.Loading.Downloads.Select(d => d.MapName));
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+    }
+
+    [Fact]
+    public void A_low_memory_sweep_drops_the_downloaded_content_of_the_scenes_it_unloads()
+    {
+        _f.Assets.SimulateDownload("A-2.scene", new SimulatedDownload(1_000, 10_000));
+        Assert.True(_f.Start(new FakeModelController("A-2", activeMap: "A-2")));
+        Assert.True(_f.Play(new FakeModelController("A-1", activeMap: "A-2")));
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+
+        _f.Engine.Application.NotifyLowMemory();
+        _f.Engine.RunFrames(3);
+
+        Assert.DoesNotContain("A-2", _f.LoadedSceneNames());
+        Assert.False(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+    }
+
+    [Fact]
     public void A_failed_download_stops_the_display_reports_the_load_error_and_ends_the_play()
     {
         _f.Assets.SimulateDownload("A-1.scene", new SimulatedDownload(1_000, 10_000, Fails: true));
