@@ -78,6 +78,7 @@ public sealed partial class MapScenePlayer
         if (subScene is not null)
         {
             subScene.Entity.SetActive(false);
+            HandSettings(subScene);
             _loadedSubScenes.Add(new LoadedSubScene(subScene, handle));
             _loadingSubScene.Remove(sceneName);
         }
@@ -129,6 +130,22 @@ public sealed partial class MapScenePlayer
         else
         {
             _assets.Release(handle);
+        }
+    }
+
+    // Before the scene's first initialization: the store is no binding of the containers.
+    private void HandSettings(SubScene subScene)
+    {
+        if (_settings is null)
+        {
+            return;
+        }
+
+        var controllers = new List<ImageQualityController>();
+        subScene.Entity.GetComponentsInChildren(controllers, includeInactive: true);
+        foreach (var controller in controllers)
+        {
+            controller.UseSettings(_settings);
         }
     }
 

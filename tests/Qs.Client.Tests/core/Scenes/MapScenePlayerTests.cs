@@ -3,6 +3,7 @@ using Qs.Client.Meta;
 using Qs.Client.Tests.Session;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
+using Qs.Engine.Settings;
 
 namespace Qs.Client.Tests.Core.Scenes;
 
@@ -158,6 +159,29 @@ public sealed class MapScenePlayerTests : IDisposable
 
         Assert.DoesNotContain("A-2", _f.LoadedSceneNames());
         Assert.False(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+    }
+
+    [Fact]
+    public void The_quality_level_changed_in_a_played_scene_is_on_disk_at_once()
+    {
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+        var controller = _f.SceneRoot("UIController")!.GetComponentInChildren<ImageQualityController>(includeInactive: true)!;
+
+        _f.Engine.Invoke(() => controller.ChangeQualityLevel(controller.GetQualityLevel() == 0 ? 1 : 0));
+
+        Assert.Equal(controller.GetQualityLevel(), new KeyValueSettings(_f.DataFolder).GetInt(ImageQualityController.QualityLevelKey, -1));
+    }
+
+    [Fact]
+    public void A_stored_quality_level_is_restored_when_the_first_play_initializes_its_scenes()
+    {
+        var stored = _f.Engine.Application.Quality.Level == 0 ? 1 : 0;
+        _f.Settings.SetInt(ImageQualityController.QualityLevelKey, stored);
+
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+
+        Assert.Equal(stored, _f.Engine.Application.Quality.Level);
+        Assert.Contains("Restore QualityLevel lvl:" + stored, _f.Log.Lines(LogLevel.Info));
     }
 
     [Fact]
