@@ -17,6 +17,8 @@ namespace Qs.Bench;
 /// <summary>
 /// One awaited meta-server round trip through the request queue beside a bare gRPC unary call over
 /// the same transport, and 1,000 fire-and-forget calls sent as one batch, against the local server.
+/// The paced round trip runs frames at 60 a second, as the game does, and prints the frames from the
+/// enqueue to the caller's continuation.
 /// </summary>
 [MemoryDiagnoser]
 public class MetaRoundTripBenchmark
@@ -29,6 +31,7 @@ public class MetaRoundTripBenchmark
     private GameEngine _engine = null!;
     private ServerContext _context = null!;
     private GrpcMetaClient _bare = null!;
+    private readonly List<long> _pacedFrames = [];
 
     [GlobalSetup]
     public void Setup()
@@ -50,6 +53,12 @@ public class MetaRoundTripBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
+        if (_pacedFrames.Count > 0)
+        {
+            _pacedFrames.Sort();
+            Console.WriteLine($"// Frames from enqueue to continuation at 60 frames a second: min {_pacedFrames[0]}, median {_pacedFrames[_pacedFrames.Count / 2]}, max {_pacedFrames[^1]}");
+        }
+
         _context.CancelAll();
         _bare.Dispose();
         _engine.Dispose();
@@ -64,6 +73,33 @@ public class MetaRoundTripBenchmark
 
     [Benchmark]
     public int AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
+
+    [Benchmark]
+    public long AwaitedAtSixtyFramesASecond()
+    {
+        var pacer = new FramePacer(60);
+        long enqueued = 0;
+        long resumed = -1;
+        _engine.Invoke(() =>
+        {
+            enqueued = _engine.Time.FrameCount;
+            _ = Await();
+        });
+        while (resumed < 0)
+        {
+            pacer.WaitForNextFrame();
+            _engine.RunFrame();
+        }
+
+        _pacedFrames.Add(resumed - enqueued);
+        return resumed - enqueued;
+
+        async Task Await()
+        {
+            await _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request);
+            resumed = _engine.Time.FrameCount;
+        }
+    }
 
     [Benchmark]
     public int ThousandBatchedCallsThenOneAwaited()

@@ -39,14 +39,20 @@ public sealed partial class ServerContext
         /// <summary>The caller's reply.</summary>
         public Task<TResponse> Result => _completionSource.Task;
 
-        public async Task Request(MetaClientManager metaClientManager, Metadata? headers, DateTime deadline)
+        public Task Request(MetaClientManager metaClientManager, Metadata? headers, DateTime deadline)
         {
+            ArgumentNullException.ThrowIfNull(metaClientManager);
             var request = (TRequest)_messageParser.ParseFrom(_serializedIn);
-            var response = await metaClientManager.CallAsync(_method, request, headers, deadline, _cancellationToken);
-            if (!_cancellationToken.IsCancellationRequested)
-            {
-                _completionSource.TrySetResult(response);
-            }
+            var call = metaClientManager.CallAsync(_method, request, headers, deadline, _cancellationToken);
+
+            // The reply is handed over on the thread it arrives on, so the caller's continuation reaches
+            // the frame thread's next pump, not the pump after this method would have resumed there.
+            return call.ContinueWith(
+                static (reply, state) => ((ServerRequest<TRequest, TResponse>)state!).Complete(reply),
+                this,
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
         }
 
         public string Print()
@@ -70,6 +76,16 @@ public sealed partial class ServerContext
         // The registration stays with the token, which the caller's linked source owns.
         public void Dispose()
         {
+        }
+
+        // A failed or cancelled call passes its exception on to the queue runner.
+        private void Complete(Task<TResponse> reply)
+        {
+            var response = reply.GetAwaiter().GetResult();
+            if (!_cancellationToken.IsCancellationRequested)
+            {
+                _completionSource.TrySetResult(response);
+            }
         }
 
         private void Cancel() => _completionSource.TrySetCanceled(_cancellationToken);

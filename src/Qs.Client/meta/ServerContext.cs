@@ -148,9 +148,10 @@ public sealed partial class ServerContext : IServerContext
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken, _cancellationTokenSource.Token);
         try
         {
-            // The batch goes first, and its wait ends with the context: a failed batch call never
-            // completes, and only the context's cancellation releases this caller.
-            await ProcessActionsBatchRequest(linked.Token, ignoreCheck);
+            // The batch goes first. It runs under the context's token alone, so a caller giving up
+            // leaves the player's actions queued; a failed batch call never completes, and only the
+            // context's cancellation or the caller's own releases this caller.
+            await ProcessActionsBatchRequest(CancellationToken.None, ignoreCheck).WaitAsync(linked.Token);
             return await EnqueueRequestInternal(method, request, linked.Token, ignoreCheck);
         }
         catch (OperationCanceledException)

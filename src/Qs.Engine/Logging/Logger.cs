@@ -5,11 +5,15 @@ namespace Qs.Engine.Logging;
 /// a time, in the order they were written. Sinks print an entry as <see cref="LogEntry.Format"/> does:
 /// <c>"[Prefix] message"</c>, with "W " before warnings and "E " before errors, e.g.
 /// <c>"E [Net] Connection lost"</c> followed by the exception's type and message on the next line.
+/// A sink that throws is skipped for that entry and reported once on the others, until it writes again.
 /// </summary>
 public sealed class Logger
 {
     private readonly Lock _gate = new();
+    private const string LogPrefix = "Logger";
+
     private readonly List<ILogSink> _sinks;
+    private readonly HashSet<ILogSink> _failing = new(ReferenceEqualityComparer.Instance);
 
     public Logger(params IEnumerable<ILogSink> sinks) => _sinks = [.. sinks];
 
@@ -27,9 +31,45 @@ public sealed class Logger
         var entry = new LogEntry(level, prefix ?? string.Empty, message ?? string.Empty, ex);
         lock (_gate)
         {
-            foreach (var sink in _sinks)
+            // By index: a sink may write again from inside its own write, on this thread.
+            for (var i = 0; i < _sinks.Count; i++)
             {
-                sink.Write(entry);
+                WriteTo(_sinks[i], entry);
+            }
+        }
+    }
+
+    private void WriteTo(ILogSink sink, in LogEntry entry)
+    {
+        try
+        {
+            sink.Write(entry);
+        }
+        catch (Exception ex)
+        {
+            if (_failing.Add(sink))
+            {
+                ReportFailure(sink, ex);
+            }
+
+            return;
+        }
+
+        if (_failing.Count > 0)
+        {
+            _failing.Remove(sink);
+        }
+    }
+
+    private void ReportFailure(ILogSink failed, Exception ex)
+    {
+        var report = new LogEntry(LogLevel.Error, LogPrefix, "The log output " + failed.GetType().Name + " failed and is skipped until it writes again: " + ex.Message, ex);
+        for (var i = 0; i < _sinks.Count; i++)
+        {
+            var sink = _sinks[i];
+            if (!_failing.Contains(sink))
+            {
+                WriteTo(sink, report);
             }
         }
     }

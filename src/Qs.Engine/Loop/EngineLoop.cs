@@ -82,7 +82,7 @@ internal sealed class EngineLoop
         {
             var b = _startQueue[i];
             b.QueuedForStart = false;
-            if (!b.AwaitingStart || !b.IsActiveAndEnabled)
+            if (!b.AwaitingStart || !b.WasActiveAndEnabled)
             {
                 continue;
             }
@@ -143,7 +143,7 @@ internal sealed class EngineLoop
         for (var i = 0; i < count; i++)
         {
             var b = list.OwnerAt(i);
-            if (!b.IsActiveAndEnabled || (afterStart && b.AwaitingStart))
+            if (!b.WasActiveAndEnabled || (afterStart && b.AwaitingStart))
             {
                 continue;
             }

@@ -32,6 +32,12 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => IsAlive && _enabled && Entity.ActiveInHierarchy;
 
+    /// <summary>
+    /// <see cref="IsActiveAndEnabled"/> as of the last change of the flag, the entity's activity or
+    /// the destruction: what the frame walks read, without visiting the entity.
+    /// </summary>
+    internal bool WasActiveAndEnabled => _wasActiveAndEnabled;
+
     /// <summary>Called when the behaviour becomes active and enabled.</summary>
     protected virtual void OnEnable()
     {

@@ -13,8 +13,10 @@ public sealed class FrameTasks
     private readonly Time _time;
     private readonly FrameSynchronizationContext _context;
     private readonly List<Waiter> _waiters = new(64);
-    private TaskCompletionSource? _nextFrame;
-    private long _nextFrameRequestedIn;
+
+    // The uncancellable next-frame requests by the frame they were asked in, oldest first: at most the
+    // previous frame's (asked after its pump) and the current frame's.
+    private readonly List<(long Frame, TaskCompletionSource Source)> _nextFrames = new(2);
 
     internal FrameTasks(Time time, FrameSynchronizationContext context)
     {
@@ -22,7 +24,7 @@ public sealed class FrameTasks
         _context = context;
     }
 
-    public int PendingCount => _waiters.Count + (_nextFrame is null ? 0 : 1);
+    public int PendingCount => _waiters.Count + _nextFrames.Count;
 
     /// <summary>Completes in the next frame.</summary>
     public Task NextFrame(CancellationToken cancellationToken = default)
@@ -37,9 +39,13 @@ public sealed class FrameTasks
             EnsureMainThread();
 
             // Every uncancellable request of one frame shares one task.
-            _nextFrame ??= new TaskCompletionSource();
-            _nextFrameRequestedIn = _time.FrameCount;
-            return _nextFrame.Task;
+            var frame = _time.FrameCount;
+            if (_nextFrames.Count == 0 || _nextFrames[^1].Frame != frame)
+            {
+                _nextFrames.Add((frame, new TaskCompletionSource()));
+            }
+
+            return _nextFrames[^1].Source.Task;
         }
 
         return Add(new Waiter(WaitKind.NextFrame, 0, null, _time.FrameCount), cancellationToken);
@@ -78,12 +84,19 @@ public sealed class FrameTasks
 
     internal void Pump()
     {
-        if (_nextFrame is not null && _nextFrameRequestedIn < _time.FrameCount)
+        var due = 0;
+        while (due < _nextFrames.Count && _nextFrames[due].Frame < _time.FrameCount)
         {
-            var shared = _nextFrame;
-            _nextFrame = null;
-            shared.TrySetResult();
+            due++;
         }
+
+        // Continuations run inline and may only append this frame's request behind the due ones.
+        for (var i = 0; i < due; i++)
+        {
+            _nextFrames[i].Source.TrySetResult();
+        }
+
+        _nextFrames.RemoveRange(0, due);
 
         // Continuations run inline and may add waiters; those wait for a later frame.
         var count = _waiters.Count;

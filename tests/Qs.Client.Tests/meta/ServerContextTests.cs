@@ -62,6 +62,28 @@ public sealed class ServerContextTests : IDisposable
     }
 
     [Fact]
+    public void An_awaited_call_resumes_in_the_first_frame_after_its_reply_arrives_on_another_thread()
+    {
+        var map = _f.GetMapState("A-1");
+        var reply = new GetMapStateResult();
+        var frame = -1L;
+        _f.Engine.Invoke(() => _ = Resume());
+        var network = new Thread(() => _f.CallAt(0).Answer(reply));
+        network.Start();
+        network.Join();
+
+        _f.Engine.RunFrame();
+
+        Assert.Equal(_f.Engine.Time.FrameCount, frame);
+
+        async Task Resume()
+        {
+            await map;
+            frame = _f.Engine.Time.FrameCount;
+        }
+    }
+
+    [Fact]
     public async Task A_failure_stops_the_runner_reports_one_error_and_releases_its_caller_only_at_cancel_all()
     {
         var failed = _f.GetMapState("A-1");
@@ -101,6 +123,29 @@ public sealed class ServerContextTests : IDisposable
 
         Assert.True(travel.IsCompletedSuccessfully);
         Assert.Null(await travel);
+    }
+
+    [Fact]
+    public async Task A_caller_cancelling_while_its_flushed_batch_waits_gets_the_default_at_once_and_the_batch_stays_queued()
+    {
+        using var cts = new CancellationTokenSource();
+        _f.Pause.OnApplicationPause(true);
+        _f.BuyShip("hornet");
+        var map = _f.GetMapState("A-1", cts.Token);
+        _f.Engine.Invoke(cts.Cancel);
+        _f.Engine.RunFrames(1);
+
+        Assert.True(map.IsCompletedSuccessfully);
+        Assert.Null(await map);
+        Assert.Contains("EnqueueRequestNoResult canceled: /webService.QsMetaServer/GetMapState", _f.Log.Lines(LogLevel.Info));
+        Assert.Equal(["BatchedEmptyRequests: 1 requests"], _f.Context.PrintRequests());
+
+        _f.Pause.OnApplicationPause(false);
+        Assert.True(_f.Engine.RunUntil(() => !_f.Client.Calls.IsEmpty, 10));
+        var batch = Assert.Single(_f.Client.Calls);
+        Assert.Equal("BatchedEmptyRequests", batch.Name);
+        Assert.False(batch.Token.IsCancellationRequested);
+        Assert.Empty(_f.Errors);
     }
 
     [Fact]

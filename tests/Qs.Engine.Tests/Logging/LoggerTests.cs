@@ -64,6 +64,46 @@ public sealed class LoggerTests
         }
     }
 
+    [Fact]
+    public void A_failing_sink_is_skipped_and_reported_once_on_the_others_until_it_writes_again()
+    {
+        var before = new MemoryLogSink();
+        var broken = new BreakableSink();
+        var after = new MemoryLogSink();
+        var logger = new Logger([before, broken, after]);
+
+        broken.Broken = true;
+        logger.Write(LogLevel.Info, "A", "one");
+        logger.Write(LogLevel.Info, "A", "two");
+        broken.Broken = false;
+        logger.Write(LogLevel.Info, "A", "three");
+        broken.Broken = true;
+        logger.Write(LogLevel.Info, "A", "four");
+
+        var report = "The log output BreakableSink failed and is skipped until it writes again: disk full";
+        Assert.Equal(["one", report, "two", "three", "four", report], before.Entries.Select(e => e.Message));
+        Assert.Equal([report, "one", "two", "three", report, "four"], after.Entries.Select(e => e.Message));
+        Assert.Equal(["three"], broken.Written);
+        Assert.All(before.Errors, e => Assert.Equal("Logger", e.Prefix));
+    }
+
+    private sealed class BreakableSink : ILogSink
+    {
+        public bool Broken { get; set; }
+
+        public List<string> Written { get; } = [];
+
+        public void Write(in LogEntry entry)
+        {
+            if (Broken)
+            {
+                throw new IOException("disk full");
+            }
+
+            Written.Add(entry.Message);
+        }
+    }
+
     /// <summary>A sink that is not thread-safe on purpose and notices when it is entered twice at once.</summary>
     private sealed class OneAtATimeSink : ILogSink
     {

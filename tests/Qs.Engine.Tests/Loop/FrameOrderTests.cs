@@ -93,6 +93,41 @@ public sealed class FrameOrderTests
         Assert.Equal(0.1, engine.Time.ScaledTime, 9);
     }
 
+    [Theory]
+    [InlineData("parent off")]
+    [InlineData("disabled")]
+    [InlineData("reparented under an inactive entity")]
+    public void A_behaviour_switched_off_by_an_earlier_update_takes_no_callback_until_switched_on_again(string how)
+    {
+        using var engine = TestEngine.Create();
+        var parent = engine.CreateEntity("parent");
+        var inactive = engine.CreateEntity("inactive");
+        inactive.SetActive(false);
+        var switcher = engine.CreateEntity("switcher").AddComponent<Recorder>();
+        var child = engine.CreateEntity("child");
+        child.Transform.SetParent(parent.Transform);
+        var target = child.AddComponent<Recorder>();
+        engine.RunFrame();
+        Action off = how switch
+        {
+            "parent off" => () => parent.SetActive(false),
+            "disabled" => () => target.Enabled = false,
+            _ => () => child.Transform.SetParent(inactive.Transform),
+        };
+        switcher.OnUpdate = off;
+        target.Events.Clear();
+
+        engine.RunFrames(2);
+        Assert.Equal(["disable"], target.Events);
+
+        switcher.OnUpdate = null;
+        parent.SetActive(true);
+        target.Enabled = true;
+        child.Transform.SetParent(parent.Transform);
+        engine.RunFrame();
+        Assert.Equal(["disable", "enable", "fixed", "update", "late"], target.Events);
+    }
+
     [Fact]
     public void A_failing_callback_is_logged_and_the_others_still_run()
     {

@@ -1,3 +1,5 @@
+using Qs.Engine.Objects;
+
 namespace Qs.Engine.Tests.Tasks;
 
 public sealed class FrameTasksTests
@@ -162,6 +164,26 @@ public sealed class FrameTasksTests
     }
 
     [Fact]
+    public void A_next_frame_wait_resumes_in_the_next_frame_when_another_is_asked_in_that_frame_update()
+    {
+        using var engine = TestEngine.Create();
+        engine.RunFrame();
+        var asker = engine.CreateEntity("asker").AddComponent<NextFrameAsker>();
+        engine.RunFrame();
+        Task? early = null;
+        engine.Invoke(() => early = engine.Frames.NextFrame());
+
+        asker.Asking = true;
+        engine.RunFrame();
+
+        Assert.True(early!.IsCompletedSuccessfully);
+        Assert.False(asker.Asked!.IsCompleted);
+        asker.Asking = false;
+        engine.RunFrame();
+        Assert.True(asker.Asked.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void A_condition_that_throws_faults_its_wait()
     {
         using var engine = TestEngine.Create();
@@ -189,5 +211,20 @@ public sealed class FrameTasksTests
         var thread = new Thread(() => action());
         thread.Start();
         thread.Join();
+    }
+
+    private sealed class NextFrameAsker : Behaviour, IFrameUpdate
+    {
+        public bool Asking { get; set; }
+
+        public Task? Asked { get; private set; }
+
+        public void OnFrameUpdate()
+        {
+            if (Asking)
+            {
+                Asked = Engine.Frames.NextFrame();
+            }
+        }
     }
 }

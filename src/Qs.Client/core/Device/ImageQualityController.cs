@@ -6,7 +6,8 @@ namespace Core;
 
 /// <summary>
 /// Applies the graphics quality level the player chose, kept in the setting "QualityLevel", and aims
-/// at 120 frames a second. The settings store is resolved from the scene's container.
+/// at 120 frames a second. The scene player hands it the process's settings store before its scene
+/// initializes; without one the level is applied but not kept.
 /// </summary>
 public sealed class ImageQualityController : ManagedMonoBeh, ITypeProvider
 {
@@ -22,10 +23,13 @@ public sealed class ImageQualityController : ManagedMonoBeh, ITypeProvider
         yield return typeof(ImageQualityController);
     }
 
+    /// <summary>The settings store that keeps the level; given before initialization.</summary>
+    public void UseSettings(KeyValueSettings settings) => _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+
     /// <summary>The current quality level's index.</summary>
     public int GetQualityLevel() => Engine.Application.Quality.Level;
 
-    /// <summary>Applies <paramref name="level"/> and stores it; the current level changes and stores nothing.</summary>
+    /// <summary>Applies <paramref name="level"/> and stores it on disk at once; the current level changes and stores nothing.</summary>
     public void ChangeQualityLevel(int level)
     {
         var current = GetQualityLevel();
@@ -37,13 +41,16 @@ public sealed class ImageQualityController : ManagedMonoBeh, ITypeProvider
 
         Log.Info("ChangeQualityLevel lvl:" + level.ToString(CultureInfo.InvariantCulture));
         Engine.Application.Quality.SetQualityLevel(level, applyExpensiveChanges: true);
-        _settings?.SetInt(QualityLevelKey, level);
+        if (_settings is { } settings)
+        {
+            settings.SetInt(QualityLevelKey, level);
+            settings.Save();
+        }
     }
 
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        _settings = container.Resolve<KeyValueSettings>();
         var quality = Engine.Application.Quality;
         quality.TargetFrameRate = TargetFrameRate;
         if (_settings is null || !_settings.HasKey(QualityLevelKey))

@@ -78,6 +78,7 @@ public sealed partial class MapScenePlayer
         if (subScene is not null)
         {
             subScene.Entity.SetActive(false);
+            HandSettings(subScene);
             _loadedSubScenes.Add(new LoadedSubScene(subScene, handle));
             _loadingSubScene.Remove(sceneName);
         }
@@ -109,14 +110,42 @@ public sealed partial class MapScenePlayer
         return unloads is null ? Task.CompletedTask : Task.WhenAll(unloads);
     }
 
-    /// <summary>Unloads one scene, then releases its store handle.</summary>
-    public async Task UnloadSubScene(LoadedSubScene scene)
+    /// <summary>Unloads one scene, then releases its store handle; its downloaded content stays on the device.</summary>
+    public Task UnloadSubScene(LoadedSubScene scene) => UnloadSubScene(scene, completely: false);
+
+    /// <param name="completely">Also drop the scene's downloaded content, as a low-memory sweep does.</param>
+    private async Task UnloadSubScene(LoadedSubScene scene, bool completely)
     {
         ArgumentNullException.ThrowIfNull(scene);
         await _engine.Scenes.UnloadSceneAsync(scene.SubScene.Scene);
-        if (scene.Handle is { IsValid: true } handle)
+        if (scene.Handle is not { IsValid: true } handle)
+        {
+            return;
+        }
+
+        if (completely)
         {
             _addressables.ReleaseAddressableCompletely(handle);
+        }
+        else
+        {
+            _assets.Release(handle);
+        }
+    }
+
+    // Before the scene's first initialization: the store is no binding of the containers.
+    private void HandSettings(SubScene subScene)
+    {
+        if (_settings is null)
+        {
+            return;
+        }
+
+        var controllers = new List<ImageQualityController>();
+        subScene.Entity.GetComponentsInChildren(controllers, includeInactive: true);
+        foreach (var controller in controllers)
+        {
+            controller.UseSettings(_settings);
         }
     }
 
@@ -143,7 +172,9 @@ public sealed partial class MapScenePlayer
         var lookup = _assets.LoadResourceLocationsAsync(key);
         _allHandles.Add(lookup);
         var locations = await lookup;
-        _addressables.ReleaseAddressableCompletely(lookup);
+
+        // A plain release: the scene's downloaded content stays, so the check below can find it there.
+        _assets.Release(lookup);
         if (lookup.Status == AsyncOperationStatus.Succeeded && locations is { Count: 0 })
         {
             Log.Error("Cant find addressable with name " + key + ". Check scene key in addressables.");

@@ -121,7 +121,7 @@ public sealed partial class MapScenePlayer
                     continue;
                 }
 
-                await UnloadSubScene(loaded);
+                await UnloadSubScene(loaded, completely: true);
 
                 // By the entry, not the index: a play may have changed the list meanwhile.
                 _loadedSubScenes.Remove(loaded);

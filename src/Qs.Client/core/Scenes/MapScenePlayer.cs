@@ -6,6 +6,7 @@ using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Scenes;
+using Qs.Engine.Settings;
 using R3;
 
 namespace Core;
@@ -28,6 +29,7 @@ public sealed partial class MapScenePlayer
     private readonly AddressablesUtility _addressables;
     private readonly ICrashLogs _crashLogs;
     private readonly ILocalizationHelper _localization;
+    private readonly KeyValueSettings? _settings;
     private readonly List<LoadedSubScene> _loadedSubScenes = [];
     private readonly Dictionary<string, Task<SubScene?>> _loadingSubScene = new(StringComparer.Ordinal);
     private readonly List<SceneContainerPair> _activeSceneContainerPairs = [];
@@ -49,7 +51,8 @@ public sealed partial class MapScenePlayer
     private bool _lowMemoryProccess;
     private bool _wasLowMemoryInActiveScene;
 
-    public MapScenePlayer(GameEngine engine, AddressablesUtility addressables, ICrashLogs crashLogs, ILocalizationHelper localization)
+    /// <param name="settings">The process's settings store, handed to the scenes' quality controllers; none keeps no level.</param>
+    public MapScenePlayer(GameEngine engine, AddressablesUtility addressables, ICrashLogs crashLogs, ILocalizationHelper localization, KeyValueSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(addressables);
@@ -60,6 +63,7 @@ public sealed partial class MapScenePlayer
         _assets = addressables.Assets;
         _crashLogs = crashLogs;
         _localization = localization;
+        _settings = settings;
     }
 
     /// <summary>The session root given to <see cref="Init"/>; none before it and after <see cref="Release"/>.</summary>

@@ -1,3 +1,4 @@
+using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 
 namespace Qs.Client.Services;
@@ -28,21 +29,23 @@ public sealed record IntegrationKits(
     /// The stand-ins, each writing its JSON-lines file into <paramref name="dataFolder"/>; their
     /// files are flushed when the process ends.
     /// </summary>
-    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time)
+    /// <param name="log">Where the crash-reporting stand-in reports that its file cannot be written.</param>
+    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time, Logger? log = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(time);
         var files = new List<JsonLinesFile>();
-        JsonLinesFile File(string name)
+        JsonLinesFile File(string name, Func<string, Action<Exception>>? writeFailed = null)
         {
-            var file = new JsonLinesFile(Path.Combine(dataFolder, name), time);
+            var path = Path.Combine(dataFolder, name);
+            var file = new JsonLinesFile(path, time, writeFailed?.Invoke(path));
             files.Add(file);
             return file;
         }
 
         var kits = new IntegrationKits(
-            new LocalCrashReporterKit(File(LocalCrashReporterKit.FileName)),
+            new LocalCrashReporterKit(File(LocalCrashReporterKit.FileName, path => LocalCrashReporterKit.ReportWriteFailure(log, path))),
             new LocalRemoteConfigKit(Path.Combine(dataFolder, LocalRemoteConfigKit.ValuesFileName), File(LocalRemoteConfigKit.FileName), time),
             new LocalDesignEventsKit(File(LocalDesignEventsKit.FileName)),
             new LocalParamEventsKit(File(LocalParamEventsKit.FileName)),

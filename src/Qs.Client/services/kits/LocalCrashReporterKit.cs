@@ -1,9 +1,24 @@
+using Qs.Engine.Logging;
+
 namespace Qs.Client.Services;
 
-/// <summary>The crash-reporting service's stand-in: records go to "crash-report.jsonl" in the data folder.</summary>
+/// <summary>
+/// The crash-reporting service's stand-in: records go to "crash-report.jsonl" in the data folder. A
+/// record that cannot be written is dropped by its file, which reports the failure through
+/// <see cref="ReportWriteFailure"/>.
+/// </summary>
 public sealed class LocalCrashReporterKit(JsonLinesFile file) : ICrashReporterKit
 {
     public const string FileName = "crash-report.jsonl";
+
+    private const string LogPrefix = "CrashReporter";
+
+    /// <summary>
+    /// The write-failure callback of the kit's file: a warning, never an error, which would come back
+    /// here as a breadcrumb. The file calls it once per run of failed writes.
+    /// </summary>
+    public static Action<Exception> ReportWriteFailure(Logger? log, string path) =>
+        ex => log?.Write(LogLevel.Warning, LogPrefix, "Cannot write " + path + ": " + ex.Message);
 
     public void Log(string text) => file.Write("log", w => w.WriteString("text", text));
 

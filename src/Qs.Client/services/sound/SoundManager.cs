@@ -86,26 +86,24 @@ public sealed partial class SoundManager : Behaviour, IDestroyHandler
         }
     }
 
-    /// <summary>Sets the effects level (clamped to 0..100) on the effects mixer and stores it.</summary>
+    /// <summary>Sets the effects level on the effects mixer and stores it as given (a level below 1 silences).</summary>
     public void ChangeSoundFxVolume(int level)
     {
-        level = Math.Clamp(level, 0, FullLevel);
         SetMixerVolume(MainMixer, MasterVolume, level);
         Settings.SetInt(SoundFxVolumePrefKey, level);
     }
 
-    /// <summary>Sets the music level (clamped to 0..100) on the music mixer, stores it and publishes it.</summary>
+    /// <summary>Sets the music level on the music mixer, stores it as given and publishes it.</summary>
     public void ChangeMusicVolume(int level)
     {
-        level = Math.Clamp(level, 0, FullLevel);
         SetMixerVolume(MusicMixer, MasterVolume, level);
         Settings.SetInt(MusicVolumePrefKey, level);
         _onMusicVoulmeChanged?.OnNext(level);
     }
 
-    public int GetEffectVolumePrefs() => Math.Clamp(Settings.GetInt(SoundFxVolumePrefKey, FullLevel), 0, FullLevel);
+    public int GetEffectVolumePrefs() => Settings.GetInt(SoundFxVolumePrefKey, FullLevel);
 
-    public int GetMusicVolumePrefs() => Math.Clamp(Settings.GetInt(MusicVolumePrefKey, FullLevel), 0, FullLevel);
+    public int GetMusicVolumePrefs() => Settings.GetInt(MusicVolumePrefKey, FullLevel);
 
     public int GetMusicMixerVolume() => GetMixerVolume(MusicMixer, MasterVolume);
 
@@ -146,7 +144,7 @@ public sealed partial class SoundManager : Behaviour, IDestroyHandler
         MusicManager?.Unmute();
     }
 
-    /// <summary>Remembers both levels and stores silence (level 0) under both keys.</summary>
+    /// <summary>Remembers both levels, then stores and publishes silence (level −80) under both keys.</summary>
     public void Mute()
     {
         RememberLevels();

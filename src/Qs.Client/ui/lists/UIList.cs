@@ -187,7 +187,10 @@ public partial class UIList<TCell, TData> : UiListBase
     {
         var template = GetPrefabOverride(data) ?? CellPrefab
             ?? throw new InvalidOperationException($"{this} has no cell template.");
-        var cell = Instantiate(template, Root);
+        // A suspended list has no scene of its own; the scene it was placed in still makes the copy.
+        var scene = SubScene ?? GetComponentInParent<SubScene>()
+            ?? throw new InvalidOperationException($"{this} belongs to no scene.");
+        var cell = scene.Instantiate(template, Root, keepWorld: false);
         var cellObject = cell.Entity;
         cellObject.Name = cellObject.Name.Replace(CloneSuffix, "", StringComparison.Ordinal);
         if (data is INamePrefixProvider { Prefix: var prefix })

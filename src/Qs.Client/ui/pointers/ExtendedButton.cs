@@ -7,7 +7,11 @@ using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Ui;
 
-/// <summary>The game's button: every click leaves a crash-log breadcrumb naming the button, then clicks, then plays the button's sound in the "UI" group.</summary>
+/// <summary>
+/// The game's button: every click it takes leaves a crash-log breadcrumb naming the button, then clicks,
+/// then plays the button's sound in the "UI" group. A click on a button that is not interactable (its
+/// own flag, a canvas group, or the button not active) leaves nothing.
+/// </summary>
 public sealed class ExtendedButton : Button, IContainerReceiver
 {
     public const string SoundGroupName = "UI";
@@ -34,6 +38,11 @@ public sealed class ExtendedButton : Button, IContainerReceiver
 
     public override void OnPointerClick(PointerEventData eventData)
     {
+        if (!IsActiveAndEnabled || !IsInteractable())
+        {
+            return;
+        }
+
         LeaveBreadcrumb();
         base.OnPointerClick(eventData);
         if (Sound.Length == 0 || _soundManager is null)

@@ -78,9 +78,14 @@ public sealed partial class GameplayConfigs
         return unchecked(step * (currentSlotCount - startCount + 1));
     }
 
-    /// <summary>The offer with that id, the first in file order winning; none when unknown. The index reflects the offers at the first call.</summary>
-    public Offer? GetOfferByOfferId(string offerId)
+    /// <summary>The offer with that id, the first in file order winning; none when unknown or null. The index reflects the offers at the first call.</summary>
+    public Offer? GetOfferByOfferId(string? offerId)
     {
+        if (offerId is null)
+        {
+            return null;
+        }
+
         _offersById ??= IndexOffers();
         return _offersById.TryGetValue(offerId, out var offer) ? offer : null;
     }

@@ -14,12 +14,12 @@ public sealed partial class BalanceLoader
     /// <param name="setPath">Called with each fetched file's path as its download starts.</param>
     /// <param name="setProgress">Called with the fetched entry's index over the entry count as its download starts.</param>
     /// <param name="force">Fetch every file, ignoring the cached manifest.</param>
-    /// <exception cref="InvalidOperationException">The loader was made without a downloader.</exception>
     public async Task<Error> UpdateConfigs(Action<string>? setPath, Action<float>? setProgress, bool force)
     {
-        var downloader = _downloader ?? throw new InvalidOperationException("This loader reads its files only; it has no downloader to update them.");
         try
         {
+            // A loader without a downloader fails its updates like any other raised failure.
+            var downloader = _downloader ?? throw new InvalidOperationException("This loader reads its files only; it has no downloader to update them.");
             var manifest = await DownloadManifest(downloader);
             if (manifest is null)
             {

@@ -71,12 +71,23 @@ public sealed class FtpDownloader : IDisposable
 
     public Task<byte[]?> DownloadFileBytes(string path, Action<double>? progress) => DownloadFile(path, progress);
 
-    /// <summary>Downloads <paramref name="path"/> + "?t=" + the clock's Unix seconds, resolved against <see cref="Url"/>.</summary>
-    /// <exception cref="UriFormatException">The path is not a valid relative reference.</exception>
+    /// <summary>
+    /// Downloads <paramref name="path"/> + "?t=" + the clock's Unix seconds, resolved against <see cref="Url"/>.
+    /// A path that is not a valid relative reference fails the returned task with a <see cref="UriFormatException"/>.
+    /// </summary>
     public Task<byte[]?> DownloadFile(string path, Action<double>? progress)
     {
         var seconds = _clock.GetUtcNow().ToUnixTimeSeconds();
-        var address = new Uri(Url, string.Format(CultureInfo.InvariantCulture, "{0}?t={1}", path, seconds));
+        Uri address;
+        try
+        {
+            address = new Uri(Url, string.Format(CultureInfo.InvariantCulture, "{0}?t={1}", path, seconds));
+        }
+        catch (UriFormatException ex)
+        {
+            return Task.FromException<byte[]?>(ex);
+        }
+
         return DownloadFile(address, progress);
     }
 

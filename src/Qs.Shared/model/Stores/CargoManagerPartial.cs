@@ -86,6 +86,8 @@ public sealed partial class CargoManager
     /// Cuts every weighted material by the same share of its count so that the load comes down to
     /// about <paramref name="maxCargo"/>, once. The callback sees each weighted entry (key, units cut)
     /// in store order after its cut and before the clean-up; a load within the capacity changes nothing.
+    /// The cut walks the keys held before it began, so the callback may change the hold: a key it
+    /// removes is skipped, a key it adds is not cut.
     /// </summary>
     public void RemoveUnnecessaryResources(int maxCargo, GameplayConfigs gameplayConfigs, Action<string, int>? changedMaterial)
     {
@@ -98,10 +100,9 @@ public sealed partial class CargoManager
 
         var ratio = (float)excess / load;
         var materials = gameplayConfigs.MaterialsManager;
-        foreach (var entry in Items)
+        foreach (var key in Items.Keys.ToArray())
         {
-            var material = entry.Value;
-            if (!TryGetWeight(materials, material.ConfigID, out _))
+            if (!Items.TryGetValue(key, out var material) || !TryGetWeight(materials, material.ConfigID, out _))
             {
                 continue;
             }
@@ -109,7 +110,7 @@ public sealed partial class CargoManager
             float share = ratio * material.Count;
             var cut = RoundToInt(share);
             material.Count = unchecked(material.Count - cut);
-            changedMaterial?.Invoke(entry.Key, cut);
+            changedMaterial?.Invoke(key, cut);
         }
 
         CleanUp();

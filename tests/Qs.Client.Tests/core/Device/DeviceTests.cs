@@ -150,6 +150,7 @@ public sealed class DeviceTests : IDisposable
         controller.ChangeQualityLevel(0);
         Assert.False(_settings.IsDirty);
         controller.ChangeQualityLevel(1);
+        Assert.False(_settings.IsDirty);
 
         Assert.Equal(1, controller.GetQualityLevel());
         Assert.Equal(1, _settings.GetInt(ImageQualityController.QualityLevelKey));
@@ -177,10 +178,9 @@ public sealed class DeviceTests : IDisposable
     private ImageQualityController QualityController()
     {
         var scene = TestScene.Create(_engine);
-        var container = new ChildContainer();
-        container.Bind(_settings);
         var controller = new Qs.Engine.Objects.Entity(scene.Transform, "quality").AddComponent<ImageQualityController>();
-        controller.StartInitialize(container, scene);
+        controller.UseSettings(_settings);
+        controller.StartInitialize(new ChildContainer(), scene);
         return controller;
     }
 }

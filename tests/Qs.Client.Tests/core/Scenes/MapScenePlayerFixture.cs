@@ -10,13 +10,15 @@ using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
+using Qs.Engine.Settings;
 using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 
 /// <summary>
 /// A map scene player on a headless engine with the real scene builders, a probe in every scene,
-/// map scenes in the asset store and recording fakes for the session's collaborators.
+/// map scenes in the asset store, an image quality controller in "UIController", a settings store in
+/// its own data folder (deleted on dispose) and recording fakes for the session's collaborators.
 /// </summary>
 internal sealed class MapScenePlayerFixture : IDisposable
 {
@@ -30,7 +32,7 @@ internal sealed class MapScenePlayerFixture : IDisposable
         Log = log;
         var catalogue = Engine.Scenes.Catalogue;
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
-        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => Build(scene, PersistentSceneBuilder.Build));
+        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => Build(scene, BuildUiController));
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => Build(scene, PersistentSceneBuilder.Build));
         Engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
         Assets = new AssetStore(Engine);
@@ -45,8 +47,14 @@ internal sealed class MapScenePlayerFixture : IDisposable
         Analytics = new AnalyticsAggregator(Engine.Log);
         Analytics.AddReceiver(Receiver);
         Addressables = new AddressablesUtility(Assets, Engine.Scenes, CrashLogs, Localization, Engine.Log, () => FreeSpace);
-        Player = new MapScenePlayer(Engine, Addressables, CrashLogs, Localization);
+        DataFolder = Directory.CreateTempSubdirectory("qs-scene-player-tests-").FullName;
+        Settings = new KeyValueSettings(DataFolder);
+        Player = new MapScenePlayer(Engine, Addressables, CrashLogs, Localization, Settings);
     }
+
+    public string DataFolder { get; }
+
+    public KeyValueSettings Settings { get; }
 
     public GameEngine Engine { get; }
 
@@ -130,6 +138,13 @@ internal sealed class MapScenePlayerFixture : IDisposable
     {
         Assets.Dispose();
         Engine.Dispose();
+        Directory.Delete(DataFolder, recursive: true);
+    }
+
+    private static void BuildUiController(Scene scene)
+    {
+        PersistentSceneBuilder.Build(scene);
+        new Entity(scene.RootEntities[0].Transform, "quality").AddComponent<ImageQualityController>();
     }
 
     private void Build(Scene scene, Action<Scene> build)

@@ -3,6 +3,7 @@ using Qs.Client.Meta;
 using Qs.Client.Tests.Session;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
+using Qs.Engine.Settings;
 using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
@@ -128,6 +129,60 @@ public sealed class MapScenePlayerTests : IDisposable
         Assert.Equal("A-1", map);
         Assert.Equal("LoadScene A-1.scene", handle.DebugName);
         Assert.Empty(_f.LoadErrors);
+    }
+
+    [Fact]
+    public void A_map_scene_downloaded_once_stays_on_the_device_when_unloaded_and_plays_again_without_a_download()
+    {
+        _f.Assets.SimulateDownload("A-1.scene", new SimulatedDownload(1_000, 10_000));
+        _f.Assets.SimulateDownload("A-2.scene", new SimulatedDownload(1_000, 10_000));
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+        Assert.True(_f.Play(new FakeModelController("A-2", activeMap: "A-2")));
+        Assert.DoesNotContain("A-1", _f.LoadedSceneNames());
+
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-1")));
+        Assert.True(_f.Play(new FakeModelController("A-1", activeMap: "A-1")));
+
+        Assert.Equal(["A-1", "A-2"], _f.Loading.Downloads.Select(d => d.MapName));
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+    }
+
+    [Fact]
+    public void A_low_memory_sweep_drops_the_downloaded_content_of_the_scenes_it_unloads()
+    {
+        _f.Assets.SimulateDownload("A-2.scene", new SimulatedDownload(1_000, 10_000));
+        Assert.True(_f.Start(new FakeModelController("A-2", activeMap: "A-2")));
+        Assert.True(_f.Play(new FakeModelController("A-1", activeMap: "A-2")));
+        Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+
+        _f.Engine.Application.NotifyLowMemory();
+        _f.Engine.RunFrames(3);
+
+        Assert.DoesNotContain("A-2", _f.LoadedSceneNames());
+        Assert.False(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+    }
+
+    [Fact]
+    public void The_quality_level_changed_in_a_played_scene_is_on_disk_at_once()
+    {
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+        var controller = _f.SceneRoot("UIController")!.GetComponentInChildren<ImageQualityController>(includeInactive: true)!;
+
+        _f.Engine.Invoke(() => controller.ChangeQualityLevel(controller.GetQualityLevel() == 0 ? 1 : 0));
+
+        Assert.Equal(controller.GetQualityLevel(), new KeyValueSettings(_f.DataFolder).GetInt(ImageQualityController.QualityLevelKey, -1));
+    }
+
+    [Fact]
+    public void A_stored_quality_level_is_restored_when_the_first_play_initializes_its_scenes()
+    {
+        var stored = _f.Engine.Application.Quality.Level == 0 ? 1 : 0;
+        _f.Settings.SetInt(ImageQualityController.QualityLevelKey, stored);
+
+        Assert.True(_f.Start(new FakeModelController("A-1", activeMap: "A-1")));
+
+        Assert.Equal(stored, _f.Engine.Application.Quality.Level);
+        Assert.Contains("Restore QualityLevel lvl:" + stored, _f.Log.Lines(LogLevel.Info));
     }
 
     [Fact]

@@ -117,6 +117,30 @@ public sealed class CrashLogsTests : IDisposable
         Assert.Empty(json.Calls);
     }
 
+    [Fact]
+    public void A_crash_report_file_that_cannot_be_written_is_reported_once_and_breadcrumbs_and_error_lines_go_on()
+    {
+        var path = Path.Combine(_test.DataFolder, LocalCrashReporterKit.FileName);
+        Directory.CreateDirectory(path);
+        using var file = new JsonLinesFile(path, _test.Engine.TimeProvider, LocalCrashReporterKit.ReportWriteFailure(_test.Engine.Log, path));
+        _crashLogs.RegisterProvider(new CrashReportProvider(new LocalCrashReporterKit(file)));
+        _test.Engine.Log.AddSink(new CrashLogForwarder(_crashLogs, _test.Engine.MainThread));
+
+        _test.Engine.Invoke(() =>
+        {
+            _test.Engine.Log.Write(LogLevel.Error, "Net", "lost");
+            _crashLogs.Log("clicked Play");
+        });
+        file.Flush();
+        Directory.Delete(path);
+        _crashLogs.Log("clicked Shop");
+
+        Assert.Equal(["[Net] lost"], _test.Lines(LogLevel.Error));
+        var warning = Assert.Single(_test.Lines(LogLevel.Warning));
+        Assert.StartsWith("[CrashReporter] Cannot write " + path + ": ", warning, StringComparison.Ordinal);
+        Assert.Equal(["clicked Shop"], file.ReadAll().Select(l => l.GetProperty("text").GetString()));
+    }
+
     public void Dispose() => _test.Dispose();
 
     private IntegrationKits LocalKits() => IntegrationKits.CreateLocal(_test.DataFolder, _test.Settings, _test.Engine.TimeProvider);

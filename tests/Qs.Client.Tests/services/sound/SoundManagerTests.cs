@@ -18,16 +18,16 @@ public sealed class SoundManagerTests : IDisposable
     [InlineData(0, float.MinValue, 0)]
     [InlineData(-5, float.MinValue, 0)]
     [InlineData(150, 0f, 100)]
-    public void Levels_map_to_decibels_on_the_mixer_and_read_back_clamped(int level, float decibels, int stored)
+    public void Levels_map_to_decibels_on_the_mixer_read_back_clamped_and_are_stored_as_given(int level, float decibels, int readBack)
     {
         Manager.ChangeSoundFxVolume(level);
         Manager.ChangeMusicVolume(level);
 
         Assert.Equal(decibels, _rig.Effects.GetFloat(SoundManager.MasterVolume), 3);
-        Assert.Equal(stored, SoundManager.GetMixerVolume(_rig.Effects, SoundManager.MasterVolume));
-        Assert.Equal(stored, Manager.GetMusicMixerVolume());
-        Assert.Equal(stored, _rig.Test.Settings.GetInt(SoundManager.SoundFxVolumePrefKey));
-        Assert.Equal(stored, Manager.GetMusicVolumePrefs());
+        Assert.Equal(readBack, SoundManager.GetMixerVolume(_rig.Effects, SoundManager.MasterVolume));
+        Assert.Equal(readBack, Manager.GetMusicMixerVolume());
+        Assert.Equal(level, _rig.Test.Settings.GetInt(SoundManager.SoundFxVolumePrefKey));
+        Assert.Equal(level, Manager.GetMusicVolumePrefs());
     }
 
     [Fact]
@@ -57,9 +57,10 @@ public sealed class SoundManagerTests : IDisposable
             return 0;
         });
 
-        Assert.Equal([0], published);
+        Assert.Equal([-80], published);
         Assert.Equal(30, SoundManager.GetMixerVolume(_rig.Effects, SoundManager.MasterVolume));
-        Assert.Equal(0, _rig.Test.Settings.GetInt("Music"));
+        Assert.Equal(0, Manager.GetMusicMixerVolume());
+        Assert.Equal(-80, _rig.Test.Settings.GetInt("Music"));
     }
 
     [Fact]
@@ -151,14 +152,18 @@ public sealed class SoundManagerTests : IDisposable
     }
 
     [Fact]
-    public void Mute_stores_silence_and_unmute_stores_the_remembered_levels()
+    public void Mute_stores_and_publishes_minus_80_and_unmute_stores_the_remembered_levels()
     {
         Manager.ChangeSoundFxVolume(70);
         Manager.ChangeMusicVolume(40);
+        var published = new List<int>();
+        using var subscription = Manager.OnMusicVoulmeChanged.Subscribe(published.Add);
 
         Manager.Mute();
-        Assert.Equal(0, Manager.GetEffectVolumePrefs());
-        Assert.Equal(0, Manager.GetMusicVolumePrefs());
+        Assert.Equal(-80, Manager.GetEffectVolumePrefs());
+        Assert.Equal(-80, Manager.GetMusicVolumePrefs());
+        Assert.Equal([-80], published);
+        Assert.Equal(0, Manager.GetMusicMixerVolume());
         Manager.Unmute();
 
         Assert.Equal(70, Manager.GetEffectVolumePrefs());

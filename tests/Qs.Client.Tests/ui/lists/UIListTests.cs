@@ -188,6 +188,19 @@ public sealed class UIListTests : IDisposable
         Assert.Equal(0, _list.Count);
     }
 
+    [Fact]
+    public void An_item_added_while_the_scene_is_suspended_gets_an_uninitialized_cell_and_the_scene_logs_it()
+    {
+        _ui.Scene.Suspend();
+
+        var cell = _list.AddData(new RowData("late"));
+
+        Assert.Equal(1, _list.Count);
+        Assert.False(cell.HadContainerInPopulate);
+        Assert.Same(_list.Root, cell.Transform.Parent);
+        Assert.Equal(["Appropriation in suspended scene!"], _ui.Log.Errors.Select(e => e.Message));
+    }
+
     private string[] Children() =>
         [.. Enumerable.Range(0, _list.Transform.ChildCount).Select(i => _list.Transform.GetChild(i).Entity.Name)];
 }

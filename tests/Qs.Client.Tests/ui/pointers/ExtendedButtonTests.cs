@@ -4,6 +4,7 @@ using Qs.Client.Ui;
 using Qs.Engine.Audio;
 using Qs.Engine.Objects;
 using Qs.Engine.Settings;
+using Qs.Engine.UI;
 using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Tests.Ui;
@@ -57,6 +58,32 @@ public sealed class ExtendedButtonTests : IDisposable
         Click();
 
         Assert.Single(_ui.CrashLogs.Lines);
+        Assert.Empty(Sounding());
+    }
+
+    [Theory]
+    [InlineData("flag")]
+    [InlineData("canvas group")]
+    [InlineData("disabled")]
+    public void A_click_the_button_does_not_take_leaves_no_breadcrumb_and_plays_no_sound(string how)
+    {
+        switch (how)
+        {
+            case "flag":
+                _button.Interactable = false;
+                break;
+            case "canvas group":
+                _button.Transform.Parent!.Entity.AddComponent<CanvasGroup>().Interactable = false;
+                break;
+            default:
+                _button.Enabled = false;
+                break;
+        }
+
+        Click();
+
+        Assert.Empty(_ui.CrashLogs.Lines);
+        Assert.Equal(0, _clicks);
         Assert.Empty(Sounding());
     }
 

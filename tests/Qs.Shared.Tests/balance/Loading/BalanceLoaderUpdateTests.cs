@@ -236,11 +236,12 @@ public sealed class BalanceLoaderUpdateTests
     }
 
     [Fact]
-    public async Task A_loader_without_a_downloader_cannot_update()
+    public async Task A_loader_without_a_downloader_answers_an_update_with_its_failure_and_writes_nothing()
     {
         var readOnly = new BalanceLoader(Key, _cache.WriteFile, _cache.ReadFile, downloader: null);
 
-        await Assert.ThrowsAsync<InvalidOperationException>(() => readOnly.UpdateConfigs(null, null, force: false));
+        Assert.Equal(BalanceLoader.Error.UpdateConfigsFailed, await readOnly.UpdateConfigs(null, null, force: false));
+        Assert.Empty(_cache.Writes);
     }
 
     [Theory]

@@ -135,6 +135,19 @@ public sealed class FtpDownloaderTests
         Assert.Equal("\uFEFF{\"ä\":1}\uFFFD", await downloader.DownloadFileText("configs/a.json"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_invalid_path_fails_the_returned_task_instead_of_the_call(bool bytes)
+    {
+        var transport = new RecordingTransport();
+        var downloader = new FtpDownloader(new Uri("https://files.test"), FixedClock.At(1)) { OverridenHttpClient = transport, Logger = new RecordingLogger() };
+
+        var download = bytes ? downloader.DownloadFileBytes("http://[", null) : downloader.DownloadFile("http://[", null);
+
+        await Assert.ThrowsAsync<UriFormatException>(() => download);
+    }
+
     [Fact]
     public async Task A_failure_of_the_replacement_transport_reaches_the_caller()
     {

@@ -174,6 +174,27 @@ public sealed class CargoManagerTests
     }
 
     [Fact]
+    public void A_callback_that_changes_the_hold_neither_breaks_the_trim_nor_gets_its_added_or_removed_keys_cut()
+    {
+        var cargo = Hold(("A", 90), ("B", 61), ("C", 1));
+        var calls = new List<string>();
+
+        cargo.RemoveUnnecessaryResources(100, Configs(), (id, _) =>
+        {
+            calls.Add(id);
+            if (id == "A")
+            {
+                cargo.Items.Remove("B");
+                cargo.AddMaterial(Material("D", 50));
+            }
+        });
+
+        Assert.Equal(["A", "C"], calls);
+        Assert.Equal(50, cargo.GetCount("D"));
+        Assert.Equal(74, cargo.GetCount("A"));
+    }
+
+    [Fact]
     public void A_load_within_the_capacity_changes_nothing()
     {
         var cargo = Hold(("A", 100), ("B", -1));

@@ -3,6 +3,6 @@ namespace Generated.Balance;
 
 public sealed partial class GirlsCollection
 {
-    /// <summary>The card type under that exact key; none when the key is absent. The cards' id fields are never scanned.</summary>
-    public ConfigGirl? GetGirlById(string id) => Girls.TryGetValue(id, out var girl) ? girl : null;
+    /// <summary>The card type under that exact key; none when the key is absent or null. The cards' id fields are never scanned.</summary>
+    public ConfigGirl? GetGirlById(string? id) => id is not null && Girls.TryGetValue(id, out var girl) ? girl : null;
 }

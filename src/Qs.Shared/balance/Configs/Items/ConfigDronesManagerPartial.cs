@@ -3,6 +3,6 @@ namespace Generated.Balance;
 
 public sealed partial class ConfigDronesManager
 {
-    /// <summary>The drone type under that exact key; none when the key is absent.</summary>
-    public ConfigDrone? GetDroneById(string id) => Items.TryGetValue(id, out var drone) ? drone : null;
+    /// <summary>The drone type under that exact key; none when the key is absent or null.</summary>
+    public ConfigDrone? GetDroneById(string? id) => id is not null && Items.TryGetValue(id, out var drone) ? drone : null;
 }

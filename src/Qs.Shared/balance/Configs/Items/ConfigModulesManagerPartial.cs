@@ -3,6 +3,6 @@ namespace Generated.Balance;
 
 public sealed partial class ConfigModulesManager
 {
-    /// <summary>The module type under that exact key; none when the key is absent.</summary>
-    public ConfigModule? GetModuleById(string id) => Items.TryGetValue(id, out var module) ? module : null;
+    /// <summary>The module type under that exact key; none when the key is absent or null.</summary>
+    public ConfigModule? GetModuleById(string? id) => id is not null && Items.TryGetValue(id, out var module) ? module : null;
 }

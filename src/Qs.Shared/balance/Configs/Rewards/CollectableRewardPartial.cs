@@ -13,7 +13,7 @@ public sealed partial class CollectableReward
     public IReadOnlyList<CollectableRewardItem> GetRndItems(IRandomSource random)
     {
         var candidates = GetItemsWithFullProbabilityFromGroups();
-        if (candidates.Count == 0)
+        if (candidates is null)
         {
             var group = ProbabilityHelper.GetRndProbabilityItem(Groups, random);
             if (group is null)
@@ -48,15 +48,18 @@ public sealed partial class CollectableReward
         return reward;
     }
 
-    /// <summary>The items of every certain group, group after group; when one group is certain the others play no part.</summary>
-    private List<CollectableRewardItem> GetItemsWithFullProbabilityFromGroups()
+    /// <summary>
+    /// The items of every certain group, group after group, possibly none; no list when no group is
+    /// certain. When one group is certain the others play no part, even when the certain ones are empty.
+    /// </summary>
+    private List<CollectableRewardItem>? GetItemsWithFullProbabilityFromGroups()
     {
-        var items = new List<CollectableRewardItem>();
+        List<CollectableRewardItem>? items = null;
         foreach (var group in Groups)
         {
             if (ProbabilityHelper.IsCertain(group.Probability))
             {
-                items.AddRange(group.Items);
+                (items ??= []).AddRange(group.Items);
             }
         }
 

@@ -24,6 +24,16 @@ public sealed class ItemLookupTests
     }
 
     [Fact]
+    public void Lookups_that_never_fail_answer_none_for_a_null_id()
+    {
+        Assert.Null(new ConfigMaterialsManager { Items = { ["soft"] = new ConfigMaterial() } }.GetMaterialConfig(null));
+        Assert.Null(new ConfigModulesManager { Items = { ["laser"] = new ConfigModule() } }.GetModuleById(null));
+        Assert.Null(new ConfigDronesManager { Items = { ["scout"] = new ConfigDrone() } }.GetDroneById(null));
+        Assert.Null(new GirlsCollection { Girls = { ["g1"] = new ConfigGirl() } }.GetGirlById(null));
+        Assert.Null(new GameplayConfigs { OfferCollection = new OfferCollection { Offers = { new Offer { Id = "o1" } } } }.GetOfferByOfferId(null));
+    }
+
+    [Fact]
     public void Module_modifier_test_needs_a_passive_group_and_ignores_the_level()
     {
         var module = new ConfigModule

@@ -47,6 +47,16 @@ public sealed class CollectableRewardTests
     }
 
     [Fact]
+    public void A_certain_group_without_items_gives_an_empty_roll_without_a_draw()
+    {
+        var random = new ScriptedRandom([0.9]);
+        var reward = Reward(Group(1f), Group(0.5f, Item("x", 1f)), Group(0.5f, Item("y", 1f)));
+
+        Assert.Empty(reward.GetRndItems(random));
+        Assert.Empty(random.Draws);
+    }
+
+    [Fact]
     public void Certain_items_are_all_taken_without_an_item_draw()
     {
         var random = new ScriptedRandom([0.6]);
