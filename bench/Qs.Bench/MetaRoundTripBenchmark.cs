@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Core;
 using Generated.Web;
+using Grpc.Net.Client;
 using Qs.Client.Meta;
 using Qs.Client.Services;
 using Qs.Engine;
@@ -13,8 +14,9 @@ using Qs.LocalServers.Tls;
 namespace Qs.Bench;
 
 /// <summary>
-/// One awaited meta-server round trip through the request queue beside a bare gRPC unary call over
-/// the same transport, and 1,000 fire-and-forget calls sent as one batch, against the local server.
+/// One awaited meta-server round trip through the request queue, the client's own gRPC client calling
+/// the local server directly, and 1,000 fire-and-forget calls sent as one batch. The floor is a plain
+/// Grpc.Net.Client call over the same transport to a server that answers one fixed reply.
 /// </summary>
 [MemoryDiagnoser]
 public class MetaRoundTripBenchmark
@@ -27,6 +29,9 @@ public class MetaRoundTripBenchmark
     private GameEngine _engine = null!;
     private ServerContext _context = null!;
     private GrpcMetaClient _bare = null!;
+    private TrivialGrpcServer _trivial = null!;
+    private GrpcChannel _plainChannel = null!;
+    private QsMetaServer.QsMetaServerClient _plain = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -43,6 +48,12 @@ public class MetaRoundTripBenchmark
         var login = Pump(() => _context.Login(""));
         _bare = new GrpcMetaClient(10, _server.Address, 10, _engine.Log, trust);
         _bare.SetUserId(login.UserId);
+        _trivial = Task.Run(() => TrivialGrpcServer.StartAsync(_authority.ServerCertificate)).GetAwaiter().GetResult();
+        _plainChannel = GrpcChannel.ForAddress(_trivial.Address, new GrpcChannelOptions
+        {
+            HttpHandler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } },
+        });
+        _plain = new QsMetaServer.QsMetaServerClient(_plainChannel);
     }
 
     [GlobalCleanup]
@@ -50,6 +61,8 @@ public class MetaRoundTripBenchmark
     {
         _context.CancelAll();
         _bare.Dispose();
+        _plainChannel.Dispose();
+        Task.Run(() => _trivial.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _engine.Dispose();
         Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _authority.Dispose();
@@ -57,6 +70,9 @@ public class MetaRoundTripBenchmark
     }
 
     [Benchmark(Baseline = true)]
+    public int PlainCallToTrivialServer() => _plain.GetMapStateAsync(Request).ResponseAsync.GetAwaiter().GetResult().CalculateSize();
+
+    [Benchmark]
     public int BareUnaryCall() =>
         _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
 
