@@ -16,7 +16,8 @@ namespace Qs.Bench;
 /// <summary>
 /// One awaited meta-server round trip through the request queue, the client's own gRPC client calling
 /// the local server directly, and 1,000 fire-and-forget calls sent as one batch. The floor is a plain
-/// Grpc.Net.Client call over the same transport to a server that answers one fixed reply.
+/// Grpc.Net.Client call over the same transport to a server that answers one fixed reply. The map
+/// state call only reads, so the server writes nothing for it.
 /// </summary>
 [MemoryDiagnoser]
 public class MetaRoundTripBenchmark
@@ -33,13 +34,18 @@ public class MetaRoundTripBenchmark
     private GrpcChannel _plainChannel = null!;
     private QsMetaServer.QsMetaServerClient _plain = null!;
 
+    /// <summary>The server's records in its SQLite file, as the game runs it, or in memory.</summary>
+    [Params(false, true)]
+    public bool OnDisk { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
         _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
         var balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
-        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
+        var options = new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate, DataFolder = OnDisk ? Path.Combine(_folder, "data") : null };
+        _server = Task.Run(() => MetaServerHost.StartAsync(options)).GetAwaiter().GetResult();
         _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
         var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
         pause.Initialize();
