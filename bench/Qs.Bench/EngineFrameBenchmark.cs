@@ -6,11 +6,16 @@ using Qs.Engine.Objects;
 
 namespace Qs.Bench;
 
-/// <summary>One steady-state frame of the loop over many scene objects; it must allocate nothing.</summary>
+/// <summary>
+/// One steady-state frame of the loop over many scene objects; it must allocate nothing. The floor is
+/// a plain loop doing the same work: the same objects in a list, each tested for being active, and
+/// the same per-frame call on a third of them through an interface.
+/// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class EngineFrameBenchmark
 {
+    private readonly List<PlainObject> _plain = [];
     private GameEngine _engine = null!;
 
     [Params(10_000)]
@@ -32,6 +37,8 @@ public class EngineFrameBenchmark
             {
                 entity.AddComponent<Spinner>();
             }
+
+            _plain.Add(new PlainObject(i % 3 == 0 ? new PlainSpinner() : null));
         }
 
         _engine.RunFrames(10);
@@ -42,6 +49,36 @@ public class EngineFrameBenchmark
 
     [Benchmark]
     public void Frame() => _engine.RunFrame();
+
+    [Benchmark(Baseline = true)]
+    public void PlainLoop()
+    {
+        var delta = 1f / 60f;
+        foreach (var item in _plain)
+        {
+            if (item.Active && item.Update is { } update)
+            {
+                update.OnFrameUpdate(delta);
+            }
+        }
+    }
+
+    private interface IPlainUpdate
+    {
+        void OnFrameUpdate(float delta);
+    }
+
+    private sealed record PlainObject(IPlainUpdate? Update)
+    {
+        public bool Active { get; } = true;
+    }
+
+    private sealed class PlainSpinner : IPlainUpdate
+    {
+        private float _rotationZ;
+
+        public void OnFrameUpdate(float delta) => _rotationZ += 90f * delta;
+    }
 
     private sealed class Spinner : Behaviour, IFrameUpdate
     {

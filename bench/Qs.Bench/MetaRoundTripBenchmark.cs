@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using ClientServer.SharedClasses;
 using Core;
 using Generated.Web;
+using Grpc.Net.Client;
 using Qs.Client.Meta;
 using Qs.Client.Services;
 using Qs.Engine;
@@ -15,10 +16,11 @@ using Qs.TestSupport;
 namespace Qs.Bench;
 
 /// <summary>
-/// One awaited meta-server round trip through the request queue beside a bare gRPC unary call over
-/// the same transport, and 1,000 fire-and-forget calls sent as one batch, against the local server.
-/// The paced round trip runs frames at 60 a second, as the game does, and prints the frames from the
-/// enqueue to the caller's continuation.
+/// One awaited meta-server round trip through the request queue, the client's own gRPC client calling
+/// the local server directly, and 1,000 fire-and-forget calls sent as one batch. The floor is a plain
+/// Grpc.Net.Client call over the same transport to a server that answers one fixed reply. The map
+/// state call only reads, so the server writes nothing for it. The paced round trip runs frames at
+/// 60 a second, as the game does, and prints the frames from the enqueue to the caller's continuation.
 /// </summary>
 [MemoryDiagnoser]
 public class MetaRoundTripBenchmark
@@ -32,6 +34,13 @@ public class MetaRoundTripBenchmark
     private ServerContext _context = null!;
     private GrpcMetaClient _bare = null!;
     private readonly List<long> _pacedFrames = [];
+    private TrivialGrpcServer _trivial = null!;
+    private GrpcChannel _plainChannel = null!;
+    private QsMetaServer.QsMetaServerClient _plain = null!;
+
+    /// <summary>The server's records in its SQLite file, as the game runs it, or in memory.</summary>
+    [Params(false, true)]
+    public bool OnDisk { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -39,7 +48,8 @@ public class MetaRoundTripBenchmark
         _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
         _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
         var balance = Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKey("1.0.0"))).GetAwaiter().GetResult();
-        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
+        var options = new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate, DataFolder = OnDisk ? Path.Combine(_folder, "data") : null };
+        _server = Task.Run(() => MetaServerHost.StartAsync(options)).GetAwaiter().GetResult();
         _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
         var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
         pause.Initialize();
@@ -48,6 +58,12 @@ public class MetaRoundTripBenchmark
         var login = Pump(() => _context.Login(""));
         _bare = new GrpcMetaClient(10, _server.Address, 10, _engine.Log, trust);
         _bare.SetUserId(login.UserId);
+        _trivial = Task.Run(() => TrivialGrpcServer.StartAsync(_authority.ServerCertificate)).GetAwaiter().GetResult();
+        _plainChannel = GrpcChannel.ForAddress(_trivial.Address, new GrpcChannelOptions
+        {
+            HttpHandler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } },
+        });
+        _plain = new QsMetaServer.QsMetaServerClient(_plainChannel);
     }
 
     [GlobalCleanup]
@@ -61,6 +77,8 @@ public class MetaRoundTripBenchmark
 
         _context.CancelAll();
         _bare.Dispose();
+        _plainChannel.Dispose();
+        Task.Run(() => _trivial.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _engine.Dispose();
         Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _authority.Dispose();
@@ -68,6 +86,9 @@ public class MetaRoundTripBenchmark
     }
 
     [Benchmark(Baseline = true)]
+    public int PlainCallToTrivialServer() => _plain.GetMapStateAsync(Request).ResponseAsync.GetAwaiter().GetResult().CalculateSize();
+
+    [Benchmark]
     public int BareUnaryCall() =>
         _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
 

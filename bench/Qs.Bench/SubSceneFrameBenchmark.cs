@@ -10,12 +10,14 @@ namespace Qs.Bench;
 
 /// <summary>
 /// One steady-state frame of a Playing scene: every managed component steps one running routine,
-/// half of them are also updated. It must allocate nothing.
+/// half of them are also updated. It must allocate nothing. The floor is a plain loop doing the same
+/// work: as many routines stepped from a list, and the same update called on half of them.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class SubSceneFrameBenchmark
 {
+    private readonly List<PlainRoutine> _plain = [];
     private GameEngine _engine = null!;
 
     [Params(5_000)]
@@ -43,6 +45,11 @@ public class SubSceneFrameBenchmark
             }
         }
 
+        for (var i = 0; i < Components; i++)
+        {
+            _plain.Add(new PlainRoutine(updated: i % 2 == 0));
+        }
+
         scene.PrepareScene(new Container());
         scene.InitializeScene();
         scene.EnableScene();
@@ -56,6 +63,50 @@ public class SubSceneFrameBenchmark
 
     [Benchmark]
     public void Frame() => _engine.RunFrame();
+
+    [Benchmark(Baseline = true)]
+    public void PlainLoop()
+    {
+        foreach (var routine in _plain)
+        {
+            if (routine.Updated)
+            {
+                routine.CoreUpdate();
+            }
+        }
+
+        foreach (var routine in _plain)
+        {
+            routine.Step();
+        }
+    }
+
+    private sealed class PlainRoutine
+    {
+        private readonly IEnumerator _routine;
+        private int _steps;
+
+        public PlainRoutine(bool updated)
+        {
+            Updated = updated;
+            _routine = Run();
+        }
+
+        public bool Updated { get; }
+
+        public void CoreUpdate() => _steps--;
+
+        public void Step() => _routine.MoveNext();
+
+        private IEnumerator Run()
+        {
+            while (true)
+            {
+                _steps++;
+                yield return null;
+            }
+        }
+    }
 
     private class RoutineComponent : ManagedMonoBeh
     {

@@ -40,6 +40,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly List<EngineObject> _pendingDestroy = new(64);
     private readonly Dictionary<Type, object> _shared = [];
     private readonly Action<Exception> _reportContinuationError;
+    private readonly string? _headlessDataFolder;
     private double _fixedAccumulator;
     private bool _inFrame;
     private bool _quitNotified;
@@ -52,8 +53,9 @@ public sealed partial class GameEngine : IDisposable
         Renderer = options.Renderer;
         Audio = options.Audio ?? new SilentAudioBackend();
         _inputBackend = options.InputBackend;
+        _headlessDataFolder = options.Application is null ? HeadlessDataFolder.Create() : null;
         Application = options.Application ?? new Application(
-            Path.Combine(Path.GetTempPath(), "qs-headless-" + Environment.ProcessId),
+            _headlessDataFolder!,
             "0.0.0",
             isHeadless: true,
             openUrl: static _ => { });
@@ -256,6 +258,10 @@ public sealed partial class GameEngine : IDisposable
     {
         Shutdown();
         Scenes.Dispose();
+        if (_headlessDataFolder is not null)
+        {
+            HeadlessDataFolder.Remove(_headlessDataFolder);
+        }
     }
 
     internal void DestroyNow(EngineObject obj)

@@ -5,7 +5,9 @@ namespace Qs.LocalServers.Meta;
 /// <summary>
 /// The meta server's player records in SQLite: a file in the data folder, or memory for tests.
 /// Every call runs in one transaction of its own, committed only when the call succeeds, so a refused
-/// call changes nothing. Calls run one at a time.
+/// call changes nothing. Calls run one at a time. The file runs in write-ahead-log mode with
+/// synchronous NORMAL: a commit is one append to the log, and a committed call outlives a crash of
+/// the process.
 /// </summary>
 public sealed class PlayerStore : IDisposable
 {
@@ -20,15 +22,17 @@ public sealed class PlayerStore : IDisposable
         CREATE TABLE IF NOT EXISTS gifts (user_id TEXT NOT NULL, gift_id TEXT NOT NULL, gift BLOB NOT NULL, PRIMARY KEY (user_id, gift_id));
         """;
 
+    private const string FilePragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+
     private readonly Lock _gate = new();
     private readonly SqliteConnection _connection;
 
-    private PlayerStore(string connectionString)
+    private PlayerStore(string connectionString, string pragmas)
     {
         _connection = new SqliteConnection(connectionString);
         _connection.Open();
         using var command = _connection.CreateCommand();
-        command.CommandText = Schema;
+        command.CommandText = pragmas + Schema;
         command.ExecuteNonQuery();
     }
 
@@ -38,11 +42,11 @@ public sealed class PlayerStore : IDisposable
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Directory.CreateDirectory(folder);
         var builder = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, FileName), Pooling = false };
-        return new PlayerStore(builder.ToString());
+        return new PlayerStore(builder.ToString(), FilePragmas);
     }
 
     /// <summary>A store that lives as long as this object.</summary>
-    public static PlayerStore OpenInMemory() => new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString());
+    public static PlayerStore OpenInMemory() => new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString(), pragmas: "");
 
     /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
     public T Run<T>(Func<PlayerTransaction, T> work)

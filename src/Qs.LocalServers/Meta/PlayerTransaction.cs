@@ -10,18 +10,39 @@ public sealed class PlayerTransaction
     private readonly SqliteConnection _connection;
     private readonly SqliteTransaction _transaction;
 
+    // The records as this transaction read or last wrote them, to leave a record that did not change unwritten.
+    private readonly Dictionary<string, User> _stored = new(StringComparer.Ordinal);
+
     internal PlayerTransaction(SqliteConnection connection, SqliteTransaction transaction)
     {
         _connection = connection;
         _transaction = transaction;
     }
 
-    public User? LoadUser(string userId) =>
-        Read("SELECT record FROM players WHERE user_id = $user", User.Parser, ("$user", userId));
+    public User? LoadUser(string userId)
+    {
+        var user = Read("SELECT record FROM players WHERE user_id = $user", User.Parser, ("$user", userId));
+        if (user is not null)
+        {
+            _stored[userId] = user.Clone();
+        }
 
+        return user;
+    }
+
+    /// <summary>
+    /// Writes the record, unless it differs from the stored one in its <see cref="User.UpdateTime"/>
+    /// only: a call that changed nothing leaves the record, and its stamp, as they were.
+    /// </summary>
     public void SaveUser(User user)
     {
         ArgumentNullException.ThrowIfNull(user);
+        if (_stored.TryGetValue(user.UserId, out var stored) && SameBesideStamp(stored, user))
+        {
+            return;
+        }
+
+        _stored[user.UserId] = user.Clone();
         Execute(
             "INSERT INTO players (user_id, nickname, record) VALUES ($user, $nickname, $record) "
             + "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, record = excluded.record",
@@ -105,6 +126,20 @@ public sealed class PlayerTransaction
         foreach (var table in (string[])["map_states", "graph_states", "store_states", "gifts"])
         {
             Execute("DELETE FROM " + table + " WHERE user_id = $user", ("$user", userId));
+        }
+    }
+
+    private static bool SameBesideStamp(User stored, User user)
+    {
+        var stamp = user.UpdateTime;
+        user.UpdateTime = stored.UpdateTime;
+        try
+        {
+            return stored.Equals(user);
+        }
+        finally
+        {
+            user.UpdateTime = stamp;
         }
     }
 

@@ -21,7 +21,7 @@ namespace Qs.Client.Tests.Ui;
 /// display (xvfb-run -a) and commit the new file.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class UiWindowTests : IDisposable
+public sealed class UiWindowTests(WindowDisplay display) : IDisposable
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -34,7 +34,7 @@ public sealed class UiWindowTests : IDisposable
     [SkippableFact]
     public void A_toast_over_a_reward_popup_over_a_list_popup_renders_like_its_reference()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display to open a window on.");
+        Skip.If(display.SkipReason is not null, display.SkipReason);
         var shot = Path.Combine(_folder, "popups.png");
 
         using (var window = new RaylibWindow("Qs UI popups", Width, Height))

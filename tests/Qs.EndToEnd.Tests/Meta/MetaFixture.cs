@@ -126,6 +126,13 @@ public sealed class MetaFixture : IDisposable
         return errors;
     }
 
+    /// <summary>Fails, showing the log, when it holds an error line that contains none of the expected texts.</summary>
+    public void AssertNoErrorsBut(params string[] expected)
+    {
+        var unexpected = Log.Errors.Select(e => e.Format()).Where(line => !expected.Any(line.Contains)).ToList();
+        Assert.True(unexpected.Count == 0, "Unexpected error lines:\n" + string.Join("\n", unexpected) + "\nLog:\n" + LogText());
+    }
+
     public void Dispose()
     {
         foreach (var context in _contexts)

@@ -49,6 +49,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
         var state = _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
 
         Assert.Equal("A-1", state!.MapState.MapName);
+        _f.AssertNoErrorsBut("No player has this user id.");
     }
 
     [Fact]
@@ -90,6 +91,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
         mine.UpdateTime = stored.UpdateTime;
         Assert.Equal(mine, stored);
         Assert.Contains("MetaBatchRequests: 5 requests:AddReward ; SellResource ; BuyWeaponAmmo ; ShotWeapon ; BuyModule ; ", _f.CrashLogs.Lines);
+        _f.AssertNoErrorsBut();
     }
 
     [Fact]

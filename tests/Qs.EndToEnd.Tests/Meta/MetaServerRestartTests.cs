@@ -20,5 +20,6 @@ public sealed class MetaServerRestartTests : IDisposable
 
         var user = _f.Frames(() => _f.Connect().Login(id)).User;
         Assert.Equal(("Keeper", "Centaurus"), (user.Nickname, user.Corporation));
+        _f.AssertNoErrorsBut();
     }
 }

@@ -7,7 +7,7 @@ using Qs.TestSupport;
 namespace Qs.Engine.Tests.Rendering;
 
 [Collection(WindowCollection.Name)]
-public sealed class RaylibWindowTests : IDisposable
+public sealed class RaylibWindowTests(WindowDisplay display) : IDisposable
 {
     private static readonly Color Background = new(10, 20, 40);
     private static readonly Color Box = new(250, 40, 30);
@@ -20,7 +20,7 @@ public sealed class RaylibWindowTests : IDisposable
     [SkippableFact]
     public void A_frame_with_shapes_a_texture_and_text_is_written_to_a_png_with_those_pixels()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display to open a window on.");
+        Skip.If(display.SkipReason is not null, display.SkipReason);
         var path = Path.Combine(_folder.Path, "shots", "frame.png");
         var font = Font.Default(RepositoryContent.Root);
 

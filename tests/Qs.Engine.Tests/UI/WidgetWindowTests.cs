@@ -22,7 +22,7 @@ namespace Qs.Engine.Tests.UI;
 /// QS_WRITE_UI_REFERENCE=1 under a display (xvfb-run -a) and commit the new file.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WidgetWindowTests : IDisposable
+public sealed class WidgetWindowTests(WindowDisplay display) : IDisposable
 {
     private const int Width = 640;
     private const int Height = 480;
@@ -37,7 +37,7 @@ public sealed class WidgetWindowTests : IDisposable
     [SkippableFact]
     public void A_screen_of_widgets_renders_like_its_reference_and_a_click_changes_the_next_frame()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display to open a window on.");
+        Skip.If(display.SkipReason is not null, display.SkipReason);
         var first = Path.Combine(_folder.Path, "widgets.png");
         var second = Path.Combine(_folder.Path, "clicked.png");
 

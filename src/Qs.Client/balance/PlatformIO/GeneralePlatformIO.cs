@@ -8,7 +8,8 @@ namespace Controllers.PlatformIO;
 /// The balance cache in one folder: each key is a file under it (a key with "/" lands in a
 /// subfolder), UTF-8 without a byte-order mark. Keys come from the downloaded manifest, so a key
 /// that would leave the folder is refused. Each file is replaced whole, so a crash mid-write leaves
-/// the old file or the new one, never half of one.
+/// the old file or the new one, never half of one. A file written again with the text it holds (the
+/// manifest at every connect) is not flushed to the disk: no crash can lose what it already holds.
 /// </summary>
 public sealed class GeneralePlatformIO : IPlatformIO
 {
@@ -29,7 +30,7 @@ public sealed class GeneralePlatformIO : IPlatformIO
         ArgumentNullException.ThrowIfNull(json);
         var file = BalanceFilePath.Resolve(Folder, key);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        AtomicFile.WriteAllText(file, json);
+        AtomicFile.WriteAllText(file, json, flushToDisk: !Holds(file, json));
     }
 
     /// <summary>
@@ -54,6 +55,12 @@ public sealed class GeneralePlatformIO : IPlatformIO
         {
             Directory.Delete(Folder, recursive: true);
         }
+    }
+
+    private static bool Holds(string file, string text)
+    {
+        var info = new FileInfo(file);
+        return info.Exists && info.Length == Encoding.UTF8.GetByteCount(text) && File.ReadAllText(file, Encoding.UTF8) == text;
     }
 
     private string? Read(string key)

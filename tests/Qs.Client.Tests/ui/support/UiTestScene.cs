@@ -33,6 +33,9 @@ internal sealed class UiTestScene : IDisposable
 {
     public static readonly Font TestFont = new("unused.ttf", 32);
 
+    // Each scene its own folder: tests run side by side.
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("qs-ui-tests-").FullName;
+
     public UiTestScene(double step = 1.0 / 60.0, IRenderer? renderer = null, Font? font = null)
     {
         Clock = new VirtualFrameClock(step);
@@ -43,7 +46,7 @@ internal sealed class UiTestScene : IDisposable
             Log = new Logger([Log]),
             Renderer = Renderer,
             InputBackend = Input,
-            Application = new Application(Path.Combine(Path.GetTempPath(), "qs-ui-tests"), "1.0.0", isHeadless: true, openUrl: OpenedUrls.Add),
+            Application = new Application(_dataFolder, "1.0.0", isHeadless: true, openUrl: OpenedUrls.Add),
         });
         Look = new UiLook(font ?? TestFont);
         Assets = new AssetStore(Engine);
@@ -223,5 +226,6 @@ internal sealed class UiTestScene : IDisposable
         Engine.Dispose();
         Icons.Dispose();
         Look.Dispose();
+        Directory.Delete(_dataFolder, recursive: true);
     }
 }
