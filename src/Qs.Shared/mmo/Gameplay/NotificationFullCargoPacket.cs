@@ -3,15 +3,7 @@ using Qs.Shared.Mmo.Wire;
 namespace Qs.Shared.Mmo.Gameplay;
 
 /// <summary>The cargo hold is full.</summary>
-public sealed class NotificationFullCargoPacket : IPacket
+public sealed class NotificationFullCargoPacket : EmptyBodyPacket, IPacket
 {
     public static string WireName => "MmoServer.NotificationFullCargoPacket";
-
-    public void Serialize(PacketWriter writer)
-    {
-    }
-
-    public void Deserialize(PacketReader reader)
-    {
-    }
 }

@@ -1,4 +1,8 @@
+using System.Buffers.Binary;
 using System.Globalization;
+
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Wire;
 
@@ -24,6 +28,8 @@ public struct PlayerState : IPacketSerializable
 
     [SizeMarker]
     private byte _rotation;
+
+    private const int FullFormSize = 20;
 
     private static int? _size;
 
@@ -64,7 +70,61 @@ public struct PlayerState : IPacketSerializable
 
     public void Deserialize(PacketReader reader) => DeserializeDelta(reader);
 
+    /// <summary>Reads a delta; with a full form's worth of bytes left it parses them at once.</summary>
     public void DeserializeDelta(PacketReader reader)
+    {
+        var span = reader.RemainingSpan;
+        if (span.Length < FullFormSize)
+        {
+            DeserializeDeltaChecked(reader);
+            return;
+        }
+        reader.Advance(ReadUnchecked(ref MemoryMarshal.GetReference(span), 0));
+    }
+
+    /// <summary>Reads the states of a snapshot, all but the last few without a check per field.</summary>
+    internal static void DeserializeDeltas(PacketReader reader, PlayerState[] states, int count, ref int index)
+    {
+        var span = reader.RemainingSpan;
+        ref var data = ref MemoryMarshal.GetReference(span);
+        var offset = 0;
+        for (; index < count && span.Length - offset >= FullFormSize; index++)
+            offset = states[index].ReadUnchecked(ref data, offset);
+        reader.Advance(offset);
+        for (; index < count; index++)
+            states[index].DeserializeDeltaChecked(reader);
+    }
+
+    /// <summary>The caller guarantees a full form's worth of bytes from offset on.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int ReadUnchecked(ref byte data, int offset)
+    {
+        Id = ReadInt(ref data, offset);
+        Tick = (ushort)ReadShort(ref data, offset + 4);
+        DeserializedMask = (PlayerStateMask)Unsafe.Add(ref data, offset + 6);
+        offset += 7;
+        if ((DeserializedMask & PlayerStateMask.Position) != 0)
+        {
+            _x = ReadShort(ref data, offset);
+            _y = ReadShort(ref data, offset + 2);
+            offset += 4;
+        }
+        if ((DeserializedMask & PlayerStateMask.Rotation) != 0)
+            _rotation = Unsafe.Add(ref data, offset++);
+        if ((DeserializedMask & PlayerStateMask.Health) != 0)
+        {
+            Health = ReadInt(ref data, offset);
+            offset += 4;
+        }
+        if ((DeserializedMask & PlayerStateMask.Shield) != 0)
+        {
+            Shield = ReadInt(ref data, offset);
+            offset += 4;
+        }
+        return offset;
+    }
+
+    private void DeserializeDeltaChecked(PacketReader reader)
     {
         Id = Wrapped(reader, "Error deserializing PlayerState Id. AvailableBytes: {0}", static r => r.GetInt());
         Tick = reader.GetUShort();
@@ -98,6 +158,18 @@ public struct PlayerState : IPacketSerializable
             writer.Put(Health);
         if ((mask & PlayerStateMask.Shield) != 0)
             writer.Put(Shield);
+    }
+
+    private static int ReadInt(ref byte data, int offset)
+    {
+        var value = Unsafe.ReadUnaligned<int>(ref Unsafe.Add(ref data, offset));
+        return BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
+    }
+
+    private static short ReadShort(ref byte data, int offset)
+    {
+        var value = Unsafe.ReadUnaligned<short>(ref Unsafe.Add(ref data, offset));
+        return BitConverter.IsLittleEndian ? value : BinaryPrimitives.ReverseEndianness(value);
     }
 
     private static int Wrapped(PacketReader reader, string message, Func<PacketReader, int> read)

@@ -35,20 +35,19 @@ public sealed class RoomStatePlayers : IPacketSerializable
         LastProcessedCommand = reader.GetUShort();
         var count = reader.GetByte();
         DeserializedCount = count;
-        if (DeserializedPlayerStates == null || DeserializedPlayerStates.Length < count)
-            DeserializedPlayerStates = new PlayerState[count];
-        for (var i = 0; i < count; i++)
+        var states = DeserializedPlayerStates;
+        if (states == null || states.Length < count)
+            DeserializedPlayerStates = states = new PlayerState[count];
+        var i = 0;
+        try
         {
-            try
-            {
-                DeserializedPlayerStates[i].DeserializeDelta(reader);
-            }
-            catch (PacketReadException e)
-            {
-                throw PacketReadException.Wrapping(
-                    string.Format(CultureInfo.InvariantCulture, "Error deserializing PlayerState at index {0}. AvailableBytes: {1}", i, reader.AvailableBytes),
-                    e);
-            }
+            PlayerState.DeserializeDeltas(reader, states, count, ref i);
+        }
+        catch (PacketReadException e)
+        {
+            throw PacketReadException.Wrapping(
+                string.Format(CultureInfo.InvariantCulture, "Error deserializing PlayerState at index {0}. AvailableBytes: {1}", i, reader.AvailableBytes),
+                e);
         }
     }
 }

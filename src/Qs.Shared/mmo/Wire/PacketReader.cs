@@ -104,6 +104,16 @@ public sealed class PacketReader
 
     public ReadOnlySpan<byte> GetBytes(int size) => Take(size);
 
+    /// <summary>The bytes left, for decoders that parse a fixed-size run at once and then <see cref="Advance"/>.</summary>
+    public ReadOnlySpan<byte> RemainingSpan => new(_data, Position, AvailableBytes);
+
+    public void Advance(int size)
+    {
+        if ((uint)size > (uint)AvailableBytes)
+            throw PacketReadException.PastEnd(size, AvailableBytes);
+        Position += size;
+    }
+
     public ReadOnlySpan<byte> GetRemainingBytes() => Take(AvailableBytes);
 
     private ReadOnlySpan<byte> Take(int size)

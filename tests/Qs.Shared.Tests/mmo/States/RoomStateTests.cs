@@ -47,6 +47,33 @@ public sealed class RoomStateTests
         Assert.Equal(2, snapshot.DeserializedPlayerStates[1].Id);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void MixedDeltasDecodeAlikeWhereverTheyFallInTheData(int trailingBytes)
+    {
+        var previous = Player(1, 100);
+        var moved = previous;
+        moved.Position = new Vector2(40f, 2f);
+        var hurt = previous;
+        hurt.Shield = 1;
+        IStateSerializeProvider[] providers = [new FullState(Player(3, 300)), new Delta(moved, previous), new Delta(hurt, previous), new Delta(previous, previous), new FullState(Player(4, 400))];
+        var bytes = Snapshot(providers).Concat(new byte[trailingBytes]).ToArray();
+        var snapshot = new RoomStatePlayers();
+
+        var reader = Bytes.Reader(bytes);
+        snapshot.Deserialize(reader);
+
+        Assert.Equal(trailingBytes, reader.AvailableBytes);
+        for (var i = 0; i < providers.Length; i++)
+        {
+            var expected = new PlayerState();
+            expected.DeserializeDelta(Bytes.Reader(providers[i].SerializeState));
+            Assert.Equal(expected, snapshot.DeserializedPlayerStates![i]);
+        }
+    }
+
     [Fact]
     public void TheArrayGrowsOnlyForALongerSnapshot()
     {
