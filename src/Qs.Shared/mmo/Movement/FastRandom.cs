@@ -19,7 +19,6 @@ public class FastRandom
 
     public float Value01 => GetFloat();
 
-#pragma warning disable IDE1006 // the generator's own lower-case names
     public float value => GetFloat();
 
     public Vector2 insideUnitCircle
@@ -31,7 +30,6 @@ public class FastRandom
             return new Vector2((float)((2 * a) - 1), (float)((2 * b) - 1));
         }
     }
-#pragma warning restore IDE1006
 
     public virtual int Seed => _seed;
 

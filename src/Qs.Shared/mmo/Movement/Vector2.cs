@@ -9,7 +9,6 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
     private const float NormalizeEpsilon = 0.00001f;
     private const float EqualitySquaredDistance = 1e-10f;
 
-#pragma warning disable IDE1006 // the plane's own lower-case names
     public float x = x;
     public float y = y;
 
@@ -25,7 +24,6 @@ public struct Vector2(float x, float y) : IEquatable<Vector2>
             return length > NormalizeEpsilon ? new Vector2(x / length, y / length) : zero;
         }
     }
-#pragma warning restore IDE1006
 
     public static float Distance(Vector2 a, Vector2 b) => (a - b).magnitude;
 

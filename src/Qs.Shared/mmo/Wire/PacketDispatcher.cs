@@ -52,6 +52,7 @@ public sealed class PacketDispatcher
     private sealed class Subscription<T>(Action<T> handler) : Subscription
         where T : IPacket, new()
     {
+        // Not readonly: a value-type packet is decoded in place.
         private T _packet = new();
 
         public override void Handle(PacketReader reader)

@@ -54,6 +54,7 @@ public sealed class MobStateTests
         receiver.Deserialize(Bytes.Reader(bytes));
 
         Assert.Equal(new byte[] { 7, 3, 0, 50, 0, 70, 0, 50, 0, 0, 0, 10, 0, 0, 0 }, bytes);
+        Assert.Equal(bytes.Length, SizeCalculator.SizeOf(typeof(MobState)));
         Assert.Equal((mob.Id, mob.Health, mob.Shield, mob.Position), (receiver.Id, receiver.Health, receiver.Shield, receiver.Position));
     }
 }
