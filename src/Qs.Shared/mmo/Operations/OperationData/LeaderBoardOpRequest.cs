@@ -1,0 +1,5 @@
+namespace Qs.Shared.Mmo.Operations.OperationData;
+
+public sealed class LeaderBoardOpRequest : RequestData
+{
+}

@@ -1,0 +1,21 @@
+using Qs.Shared.Mmo.Wire;
+
+namespace Qs.Shared.Mmo.Teams;
+
+/// <summary>A member left the team.</summary>
+public sealed class LeaveMemberTeamPacket : IPacket
+{
+    public static string WireName => "qs_sharedLib_mmo.MmoServer.LeaveMemberTeamPacket";
+
+    public int Member { get; set; }
+
+    public void Serialize(PacketWriter writer)
+    {
+        writer.Put(Member);
+    }
+
+    public void Deserialize(PacketReader reader)
+    {
+        Member = reader.GetInt();
+    }
+}
