@@ -1,3 +1,4 @@
+using Qs.Client.Quests.Graph.Members;
 using Qs.Client.Services;
 using Qs.Engine.Logging;
 
@@ -5,6 +6,7 @@ namespace Qs.Client.Quests.Graph;
 
 /// <summary>
 /// What a graph and its nodes need of the process: the log, the crash logs that receive node failures,
-/// and the clock whose timers fire on the main thread (the engine's time provider in the game).
+/// the clock whose timers fire on the main thread (the engine's time provider in the game), and the
+/// members reflection nodes may reach.
 /// </summary>
-public sealed record ComputeGraphServices(Logger Log, ICrashLogs? CrashLogs, TimeProvider Time);
+public sealed record ComputeGraphServices(Logger Log, ICrashLogs? CrashLogs, TimeProvider Time, GraphMemberRegistry Members);
