@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Core;
+using ExtensionsFolder;
 using Generated.Model;
 using Qs.Client.Quests.Graph;
 using Qs.Engine.Logging;
