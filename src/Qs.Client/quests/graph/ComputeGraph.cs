@@ -232,9 +232,20 @@ public partial class ComputeGraph : INodeDataProvider
 
     private void EnsureInit(IComputeNode node)
     {
-        if (_initiatedNode.Add(node.Id))
+        if (!_initiatedNode.Add(node.Id))
+        {
+            return;
+        }
+
+        try
         {
             node.InitCompute(_container);
+        }
+        catch
+        {
+            // A failed initialisation is tried again at the next preparation.
+            _initiatedNode.Remove(node.Id);
+            throw;
         }
     }
 
