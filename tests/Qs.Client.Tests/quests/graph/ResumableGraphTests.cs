@@ -103,7 +103,7 @@ public sealed class ResumableGraphTests
     [Fact]
     public void A_completable_completing_and_starting_again_reports_both_and_a_false_alone_nothing()
     {
-        var state = _fixture.Add(Nodes.Make<CompletableState>(2));
+        var state = _fixture.Add(Authored.Make<CompletableState>(2));
         _fixture.Edge(GraphFixture.GraphId, "Complete", 2, "Complete").Edge(GraphFixture.GraphId, "Start", 2, "Start");
         var graph = _fixture.BuildResumable();
         Observe(graph);
@@ -149,8 +149,8 @@ public sealed class ResumableGraphTests
     /// <summary>An auto-start state (2), a completable state (3) and the graph's "Start", all into one sink (5).</summary>
     private Sink FreshStartGraph(out NewResumableState auto)
     {
-        auto = _fixture.Add(Nodes.Make<NewResumableState>(2, n => n.IsAutoStart = true));
-        _fixture.Add(Nodes.Make<CompletableState>(3));
+        auto = _fixture.Add(Authored.Make<NewResumableState>(2, n => n.IsAutoStart = true));
+        _fixture.Add(Authored.Make<CompletableState>(3));
         var sink = _fixture.Add(new Sink(5));
         _fixture.Edge(2, "Started", 5, "auto").Edge(2, "Resumed", 5, "resumed").Edge(3, "Started", 5, "completable").Edge(GraphFixture.GraphId, "Start", 5, "start");
         return sink;
