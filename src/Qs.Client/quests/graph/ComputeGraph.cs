@@ -163,11 +163,7 @@ public partial class ComputeGraph : INodeDataProvider
             return null;
         }
 
-        var subscription = processor.Out.Subscribe(
-            this,
-            static (packet, graph) => graph._dataToProcess.Enqueue(packet),
-            (_, _) => { },
-            (_, graph) => graph.ProcessComplete(processor));
+        var subscription = SubscribeOut(processor);
         try
         {
             _processorSubscriptions.Add(processor.Id, subscription);
@@ -184,6 +180,13 @@ public partial class ComputeGraph : INodeDataProvider
         processor.SetDataProvider(this);
         return processor;
     }
+
+    /// <summary>Kept apart from <see cref="MakeNodeReady"/>, whose every call would otherwise allocate this closure.</summary>
+    private IDisposable SubscribeOut(IComputeProcessorNode processor) => processor.Out.Subscribe(
+        this,
+        static (packet, graph) => graph._dataToProcess.Enqueue(packet),
+        static (_, _) => { },
+        (_, graph) => graph.ProcessComplete(processor));
 
     /// <summary>Loads and walks the node's upstream (leaving out the edge the current packet arrives on); none when it cannot be prepared now.</summary>
     protected IComputeNode? PrepareNode(ulong id, string excludeDestPort, ulong excludeSourceNode)

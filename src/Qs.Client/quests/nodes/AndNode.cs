@@ -7,5 +7,5 @@ namespace Qs.Client.Quests.Nodes;
 [Port(PortType.Out, "And", typeof(bool), PortEventType.Vary)]
 public sealed class AndNode : DataNode<AndNode>
 {
-    public override object? GetOut(string portName, NodeData nodeData) => nodeData.Get<bool>("A") && nodeData.Get<bool>("B");
+    public override object? GetOut(string portName, NodeData nodeData) => BoolBox.Of(nodeData.Get<bool>("A") && nodeData.Get<bool>("B"));
 }

@@ -12,8 +12,8 @@ public sealed class Branch : DataNode<Branch>
         var value = nodeData.Get<bool>("Value");
         return portName switch
         {
-            "True" when value => true,
-            "False" when !value => false,
+            "True" when value => BoolBox.Of(true),
+            "False" when !value => BoolBox.Of(false),
             _ => null,
         };
     }

@@ -7,5 +7,5 @@ namespace Qs.Client.Quests.Nodes;
 [Port(PortType.Out, "Equals", typeof(bool), PortEventType.Vary)]
 public sealed class EqualsInt : Equals<int, EqualsInt>
 {
-    public override object? GetOut(string portName, NodeData nodeData) => nodeData.Get<int>("A") == nodeData.Get<int>("B");
+    public override object? GetOut(string portName, NodeData nodeData) => BoolBox.Of(nodeData.Get<int>("A") == nodeData.Get<int>("B"));
 }

@@ -24,7 +24,7 @@ public abstract class Filter<T, TP> : DataNode<TP>
             FilterOperator.GreaterEqual => order >= 0,
             _ => throw new ArgumentOutOfRangeException(nameof(Operator), Operator, "Unknown filter operator."),
         };
-        return passes ? true : null;
+        return passes ? BoolBox.Of(true) : null;
     }
 
     protected override TP CloneInternal()

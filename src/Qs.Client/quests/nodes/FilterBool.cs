@@ -15,7 +15,7 @@ public sealed class FilterBool : DataNode<FilterBool>
     {
         var value = nodeData.Get<bool>("Val");
         Write(LogLevel.Info, "Node:" + Id.ToString(CultureInfo.InvariantCulture) + " Val:" + value + " T:" + TargetValue);
-        return value == TargetValue ? true : null;
+        return value == TargetValue ? BoolBox.Of(true) : null;
     }
 
     protected override FilterBool CloneInternal()

@@ -6,5 +6,5 @@ namespace Qs.Client.Quests.Nodes;
 [Port(PortType.Out, "Not", typeof(bool), PortEventType.Vary)]
 public sealed class NotNode : DataNode<NotNode>
 {
-    public override object? GetOut(string portName, NodeData nodeData) => !nodeData.Get<bool>("A");
+    public override object? GetOut(string portName, NodeData nodeData) => BoolBox.Of(!nodeData.Get<bool>("A"));
 }

@@ -7,5 +7,5 @@ namespace Qs.Client.Quests.Nodes;
 [Port(PortType.Out, "Or", typeof(bool), PortEventType.Vary)]
 public sealed class OrNode : DataNode<OrNode>
 {
-    public override object? GetOut(string portName, NodeData nodeData) => nodeData.Get<bool>("A") || nodeData.Get<bool>("B");
+    public override object? GetOut(string portName, NodeData nodeData) => BoolBox.Of(nodeData.Get<bool>("A") || nodeData.Get<bool>("B"));
 }
