@@ -2,6 +2,7 @@ using System.Globalization;
 using Core;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Engine.Logging;
 
 namespace Qs.Client.Quests.Nodes;
 
@@ -54,7 +55,17 @@ public sealed class ResumableNodeIsActive : BaseProcessor<ResumableNodeIsActive>
     {
         _cancellationTokenSource ??= new CancellationTokenSource();
         var cancel = _cancellationTokenSource;
-        var model = await source.GetModelController(LocationName);
+        IQuestModel? model;
+        try
+        {
+            model = await source.GetModelController(LocationName);
+        }
+        catch (Exception ex)
+        {
+            Write(LogLevel.Error, "Model controller of " + LocationName + " not fetched: " + ex.Message);
+            return;
+        }
+
         if (cancel != _cancellationTokenSource || cancel.IsCancellationRequested || model?.QuestController is not { } quests)
         {
             return;

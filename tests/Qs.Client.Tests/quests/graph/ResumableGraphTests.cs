@@ -129,21 +129,40 @@ public sealed class ResumableGraphTests
         Assert.False(graph.IsLoaded(3));
     }
 
-    [Fact]
-    public void A_failing_resume_is_crash_logged_and_the_graph_goes_on()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failing_resume_or_auto_start_is_crash_logged_and_the_graph_goes_on(bool resume)
     {
-        var failing = _fixture.Add(new ResumableProbe(2) { FailResume = true });
+        var failing = _fixture.Add(new ResumableProbe(2) { Fail = true });
         var sink = _fixture.Add(new Sink(5));
-        _fixture.Edge(GraphFixture.GraphId, "Go", 5, "In");
-        var graph = _fixture.BuildResumable(active: [2]);
+        _fixture.Edge(GraphFixture.GraphId, "Go", 5, "In").Edge(GraphFixture.GraphId, "Start", 5, "Start");
+        var graph = _fixture.BuildResumable(active: resume ? [2] : []);
 
         graph.Start();
         graph.In("Go", 1, NodeData.Empty);
         graph.ProcessData();
 
-        Assert.Single(_fixture.CrashLogs.Exceptions);
+        Assert.Equal(resume ? "resume fails" : "auto-start fails", Assert.Single(_fixture.CrashLogs.Exceptions).Message);
         Assert.Equal([1], sink.On("In"));
+        Assert.Equal(resume ? 0 : 1, sink.On("Start").Count());
         Assert.NotNull(failing);
+    }
+
+    [Fact]
+    public void Sync_hands_each_server_action_node_the_balance_node_of_its_id()
+    {
+        var rewarded = _fixture.Add(new Rewarded(2));
+        var unlisted = _fixture.Add(new Rewarded(3));
+        var graph = _fixture.BuildResumable();
+
+        graph.SyncWithGraphInfo(new GraphInfo(new Generated.Balance.Node { Id = 2 }));
+
+        Assert.Equal(2UL, rewarded.Synced!.Id);
+        Assert.True(unlisted.SyncCalled);
+        Assert.Null(unlisted.Synced);
+        Assert.Same(rewarded, graph.GetNode<Rewarded>(2, notLoaded: true));
+        Assert.Null(graph.GetNode<ResumableProbe>(2, notLoaded: true));
     }
 
     /// <summary>An auto-start state (2), a completable state (3) and the graph's "Start", all into one sink (5).</summary>
@@ -164,19 +183,37 @@ public sealed class ResumableGraphTests
         graph.CompletedNodes.Removed.Subscribe(id => _reports.Add("CRESTART " + id));
     }
 
-    private sealed class ResumableProbe(ulong id) : Probe(id), IResumableNode
+    private sealed class ResumableProbe(ulong id) : Probe(id), IResumableNode, IAutoStartNode
     {
         public int Resumed { get; private set; }
 
-        public bool FailResume { get; init; }
+        public bool Fail { get; init; }
+
+        public bool IsAutoStart => Fail;
 
         public void Resume()
         {
             Resumed++;
-            if (FailResume)
+            if (Fail)
             {
                 throw new InvalidOperationException("resume fails");
             }
         }
+
+        public void AutoStart() => throw new InvalidOperationException("auto-start fails");
+    }
+
+    private sealed class Rewarded(ulong id) : Sink(id), IServerActionProvider
+    {
+        public Generated.Balance.Node? Synced { get; private set; }
+
+        public bool SyncCalled { get; private set; }
+
+        public void SyncWithGraphInfo(Generated.Balance.Node? node) => (Synced, SyncCalled) = (node, true);
+    }
+
+    private sealed class GraphInfo(params Generated.Balance.Node[] nodes) : IQuestGraphInfo
+    {
+        public Generated.Balance.Node? GetNode(ulong id) => nodes.FirstOrDefault(n => n.Id == id);
     }
 }

@@ -4,7 +4,7 @@ using Qs.Client.Quests.Graph;
 namespace Qs.Client.Tests.Quests.Support;
 
 /// <summary>A plain node that records what it receives; its clone is itself, so the test holds the running node.</summary>
-internal sealed class Sink(ulong id) : IComputeNode
+internal class Sink(ulong id) : IComputeNode
 {
     public ulong Id { get; } = id;
 

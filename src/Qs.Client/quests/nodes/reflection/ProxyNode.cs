@@ -13,6 +13,9 @@ namespace Qs.Client.Quests.Nodes.Reflection;
 public sealed class ProxyNode : BaseCompute<ProxyNode>, IComputeDataNode
 {
     private const string NoOperand = "Got data before operand should introduce buffering? ";
+    private static readonly GraphMemberRegistry Empty = new();
+
+    private GraphMemberRegistry Members => Services?.Members ?? Empty;
 
     public override void In(string destinationPort, object? data, NodeData nodeData)
     {
@@ -75,8 +78,4 @@ public sealed class ProxyNode : BaseCompute<ProxyNode>, IComputeDataNode
 
         return Members.FindMethod(type, portName)?.Invoke(operand, null);
     }
-
-    private GraphMemberRegistry Members => Services?.Members ?? Empty;
-
-    private static readonly GraphMemberRegistry Empty = new();
 }
