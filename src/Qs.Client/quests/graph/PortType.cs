@@ -1,0 +1,7 @@
+namespace Qs.Client.Quests.Graph;
+
+public enum PortType
+{
+    In = 0,
+    Out = 1,
+}

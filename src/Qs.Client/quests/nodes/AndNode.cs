@@ -1,0 +1,11 @@
+using Qs.Client.Quests.Graph;
+
+namespace Qs.Client.Quests.Nodes;
+
+[Port(PortType.In, "A", typeof(bool), PortEventType.Vary)]
+[Port(PortType.In, "B", typeof(bool), PortEventType.Vary)]
+[Port(PortType.Out, "And", typeof(bool), PortEventType.Vary)]
+public sealed class AndNode : DataNode<AndNode>
+{
+    public override object? GetOut(string portName, NodeData nodeData) => BoolBox.Of(nodeData.Get<bool>("A") && nodeData.Get<bool>("B"));
+}

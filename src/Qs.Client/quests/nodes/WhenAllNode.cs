@@ -1,0 +1,3 @@
+namespace Qs.Client.Quests.Nodes;
+
+public sealed class WhenAllNode : WhenAllBase<WhenAllNode>;
