@@ -1,7 +1,7 @@
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Graph.Members;
-using Qs.Client.Tests.Services;
 using Qs.Engine.Logging;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Quests.Support;
 
