@@ -41,16 +41,7 @@ public sealed partial class UserController
         return size < CurrentCargo();
     }
 
-    public int CalcMaxHealth(ConfigShip info, ItemShip ship)
-    {
-        var health = info.GetHealth(ship.Level);
-        foreach (var modificator in PassiveModificators(ship, EModificatorType.Health))
-        {
-            health = modificator.Apply(health, ship.Level);
-        }
-
-        return health;
-    }
+    public int CalcMaxHealth(ConfigShip info, ItemShip ship) => Model.CalcMaxHealth(info, ship, GamePlayConfigs);
 
     public float RestorePercentInSec(EModificatorType type)
     {

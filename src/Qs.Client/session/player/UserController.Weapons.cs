@@ -188,8 +188,9 @@ public sealed partial class UserController
             }
             else if (WeaponAmmosManager.GetCount(weapon.ChoosenAmmoID) < shipCalculator.GetProjectilesPerShot(weapon.UniqueID))
             {
-                // A local switch only: the server makes the same one when it serves the purchase.
+                // Queued, unlike the bare local switch: the server cannot know the calculator's projectiles.
                 weapon.ChoosenAmmoID = ammoId;
+                Send(QsMetaServer.ChangeActiveAmmoMethodInfo, new ChangeActiveAmmoParam { AmmoId = ammoId, WeaponUniqId = weapon.UniqueID });
                 switched = true;
             }
         }

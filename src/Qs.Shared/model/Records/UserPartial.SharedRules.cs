@@ -123,4 +123,16 @@ public sealed partial class User
         item.ValuePercent = conversion.Requests.FirstOrDefault(f => string.Equals(f.PriceItem?.Id, mineralId, StringComparison.Ordinal))?.AddPercent ?? 0f;
         return item;
     }
+
+    /// <summary>The ship's health at its level, raised by the health modifiers its selected layout carries, each at the ship's level.</summary>
+    public int CalcMaxHealth(ConfigShip info, ItemShip ship, GameplayConfigs configs)
+    {
+        var health = info.GetHealth(ship.Level);
+        foreach (var modificator in ship.GetPasiveModificatorsWithModType(EModificatorType.Health, configs.ModulesManager, ModulesManager, configs.DronesManager, DronesManager))
+        {
+            health = modificator.Apply(health, ship.Level);
+        }
+
+        return health;
+    }
 }
