@@ -1,8 +1,8 @@
+using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
-using ExtensionsFolder;
 using Qs.Client.Session.Inventory;
 
 namespace Qs.Client.Session.Player;

@@ -25,13 +25,16 @@ internal sealed class FrontFixture : IDisposable
         configure?.Invoke(Configs);
         User = NewUser(Configs);
         Analytics.AddReceiver(Receiver);
-        Front = new UserController(User, Configs, Server, new TimeController(new Timestamp { Seconds = Now }, 0), Analytics, MessageBox, Frames)
+        Front = new UserController(User, Configs, Server, new TimeController(ServerClock, 0), Analytics, MessageBox, Frames)
         {
             Log = new Logger([Log]).For("User"),
         };
     }
 
     public GameplayConfigs Configs { get; }
+
+    /// <summary>The server time the front's clock reads; the test moves it.</summary>
+    public Timestamp ServerClock { get; } = new() { Seconds = Now };
 
     public User User { get; }
 

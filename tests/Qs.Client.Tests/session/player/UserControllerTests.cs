@@ -1,8 +1,8 @@
 using Generated.Model;
-using R3;
 using Generated.Web;
 using Qs.Client.Services;
 using Qs.Client.Session.Inventory;
+using R3;
 using static Qs.Client.Tests.Session.Player.FrontFixture;
 
 namespace Qs.Client.Tests.Session.Player;
