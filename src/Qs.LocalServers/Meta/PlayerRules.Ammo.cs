@@ -52,13 +52,14 @@ internal static partial class PlayerRules
     public static void BuyWeaponAmmo(PlayerCall call, IdAndPriceNumParam request)
     {
         var ammo = call.Configs.AmmosManager.GetAmmoById(request.Id) ?? throw Refusal.NotHeld("Ammo info is null");
+        RequireShown(ammo.IsMobAmmo || ammo.HideInShop, "BuyWeaponAmmo " + ammo.Id);
         if (request.PriceNum < 0 || request.PriceNum >= ammo.ItemPrices.Count)
         {
             throw Refusal.NotHeld("BuyWeaponAmmo: no pack " + request.PriceNum + " of " + request.Id + ".");
         }
 
         var pack = ammo.ItemPrices[request.PriceNum];
-        RequireSold(ammo.IsMobAmmo || ammo.HideInShop, pack.Price, "BuyWeaponAmmo " + ammo.Id);
+        RequireSold(hidden: false, pack.Price, "BuyWeaponAmmo " + ammo.Id);
         var price = new PriceBase();
         foreach (var item in pack.Price?.Items ?? [])
         {

@@ -125,7 +125,16 @@ internal static partial class PlayerRules
     /// <summary>The shop never sells a hidden item, nor one without a price.</summary>
     private static void RequireSold(bool hidden, PriceBase? price, string what)
     {
-        if (hidden || price is not { Items.Count: > 0 })
+        RequireShown(hidden, what);
+        if (price is not { Items.Count: > 0 })
+        {
+            throw Refusal.Precondition(what + " has no price in the shop.");
+        }
+    }
+
+    private static void RequireShown(bool hidden, string what)
+    {
+        if (hidden)
         {
             throw Refusal.Precondition(what + " is not sold in the shop.");
         }
