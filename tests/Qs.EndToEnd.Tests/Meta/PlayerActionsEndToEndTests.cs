@@ -136,6 +136,24 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         context.CancelAll();
     }
 
+    [Fact]
+    public async Task A_reconnect_with_a_registration_in_flight_files_no_crash_report_and_the_registration_ends_empty()
+    {
+        var (context, front, errors) = Session();
+        _f.Server.Faults.DelayPastDeadline("Registration", TimeSpan.FromSeconds(3));
+        Task<string>? registration = null;
+        _f.Engine.Invoke(() => registration = front.Registration("Pilot", "Andromeda"));
+        _f.Engine.RunFrames(5);
+
+        context.CancelAll();
+        front.Dispose();
+        _f.Until(() => registration!.IsCompleted);
+
+        Assert.Equal(string.Empty, await registration!);
+        Assert.Empty(_f.CrashLogs.Exceptions);
+        Assert.All(errors, e => Assert.True(e.SilentReconnect));
+    }
+
     private (ServerContext Context, UserController Front, List<ServerContext.NetworkError> Errors) Session()
     {
         var context = _f.Connect();
