@@ -1,14 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Core;
 using Generated.Web;
-using Qs.Client.Meta;
-using Qs.Client.Services;
-using Qs.Engine;
-using Qs.Engine.Logging;
-using Qs.Engine.Loop;
-using Qs.Engine.Net;
-using Qs.LocalServers.Meta;
-using Qs.LocalServers.Tls;
 
 namespace Qs.Bench;
 
@@ -21,82 +12,28 @@ public class MetaRoundTripBenchmark
 {
     private static readonly GetMapStateParams Request = new() { MapName = "A-1" };
 
-    private string _folder = "";
-    private LocalCertificateAuthority _authority = null!;
-    private MetaServerHost _server = null!;
-    private GameEngine _engine = null!;
-    private ServerContext _context = null!;
-    private GrpcMetaClient _bare = null!;
+    private LocalMetaSession _session = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
-        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        var balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
-        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
-        _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
-        var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
-        pause.Initialize();
-        var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
-        _context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(_engine, new CrashLogs(), new TiravoIntegrationManager(), trust, TimeProvider.System));
-        var login = Pump(() => _context.Login(""));
-        _bare = new GrpcMetaClient(10, _server.Address, 10, _engine.Log, trust);
-        _bare.SetUserId(login.UserId);
-    }
+    public void Setup() => _session = new LocalMetaSession();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _context.CancelAll();
-        _bare.Dispose();
-        _engine.Dispose();
-        Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        _authority.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _session.Dispose();
 
     [Benchmark(Baseline = true)]
-    public int BareUnaryCall() =>
-        _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
+    public int BareUnaryCall() => _session.BareCall(Request);
 
     [Benchmark]
-    public int AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
+    public int AwaitedThroughServerContext() => _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
 
     [Benchmark]
     public int ThousandBatchedCallsThenOneAwaited()
     {
         for (var i = 0; i < 1000; i++)
         {
-            _context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
+            _session.Context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
         }
 
-        return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
-    }
-
-    private static string ContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
-    }
-
-    // Frames as fast as they come, as a headless client would run them while it waits.
-    private T Pump<T>(Func<Task<T>> start)
-    {
-        Task<T>? task = null;
-        _engine.Invoke(() => task = start());
-        while (!task!.IsCompleted)
-        {
-            _engine.RunFrame();
-        }
-
-        return task.GetAwaiter().GetResult();
+        return _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
     }
 }

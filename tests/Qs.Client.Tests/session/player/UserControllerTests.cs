@@ -63,17 +63,13 @@ public sealed class UserControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 1, 1, true)]
+    [InlineData(10, 1, 1, true)]
     [InlineData(9, 1, 0, false)]
     [InlineData(60, 2, 2, true)]
     [InlineData(60, 3, 0, false)]
     public void A_level_claim_reports_the_level_up_on_every_call_and_grants_only_when_due(int xp, int level, int claimed, bool sent)
     {
         _f.User.Xp = xp;
-        if (level == 1 && xp == 0)
-        {
-            _f.User.Xp = 10;
-        }
 
         _f.Front.ClaimLevelReward(level);
 
@@ -183,6 +179,32 @@ public sealed class UserControllerTests : IDisposable
     }
 
     [Fact]
+    public void Disposal_stores_the_last_visit_in_the_round_trip_form_and_the_next_session_reads_it_back()
+    {
+        var folder = Directory.CreateTempSubdirectory("qs-absence-").FullName;
+        try
+        {
+            var settings = new Qs.Engine.Settings.KeyValueSettings(folder);
+            var visit = new DateTimeOffset(2026, 3, 4, 5, 6, 7, TimeSpan.Zero);
+            _f.Front.Settings = settings;
+            _f.Front.LocalClock = new FixedClock(visit);
+            Assert.Equal(visit.DateTime, _f.Front.GetDateLastVisit());
+
+            _f.Front.Dispose();
+            using var next = new FrontFixture();
+            next.Front.Settings = settings;
+            next.Front.LocalClock = new FixedClock(visit.AddDays(2));
+
+            Assert.Equal("2026-03-04T05:06:07.0000000", settings.GetString(Qs.Client.Session.Player.UserController.KeyUserAbsence));
+            Assert.Equal(visit.DateTime, next.Front.GetDateLastVisit());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_front_streams_are_made_on_first_access_and_replay_nothing()
     {
         _f.Front.ForceBuyShipChange("s1");
@@ -192,5 +214,12 @@ public sealed class UserControllerTests : IDisposable
 
         _f.Front.ForceBuyShipChange("s1");
         Assert.Equal(["s1"], bought);
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
+
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }
