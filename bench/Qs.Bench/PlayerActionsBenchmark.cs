@@ -67,7 +67,10 @@ public class PlayerActionsBenchmark
             }
         }
 
-        return _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
+        var size = _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
+        return _session.Context.LastNetworkError.IsNull
+            ? size
+            : throw new InvalidOperationException("The server refused the actions: " + _session.Context.LastNetworkError.Detail);
     }
 
     private sealed class NoMessageBox : IMessageBoxViewController
