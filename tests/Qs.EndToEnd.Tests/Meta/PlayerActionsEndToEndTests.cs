@@ -117,6 +117,49 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Girl_ability_chat_death_loot_and_enrichment_calls_leave_equal_records()
+    {
+        var (context, front, errors) = Session();
+        front.AddRewardServer(new Reward { Items = { Material("VegaCoin", 6), Material("soft", 10_000), Material("hard", 500), Material("pulsarite", 60), Material("neocosmite", 30) } });
+        var vega = front.Model.GirlsManager.GetItemGirlByConfigId("vega")!;
+        var ability = Configs.GirlsCollection.GetGirlById("vega")!.Ability;
+        var group = ability.ActiveModificators[0];
+        front.UseAbilityServer(vega);
+        var secondsLeft = group.Duration.Seconds + group.ReloadingTime;
+        var cost = Math.Max(Configs.GamePlaySettings.MinHardCost, (int)Math.Ceiling(ability.HardCostSkipCooldownPerSecond * secondsLeft));
+        front.SkipAbilityCooldown(vega.UniqueID, cost);
+        front.CancelAbilityServer(vega, ability, AbilityState.IsActive);
+        front.UpdateLastMessageInGirlChat(vega.UniqueID, 2);
+        front.PlayerAnsweredInGirlChat(vega.UniqueID, 3, 1);
+        front.UpgradeObject(vega, Configs.GirlsCollection.GetGirlById("vega")!);
+        front.UpdateLastStartRequestGirlLevel(vega.UniqueID);
+        front.BuyModule("shield_gen_1");
+        var module = front.Model.ModulesManager.Items.Values.Single();
+        front.MakeViewedItems(new MakeViewedItemsParams
+        {
+            Items =
+            {
+                new MakeViewedItemsParamsItem { UniqId = module.UniqueID, Type = ECurrencyType.Module },
+                new MakeViewedItemsParamsItem { UniqId = vega.UniqueID, Type = ECurrencyType.Girl },
+            },
+        });
+        var laser = Configs.ConfigEnrichment.Enrichments.First(e => e.Type == EnrichmentType.Laser);
+        front.EnrichmentShipEquipment(front.CreateEnrichmentItem(laser, 2, "neocosmite"), "neocosmite", 2);
+        front.EnrichmentCleanUp();
+        var loot = front.CalcPlayerDiedRewardPlayerLootBox()!;
+        Assert.NotEmpty(loot.Items);
+        Assert.True(front.PlayerLootBoxSpend(loot));
+
+        Flush(context);
+
+        Assert.Empty(errors);
+        Assert.Equal(1, vega.Level);
+        Assert.True(module.IsViewed);
+        var fresh = _f.Frames(() => _f.Connect().Login(front.Model.UserId)).User;
+        Assert.Equal(Serialized(front.Model), Serialized(fresh));
+    }
+
+    [Fact]
     public void A_call_the_server_refuses_ends_in_a_network_error_and_the_reloaded_record_is_the_servers()
     {
         var (context, front, errors) = Session();
