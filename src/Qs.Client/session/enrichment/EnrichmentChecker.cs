@@ -34,7 +34,13 @@ public sealed class EnrichmentChecker : ManagedMonoBeh
             return;
         }
 
-        _timer = StartRoutine(Timer(expiry));
+        // A wait under a second ends inside StartRoutine (and may have armed the next timer there):
+        // only a routine still running is the pending timer.
+        var routine = StartRoutine(Timer(expiry));
+        if (routine is not null && ActiveRoutines.Contains(routine))
+        {
+            _timer = routine;
+        }
     }
 
     /// <summary>The earliest expiry of the timed enrichments, in Unix seconds; 0 without any.</summary>

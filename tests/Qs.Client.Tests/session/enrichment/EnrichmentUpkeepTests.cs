@@ -103,6 +103,21 @@ public sealed class EnrichmentUpkeepTests : IDisposable
     }
 
     [Fact]
+    public void An_expired_item_is_cleaned_up_at_once_and_leaves_no_timer_and_a_later_one_arms_a_new_timer()
+    {
+        var checker = Checker();
+        Timed(EnrichmentType.Shield, Now - 5);
+
+        checker.ScheduleRefresh();
+
+        Assert.False(checker.IsTimerPending);
+        Assert.Empty(_f.User.EnrichmentManager.Items);
+        Timed(EnrichmentType.Shield, Now + 30);
+        _f.Front.ForceChangedActiveShipParams();
+        Assert.True(checker.IsTimerPending);
+    }
+
+    [Fact]
     public void Without_timed_items_every_scheduling_cleans_up_at_once()
     {
         var checker = Checker();
