@@ -13,7 +13,8 @@ public sealed partial class ServerContext
     /// <summary>
     /// The pending batch of fire-and-forget calls, ready one second after its first call. A newer
     /// health update replaces a health update just before it, and a shot with the ammunition of the
-    /// shot just before it is added to that shot; only the last entry is ever looked at. Entries keep
+    /// shot just before it is added to that shot, unless the new shot used an enrichment shot (the
+    /// server spends one per entry); only the last entry is ever looked at. Entries keep
     /// the caller's message objects, encoded when the batch is built.
     /// </summary>
     public sealed class BatchEmptyRequestManager
@@ -91,7 +92,7 @@ public sealed partial class ServerContext
         // A shot without its ammunition is never merged: there is nothing to add it to.
         private bool MergeWithSameWeaponParam(string methodName, ShotWeaponParam shot)
         {
-            if (_requests.Count == 0)
+            if (_requests.Count == 0 || shot.KeepSeparate)
             {
                 return false;
             }

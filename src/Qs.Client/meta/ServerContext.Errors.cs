@@ -7,8 +7,9 @@ public sealed partial class ServerContext
 {
     /// <summary>
     /// Records a failed call as the last error, emits it when the stream exists and logs its line; a
-    /// failure that is not silent also goes to the crash logs. A cancellation, or any failure while
-    /// the application is paused, is silent.
+    /// failure that is not silent also goes to the crash logs. A cancellation (the transport's
+    /// Cancelled status included: a reconnect disposes the call in flight), or any failure while the
+    /// application is paused, is silent.
     /// </summary>
     public void NextError(Exception? exception, string requestName)
     {
@@ -20,7 +21,7 @@ public sealed partial class ServerContext
             detail = rpc.Status.Detail;
         }
 
-        var silent = exception is OperationCanceledException || _pauseController.IsPaused;
+        var silent = exception is OperationCanceledException or RpcException { StatusCode: StatusCode.Cancelled } || _pauseController.IsPaused;
         var message = string.Empty;
         if (exception is not null)
         {

@@ -29,6 +29,7 @@ internal static class BatchEntries
         }
 
         rule(call, entry.InputBytes);
+        PlayerRules.GrantGirlsForCards(call);
     }
 
     private static Dictionary<string, Action<PlayerCall, ByteString>> Build()
@@ -58,6 +59,22 @@ internal static class BatchEntries
         Add(rules, QsMetaServer.SellDroneMethodInfo, PlayerRules.SellDrone);
         Add(rules, QsMetaServer.ActivateOrDeselectDroneMethodInfo, PlayerRules.ActivateOrDeselectDrone);
         Add(rules, QsMetaServer.ReplaceDroneInstalledItemIdInSlotMethodInfo, PlayerRules.ReplaceDroneInstalledItemIdInSlot);
+        Add(rules, QsMetaServer.UpdateModelHealthMethodInfo, PlayerRules.UpdateModelHealth);
+        Add(rules, QsMetaServer.RepairShipMethodInfo, PlayerRules.RepairShip);
+        Add(rules, QsMetaServer.BuyHangarSlotMethodInfo, PlayerRules.BuyHangarSlot);
+        Add(rules, QsMetaServer.ChangeSelectedShipConfigurationMethodInfo, PlayerRules.ChangeSelectedShipConfiguration);
+        Add(rules, QsMetaServer.ChangeModulePlaceMethodInfo, PlayerRules.ChangeModulePlace);
+        Add(rules, QsMetaServer.SellModuleMethodInfo, PlayerRules.SellModule);
+        Add(rules, QsMetaServer.EnrichmentShipEquipmentMethodInfo, PlayerRules.EnrichmentShipEquipment);
+        Add(rules, QsMetaServer.EnrichmentCleanUpMethodInfo, PlayerRules.EnrichmentCleanUp);
+        Add(rules, QsMetaServer.PlayerLootBoxSpendMethodInfo, PlayerRules.PlayerLootBoxSpend);
+        Add(rules, QsMetaServer.UpdateAbilityLastUseMethodInfo, PlayerRules.UpdateAbilityLastUse);
+        Add(rules, QsMetaServer.SkipAbilityCooldownMethodInfo, PlayerRules.SkipAbilityCooldown);
+        Add(rules, QsMetaServer.GiveOutAbilityRewardMethodInfo, PlayerRules.GiveOutAbilityReward);
+        Add(rules, QsMetaServer.CollectGirlTimeRewardMethodInfo, PlayerRules.CollectGirlTimeReward);
+        Add(rules, QsMetaServer.UpdateLastMessageInGirlChatMethodInfo, PlayerRules.UpdateLastMessageInGirlChat);
+        Add(rules, QsMetaServer.PlayerAnsweredInGirlChatMethodInfo, PlayerRules.PlayerAnsweredInGirlChat);
+        Add(rules, QsMetaServer.UpdateLastStartRequestGirlLevelMethodInfo, PlayerRules.UpdateLastStartRequestGirlLevel);
         Add(rules, QsMetaServer.ExecuteDebugCommandMethodInfo, DebugCommands.Execute);
         return rules;
     }

@@ -66,7 +66,7 @@ internal static class DebugCommands
                 PlayerRules.GrantReward(user, new Reward { Honor = NotNegative(request.Count, "AddHonor") }, configs);
                 break;
             case DebugCheatCommands.AddReward:
-                PlayerRules.CheckClientReward(request.Reward, "AddReward");
+                PlayerRules.CheckClientReward(request.Reward, "AddReward", configs);
                 PlayerRules.GrantReward(user, request.Reward, configs);
                 break;
             case DebugCheatCommands.AddModule:

@@ -14,7 +14,8 @@ internal static partial class PlayerRules
     {
         var item = request.MaterialRequest;
         CheckItem(item, "ShotWeapon");
-        if (item!.Type != ECurrencyType.Ammo || call.Configs.AmmosManager.GetAmmoById(item.Id) is null)
+        var ammo = item!.Type == ECurrencyType.Ammo ? call.Configs.AmmosManager.GetAmmoById(item.Id) : null;
+        if (ammo is null)
         {
             throw Refusal.NotHeld("ShotWeapon: no ammunition " + item.Id + ".");
         }
@@ -23,15 +24,23 @@ internal static partial class PlayerRules
         {
             throw Refusal.Precondition("ShotWeapon: not enough ammunition " + item.Id);
         }
+
+        // One enrichment shot per entry: the client keeps a shot that used one as its own entry.
+        call.User.EnrichmentManager.SpendShot(call.Now, ammo.Type.ToEnrichmentType());
     }
 
+    /// <summary>A configured ammunition for the weapon; a weapon id the active ship lacks changes nothing, as on the client.</summary>
     public static void ChangeActiveAmmo(PlayerCall call, ChangeActiveAmmoParam request)
     {
         var ship = call.ActiveShip();
-        var weapon = ship.Weapons.FirstOrDefault(w => w.UniqueID == request.WeaponUniqId)
-            ?? throw Refusal.NotHeld("ChangeActiveAmmo: no weapon " + request.WeaponUniqId + ".");
-        var ammo = call.Configs.AmmosManager.GetAmmoById(request.AmmoId);
-        if (ammo is null || ammo.Type != weapon.WeaponType)
+        var ammo = call.Configs.AmmosManager.GetAmmoById(request.AmmoId)
+            ?? throw Refusal.NotHeld("ChangeActiveAmmo: no ammunition " + request.AmmoId + ".");
+        if (ship.Weapons.FirstOrDefault(w => w.UniqueID == request.WeaponUniqId) is not { } weapon)
+        {
+            return;
+        }
+
+        if (ammo.Type != weapon.WeaponType)
         {
             throw Refusal.NotHeld("ChangeActiveAmmo: no ammunition " + request.AmmoId + " for " + weapon.WeaponType + ".");
         }
@@ -43,12 +52,14 @@ internal static partial class PlayerRules
     public static void BuyWeaponAmmo(PlayerCall call, IdAndPriceNumParam request)
     {
         var ammo = call.Configs.AmmosManager.GetAmmoById(request.Id) ?? throw Refusal.NotHeld("Ammo info is null");
+        RequireShown(ammo.IsMobAmmo || ammo.HideInShop, "BuyWeaponAmmo " + ammo.Id);
         if (request.PriceNum < 0 || request.PriceNum >= ammo.ItemPrices.Count)
         {
             throw Refusal.NotHeld("BuyWeaponAmmo: no pack " + request.PriceNum + " of " + request.Id + ".");
         }
 
         var pack = ammo.ItemPrices[request.PriceNum];
+        RequireSold(hidden: false, pack.Price, "BuyWeaponAmmo " + ammo.Id);
         var price = new PriceBase();
         foreach (var item in pack.Price?.Items ?? [])
         {

@@ -8,6 +8,7 @@ internal static partial class PlayerRules
     public static void BuyModule(PlayerCall call, IdStrParam request)
     {
         var config = call.Configs.ModulesManager.GetModuleById(request.Id) ?? throw Refusal.NotHeld("BuyModule info is null");
+        RequireSold(config.HideInShop, config.BuyPrice, "BuyModule " + config.Id);
         Pay(call, config.BuyPrice);
         if (!call.User.ModulesManager.TryAddWithConfigId(config.Id))
         {
@@ -19,6 +20,7 @@ internal static partial class PlayerRules
     {
         var user = call.User;
         var config = call.Configs.DronesManager.GetDroneById(request.Id) ?? throw Refusal.NotHeld("BuyDrone info is null");
+        RequireSold(config.HideInShop, config.BuyPrice, "BuyDrone " + config.Id);
         Pay(call, config.BuyPrice);
         var drone = new ItemDrone(config);
         if (!user.DronesManager.TryAdd(drone))
@@ -89,6 +91,87 @@ internal static partial class PlayerRules
             throw Refusal.NotHeld("ReplaceDroneInstalledItemIdInSlot dont found module slot with id " + request.FindId);
         }
     }
+
+    /// <summary>
+    /// The slot rule on the active ship's selected layout. Fitting a grouped module first takes out the
+    /// group's module in the first slot holding one, as the client did (asking the player when it was
+    /// better); taking out then cuts the cargo to the capacity left.
+    /// </summary>
+    public static void ChangeModulePlace(PlayerCall call, ChangeModulePlaceParam request)
+    {
+        var user = call.User;
+        var ship = call.ActiveShip();
+        if (request.IsModule)
+        {
+            var module = user.ModulesManager.Items.TryGetValue(request.UniqueId, out var held) && string.Equals(held.ConfigID, request.ConfigId, StringComparison.Ordinal)
+                ? held
+                : throw Refusal.NotHeld("ChangeModulePlace: no module " + request.UniqueId + " of " + request.ConfigId + ".");
+            var config = call.Configs.ModulesManager.GetModuleById(module.ConfigID) ?? throw Refusal.NotHeld("No module type " + module.ConfigID + ".");
+            if (!request.PutCommand)
+            {
+                ship.RemoveModule(config.SlotFilter, request.UniqueId, request.SlotIndex);
+                CutCargo(call);
+                return;
+            }
+
+            if (config.Group.Length > 0 && FirstOfGroup(call, ship, config.Group) is { } fitted)
+            {
+                ship.RemoveModule(fitted.SlotFilter, fitted.InstalledItemId, -1);
+            }
+
+            ship.EquipModule(config.SlotFilter, request.UniqueId, request.SlotIndex);
+            return;
+        }
+
+        var card = user.GirlsManager.Items.TryGetValue(request.UniqueId, out var girl) && string.Equals(girl.ConfigID, request.ConfigId, StringComparison.Ordinal)
+            ? girl
+            : throw Refusal.NotHeld("ChangeModulePlace: no ability " + request.UniqueId + " of " + request.ConfigId + ".");
+        var ability = call.Configs.GirlsCollection?.GetGirlById(card.ConfigID)?.Ability
+            ?? throw Refusal.NotHeld("ChangeModulePlace: " + card.ConfigID + " carries no ability.");
+        if (request.PutCommand)
+        {
+            ship.EquipAbility(ability.SlotFilter, request.UniqueId, request.SlotIndex);
+        }
+        else
+        {
+            ship.RemoveAbility(ability.SlotFilter, request.UniqueId, request.SlotIndex);
+            CutCargo(call);
+        }
+    }
+
+    /// <summary>The module or ability card leaves its store and every place it is fitted, for its configured sell price.</summary>
+    public static void SellModule(PlayerCall call, SellModuleParam request)
+    {
+        var user = call.User;
+        if (request.IsModule)
+        {
+            var module = user.ModulesManager.Items.TryGetValue(request.UniqId, out var held) ? held : throw Refusal.NotHeld("not enough modules " + request.UniqId);
+            var config = call.Configs.ModulesManager.GetModuleById(module.ConfigID) ?? throw Refusal.NotHeld("No module type " + module.ConfigID + ".");
+            user.ModulesManager.Items.Remove(request.UniqId);
+            ForEveryLayout(user, layout => layout.RemoveModule(config.SlotFilter, request.UniqId, -1));
+            user.AddPrice(config.CalcSellPrice(), call.Configs);
+            foreach (var slot in user.DronesManager.Items.Values.SelectMany(d => d.ModulesSlots).Where(s => s.InstalledItemId == request.UniqId))
+            {
+                slot.InstalledItemId = 0;
+            }
+
+            return;
+        }
+
+        var girl = user.GirlsManager.Items.TryGetValue(request.UniqId, out var card) ? card : throw Refusal.NotHeld("not enough Ability " + request.UniqId);
+        var girlConfig = call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID);
+        var ability = girlConfig?.Ability ?? throw Refusal.NotHeld("SellModule unknown type");
+        user.GirlsManager.Items.Remove(request.UniqId);
+        ForEveryLayout(user, layout => layout.RemoveAbility(ability.SlotFilter, request.UniqId, -1));
+        user.AddPrice(girlConfig.CalcSellPrice(), call.Configs);
+    }
+
+    private static ModuleSlot? FirstOfGroup(PlayerCall call, ItemShip ship, string group) =>
+        ship.GetSelectedConfig().ModulesSlots.FirstOrDefault(slot =>
+            !slot.Locked
+            && slot.InstalledItemId != 0
+            && call.User.ModulesManager.Items.TryGetValue(slot.InstalledItemId, out var module)
+            && string.Equals(call.Configs.ModulesManager.GetModuleById(module.ConfigID)?.Group, group, StringComparison.Ordinal));
 
     private static void ForEveryLayout(User user, Action<ItemShipConfiguration> action)
     {

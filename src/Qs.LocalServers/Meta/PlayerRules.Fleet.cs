@@ -2,6 +2,8 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
+using Google.Protobuf.WellKnownTypes;
+using Utils;
 
 namespace Qs.LocalServers.Meta;
 
@@ -10,6 +12,7 @@ internal static partial class PlayerRules
     public static void BuyShip(PlayerCall call, IdStrParam request)
     {
         var config = call.Configs.ShipsManager.GetShipById(request.Id) ?? throw Refusal.NotHeld("BuyShip info is null");
+        RequireSold(config.IsTournamentShip || config.HideInShop, config.BuyPrice, "BuyShip " + config.Id);
         Pay(call, config.BuyPrice);
         if (call.User.AddShip(config.Id, call.Configs) is { } error)
         {
@@ -46,14 +49,55 @@ internal static partial class PlayerRules
         }
     }
 
-    public static void ChangeActiveShip(PlayerCall call, IdIntParam request)
+    /// <summary>Unchecked, as on the client: the hangar and the tournament screen name owned ships only.</summary>
+    public static void ChangeActiveShip(PlayerCall call, IdIntParam request) => call.User.ActiveShipId = request.Id;
+
+    public static void UpdateModelHealth(PlayerCall call, UpdateModelHealthParam request)
     {
-        if (!call.User.HangarManager.Items.ContainsKey(request.Id))
+        if (request.CurrentHealth < 0)
         {
-            throw Refusal.NotHeld("ChangeActiveShip: no ship " + request.Id + ".");
+            throw Refusal.Invalid("UpdateModelHealth: a health below 0.");
         }
 
-        call.User.ActiveShipId = request.Id;
+        call.ActiveShip().Health = request.CurrentHealth;
+    }
+
+    /// <summary>The health the death screen's choice restores; its price is the screen's business.</summary>
+    public static void RepairShip(PlayerCall call, RepairShipParams request)
+    {
+        if (!System.Enum.IsDefined(request.RepairShipType))
+        {
+            throw Refusal.Invalid("RepairShip: no repair " + request.RepairShipType + ".");
+        }
+
+        var ship = call.ActiveShip();
+        var info = call.Configs.ShipsManager.GetShipById(ship.ConfigID) ?? throw Refusal.NotHeld("shipInfo not found for " + ship.UniqueID);
+        var max = call.User.CalcMaxHealth(info, ship, call.Configs);
+        ship.Health = request.RepairShipType == RepairShipType.Free ? (int)(info.FreeHealthRecovery * max) : max;
+    }
+
+    /// <summary>The hangar screen pays the slot's hard price before the call; the server takes the same price here.</summary>
+    public static void BuyHangarSlot(PlayerCall call, Empty request)
+    {
+        var user = call.User;
+        var price = call.Configs.GetPriceHangarAdditionalSlot(user.MaxCountShips);
+        if (price > 0 && !user.CargoManager.Spend(new PriceItem { Id = Constants.HardMaterialId, Type = ECurrencyType.Material, Count = price }))
+        {
+            throw Refusal.Precondition("BuyHangarSlot: not enough material");
+        }
+
+        user.MaxCountShips = SaturatingMath.Add(user.MaxCountShips, 1);
+    }
+
+    /// <summary>Unchecked, as on the client; a layout that exists then has the cargo cut to its capacity.</summary>
+    public static void ChangeSelectedShipConfiguration(PlayerCall call, ChangeSelectedShipConfigurationParams request)
+    {
+        var ship = call.ActiveShip();
+        ship.SelectedConfiguration = request.SelectedConfiguration;
+        if (request.SelectedConfiguration >= 0 && request.SelectedConfiguration < ship.Configurations.Count)
+        {
+            CutCargo(call);
+        }
     }
 
     public static void UpgradeObject(PlayerCall call, UpgradeObjectParam request)
@@ -65,7 +109,8 @@ internal static partial class PlayerRules
                 (ship, call.Configs.ShipsManager.GetShipById(ship.ConfigID) ?? throw Refusal.NotHeld("No ship type " + ship.ConfigID + ".")),
             UpgradeObjectParam.Types.UpgradeType.UpgradeModule when user.ModulesManager.Items.TryGetValue(request.UniqId, out var module) =>
                 (module, call.Configs.ModulesManager.GetModuleById(module.ConfigID) ?? throw Refusal.NotHeld("No module type " + module.ConfigID + ".")),
-            UpgradeObjectParam.Types.UpgradeType.UpgradeGirl => throw Refusal.NotServed("UpgradeObject of a girl card"),
+            UpgradeObjectParam.Types.UpgradeType.UpgradeGirl when user.GirlsManager.Items.TryGetValue(request.UniqId, out var girl) =>
+                (girl, call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID) ?? throw Refusal.NotHeld("No girl type " + girl.ConfigID + ".")),
             _ => throw Refusal.NotHeld("UpgradeObject: no " + request.Type + " " + request.UniqId + "."),
         };
         if (target.Item.Level >= target.Config.MaxLevel)
@@ -76,6 +121,28 @@ internal static partial class PlayerRules
         Pay(call, target.Config.GetUpgradeCostForNextLevel(target.Item.Level));
         target.Item.Upgrade(target.Config);
     }
+
+    /// <summary>The shop never sells a hidden item, nor one without a price.</summary>
+    private static void RequireSold(bool hidden, PriceBase? price, string what)
+    {
+        RequireShown(hidden, what);
+        if (price is not { Items.Count: > 0 })
+        {
+            throw Refusal.Precondition(what + " has no price in the shop.");
+        }
+    }
+
+    private static void RequireShown(bool hidden, string what)
+    {
+        if (hidden)
+        {
+            throw Refusal.Precondition(what + " is not sold in the shop.");
+        }
+    }
+
+    /// <summary>The cargo cut to the active ship's capacity, as the client cuts it after a capacity change.</summary>
+    private static void CutCargo(PlayerCall call) =>
+        call.User.CargoManager.RemoveUnnecessaryResources(call.User.CargoMax(call.Configs), call.Configs, null);
 
     /// <summary>Spends the whole price or refuses; no price is nothing to pay.</summary>
     private static void Pay(PlayerCall call, PriceBase? price)

@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
+using Utils;
 
 namespace Qs.LocalServers.Meta;
 
@@ -12,6 +13,12 @@ namespace Qs.LocalServers.Meta;
 /// </summary>
 internal static partial class PlayerRules
 {
+    /// <summary>The most experience, honour or units of one counted thing one call may grant.</summary>
+    public const int MaxStockPerCall = 100_000_000;
+
+    /// <summary>The most owned items (modules, drones, ships, girls) of one kind one call may grant.</summary>
+    public const int MaxOwnedPerCall = 100;
+
     /// <summary>
     /// Grants experience, honour and items by the shared rules. A title is not granted here: the client
     /// reports a new title with its own call.
@@ -20,12 +27,12 @@ internal static partial class PlayerRules
     {
         if (reward.Xp >= 1)
         {
-            user.Xp = unchecked(user.Xp + reward.Xp);
+            user.Xp = SaturatingMath.Add(user.Xp, reward.Xp);
         }
 
         if (reward.Honor > 0)
         {
-            user.Honor = unchecked(user.Honor + reward.Honor);
+            user.Honor = SaturatingMath.Add(user.Honor, reward.Honor);
         }
 
         if (!user.AddPriceItems(reward.Items, configs))
@@ -34,22 +41,25 @@ internal static partial class PlayerRules
         }
     }
 
-    /// <summary>Refuses a reward from the client that is empty or holds a negative amount, an untyped item or a count below 1.</summary>
-    public static void CheckClientReward(Reward? reward, string what)
+    /// <summary>
+    /// Refuses a reward from the client that is empty or holds a negative or oversized amount, or an
+    /// item that <see cref="CheckItem(PriceItem?, string)"/> refuses.
+    /// </summary>
+    public static void CheckClientReward(Reward? reward, string what, GameplayConfigs configs)
     {
         if (reward is null || reward.IsEmpty())
         {
             throw Refusal.Invalid(what + ": an empty reward.");
         }
 
-        if (reward.Xp < 0 || reward.Honor < 0)
+        if (reward.Xp < 0 || reward.Honor < 0 || reward.Xp > MaxStockPerCall || reward.Honor > MaxStockPerCall)
         {
-            throw Refusal.Invalid(what + ": a negative amount.");
+            throw Refusal.Invalid(what + ": an amount outside 0 to " + MaxStockPerCall + ".");
         }
 
         foreach (var item in reward.Items)
         {
-            CheckItem(item, what);
+            CheckItem(item, what, configs);
         }
     }
 
@@ -63,9 +73,39 @@ internal static partial class PlayerRules
         Refusal.RequireCount(item.Count, what + " " + item.Id);
     }
 
+    /// <summary>
+    /// Also refuses an id the configuration does not have, and a count beyond the bound of one call:
+    /// owned items are granted one by one, so their count stays small.
+    /// </summary>
+    public static void CheckItem(PriceItem? item, string what, GameplayConfigs configs)
+    {
+        CheckItem(item, what);
+        var known = item!.Type switch
+        {
+            ECurrencyType.Material => configs.MaterialsManager.GetMaterialConfig(item.Id) is not null,
+            ECurrencyType.Ammo => configs.AmmosManager.GetAmmoById(item.Id) is not null,
+            ECurrencyType.Module => configs.ModulesManager.GetModuleById(item.Id) is not null,
+            ECurrencyType.Drone => configs.DronesManager.GetDroneById(item.Id) is not null,
+            ECurrencyType.Ship => configs.ShipsManager.GetShipById(item.Id) is not null,
+            ECurrencyType.Girl => configs.GirlsCollection?.GetGirlById(item.Id) is not null,
+            ECurrencyType.RewardBox => configs.RewardBoxCollection?.GetConfigById(item.Id) is not null,
+            _ => false,
+        };
+        if (!known)
+        {
+            throw Refusal.NotHeld(what + ": no " + item.Type + " " + item.Id + " in the configuration.");
+        }
+
+        var bound = item.Type is ECurrencyType.Module or ECurrencyType.Drone or ECurrencyType.Ship or ECurrencyType.Girl ? MaxOwnedPerCall : MaxStockPerCall;
+        if (item.Count > bound)
+        {
+            throw Refusal.Invalid(what + ": more than " + bound + " of " + item.Id + " in one call.");
+        }
+    }
+
     public static void AddReward(PlayerCall call, AddRewardParam request)
     {
-        CheckClientReward(request.Reward, "AddReward");
+        CheckClientReward(request.Reward, "AddReward", call.Configs);
         GrantReward(call.User, request.Reward, call.Configs);
     }
 
@@ -131,7 +171,7 @@ internal static partial class PlayerRules
             throw Refusal.NotHeld("No reward box " + request.BoxId + ".");
         }
 
-        CheckClientReward(request.Reward, "OpenRewardBox");
+        CheckClientReward(request.Reward, "OpenRewardBox", call.Configs);
         if (!user.RewardBoxesManager.Spend(request.BoxId, 1))
         {
             throw Refusal.NotHeld("OpenRewardBox: not enough reward boxes " + request.BoxId);
@@ -152,12 +192,12 @@ internal static partial class PlayerRules
         if (request.IsPlayer)
         {
             reward = (call.Configs.ShipsManager.GetShipById(request.Id) ?? throw Refusal.NotHeld("No ship type " + request.Id + ".")).InstantReward;
-            user.DestroyedShips = unchecked(user.DestroyedShips + 1);
+            user.DestroyedShips = SaturatingMath.Add(user.DestroyedShips, 1);
         }
         else
         {
             reward = (call.Configs.MobsCollection.GetMobInfoById(request.Id) ?? throw Refusal.NotHeld("No mob type " + request.Id + ".")).InstantReward;
-            user.DestroyedMobs = unchecked(user.DestroyedMobs + 1);
+            user.DestroyedMobs = SaturatingMath.Add(user.DestroyedMobs, 1);
         }
 
         if (reward is null || reward.IsEmpty())

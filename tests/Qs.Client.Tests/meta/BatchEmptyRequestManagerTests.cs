@@ -35,6 +35,19 @@ public sealed class BatchEmptyRequestManagerTests
     }
 
     [Fact]
+    public void A_shot_that_used_an_enrichment_shot_stays_its_own_entry_and_a_plain_one_joins_it()
+    {
+        var batch = NewBatch();
+        batch.EnqueueRequest(QsMetaServer.ShotWeaponMethodInfo, Shot("laser", 1));
+        var enriched = Shot("laser", 1);
+        enriched.KeepSeparate = true;
+        batch.EnqueueRequest(QsMetaServer.ShotWeaponMethodInfo, enriched);
+        batch.EnqueueRequest(QsMetaServer.ShotWeaponMethodInfo, Shot("laser", 1));
+
+        Assert.Equal([1, 2], batch.ToRequestParams().Requests.Select(r => ShotWeaponParam.Parser.ParseFrom(r.InputBytes).MaterialRequest.Count));
+    }
+
+    [Fact]
     public void A_merged_shot_counts_once_in_the_text_and_leaves_the_callers_items_alone()
     {
         var batch = NewBatch();

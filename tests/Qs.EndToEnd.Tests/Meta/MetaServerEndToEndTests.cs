@@ -142,11 +142,19 @@ public sealed class MetaServerEndToEndTests : IDisposable
     public void The_shared_rules_console_lines_of_a_call_reach_the_servers_log()
     {
         var context = _f.Connect();
-        _f.Frames(() => context.Login(""));
+        var user = _f.Frames(() => context.Login("")).User;
+        user.EnableCheats = true;
+        _f.Server.Store.Run(store =>
+        {
+            store.SaveUser(user);
+            return 0;
+        });
         var errors = MetaFixture.Watch(context);
 
-        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam
+        // A developer's reward goes straight to the shared rules, which name what they cannot add.
+        context.EnqueueRequestNoResult(QsMetaServer.ExecuteDebugCommandMethodInfo, new DebugCheatsParams
         {
+            DebugCheatCommand = DebugCheatCommands.SetReward,
             Reward = new Reward { Items = { new PriceItem { Id = "no-such-ship", Type = ECurrencyType.Ship, Count = 1 } } },
         });
         _f.Until(() => errors.Count > 0);

@@ -46,7 +46,13 @@ public sealed partial class RootController : IRootController
         Gifts = loginResult.Gifts;
         TimeController = new TimeController(loginResult.ServerTime, versionConfig.EffectiveRequestTimeout, services.Engine.FrameProvider,
             services.Engine.TimeProvider, services.Engine.Log, services.CrashLogs);
-        User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox);
+        User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox, services.Engine.FrameProvider)
+        {
+            Log = services.Engine.Log.For("UserController"),
+            Settings = services.Settings,
+            Localization = services.Localization,
+            LocalClock = services.Engine.TimeProvider,
+        };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);
         ChatController = new ChatControllerStandIn(versionConfig.ChatUrl ?? string.Empty);

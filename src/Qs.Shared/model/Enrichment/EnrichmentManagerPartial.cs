@@ -1,5 +1,6 @@
 // The hand-written half of the generated EnrichmentManager: adding, spending and expiring boosts.
 using Google.Protobuf.WellKnownTypes;
+using Utils;
 
 namespace Generated.Model;
 
@@ -18,7 +19,7 @@ public sealed partial class EnrichmentManager
             var existing = Items[i];
             if (existing.Type == item.Type && string.Equals(existing.MineralUsed, item.MineralUsed, StringComparison.Ordinal))
             {
-                existing.Shots = unchecked(existing.Shots + item.Shots);
+                existing.Shots = SaturatingMath.Add(existing.Shots, item.Shots);
                 existing.ExpirationDate = item.ExpirationDate?.Clone();
                 return;
             }

@@ -1,5 +1,6 @@
 // The hand-written half of the generated PriceItem: the currency tests, the shared empty item and scaling.
 using ClientServer.SharedClasses;
+using Utils;
 
 namespace Generated.Model;
 
@@ -23,7 +24,7 @@ public sealed partial class PriceItem
     public static PriceItem operator *(PriceItem basePrice, int count)
     {
         var scaled = basePrice.Clone();
-        scaled.Count = unchecked(basePrice.Count * count);
+        scaled.Count = SaturatingMath.Multiply(basePrice.Count, count);
         return scaled;
     }
 }

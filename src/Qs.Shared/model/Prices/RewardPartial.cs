@@ -17,8 +17,8 @@ public sealed partial class Reward
     public static Reward operator +(Reward reward1, Reward reward2)
     {
         var sum = reward1.Clone();
-        sum.Xp = unchecked(sum.Xp + reward2.Xp);
-        sum.Honor = unchecked(sum.Honor + reward2.Honor);
+        sum.Xp = SaturatingMath.Add(sum.Xp, reward2.Xp);
+        sum.Honor = SaturatingMath.Add(sum.Honor, reward2.Honor);
         RepeatedFieldHelper.Merge(sum.Items, reward2.Items);
         if (sum.Title.Length == 0)
         {

@@ -2,6 +2,7 @@
 using ClientServer.SharedClasses;
 using Generated.Balance;
 using Qs.Shared.Diagnostics;
+using Utils;
 
 namespace Generated.Model;
 
@@ -75,7 +76,7 @@ public sealed partial class CargoManager
             if (TryGetWeight(materials, material.ConfigID, out var weight))
             {
                 float product = weight * material.Count;
-                load = unchecked(load + Math.Max(1, FloatToInt.Truncate(product)));
+                load = SaturatingMath.Add(load, Math.Max(1, FloatToInt.Truncate(product)));
             }
         }
 

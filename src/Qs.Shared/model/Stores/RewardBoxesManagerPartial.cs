@@ -1,4 +1,6 @@
 // The hand-written half of the generated RewardBoxesManager: counting unopened reward boxes.
+using Utils;
+
 namespace Generated.Model;
 
 public sealed partial class RewardBoxesManager
@@ -6,7 +8,7 @@ public sealed partial class RewardBoxesManager
     /// <summary>Adds the count, creating the entry whatever its sign; always true.</summary>
     public bool Add(string id, int count)
     {
-        RewardBoxes[id] = unchecked(GetCount(id) + count);
+        RewardBoxes[id] = SaturatingMath.Add(GetCount(id), count);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Google.Protobuf.Collections;
+using Utils;
 
 namespace Generated.Model;
 
@@ -18,7 +19,7 @@ internal static class StockStore
     {
         if (items.TryGetValue(id, out var entry))
         {
-            entry.Count = unchecked(entry.Count + count);
+            entry.Count = SaturatingMath.Add(entry.Count, count);
         }
         else if (count >= 1)
         {

@@ -21,7 +21,7 @@ public static class RepeatedFieldHelper
                 var entry = list1[j];
                 if (string.Equals(entry.Id, item.Id, StringComparison.Ordinal))
                 {
-                    entry.Count = unchecked(entry.Count + item.Count);
+                    entry.Count = SaturatingMath.Add(entry.Count, item.Count);
                     matched = true;
                 }
             }

@@ -121,7 +121,7 @@ public sealed class BalanceExtensionsTests
 
         var scaled = price.Items.Scale(3);
 
-        Assert.Equal(["soft:21:Material", $"big:{unchecked(int.MaxValue * 3)}:Ammo"], scaled.Select(i => $"{i.Id}:{i.Count}:{i.Type}"));
+        Assert.Equal(["soft:21:Material", $"big:{int.MaxValue}:Ammo"], scaled.Select(i => $"{i.Id}:{i.Count}:{i.Type}"));
         Assert.Equal(7, price.Items[0].Count);
         Assert.NotSame(price.Items[0], scaled[0]);
     }

@@ -29,7 +29,7 @@ public sealed class PriceItemTests
 
         Assert.Equal(Material("soft", 21), scaled);
         Assert.Equal(7, basePrice.Count);
-        Assert.Equal(-2, (Material("soft", int.MaxValue) * 2).Count);
+        Assert.Equal(int.MaxValue, (Material("soft", int.MaxValue) * 2).Count);
     }
 
     [Fact]

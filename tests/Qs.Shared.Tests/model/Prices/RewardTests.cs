@@ -46,7 +46,7 @@ public sealed class RewardTests
         },
         { "an empty title takes the other", new Reward(), new Reward { Title = "T" }, new Reward { Title = "T" } },
         { "a title stays", new Reward { Title = "S" }, new Reward { Title = "T" }, new Reward { Title = "S" } },
-        { "wrapping", new Reward { Xp = int.MaxValue }, new Reward { Xp = 1 }, new Reward { Xp = int.MinValue } },
+        { "saturating", new Reward { Xp = int.MaxValue }, new Reward { Xp = 1 }, new Reward { Xp = int.MaxValue } },
     };
 
     [Theory]

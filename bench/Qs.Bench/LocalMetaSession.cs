@@ -1,0 +1,88 @@
+using Core;
+using Generated.Web;
+using Qs.Client.Meta;
+using Qs.Client.Services;
+using Qs.Engine;
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
+using Qs.Engine.Net;
+using Qs.LocalServers.Meta;
+using Qs.LocalServers.Tls;
+
+namespace Qs.Bench;
+
+/// <summary>
+/// A local meta server on loopback, a headless engine, a logged-in request queue and a bare gRPC
+/// client over the same transport, for the meta-server benchmarks.
+/// </summary>
+internal sealed class LocalMetaSession : IDisposable
+{
+    private readonly string _folder;
+    private readonly LocalCertificateAuthority _authority;
+    private readonly MetaServerHost _server;
+
+    public LocalMetaSession()
+    {
+        _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
+        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
+        Balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
+        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = Balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
+        Engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
+        var pause = Engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
+        pause.Initialize();
+        var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
+        Context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(Engine, new CrashLogs(), new TiravoIntegrationManager(), trust, TimeProvider.System));
+        Login = Pump(() => Context.Login(""));
+        Bare = new GrpcMetaClient(10, _server.Address, 10, Engine.Log, trust);
+        Bare.SetUserId(Login.UserId);
+    }
+
+    public MetaBalance Balance { get; }
+
+    public GameEngine Engine { get; }
+
+    public ServerContext Context { get; }
+
+    public LoginResult Login { get; }
+
+    public GrpcMetaClient Bare { get; }
+
+    public int BareCall(GetMapStateParams request) =>
+        Bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
+
+    // Frames as fast as they come, as a headless client would run them while it waits.
+    public T Pump<T>(Func<Task<T>> start)
+    {
+        Task<T>? task = null;
+        Engine.Invoke(() => task = start());
+        while (!task!.IsCompleted)
+        {
+            Engine.RunFrame();
+        }
+
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Context.CancelAll();
+        Bare.Dispose();
+        Engine.Dispose();
+        Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private static string ContentRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
+    }
+}

@@ -1,0 +1,127 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+using Google.Protobuf.WellKnownTypes;
+
+namespace Qs.LocalServers.Meta;
+
+internal static partial class PlayerRules
+{
+    /// <summary>How far ahead of the server's clock a time from the client may be.</summary>
+    private const long ClockSlackSeconds = 60;
+
+    /// <summary>A girl card of a configured girl not owned yet grants her, as the client grants her when the card arrives.</summary>
+    public static void GrantGirlsForCards(PlayerCall call)
+    {
+        foreach (var cardId in call.User.CargoManager.Items.Keys.ToList())
+        {
+            call.User.GrantGirlForCard(cardId, call.Configs);
+        }
+    }
+
+    public static void UpdateAbilityLastUse(PlayerCall call, UpdateAbilityLastUseParam request)
+    {
+        var (girl, _) = AbilityCard(call, request.AbilityUniqueId, "UpdateAbilityLastUse");
+        girl.AbilityLastUse = ClientTime(call, request.LastUse, "UpdateAbilityLastUse");
+    }
+
+    /// <summary>The skip's hard price at the client's time of the skip, then the ability is ready at once.</summary>
+    public static void SkipAbilityCooldown(PlayerCall call, SkipAbilityCooldownParam request)
+    {
+        var (girl, ability) = AbilityCard(call, request.InstalledItemId, "SkipAbilityCooldown");
+        var skipTime = ClientTime(call, request.SkipTime, "SkipAbilityCooldown").Seconds;
+        var group = ability.ActiveModificators.Count == 0 ? null : ability.ActiveModificators[Math.Min(girl.Level, ability.ActiveModificators.Count - 1)];
+        var active = (group?.Duration?.Seconds ?? 0) + (group?.ReloadingTime ?? 0);
+        var secondsLeft = (girl.AbilityLastUse?.Seconds ?? 0) + active - skipTime;
+        if (secondsLeft >= 1)
+        {
+            var cost = Math.Max(call.Configs.GamePlaySettings?.MinHardCost ?? 0, (int)Math.Ceiling(ability.HardCostSkipCooldownPerSecond * secondsLeft));
+            if (!call.User.CargoManager.Spend(new PriceItem { Id = Constants.HardMaterialId, Type = ECurrencyType.Material, Count = cost }))
+            {
+                throw Refusal.Precondition("SkipAbilityCooldown: not enough material");
+            }
+        }
+
+        girl.AbilityLastUse = new Timestamp { Seconds = skipTime - active };
+    }
+
+    public static void GiveOutAbilityReward(PlayerCall call, IdIntParam request)
+    {
+        var girl = Girl(call, request.Id, "GiveOutAbilityReward");
+        if (girl.AbilityRewardToClaim is { } reward)
+        {
+            GrantReward(call.User, reward, call.Configs);
+        }
+
+        girl.AbilityRewardToClaim = null;
+    }
+
+    /// <summary>The reward the client rolled, once the girl's cooldown at her level was over at the collection time.</summary>
+    public static void CollectGirlTimeReward(PlayerCall call, CollectGirlTimeRewardParam request)
+    {
+        var girl = Girl(call, request.Id, "CollectGirlTimeReward");
+        var timer = call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID)?.TimerReward
+            ?? throw Refusal.NotHeld("CollectGirlTimeReward: " + girl.ConfigID + " has no timed reward.");
+        var collectTime = ClientTime(call, request.CollectTime, "CollectGirlTimeReward");
+        if (collectTime.Seconds < (girl.LastCollectReward?.Seconds ?? 0) + (long)timer.GetCooldownForLevel(girl.Level))
+        {
+            throw Refusal.Precondition("CollectGirlTimeReward: not ready to collect");
+        }
+
+        CheckClientReward(request.Reward, "CollectGirlTimeReward", call.Configs);
+        GrantReward(call.User, request.Reward, call.Configs);
+        girl.LastCollectReward = collectTime;
+    }
+
+    public static void UpdateLastMessageInGirlChat(PlayerCall call, UpdateLastMessageInGirlChatParam request)
+    {
+        var girl = Girl(call, request.GirlUniqueID, "UpdateLastMessageInGirlChat");
+        var messages = call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID)?.Chat?.Messages.Count ?? 0;
+        if (request.LastMessageIndex < 0 || request.LastMessageIndex >= messages)
+        {
+            throw Refusal.Invalid("UpdateLastMessageInGirlChat: no message " + request.LastMessageIndex + ".");
+        }
+
+        (girl.GirlChatHistory ??= new GirlChatHistory()).LastMessageIndex = request.LastMessageIndex;
+    }
+
+    public static void PlayerAnsweredInGirlChat(PlayerCall call, PlayerAnsweredInGirlChatParam request)
+    {
+        var girl = Girl(call, request.GirlUniqueID, "PlayerAnsweredInGirlChat");
+        if (request.AnswerData is not { AnswerId: >= 0, Num: >= 0 } answer)
+        {
+            throw Refusal.Invalid("PlayerAnsweredInGirlChat: no answer.");
+        }
+
+        (girl.GirlChatHistory ??= new GirlChatHistory()).PlayerMessages.Add(answer);
+    }
+
+    public static void UpdateLastStartRequestGirlLevel(PlayerCall call, IdIntParam request)
+    {
+        var girl = Girl(call, request.Id, "UpdateLastStartRequestGirlLevel");
+        (girl.GirlChatHistory ??= new GirlChatHistory()).LastStartRequestGirlLevel = girl.Level;
+    }
+
+    private static ItemGirl Girl(PlayerCall call, int uniqueId, string what) =>
+        call.User.GirlsManager.Items.TryGetValue(uniqueId, out var girl) ? girl : throw Refusal.NotHeld(what + ": item is null for " + uniqueId);
+
+    private static (ItemGirl Girl, ConfigGirlAbility Ability) AbilityCard(PlayerCall call, int uniqueId, string what)
+    {
+        var girl = Girl(call, uniqueId, what);
+        var ability = call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID)?.Ability
+            ?? throw Refusal.NotHeld(what + ": config is null for " + girl.ConfigID);
+        return (girl, ability);
+    }
+
+    /// <summary>A time the client stamped: present, not negative and not ahead of the server's clock.</summary>
+    private static Timestamp ClientTime(PlayerCall call, Timestamp? time, string what)
+    {
+        if (time is null || time.Seconds < 0 || time.Seconds > call.Now.Seconds + ClockSlackSeconds)
+        {
+            throw Refusal.Invalid(what + ": a time outside the server's clock.");
+        }
+
+        return new Timestamp { Seconds = time.Seconds };
+    }
+}

@@ -1,0 +1,128 @@
+using Generated.Model;
+using Generated.Web;
+using Google.Protobuf;
+using Google.Protobuf.WellKnownTypes;
+using Qs.Client.Meta;
+
+namespace Qs.EndToEnd.Tests.Meta;
+
+/// <summary>What the local meta server refuses with nothing changed, and the client's unchecked calls it takes.</summary>
+public sealed class MetaServerRefusalTests : IDisposable
+{
+    private readonly MetaFixture _f = MetaFixture.Start();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData("unconfigured material", "NotFound")]
+    [InlineData("200,000 modules", "InvalidArgument")]
+    [InlineData("a count of 0", "InvalidArgument")]
+    [InlineData("a negative count", "InvalidArgument")]
+    [InlineData("a tournament ship", "FailedPrecondition")]
+    [InlineData("a hidden module", "FailedPrecondition")]
+    [InlineData("a drone without a price", "FailedPrecondition")]
+    [InlineData("mob ammunition", "FailedPrecondition")]
+    [InlineData("a module not held", "NotFound")]
+    [InlineData("an enrichment of 0 units", "InvalidArgument")]
+    [InlineData("an enrichment of more shots than the rule", "InvalidArgument")]
+    [InlineData("a girl not held", "NotFound")]
+    public void Bad_input_is_refused_and_changes_nothing(string input, string status)
+    {
+        var (context, errors, before) = Start();
+        var material = new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 1 };
+        switch (input)
+        {
+            case "unconfigured material":
+                Reward(context, new PriceItem { Id = "unobtainium", Type = ECurrencyType.Material, Count = 5 });
+                break;
+            case "200,000 modules":
+                Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = 200_000 });
+                break;
+            case "a count of 0":
+                Reward(context, material, new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 0 });
+                break;
+            case "a negative count":
+                context.EnqueueRequestNoResult(QsMetaServer.SellResourceMethodInfo, new SellResourceParams { Material = "pulsarite", Count = -3 });
+                break;
+            case "a tournament ship":
+                context.EnqueueRequestNoResult(QsMetaServer.BuyShipMethodInfo, new IdStrParam { Id = "arena" });
+                break;
+            case "a hidden module":
+                context.EnqueueRequestNoResult(QsMetaServer.BuyModuleMethodInfo, new IdStrParam { Id = "twin_emitter" });
+                break;
+            case "a drone without a price":
+                context.EnqueueRequestNoResult(QsMetaServer.BuyDroneMethodInfo, new BuyDroneParam { Id = "drone_overlord" });
+                break;
+            case "mob ammunition":
+                context.EnqueueRequestNoResult(QsMetaServer.BuyWeaponAmmoMethodInfo, new IdAndPriceNumParam { Id = "mob_laser" });
+                break;
+            case "a module not held":
+                context.EnqueueRequestNoResult(QsMetaServer.SellModuleMethodInfo, new SellModuleParam { UniqId = 42, IsModule = true });
+                break;
+            case "an enrichment of 0 units":
+                context.EnqueueRequestNoResult(QsMetaServer.EnrichmentShipEquipmentMethodInfo, new EnrichmentShipEquipmentParams { Type = EnrichmentType.Laser, MineralId = "pulsarite" });
+                break;
+            case "an enrichment of more shots than the rule":
+                context.EnqueueRequestNoResult(QsMetaServer.EnrichmentShipEquipmentMethodInfo, new EnrichmentShipEquipmentParams
+                {
+                    Type = EnrichmentType.Laser,
+                    MineralId = "pulsarite",
+                    Count = 1,
+                    Shots = 10_000,
+                    Value = 1.1f,
+                });
+                break;
+            default:
+                context.EnqueueRequestNoResult(QsMetaServer.CollectGirlTimeRewardMethodInfo, new CollectGirlTimeRewardParam { Id = 9, CollectTime = new Timestamp(), Reward = new Reward { Xp = 1 } });
+                break;
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(status, errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Fact]
+    public void A_batch_entry_that_does_not_decode_is_invalid()
+    {
+        var (context, errors, before) = Start();
+        var batch = new BatchedEmptyRequestsParams { Requests = { new BaseRequest { RequestName = "SellResource", InputBytes = ByteString.CopyFrom(0xFF, 0xFF, 0xFF) } } };
+
+        _f.Engine.Invoke(() => _ = context.EnqueueRequest(QsMetaServer.BatchedEmptyRequestsMethodInfo, batch));
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal("InvalidArgument", Assert.Single(errors).Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Fact]
+    public void The_clients_unchecked_calls_are_taken()
+    {
+        var (context, errors, before) = Start();
+        var ship = before.HangarManager.Items[before.ActiveShipId];
+        context.EnqueueRequestNoResult(QsMetaServer.ChangeActiveAmmoMethodInfo, new ChangeActiveAmmoParam { AmmoId = "charge_basic", WeaponUniqId = 999 });
+        context.EnqueueRequestNoResult(QsMetaServer.SetPlayerTitleMethodInfo, new TitleParam());
+        context.EnqueueRequestNoResult(QsMetaServer.ChangeActiveShipMethodInfo, new IdIntParam { Id = ship.UniqueID });
+
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
+
+        Assert.Empty(errors);
+        var after = Reload(before);
+        after.UpdateTime = before.UpdateTime;
+        Assert.Equal(before, after);
+    }
+
+    private (ServerContext Context, List<ServerContext.NetworkError> Errors, User Before) Start()
+    {
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var before = _f.Frames(() => context.Login(string.Empty)).User;
+        return (context, errors, before);
+    }
+
+    private User Reload(User before) => _f.Frames(() => _f.Connect().Login(before.UserId)).User;
+
+    private static void Reward(ServerContext context, params PriceItem[] items) =>
+        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { items } } });
+}
