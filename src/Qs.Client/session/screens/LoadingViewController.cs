@@ -26,6 +26,7 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
     private float _targetValueProgress;
     private Routine? _fadeCoroutine;
     private Routine? _updateProgress;
+    private bool _created;
 
     [field: TemplateField]
     public Label? LoadingStatusText { get; set; }
@@ -113,8 +114,15 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
         Advance(ref _updateProgress);
     }
 
-    protected override void OnAttached()
+    /// <summary>Once, at the first activation of the created screen, when its widgets are attached.</summary>
+    protected override void OnEnable()
     {
+        if (_created)
+        {
+            return;
+        }
+
+        _created = true;
         foreach (var root in Engine.Scenes.ActiveScene.RootEntities)
         {
             if (root.Name == LoadingSceneCameraName && root.ActiveSelf)

@@ -1,6 +1,6 @@
 using ClientServer.SharedClasses;
-using Core;
 using Controllers;
+using Core;
 using Qs.Client.Services;
 using Qs.Engine;
 using Qs.Engine.Settings;
