@@ -19,6 +19,15 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Contains("[Desktop] Stopped after 120 frames", File.ReadAllText(Path.Combine(_folder, "log.txt")));
     }
 
+    [Fact]
+    public void An_empty_data_folder_is_refused_with_a_message_and_exit_code_two()
+    {
+        var (exitCode, output) = RunProgram(["--headless", "--data-dir", ""], display: null);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--data-dir needs a folder, not an empty text.", output);
+    }
+
     [SkippableFact]
     public void The_window_draws_the_first_screen_into_a_screenshot()
     {
