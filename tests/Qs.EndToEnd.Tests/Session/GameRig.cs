@@ -52,18 +52,19 @@ internal sealed class GameRig : IAsyncDisposable
 
     public MessageBoxViewController Box => Flow.MessageBox!;
 
-    public static async Task<GameRig> Start()
+    /// <param name="prepare">Runs on the built root before it starts, to break a template or a download.</param>
+    public static async Task<GameRig> Start(Action<GameRig>? prepare = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
         var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey);
         var rig = new GameRig(folder, servers);
-        rig.Boot();
+        rig.Boot(prepare);
         return rig;
     }
 
     /// <summary>A new process of the game on the same data folder: a new engine and root, started.</summary>
-    public void Boot()
+    public void Boot(Action<GameRig>? prepare = null)
     {
         if (Engine is not null)
         {
@@ -85,6 +86,7 @@ internal sealed class GameRig : IAsyncDisposable
         {
             TrustedRootsPem = Servers.Authority.AuthorityPem,
         });
+        prepare?.Invoke(this);
         Engine.Invoke(() => Root.Start());
     }
 
@@ -125,6 +127,26 @@ internal sealed class GameRig : IAsyncDisposable
 
     /// <summary>Runs server work on the pool while the frame thread waits, as a server outside the process would go on.</summary>
     public void OffFrameThread(Func<Task> work) => Task.Run(work).GetAwaiter().GetResult();
+
+    /// <summary>Runs <paramref name="action"/> in the next frame on the frame thread, as the game's own calls run.</summary>
+    public void OnFrame(Action action)
+    {
+        Engine.Invoke(action);
+        Engine.RunFrame();
+    }
+
+    /// <summary>Publishes <paramref name="json"/> as this version's configuration; the host still writes the server addresses into it.</summary>
+    public void PublishVersionConfig(string json) =>
+        File.WriteAllText(Path.Combine(ContentCopy, "configs", "VersionConfigs", VersionKey + "-config.json"), json);
+
+    public void AcceptConsent()
+    {
+        Until(() => FindConsent() is not null, "the consent screen");
+        FindConsent()!.OkButton!.OnClick.Invoke();
+        Engine.RunFrame();
+    }
+
+    public int Count(string message) => Log.Entries.Count(e => e.Message == message);
 
     public string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));
 
