@@ -100,7 +100,7 @@ public sealed class GameRoot : IDisposable
 
     public GameFlowServices Services { get; }
 
-    /// <summary>The flow started by <see cref="Start"/>; none before.</summary>
+    /// <summary>The flow started by <see cref="Start"/>; none before the engine's next frame.</summary>
     public GameFlowController? Flow { get; private set; }
 
     /// <summary>Builds the client on <paramref name="engine"/>; nothing runs until <see cref="Start"/>.</summary>
@@ -111,15 +111,14 @@ public sealed class GameRoot : IDisposable
         return new GameRoot(engine, options);
     }
 
-    /// <summary>The engine's start-up hook: the pointer events, then the start-up flow on the frame loop.</summary>
-    public GameFlowController Start()
+    /// <summary>Hands the game to the engine: at its next frame, on the frame thread, the pointer events and the start-up flow begin.</summary>
+    public void Start() => _engine.Invoke(() =>
     {
         var events = _engine.CreateEntity(nameof(EventSystem));
         _engine.Scenes.KeepAcrossLoads(events);
         events.AddComponent<EventSystem>();
         Flow = GameFlowController.StartGame(Services);
-        return Flow;
-    }
+    });
 
     public void Dispose()
     {

@@ -56,6 +56,32 @@ public sealed class DesktopRunTests : IDisposable
         Assert.True(bright > 100, $"only {bright} bright pixels: no stars or text");
     }
 
+    [SkippableFact]
+    public void During_the_connect_the_window_shows_the_loading_screen_with_its_bar()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var useXvfb = string.IsNullOrEmpty(display);
+        Skip.If(useXvfb && !OnPath("xvfb-run"), "no X display and no xvfb-run");
+        var shot = Path.Combine(_folder, "loading.png");
+
+        var (exitCode, output) = RunProgram(["--frames", "4", "--screenshot", shot, "--data-dir", _folder], display, useXvfb);
+
+        Assert.True(exitCode == 0, output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var (r, g, b) = Pixel(image, 290, 559);
+        Assert.True(b > 180 && r < 120, $"the bar's filled start is {r},{g},{b}");
+        (r, g, b) = Pixel(image, 900, 559);
+        Assert.True(b < 140, $"the bar's empty end is {r},{g},{b}");
+        Assert.Contains("loading...progress: 0.1", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
     private static (int ExitCode, string Output) RunProgram(string[] args, string? display, bool useXvfb = false)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Qs.Desktop.dll");

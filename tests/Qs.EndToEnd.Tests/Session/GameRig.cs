@@ -87,7 +87,7 @@ internal sealed class GameRig : IAsyncDisposable
             TrustedRootsPem = Servers.Authority.AuthorityPem,
         });
         prepare?.Invoke(this);
-        Engine.Invoke(() => Root.Start());
+        Root.Start();
     }
 
     /// <summary>Runs frames until the condition holds, within the rig's patience of real time.</summary>
