@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Qs.Client.Session;
 using Qs.Client.Tests.Services;
 
@@ -78,5 +79,31 @@ public sealed class VersionConfigTests
     [InlineData("\"text\"")]
     public void A_text_that_is_not_a_json_object_gives_no_configuration(string text) => Assert.Null(Parse(text));
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[1, 2]")]
+    [InlineData("42")]
+    [InlineData("{\"Metaurl\": \"meta:1\"}")]
+    public async Task Resolving_shows_the_untranslated_resolve_box_and_gives_none_unless_the_file_is_an_object(string? served)
+    {
+        var downloader = new FtpDownloader(new Uri("https://files.test"), TimeProvider.System) { OverridenHttpClient = new ServedText(served) };
+        var box = new RecordingMessageBox();
+
+        var config = await VersionConfig.ResolveVersionConfig(downloader, "Tiravo-qs-1.0.0", _localization, box);
+
+        var isObject = served?.StartsWith('{') == true;
+        Assert.Equal(isObject, config is not null);
+        Assert.Equal(isObject ? [] : [("ServerResolveFailed", false, "", "")], box.Shown);
+        Assert.Equal(isObject ? "meta:1" : null, config?.MetaUrl);
+    }
+
     private VersionConfig? Parse(string text) => VersionConfig.Parse(text, _localization);
+
+    private sealed class ServedText(string? text) : IHttpClient
+    {
+        public Task<byte[]?> GetAsync(Uri address) =>
+            Task.FromResult(text is null || !address.AbsolutePath.EndsWith("/configs/VersionConfigs/Tiravo-qs-1.0.0-config.json", StringComparison.Ordinal)
+                ? null
+                : System.Text.Encoding.UTF8.GetBytes(text));
+    }
 }

@@ -193,6 +193,38 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal(controllers + 1, PauseControllers());
     }
 
+    [Fact]
+    public async Task A_failed_map_download_shows_the_failure_then_reconnects_with_its_own_box()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+        var failed = Rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag);
+
+        Rig.OnFrame(() => Rig.Flow.OnAddressablesLoadError(false));
+        Rig.Until(() => Rig.Flow.Loading!.LoadingStatusText!.Text == failed, "the failure on the loading screen");
+        var shown = Rig.Engine.Time.ScaledTime;
+        var box = Rig.NextBox();
+
+        Assert.True(Rig.Engine.Time.ScaledTime - shown >= 3.0);
+        Assert.Equal("RequestName:\nStatus:\nDetail:" + GameFlowController.LoadFilesFailedDetail + "\nMessage:" + GameFlowController.LoadFilesFailedMessage, box.MoreInfo);
+        Assert.Equal(0, Rig.Process.Restarts);
+    }
+
+    [Fact]
+    public async Task A_failed_download_that_asks_for_a_restart_restarts_after_its_box()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+
+        Rig.OnFrame(() => Rig.Flow.OnAddressablesLoadError(true));
+
+        Assert.Equal(GameFlowController.LoadFilesRestartText, Rig.NextBox().Title);
+        Assert.Equal(0, Rig.Process.Restarts);
+        Rig.PressOk();
+        Assert.Equal(1, Rig.Process.Restarts);
+        Assert.Equal(1, Rig.Count("Start connection"));
+    }
+
     private int PauseControllers() =>
         Rig.Engine.Scenes.KeptScene.RootEntities.Count(e => e.GetComponent<Core.ApplicationPauseController>() is not null);
 
