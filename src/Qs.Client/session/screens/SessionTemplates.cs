@@ -67,21 +67,14 @@ public static class SessionTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
-        var canvas = RootCanvas(root, look, MessageBoxSortOrder);
-        UiParts.Stretched(canvas.Transform, "Backdrop").Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;
-        var panel = UiParts.Element(canvas.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(720f, 400f));
-        UiParts.Frame(panel, look, UiLook.Panel);
-        var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(60, 30, 60, 0));
-        title.FontStyle = FontStyle.Bold;
+        var canvas = Dialog(root, look, MessageBoxSortOrder, new Vector2(720f, 400f), out var panel, out var title);
         var detail = UiParts.Text(panel.Transform, "Detail", look, UiLook.BodySize, UiLook.Text, Alignment.UpperCenter, new Insets(40, 90, 40, 190));
         var more = UiParts.Text(panel.Transform, "MoreInfo", look, UiLook.CaptionSize, UiLook.MutedText, Alignment.UpperLeft, new Insets(40, 150, 40, 110));
         var ok = UiParts.Button(UiParts.Element(panel.Transform, "Ok", new Vector2(0f, 0f), new Vector2(60f, 30f), new Vector2(260f, 64f)), look, UiLook.Accent, out var okCaption);
         okCaption.Text = "OK";
         var cancel = UiParts.Button(UiParts.Element(panel.Transform, "Cancel", new Vector2(1f, 0f), new Vector2(-60f, 30f), new Vector2(260f, 64f)), look, UiLook.Secondary, out var cancelCaption);
         cancelCaption.Text = "Cancel";
-        var close = UiParts.Button(UiParts.Element(panel.Transform, "Close", new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(48f, 48f)), look, UiLook.Secondary, out var glyph);
-        glyph.Text = "\u00D7";
-        glyph.FontSize = UiLook.TitleSize;
+        var close = DialogTemplates.CloseButton(panel, look);
         var box = root.AddComponent<MessageBoxViewController>();
         box.Canvas = canvas;
         box.Tittle = title;
@@ -96,18 +89,25 @@ public static class SessionTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
-        var canvas = RootCanvas(root, look, GdprSortOrder);
-        UiParts.Stretched(canvas.Transform, "Backdrop").Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;
-        var panel = UiParts.Element(canvas.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(760f, 440f));
-        UiParts.Frame(panel, look, UiLook.Panel);
-        var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(40, 30, 40, 0));
+        Dialog(root, look, GdprSortOrder, new Vector2(760f, 440f), out var panel, out var title);
         title.Text = "Your data";
-        title.FontStyle = FontStyle.Bold;
         var text = UiParts.Text(panel.Transform, "Agreement", look, UiLook.BodySize, UiLook.Text, Alignment.UpperLeft, new Insets(50, 100, 50, 120));
         text.Text = GdprText;
         var ok = UiParts.Button(UiParts.Element(panel.Transform, "Ok", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(280f, 64f)), look, UiLook.Accent, out var caption);
         caption.Text = "OK";
         root.AddComponent<GdprAgreementController>().OkButton = ok;
+    }
+
+    /// <summary>A root canvas dimmed by a backdrop with a centred panel of <paramref name="size"/> and its bold title line.</summary>
+    private static Canvas Dialog(Entity root, UiLook look, int sortOrder, Vector2 size, out RectTransform panel, out Label title)
+    {
+        var canvas = RootCanvas(root, look, sortOrder);
+        UiParts.Stretched(canvas.Transform, "Backdrop").Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;
+        panel = UiParts.Element(canvas.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, size);
+        UiParts.Frame(panel, look, UiLook.Panel);
+        title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(60, 30, 60, 0));
+        title.FontStyle = FontStyle.Bold;
+        return canvas;
     }
 
     private static Canvas RootCanvas(Entity root, UiLook look, int sortOrder)
