@@ -93,12 +93,23 @@ public static class DesktopProgram
         }
     }
 
+    private static IAudioBackend OpenAudio(Logger log)
+    {
+        if (RaylibAudioBackend.TryOpen() is { } device)
+        {
+            return device;
+        }
+
+        log.Write(LogLevel.Info, LogPrefix, "No sound device: the game runs silently");
+        return new SilentAudioBackend();
+    }
+
     private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, Logger log)
     {
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, version, isHeadless: window is null);
-        using var audio = window is null ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend();
+        using var audio = window is null ? new SilentAudioBackend() : OpenAudio(log);
         using var engine = new GameEngine(new EngineOptions
         {
             Clock = new SystemFrameClock(),

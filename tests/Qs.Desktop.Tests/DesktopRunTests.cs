@@ -74,6 +74,10 @@ public sealed class DesktopRunTests : IDisposable
         (r, g, b) = Pixel(image, 900, 559);
         Assert.True(b < 140, $"the bar's empty end is {r},{g},{b}");
         Assert.Contains("loading...progress: 0.1", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+
+        // Without a sound device the run says so once; the audio libraries' own probing stays off the console.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
     }
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
