@@ -51,8 +51,6 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
     /// <summary>Translates the texts the screen sets itself; set by whoever creates the screen.</summary>
     public LocalizationHelper? Localization { get; set; }
 
-    public bool IsHiding => _fadeCoroutine is not null;
-
     public void SetVisible(bool visible, bool instant)
     {
         StopRoutine(ref _fadeCoroutine);

@@ -59,7 +59,7 @@ public sealed partial class GameFlowController
 
         try
         {
-            await _services.Engine.Frames.Delay(ReconnectPauseSeconds);
+            await _services.Engine.Frames.Delay(ReconnectPauseSeconds, realtime: true);
             await _services.Engine.Scenes.LoadSceneAsync(InitSceneBuilder.SceneName, SceneLoadMode.Single);
             await _services.Engine.Frames.NextFrame();
             if (!error.IsNull && !error.SilentReconnect)

@@ -22,7 +22,6 @@ public sealed partial class GameFlowController
     public const string PauseControllerKey = "ApplicationPauseController";
     public const long DefaultTimeoutSeconds = 10;
     private const string LogPrefix = "";
-    private const double AssetCachePollSeconds = 0.1;
 
     private readonly GameFlowServices _services;
     private readonly CompositeDisposableNonAlloc _contextSubscription = new();
@@ -64,28 +63,21 @@ public sealed partial class GameFlowController
 
     public long ConnectionTimeout => _connectionTimeout;
 
-    /// <summary>Whether the asset cache is ready; the store of this engine is ready once built, a test may hold it back.</summary>
-    public Func<bool> IsAssetCacheReady { get; init; } = static () => true;
-
     private LogChannel Log => _services.Engine.Log.For(LogPrefix);
 
     /// <summary>The engine's start-up hook: builds the flow, loads the lasting services and starts the first connect, or restarts the application.</summary>
-    public static GameFlowController StartGame(GameFlowServices services, Func<bool>? isAssetCacheReady = null)
+    public static GameFlowController StartGame(GameFlowServices services)
     {
-        var flow = new GameFlowController(services) { IsAssetCacheReady = isAssetCacheReady ?? (static () => true) };
+        var flow = new GameFlowController(services);
         _ = flow.Start();
         return flow;
     }
 
     public async Task<bool> LoadAllRequireLoaServices()
     {
+        // The asset store is ready once it is built: there is no cache to wait for.
         try
         {
-            while (!IsAssetCacheReady())
-            {
-                await _services.Engine.Frames.Delay(AssetCachePollSeconds);
-            }
-
             await LoadAndInstantiatePrimaryServices();
             return true;
         }
