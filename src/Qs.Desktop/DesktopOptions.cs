@@ -11,6 +11,7 @@ public sealed record DesktopOptions
           --frames N          quit after N frames
           --screenshot FILE   write a PNG of the last frame (needs the window)
           --data-dir DIR      keep settings, caches and logs in DIR (else $QS_DATA_DIR, else the user's data folder)
+          --server URL        play against the servers whose file host is at the HTTPS origin URL (else local servers in this process)
           --help              show this text
         """;
 
@@ -21,6 +22,12 @@ public sealed record DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The data folder given on the command line, as a full path; none when not given.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The remote file host's origin; none runs the local servers in this process.</summary>
+    public Uri? Server { get; init; }
 
     /// <summary>Parses the options; throws <see cref="FormatException"/> with a message for the user on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -46,7 +53,10 @@ public sealed record DesktopOptions
                     options = options with { ScreenshotPath = Path.GetFullPath(Value(args, ref i)) };
                     break;
                 case "--data-dir":
-                    Value(args, ref i);
+                    options = options with { DataDir = Folder(Value(args, ref i)) };
+                    break;
+                case "--server":
+                    options = options with { Server = ServerOrigin(Value(args, ref i)) };
                     break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
@@ -62,6 +72,33 @@ public sealed record DesktopOptions
         }
 
         return options;
+    }
+
+    private static string Folder(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            throw new FormatException("--data-dir needs a folder, not an empty text.");
+        }
+
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"--data-dir needs a valid folder, not '{text}'.", ex);
+        }
+    }
+
+    private static Uri ServerOrigin(string text)
+    {
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var url) || url.Scheme != Uri.UriSchemeHttps || url.AbsolutePath != "/" || url.Query.Length != 0)
+        {
+            throw new FormatException($"--server needs an HTTPS origin such as https://files.example.com, not '{text}'.");
+        }
+
+        return url;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i)

@@ -1,32 +1,36 @@
 using System.Reflection;
+using ClientServer.SharedClasses;
+using Controllers;
+using Qs.Client;
 using Qs.Engine;
 using Qs.Engine.Audio;
 using Qs.Engine.Audio.Raylib;
-using Qs.Engine.Input;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
 using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.LocalServers;
 using Qs.Shared.Diagnostics;
 
 namespace Qs.Desktop;
 
-/// <summary>Wires the engine to a window (or none) and runs frames until the player quits.</summary>
+/// <summary>Parses the options, starts the local servers unless a remote one is named, and runs the game's frames until the player quits.</summary>
 public static class DesktopProgram
 {
-    public const string StartSceneName = "Start";
     private const string LogPrefix = "Desktop";
     private const double HeadlessFramesPerSecond = 60;
 
     public static int Run(string[] args)
     {
         DesktopOptions options;
+        string dataFolder;
         try
         {
             options = DesktopOptions.Parse(args);
+            dataFolder = Application.ResolveDataFolder(options.DataDir, Environment.GetEnvironmentVariable);
         }
-        catch (FormatException ex)
+        catch (Exception ex) when (ex is FormatException or InvalidOperationException)
         {
             Console.Error.WriteLine(ex.Message);
             Console.Error.WriteLine(DesktopOptions.Usage);
@@ -39,14 +43,13 @@ public static class DesktopProgram
             return 0;
         }
 
-        var dataFolder = Application.ResolveDataFolder(args, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(dataFolder);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
         var log = new Logger([new ConsoleLogSink(), fileLog]);
         using var sharedConsole = SharedConsoleBridge.Attach((line, error) => log.Write(error ? LogLevel.Error : LogLevel.Info, SharedConsoleBridge.Prefix, line));
         try
         {
-            return RunFrames(options, dataFolder, log);
+            return RunGame(options, dataFolder, log);
         }
         catch (Exception ex)
         {
@@ -63,13 +66,53 @@ public static class DesktopProgram
         return plus < 0 ? informational : informational[..plus];
     }
 
-    private static int RunFrames(DesktopOptions options, string dataFolder, Logger log)
+    private static int RunGame(DesktopOptions options, string dataFolder, Logger log)
     {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var version = ProgramVersion();
+        LocalGameServers? servers = null;
+        if (options.Server is null)
+        {
+            // Started off the frame thread, which stays the program's main thread for the window.
+            servers = Task.Run(() => LocalGameServers.StartAsync(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version))).GetAwaiter().GetResult();
+            log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}");
+        }
+
+        try
+        {
+            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, new OwnProcess())
+            {
+                // Remote servers get the standard check only: a local authority trusted by an earlier run is dropped.
+                TrustedRootsPem = servers?.Authority.AuthorityPem ?? string.Empty,
+            };
+            return RunFrames(options, dataFolder, version, gameOptions, log);
+        }
+        finally
+        {
+            if (servers is not null)
+            {
+                Task.Run(() => servers.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            }
+        }
+    }
+
+    private static IAudioBackend OpenAudio(Logger log)
+    {
+        if (RaylibAudioBackend.TryOpen() is { } device)
+        {
+            return device;
+        }
+
+        log.Write(LogLevel.Info, LogPrefix, "No sound device: the game runs silently");
+        return new SilentAudioBackend();
+    }
+
+    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, Logger log)
+    {
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
-        var application = new Application(dataFolder, ProgramVersion(), isHeadless: window is null);
-        using var audio = window is null ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen() ?? new SilentAudioBackend();
+        var application = new Application(dataFolder, version, isHeadless: window is null);
+        using var audio = window is null ? new SilentAudioBackend() : OpenAudio(log);
         using var engine = new GameEngine(new EngineOptions
         {
             Clock = new SystemFrameClock(),
@@ -80,8 +123,8 @@ public static class DesktopProgram
             Audio = audio,
         });
         engine.UseAsReactiveDefaults();
-        engine.Scenes.Catalogue.Register(StartSceneName, scene => scene.CreateEntity("StartScreen").AddComponent<StartScreen>().ContentRoot = contentRoot);
-        engine.Scenes.LoadScene(StartSceneName);
+        using var game = GameRoot.Build(engine, gameOptions);
+        game.Start();
         log.Write(LogLevel.Info, LogPrefix, $"Started {(window is null ? "headless" : "with a window")}; data in {dataFolder}");
 
         var pacer = window is null ? new FramePacer(HeadlessFramesPerSecond) : null;

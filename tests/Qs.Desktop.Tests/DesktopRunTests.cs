@@ -19,6 +19,15 @@ public sealed class DesktopRunTests : IDisposable
         Assert.Contains("[Desktop] Stopped after 120 frames", File.ReadAllText(Path.Combine(_folder, "log.txt")));
     }
 
+    [Fact]
+    public void An_empty_data_folder_is_refused_with_a_message_and_exit_code_two()
+    {
+        var (exitCode, output) = RunProgram(["--headless", "--data-dir", ""], display: null);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--data-dir needs a folder, not an empty text.", output);
+    }
+
     [SkippableFact]
     public void The_window_draws_the_first_screen_into_a_screenshot()
     {
@@ -45,6 +54,36 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours");
         Assert.True(bright > 100, $"only {bright} bright pixels: no stars or text");
+    }
+
+    [SkippableFact]
+    public void During_the_connect_the_window_shows_the_loading_screen_with_its_bar()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var useXvfb = string.IsNullOrEmpty(display);
+        Skip.If(useXvfb && !OnPath("xvfb-run"), "no X display and no xvfb-run");
+        var shot = Path.Combine(_folder, "loading.png");
+
+        var (exitCode, output) = RunProgram(["--frames", "4", "--screenshot", shot, "--data-dir", _folder], display, useXvfb);
+
+        Assert.True(exitCode == 0, output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        var (r, g, b) = Pixel(image, 290, 559);
+        Assert.True(b > 180 && r < 120, $"the bar's filled start is {r},{g},{b}");
+        (r, g, b) = Pixel(image, 900, 559);
+        Assert.True(b < 140, $"the bar's empty end is {r},{g},{b}");
+        Assert.Contains("loading...progress: 0.1", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+
+        // Without a sound device the run says so once; the audio libraries' own probing stays off the console.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("AUDIO:", output);
+    }
+
+    private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)
+    {
+        var i = ((y * image.Width) + x) * 3;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
     private static (int ExitCode, string Output) RunProgram(string[] args, string? display, bool useXvfb = false)

@@ -119,28 +119,16 @@ public sealed class Application
     public void OpenUrl(string url) => _openUrl(UrlOpener.Validate(url));
 
     /// <summary>
-    /// The data folder: the value after <c>--data-dir</c> wins, then the environment variable
-    /// QS_DATA_DIR, else a "Qs" folder under the user's local application data folder.
+    /// The data folder: <paramref name="dataDir"/> (the command line's, already checked) wins, then the
+    /// environment variable QS_DATA_DIR, else a "Qs" folder under the user's local application data folder.
     /// </summary>
-    /// <exception cref="ArgumentException"><c>--data-dir</c> is the last argument or is followed by an empty value.</exception>
-    /// <exception cref="InvalidOperationException">No option is given and the user has no local application data folder.</exception>
-    public static string ResolveDataFolder(IReadOnlyList<string> args, Func<string, string?> getEnv)
+    /// <exception cref="InvalidOperationException">No folder is given and the user has no local application data folder.</exception>
+    public static string ResolveDataFolder(string? dataDir, Func<string, string?> getEnv)
     {
-        ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(getEnv);
-        for (var i = 0; i < args.Count; i++)
+        if (!string.IsNullOrWhiteSpace(dataDir))
         {
-            if (args[i] != DataDirOption)
-            {
-                continue;
-            }
-
-            if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
-            {
-                throw new ArgumentException($"{DataDirOption} needs a folder after it.", nameof(args));
-            }
-
-            return Path.GetFullPath(args[i + 1]);
+            return Path.GetFullPath(dataDir);
         }
 
         var fromEnv = getEnv(DataDirVariable);

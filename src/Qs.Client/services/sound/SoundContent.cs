@@ -18,13 +18,20 @@ public static class SoundContent
     public static SoundManager CreateSoundManager(GameEngine engine, string soundsFolder, KeyValueSettings settings, ICrashLogs crashLogs)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        var entity = engine.CreateEntity(nameof(SoundManager));
+        engine.Scenes.KeepAcrossLoads(entity);
+        return Build(entity, soundsFolder, settings, crashLogs);
+    }
+
+    /// <summary>Makes <paramref name="root"/> the sound manager's template: the manager, its mixers and a group per folder; copies share the groups' clips.</summary>
+    public static SoundManager Build(Entity root, string soundsFolder, KeyValueSettings settings, ICrashLogs crashLogs)
+    {
+        ArgumentNullException.ThrowIfNull(root);
         var effects = new AudioMixer("Effects");
         effects.ExposeVolume(SoundManager.MasterVolume, effects.Master);
         var music = new AudioMixer("Music");
         music.ExposeVolume(SoundManager.MasterVolume, music.Master);
-        var entity = engine.CreateEntity(nameof(SoundManager));
-        engine.Scenes.KeepAcrossLoads(entity);
-        var templates = new Entity(entity.Transform, "SoundGroups");
+        var templates = new Entity(root.Transform, "SoundGroups");
         templates.SetActive(false);
         var groups = new List<SoundGroupReference>();
         var folders = Directory.GetDirectories(soundsFolder);
@@ -39,7 +46,7 @@ public static class SoundContent
             }
         }
 
-        var manager = entity.AddComponent<SoundManager>();
+        var manager = root.AddComponent<SoundManager>();
         manager.Setup(settings, crashLogs, effects, music, groups);
         return manager;
     }

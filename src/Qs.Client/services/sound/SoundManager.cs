@@ -27,12 +27,18 @@ public sealed partial class SoundManager : Behaviour, IDestroyHandler
 
     private readonly Dictionary<SoundGroupReference, SoundGroup> _cachedGroups = [];
     private readonly List<SoundSourceGroupItem> _soundSourcePool = [];
+    [TemplateField]
     private readonly List<SoundGroupReference> _soundGroups = [];
     private Subject<int>? _onMusicVoulmeChanged;
+    [TemplateField]
     private KeyValueSettings? _settings;
+    [TemplateField]
     private ICrashLogs? _crashLogs;
+    [TemplateField]
     private AudioMixer? _mainMixer;
+    [TemplateField]
     private AudioMixer? _musicMixer;
+    [TemplateField]
     private Transform? _rootPool;
     private int _mainSoundLevel;
     private int _musicSoundLevel;

@@ -63,7 +63,8 @@ public static class DialogTemplates
         dialog.CancelButton = cancel;
     }
 
-    private static ExtendedButton CloseButton(RectTransform panel, UiLook look)
+    /// <summary>The "×" button in the top right corner of <paramref name="panel"/>.</summary>
+    internal static ExtendedButton CloseButton(RectTransform panel, UiLook look)
     {
         var rect = UiParts.Element(panel.Transform, "Close", new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(48f, 48f));
         var close = UiParts.Button(rect, look, UiLook.Secondary, out var glyph);

@@ -28,10 +28,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
             throw new InvalidOperationException("The audio device is already open; this back end drives one device per process.");
         }
 
-        Rl.InitAudioDevice();
-        if (!Rl.IsAudioDeviceReady())
+        // The probing of a missing device is the caller's one log line, not the libraries' console noise.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        bool ready;
+        using (NativeErrorOutput.Silence())
         {
-            Rl.CloseAudioDevice();
+            Rl.InitAudioDevice();
+            ready = Rl.IsAudioDeviceReady();
+        }
+
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!ready)
+        {
             return null;
         }
 

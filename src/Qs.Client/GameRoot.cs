@@ -1,0 +1,133 @@
+using Controllers;
+using Core;
+using Qs.Client.Mmo;
+using Qs.Client.Scenes;
+using Qs.Client.Services;
+using Qs.Client.Session;
+using Qs.Client.Session.Root;
+using Qs.Client.Session.Screens;
+using Qs.Client.Session.Startup;
+using Qs.Client.Ui;
+using Qs.Engine;
+using Qs.Engine.Assets;
+using Qs.Engine.Localization;
+using Qs.Engine.Net;
+using Qs.Engine.Objects;
+using Qs.Engine.Platform;
+using Qs.Engine.Rendering;
+using Qs.Engine.Settings;
+using Qs.Engine.UI.Events;
+
+namespace Qs.Client;
+
+/// <summary>
+/// The one place the client is put together: the process-wide services, the makers of what each
+/// connection builds, the scenes and templates; <see cref="Start"/> hands the game to the engine's
+/// frame loop. The desktop program and the end-to-end tests run the same root.
+/// </summary>
+public sealed class GameRoot : IDisposable
+{
+    public const string DefaultLanguage = "English";
+    public const string LocalizationFolder = "localization";
+    public const string SoundsFolder = "sounds";
+    public const string SoundManagerKey = "Assets/Prefabs/Services/SoundManager";
+
+    private readonly GameEngine _engine;
+    private readonly UiLook _look;
+
+    private GameRoot(GameEngine engine, GameRootOptions options)
+    {
+        _engine = engine;
+        var application = engine.Application;
+        var log = engine.Log;
+        Settings = new KeyValueSettings(application.PersistentDataPath);
+        if (options.TrustedRootsPem is { } pem)
+        {
+            Settings.SetString(CertificateTrust.ExtraRootsSettingKey, pem);
+            Settings.Save();
+        }
+
+        var trust = CertificateTrust.FromPem(Settings.GetString(CertificateTrust.ExtraRootsSettingKey));
+        CrashLogs = new CrashLogs();
+        Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(options.ContentRoot, LocalizationFolder), DefaultLanguage), log);
+        Kits = IntegrationKits.CreateLocal(application.PersistentDataPath, Settings, options.WallClock, log);
+        var jsonEvents = new JsonEventsKitActivator(Kits.JsonEvents, Settings, IntegrationsConfig.Load(application.PersistentDataPath), application.Platform);
+        jsonEvents.Activate();
+        var tiravo = new TiravoIntegrationManager();
+        Integrations = new IntegrationsController(
+            IntegrationsController.AndroidIntegrations(engine, Kits, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
+        Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, Settings);
+        Balance = new BalanceManager(application, Localization, log, Downloader);
+        Device = new Device(DeviceInfo.ForThisMachine(), new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));
+
+        Assets = new AssetStore(engine, options.ContentRoot);
+        Addressables = new AddressablesUtility(Assets, engine.Scenes, CrashLogs, Localization, log, application.GetAvailableFreeSpace);
+        _look = new UiLook(Font.Default(options.ContentRoot));
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log);
+        UiFrameworkTemplates.Register(Assets, _look);
+        SessionTemplates.Register(Assets, _look);
+        Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
+        var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
+        Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
+
+        var factories = new SessionFactories(
+            ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
+                address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
+            Analytics: () => AnalyticsAggregator.CreateAnalyticsAggregator(Kits, Integrations, log),
+            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings),
+            RootController: (login, configs, context, box, analytics, config, graph, loading) =>
+                new RootController(login, configs, context, box, analytics, config, graph, loading,
+                    new SessionServices(engine, CrashLogs, Localization, Settings, new OfflineMultiplayerRoomLink())));
+        Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey);
+    }
+
+    public KeyValueSettings Settings { get; }
+
+    public CrashLogs CrashLogs { get; }
+
+    public LocalizationHelper Localization { get; }
+
+    public IntegrationKits Kits { get; }
+
+    public IntegrationsController Integrations { get; }
+
+    public ClientServer.SharedClasses.FtpDownloader Downloader { get; }
+
+    public BalanceManager Balance { get; }
+
+    public Device Device { get; }
+
+    public AssetStore Assets { get; }
+
+    public AddressablesUtility Addressables { get; }
+
+    public GameFlowServices Services { get; }
+
+    /// <summary>The flow started by <see cref="Start"/>; none before the engine's next frame.</summary>
+    public GameFlowController? Flow { get; private set; }
+
+    /// <summary>Builds the client on <paramref name="engine"/>; nothing runs until <see cref="Start"/>.</summary>
+    public static GameRoot Build(GameEngine engine, GameRootOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
+        return new GameRoot(engine, options);
+    }
+
+    /// <summary>Hands the game to the engine: at its next frame, on the frame thread, the pointer events and the start-up flow begin.</summary>
+    public void Start() => _engine.Invoke(() =>
+    {
+        var events = _engine.CreateEntity(nameof(EventSystem));
+        _engine.Scenes.KeepAcrossLoads(events);
+        events.AddComponent<EventSystem>();
+        Flow = GameFlowController.StartGame(Services);
+    });
+
+    public void Dispose()
+    {
+        Settings.Save();
+        Kits.Flush();
+        _look.Dispose();
+        Localization.Table.Dispose();
+    }
+}

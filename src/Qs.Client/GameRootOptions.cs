@@ -1,0 +1,16 @@
+using Qs.Engine.Platform;
+
+namespace Qs.Client;
+
+/// <summary>What the composition root needs of the program that runs it.</summary>
+/// <param name="FileHost">The file host's HTTPS origin, where the version configuration and the balance lie.</param>
+/// <param name="ContentRoot">The shipped content: fonts, localization tables and sounds.</param>
+/// <param name="Process">Exits, restarts and crashes this program.</param>
+public sealed record GameRootOptions(Uri FileHost, string ContentRoot, IProcessControl Process)
+{
+    /// <summary>Extra trusted roots (PEM) stored in the setting the HTTP and gRPC layers read; none keeps the stored setting.</summary>
+    public string? TrustedRootsPem { get; init; }
+
+    /// <summary>The clock of the file host's "?t=" and the meta server's deadlines; the gRPC core holds deadlines against the system clock.</summary>
+    public TimeProvider WallClock { get; init; } = TimeProvider.System;
+}

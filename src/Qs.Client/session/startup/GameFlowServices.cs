@@ -1,0 +1,24 @@
+using ClientServer.SharedClasses;
+using Controllers;
+using Core;
+using Qs.Client.Services;
+using Qs.Engine;
+using Qs.Engine.Settings;
+
+namespace Qs.Client.Session.Startup;
+
+/// <summary>The process-wide services the start-up flow runs on, and the makers of what it builds per connection.</summary>
+/// <param name="SoundManagerKey">The asset path of the sound manager's template.</param>
+public sealed record GameFlowServices(
+    GameEngine Engine,
+    KeyValueSettings Settings,
+    AddressablesUtility Addressables,
+    LocalizationHelper Localization,
+    CrashLogs CrashLogs,
+    IntegrationKits Kits,
+    IntegrationsController Integrations,
+    BalanceManager Balance,
+    FtpDownloader Downloader,
+    Device Device,
+    SessionFactories Factories,
+    string SoundManagerKey);

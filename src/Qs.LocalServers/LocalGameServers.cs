@@ -1,0 +1,82 @@
+using Qs.LocalServers.FileHost;
+using Qs.LocalServers.Meta;
+using Qs.LocalServers.Tls;
+
+namespace Qs.LocalServers;
+
+/// <summary>
+/// The servers a game runs against on one machine, on 127.0.0.1 with ports the system chooses: the
+/// meta server and the file host, whose version configurations point at it. The certificate
+/// authority and the player records are kept in the given folder.
+/// </summary>
+public sealed class LocalGameServers : IAsyncDisposable
+{
+    public const string TlsFolder = "tls";
+    public const string MetaFolder = "meta";
+
+    private readonly MetaServerOptions _metaOptions;
+
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, LocalFileHost fileHost)
+    {
+        Authority = authority;
+        _metaOptions = metaOptions with { Port = meta.Port };
+        Meta = meta;
+        FileHost = fileHost;
+    }
+
+    public LocalCertificateAuthority Authority { get; }
+
+    public MetaServerHost Meta { get; private set; }
+
+    public LocalFileHost FileHost { get; }
+
+    /// <param name="contentRoot">The folder holding "configs/", served and applied.</param>
+    /// <param name="dataFolder">Where the authority and the player records are kept.</param>
+    /// <param name="versionKey">The balance version the meta server applies.</param>
+    public static async Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey)
+    {
+        var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(dataFolder, TlsFolder), TimeProvider.System);
+        try
+        {
+            var balance = await MetaBalance.LoadAsync(contentRoot, versionKey).ConfigureAwait(false);
+            var metaOptions = new MetaServerOptions
+            {
+                Balance = balance,
+                Certificate = authority.ServerCertificate,
+                DataFolder = Path.Combine(dataFolder, MetaFolder),
+            };
+            var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
+            try
+            {
+                var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
+                {
+                    Addresses = new VersionConfigAddresses(null, meta.Address.Authority, null),
+                }).ConfigureAwait(false);
+                return new LocalGameServers(authority, metaOptions, meta, fileHost);
+            }
+            catch
+            {
+                await meta.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+        }
+        catch
+        {
+            authority.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Stops the meta server, as an outage would; its records stay on disk.</summary>
+    public Task StopMetaAsync() => Meta.DisposeAsync().AsTask();
+
+    /// <summary>Starts the meta server again on its port with its records.</summary>
+    public async Task StartMetaAsync() => Meta = await MetaServerHost.StartAsync(_metaOptions).ConfigureAwait(false);
+
+    public async ValueTask DisposeAsync()
+    {
+        await FileHost.DisposeAsync().ConfigureAwait(false);
+        await Meta.DisposeAsync().ConfigureAwait(false);
+        Authority.Dispose();
+    }
+}

@@ -1,0 +1,237 @@
+using ClientServer.SharedClasses;
+using Qs.Client.Meta;
+using Qs.Client.Session.Screens;
+using Qs.Client.Session.Startup;
+using Qs.Engine.Assets;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>The connect's branches and the reconnect, on the whole game against the local servers; the test answers the boxes.</summary>
+public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
+{
+    private const string StartConnection = "Start connection";
+    private GameRig? _rig;
+
+    private GameRig Rig => _rig!;
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (_rig is not null)
+        {
+            await _rig.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task The_operator_message_is_translated_its_page_opened_after_ok_and_the_connect_goes_on()
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig(
+            """{"requestTimeOut": 12, "message": {"textTitle": "Connecting", "textMessage": "Servers restart at noon.", "messageUrl": "https://qs.example/news"}}"""));
+
+        var box = Rig.NextBox();
+        Assert.Equal(Rig.Root.Localization.Translate("Connecting"), box.Title);
+        Assert.Equal("Servers restart at noon.", box.Detail);
+        Assert.Empty(Rig.OpenedUrls);
+        Assert.Null(Rig.FindConsent());
+
+        Rig.PressOk();
+
+        Assert.Equal(["https://qs.example/news"], Rig.OpenedUrls);
+        Rig.AcceptConsent();
+        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Assert.Equal(12, Rig.Flow.RequestTimeout);
+        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
+    }
+
+    [Fact]
+    public async Task A_blocking_operator_message_quits_after_ok()
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "blockGame": true}}"""));
+
+        Assert.Equal("Update the game", Rig.NextBox().Title);
+        Rig.PressOk();
+        Rig.Engine.RunFrames(5);
+
+        Assert.Equal([0], Rig.Process.Exits);
+        Assert.Null(Rig.FindConsent());
+    }
+
+    [Fact]
+    public async Task A_consent_template_that_cannot_load_lets_the_connect_go_on_and_the_next_start_asks_again()
+    {
+        _rig = await GameRig.Start(rig => rig.Root.Assets.SimulateDownload(SessionTemplates.GdprAgreementKey, new SimulatedDownload(1, 1, Fails: true)));
+
+        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Assert.False(Rig.Root.Settings.HasKey(GameFlowController.GdprKey));
+        Assert.Contains(Rig.Log.Entries, e => e.Message == "The consent template could not be loaded");
+
+        Rig.Boot();
+
+        Rig.AcceptConsent();
+        Assert.Equal(0, Rig.Root.Settings.GetInt(GameFlowController.GdprKey, -1));
+    }
+
+    [Fact]
+    public async Task A_missing_message_box_template_restarts_without_a_box()
+    {
+        _rig = await GameRig.Start(rig => rig.Root.Assets.SimulateDownload(SessionTemplates.MessageBoxKey, new SimulatedDownload(1, 1, Fails: true)));
+
+        Rig.Until(() => Rig.Process.Restarts == 1, "the restart");
+
+        Assert.Null(Rig.Flow.MessageBox);
+        Assert.Equal(0, Rig.Count(StartConnection));
+    }
+
+    [Fact]
+    public async Task A_missing_sound_manager_template_removes_the_pause_controller_and_restarts_after_the_box()
+    {
+        _rig = await GameRig.Start(rig => rig.Root.Assets.SimulateDownload(Qs.Client.GameRoot.SoundManagerKey, new SimulatedDownload(1, 1, Fails: true)));
+        Rig.AcceptConsent();
+
+        Assert.Equal(GameFlowController.RestartText, Rig.NextBox().Title);
+        Assert.Equal(0, Rig.Process.Restarts);
+        Rig.PressOk();
+
+        Assert.Equal(1, Rig.Process.Restarts);
+        Assert.DoesNotContain(Rig.Engine.Scenes.KeptScene.RootEntities, e => e.GetComponent<Core.ApplicationPauseController>() is not null && e.IsAlive && !e.IsDestroyPending);
+    }
+
+    [Fact]
+    public async Task A_reconnect_while_the_connect_waits_in_a_box_stops_that_connect_and_its_own_connect_carries_on()
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Notice"}}"""));
+        Assert.Equal("Notice", Rig.NextBox().Title);
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(new ServerContext.NetworkError("lost", "Unavailable", "peer gone", "Login", ServerContext.NetworkError.Reason.None, false)));
+        Rig.PressOk();
+
+        // The network-error box waited for the open one; the superseded connect asks no consent.
+        var error = Rig.NextBox();
+        Assert.Equal(Rig.Root.Localization.Translate("ConnectionError"), error.Title);
+        Assert.Equal("RequestName:Login\nStatus:Unavailable\nDetail:peer gone\nMessage:lost", error.MoreInfo);
+        Assert.Null(Rig.FindConsent());
+        Rig.PressOk();
+
+        Assert.Equal("Notice", Rig.NextBox().Title);
+        Rig.PressOk();
+        Rig.AcceptConsent();
+        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Assert.Equal(2, Rig.Count(StartConnection));
+    }
+
+    [Fact]
+    public async Task Only_one_reconnect_runs_and_the_network_error_box_comes_after_a_second_of_pause()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+
+        var start = Rig.Engine.Time.UnscaledTime;
+        Rig.OnFrame(() =>
+        {
+            Rig.Flow.Reconnect(new ServerContext.NetworkError("first", "", "", "GetMapState", ServerContext.NetworkError.Reason.Grpc, false));
+            Rig.Flow.Reconnect(new ServerContext.NetworkError("second", "", "", "GoToMap", ServerContext.NetworkError.Reason.Grpc, false));
+        });
+        var box = Rig.NextBox();
+
+        Assert.True(Rig.Engine.Time.UnscaledTime - start >= GameFlowController.ReconnectPauseSeconds);
+        Assert.Equal(Rig.Root.Localization.Translate("Error"), box.Detail);
+        Assert.Equal("RequestName:GetMapState\nStatus:\nDetail:\nMessage:first", box.MoreInfo);
+        Assert.Equal(1, Rig.Count("Reconnect Start:second :  : GoToMap"));
+        Rig.PressOk();
+        Rig.AcceptConsent();
+        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Assert.Equal(2, Rig.Count(StartConnection));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task An_empty_or_silent_error_reconnects_without_a_box(bool silent)
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+        var error = silent ? new ServerContext.NetworkError("cancelled", "Cancelled", "", "GoToMap", ServerContext.NetworkError.Reason.Grpc, true) : ServerContext.NullError;
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(error));
+        Rig.Until(() => Rig.Count(StartConnection) == 2, "the next connect");
+
+        Assert.False(Rig.Box.IsShown);
+        Assert.False(Rig.Flow.ReconnectInProgress);
+    }
+
+    [Fact]
+    public async Task A_connect_step_that_throws_ends_in_a_reconnect_whose_box_tells_why()
+    {
+        _rig = await GameRig.Start(rig => rig.Root.Downloader.OverridenHttpClient = new ThrowingHttpClient());
+
+        var box = Rig.NextBox();
+
+        Assert.Equal("RequestName:\nStatus:\nDetail:\nMessage:" + ThrowingHttpClient.Text, box.MoreInfo);
+        Assert.Contains(Rig.Log.Entries, e => e.Message == "The connect failed: " + ThrowingHttpClient.Text);
+    }
+
+    [Fact]
+    public async Task Overlapping_loads_of_the_additional_services_share_one_load()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+        var controllers = PauseControllers();
+
+        Task<bool>? first = null;
+        Task<bool>? second = null;
+        Rig.Engine.Invoke(() =>
+        {
+            first = Rig.Flow.LoadAndInstantiateAdditionalServices();
+            second = Rig.Flow.LoadAndInstantiateAdditionalServices();
+        });
+        Rig.Until(() => first is { IsCompleted: true }, "the load");
+
+        Assert.Same(first, second);
+        Assert.True(await first!);
+        Assert.Equal(controllers + 1, PauseControllers());
+    }
+
+    [Fact]
+    public async Task A_failed_map_download_shows_the_failure_then_reconnects_with_its_own_box()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+        var failed = Rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag);
+
+        Rig.OnFrame(() => Rig.Flow.OnAddressablesLoadError(false));
+        Rig.Until(() => Rig.Flow.Loading!.LoadingStatusText!.Text == failed, "the failure on the loading screen");
+        var shown = Rig.Engine.Time.ScaledTime;
+        var box = Rig.NextBox();
+
+        Assert.True(Rig.Engine.Time.ScaledTime - shown >= 3.0);
+        Assert.Equal("RequestName:\nStatus:\nDetail:" + GameFlowController.LoadFilesFailedDetail + "\nMessage:" + GameFlowController.LoadFilesFailedMessage, box.MoreInfo);
+        Assert.Equal(0, Rig.Process.Restarts);
+    }
+
+    [Fact]
+    public async Task A_failed_download_that_asks_for_a_restart_restarts_after_its_box()
+    {
+        _rig = await GameRig.Start();
+        Rig.Until(() => Rig.FindConsent() is not null, "the consent screen");
+
+        Rig.OnFrame(() => Rig.Flow.OnAddressablesLoadError(true));
+
+        Assert.Equal(GameFlowController.LoadFilesRestartText, Rig.NextBox().Title);
+        Assert.Equal(0, Rig.Process.Restarts);
+        Rig.PressOk();
+        Assert.Equal(1, Rig.Process.Restarts);
+        Assert.Equal(1, Rig.Count("Start connection"));
+    }
+
+    private int PauseControllers() =>
+        Rig.Engine.Scenes.KeptScene.RootEntities.Count(e => e.GetComponent<Core.ApplicationPauseController>() is not null);
+
+    private sealed class ThrowingHttpClient : IHttpClient
+    {
+        public const string Text = "The network stack broke";
+
+        public Task<byte[]?> GetAsync(Uri address) => throw new InvalidOperationException(Text);
+    }
+}

@@ -1,0 +1,177 @@
+using ClientServer.SharedClasses;
+using Qs.Client.Services;
+using Qs.Client.Session.Startup;
+using Qs.LocalServers.FileHost;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>The road from the process start to the session against the real local servers, headless; the test answers the boxes.</summary>
+public sealed class StartUpEndToEndTests : IAsyncLifetime
+{
+    private GameRig _rig = null!;
+
+    public async Task InitializeAsync() => _rig = await GameRig.Start();
+
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    [Fact]
+    public void A_fresh_data_folder_asks_consent_once_logs_in_with_an_empty_id_stores_the_reply_and_fetches_the_story_graph()
+    {
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        Assert.False(_rig.Root.Settings.HasKey(GameFlowController.GdprKey));
+        Assert.DoesNotContain(_rig.Servers.FileHost.Requests, r => r.Path.StartsWith("configs/Manifestos/", StringComparison.Ordinal));
+
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.Engine.RunFrame();
+        Assert.Null(_rig.FindConsent());
+
+        // The stand-in root prepares nothing, so the session block ends in its "Connection failed" box.
+        var box = _rig.NextBox();
+        Assert.Equal(GameFlowController.ConnectionFailedText, box.Title);
+        Assert.Equal(0, _rig.Root.Settings.GetInt(GameFlowController.GdprKey, -1));
+        var events = _rig.Root.Kits.ParamEvents is LocalParamEventsKit ? ReadEvents() : [];
+        Assert.Contains(GameFlowController.LicenceShowEvent, events);
+        Assert.Contains(GameFlowController.LicenceAcceptedEvent, events);
+        Assert.Contains("Starting Login with userID: ", _rig.Log.Entries.Select(e => e.Message));
+
+        var stored = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
+        Assert.NotEmpty(stored);
+        Assert.NotNull(_rig.Servers.Meta.Store.Run(t => t.LoadUser(stored)));
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message == "Story GraphState is null");
+        Assert.Contains(_rig.Log.Entries, e => e.Message.StartsWith("Balance loaded. Hash: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message == "Balance hash is not equal with META server");
+        Assert.Empty(_rig.Errors());
+    }
+
+    [Fact]
+    public void A_second_start_logs_in_as_the_same_player_without_asking_consent_again()
+    {
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        Assert.Equal(GameFlowController.ConnectionFailedText, _rig.NextBox().Title);
+        var first = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
+
+        _rig.Boot();
+
+        Assert.Equal(GameFlowController.ConnectionFailedText, _rig.NextBox().Title);
+        Assert.Null(_rig.FindConsent());
+        Assert.Contains("Starting Login with userID: " + first, _rig.Log.Entries.Select(e => e.Message));
+        Assert.Equal(first, _rig.Root.Settings.GetString(GameFlowController.UserIdKey));
+    }
+
+    [Fact]
+    public void The_connect_stages_show_their_status_and_progress_in_order()
+    {
+        var seen = new List<string>();
+        var loading = (Func<string>)(() => _rig.Flow?.Loading is { } l ? l.LoadingStatusText!.Text + " | " + l.DebugLoading!.Text : string.Empty);
+        _rig.Until(
+            () =>
+            {
+                var now = loading();
+                if (now.Length > 0 && (seen.Count == 0 || seen[^1] != now))
+                {
+                    seen.Add(now);
+                }
+
+                if (_rig.FindConsent() is { } consent)
+                {
+                    consent.OkButton!.OnClick.Invoke();
+                }
+
+                return _rig.Flow?.MessageBox is { IsShown: true };
+            },
+            "the session block's box");
+
+        var connecting = _rig.Root.Localization.Translate(GameFlowController.ConnectingTag);
+        var start = seen.IndexOf(connecting + " | Load Start Scene");
+        var block = seen.IndexOf(connecting + " | CreateRootController");
+        Assert.True(start >= 0 && block > start, string.Join("\n", seen));
+        Assert.Contains(seen.Skip(start), s => s.StartsWith(_rig.Root.Localization.Translate(Controllers.BalanceManager.LoadBalanceTag), StringComparison.Ordinal));
+        var progress = _rig.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith("loading...progress: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal("loading...progress: 0.1", progress[0]);
+        Assert.Contains("loading...progress: 0.35", progress);
+        Assert.True(progress.IndexOf("loading...progress: 0.35") > 0);
+    }
+
+    [Fact]
+    public void A_missing_version_configuration_shows_its_box_and_the_next_connect_fetches_it_again()
+    {
+        var path = FileHostLayout.VersionConfigPath(GameRig.VersionKey);
+        _rig.Servers.FileHost.SetFault(path, FileFault.NotFound);
+
+        var box = _rig.NextBox();
+        Assert.Equal("ServerResolveFailed", box.Title);
+        Assert.Equal("(hidden)", box.Detail);
+        var fetches = _rig.Servers.FileHost.Requests.Count(r => r.Path == path);
+        _rig.PressOk();
+
+        _rig.Until(() => _rig.Servers.FileHost.Requests.Count(r => r.Path == path) > fetches, "the next fetch");
+        Assert.Equal("ServerResolveFailed", _rig.NextBox().Title);
+    }
+
+    [Fact]
+    public void A_manifest_missing_on_the_host_ends_in_the_network_error_box_of_the_update()
+    {
+        _rig.Servers.FileHost.SetFault("configs/Manifestos/" + GameRig.VersionKey + ".json", FileFault.NotFound);
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+
+        var box = _rig.NextBox();
+
+        Assert.Equal(_rig.Root.Localization.Translate("ConnectionError"), box.Title);
+        Assert.Equal(_rig.Root.Localization.Translate("Update Configs failed"), box.Detail);
+        Assert.Equal("RequestName:\nStatus:Update Configs failed\nDetail:ManifestJsonCouldNotBeLoaded\nMessage:", box.MoreInfo);
+        Assert.Contains(_rig.Log.Entries, e => e.Message == "Reconnect Start: : ManifestJsonCouldNotBeLoaded : ");
+    }
+
+    [Fact]
+    public void A_broken_balance_file_shows_the_loading_failed_box_and_tries_again()
+    {
+        File.WriteAllText(Path.Combine(_rig.ContentCopy, "configs", GameRig.VersionKey, "ships.json"), "{ not json");
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+
+        var box = _rig.NextBox();
+        Assert.Equal(_rig.Root.Localization.Translate("ConnectionError"), box.Title);
+        Assert.Equal(_rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag), box.Detail);
+        Assert.Equal("Balance is null", box.MoreInfo);
+        var attempts = _rig.Log.Entries.Count(e => e.Message == "[Qs-Init] CreateRootController");
+        _rig.PressOk();
+
+        _rig.Until(() => _rig.Log.Entries.Count(e => e.Message == "[Qs-Init] CreateRootController") > attempts, "another attempt");
+        Assert.Equal(_rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag), _rig.NextBox().Detail);
+    }
+
+    [Fact]
+    public void A_fresh_start_reaches_the_first_playable_frame_of_the_login_map()
+    {
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == "LoginScreen" && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing");
+        Assert.Empty(_rig.Errors());
+    }
+
+    [Fact]
+    public void The_meta_server_stopped_mid_session_shows_the_connection_error_and_the_reconnect_reloads_the_same_record()
+    {
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController is not null && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing");
+        var before = ((Qs.Client.Session.Root.RootController)_rig.Flow.ScenePlayer!.RootController!).User.Model.Clone();
+
+        _rig.OffFrameThread(_rig.Servers.StopMetaAsync);
+        _ = _rig.Flow.CurrentServerContext!.EnqueueRequest(Generated.Web.QsMetaServer.GetGraphStateMethodInfo, new Generated.Web.GetGraphStateParams { QuestComputeGraphId = GameFlowController.StoryGraphId });
+        var box = _rig.NextBox();
+        Assert.Equal(_rig.Root.Localization.Translate("ConnectionError"), box.Title);
+        _rig.OffFrameThread(_rig.Servers.StartMetaAsync);
+        _rig.PressOk();
+
+        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController is not null && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing again");
+        var after = ((Qs.Client.Session.Root.RootController)_rig.Flow.ScenePlayer!.RootController!).User.Model;
+        Assert.Equal(before, after);
+    }
+
+    private string[] ReadEvents() =>
+        [.. new JsonLinesFile(Path.Combine(_rig.DataFolder, LocalParamEventsKit.FileName), TimeProvider.System).ReadAll()
+            .Where(e => e.TryGetProperty("name", out _)).Select(e => e.GetProperty("name").GetString()!)];
+}
