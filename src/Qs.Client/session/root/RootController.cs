@@ -1,8 +1,9 @@
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Chat;
+using Chat.Api.Controller;
 using Qs.Client.Meta;
+using Qs.Client.Meta.Http;
 using Qs.Client.Quests;
 using Qs.Client.Services;
 using Qs.Client.Session.Clock;
@@ -49,7 +50,8 @@ public sealed partial class RootController : IRootController
         User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox);
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);
-        ChatController = new ChatControllerStandIn(versionConfig.ChatUrl ?? string.Empty);
+        ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
+            services.CrashLogs, services.Localization, HttpManager.TrustFromSettings(services.Settings), services.Toasting));
         ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
             messageBox, services);
     }
@@ -68,7 +70,7 @@ public sealed partial class RootController : IRootController
 
     public IOfferController OfferController { get; }
 
-    public IChatController ChatController { get; }
+    public ChatController ChatController { get; }
 
     public ModelControllerFetcher ModelControllerFetcher { get; }
 
