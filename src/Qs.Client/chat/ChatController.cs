@@ -34,7 +34,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
     private Subject<Unit>? _onChatHistoryLoaded = new();
     private Subject<Ban>? _onBanStatusUpdated = new();
     private WebSocketConnection? _webSocket;
-    private ChatWebSocketClient? _webSocketClient;
+    private WebSocketClient? _webSocketClient;
     private ChatClient? _chatClient;
     private CancellationTokenSource? _taskConnect;
     private ConnectRun? _run;
@@ -44,6 +44,12 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
     private bool _disposing;
 
     public ChatController(string? url, IUserController user, ChatServices services)
+        : this(url, user, services, null)
+    {
+    }
+
+    /// <param name="transport">Makes the transport for the address in place of the platform WebSocket.</param>
+    internal ChatController(string? url, IUserController user, ChatServices services, Func<string, WebSocketClient>? transport)
     {
         ArgumentNullException.ThrowIfNull(user);
         ArgumentNullException.ThrowIfNull(services);
@@ -71,9 +77,17 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
             return;
         }
 
-        var engine = services.Engine;
-        _webSocket = new WebSocketConnection(address, engine.MainThread, services.Trust, _log);
-        _webSocketClient = new ChatWebSocketClient(url, _webSocket, engine.Frames, engine.Time, services.Clock, _log);
+        if (transport is null)
+        {
+            var engine = services.Engine;
+            _webSocket = new WebSocketConnection(address, engine.MainThread, services.Trust, _log);
+            _webSocketClient = new ChatWebSocketClient(url, _webSocket, engine.Frames, engine.Time, services.Clock, _log);
+        }
+        else
+        {
+            _webSocketClient = transport(url);
+        }
+
         _webSocketClient.OnDisconnected += OnDisconnected;
     }
 
@@ -263,7 +277,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
             _taskConnect = null;
         }
 
-        _webSocketClient?.Dispose();
+        (_webSocketClient as IDisposable)?.Dispose();
         _webSocketClient = null;
         if (_chatClient is { } client)
         {

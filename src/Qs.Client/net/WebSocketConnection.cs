@@ -120,7 +120,6 @@ public sealed class WebSocketConnection : IDisposable
         var token = attempt.Cancel.Token;
         try
         {
-            attempt.Socket.Options.RemoteCertificateValidationCallback = _trust.Callback;
             using var invoker = new HttpMessageInvoker(new SocketsHttpHandler
             {
                 ConnectCallback = HttpManager.ConnectIPv4Async,
