@@ -81,7 +81,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         {
             var engine = services.Engine;
             _webSocket = new WebSocketConnection(address, engine.MainThread, services.Trust, _log);
-            _webSocketClient = new ChatWebSocketClient(url, _webSocket, engine.Frames, engine.Time, services.Clock, _log);
+            _webSocketClient = new ChatWebSocketClient(url, _webSocket, engine.Frames, services.Clock, _log);
         }
         else
         {

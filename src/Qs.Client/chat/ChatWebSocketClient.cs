@@ -14,17 +14,17 @@ namespace Chat.Api.Controller;
 public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
 {
     // How long a close may wait for the server's answer before the socket is dropped.
-    private const double CloseWaitSeconds = 5;
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(5);
 
     private readonly WebSocketConnection _webSocket;
     private readonly FrameTasks _frames;
-    private readonly Qs.Engine.Loop.Time _frameTime;
     private readonly TimeProvider _clock;
     private readonly LogChannel _log;
     private TaskCompletionSource<bool>? _connectCompletion;
     private CancellationTokenSource? _connectionCancellation;
+    private int _closes;
 
-    public ChatWebSocketClient(string url, WebSocketConnection webSocket, FrameTasks frames, Qs.Engine.Loop.Time frameTime, TimeProvider clock, LogChannel log)
+    public ChatWebSocketClient(string url, WebSocketConnection webSocket, FrameTasks frames, TimeProvider clock, LogChannel log)
         : base(url)
     {
         ArgumentNullException.ThrowIfNull(webSocket);
@@ -32,7 +32,6 @@ public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
         _log.Info("Initializing WebSocket with URL: " + url);
         _webSocket = webSocket;
         _frames = frames;
-        _frameTime = frameTime;
         _clock = clock;
         _log.Info($"Current WebSocket state: {_webSocket.State}");
         _webSocket.OnOpen += OnOpen;
@@ -121,6 +120,10 @@ public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
         _webSocket.Send(data);
     }
 
+    /// <summary>
+    /// Closes and waits for the close one frame at a time. A socket still dialling, or one whose
+    /// server does not answer the close in time, is dropped, and the disconnect is reported all the same.
+    /// </summary>
     public override async Task CloseAsync()
     {
         if (_webSocket.State is WebSocketState.Closing or WebSocketState.Closed)
@@ -128,25 +131,25 @@ public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
             return;
         }
 
-        // Only an open socket has a closing handshake to wait for; one still dialling is dropped.
-        if (_webSocket.State == WebSocketState.Connecting)
+        if (_webSocket.State == WebSocketState.Open)
         {
-            _webSocket.Dispose();
-            return;
-        }
-
-        _webSocket.Close();
-        var giveUpAt = _frameTime.UnscaledTime + CloseWaitSeconds;
-        while (_webSocket.State != WebSocketState.Closed)
-        {
-            if (_frameTime.UnscaledTime >= giveUpAt)
+            // Counted by close events: a reconnect may open the socket again before this wait sees it closed.
+            var closes = _closes;
+            _webSocket.Close();
+            using var giveUp = new CancellationTokenSource(CloseWait, _clock);
+            while (_closes == closes && _webSocket.State != WebSocketState.Closed && !giveUp.IsCancellationRequested)
             {
-                _webSocket.Dispose();
-                return;
+                await _frames.NextFrame();
             }
 
-            await _frames.NextFrame();
+            if (_closes != closes || _webSocket.State == WebSocketState.Closed)
+            {
+                return;
+            }
         }
+
+        _webSocket.Dispose();
+        OnClose(1006, "Dropped");
     }
 
     public void Dispose()
@@ -177,6 +180,7 @@ public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
 
     private void OnClose(int code, string reason)
     {
+        _closes++;
         _log.Info("Disconnected from server. Reason: " + reason);
         _connectCompletion?.TrySetCanceled();
         SafeInvokeDisconnected();

@@ -86,7 +86,7 @@ public sealed class ChatWebSocketClientTests : IDisposable
         var url = "wss://127.0.0.1:" + port + "/";
         var log = _engine.Log.For("Chat");
         var socket = new WebSocketConnection(new Uri(url), _engine.MainThread, CertificateTrust.SystemOnly, log);
-        return (new ChatWebSocketClient(url, socket, _engine.Frames, _engine.Time, clock ?? _engine.TimeProvider, log), socket);
+        return (new ChatWebSocketClient(url, socket, _engine.Frames, clock ?? _engine.TimeProvider, log), socket);
     }
 
     private Task Run(Func<Task> start)
