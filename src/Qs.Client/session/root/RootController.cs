@@ -1,7 +1,7 @@
+using Chat.Api.Controller;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
-using Chat.Api.Controller;
 using Qs.Client.Meta;
 using Qs.Client.Meta.Http;
 using Qs.Client.Quests;
