@@ -1,7 +1,11 @@
+using Chat.Api.Controller;
 using ChatGeneral;
 using ChatGeneral.ClientRequests;
 using ChatService.Code;
+using Qs.Client.Tests.Services;
+using Qs.Client.Tests.Ui;
 using Qs.Engine.Logging;
+using Qs.Engine.Net;
 using R3;
 
 namespace Qs.Client.Tests.Chat;
@@ -181,5 +185,25 @@ public sealed class ChatControllerTests
 
         Assert.Equal("Bob", f.Controller.TryFindNicknameById("u-bob"));
         Assert.Equal(string.Empty, f.Controller.TryFindNicknameById(""));
+    }
+
+    [Fact]
+    public void An_error_for_the_player_is_a_toast_of_its_tag_and_other_errors_are_only_logged()
+    {
+        using var ui = new UiTestScene();
+        var toasts = ui.AddToasts();
+        ui.Play();
+        ui.Engine.RunFrame();
+        ChatController? controller = null;
+        ui.Engine.Invoke(() => controller = new ChatController(null, new FakeUserController(),
+            new ChatServices(ui.Engine, ui.Engine.TimeProvider, new RecordingCrashLogs(),
+                new FakeLocalization(), CertificateTrust.SystemOnly, toasts)));
+
+        controller!.LogError("Quiet", ErrorType.WithoutNotification);
+        Assert.Null(toasts.Toast);
+        controller.LogError("ChatBanned", ErrorType.WithNotification);
+
+        Assert.Equal("text of ChatBanned", toasts.Toast?.Text?.Text);
+        Assert.Contains("[Chat] ChatBanned", ui.Log.Lines(LogLevel.Error));
     }
 }
