@@ -1,5 +1,6 @@
 using Qs.Client.Mmo;
 using Qs.Client.Services;
+using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Settings;
 
@@ -11,9 +12,11 @@ namespace Qs.Client.Session;
 /// <param name="Localization">Translates the loading screen's status texts.</param>
 /// <param name="Settings">The persisted settings (the saved ship position).</param>
 /// <param name="Multiplayer">The MMO link that travel leaves and the leaderboard asks.</param>
+/// <param name="Toasting">The UI's toasts, for the chat's errors meant for the player; none where there is no UI.</param>
 public sealed record SessionServices(
     GameEngine Engine,
     ICrashLogs CrashLogs,
     LocalizationHelper Localization,
     KeyValueSettings Settings,
-    IMultiplayerRoomLink Multiplayer);
+    IMultiplayerRoomLink Multiplayer,
+    UiToastingService? Toasting = null);

@@ -1,4 +1,3 @@
-using Qs.Client.Chat;
 using Qs.Client.Meta;
 using Qs.Client.Session.Models;
 using Qs.Engine.Logging;
@@ -21,7 +20,7 @@ public sealed class RootControllerTests : IDisposable
 
         Assert.True(SessionFixture.Done(prepared));
         Assert.Equal("A-1", root.ActiveController.CurrentValue!.MapName);
-        Assert.True(((ChatControllerStandIn)root.ChatController).HasClient);
+        Assert.NotNull(root.ChatController.ChatClient);
         Assert.Contains("Receive gifts: 0", _f.Meta.Log.Lines(LogLevel.Info));
         Assert.Empty(root.Gifts);
     }
@@ -35,7 +34,7 @@ public sealed class RootControllerTests : IDisposable
 
         Assert.False(SessionFixture.Done(prepared));
         Assert.Null(root.ActiveController.CurrentValue);
-        Assert.False(((ChatControllerStandIn)root.ChatController).HasClient);
+        Assert.Null(root.ChatController.ChatClient);
     }
 
     [Fact]
@@ -49,7 +48,7 @@ public sealed class RootControllerTests : IDisposable
 
         Assert.False(SessionFixture.Done(prepared));
         Assert.Null(root.ActiveController.CurrentValue);
-        Assert.False(((ChatControllerStandIn)root.ChatController).HasClient);
+        Assert.Null(root.ChatController.ChatClient);
     }
 
     [Fact]
@@ -83,7 +82,7 @@ public sealed class RootControllerTests : IDisposable
 
         Assert.True(root.IsDisposed);
         Assert.True(completed);
-        Assert.True(((ChatControllerStandIn)root.ChatController).IsDisposed);
+        Assert.Null(root.ChatController.ChatClient);
         Assert.True(root.User.IsDisposed);
         Assert.True(controller.MapState.IsDisposed);
         _f.Engine.RunFrames(120);

@@ -31,7 +31,7 @@ internal sealed class SessionFixture : IDisposable
         user.CargoManager.AddMaterial(new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = 100 });
         user.CargoManager.AddMaterial(new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 50 });
         Login = new LoginResult { User = user, UserId = "u1", ServerTime = new Timestamp { Seconds = 1_000 }, GlobalStoreState = new GlobalStoreState() };
-        VersionConfig = new VersionConfig { RequestTimeout = requestTimeout, ChatUrl = "wss://chat.test/" };
+        VersionConfig = new VersionConfig { RequestTimeout = requestTimeout, ChatUrl = "wss://127.0.0.1:9/" };
     }
 
     public ServerContextFixture Meta { get; }

@@ -1,8 +1,9 @@
+using Chat.Api.Controller;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Chat;
 using Qs.Client.Meta;
+using Qs.Client.Meta.Http;
 using Qs.Client.Quests;
 using Qs.Client.Services;
 using Qs.Client.Session.Clock;
@@ -10,6 +11,7 @@ using Qs.Client.Session.Models;
 using Qs.Client.Session.Player;
 using Qs.Client.Shop;
 using Qs.Engine.Logging;
+using Qs.Engine.Net;
 using R3;
 
 namespace Qs.Client.Session.Root;
@@ -55,7 +57,8 @@ public sealed partial class RootController : IRootController
         };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);
-        ChatController = new ChatControllerStandIn(versionConfig.ChatUrl ?? string.Empty);
+        ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
+            services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting));
         ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
             messageBox, services);
     }
@@ -74,7 +77,7 @@ public sealed partial class RootController : IRootController
 
     public IOfferController OfferController { get; }
 
-    public IChatController ChatController { get; }
+    public ChatController ChatController { get; }
 
     public ModelControllerFetcher ModelControllerFetcher { get; }
 

@@ -1,0 +1,6 @@
+namespace ChatGeneral.Moderator;
+
+public sealed class DeleteMessagePacket : BasePacket
+{
+    public string? MessageId { get; set; }
+}

@@ -1,0 +1,11 @@
+namespace ChatGeneral;
+
+public sealed class ClanMessagePacket : MessagePacket
+{
+    public ClanMessagePacket()
+        : base(MessageType.Clan)
+    {
+    }
+
+    public int ClanId { get; set; }
+}

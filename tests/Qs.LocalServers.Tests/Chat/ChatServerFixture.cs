@@ -1,0 +1,54 @@
+using System.Collections.Concurrent;
+using Qs.LocalServers.Chat;
+using Qs.LocalServers.Tls;
+
+namespace Qs.LocalServers.Tests.Chat;
+
+/// <summary>A real chat server on 127.0.0.1 port 0 with the local authority's certificate.</summary>
+public sealed class ChatServerFixture : IAsyncLifetime
+{
+    public const string ModeratorId = "moderator";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-chat-").FullName;
+    private readonly List<ChatTestClient> _clients = [];
+
+    public LocalCertificateAuthority Authority { get; private set; } = null!;
+
+    public ChatServerHost Host { get; private set; } = null!;
+
+    public ConcurrentQueue<string> ServerLog { get; } = new();
+
+    public async Task InitializeAsync()
+    {
+        Authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
+        Host = await ChatServerHost.StartAsync(new ChatServerOptions
+        {
+            Certificate = Authority.ServerCertificate,
+            ModeratorIds = new HashSet<string>([ModeratorId]),
+            MaxFramesPerSecond = 20,
+            FrameBurst = 40,
+            Log = ServerLog.Enqueue,
+        });
+    }
+
+    /// <summary>A client that sent its user id and logged in.</summary>
+    public async Task<ChatTestClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
+    {
+        var client = await ChatTestClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Host.Port + "/"), Authority.AuthorityPem);
+        _clients.Add(client);
+        await client.LogInAsync(userId, nickname, corporation);
+        return client;
+    }
+
+    public async Task DisposeAsync()
+    {
+        foreach (var client in _clients)
+        {
+            client.Dispose();
+        }
+
+        await Host.DisposeAsync();
+        Authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

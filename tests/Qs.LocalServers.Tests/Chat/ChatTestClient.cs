@@ -1,0 +1,111 @@
+using System.Net.WebSockets;
+using System.Text;
+using System.Text.Json;
+using System.Threading.Channels;
+using ChatGeneral;
+using ChatService.Code;
+using Qs.Engine.Net;
+
+namespace Qs.LocalServers.Tests.Chat;
+
+/// <summary>A bare protocol peer of the chat server: raw frames out, envelopes in, in order.</summary>
+public sealed class ChatTestClient : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    private readonly ClientWebSocket _socket;
+    private readonly Channel<TypePacket?> _received = Channel.CreateUnbounded<TypePacket?>();
+
+    private ChatTestClient(ClientWebSocket socket)
+    {
+        _socket = socket;
+        _ = ReceiveLoopAsync();
+    }
+
+    public WebSocketCloseStatus? CloseStatus => _socket.CloseStatus;
+
+    public static async Task<ChatTestClient> ConnectAsync(Uri address, string authorityPem)
+    {
+        var socket = new ClientWebSocket();
+        socket.Options.RemoteCertificateValidationCallback = CertificateTrust.FromPem(authorityPem).Callback;
+        await socket.ConnectAsync(address, CancellationToken.None);
+        return new ChatTestClient(socket);
+    }
+
+    public async Task LogInAsync(string userId, string nickname, string corporation)
+    {
+        await _socket.SendAsync(Encoding.UTF8.GetBytes(userId), WebSocketMessageType.Binary, true, CancellationToken.None);
+        await SendAsync(new LoginPacket { Username = nickname, Corporation = corporation, ClanId = 0 });
+        Assert.True((await NextAsync<LoginResponsePacket>()).Success);
+    }
+
+    public Task SendAsync<T>(T packet) => SendTextAsync(PacketProcessor.PacketToJson(packet));
+
+    public async Task SendTextAsync(string text) =>
+        await _socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
+
+    public async Task SendBytesAsync(byte[] data, WebSocketMessageType kind) => await _socket.SendAsync(data, kind, true, CancellationToken.None);
+
+    /// <summary>The next frame, which must be a <typeparamref name="T"/>.</summary>
+    public async Task<T> NextAsync<T>()
+    {
+        var envelope = await _received.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+        Assert.NotNull(envelope);
+        Assert.True(PacketProcessor.GetHash<T>() == envelope.Type, "Expected " + typeof(T).Name + ", got the frame " + JsonSerializer.Serialize(envelope));
+        return JsonSerializer.Deserialize<T>(envelope.Packet!)!;
+    }
+
+    /// <summary>A request answered with its response, after the frames before it.</summary>
+    public async Task<TAnswer> AskAsync<TRequest, TAnswer>(TRequest request)
+    {
+        await SendAsync(request);
+        return await NextAsync<TAnswer>();
+    }
+
+    /// <summary>True once the server has closed the connection.</summary>
+    public async Task<bool> ClosedAsync()
+    {
+        while (await _received.Reader.ReadAsync().AsTask().WaitAsync(Patience) is not null)
+        {
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether no frame is waiting; the frames a server sends for one request arrive before its later answers.</summary>
+    public bool NothingReceived => !_received.Reader.TryPeek(out _);
+
+    public void Dispose() => _socket.Dispose();
+
+    private async Task ReceiveLoopAsync()
+    {
+        var buffer = new byte[64 * 1024];
+        try
+        {
+            while (true)
+            {
+                using var message = new MemoryStream();
+                WebSocketReceiveResult result;
+                do
+                {
+                    result = await _socket.ReceiveAsync(buffer, CancellationToken.None);
+                    message.Write(buffer, 0, result.Count);
+                }
+                while (!result.EndOfMessage);
+
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    break;
+                }
+
+                _received.Writer.TryWrite(JsonSerializer.Deserialize<TypePacket>(message.ToArray(), PacketProcessor.SettingsJsonSerializer));
+            }
+        }
+        catch (Exception ex) when (ex is WebSocketException or ObjectDisposedException or OperationCanceledException)
+        {
+            // The test ends the connection.
+        }
+
+        _received.Writer.TryWrite(null);
+    }
+}
