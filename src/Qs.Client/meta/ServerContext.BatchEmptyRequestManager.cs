@@ -37,10 +37,6 @@ public sealed partial class ServerContext
         /// <summary>True strictly after the batch's second is over.</summary>
         public bool ReadyToSend => _clock.GetUtcNow() > _expirationTime;
 
-        public int Count => _requests.Count;
-
-        public IReadOnlyList<RequestData> Entries => _requests;
-
         public void EnqueueRequest(IMethod method, IMessage request)
         {
             ArgumentNullException.ThrowIfNull(method);

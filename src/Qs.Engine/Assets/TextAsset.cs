@@ -14,7 +14,5 @@ public sealed class TextAsset
         _bytes = bytes;
     }
 
-    public ReadOnlyMemory<byte> Bytes => _bytes;
-
     public string Text => _text ??= new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetString(_bytes);
 }

@@ -24,8 +24,6 @@ public sealed class AudioMixer
 
     public AudioMixerGroup Master { get; }
 
-    public IReadOnlyList<AudioMixerGroup> Groups => _groups;
-
     /// <summary>Adds a group under <paramref name="parent"/> (the master group when none is given).</summary>
     public AudioMixerGroup CreateGroup(string name, AudioMixerGroup? parent = null)
     {

@@ -20,8 +20,6 @@ public sealed class LocalizationLanguage
     /// <summary>False for a language kept in the tables but not offered.</summary>
     public bool Enabled { get; }
 
-    public int Count => _texts.Count;
-
     public IEnumerable<string> Tags => _texts.Keys;
 
     /// <summary>The text of a tag; the empty text when this language does not hold it.</summary>

@@ -22,9 +22,6 @@ public sealed class Time
 
     public double UnscaledDeltaTimeDouble { get; private set; }
 
-    /// <summary>Scaled seconds since the first frame (the fixed time while inside a fixed step).</summary>
-    public double TimeSinceStart => _inFixedStep ? FixedTime : ScaledTime;
-
     public double ScaledTime { get; private set; }
 
     /// <summary>Unscaled seconds since the first frame, as the clock read them.</summary>
@@ -37,8 +34,6 @@ public sealed class Time
     public double MaximumDeltaTime { get; set; } = 1.0 / 3.0;
 
     public double TimeScale { get; set; } = 1.0;
-
-    public bool InFixedStep => _inFixedStep;
 
     internal void BeginFrame(double clockSeconds)
     {

@@ -119,8 +119,6 @@ public sealed class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocalMatrix);
 
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (none makes it a root of the parent's
     /// scene, or of its own scene). With <paramref name="worldPositionStays"/> the world pose is kept.
@@ -192,23 +190,7 @@ public sealed class Transform : Component
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     public void SetAsFirstSibling() => SetSiblingIndex(0);
-
-    /// <summary>The first direct child with that name, or none.</summary>
-    public Transform? Find(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (string.Equals(child.Entity.Name, name, StringComparison.Ordinal))
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
 
     internal void DetachFromParentForDestruction()
     {

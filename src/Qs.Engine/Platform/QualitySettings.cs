@@ -19,8 +19,6 @@ public sealed class QualitySettings
         Level = defaultLevel < 0 ? _names.Length - 1 : Math.Min(defaultLevel, _names.Length - 1);
     }
 
-    public IReadOnlyList<string> Names => _names;
-
     /// <summary>The index of the current level.</summary>
     public int Level { get; private set; }
 

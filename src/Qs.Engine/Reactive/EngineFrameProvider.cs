@@ -18,17 +18,6 @@ public sealed class EngineFrameProvider : FrameProvider
         _onError = onError;
     }
 
-    public int RegisteredCount
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _items.Count + _added.Count;
-            }
-        }
-    }
-
     public override long GetFrameCount() => _time.FrameCount;
 
     public override void Register(IFrameRunnerWorkItem callback)

@@ -29,11 +29,7 @@ public sealed class Scene
 
     public bool IsValid => IsLoaded;
 
-    public int RootCount => _roots.Count;
-
     public IReadOnlyList<Entity> RootEntities => _roots;
-
-    public void GetRootEntities(List<Entity> results) => results.AddRange(_roots);
 
     public Entity CreateEntity(string name = "Entity") => new(this, name);
 

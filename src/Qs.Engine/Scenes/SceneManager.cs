@@ -15,8 +15,6 @@ public sealed class SceneManager : IDisposable
     private readonly List<Scene> _loaded = [];
     private readonly Queue<(SceneOperation Operation, SceneLoadMode Mode, Scene? Target, Action<Scene>? Build)> _queue = new();
     private readonly Subject<Scene> _sceneLoaded = new();
-    private readonly Subject<Scene> _sceneUnloaded = new();
-    private readonly Subject<Scene> _activeSceneChanged = new();
     private int _nextHandle = 1;
 
     internal SceneManager(GameEngine engine)
@@ -37,12 +35,6 @@ public sealed class SceneManager : IDisposable
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
     public Observable<Scene> SceneLoaded => _sceneLoaded;
-
-    public Observable<Scene> SceneUnloaded => _sceneUnloaded;
-
-    public Observable<Scene> ActiveSceneChanged => _activeSceneChanged;
-
-    public int PendingOperations => _queue.Count;
 
     /// <summary>The first loaded scene with that name, or none.</summary>
     public Scene? GetSceneByName(string name)
@@ -65,11 +57,7 @@ public sealed class SceneManager : IDisposable
             return false;
         }
 
-        if (ActiveScene != scene)
-        {
-            ActiveScene = scene;
-            _activeSceneChanged.OnNext(scene);
-        }
+        ActiveScene = scene;
 
         return true;
     }
@@ -132,8 +120,6 @@ public sealed class SceneManager : IDisposable
     public void Dispose()
     {
         _sceneLoaded.Dispose();
-        _sceneUnloaded.Dispose();
-        _activeSceneChanged.Dispose();
     }
 
     internal void ProcessOperations()
@@ -224,8 +210,6 @@ public sealed class SceneManager : IDisposable
         {
             SetActiveScene(_loaded[0]);
         }
-
-        _sceneUnloaded.OnNext(scene);
     }
 
     private void DestroyRoots(Scene scene)

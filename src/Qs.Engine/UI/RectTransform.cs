@@ -147,30 +147,6 @@ public sealed class RectTransform : Component
         Changed();
     }
 
-    /// <summary>Sets the size along one axis, keeping the anchors.</summary>
-    public void SetSizeWithCurrentAnchors(Axis axis, float size)
-    {
-        SetLayoutDrivenSize(axis, size);
-        Layout.LayoutRebuilder.MarkLayoutForRebuild(this);
-    }
-
-    /// <summary>
-    /// Anchors the element to one edge of its parent, <paramref name="inset"/> in from it, with
-    /// <paramref name="size"/> along that axis; the other axis is left as it is.
-    /// </summary>
-    public void SetInsetAndSizeFromParentEdge(RectEdge edge, float inset, float size)
-    {
-        TakeTransformPosition();
-        var axis = edge is RectEdge.Left or RectEdge.Right ? 0 : 1;
-        var fromEnd = edge is RectEdge.Right or RectEdge.Top;
-        var anchor = fromEnd ? 1f : 0f;
-        _anchorMin[axis] = anchor;
-        _anchorMax[axis] = anchor;
-        _sizeDelta[axis] = size;
-        _anchoredPosition[axis] = fromEnd ? -inset - (size * (1f - _pivot[axis])) : inset + (size * _pivot[axis]);
-        Changed();
-    }
-
     /// <summary>The four corners in world space (canvas pixels, y up): lower-left, upper-left, upper-right, lower-right.</summary>
     public void GetWorldCorners(Span<Vector3> corners)
     {

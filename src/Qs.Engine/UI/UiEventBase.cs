@@ -34,8 +34,6 @@ public abstract class UiEventBase<TDelegate> where TDelegate : Delegate
         _changed = true;
     }
 
-    public bool IsPersistentListenerEnabled(int index) => _persistent[index].Enabled;
-
     public void AddListener(TDelegate listener)
     {
         ArgumentNullException.ThrowIfNull(listener);

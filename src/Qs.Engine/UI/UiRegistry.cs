@@ -1,15 +1,11 @@
-using Qs.Engine.UI.Events;
-
 namespace Qs.Engine.UI;
 
-/// <summary>The user-interface state of one engine: its enabled canvases and its event system.</summary>
+/// <summary>The user-interface state of one engine: its enabled canvases.</summary>
 internal sealed class UiRegistry
 {
     private readonly List<Canvas> _canvases = [];
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
-
-    public EventSystem? EventSystem { get; set; }
 
     public static UiRegistry For(GameEngine engine) => engine.Shared<UiRegistry>();
 

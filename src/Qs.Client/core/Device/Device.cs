@@ -35,8 +35,6 @@ public sealed class Device
     /// <summary>Without 4×4 ASTC textures, or with 1024 MB of memory or less.</summary>
     public bool IsWeak => !Supports_ASTC_RGBA_4x4 || Memory_Amount <= WeakMemoryMegabytes;
 
-    public IDeviceInfo Implementation => _implementation;
-
     public static string GetPlatform() => Platform;
 
     public string GetDeviceModel() => _info.Model;

@@ -26,18 +26,6 @@ public sealed class DownloadContentStream : IDisposable
 
     public int BufferLimit { get; }
 
-    /// <summary>True once the client has added the last segment and the reader has taken it, or after a failure.</summary>
-    public bool IsCompleted
-    {
-        get
-        {
-            lock (_gate)
-            {
-                return _failure is not null || (_completed && _segments.Count == 0);
-            }
-        }
-    }
-
     /// <summary>
     /// Waits for the next segment: true with one, false at the end of the body. Throws the failure
     /// that ended the download, and an <see cref="ObjectDisposedException"/> after disposal.

@@ -43,15 +43,6 @@ public sealed class HttpManager : IDisposable
         replaced?.Invoker.Dispose();
     }
 
-    /// <summary>The settings in force for the host: the registered ones, else the defaults.</summary>
-    public HttpHostSettings GetHostSettings(string host)
-    {
-        lock (_gate)
-        {
-            return _hosts.TryGetValue(host, out var entry) ? entry.Settings : new HttpHostSettings();
-        }
-    }
-
     /// <summary>Starts the request on the client's threads; its callbacks report everything from here on.</summary>
     public void Send(HttpRequest request)
     {

@@ -17,8 +17,6 @@ public sealed class CustomEventsReceiver : GatedKitReceiver<ICustomEventsKit>
     {
     }
 
-    public string UserId => _userId;
-
     public override void LogEvent(string eventName, Param[] parameters)
     {
         if (!IntegrationsStarted)

@@ -21,8 +21,6 @@ public sealed class DesignEventsReceiver : GatedKitReceiver<IDesignEventsKit>
     {
     }
 
-    public string UserId => _userId;
-
     public override void LogEvent(string eventName, Param[] parameters)
     {
         if (!IsOpen)

@@ -19,8 +19,6 @@ public sealed class UiSubject<T> : Observable<T>, IDisposable
 
     public bool IsCompleted => _completed;
 
-    public bool IsDisposed => _disposed;
-
     public void OnNext(T value)
     {
         if (_completed || _disposed)

@@ -30,9 +30,6 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
     /// <summary>The element that takes the keyboard (an input field being edited), or none.</summary>
     public Entity? Selected => EngineObject.Exists(_selected) ? _selected : null;
 
-    /// <summary>The enabled event system of <paramref name="engine"/>, or none.</summary>
-    public static EventSystem? Current(GameEngine engine) => UiRegistry.For(engine).EventSystem;
-
     public void OnFrameUpdate()
     {
         DropLiftedTouches();
@@ -80,9 +77,6 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
         }
     }
 
-    /// <summary>Whether the pointer is over a raycast target of the interface.</summary>
-    public bool IsPointerOverUi(int pointerId = PointerEventData.MouseId) => Find(pointerId)?.Hit is not null;
-
     /// <summary>A pointer (a finger for ids from 0) goes down at a screen point (UI space, y up).</summary>
     public void SimulatePointerDown(Vector2 position, int pointerId = 0) => Press(Pointer(pointerId), position);
 
@@ -107,17 +101,6 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
 
     /// <summary>The wheel turns by <paramref name="delta"/> over a screen point.</summary>
     public void SimulateScroll(Vector2 position, Vector2 delta) => Scroll(Pointer(PointerEventData.MouseId), position, delta);
-
-    protected override void OnEnable() => UiRegistry.For(Engine).EventSystem = this;
-
-    protected override void OnDisable()
-    {
-        var registry = UiRegistry.For(Engine);
-        if (registry.EventSystem == this)
-        {
-            registry.EventSystem = null;
-        }
-    }
 
     private void ReadMouse(InputState input)
     {

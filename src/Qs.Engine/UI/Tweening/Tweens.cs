@@ -1,10 +1,9 @@
 using System.Numerics;
 using Qs.Engine.Objects;
-using Qs.Engine.Rendering;
 
 namespace Qs.Engine.UI.Tweening;
 
-/// <summary>Starts tweens: scale, position and colour of UI objects, or any value through a setter.</summary>
+/// <summary>Starts tweens: the scale of an object, or any value through a setter.</summary>
 public static class Tweens
 {
     /// <summary>Tweens the transform's local scale from its current value to <paramref name="to"/>.</summary>
@@ -13,30 +12,6 @@ public static class Tweens
         ArgumentNullException.ThrowIfNull(transform);
         var from = transform.LocalScale;
         return Start(transform, duration, p => transform.LocalScale = Vector3.Lerp(from, to, p));
-    }
-
-    /// <summary>Tweens the element's anchored position from its current value to <paramref name="to"/>.</summary>
-    public static Tween AnchoredPosition(RectTransform rect, Vector2 to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        var from = rect.AnchoredPosition;
-        return Start(rect, duration, p => rect.AnchoredPosition = Vector2.Lerp(from, to, p));
-    }
-
-    /// <summary>Tweens a graphic's colour from its current value to <paramref name="to"/>.</summary>
-    public static Tween Color(Graphic graphic, Color to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(graphic);
-        var from = graphic.Color;
-        return Start(graphic, duration, p => graphic.Color = Lerp(from, to, p));
-    }
-
-    /// <summary>Tweens a canvas group's alpha from its current value to <paramref name="to"/>.</summary>
-    public static Tween Fade(CanvasGroup group, float to, float duration)
-    {
-        ArgumentNullException.ThrowIfNull(group);
-        var from = group.Alpha;
-        return Start(group, duration, p => group.Alpha = from + ((to - from) * p));
     }
 
     /// <summary>Tweens any value: <paramref name="setter"/> gets <paramref name="from"/> to <paramref name="to"/> as the eased progress goes.</summary>
@@ -74,12 +49,6 @@ public static class Tweens
         runner.Add(tween);
         return tween;
     }
-
-    private static Color Lerp(Color a, Color b, float p) => new(
-        (byte)Math.Clamp(MathF.Round(a.R + ((b.R - a.R) * p)), 0, 255),
-        (byte)Math.Clamp(MathF.Round(a.G + ((b.G - a.G) * p)), 0, 255),
-        (byte)Math.Clamp(MathF.Round(a.B + ((b.B - a.B) * p)), 0, 255),
-        (byte)Math.Clamp(MathF.Round(a.A + ((b.A - a.A) * p)), 0, 255));
 
     private sealed class TweenRunnerSlot
     {

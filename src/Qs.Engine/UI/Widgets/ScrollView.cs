@@ -92,8 +92,6 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         set => SetNormalized(value, 1);
     }
 
-    public void StopMovement() => _velocity = Vector2.Zero;
-
     public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)

@@ -11,38 +11,6 @@ public sealed class ToggleGroup : Behaviour
     [field: TemplateField]
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => _toggles;
-
-    public bool AnyTogglesOn()
-    {
-        foreach (var toggle in _toggles)
-        {
-            if (toggle.IsOn)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>The first toggle that is on, or none.</summary>
-    public Toggle? FirstActiveToggle()
-    {
-        foreach (var toggle in _toggles)
-        {
-            if (toggle.IsOn)
-            {
-                return toggle;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Switches every toggle off, even when switching off is not allowed.</summary>
-    public void SetAllTogglesOff(bool notify = true) => SwitchOff(null, notify);
-
     internal void Register(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))
@@ -68,7 +36,7 @@ public sealed class ToggleGroup : Behaviour
 
     internal void NotifyToggleOn(Toggle toggle, bool notify = true) => SwitchOff(toggle, notify);
 
-    private void SwitchOff(Toggle? except, bool notify)
+    private void SwitchOff(Toggle except, bool notify)
     {
         var allow = AllowSwitchOff;
         AllowSwitchOff = true;

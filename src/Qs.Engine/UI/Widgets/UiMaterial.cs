@@ -3,14 +3,13 @@ using System.Numerics;
 namespace Qs.Engine.UI.Widgets;
 
 /// <summary>
-/// Named values that an image's effect reads: floats, whole numbers, vectors and arrays of vectors,
+/// Named values that an image's effect reads: floats, whole numbers and arrays of vectors,
 /// set from code. A copy is independent of the material it was made from.
 /// </summary>
 public sealed class UiMaterial
 {
     private readonly Dictionary<string, float> _floats;
     private readonly Dictionary<string, int> _ints;
-    private readonly Dictionary<string, Vector4> _vectors;
     private readonly Dictionary<string, Vector4[]> _vectorArrays;
 
     public UiMaterial(string name)
@@ -19,7 +18,6 @@ public sealed class UiMaterial
         Name = name;
         _floats = new(StringComparer.Ordinal);
         _ints = new(StringComparer.Ordinal);
-        _vectors = new(StringComparer.Ordinal);
         _vectorArrays = new(StringComparer.Ordinal);
     }
 
@@ -30,7 +28,6 @@ public sealed class UiMaterial
         Name = source.Name;
         _floats = new(source._floats, StringComparer.Ordinal);
         _ints = new(source._ints, StringComparer.Ordinal);
-        _vectors = new(source._vectors, StringComparer.Ordinal);
         _vectorArrays = new(StringComparer.Ordinal);
         foreach (var (key, value) in source._vectorArrays)
         {
@@ -41,7 +38,7 @@ public sealed class UiMaterial
     public string Name { get; }
 
     public bool HasProperty(string name) =>
-        _floats.ContainsKey(name) || _ints.ContainsKey(name) || _vectors.ContainsKey(name) || _vectorArrays.ContainsKey(name);
+        _floats.ContainsKey(name) || _ints.ContainsKey(name) || _vectorArrays.ContainsKey(name);
 
     public void SetFloat(string name, float value) => _floats[Checked(name)] = value;
 
@@ -51,10 +48,6 @@ public sealed class UiMaterial
     public void SetInt(string name, int value) => _ints[Checked(name)] = value;
 
     public int GetInt(string name) => _ints.GetValueOrDefault(name);
-
-    public void SetVector(string name, Vector4 value) => _vectors[Checked(name)] = value;
-
-    public Vector4 GetVector(string name) => _vectors.GetValueOrDefault(name);
 
     /// <summary>Keeps a copy of <paramref name="values"/>.</summary>
     public void SetVectorArray(string name, ReadOnlySpan<Vector4> values) => _vectorArrays[Checked(name)] = values.ToArray();

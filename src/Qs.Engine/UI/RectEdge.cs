@@ -1,9 +1,0 @@
-namespace Qs.Engine.UI;
-
-public enum RectEdge
-{
-    Left,
-    Right,
-    Top,
-    Bottom,
-}
