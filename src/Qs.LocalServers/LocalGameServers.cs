@@ -1,3 +1,4 @@
+using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
@@ -6,7 +7,7 @@ namespace Qs.LocalServers;
 
 /// <summary>
 /// The servers a game runs against on one machine, on 127.0.0.1 with ports the system chooses: the
-/// meta server and the file host, whose version configurations point at it. The certificate
+/// meta server, the chat server and the file host, whose version configurations point at them. The certificate
 /// authority and the player records are kept in the given folder.
 /// </summary>
 public sealed class LocalGameServers : IAsyncDisposable
@@ -16,17 +17,20 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, LocalFileHost fileHost)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, ChatServerHost chat, LocalFileHost fileHost)
     {
         Authority = authority;
         _metaOptions = metaOptions with { Port = meta.Port };
         Meta = meta;
+        Chat = chat;
         FileHost = fileHost;
     }
 
     public LocalCertificateAuthority Authority { get; }
 
     public MetaServerHost Meta { get; private set; }
+
+    public ChatServerHost Chat { get; }
 
     public LocalFileHost FileHost { get; }
 
@@ -46,16 +50,23 @@ public sealed class LocalGameServers : IAsyncDisposable
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
             };
             var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
+            ChatServerHost? chat = null;
             try
             {
+                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {
-                    Addresses = new VersionConfigAddresses(null, meta.Address.Authority, null),
+                    Addresses = new VersionConfigAddresses(null, meta.Address.Authority, chat.Address.ToString()),
                 }).ConfigureAwait(false);
-                return new LocalGameServers(authority, metaOptions, meta, fileHost);
+                return new LocalGameServers(authority, metaOptions, meta, chat, fileHost);
             }
             catch
             {
+                if (chat is not null)
+                {
+                    await chat.DisposeAsync().ConfigureAwait(false);
+                }
+
                 await meta.DisposeAsync().ConfigureAwait(false);
                 throw;
             }
@@ -76,6 +87,7 @@ public sealed class LocalGameServers : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
+        await Chat.DisposeAsync().ConfigureAwait(false);
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();
     }
