@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Player;

@@ -1,4 +1,5 @@
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Net;

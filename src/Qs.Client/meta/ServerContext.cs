@@ -4,6 +4,8 @@ using Generated.Web;
 using Google.Protobuf;
 using Grpc.Core;
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
 using Qs.Engine.Logging;
 using Qs.Engine.Tasks;
 using R3;

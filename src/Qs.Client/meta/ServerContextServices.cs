@@ -1,4 +1,6 @@
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
 using Qs.Engine;
 using Qs.Engine.Net;
 

@@ -1,3 +1,4 @@
+using Qs.Client.Services.Localization;
 namespace Qs.Client.Services;
 
 /// <summary>Translation of localization tags into the current language.</summary>

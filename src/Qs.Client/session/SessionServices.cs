@@ -1,5 +1,7 @@
 using Qs.Client.Mmo;
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Localization;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Settings;

@@ -4,6 +4,7 @@ using Generated.Balance;
 using Google.Protobuf;
 using Qs.Client.Meta;
 using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Client.Tests.Services;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;

@@ -1,7 +1,8 @@
 using Core;
 using Generated.Web;
 using Qs.Client.Meta;
-using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
 using Qs.Client.Tests.Services;
 using Qs.Engine;
 using Qs.Engine.Logging;

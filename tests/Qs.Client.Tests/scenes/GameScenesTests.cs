@@ -3,7 +3,7 @@ using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
 using Qs.Client.Scenes;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
 using Qs.Engine;

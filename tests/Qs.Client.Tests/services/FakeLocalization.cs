@@ -1,4 +1,5 @@
 using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 
 namespace Qs.Client.Tests.Services;
 

@@ -133,7 +133,7 @@ public sealed class ChatEndToEndTests : IDisposable
     private ChatController Start(string userId, string nickname)
     {
         ChatController? controller = null;
-        var services = new ChatServices(_engine, TimeProvider.System, new RecordingCrashLogs(), new Qs.Client.Services.LocalizationHelper(
+        var services = new ChatServices(_engine, TimeProvider.System, new RecordingCrashLogs(), new Qs.Client.Services.Localization.LocalizationHelper(
             new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _engine.Log),
             CertificateTrust.FromPem(_authority.AuthorityPem));
         _engine.Invoke(() =>

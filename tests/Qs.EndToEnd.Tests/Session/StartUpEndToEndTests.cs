@@ -1,5 +1,5 @@
 using ClientServer.SharedClasses;
-using Qs.Client.Services;
+using Qs.Client.Services.Kits;
 using Qs.Client.Session.Startup;
 using Qs.LocalServers.FileHost;
 

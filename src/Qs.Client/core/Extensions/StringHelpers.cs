@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Generated.Balance;
 using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 
 namespace ExtensionsFolder;
 

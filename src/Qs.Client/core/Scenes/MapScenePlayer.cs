@@ -1,6 +1,7 @@
 using ExtensionsFolder;
 using Qs.Client.Balance;
 using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session;
 using Qs.Engine;
 using Qs.Engine.Assets;

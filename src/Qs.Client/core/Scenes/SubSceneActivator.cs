@@ -1,4 +1,7 @@
 using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Client.Session;
 using Qs.Engine;
 using Qs.Engine.Logging;

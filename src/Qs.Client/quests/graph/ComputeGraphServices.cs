@@ -1,5 +1,6 @@
 using Qs.Client.Quests.Graph.Members;
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
 using Qs.Engine.Logging;
 
 namespace Qs.Client.Quests.Graph;

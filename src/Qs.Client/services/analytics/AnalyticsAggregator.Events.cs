@@ -2,7 +2,7 @@ using System.Globalization;
 using Generated.Balance;
 using Generated.Model;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>The named events: each builds its parameters in a fixed order, which receivers keep.</summary>
 public sealed partial class AnalyticsAggregator

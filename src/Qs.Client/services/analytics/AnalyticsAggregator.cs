@@ -1,6 +1,8 @@
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// The game's one analytics front: each named operation (in the Events half) becomes an event name,

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>Adapts analytics events to one outside kit; events reach it only at the priorities it accepts.</summary>
 public abstract class AnalyticsReceiver

@@ -1,6 +1,8 @@
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// Events to the custom-event kit as a set of numeric or text parameters (null values left out).

@@ -1,7 +1,9 @@
 using System.Text;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// Events to the design-event kit: the parameters fold into the event name as

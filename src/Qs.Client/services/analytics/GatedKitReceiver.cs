@@ -1,6 +1,7 @@
+using Qs.Client.Services.Integrations;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// A receiver over one kit that accepts Medium and High events and whose events wait for the

@@ -1,4 +1,5 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Kits;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// Events to the JSON-parameter kit, at every priority and without the start-up gate: the

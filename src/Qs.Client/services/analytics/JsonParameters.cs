@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>Encodes event parameters as one JSON object whose members keep the parameters' order.</summary>
 internal static class JsonParameters

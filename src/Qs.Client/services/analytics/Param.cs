@@ -1,6 +1,8 @@
 using System.Globalization;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>
 /// One named parameter of an analytics event. The value is a text, an int, a long, a float or a

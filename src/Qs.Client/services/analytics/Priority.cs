@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Analytics;
 
 /// <summary>How much an analytics event matters; each receiver accepts some priorities.</summary>
 public enum Priority

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Crashlogs;
 
 /// <summary>
 /// The one entry for crash-report diagnostics: breadcrumbs, caught exceptions, custom keys and the

@@ -1,4 +1,5 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Kits;
+namespace Qs.Client.Services.Crashlogs;
 
 /// <summary>Crash logs to the crash-reporting service; its failures reach the caller.</summary>
 public sealed class CrashReportProvider(ICrashReporterKit kit) : ICrashLogProvider

@@ -1,4 +1,5 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Kits;
+namespace Qs.Client.Services.Crashlogs;
 
 /// <summary>Crash logs to the design-event kit: exceptions as error events, custom keys as design events; breadcrumbs and the user id are not sent.</summary>
 public sealed class DesignEventsCrashProvider(IDesignEventsKit kit) : ICrashLogProvider

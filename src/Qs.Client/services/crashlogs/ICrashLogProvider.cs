@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Crashlogs;
 
 /// <summary>One receiver of crash-log calls, over one outside kit.</summary>
 public interface ICrashLogProvider

@@ -1,6 +1,8 @@
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Crashlogs;
 
 /// <summary>
 /// Crash logs to the JSON-parameter kit: breadcrumbs as events, exceptions as error reports, custom

@@ -1,6 +1,7 @@
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>Starts the custom-event kit (<see cref="CustomEventsKitConfig.StartKit"/>).</summary>
 public sealed class CustomEventsIntegration(GameEngine engine, ICustomEventsKit kit) : IIntegration

@@ -1,6 +1,7 @@
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// The custom-event kit's application ids, from the local integrations configuration

@@ -1,6 +1,8 @@
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>Gives the user id to the design-event kit and starts it after login through a <see cref="DesignEventsIntegrationComponent"/>.</summary>
 public sealed class DesignEventsIntegration(GameEngine engine, IDesignEventsKit kit, CrashLogs crashLogs) : IIntegrationAfterSetUserId

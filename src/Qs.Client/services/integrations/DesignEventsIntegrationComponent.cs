@@ -1,7 +1,9 @@
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// Starts the design-event kit and waits for its answer. On success it registers the design-event

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>An integration that needs the player's user id: started after every login, once it has been given the id.</summary>
 public interface IIntegrationAfterSetUserId : IIntegration

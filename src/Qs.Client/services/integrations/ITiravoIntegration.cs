@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>The publishing platform's login as the rest of the client sees it.</summary>
 public interface ITiravoIntegration

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>An integration that takes the connect's version configuration before anything is started.</summary>
 public interface IVersionConfigurable<in TVersionConfig>

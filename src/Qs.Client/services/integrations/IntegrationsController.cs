@@ -1,9 +1,11 @@
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 using Qs.Engine.Tasks;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// Starts the outside kits at connect, in order, until one start has succeeded; the kits that need

@@ -1,4 +1,6 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Kits;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// The outcome of an integrations start: empty on success, else the message, status and detail

@@ -1,7 +1,8 @@
+using Qs.Client.Services.Kits;
 using Qs.Engine.Platform;
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// Activates the JSON-parameter kit once when the application loads, before the first scene. Its

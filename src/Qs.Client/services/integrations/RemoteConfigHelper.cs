@@ -1,7 +1,8 @@
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>Fetches and activates the remote configuration; the first start of a new application version fetches past the cache.</summary>
 public static class RemoteConfigHelper

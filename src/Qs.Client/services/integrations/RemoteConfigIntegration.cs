@@ -1,7 +1,9 @@
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// Starts the remote-configuration kit, then forwards the engine's error lines to the crash logs

@@ -1,7 +1,8 @@
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 using Qs.Engine.Tasks;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Integrations;
 
 /// <summary>
 /// Starts the publishing platform's kit and waits, a test per frame and without a time-out, until it

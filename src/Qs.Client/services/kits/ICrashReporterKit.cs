@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The crash-reporting service that rides on the remote-configuration kit.</summary>
 public interface ICrashReporterKit

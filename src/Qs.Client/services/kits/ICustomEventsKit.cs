@@ -1,4 +1,6 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Integrations;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The custom-event analytics kit: events with a set of numeric or text parameters.</summary>
 public interface ICustomEventsKit

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The design-event analytics kit: events named by colon-separated parts with an optional number.</summary>
 public interface IDesignEventsKit

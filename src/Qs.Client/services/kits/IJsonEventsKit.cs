@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The JSON-parameter analytics kit: events whose parameters are one JSON object text.</summary>
 public interface IJsonEventsKit

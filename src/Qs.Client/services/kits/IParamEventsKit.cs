@@ -1,4 +1,6 @@
-namespace Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Integrations;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The typed-parameter analytics kit: events with integer, floating and text parameters.</summary>
 public interface IParamEventsKit

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The remote-configuration kit: a dependency check, a fetch with a cache age, and the activation of what was fetched.</summary>
 public interface IRemoteConfigKit

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The publishing platform's client kit: its start, and the user id of its login.</summary>
 public interface ITiravoKit

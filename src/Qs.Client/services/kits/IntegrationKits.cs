@@ -1,7 +1,7 @@
 using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The outside kits the services talk to, one of each kind.</summary>
 public sealed record IntegrationKits(

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The kits' keys and application ids, read from "integrations.json" in the data folder; they are

@@ -1,8 +1,10 @@
 using System.Text;
 using System.Text.Json;
 using System.Threading.Channels;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Integrations;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The stand-in of an outside kit's upload: one JSON object a line, appended to a file in the data

@@ -1,6 +1,6 @@
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>Runs one kit call; a failure becomes one error line, the failure text followed by the exception's message.</summary>
 internal static class KitGuard

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>How the stand-ins read their local files: camel-case members, strict, no duplicates.</summary>
 internal static class LocalConfigJson

@@ -1,6 +1,6 @@
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The crash-reporting service's stand-in: records go to "crash-report.jsonl" in the data folder. A

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The custom-event kit's stand-in: records go to "custom-events.jsonl"; its start completes at once.</summary>
 public sealed class LocalCustomEventsKit(JsonLinesFile file) : ICustomEventsKit

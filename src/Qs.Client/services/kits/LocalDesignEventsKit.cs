@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The design-event kit's stand-in: records go to "design-events.jsonl"; its start always succeeds at once.</summary>
 public sealed class LocalDesignEventsKit(JsonLinesFile file) : IDesignEventsKit

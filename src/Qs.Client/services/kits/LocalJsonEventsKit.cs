@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The JSON-parameter kit's stand-in: records go to "json-events.jsonl". The activation record says

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>The typed-parameter kit's stand-in: records go to "param-events.jsonl".</summary>
 public sealed class LocalParamEventsKit(JsonLinesFile file) : IParamEventsKit

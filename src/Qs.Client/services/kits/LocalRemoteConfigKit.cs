@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The remote-configuration kit's stand-in: values come from "remote-config.json" in the data

@@ -1,6 +1,6 @@
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Kits;
 
 /// <summary>
 /// The publishing platform's stand-in. The login is the setting "TiravoUserId": the first start on a

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Generated.Model;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Localization;
 
 /// <summary>The description line of the count dialogs of the sell and exchange terminals.</summary>
 public static class CountMassageBoxHelper

@@ -1,6 +1,6 @@
 using Qs.Engine.Localization;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Localization;
 
 /// <summary>The font table: which font asset serves which device languages, first entry first.</summary>
 public sealed class LocalizationFonts

@@ -3,7 +3,7 @@ using System.Text;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Localization;
 
 /// <summary>
 /// Turns localization tags into the current language's text and builds the time texts of the

@@ -3,7 +3,7 @@ using Qs.Engine.Audio;
 using Qs.Engine.Objects;
 using R3;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// One audio source with numbered plays: each play's number is the player's number followed by the

@@ -4,7 +4,7 @@ using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using R3;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// The background music of a scene: a random theme from <see cref="Tracks"/> when the scene starts,

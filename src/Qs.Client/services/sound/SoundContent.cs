@@ -3,7 +3,7 @@ using Qs.Engine.Audio;
 using Qs.Engine.Objects;
 using Qs.Engine.Settings;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// The sound manager's template, built from content/sounds: each folder is a group of WAV clips,

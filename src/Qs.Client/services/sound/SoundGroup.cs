@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>A named group of ready-made sound sources (templates), each holding one clip.</summary>
 public sealed class SoundGroup(string name)

@@ -1,4 +1,4 @@
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>A reference to a sound group asset: its key and how to load it.</summary>
 public sealed class SoundGroupReference(string key, Func<Task<SoundGroup>> load)

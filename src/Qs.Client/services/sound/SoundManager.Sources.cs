@@ -1,7 +1,8 @@
 using System.Numerics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Engine.Objects;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>The plays and the lookups of sources and groups.</summary>
 public sealed partial class SoundManager

@@ -6,7 +6,7 @@ using Qs.Engine.Objects;
 using Qs.Engine.Settings;
 using R3;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// The process-wide sound service: one-shot sound effects by clip name (in any group, in a named

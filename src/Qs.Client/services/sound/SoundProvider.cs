@@ -1,7 +1,7 @@
 using System.Collections;
 using Core;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// A scene emitter triggered from content (controls, animation events): plays its template or the

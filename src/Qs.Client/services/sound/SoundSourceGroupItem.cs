@@ -1,9 +1,13 @@
 using System.Numerics;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Audio;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
-namespace Qs.Client.Services;
+namespace Qs.Client.Services.Sound;
 
 /// <summary>
 /// A ready-made sound source: templates live in a <see cref="SoundGroup"/>, live copies under the

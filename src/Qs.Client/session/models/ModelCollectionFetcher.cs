@@ -2,6 +2,7 @@ using Generated.Balance;
 using Qs.Client.Meta;
 using Qs.Client.Quests;
 using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Bases;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Player;

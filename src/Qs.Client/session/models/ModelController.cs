@@ -5,7 +5,7 @@ using Generated.Web;
 using Qs.Client.Meta;
 using Qs.Client.Mmo;
 using Qs.Client.Quests;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Player;
 using Qs.Client.Shop;

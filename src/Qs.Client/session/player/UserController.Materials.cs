@@ -3,7 +3,7 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 
 namespace Qs.Client.Session.Player;
 

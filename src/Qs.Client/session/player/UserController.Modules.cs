@@ -1,7 +1,7 @@
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 
 namespace Qs.Client.Session.Player;
 

@@ -2,7 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Shared.Diagnostics;
 using Utils;
 

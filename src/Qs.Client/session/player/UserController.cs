@@ -6,6 +6,7 @@ using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
 using Qs.Client.Meta;
 using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Bases;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Inventory;

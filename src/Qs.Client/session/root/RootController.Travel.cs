@@ -1,7 +1,8 @@
 using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Web;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 
 namespace Qs.Client.Session.Root;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;

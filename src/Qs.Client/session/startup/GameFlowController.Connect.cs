@@ -1,7 +1,8 @@
 using Core;
 using Qs.Client.Meta;
 using Qs.Client.Scenes;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Engine.Assets;

@@ -1,5 +1,6 @@
 using Qs.Client.Meta;
 using Qs.Client.Scenes;
+using Qs.Client.Services.Analytics;
 using Qs.Engine.Scenes;
 
 namespace Qs.Client.Session.Startup;
@@ -117,7 +118,7 @@ public sealed partial class GameFlowController
     {
         await _services.Engine.Frames.Delay(0.1);
         await _services.Engine.Frames.NextFrame();
-        Services.ParamEventsReceiver.LogEventSafe(_services.Kits.ParamEvents, AddressablesLoadFailEvent);
+        ParamEventsReceiver.LogEventSafe(_services.Kits.ParamEvents, AddressablesLoadFailEvent);
         var loading = _loadingViewController!;
         loading.StopUpdatingDownloadProgress();
         await _services.Engine.Frames.NextFrame();

@@ -1,6 +1,7 @@
 using Generated.Web;
 using Qs.Client.Meta;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session.Root;
 using R3;
 

@@ -1,7 +1,10 @@
 using Core;
 using ExtensionsFolder;
 using Qs.Client.Meta;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Localization;
+using Qs.Client.Services.Sound;
 using Qs.Client.Session.Screens;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;

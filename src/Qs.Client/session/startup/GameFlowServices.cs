@@ -1,7 +1,10 @@
 using ClientServer.SharedClasses;
 using Controllers;
 using Core;
-using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
+using Qs.Client.Services.Localization;
 using Qs.Engine;
 using Qs.Engine.Settings;
 

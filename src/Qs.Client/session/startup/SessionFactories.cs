@@ -3,7 +3,7 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Qs.Client.Meta;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Root;
 
 namespace Qs.Client.Session.Startup;

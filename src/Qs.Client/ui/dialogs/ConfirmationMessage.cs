@@ -1,6 +1,7 @@
 using System.Globalization;
 using Core;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;

@@ -1,6 +1,7 @@
 using Algorithms;
 using Core;
 using Qs.Client.Services;
+using Qs.Client.Services.Sound;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Events;
 using Qs.Engine.UI.Widgets;

@@ -4,7 +4,7 @@ using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;

@@ -1,6 +1,6 @@
 using Core;
 using ExtensionsFolder;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Core;
 using Generated.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 

@@ -1,7 +1,8 @@
 using Core;
 using Qs.Client.Balance;
 using Qs.Client.Scenes;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Tests.Core.Components;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;

@@ -1,6 +1,7 @@
 using Core;
 using Qs.Client.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session;
 using Qs.Client.Tests.Session;
 using Qs.TestSupport;

@@ -1,7 +1,7 @@
 using Core;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Tests.Quests.Support;
 using Qs.Client.Tests.Services;
 using Qs.Engine.Logging;

@@ -1,5 +1,5 @@
 using Qs.Client.Quests.Nodes.Quest;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using R3;

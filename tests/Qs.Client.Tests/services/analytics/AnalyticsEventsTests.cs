@@ -1,6 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Engine.Logging;
 
 namespace Qs.Client.Tests.Services;

@@ -1,5 +1,8 @@
 using Generated.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
 

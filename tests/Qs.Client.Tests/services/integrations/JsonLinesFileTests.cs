@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Qs.Client.Services;
+using Qs.Client.Services.Kits;
 
 namespace Qs.Client.Tests.Services;
 

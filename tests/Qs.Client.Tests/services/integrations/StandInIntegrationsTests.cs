@@ -1,4 +1,6 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Integrations;
+using Qs.Client.Services.Kits;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
 using Qs.Engine.Settings;

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using Qs.TestSupport;

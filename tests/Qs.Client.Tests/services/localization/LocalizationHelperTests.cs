@@ -1,5 +1,5 @@
 using Generated.Model;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 

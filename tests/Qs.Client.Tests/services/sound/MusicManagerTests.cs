@@ -1,4 +1,4 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Sound;
 using Qs.Engine.Audio;
 using Qs.Engine.Logging;
 

@@ -1,5 +1,5 @@
 using Core;
-using Qs.Client.Services;
+using Qs.Client.Services.Sound;
 using Qs.Client.Tests.Core.Scenes;
 
 namespace Qs.Client.Tests.Services;

@@ -1,4 +1,5 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Sound;
 using Qs.Engine.Audio;
 using Qs.Engine.Objects;
 

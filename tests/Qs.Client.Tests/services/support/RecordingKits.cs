@@ -1,4 +1,4 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Kits;
 
 namespace Qs.Client.Tests.Services;
 

@@ -1,7 +1,7 @@
 using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Player;
 using Qs.Client.Tests.Services;

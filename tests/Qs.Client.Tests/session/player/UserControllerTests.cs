@@ -1,6 +1,6 @@
 using Generated.Model;
 using Generated.Web;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Inventory;
 using R3;
 using static Qs.Client.Tests.Session.Player.FrontFixture;

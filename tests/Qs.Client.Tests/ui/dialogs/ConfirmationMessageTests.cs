@@ -1,4 +1,4 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Ui;
 
 namespace Qs.Client.Tests.Ui;

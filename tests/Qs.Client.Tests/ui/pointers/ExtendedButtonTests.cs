@@ -1,5 +1,6 @@
 using System.Numerics;
-using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Sound;
 using Qs.Client.Ui;
 using Qs.Engine.Audio;
 using Qs.Engine.Objects;

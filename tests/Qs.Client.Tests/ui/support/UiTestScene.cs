@@ -5,6 +5,8 @@ using Qs.Client.Hangar;
 using Qs.Client.Mmo;
 using Qs.Client.Play;
 using Qs.Client.Services;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tutorial;

@@ -1,6 +1,6 @@
 using Core;
 using Qs.Client.Quests.Graph;
-using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 

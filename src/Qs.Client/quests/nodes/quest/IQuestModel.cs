@@ -1,4 +1,4 @@
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
