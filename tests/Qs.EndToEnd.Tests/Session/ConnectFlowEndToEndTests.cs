@@ -10,6 +10,7 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
 {
     private const string StartConnection = "Start connection";
+    private const string CreateRootController = "[Qs-Init] CreateRootController";
     private GameRig? _rig;
 
     private GameRig Rig => _rig!;
@@ -40,7 +41,7 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
 
         Assert.Equal(["https://qs.example/news"], Rig.OpenedUrls);
         Rig.AcceptConsent();
-        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Rig.UntilLoginMapPlaying();
         Assert.Equal(12, Rig.Flow.RequestTimeout);
         Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
     }
@@ -63,7 +64,7 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
     {
         _rig = await GameRig.Start(rig => rig.Root.Assets.SimulateDownload(SessionTemplates.GdprAgreementKey, new SimulatedDownload(1, 1, Fails: true)));
 
-        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Rig.UntilLoginMapPlaying();
         Assert.False(Rig.Root.Settings.HasKey(GameFlowController.GdprKey));
         Assert.Contains(Rig.Log.Entries, e => e.Message == "The consent template could not be loaded");
 
@@ -117,8 +118,9 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal("Notice", Rig.NextBox().Title);
         Rig.PressOk();
         Rig.AcceptConsent();
-        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Rig.UntilLoginMapPlaying();
         Assert.Equal(2, Rig.Count(StartConnection));
+        Assert.Equal(1, Rig.Count(CreateRootController));
     }
 
     [Fact]
@@ -141,8 +143,9 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal(1, Rig.Count("Reconnect Start:second :  : GoToMap"));
         Rig.PressOk();
         Rig.AcceptConsent();
-        Assert.Equal(GameFlowController.ConnectionFailedText, Rig.NextBox().Title);
+        Rig.UntilLoginMapPlaying();
         Assert.Equal(2, Rig.Count(StartConnection));
+        Assert.Equal(1, Rig.Count(CreateRootController));
     }
 
     [Theory]

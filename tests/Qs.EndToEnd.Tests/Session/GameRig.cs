@@ -106,6 +106,22 @@ internal sealed class GameRig : IAsyncDisposable
         }
     }
 
+    /// <summary>The login map is the session's active map and the loading screen is gone: the first playable frame.</summary>
+    public bool LoginMapPlaying =>
+        Root.Flow is { } flow
+        && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == Qs.Client.Session.Root.RootController.LoginMapName
+        && flow.Loading is { Entity.ActiveSelf: false };
+
+    /// <summary>Runs frames until the login map plays; no box may be open then.</summary>
+    public void UntilLoginMapPlaying(string what = "the login map playing")
+    {
+        Until(() => LoginMapPlaying, what);
+        if (Box.IsShown)
+        {
+            throw new InvalidOperationException("The login map plays under an open box: " + Box.Tittle!.Text);
+        }
+    }
+
     /// <summary>Runs frames until a box is shown, then gives its three lines.</summary>
     public (string Title, string Detail, string MoreInfo) NextBox()
     {

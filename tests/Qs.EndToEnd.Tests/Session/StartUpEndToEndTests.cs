@@ -25,9 +25,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         _rig.Engine.RunFrame();
         Assert.Null(_rig.FindConsent());
 
-        // The stand-in root prepares nothing, so the session block ends in its "Connection failed" box.
-        var box = _rig.NextBox();
-        Assert.Equal(GameFlowController.ConnectionFailedText, box.Title);
+        _rig.UntilLoginMapPlaying();
         Assert.Equal(0, _rig.Root.Settings.GetInt(GameFlowController.GdprKey, -1));
         var events = _rig.Root.Kits.ParamEvents is LocalParamEventsKit ? ReadEvents() : [];
         Assert.Contains(GameFlowController.LicenceShowEvent, events);
@@ -48,12 +46,12 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     {
         _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
         _rig.FindConsent()!.OkButton!.OnClick.Invoke();
-        Assert.Equal(GameFlowController.ConnectionFailedText, _rig.NextBox().Title);
+        _rig.UntilLoginMapPlaying();
         var first = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
 
         _rig.Boot();
 
-        Assert.Equal(GameFlowController.ConnectionFailedText, _rig.NextBox().Title);
+        _rig.UntilLoginMapPlaying("the login map playing after the second start");
         Assert.Null(_rig.FindConsent());
         Assert.Contains("Starting Login with userID: " + first, _rig.Log.Entries.Select(e => e.Message));
         Assert.Equal(first, _rig.Root.Settings.GetString(GameFlowController.UserIdKey));
@@ -78,9 +76,9 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
                     consent.OkButton!.OnClick.Invoke();
                 }
 
-                return _rig.Flow?.MessageBox is { IsShown: true };
+                return _rig.LoginMapPlaying;
             },
-            "the session block's box");
+            "the login map playing");
 
         var connecting = _rig.Root.Localization.Translate(GameFlowController.ConnectingTag);
         var start = seen.IndexOf(connecting + " | Load Start Scene");
@@ -147,7 +145,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     {
         _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
         _rig.FindConsent()!.OkButton!.OnClick.Invoke();
-        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == "LoginScreen" && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing");
+        _rig.UntilLoginMapPlaying();
         Assert.Empty(_rig.Errors());
     }
 
@@ -156,7 +154,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     {
         _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
         _rig.FindConsent()!.OkButton!.OnClick.Invoke();
-        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController is not null && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing");
+        _rig.UntilLoginMapPlaying();
         var before = ((Qs.Client.Session.Root.RootController)_rig.Flow.ScenePlayer!.RootController!).User.Model.Clone();
 
         _rig.OffFrameThread(_rig.Servers.StopMetaAsync);
@@ -166,7 +164,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         _rig.OffFrameThread(_rig.Servers.StartMetaAsync);
         _rig.PressOk();
 
-        _rig.Until(() => _rig.Flow.ScenePlayer?.RootController is not null && !_rig.Flow.Loading!.Entity.ActiveSelf, "the login map playing again");
+        _rig.UntilLoginMapPlaying("the login map playing again");
         var after = ((Qs.Client.Session.Root.RootController)_rig.Flow.ScenePlayer!.RootController!).User.Model;
         Assert.Equal(before, after);
     }
