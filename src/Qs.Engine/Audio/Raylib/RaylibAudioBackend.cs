@@ -37,7 +37,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             ready = Rl.IsAudioDeviceReady();
         }
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         if (!ready)
         {
             return null;

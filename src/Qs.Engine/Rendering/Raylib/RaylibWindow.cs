@@ -47,7 +47,8 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
             throw new InvalidOperationException("A window is already open; this back end drives one window per process.");
         }
 
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library's own warnings (glyphs wider than the atlas cell and the like) are not the player's business.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
