@@ -58,6 +58,22 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public void The_graphics_quality_chosen_in_one_session_is_restored_in_the_next()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        var quality = FindQualityController();
+        var chosen = quality.GetQualityLevel() == 0 ? 1 : 0;
+        _rig.OnFrame(() => quality.ChangeQualityLevel(chosen));
+
+        _rig.Boot();
+
+        _rig.UntilLoginMapPlaying("the login map playing after the second start");
+        Assert.Equal(chosen, FindQualityController().GetQualityLevel());
+        Assert.Contains("Restore QualityLevel lvl:" + chosen, _rig.Log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
     public void The_connect_stages_show_their_status_and_progress_in_order()
     {
         var seen = new List<string>();
@@ -172,4 +188,15 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     private string[] ReadEvents() =>
         [.. new JsonLinesFile(Path.Combine(_rig.DataFolder, LocalParamEventsKit.FileName), TimeProvider.System).ReadAll()
             .Where(e => e.TryGetProperty("name", out _)).Select(e => e.GetProperty("name").GetString()!)];
+
+    private Core.ImageQualityController FindQualityController()
+    {
+        var found = new List<Core.ImageQualityController>();
+        foreach (var root in _rig.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootEntities))
+        {
+            root.GetComponentsInChildren(found, includeInactive: true);
+        }
+
+        return Assert.Single(found);
+    }
 }
