@@ -27,6 +27,13 @@ public sealed class HttpManager : IDisposable
 
     public IHttpLogger Logger { get; }
 
+    /// <summary>The trust of every connection: extra roots from the PEM text under <see cref="CertificateTrust.ExtraRootsSettingKey"/>.</summary>
+    public static CertificateTrust TrustFromSettings(Qs.Engine.Settings.KeyValueSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return CertificateTrust.FromPem(settings.GetString(CertificateTrust.ExtraRootsSettingKey));
+    }
+
     /// <summary>The settings of the host, replacing earlier ones; connections made under the old settings are closed.</summary>
     public void SetHostSettings(string host, HttpHostSettings settings)
     {
@@ -246,7 +253,7 @@ public sealed class HttpManager : IDisposable
         return new HttpMessageInvoker(handler, disposeHandler: true);
     }
 
-    private static async ValueTask<Stream> ConnectIPv4Async(SocketsHttpConnectionContext context, CancellationToken cancellationToken)
+    internal static async ValueTask<Stream> ConnectIPv4Async(SocketsHttpConnectionContext context, CancellationToken cancellationToken)
     {
         var endPoint = context.DnsEndPoint;
         var addresses = await Dns.GetHostAddressesAsync(endPoint.Host, AddressFamily.InterNetwork, cancellationToken).ConfigureAwait(false);
