@@ -239,7 +239,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
         NetEventListener?.ConnectionLatencyUpdated(this, latency);
     }
 
-    private void AdaptPingInterval(int latency)
+    internal void AdaptPingInterval(int latency)
     {
         _currentLatency = latency;
         var seconds = (float)_currentPingInterval.TotalSeconds;
