@@ -29,7 +29,7 @@ public abstract class ClientOperation
 
     public virtual void OnCanceled()
     {
-        _onResponseReceived?.Dispose();
+        _onResponseReceived?.Dispose(callOnCompleted: false);
         _onResponseReceived = null;
     }
 
