@@ -1,3 +1,4 @@
+using Qs.TestSupport;
 using System.Collections;
 using Core;
 using Qs.Client.Tests.Core.Components;
