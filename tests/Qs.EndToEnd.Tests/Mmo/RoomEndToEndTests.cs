@@ -3,10 +3,10 @@ using Qs.Client.Mmo.Link;
 using Qs.Client.Mmo.Operations;
 using Qs.Client.Mmo.Players;
 using Qs.Engine.Logging;
+using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Operations.OperationData;
 using Qs.TestSupport;
 using R3;
-using Qs.Shared.Mmo.Movement;
 
 namespace Qs.EndToEnd.Tests.Mmo;
 

@@ -1,4 +1,3 @@
-using Qs.TestSupport;
 using System.Collections;
 using Core;
 using Qs.Client.Tests.Core.Components;
@@ -8,6 +7,7 @@ using Qs.Client.Tests.Session;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 
