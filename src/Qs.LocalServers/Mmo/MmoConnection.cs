@@ -47,17 +47,11 @@ internal sealed class MmoConnection(int peerId, WebSocket socket)
 
     public int FramesInWindow { get; set; }
 
-    public long BytesSent { get; set; }
-
     public bool Dropped { get; set; }
 
     public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
 
-    public void Send(byte[] data)
-    {
-        BytesSent += data.Length;
-        _outgoing.Writer.TryWrite((data, WebSocketMessageType.Binary));
-    }
+    public void Send(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Binary));
 
     public void SendText(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Text));
 

@@ -53,16 +53,6 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    /// <summary>The bytes sent so far to each client still connected.</summary>
-    public IReadOnlyList<long> BytesSentPerClient
-    {
-        get
-        {
-            lock (_gate)
-                return [.. _connections.Select(c => c.BytesSent)];
-        }
-    }
-
     internal void Start() => _ticking = Task.Run(TickLoopAsync);
 
     internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)

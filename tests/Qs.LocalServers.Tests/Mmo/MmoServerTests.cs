@@ -4,6 +4,7 @@ using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
+using Qs.TestSupport;
 
 namespace Qs.LocalServers.Tests.Mmo;
 
@@ -124,5 +125,17 @@ public sealed class MmoServerTests : IAsyncLifetime
         }
 
         return false;
+    }
+
+    [Fact]
+    public async Task Twenty_clients_sending_input_at_the_logic_rate_all_stay_and_all_receive_states()
+    {
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "h" });
+
+        var result = await MmoLoadRun.RunAsync(host.Port, _authority.Authority, clients: 20, TimeSpan.FromSeconds(2));
+
+        Assert.All(result.Snapshots, count => Assert.True(count > 0));
+        Assert.DoesNotContain(true, result.Dropped);
+        Assert.NotEmpty(host.Server.TickMilliseconds);
     }
 }

@@ -5,6 +5,7 @@ using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
+using Qs.TestSupport;
 
 namespace Qs.LocalServers.Tests.Mmo;
 
@@ -20,16 +21,7 @@ internal sealed class RawMmoClient : IAsyncDisposable
     public static async Task<RawMmoClient> ConnectAsync(MmoServerHost host, System.Security.Cryptography.X509Certificates.X509Certificate2 authority)
     {
         var client = new RawMmoClient();
-        client._socket.Options.RemoteCertificateValidationCallback = (_, certificate, chain, errors) =>
-        {
-            if (errors == System.Net.Security.SslPolicyErrors.None)
-                return true;
-            using var check = new System.Security.Cryptography.X509Certificates.X509Chain();
-            check.ChainPolicy.TrustMode = System.Security.Cryptography.X509Certificates.X509ChainTrustMode.CustomRootTrust;
-            check.ChainPolicy.CustomTrustStore.Add(authority);
-            check.ChainPolicy.RevocationMode = System.Security.Cryptography.X509Certificates.X509RevocationMode.NoCheck;
-            return errors == System.Net.Security.SslPolicyErrors.RemoteCertificateChainErrors && check.Build(new System.Security.Cryptography.X509Certificates.X509Certificate2(certificate!));
-        };
+        client._socket.Options.RemoteCertificateValidationCallback = (_, certificate, _, errors) => MmoLoadRun.Trusted(authority, certificate, errors);
         await client._socket.ConnectAsync(new Uri("wss://127.0.0.1:" + host.Port + "/"), CancellationToken.None);
         return client;
     }
