@@ -13,6 +13,9 @@ public sealed partial class MmoServer
 
     private const int TicksPerMove = 2;
 
+    // After the type byte and the tick.
+    private const int LastProcessedOffset = 3;
+
     private readonly List<IStateSerializeProvider> _states = [];
     private readonly RoomStatePlayers _playersSnapshot = new();
     private readonly RoomStateMobs _mobsSnapshot = new();
@@ -31,12 +34,14 @@ public sealed partial class MmoServer
                     Move(member);
             }
 
+            byte[]? players = null;
             foreach (var member in room.Members)
             {
                 if (++member.TicksSinceSync < _options.TicksPerSecond / member.SyncsPerSecond)
                     continue;
                 member.TicksSinceSync = 0;
-                SendSnapshot(member, room);
+                players ??= PlayersFrame(room);
+                SendSnapshot(member, players);
             }
         }
     }
@@ -50,18 +55,24 @@ public sealed partial class MmoServer
             input.HasTarget, Vector2.zero);
     }
 
-    private void SendSnapshot(MmoConnection member, MmoRoom room)
+    /// <summary>The room's snapshot of this tick; only the acknowledged command differs between its receivers.</summary>
+    private byte[] PlayersFrame(MmoRoom room)
     {
         _states.Clear();
         foreach (var other in room.Members)
             _states.Add(new FullState(other.State(_tick)));
         _playersSnapshot.Tick = _tick;
-        _playersSnapshot.LastProcessedCommand = member.LastProcessedCommand;
         _playersSnapshot.SerializeProviders = _states;
         _writer.Reset();
         _writer.Put((byte)PacketType.RoomStatePlayers);
         _playersSnapshot.Serialize(_writer);
-        var players = _writer.CopyData();
+        return _writer.CopyData();
+    }
+
+    private void SendSnapshot(MmoConnection member, byte[] shared)
+    {
+        var players = (byte[])shared.Clone();
+        BinaryPrimitives.WriteUInt16LittleEndian(players.AsSpan(LastProcessedOffset), member.LastProcessedCommand);
         if (member.SnapshotsSent++ % 2 == 0)
         {
             member.Send(players);
