@@ -214,6 +214,21 @@ public sealed class MmoClientTests : IDisposable
         Assert.Equal((5, 1), (spawned.CombinedMobState.Health, spawned.CombinedMobState.Shield));
     }
 
+    [Fact]
+    public void Gameplay_packets_reach_the_targets_of_their_interface_and_the_full_cargo_notice_comes_without_its_packet()
+    {
+        _h.Open();
+        var gameplay = new GameplayRecorder();
+        _h.Network.AddCallbackTarget(gameplay);
+        _h.Network.AddCallbackTarget(_recorder);
+
+        _h.Receive(MmoHarness.Serialized(new NotificationFullCargoPacket()));
+        _h.Receive(MmoHarness.Serialized(new MobDestroyPacket { Id = 1 }));
+
+        Assert.Equal(["FullCargo"], gameplay.Heard);
+        Assert.Equal(["MobDestroy 1 target "], _recorder.Events);
+    }
+
     private static RoomStateMobs MobStates(params MobState[] states) =>
         new() { SerializeProviders = [.. states.Select(s => new MobProvider(s))] };
 
@@ -291,6 +306,19 @@ public sealed class MmoClientTests : IDisposable
         public void OnGetRewardForKillingMob(GetRewardForKillingMobPacket packet) => Events.Add("Reward");
 
         public void OnMobSpawn(MobSpawnPacket packet) => Events.Add("Spawn " + packet.Id);
+    }
+
+    private sealed class GameplayRecorder : ICollectableControllerCallbacks
+    {
+        public List<string> Heard { get; } = [];
+
+        public void CollectCollectablePacket(CollectCollectablePacket packet) => Heard.Add("Collect");
+
+        public void InstantiateCollectablePacket(InstantiateCollectablePacket packet) => Heard.Add("Instantiate");
+
+        public void NotificationFullCargoPacket() => Heard.Add("FullCargo");
+
+        public void CollectRewardPacket(CollectRewardPacket packet) => Heard.Add("Reward");
     }
 
     private sealed class RecordingPool : IMultiplayerPool

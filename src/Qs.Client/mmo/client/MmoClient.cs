@@ -64,6 +64,10 @@ public sealed partial class MmoClient : INetEventClientListener
         _playersManager = new ClientPlayerManager(Log);
         LocalPlayer = new ClientPlayer(this, isLocal: true, new PlayerProperties());
         MyTeamManager.RegisterEvents(_packetProcessor);
+        BulletsCallbacksManager.Subscribe(_packetProcessor, _callbacks);
+        CollectableCallbacksManager.Subscribe(_packetProcessor, _callbacks);
+        TournamentCallbacksManager.Subscribe(_packetProcessor, _callbacks);
+        AbilitiesCallbacksManager.Subscribe(_packetProcessor, _callbacks);
         _batchedMessageDecoder = new BatchedMessageDecoder(this, _engine.Log.For("BatchedMessageDecoder"));
         ConfigurePacketProcessor();
         _operationProcessor = new OperationProcessor(_packetProcessor, SendOperation, Log);
