@@ -1,3 +1,5 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Services;
 using Qs.Engine;
@@ -17,4 +19,9 @@ public sealed record MultiplayerNetworkOptions(
     ICrashLogs CrashLogs,
     MultiplayerSettings Settings,
     LocalizationHelper Localization,
-    Func<string?, int?> MobMaxHealth);
+    Func<string?, int?> MobMaxHealth)
+{
+    /// <summary>The mobs' maximum health from a loaded balance; none where the balance or the mob is missing.</summary>
+    public static Func<string?, int?> MobMaxHealthFrom(GameplayConfigs? balance) =>
+        id => id is not null && balance?.MobsCollection?.GetMobInfoById(id) is { } mob ? mob.Health : null;
+}
