@@ -117,7 +117,7 @@ public sealed class WebSocketConnection : IDisposable
 
     private async Task RunAsync(Attempt attempt)
     {
-        var token = attempt.Cancel.Token;
+        var token = attempt.Token;
         try
         {
             using var invoker = new HttpMessageInvoker(new SocketsHttpHandler
@@ -156,7 +156,7 @@ public sealed class WebSocketConnection : IDisposable
 
     private async Task ReceiveLoopAsync(Attempt attempt)
     {
-        var token = attempt.Cancel.Token;
+        var token = attempt.Token;
         try
         {
             while (true)
@@ -202,7 +202,7 @@ public sealed class WebSocketConnection : IDisposable
 
     private static async Task SendLoopAsync(Attempt attempt)
     {
-        var token = attempt.Cancel.Token;
+        var token = attempt.Token;
         try
         {
             await foreach (var message in attempt.Outgoing.Reader.ReadAllAsync(token).ConfigureAwait(false))
@@ -244,9 +244,14 @@ public sealed class WebSocketConnection : IDisposable
 
     private sealed class Attempt : IDisposable
     {
+        public Attempt() => Token = Cancel.Token;
+
         public ClientWebSocket Socket { get; } = new();
 
+        // Holds no timer, so it is left to the collector: the workers may still read its token after a drop.
         public CancellationTokenSource Cancel { get; } = new();
+
+        public CancellationToken Token { get; }
 
         public Channel<Outgoing> Outgoing { get; } = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
 
@@ -256,7 +261,6 @@ public sealed class WebSocketConnection : IDisposable
             Socket.Abort();
             Outgoing.Writer.TryComplete();
             Socket.Dispose();
-            Cancel.Dispose();
         }
     }
 }
