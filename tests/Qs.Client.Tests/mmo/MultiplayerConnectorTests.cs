@@ -31,7 +31,9 @@ public sealed class MultiplayerConnectorTests : IDisposable
     [Fact]
     public async Task The_join_succeeds_three_frames_after_the_room_is_joined()
     {
+        _h.Engine.Time.FixedDeltaTime = 0.02;
         var join = Start();
+        Assert.Equal(1.0 / 30, _h.Engine.Time.FixedDeltaTime, 6);
         _h.Socket.Open();
         _h.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Id = 5, BalanceHash = "hash" }));
         _h.Engine.RunFrame();

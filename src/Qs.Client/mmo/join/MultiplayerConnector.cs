@@ -6,6 +6,7 @@ using Qs.Client.Services;
 using Qs.Client.Session;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Shared.Mmo.Movement;
 
 namespace Qs.Client.Mmo.Join;
 
@@ -49,6 +50,8 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
         ArgumentNullException.ThrowIfNull(rootController);
         if (_multiplayer is null || _session is null)
             return Task.FromResult<Exception?>(new InvalidOperationException(ConnectionError));
+        // The play scene steps by the logic tick, so the prediction's replays match its forward steps.
+        Engine.Time.FixedDeltaTime = LogicTimer.FixedDelta;
         _rootController = rootController;
         _mapName = rootController.ActiveController.CurrentValue?.MapName ?? string.Empty;
         _cancellationToken = cancellationToken;
@@ -163,7 +166,7 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
         var session = _session!;
         var map = session.GetMapInfo(_mapName);
         var position = map is null
-            ? Shared.Mmo.Movement.Vector2.zero
+            ? Vector2.zero
             : StartPosFinder.GetStartPos(map, session.LastMapInSession, session.SavedPosition, session.MapSize, _random, _log);
         session.SavedPosition = position;
         var (found, shipId, health, maxHealth) = session.GetHealth();
