@@ -1,4 +1,5 @@
 using ClientServer.SharedClasses;
+using Generated.Web;
 using Qs.Client.Services.Kits;
 using Qs.Client.Session.Startup;
 using Qs.LocalServers.FileHost;
@@ -55,6 +56,30 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         Assert.Null(_rig.FindConsent());
         Assert.Contains("Starting Login with userID: " + first, _rig.Log.Entries.Select(e => e.Message));
         Assert.Equal(first, _rig.Root.Settings.GetString(GameFlowController.UserIdKey));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a-player-the-server-no-longer-has")]
+    public async Task Later_calls_name_the_player_of_the_login_reply_not_the_id_the_login_sent(string sentId)
+    {
+        await _rig.DisposeAsync();
+        _rig = await GameRig.Start(rig => rig.Root.Settings.SetString(GameFlowController.UserIdKey, sentId));
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        Assert.Contains("Starting Login with userID: " + sentId, _rig.Log.Entries.Select(e => e.Message));
+        var replied = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
+        Assert.NotEqual(sentId, replied);
+
+        // The server applies a call to the player its "X-User-Id" names and refuses an unknown one.
+        Task<RegistrationResult?>? call = null;
+        _rig.OnFrame(() => call = _rig.Flow.CurrentServerContext!.EnqueueRequest(
+            QsMetaServer.RegistrationMethodInfo, new RegistrationParam { Nickname = "Courier", Corporation = "Centaurus" }));
+        _rig.Until(() => call!.IsCompleted, "the registration");
+
+        Assert.Equal(string.Empty, (await call!)!.ErrorMessageTag);
+        Assert.Equal("Courier", _rig.Servers.Meta.Store.Run(t => t.LoadUser(replied))!.Nickname);
+        Assert.False(_rig.Box.IsShown);
     }
 
     [Fact]
