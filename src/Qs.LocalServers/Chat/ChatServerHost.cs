@@ -1,14 +1,4 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 
 namespace Qs.LocalServers.Chat;
 
@@ -38,31 +28,9 @@ public sealed class ChatServerHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var server = new ChatServer(options);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
-        {
-            listen.Protocols = HttpProtocols.Http1;
-            listen.UseHttps(options.Certificate);
-        }));
-        var app = builder.Build();
-        app.UseWebSockets();
-        var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
-        app.Run(async context =>
-        {
-            if (!context.WebSockets.IsWebSocketRequest)
-            {
-                context.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return;
-            }
-
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            using var linked = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
-            await server.ServeAsync(socket, linked.Token);
-        });
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.ServeAsync);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-        return new ChatServerHost(app, server, new Uri(address).Port);
+        return new ChatServerHost(app, server, LoopbackWebSocketHost.BoundPort(app));
     }
 
     public async ValueTask DisposeAsync()

@@ -1,13 +1,4 @@
-using System.Net;
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.Server.Kestrel.Core;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -39,26 +30,7 @@ public sealed class MmoServerHost : IAsyncDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         var server = new MmoServer(options);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
-        {
-            listen.Protocols = HttpProtocols.Http1;
-            listen.UseHttps(options.Certificate);
-        }));
-        var app = builder.Build();
-        app.UseWebSockets();
-        app.Run(async context =>
-        {
-            if (!context.WebSockets.IsWebSocketRequest)
-            {
-                context.Response.StatusCode = StatusCodes.Status400BadRequest;
-                return;
-            }
-
-            using var socket = await context.WebSockets.AcceptWebSocketAsync();
-            await server.RunConnectionAsync(socket, context.RequestAborted);
-        });
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync);
         try
         {
             await app.StartAsync();
@@ -71,8 +43,7 @@ public sealed class MmoServerHost : IAsyncDisposable
         }
 
         server.Start();
-        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-        return new MmoServerHost(app, server, new Uri(address).Port);
+        return new MmoServerHost(app, server, LoopbackWebSocketHost.BoundPort(app));
     }
 
     public async ValueTask DisposeAsync()

@@ -1,0 +1,61 @@
+using System.Net;
+using System.Net.WebSockets;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Qs.LocalServers;
+
+/// <summary>
+/// A WebSocket server over TLS on 127.0.0.1: every other request gets 400, every accepted socket is
+/// served until it ends, the client leaves or the server stops.
+/// </summary>
+public static class LoopbackWebSocketHost
+{
+    /// <summary>Builds the server; it listens once <see cref="WebApplication.StartAsync"/> ran.</summary>
+    /// <param name="port">0 binds a free port.</param>
+    public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, CancellationToken, Task> serve)
+    {
+        ArgumentNullException.ThrowIfNull(certificate);
+        ArgumentNullException.ThrowIfNull(serve);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port, listen =>
+        {
+            listen.Protocols = HttpProtocols.Http1;
+            listen.UseHttps(certificate);
+        }));
+        var app = builder.Build();
+        app.UseWebSockets();
+        var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        app.Run(async context =>
+        {
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                context.Response.StatusCode = StatusCodes.Status400BadRequest;
+                return;
+            }
+
+            using var socket = await context.WebSockets.AcceptWebSocketAsync();
+            using var linked = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
+            await serve(socket, linked.Token);
+        });
+        return app;
+    }
+
+    /// <summary>The port a started server listens on.</summary>
+    public static int BoundPort(WebApplication app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
+        return new Uri(address).Port;
+    }
+}
