@@ -97,10 +97,8 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
     /// <summary>Starts the on-start loaders on active objects together, with the container; completes when all have.</summary>
     public virtual Task FetchAdditionalData(CancellationToken cancellationToken)
     {
-        // The scene's root stays inactive until the enable step, so only the objects below it are asked whether they are active.
         var loaders = new List<IOnStartLoader>();
-        Entity.GetComponentsInChildren(loaders, includeInactive: true);
-        loaders.RemoveAll(loader => loader is Component component && !IsActiveBelowRoot(component.Entity));
+        Entity.GetComponentsInChildren(loaders);
         if (loaders.Count == 0)
         {
             return Task.CompletedTask;
@@ -114,19 +112,6 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
         }
 
         return Task.WhenAll(tasks);
-    }
-
-    private bool IsActiveBelowRoot(Entity entity)
-    {
-        for (var current = entity; current is not null && current != Entity; current = current.Transform.Parent?.Entity)
-        {
-            if (!current.ActiveSelf)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     /// <summary>Initializes every listed component with the container, then the container receivers.</summary>
