@@ -1,6 +1,7 @@
 using Controllers;
 using Core;
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Link;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
@@ -77,6 +78,13 @@ public sealed class GameRoot : IDisposable
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
 
+        Multiplayer = new MultiplayerNetwork(new MultiplayerNetworkOptions(
+            engine,
+            address => new MmoWebSocket(new Uri(address), engine.MainThread, trust, log.For("WebSocket")),
+            CrashLogs,
+            new MultiplayerSettings(Settings),
+            Localization,
+            id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
@@ -84,8 +92,8 @@ public sealed class GameRoot : IDisposable
             ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, new OfflineMultiplayerRoomLink())));
-        Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey);
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer)));
+        Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
     public KeyValueSettings Settings { get; }
@@ -107,6 +115,8 @@ public sealed class GameRoot : IDisposable
     public AssetStore Assets { get; }
 
     public AddressablesUtility Addressables { get; }
+
+    public MultiplayerNetwork Multiplayer { get; }
 
     public GameFlowServices Services { get; }
 

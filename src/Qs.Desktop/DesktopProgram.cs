@@ -75,7 +75,7 @@ public static class DesktopProgram
         {
             // Started off the frame thread, which stays the program's main thread for the window.
             servers = Task.Run(() => LocalGameServers.StartAsync(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version))).GetAwaiter().GetResult();
-            log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}, chat at {servers.Chat.Address}");
+            log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}, room at {servers.Mmo.Mmourl}, chat at {servers.Chat.Address}");
         }
 
         try

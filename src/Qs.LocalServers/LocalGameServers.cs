@@ -1,13 +1,14 @@
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Meta;
+using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
 
 namespace Qs.LocalServers;
 
 /// <summary>
 /// The servers a game runs against on one machine, on 127.0.0.1 with ports the system chooses: the
-/// meta server, the chat server and the file host, whose version configurations point at them. The certificate
+/// meta server, the room server, the chat server and the file host, whose version configurations point at them. The certificate
 /// authority and the player records are kept in the given folder.
 /// </summary>
 public sealed class LocalGameServers : IAsyncDisposable
@@ -17,11 +18,12 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, ChatServerHost chat, LocalFileHost fileHost)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost)
     {
         Authority = authority;
         _metaOptions = metaOptions with { Port = meta.Port };
         Meta = meta;
+        Mmo = mmo;
         Chat = chat;
         FileHost = fileHost;
     }
@@ -29,6 +31,8 @@ public sealed class LocalGameServers : IAsyncDisposable
     public LocalCertificateAuthority Authority { get; }
 
     public MetaServerHost Meta { get; private set; }
+
+    public MmoServerHost Mmo { get; }
 
     public ChatServerHost Chat { get; }
 
@@ -50,21 +54,28 @@ public sealed class LocalGameServers : IAsyncDisposable
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
             };
             var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
+            MmoServerHost? mmo = null;
             ChatServerHost? chat = null;
             try
             {
+                mmo = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = authority.ServerCertificate, BalanceHash = balance.Hash }).ConfigureAwait(false);
                 chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {
-                    Addresses = new VersionConfigAddresses(null, meta.Address.Authority, chat.Address.ToString()),
+                    Addresses = new VersionConfigAddresses(mmo.Mmourl, meta.Address.Authority, chat.Address.ToString()),
                 }).ConfigureAwait(false);
-                return new LocalGameServers(authority, metaOptions, meta, chat, fileHost);
+                return new LocalGameServers(authority, metaOptions, meta, mmo, chat, fileHost);
             }
             catch
             {
                 if (chat is not null)
                 {
                     await chat.DisposeAsync().ConfigureAwait(false);
+                }
+
+                if (mmo is not null)
+                {
+                    await mmo.DisposeAsync().ConfigureAwait(false);
                 }
 
                 await meta.DisposeAsync().ConfigureAwait(false);
@@ -88,6 +99,7 @@ public sealed class LocalGameServers : IAsyncDisposable
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
         await Chat.DisposeAsync().ConfigureAwait(false);
+        await Mmo.DisposeAsync().ConfigureAwait(false);
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();
     }

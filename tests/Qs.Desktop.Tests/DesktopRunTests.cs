@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Qs.Client.Session.Root;
+using Qs.Client.Session.Startup;
+using Qs.Engine.Settings;
 using StbImageSharp;
 
 namespace Qs.Desktop.Tests;
@@ -78,6 +81,35 @@ public sealed class DesktopRunTests : IDisposable
         // Without a sound device the run says so once; the audio libraries' own probing stays off the console.
         Assert.DoesNotContain("ALSA lib", output);
         Assert.DoesNotContain("AUDIO:", output);
+    }
+
+    [SkippableFact]
+    public void After_the_connect_the_window_shows_the_login_map_without_the_loading_screen()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        var useXvfb = string.IsNullOrEmpty(display);
+        Skip.If(useXvfb && !OnPath("xvfb-run"), "no X display and no xvfb-run");
+        var shot = Path.Combine(_folder, "login.png");
+
+        // The consent was given in an earlier run, as the game keeps it.
+        var settings = new KeyValueSettings(_folder);
+        settings.SetInt(GameFlowController.GdprKey, 0);
+        settings.Save();
+
+        var (exitCode, output) = RunProgram(["--frames", "2400", "--screenshot", shot, "--data-dir", _folder], display, useXvfb);
+
+        Assert.True(exitCode == 0, output);
+        var log = File.ReadAllText(Path.Combine(_folder, "log.txt"));
+        Assert.Contains("GDPR needToShow: False", log);
+        Assert.Contains("MapScenePlayer LoadSubScene: " + RootController.LoginMapName + " done", log);
+        Assert.Contains("loading...progress: 1" + Environment.NewLine, log);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        for (var x = 290; x <= 990; x += 10)
+        {
+            var (r, g, b) = Pixel(image, x, 559);
+            Assert.False(b > 180 && r < 120, $"the loading bar is still drawn at {x}: {r},{g},{b}");
+        }
     }
 
     private static (int R, int G, int B) Pixel(ImageResult image, int x, int y)

@@ -1,3 +1,5 @@
+using Qs.Client.Mmo.Operations;
+
 namespace Qs.Client.Mmo;
 
 /// <summary>What the session asks of the MMO link: whether it is in a room, leaving it, and operations with a reply.</summary>
@@ -15,6 +17,6 @@ public interface IMultiplayerRoomLink
     /// <summary>Leaves the current room; completes once the server has let the player go.</summary>
     Task LeaveRoomAsync();
 
-    /// <summary>Sends the operation; its reply arrives on the main thread through <see cref="MmoOperation.Complete"/>.</summary>
-    void ExecuteOperation(MmoOperation operation);
+    /// <summary>Sends the operation; its reply arrives on the main thread through <see cref="ClientOperation.ResponseReceived"/>. False while not connected.</summary>
+    bool ExecuteOperation(ClientOperation operation);
 }

@@ -19,7 +19,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(log);
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
-        catalogue.Register(MapScenePlayer.UIControllerSceneName, PersistentSceneBuilder.Build);
+        catalogue.Register(MapScenePlayer.UIControllerSceneName, PersistentSceneBuilder.BuildUiController);
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, PersistentSceneBuilder.Build);
         foreach (var map in MapSceneNames.All)
         {

@@ -1,4 +1,5 @@
 using Core;
+using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
 
 namespace Qs.Client.Scenes;
@@ -6,9 +7,22 @@ namespace Qs.Client.Scenes;
 /// <summary>The scenes that stay loaded for a connection, "UIController" and "GameplayControllers": a root named after the scene carrying its <see cref="SubScene"/>.</summary>
 public static class PersistentSceneBuilder
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildRoot(scene);
+
+    /// <summary>"UIController" also holds the graphics quality the settings screen changes.</summary>
+    public static void BuildUiController(Scene scene)
+    {
+        var root = BuildRoot(scene);
+        var quality = scene.CreateEntity(nameof(ImageQualityController));
+        quality.Transform.SetParent(root.Transform);
+        quality.AddComponent<ImageQualityController>();
+    }
+
+    private static Entity BuildRoot(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.CreateEntity(scene.Name).AddComponent<SubScene>();
+        var root = scene.CreateEntity(scene.Name);
+        root.AddComponent<SubScene>();
+        return root;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Time
 
     public double UnscaledDeltaTimeDouble { get; private set; }
 
+    /// <summary>Scaled seconds since the first frame (the fixed time while inside a fixed step).</summary>
+    public double TimeSinceStart => _inFixedStep ? FixedTime : ScaledTime;
+
     public double ScaledTime { get; private set; }
 
     /// <summary>Unscaled seconds since the first frame, as the clock read them.</summary>

@@ -1,4 +1,5 @@
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Operations;
 
 namespace Qs.Client.Tests.Session;
 
@@ -13,7 +14,7 @@ internal sealed class FakeRoomLink : IMultiplayerRoomLink
 
     public List<string> Actions { get; } = [];
 
-    public List<MmoOperation> Operations { get; } = [];
+    public List<ClientOperation> Operations { get; } = [];
 
     /// <summary>Runs when the session leaves the room, before the leave completes.</summary>
     public Action? OnLeave { get; set; }
@@ -25,5 +26,9 @@ internal sealed class FakeRoomLink : IMultiplayerRoomLink
         return Task.CompletedTask;
     }
 
-    public void ExecuteOperation(MmoOperation operation) => Operations.Add(operation);
+    public bool ExecuteOperation(ClientOperation operation)
+    {
+        Operations.Add(operation);
+        return IsConnected;
+    }
 }

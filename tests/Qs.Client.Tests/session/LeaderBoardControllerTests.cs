@@ -1,7 +1,10 @@
 using Qs.Client.Session;
 using Qs.Client.Session.Models;
 using Qs.Engine.Logging;
+using Qs.Shared.Mmo.Operations;
 using R3;
+using LeaderBoardOpResponse = Qs.Shared.Mmo.Operations.OperationData.LeaderBoardOpResponse;
+using TestOperationResponse = Qs.Shared.Mmo.Operations.OperationData.TestOperationResponse;
 
 namespace Qs.Client.Tests.Session;
 
@@ -65,10 +68,10 @@ public sealed class LeaderBoardControllerTests
     {
         _board.UpdateLeaderBoard();
         _board.UpdateLeaderBoard();
-        Assert.All(_link.Operations, o => Assert.Equal(4, o.OperationCode));
-        _link.Operations[0].Complete(new LeaderBoardOpResponse("[]"));
+        Assert.All(_link.Operations, o => Assert.Equal(OperationCode.LeaderBoardOperation, o.Operation.OperationCode));
+        _link.Operations[0].OnResponseReceived(new LeaderBoardOpResponse { ResponseData = "[]" });
         Assert.False(_board.IsActive);
-        _link.Operations[1].Complete(new LeaderBoardOpResponse("[]"));
+        _link.Operations[1].OnResponseReceived(new LeaderBoardOpResponse { ResponseData = "[]" });
         Assert.True(_board.IsActive);
 
         _link.IsConnected = false;
@@ -80,7 +83,7 @@ public sealed class LeaderBoardControllerTests
     public void An_answer_of_another_type_is_logged_and_ignored()
     {
         _board.UpdateLeaderBoard();
-        _link.Operations[0].Complete("rows");
+        _link.Operations[0].OnResponseReceived(new TestOperationResponse { ResponseData = "rows" });
 
         Assert.Contains("LeaderBoardOperationResponseReceived data not LeaderBoardOpResponse", _log.Lines(LogLevel.Error));
         Assert.False(_board.IsActive);
@@ -89,7 +92,7 @@ public sealed class LeaderBoardControllerTests
     private void Answer(string json)
     {
         _board.UpdateLeaderBoard();
-        _link.Operations[^1].Complete(new LeaderBoardOpResponse(json));
+        _link.Operations[^1].OnResponseReceived(new LeaderBoardOpResponse { ResponseData = json });
     }
 
     private sealed class Clock : ITimeController

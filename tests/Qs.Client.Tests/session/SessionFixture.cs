@@ -10,6 +10,7 @@ using Qs.Client.Session.Root;
 using Qs.Client.Tests.Meta;
 using Qs.Engine.Localization;
 using Qs.Engine.Settings;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Session;
 

@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Qs.Client.Session;
 using Qs.Client.Tests.Services;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Session;
 

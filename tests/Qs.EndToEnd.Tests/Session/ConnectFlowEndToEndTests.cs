@@ -165,6 +165,29 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_teardown_step_that_throws_leaves_no_reconnect_in_progress_and_the_next_one_runs()
+    {
+        _rig = await GameRig.Start();
+        Rig.AcceptConsent();
+        Rig.UntilLoginMapPlaying();
+        var map = Rig.Engine.Scenes.ActiveScene.RootEntities.Select(e => e.GetComponent<Core.SubScene>()).Single(s => s is not null)!;
+        map.Entity.AddComponent<FailingSuspension>();
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(ServerContext.NullError));
+        Rig.Until(() => Rig.Count(StartConnection) == 2, "the connect after the failed teardown");
+
+        Assert.False(Rig.Flow.ReconnectInProgress);
+        Assert.Contains(Rig.Log.Entries, e => e.Message == "The reconnect's teardown failed: " + FailingSuspension.Text);
+        Rig.UntilLoginMapPlaying("the login map playing after the failed teardown");
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(ServerContext.NullError));
+        Rig.Until(() => Rig.Count(StartConnection) == 3, "the next reconnect's connect");
+        Rig.UntilLoginMapPlaying("the login map playing after the next reconnect");
+        Assert.Equal(1, Rig.Count("The reconnect's teardown failed: " + FailingSuspension.Text));
+        Assert.Equal(3, Rig.Count(CreateRootController));
+    }
+
+    [Fact]
     public async Task A_connect_step_that_throws_ends_in_a_reconnect_whose_box_tells_why()
     {
         _rig = await GameRig.Start(rig => rig.Root.Downloader.OverridenHttpClient = new ThrowingHttpClient());
@@ -230,6 +253,18 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
 
     private int PauseControllers() =>
         Rig.Engine.Scenes.KeptScene.RootEntities.Count(e => e.GetComponent<Core.ApplicationPauseController>() is not null);
+
+    /// <summary>A scene component whose suspension fails, as a broken map controller would while the player releases its scenes.</summary>
+    private sealed class FailingSuspension : Qs.Engine.Objects.Component, Core.IContainerReceiver
+    {
+        public const string Text = "The map controller could not let go";
+
+        public void Initialize(Core.IContainer container)
+        {
+        }
+
+        public void Suspend() => throw new InvalidOperationException(Text);
+    }
 
     private sealed class ThrowingHttpClient : IHttpClient
     {

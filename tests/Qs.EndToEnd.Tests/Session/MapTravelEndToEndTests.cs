@@ -103,7 +103,7 @@ public sealed class MapTravelEndToEndTests : IDisposable
     {
         var localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _f.Engine.Log);
         var settings = new KeyValueSettings(Path.Combine(_f.Folder, "settings"));
-        var services = new SessionServices(_f.Engine, _f.CrashLogs, localization, settings, new OfflineMultiplayerRoomLink());
+        var services = new SessionServices(_f.Engine, _f.CrashLogs, localization, settings, new MultiplayerNetwork(new MultiplayerNetworkOptions(_f.Engine, static _ => throw new InvalidOperationException("No MMO link in this test"), _f.CrashLogs, new MultiplayerSettings(), localization, static _ => null)));
         var config = new VersionConfig { RequestTimeout = 10, MetaUrl = _f.Server.Address.ToString() };
         return new RootController(login, _f.Balance.Configs, context, screens, new AnalyticsAggregator(_f.Engine.Log), config, new ComputeGraphState(), screens, services);
     }

@@ -1,4 +1,5 @@
 using ClientServer.SharedClasses;
+using Generated.Web;
 using Qs.Client.Services.Kits;
 using Qs.Client.Session.Startup;
 using Qs.LocalServers.FileHost;
@@ -55,6 +56,46 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         Assert.Null(_rig.FindConsent());
         Assert.Contains("Starting Login with userID: " + first, _rig.Log.Entries.Select(e => e.Message));
         Assert.Equal(first, _rig.Root.Settings.GetString(GameFlowController.UserIdKey));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("a-player-the-server-no-longer-has")]
+    public async Task Later_calls_name_the_player_of_the_login_reply_not_the_id_the_login_sent(string sentId)
+    {
+        await _rig.DisposeAsync();
+        _rig = await GameRig.Start(rig => rig.Root.Settings.SetString(GameFlowController.UserIdKey, sentId));
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        Assert.Contains("Starting Login with userID: " + sentId, _rig.Log.Entries.Select(e => e.Message));
+        var replied = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
+        Assert.NotEqual(sentId, replied);
+
+        // The server applies a call to the player its "X-User-Id" names and refuses an unknown one.
+        Task<RegistrationResult?>? call = null;
+        _rig.OnFrame(() => call = _rig.Flow.CurrentServerContext!.EnqueueRequest(
+            QsMetaServer.RegistrationMethodInfo, new RegistrationParam { Nickname = "Courier", Corporation = "Centaurus" }));
+        _rig.Until(() => call!.IsCompleted, "the registration");
+
+        Assert.Equal(string.Empty, (await call!)!.ErrorMessageTag);
+        Assert.Equal("Courier", _rig.Servers.Meta.Store.Run(t => t.LoadUser(replied))!.Nickname);
+        Assert.False(_rig.Box.IsShown);
+    }
+
+    [Fact]
+    public void The_graphics_quality_chosen_in_one_session_is_restored_in_the_next()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        var quality = FindQualityController();
+        var chosen = quality.GetQualityLevel() == 0 ? 1 : 0;
+        _rig.OnFrame(() => quality.ChangeQualityLevel(chosen));
+
+        _rig.Boot();
+
+        _rig.UntilLoginMapPlaying("the login map playing after the second start");
+        Assert.Equal(chosen, FindQualityController().GetQualityLevel());
+        Assert.Contains("Restore QualityLevel lvl:" + chosen, _rig.Log.Entries.Select(e => e.Message));
     }
 
     [Fact]
@@ -172,4 +213,15 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     private string[] ReadEvents() =>
         [.. new JsonLinesFile(Path.Combine(_rig.DataFolder, LocalParamEventsKit.FileName), TimeProvider.System).ReadAll()
             .Where(e => e.TryGetProperty("name", out _)).Select(e => e.GetProperty("name").GetString()!)];
+
+    private Core.ImageQualityController FindQualityController()
+    {
+        var found = new List<Core.ImageQualityController>();
+        foreach (var root in _rig.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootEntities))
+        {
+            root.GetComponentsInChildren(found, includeInactive: true);
+        }
+
+        return Assert.Single(found);
+    }
 }

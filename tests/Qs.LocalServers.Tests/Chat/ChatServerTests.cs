@@ -143,6 +143,8 @@ public sealed class ChatServerTests : IAsyncLifetime
         var bob = await _f.LogInAsync("u-bob", "Bob");
         await ann.SendAsync(new ChangeClientPropsPacket { GroupId = 7 });
         await bob.SendAsync(new ChangeClientPropsPacket { GroupId = 7 });
+        // Each connection is read on its own: a round trip makes sure Ann is in the group before Bob writes.
+        await ann.AskAsync<DirectChatIdsRequestPacket, DirectChatIdsResponsePacket>(new DirectChatIdsRequestPacket { RequestId = "in" });
         await bob.SendAsync(new GroupMessagePacket { GroupId = 7, Message = "team" });
         Assert.Equal(MessageType.Group, (await ann.NextAsync<ClientMessagePacket>()).Message!.Type);
 

@@ -27,6 +27,13 @@ public sealed class HttpManager : IDisposable
 
     public IHttpLogger Logger { get; }
 
+    /// <summary>The trust of every connection: extra roots from the PEM text under <see cref="CertificateTrust.ExtraRootsSettingKey"/>.</summary>
+    public static CertificateTrust TrustFromSettings(Qs.Engine.Settings.KeyValueSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        return CertificateTrust.FromPem(settings.GetString(CertificateTrust.ExtraRootsSettingKey));
+    }
+
     /// <summary>The settings of the host, replacing earlier ones; connections made under the old settings are closed.</summary>
     public void SetHostSettings(string host, HttpHostSettings settings)
     {

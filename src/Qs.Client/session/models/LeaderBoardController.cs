@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Operations;
 using Qs.Engine.Logging;
+using Qs.Shared.Mmo.Operations;
+using Qs.Shared.Mmo.Operations.OperationData;
 using R3;
 
 namespace Qs.Client.Session.Models;
@@ -51,7 +54,7 @@ public sealed class LeaderBoardController : IDisposable
 
         _operation?.Dispose();
         var operation = new LeaderBoardOperation();
-        _operation = operation.Response.Subscribe(this, static (data, controller) => controller.OnResponse(data));
+        _operation = operation.ResponseReceived.Subscribe(this, static (data, controller) => controller.OnResponse(data));
         _link.ExecuteOperation(operation);
     }
 
@@ -63,7 +66,7 @@ public sealed class LeaderBoardController : IDisposable
         _operation = null;
     }
 
-    private void OnResponse(object data)
+    private void OnResponse(ResponseData data)
     {
         _operation?.Dispose();
         _operation = null;
@@ -76,7 +79,7 @@ public sealed class LeaderBoardController : IDisposable
         _log.Info("LeaderBoardOperationResponseReceived data \n" + response.ResponseData);
         try
         {
-            _leaderBoard = JsonSerializer.Deserialize<List<LeaderBoardOpData>>(response.ResponseData);
+            _leaderBoard = JsonSerializer.Deserialize<List<LeaderBoardOpData>>(response.ResponseData ?? string.Empty);
         }
         catch (JsonException ex)
         {

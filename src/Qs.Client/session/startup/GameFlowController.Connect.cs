@@ -217,6 +217,7 @@ public sealed partial class GameFlowController
 
             _analyticsAggregator = _services.Factories.Analytics();
             _analyticsAggregator.GameStart();
+            _services.Multiplayer.Reset(box);
             loading.SetLoadingStatusText(_services.Localization.Translate(ConnectingTag), "CreateRootController");
             loading.SetProgress(0.35f);
             if (additional is not null)

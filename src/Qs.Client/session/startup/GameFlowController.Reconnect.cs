@@ -1,4 +1,5 @@
 using Qs.Client.Meta;
+using Qs.Client.Mmo.Link;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Engine.Scenes;
@@ -91,6 +92,8 @@ public sealed partial class GameFlowController
             scenes.SetActiveScene(init);
             await _services.Engine.Frames.NextFrame();
         }
+
+        _services.Multiplayer.Disconnect(DisconnectReason.Reconnect);
 
         if (_mapScenePlayer is { } player)
         {

@@ -31,6 +31,7 @@ public sealed partial class GameFlowController
 
         Log.Info("Balance loaded. Hash: " + hash);
         BalanceHash = hash;
+        Balance = balance.GameplayConfigs;
         var address = new Uri(MetaScheme + versionConfig.MetaUrl, UriKind.Absolute);
         var context = _services.Factories.ServerContext(address, _connectionTimeout, _requestTimeout, _pauseController!);
         _currentServerContext = context;

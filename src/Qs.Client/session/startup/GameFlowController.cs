@@ -1,5 +1,6 @@
 using Core;
 using ExtensionsFolder;
+using Generated.Balance;
 using Qs.Client.Meta;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Integrations;
@@ -51,6 +52,9 @@ public sealed partial class GameFlowController
 
     /// <summary>The hash of the game configuration loaded by the last session creation; the MMO link compares it with the room server's.</summary>
     public string BalanceHash { get; private set; } = string.Empty;
+
+    /// <summary>The game configuration loaded by the last session creation; the MMO link reads the mobs' maxima from it.</summary>
+    public GameplayConfigs? Balance { get; private set; }
 
     public MessageBoxViewController? MessageBox => _messageBoxViewController;
 

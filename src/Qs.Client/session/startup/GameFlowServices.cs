@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Controllers;
 using Core;
+using Qs.Client.Mmo;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Integrations;
 using Qs.Client.Services.Kits;
@@ -12,6 +13,7 @@ namespace Qs.Client.Session.Startup;
 
 /// <summary>The process-wide services the start-up flow runs on, and the makers of what it builds per connection.</summary>
 /// <param name="SoundManagerKey">The asset path of the sound manager's template.</param>
+/// <param name="Multiplayer">The MMO link, reset at every session and disconnected at a reconnect.</param>
 public sealed record GameFlowServices(
     GameEngine Engine,
     KeyValueSettings Settings,
@@ -24,4 +26,5 @@ public sealed record GameFlowServices(
     FtpDownloader Downloader,
     Device Device,
     SessionFactories Factories,
-    string SoundManagerKey);
+    string SoundManagerKey,
+    MultiplayerNetwork Multiplayer);

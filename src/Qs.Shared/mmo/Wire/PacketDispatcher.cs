@@ -23,6 +23,14 @@ public sealed class PacketDispatcher
         _subscriptions[PacketId.Of<T>()] = new Subscription<T>(handler);
     }
 
+    /// <summary>Registers a handler that reads the body of T itself, for bodies whose layout depends on earlier state.</summary>
+    public void SubscribeReader<T>(Action<PacketReader> handler)
+        where T : IPacket
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        _subscriptions[PacketId.Of<T>()] = new ReaderSubscription(handler);
+    }
+
     public bool Unsubscribe<T>()
         where T : IPacket => _subscriptions.Remove(PacketId.Of<T>());
 
@@ -47,6 +55,11 @@ public sealed class PacketDispatcher
     private abstract class Subscription
     {
         public abstract void Handle(PacketReader reader);
+    }
+
+    private sealed class ReaderSubscription(Action<PacketReader> handler) : Subscription
+    {
+        public override void Handle(PacketReader reader) => handler(reader);
     }
 
     private sealed class Subscription<T>(Action<T> handler) : Subscription

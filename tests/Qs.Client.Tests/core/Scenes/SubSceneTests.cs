@@ -7,6 +7,7 @@ using Qs.Client.Tests.Session;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Core.Scenes;
 

@@ -1,9 +1,9 @@
 using Qs.Client.Session;
 
-namespace Qs.Client.Tests.Session;
+namespace Qs.TestSupport;
 
 /// <summary>Records every box; each closes at once with <see cref="Answer"/> unless <see cref="KeepOpen"/>, then the test closes it with <see cref="PressOk"/>.</summary>
-internal sealed class RecordingMessageBox : IMessageBoxViewController
+public sealed class RecordingMessageBox : IMessageBoxViewController
 {
     private TaskCompletionSource<bool>? _open;
 

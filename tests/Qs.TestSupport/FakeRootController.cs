@@ -2,9 +2,9 @@ using Qs.Client.Meta;
 using Qs.Client.Session;
 using R3;
 
-namespace Qs.Client.Tests.Session;
+namespace Qs.TestSupport;
 
-internal sealed class FakeRootController(string mmoUrl = "mmo.test:9000") : IRootController, IVersionConfig
+public sealed class FakeRootController(string mmoUrl = "mmo.test:9000") : IRootController, IVersionConfig
 {
     private readonly ReactiveProperty<IModelController?> _active = new(null);
 

@@ -1,0 +1,49 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Tls;
+using Qs.TestSupport;
+
+namespace Qs.Bench;
+
+/// <summary>
+/// 200 simulated clients in one room of the local room server, each sending input at the logic rate
+/// and receiving 20 states a second for 30 s. The run prints the server's tick time (median, 99th
+/// percentile) and the bytes each client received per second.
+/// </summary>
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 0, iterationCount: 1)]
+public class MmoRoomLoadBenchmark
+{
+    private string _folder = null!;
+    private LocalCertificateAuthority _authority = null!;
+
+    [Params(200)]
+    public int Clients { get; set; }
+
+    [Params(30)]
+    public int Seconds { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("qs-mmo-load-").FullName;
+        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Benchmark]
+    public async Task Room()
+    {
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "load" });
+        var result = await MmoLoadRun.RunAsync(host.Port, _authority.Authority, Clients, TimeSpan.FromSeconds(Seconds));
+        var ticks = host.Server.TickMilliseconds.Order().ToArray();
+        Console.WriteLine($"// MmoRoomLoad: {Clients} clients, {ticks.Length} ticks, tick median {ticks[ticks.Length / 2]:F3} ms, "
+            + $"p99 {ticks[(int)(ticks.Length * 0.99)]:F3} ms, {result.BytesReceived.Average() / Seconds:F0} bytes per client per second, {result.Dropped.Count(d => d)} dropped");
+    }
+}

@@ -1,0 +1,8 @@
+using Qs.Shared.Mmo.Gameplay;
+
+namespace Qs.Client.Mmo.Callbacks;
+
+public interface IMaintenanceNotifyCallbacks
+{
+    void OnServerMaintenance(MaintenanceNotifyPacket packet);
+}

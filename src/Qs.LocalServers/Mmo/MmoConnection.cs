@@ -1,0 +1,72 @@
+using System.Net.WebSockets;
+using System.Threading.Channels;
+using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.States;
+
+namespace Qs.LocalServers.Mmo;
+
+/// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
+internal sealed class MmoConnection(int peerId, WebSocket socket)
+{
+    private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
+        Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
+
+    public int PeerId { get; } = peerId;
+
+    public WebSocket Socket { get; } = socket;
+
+    public bool Accepted { get; set; }
+
+    public PlayerProperties Properties { get; } = new();
+
+    public int SyncsPerSecond { get; set; } = 10;
+
+    public MmoRoom? Room { get; set; }
+
+    public short ActorNumber { get; set; } = -1;
+
+    /// <summary>The kept command: unflagged fields carry the previous command's values forward.</summary>
+    public PlayerInputPacket Input;
+
+    public ushort LastProcessedCommand { get; set; }
+
+    public Vector2 Position;
+
+    public float Heading;
+
+    public int Health { get; set; }
+
+    public int Shield { get; set; }
+
+    public int TicksSinceSync { get; set; }
+
+    public int SnapshotsSent { get; set; }
+
+    public long WindowStart { get; set; }
+
+    public int FramesInWindow { get; set; }
+
+    public bool Dropped { get; set; }
+
+    public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
+
+    public void Send(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Binary));
+
+    public void SendText(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Text));
+
+    public void Complete() => _outgoing.Writer.TryComplete();
+
+    public async Task SendLoopAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await foreach (var (data, kind) in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
+                await Socket.SendAsync(data, kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
+        {
+            Socket.Abort();
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Qs.LocalServers.Mmo;
+
+/// <summary>What tests ask of the room server beyond the protocol: notices, errors and silence.</summary>
+public sealed class MmoFaults
+{
+    private readonly MmoServer _server;
+
+    internal MmoFaults(MmoServer server) => _server = server;
+
+    /// <summary>While set the server answers no ping and sends no text frame.</summary>
+    public bool Silent { get; set; }
+
+    /// <summary>Sends a maintenance notice to every connected client.</summary>
+    public void SendMaintenance(long scheduledTimeUtc, bool isBlock) => _server.BroadcastMaintenance(scheduledTimeUtc, isBlock);
+
+    /// <summary>Sends an error frame to every connected client; the links stay open.</summary>
+    public void SendError(string message) => _server.BroadcastError(message);
+}

@@ -1,0 +1,223 @@
+using System.Text.Json;
+using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Operations;
+using Qs.Shared.Mmo.Operations.OperationData;
+using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
+using Qs.Shared.Mmo.Wire;
+
+namespace Qs.LocalServers.Mmo;
+
+public sealed partial class MmoServer
+{
+    /// <summary>One frame of a client; false drops it (malformed, out of order or unknown).</summary>
+    private bool HandleFrame(MmoConnection connection, PacketReader reader)
+    {
+        var type = (PacketType)reader.GetByte();
+        var id = reader.GetULong();
+        var handled = type switch
+        {
+            PacketType.Movement when id == PacketId.Of<PlayerInputPacket>() => OnInput(connection, reader),
+            PacketType.Serialized => OnSerialized(connection, id, reader),
+            _ => false,
+        };
+        return handled && reader.EndOfData;
+    }
+
+    private bool OnSerialized(MmoConnection connection, ulong id, PacketReader reader)
+    {
+        if (id == PacketId.Of<JoinPacket>())
+            return OnJoin(connection, Read<JoinPacket>(reader));
+        if (!connection.Accepted)
+            return false;
+        if (id == PacketId.Of<JoinOrCreateRoomPacket>())
+            return OnJoinRoom(connection, Read<JoinOrCreateRoomPacket>(reader));
+        if (id == PacketId.Of<LeaveRoomPacket>())
+        {
+            Read<LeaveRoomPacket>(reader);
+            LeaveRoom(connection);
+            return true;
+        }
+
+        if (id == PacketId.Of<ChangeNumberOfSyncsPerSecondPacket>())
+        {
+            connection.SyncsPerSecond = Math.Clamp((int)Read<ChangeNumberOfSyncsPerSecondPacket>(reader).NumberOfSyncsPerSecond, 1, _options.TicksPerSecond);
+            return true;
+        }
+
+        if (id == PacketId.Of<ChangePlayerProperties>())
+            return OnProperties(connection, Read<ChangePlayerProperties>(reader));
+        if (id == PacketId.Of<ChangeShipParamsPacket>())
+        {
+            var ship = Read<ChangeShipParamsPacket>(reader);
+            connection.Health = ship.Health;
+            connection.Shield = ship.Shield;
+            SendToRoom(connection, Serialized(ship), includeSelf: false);
+            return true;
+        }
+
+        if (id == PacketId.Of<PlayerWarpPacket>())
+        {
+            connection.Position = Read<PlayerWarpPacket>(reader).WarpPosition;
+            return true;
+        }
+
+        if (id == PacketId.Of<Operation>())
+            return OnOperation(connection, reader);
+        return false;
+    }
+
+    private static T Read<T>(PacketReader reader)
+        where T : IPacketSerializable, new()
+    {
+        var packet = new T();
+        packet.Deserialize(reader);
+        return packet;
+    }
+
+    private bool OnJoin(MmoConnection connection, JoinPacket packet)
+    {
+        if (connection.Accepted)
+            return false;
+        connection.Accepted = true;
+        connection.Properties.CopyFrom(packet.PlayerProperties);
+        connection.SyncsPerSecond = Math.Clamp((int)packet.NumberOfSyncsPerSecond, 1, _options.TicksPerSecond);
+        connection.Send(Serialized(new JoinAcceptPacket
+        {
+            Id = connection.PeerId,
+            ServerTick = _tick,
+            AllAreEnemies = _options.AllAreEnemies,
+            BalanceHash = _options.BalanceHash,
+            OrvaneTournamentUrl = _options.TournamentUrl,
+            ServerMaintenanceScheduledTimeUtc = _options.MaintenanceScheduledTimeUtc,
+        }));
+        return true;
+    }
+
+    private bool OnJoinRoom(MmoConnection connection, JoinOrCreateRoomPacket packet)
+    {
+        if (connection.Room is not null)
+            return true;
+        if (string.IsNullOrEmpty(packet.LobbyName))
+        {
+            connection.Send(Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = "A room name is required" }));
+            return true;
+        }
+
+        if (!_rooms.TryGetValue(packet.LobbyName, out var room))
+            _rooms.Add(packet.LobbyName, room = new MmoRoom(packet.LobbyName));
+        connection.ActorNumber = room.NextActorNumber();
+        connection.Position = packet.Position;
+        connection.Heading = 0;
+        connection.Health = packet.SavedHealth;
+        connection.Shield = 0;
+        connection.Input = default;
+        connection.LastProcessedCommand = 0;
+        room.Members.Add(connection);
+        connection.Room = room;
+        connection.Send(Frame(PacketType.Join, new RoomJoinedPacket
+        {
+            ActorNr = connection.ActorNumber,
+            LobbyName = room.LobbyName,
+            RoomName = room.RoomName,
+            PlayersInRoom = [.. room.Members.Select(m => m.ActorNumber)],
+            PlayerStates = [.. room.Members.Select(m => m.State(_tick))],
+            PlayerProperties = [.. room.Members.Select(m => m.Properties)],
+            ServerTick = _tick,
+        }));
+        var joined = Serialized(new PlayerJoinedPacket
+        {
+            ActorNum = connection.ActorNumber,
+            PeerId = connection.PeerId,
+            NewPlayer = true,
+            ServerTick = _tick,
+            StoredHealth = connection.Health,
+            StoredShield = connection.Shield,
+            PlayerProperties = connection.Properties,
+            InitialPlayerState = connection.State(_tick),
+        });
+        SendToRoom(connection, joined, includeSelf: false);
+        return true;
+    }
+
+    private void LeaveRoom(MmoConnection connection)
+    {
+        if (connection.Room is not { } room)
+            return;
+        SendToRoom(connection, Serialized(new LeavedRoomPacket { LeavedPeerId = connection.PeerId }), includeSelf: true);
+        room.Members.Remove(connection);
+        connection.Room = null;
+        connection.ActorNumber = -1;
+    }
+
+    private bool OnInput(MmoConnection connection, PacketReader reader)
+    {
+        if (connection.Room is null)
+            return false;
+        var before = connection.Input;
+        connection.Input.Deserialize(reader);
+        connection.LastProcessedCommand = connection.Input.Id;
+        if (before.TargetPlayerActorNum != connection.Input.TargetPlayerActorNum || before.TargetMobId != connection.Input.TargetMobId)
+        {
+            var target = new ChangePlayerTarget
+            {
+                OwnerActorNum = connection.ActorNumber,
+                TargetActorNum = connection.Input.TargetPlayerActorNum >= 1 ? connection.Input.TargetPlayerActorNum : (short)-1,
+                TargetMobId = connection.Input.TargetMobId > 0 ? connection.Input.TargetMobId : (short)-1,
+            };
+            SendToRoom(connection, Serialized(target), includeSelf: false);
+        }
+
+        return true;
+    }
+
+    private bool OnProperties(MmoConnection connection, ChangePlayerProperties packet)
+    {
+        connection.Properties.CopyFrom(packet.PlayerProperties);
+        if (connection.Room is not null)
+            SendToRoom(connection, Serialized(new OnPlayerPropChangedPacket { ActorNumber = connection.ActorNumber, PlayerProperties = connection.Properties }), includeSelf: true);
+        return true;
+    }
+
+    private bool OnOperation(MmoConnection connection, PacketReader reader)
+    {
+        var header = Read<Operation>(reader);
+        var reply = new Operation { OperationCode = header.OperationCode };
+        switch (header.OperationCode)
+        {
+            case OperationCode.LeaderBoardOperation:
+                Read<LeaderBoardOpRequest>(reader);
+                Read<LeaderBoardOpResponse>(reader);
+                reply.Request = new LeaderBoardOpRequest();
+                reply.Response = new LeaderBoardOpResponse { ResponseData = LeaderBoard(connection.Room) };
+                break;
+            case OperationCode.TestOperation:
+                var request = Read<TestOperationRequest>(reader);
+                Read<TestOperationResponse>(reader);
+                reply.Request = request;
+                reply.Response = new TestOperationResponse { ResponseData = request.ReqData };
+                break;
+            default:
+                return false;
+        }
+
+        connection.Send(Serialized(reply));
+        return true;
+    }
+
+    private static string LeaderBoard(MmoRoom? room) =>
+        JsonSerializer.Serialize((room?.Members ?? []).Select(m => new { m.PeerId, m.Properties.UserName, NumberOfKillsPerSession = 0 }));
+
+    private static void SendToRoom(MmoConnection connection, byte[] frame, bool includeSelf)
+    {
+        if (connection.Room is not { } room)
+            return;
+        foreach (var member in room.Members)
+        {
+            if (includeSelf || !ReferenceEquals(member, connection))
+                member.Send(frame);
+        }
+    }
+
+}

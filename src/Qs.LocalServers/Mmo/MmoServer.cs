@@ -1,0 +1,218 @@
+using System.Net.WebSockets;
+using System.Text;
+using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.Wire;
+using Qs.Shared.Net;
+
+namespace Qs.LocalServers.Mmo;
+
+/// <summary>
+/// The room server's state: connections, rooms per map and the 60 Hz tick that moves the ships and
+/// sends the snapshots. Every change happens under one lock; sockets are read and written outside it.
+/// </summary>
+public sealed partial class MmoServer : IAsyncDisposable
+{
+    private readonly MmoServerOptions _options;
+    private readonly Lock _gate = new();
+    private readonly List<MmoConnection> _connections = [];
+    private readonly Dictionary<string, MmoRoom> _rooms = new(StringComparer.Ordinal);
+    private readonly PacketWriter _writer = new(1024);
+    private readonly CancellationTokenSource _stop = new();
+    private readonly List<double> _tickMilliseconds = [];
+    private Task? _ticking;
+    private int _nextPeerId;
+    private ushort _tick;
+    private long _ticks;
+
+    internal MmoServer(MmoServerOptions options)
+    {
+        _options = options;
+        Faults = new MmoFaults(this);
+    }
+
+    public MmoFaults Faults { get; }
+
+    /// <summary>The clients connected now.</summary>
+    public int ConnectionCount
+    {
+        get
+        {
+            lock (_gate)
+                return _connections.Count;
+        }
+    }
+
+    /// <summary>The durations of the ticks so far, in milliseconds, for the load figures.</summary>
+    public IReadOnlyList<double> TickMilliseconds
+    {
+        get
+        {
+            lock (_gate)
+                return [.. _tickMilliseconds];
+        }
+    }
+
+    internal void Start() => _ticking = Task.Run(TickLoopAsync);
+
+    internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
+    {
+        MmoConnection connection;
+        lock (_gate)
+        {
+            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _ticks };
+            _connections.Add(connection);
+        }
+
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(aborted, _stop.Token);
+        var sending = connection.SendLoopAsync(linked.Token);
+        try
+        {
+            while (socket.State == WebSocketState.Open)
+            {
+                var message = await WebSocketMessageReader.ReceiveAsync(socket, _options.MaxFrameBytes, linked.Token).ConfigureAwait(false);
+                if (message.Kind == WebSocketMessageType.Close)
+                    break;
+                bool keep;
+                lock (_gate)
+                    keep = !connection.Dropped && Admit(connection) && !message.IsDiscarded && Handle(connection, message);
+                if (!keep)
+                    break;
+            }
+        }
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        {
+            // The client went away; it leaves its room below.
+        }
+        finally
+        {
+            lock (_gate)
+                Drop(connection);
+            await sending.ConfigureAwait(false);
+        }
+
+        if (socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+        {
+            using var closing = new CancellationTokenSource(TimeSpan.FromSeconds(2), _options.Time);
+            await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, string.Empty, closing.Token).ConfigureAwait(false);
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await _stop.CancelAsync().ConfigureAwait(false);
+        if (_ticking is { } ticking)
+            await ticking.ConfigureAwait(false);
+        _stop.Dispose();
+    }
+
+    internal void BroadcastMaintenance(long scheduledTimeUtc, bool isBlock)
+    {
+        lock (_gate)
+        {
+            var frame = Serialized(new MaintenanceNotifyPacket { ScheduledTimeUtc = scheduledTimeUtc, IsBlock = isBlock });
+            foreach (var connection in _connections)
+                connection.Send(frame);
+        }
+    }
+
+    internal void BroadcastError(string message)
+    {
+        lock (_gate)
+        {
+            var frame = Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = message });
+            foreach (var connection in _connections)
+                connection.Send(frame);
+        }
+    }
+
+    /// <summary>Counts the frame against the client's budget of one second; false drops an over-rate client.</summary>
+    private bool Admit(MmoConnection connection)
+    {
+        if (_ticks - connection.WindowStart >= _options.TicksPerSecond)
+        {
+            connection.WindowStart = _ticks;
+            connection.FramesInWindow = 0;
+        }
+
+        return ++connection.FramesInWindow <= _options.MaxFramesPerSecond;
+    }
+
+    private bool Handle(MmoConnection connection, WebSocketMessage message)
+    {
+        if (message.Kind == WebSocketMessageType.Text)
+            return HandleText(connection, message.Data);
+        try
+        {
+            return HandleFrame(connection, new PacketReader(message.Data));
+        }
+        catch (PacketReadException)
+        {
+            return false;
+        }
+    }
+
+    private bool HandleText(MmoConnection connection, byte[] data)
+    {
+        var text = Encoding.UTF8.GetString(data);
+        if (!IsPing(text))
+            return false;
+        if (!Faults.Silent)
+            connection.SendText(data);
+        return true;
+    }
+
+    private static bool IsPing(string text) =>
+        text.Length is >= 2 and <= 4 && text[0] == 'p' && text[1] != '0'
+        && int.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 251;
+
+    private void Drop(MmoConnection connection)
+    {
+        if (connection.Dropped)
+            return;
+        connection.Dropped = true;
+        LeaveRoom(connection);
+        _connections.Remove(connection);
+        connection.Complete();
+    }
+
+    private async Task TickLoopAsync()
+    {
+        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
+        try
+        {
+            while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
+            {
+                lock (_gate)
+                {
+                    var started = _options.Time.GetTimestamp();
+                    Tick();
+                    _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                }
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            // Stopped.
+        }
+    }
+
+    private byte[] Frame<T>(PacketType type, T packet)
+        where T : IPacket
+    {
+        _writer.Reset();
+        _writer.Put((byte)type);
+        packet.Serialize(_writer);
+        return _writer.CopyData();
+    }
+
+    private byte[] Serialized<T>(T packet)
+        where T : IPacket
+    {
+        _writer.Reset();
+        _writer.Put((byte)PacketType.Serialized);
+        PacketDispatcher.Write(_writer, packet);
+        return _writer.CopyData();
+    }
+
+}

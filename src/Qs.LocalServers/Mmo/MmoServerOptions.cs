@@ -1,0 +1,33 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace Qs.LocalServers.Mmo;
+
+/// <summary>How the local room server runs.</summary>
+public sealed record MmoServerOptions
+{
+    /// <summary>The TLS certificate for "localhost"/127.0.0.1, issued by the local authority.</summary>
+    public required X509Certificate2 Certificate { get; init; }
+
+    /// <summary>The hash of the published balance, as the client computes it over the same content.</summary>
+    public required string BalanceHash { get; init; }
+
+    /// <summary>0 binds a free port.</summary>
+    public int Port { get; init; }
+
+    public bool AllAreEnemies { get; init; }
+
+    public string? TournamentUrl { get; init; }
+
+    /// <summary>Unix seconds of a scheduled maintenance the join accept announces; 0 for none.</summary>
+    public long MaintenanceScheduledTimeUtc { get; init; }
+
+    public int TicksPerSecond { get; init; } = 60;
+
+    /// <summary>The largest frame a client may send.</summary>
+    public int MaxFrameBytes { get; init; } = 8 * 1024;
+
+    /// <summary>The most frames a client may send in one second (commands once per tick, pings, property changes).</summary>
+    public int MaxFramesPerSecond { get; init; } = 120;
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+}

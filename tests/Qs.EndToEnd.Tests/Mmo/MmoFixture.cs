@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using Qs.Engine.Net;
+using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Tls;
+
+namespace Qs.EndToEnd.Tests.Mmo;
+
+/// <summary>A real room server on 127.0.0.1 port 0 and headless clients on the real clock, their frames run in turn on this thread.</summary>
+internal sealed class MmoFixture : IDisposable
+{
+    public const string BalanceHash = "balance-hash-1";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private readonly string _folder;
+    private readonly LocalCertificateAuthority _authority;
+    private readonly List<MmoTestClient> _clients = [];
+
+    public MmoFixture(int maxFramesPerSecond = 120)
+    {
+        _folder = Directory.CreateTempSubdirectory("qs-mmo-").FullName;
+        _authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(_folder, "tls"), TimeProvider.System);
+        Host = Task.Run(() => MmoServerHost.StartAsync(new MmoServerOptions
+        {
+            Certificate = _authority.ServerCertificate,
+            BalanceHash = BalanceHash,
+            MaxFramesPerSecond = maxFramesPerSecond,
+        })).GetAwaiter().GetResult();
+    }
+
+    public MmoServerHost Host { get; }
+
+    public MmoTestClient Client(string name, IEnumerable<KeyValuePair<string, string>>? texts = null)
+    {
+        var client = new MmoTestClient(name, CertificateTrust.FromPem(_authority.AuthorityPem), texts);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>Connects and waits for the server's accept.</summary>
+    public void Connect(MmoTestClient client, long requestTimeout = 10)
+    {
+        client.Engine.Invoke(() => client.Network.Connect(Host.Mmourl, requestTimeout));
+        Until(() => client.Events.Contains("Connected"));
+    }
+
+    /// <summary>Runs every client's frames until the condition holds, within the fixture's patience.</summary>
+    public void Until(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+                throw new TimeoutException("The condition did not hold within " + Patience + ". Logs:\n" + Logs());
+            Frame();
+        }
+    }
+
+    /// <summary>Runs every client's frames for a while of real time.</summary>
+    public void For(TimeSpan span)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < span)
+            Frame();
+    }
+
+    public string Logs() => string.Join("\n", _clients.SelectMany(c => c.Log.Entries.Select(e => e.Format())));
+
+    public void Dispose()
+    {
+        foreach (var client in _clients)
+            client.Dispose();
+        Task.Run(() => Host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private void Frame()
+    {
+        foreach (var client in _clients)
+            client.Engine.RunFrame();
+        Thread.Sleep(2);
+    }
+}

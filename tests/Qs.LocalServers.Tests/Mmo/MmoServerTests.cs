@@ -1,0 +1,141 @@
+using System.Net.WebSockets;
+using System.Text;
+using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Tls;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.Wire;
+using Qs.TestSupport;
+
+namespace Qs.LocalServers.Tests.Mmo;
+
+public sealed class MmoServerTests : IAsyncLifetime
+{
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-mmo-server-").FullName;
+    private LocalCertificateAuthority _authority = null!;
+    private MmoServerHost _host = null!;
+
+    public async Task InitializeAsync()
+    {
+        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
+        _host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "h", MaxFramesPerSecond = 40 });
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _host.DisposeAsync();
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_address_is_the_loopback_host_and_bound_port_without_a_scheme()
+    {
+        Assert.NotEqual(0, _host.Port);
+        Assert.Equal("localhost:" + _host.Port, _host.Mmourl);
+    }
+
+    [Fact]
+    public async Task Pings_are_echoed_and_the_join_is_answered_with_a_whole_join_frame()
+    {
+        await using var client = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await client.SendTextAsync("p7");
+        var pong = await client.ReceiveAsync(Within);
+        Assert.Equal("p7", Encoding.UTF8.GetString(pong!.Value.Data));
+
+        await client.JoinAsync("Solo", "A-1");
+        var frame = await client.ReceiveFrameAsync(PacketType.Join, Within);
+        var joined = new RoomJoinedPacket();
+        joined.Deserialize(new PacketReader(frame!, 1, frame!.Length - 1));
+
+        Assert.Equal(("A-1", "A-1_1", (short)1), (joined.LobbyName, joined.RoomName, joined.ActorNr));
+        Assert.Equal("Solo", Assert.Single(joined.PlayerProperties).UserName);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 4, 1, 2, 3, 4, 5, 6, 7, 8 })]
+    [InlineData(new byte[] { 1 })]
+    [InlineData(new byte[] { 42, 0, 0 })]
+    public async Task A_malformed_client_is_dropped_and_the_room_goes_on(byte[] garbage)
+    {
+        await using var good = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await good.JoinAsync("Good", "A-1");
+        Assert.NotNull(await good.ReceiveFrameAsync(PacketType.Join, Within));
+        await using var bad = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await bad.JoinAsync("Bad", "A-1");
+        Assert.NotNull(await bad.ReceiveFrameAsync(PacketType.Join, Within));
+
+        await bad.SendAsync(garbage);
+
+        Assert.Null(await bad.ReceiveFrameAsync(PacketType.ErrorInfo, Within));
+        Assert.NotNull(await good.ReceiveFrameAsync(PacketType.RoomStatePlayers, Within));
+        Assert.Equal(1, _host.Server.ConnectionCount);
+    }
+
+    [Fact]
+    public async Task A_client_sending_over_its_rate_is_dropped()
+    {
+        await using var flood = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        for (var i = 0; i < 200 && flood.State == WebSocketState.Open; i++)
+        {
+            try
+            {
+                await flood.SendTextAsync("p1");
+            }
+            catch (WebSocketException)
+            {
+                break;
+            }
+        }
+
+        while (await flood.ReceiveAsync(Within) is not null)
+        {
+        }
+
+        Assert.Equal(0, _host.Server.ConnectionCount);
+    }
+
+    [Fact]
+    public async Task A_leaver_hears_its_own_leave_and_the_others_hear_it_too()
+    {
+        await using var a = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await a.JoinAsync("A", "B-1");
+        var joinedA = await a.ReceiveFrameAsync(PacketType.Join, Within);
+        await using var b = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await b.JoinAsync("B", "B-1");
+        Assert.NotNull(await b.ReceiveFrameAsync(PacketType.Join, Within));
+
+        await b.SendPacketAsync(new LeaveRoomPacket { LobbyName = "B-1", RoomName = "B-1_1" });
+
+        Assert.True(await ReceivesLeave(b));
+        Assert.True(await ReceivesLeave(a));
+        Assert.NotNull(joinedA);
+    }
+
+    private static async Task<bool> ReceivesLeave(RawMmoClient client)
+    {
+        var id = BitConverter.GetBytes(PacketId.Of<LeavedRoomPacket>());
+        for (var i = 0; i < 200; i++)
+        {
+            var frame = await client.ReceiveFrameAsync(PacketType.Serialized, Within);
+            if (frame is null)
+                return false;
+            if (frame.AsSpan(1, 8).SequenceEqual(id))
+                return true;
+        }
+
+        return false;
+    }
+
+    [Fact]
+    public async Task Twenty_clients_sending_input_at_the_logic_rate_all_stay_and_all_receive_states()
+    {
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "h" });
+
+        var result = await MmoLoadRun.RunAsync(host.Port, _authority.Authority, clients: 20, TimeSpan.FromSeconds(2));
+
+        Assert.All(result.Snapshots, count => Assert.True(count > 0));
+        Assert.DoesNotContain(true, result.Dropped);
+        Assert.NotEmpty(host.Server.TickMilliseconds);
+    }
+}
