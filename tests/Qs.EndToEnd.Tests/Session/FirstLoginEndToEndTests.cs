@@ -16,7 +16,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
 
     private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
 
-    [Fact(Skip = "The login canvas is created under the login map but its pages are not yet shown in the headless rig; under investigation")]
+    [Fact]
     public void A_new_player_types_a_name_chooses_a_corporation_passes_the_cut_scene_and_lands_on_its_tutorial_start_map()
     {
         _rig.AcceptConsent();
@@ -44,7 +44,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Empty(_rig.Errors());
     }
 
-    [Fact(Skip = "The login canvas is created under the login map but its pages are not yet shown in the headless rig; under investigation")]
+    [Fact]
     public void A_nickname_the_server_refuses_brings_the_nickname_page_back_with_the_translated_refusal()
     {
         _rig.AcceptConsent();
