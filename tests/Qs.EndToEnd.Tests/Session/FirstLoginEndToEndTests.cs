@@ -66,6 +66,30 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal(RootController.LoginMapName, ActiveMap);
     }
 
+    [Fact]
+    public async Task With_one_corporation_the_nickname_page_registers_the_player_in_it_and_travels_on()
+    {
+        await _rig.DisposeAsync();
+        _rig = await GameRig.Start(prepareContent: content => File.WriteAllText(
+            Path.Combine(content, "configs", GameRig.VersionKey, "corporations.json"),
+            """{"Corporations": [{"Name": "Centaurus", "Description": "CorporationCentaurusDescr", "StartLocation": "C-1"}]}"""));
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        var login = Find<LoginUiController>()!;
+        var nickname = Find<LoginNickname>()!;
+        Assert.Equal([login.NicknamePanel!], login.Pages);
+
+        Type(nickname, "Lone Pilot");
+        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+        _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
+
+        Assert.False(login.CorporationPanel!.ActiveSelf);
+        Assert.Equal("Lone Pilot", Root.User.Model.Nickname);
+        Assert.Equal("Centaurus", Root.User.Model.Corporation);
+        Assert.Empty(_rig.Errors());
+    }
+
     private void Type(LoginNickname page, string text) => _rig.OnFrame(() =>
     {
         page.InputField!.Text = text;
