@@ -118,14 +118,22 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
             tasks[i] = loaders[i].OnStartLoader(container, cancellationToken);
         }
 
-        return Task.WhenAll(tasks);
+        // Only what the loaders create while they run joins a Suspended scene.
+        return Task.WhenAll(tasks).ContinueWith(
+            all =>
+            {
+                _loadingOnStart = false;
+                return all;
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>Initializes every listed component with the container, then the container receivers.</summary>
     public void InitializeScene()
     {
         var container = RequireContainer();
-        _loadingOnStart = false;
         _state = State.Initializing;
 
         // The length is read anew: components added by an Initialize join this same pass.

@@ -167,6 +167,24 @@ public sealed class SubSceneTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_on_start_loaders_are_done_a_copy_made_before_initialization_is_refused_again()
+    {
+        var loader = new Entity(_scene.Transform, "loader").AddComponent<SpawningLoader>();
+        loader.Template = MakeTemplate("canvas").Entity;
+        _scene.Entity.SetActive(false);
+        _scene.PrepareScene(_container);
+        var fetch = _scene.FetchAdditionalData(CancellationToken.None);
+        loader.Loaded.SetResult();
+        Assert.True(fetch.IsCompletedSuccessfully);
+
+        _scene.Instantiate(MakeTemplate("late").Entity, _scene.Transform, keepWorld: false);
+        _scene.InitializeScene();
+
+        Assert.Equal(["Appropriation in suspended scene!"], _log.Lines(LogLevel.Error));
+        Assert.Equal(["canvas:init"], _events.Take());
+    }
+
+    [Fact]
     public void Destroying_an_object_evicts_and_unbinds_its_components_while_destroying_one_component_keeps_its_bindings()
     {
         var whole = _scene.AddProbe("whole", _events);
