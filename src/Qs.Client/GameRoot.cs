@@ -10,6 +10,7 @@ using Qs.Client.Services.Kits;
 using Qs.Client.Services.Localization;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
+using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
@@ -72,6 +73,7 @@ public sealed class GameRoot : IDisposable
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log);
         UiFrameworkTemplates.Register(Assets, _look);
         SessionTemplates.Register(Assets, _look);
+        LoginTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));

@@ -8,7 +8,8 @@ namespace Qs.Client.Scenes;
 /// <summary>
 /// The one registration of what an editor would have authored: the scenes "Init", "UIController"
 /// and "GameplayControllers" in the build, one map scene per map in the asset store (under the map
-/// name and the scene extension), and the asset "IconsResolver".
+/// name and the scene extension; the login map with its canvas loader, the cut scene with its
+/// sequence), and the asset "IconsResolver".
 /// </summary>
 public static class GameScenes
 {
@@ -22,7 +23,12 @@ public static class GameScenes
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, PersistentSceneBuilder.Build);
         foreach (var map in MapSceneNames.All)
         {
-            assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), MapSceneBuilder.Build);
+            assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), map switch
+            {
+                LoginSceneBuilder.SceneName => LoginSceneBuilder.Build,
+                CutSceneBuilder.SceneName => CutSceneBuilder.Build,
+                _ => MapSceneBuilder.Build,
+            });
         }
 
         var icons = new IconsResolverBuilder(log);

@@ -6,6 +6,7 @@ public static class MapSceneNames
     public static IReadOnlyList<string> All { get; } =
     [
         "LoginScreen",
+        "StartCutScene",
         "A-Tutor", "C-Tutor", "M-Tutor",
         "A-1", "A-2", "A-3", "A-4", "A-5", "A-6",
         "C-1", "C-2", "C-3", "C-4", "C-5", "C-6",

@@ -54,10 +54,12 @@ internal sealed class GameRig : IAsyncDisposable
     public MessageBoxViewController Box => Flow.MessageBox!;
 
     /// <param name="prepare">Runs on the built root before it starts, to break a template or a download.</param>
-    public static async Task<GameRig> Start(Action<GameRig>? prepare = null)
+    /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
+    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
+        prepareContent?.Invoke(Path.Combine(folder, "content"));
         var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey);
         var rig = new GameRig(folder, servers);
         rig.Boot(prepare);

@@ -70,6 +70,12 @@ public sealed partial class MapScenePlayer
     /// <summary>The session root given to <see cref="Init"/>; none before it and after <see cref="Release"/>.</summary>
     public IRootController? RootController => _rootController;
 
+    /// <summary>The asset store's helper the scenes load their templates through.</summary>
+    public AddressablesUtility Addressables => _addressables;
+
+    /// <summary>The translations the scenes' own screens show.</summary>
+    public ILocalizationHelper Localization => _localization;
+
     private LogChannel Log => _engine.Log.For("");
 
     /// <summary>

@@ -59,32 +59,7 @@ public partial class SubScene
         ArgumentNullException.ThrowIfNull(sceneObject);
         if (!_refsCollected)
         {
-            var components = Borrow(_componentLists);
-            sceneObject.GetComponentsInChildren(components.List, includeInactive: true);
-            foreach (var component in components.List)
-            {
-                if (component is ManagedMonoBeh managed)
-                {
-                    _allMonoBeh.Add(managed);
-                }
-
-                if (component is IUpdatable updatable)
-                {
-                    _allUpdateable.Add(updatable);
-                }
-
-                if (component is IStartable startable)
-                {
-                    _allStartable.Add(startable);
-                }
-
-                if (component is IPlayable playable)
-                {
-                    _allPlayable.Add(playable);
-                }
-            }
-
-            Return(components);
+            ListWithScene(sceneObject, onlyNew: false);
             _refsCollected = true;
         }
 
@@ -92,13 +67,56 @@ public partial class SubScene
     }
 
     /// <summary>
+    /// Lists the components below <paramref name="sceneObject"/> as if gathered at preparation, so that
+    /// the scene's initialization, start and play steps reach them with the others.
+    /// </summary>
+    private void ListWithScene(Entity sceneObject, bool onlyNew)
+    {
+        var components = Borrow(_componentLists);
+        sceneObject.GetComponentsInChildren(components.List, includeInactive: true);
+        foreach (var component in components.List)
+        {
+            if (component is ManagedMonoBeh managed && !(onlyNew && _allMonoBeh.Contains(managed)))
+            {
+                _allMonoBeh.Add(managed);
+            }
+
+            if (component is IUpdatable updatable && !(onlyNew && _allUpdateable.Contains(updatable)))
+            {
+                _allUpdateable.Add(updatable);
+            }
+
+            if (component is IStartable startable && !(onlyNew && _allStartable.Contains(startable)))
+            {
+                _allStartable.Add(startable);
+            }
+
+            if (component is IPlayable playable && !(onlyNew && _allPlayable.Contains(playable)))
+            {
+                _allPlayable.Add(playable);
+            }
+        }
+
+        Return(components);
+    }
+
+    /// <summary>
     /// Adopts a copied object: its managed components are initialized with <paramref name="initContainer"/>
     /// (by the running pass, with the scene's container, while Initializing), the rest queued to start
-    /// and play, and its providers bound in the scene's container. Nothing joins a Suspended scene.
+    /// and play, and its providers bound in the scene's container. Nothing joins a Suspended scene,
+    /// except what its on-start loaders create: that joins as if gathered at preparation, and the
+    /// initialization pass, with the scene's container, and the root's receiver walk reach it.
     /// </summary>
     public void AppropriateInstantiatedObject(Entity sceneObject, IContainer? initContainer)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
+        if (_state == State.Suspended && _loadingOnStart)
+        {
+            ListWithScene(sceneObject, onlyNew: true);
+            RequireContainer().GatherBindings(sceneObject);
+            return;
+        }
+
         if (_state == State.Suspended)
         {
             Engine.Log.For("").Error("Appropriation in suspended scene!");

@@ -27,6 +27,7 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
     private readonly List<PulledList<Component>> _componentLists = [];
     private State _state;
     private bool _refsCollected;
+    private bool _loadingOnStart;
 
     public enum State
     {
@@ -94,24 +95,39 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
         AppropriateSceneObject(Entity);
     }
 
-    /// <summary>Starts the on-start loaders on active objects together, with the container; completes when all have.</summary>
+    /// <summary>
+    /// Starts the on-start loaders on objects active below the root together, with the container;
+    /// completes when all have. The root itself is only enabled after initialization, so its own
+    /// activity is not asked. What the loaders create joins the coming initialization pass.
+    /// </summary>
     public virtual Task FetchAdditionalData(CancellationToken cancellationToken)
     {
         var loaders = new List<IOnStartLoader>();
-        Entity.GetComponentsInChildren(loaders);
+        Entity.GetComponentsInChildren(loaders, includeInactive: true);
+        loaders.RemoveAll(loader => loader is Component component && !IsActiveBelowRoot(component.Entity));
         if (loaders.Count == 0)
         {
             return Task.CompletedTask;
         }
 
         var container = RequireContainer();
+        _loadingOnStart = true;
         var tasks = new Task[loaders.Count];
         for (var i = 0; i < tasks.Length; i++)
         {
             tasks[i] = loaders[i].OnStartLoader(container, cancellationToken);
         }
 
-        return Task.WhenAll(tasks);
+        // Only what the loaders create while they run joins a Suspended scene.
+        return Task.WhenAll(tasks).ContinueWith(
+            all =>
+            {
+                _loadingOnStart = false;
+                return all;
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default).Unwrap();
     }
 
     /// <summary>Initializes every listed component with the container, then the container receivers.</summary>
@@ -176,6 +192,7 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
 
         DisposeContainer();
         _refsCollected = false;
+        _loadingOnStart = false;
         ClearComponentLists();
         _state = State.Suspended;
         if (Entity.IsAlive)
@@ -200,9 +217,23 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
         }
 
         _refsCollected = false;
+        _loadingOnStart = false;
         ClearComponentLists();
         _receiverResolverList.Clear();
         _state = State.Suspended;
+    }
+
+    private bool IsActiveBelowRoot(Entity entity)
+    {
+        for (var current = entity; current is not null && current != Entity; current = current.Transform.Parent?.Entity)
+        {
+            if (!current.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void ClearComponentLists()

@@ -137,6 +137,54 @@ public sealed class SubSceneTests : IDisposable
     }
 
     [Fact]
+    public void What_an_on_start_loader_creates_below_the_inactive_root_joins_the_scene_and_is_initialized_started_played_and_updated()
+    {
+        _scene.AddProbe("old", _events);
+        var template = MakeTemplate("canvas");
+        template.Types = [typeof(Probe)];
+        var loader = new Entity(_scene.Transform, "loader").AddComponent<SpawningLoader>();
+        loader.Template = template.Entity;
+        _scene.Entity.SetActive(false);
+
+        _scene.PrepareScene(_container);
+        var fetch = _scene.FetchAdditionalData(CancellationToken.None);
+        Assert.False(fetch.IsCompleted);
+        loader.Loaded.SetResult();
+        Assert.True(fetch.IsCompletedSuccessfully);
+        _scene.InitializeScene();
+        _scene.EnableScene();
+        _scene.StartScene();
+        _scene.ActivateScene();
+        _engine.RunFrame();
+
+        var copy = loader.Copy!;
+        Assert.Same(loader.Transform, copy.Transform.Parent);
+        Assert.True(copy.Entity.ActiveInHierarchy);
+        Assert.Same(_container, copy.GivenContainer);
+        Assert.Same(copy, _container.Resolve<Probe>());
+        Assert.Equal(["old:init", "canvas:init", "old:start", "canvas:start", "old:play", "canvas:play", "old:update", "canvas:update"], _events.Take());
+        Assert.Empty(_log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void Once_the_on_start_loaders_are_done_a_copy_made_before_initialization_is_refused_again()
+    {
+        var loader = new Entity(_scene.Transform, "loader").AddComponent<SpawningLoader>();
+        loader.Template = MakeTemplate("canvas").Entity;
+        _scene.Entity.SetActive(false);
+        _scene.PrepareScene(_container);
+        var fetch = _scene.FetchAdditionalData(CancellationToken.None);
+        loader.Loaded.SetResult();
+        Assert.True(fetch.IsCompletedSuccessfully);
+
+        _scene.Instantiate(MakeTemplate("late").Entity, _scene.Transform, keepWorld: false);
+        _scene.InitializeScene();
+
+        Assert.Equal(["Appropriation in suspended scene!"], _log.Lines(LogLevel.Error));
+        Assert.Equal(["canvas:init"], _events.Take());
+    }
+
+    [Fact]
     public void Destroying_an_object_evicts_and_unbinds_its_components_while_destroying_one_component_keeps_its_bindings()
     {
         var whole = _scene.AddProbe("whole", _events);
@@ -283,6 +331,23 @@ public sealed class SubSceneTests : IDisposable
 
         protected internal override void Initialize(IContainer container)
         {
+        }
+    }
+
+    /// <summary>An on-start loader that copies its template under its own object once its load completes.</summary>
+    private sealed class SpawningLoader : Behaviour, IOnStartLoader
+    {
+        public Entity? Template { get; set; }
+
+        public TaskCompletionSource Loaded { get; } = new();
+
+        public Probe? Copy { get; private set; }
+
+        public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
+        {
+            await Loaded.Task;
+            var copy = Entity.GetComponentInParent<SubScene>()!.Instantiate(Template!, Transform, keepWorld: false);
+            Copy = copy.GetComponent<Probe>();
         }
     }
 

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Qs.Client.Ui;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI;
+using Qs.Engine.UI.Text;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Session.Login;
+
+/// <summary>
+/// The login map's canvas in the framework's look: the nickname page (field, OK with its spinner, the
+/// refusal under the field) and the corporation page, one button per corporation of the sample game
+/// in its colour, each calling the page controller with its index in the configuration.
+/// </summary>
+public static class LoginTemplates
+{
+    public const string PlotLoginKey = "Assets/Prefabs/UI/Login/PlotLoginCanvas";
+    public const int LoginSortOrder = 100;
+
+    private static readonly Vector2 ReferenceResolution = new(1280, 720);
+    private static readonly Color Space = new(6, 8, 20);
+
+    /// <summary>The sample game's corporations in configuration order, with their colours.</summary>
+    public static IReadOnlyList<(string Name, Color Color)> Corporations { get; } =
+    [
+        ("Andromeda", new Color(64, 150, 255)),
+        ("Centaurus", new Color(232, 96, 72)),
+        ("MilkyWay", new Color(150, 98, 230)),
+    ];
+
+    public static void Register(AssetStore assets, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(look);
+        assets.RegisterTemplate(PlotLoginKey, root => BuildPlotLogin(root, look));
+    }
+
+    public static void BuildPlotLogin(Entity root, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(look);
+        root.AddComponent<RectTransform>().Stretch();
+        var canvas = root.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.DefaultFont = look.Font;
+        canvas.SortOrder = LoginSortOrder;
+        UiParts.Stretched(canvas.Transform, "Background").Entity.AddComponent<SpriteImage>().Color = Space;
+        var controller = root.AddComponent<LoginUiController>();
+        controller.NicknamePanel = BuildNicknamePage(canvas.Transform, look, controller);
+        controller.CorporationPanel = BuildCorporationPage(canvas.Transform, look, controller);
+    }
+
+    private static Entity BuildNicknamePage(Transform parent, UiLook look, LoginUiController controller)
+    {
+        var panel = Page(parent, look, "NicknamePanel", new Vector2(640f, 360f), "Your pilot's name");
+        var fieldRect = UiParts.Element(panel.Transform, "Nickname", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(520f, 60f));
+        var fieldBack = UiParts.Frame(fieldRect, look, UiLook.Cell);
+        var placeholder = UiParts.Text(fieldRect.Transform, "Placeholder", look, UiLook.BodySize, UiLook.MutedText, Alignment.MiddleLeft, new Insets(18, 0, 18, 0));
+        placeholder.Text = "3 to 20 characters";
+        var text = UiParts.Text(fieldRect.Transform, "Text", look, UiLook.BodySize, UiLook.Text, Alignment.MiddleLeft, new Insets(18, 0, 18, 0));
+        var field = fieldRect.Entity.AddComponent<InputField>();
+        field.TargetGraphic = fieldBack;
+        field.TextComponent = text;
+        field.Placeholder = placeholder;
+
+        var errorPanel = UiParts.Element(panel.Transform, "ErrorPanel", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(520f, 40f));
+        var error = UiParts.Text(errorPanel.Transform, "ErrorText", look, UiLook.CaptionSize, new Color(255, 110, 96), Alignment.MiddleCenter);
+
+        var okRect = UiParts.Element(panel.Transform, "Ok", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(280f, 64f));
+        var ok = UiParts.Button(okRect, look, UiLook.Accent, out var caption);
+        caption.Text = "OK";
+        var spinner = UiParts.Text(okRect.Transform, "LoadingIcon", look, UiLook.BodySize, UiLook.Text, Alignment.MiddleCenter);
+        spinner.Text = "...";
+
+        var page = panel.Entity.AddComponent<LoginNickname>();
+        page.ButtonOk = ok;
+        page.LoginController = controller;
+        page.LoadingIcon = spinner.Entity;
+        page.TextButton = caption.Entity;
+        page.ErrorPanel = errorPanel.Entity;
+        page.ErrorText = error;
+        page.InputField = field;
+        return panel.Entity;
+    }
+
+    private static Entity BuildCorporationPage(Transform parent, UiLook look, LoginUiController controller)
+    {
+        var panel = Page(parent, look, "CorporationPanel", new Vector2(900f, 360f), "Choose your corporation");
+        const float width = 260f;
+        const float gap = 30f;
+        for (var i = 0; i < Corporations.Count; i++)
+        {
+            var (name, color) = Corporations[i];
+            var x = (i - ((Corporations.Count - 1) / 2f)) * (width + gap);
+            var rect = UiParts.Element(panel.Transform, name, new Vector2(0.5f), new Vector2(x, -20f), new Vector2(width, 150f));
+            controller.CorporationButtons.Add(UiParts.Button(rect, look, color, out var caption));
+            caption.Text = name;
+        }
+
+        return panel.Entity;
+    }
+
+    /// <summary>A centred panel of <paramref name="size"/> with its bold title; pages start hidden.</summary>
+    private static RectTransform Page(Transform parent, UiLook look, string name, Vector2 size, string titleText)
+    {
+        var panel = UiParts.Element(parent, name, new Vector2(0.5f), Vector2.Zero, size);
+        UiParts.Frame(panel, look, UiLook.Panel);
+        var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(40, 30, 40, 0));
+        title.FontStyle = FontStyle.Bold;
+        title.Text = titleText;
+        panel.Entity.SetActive(false);
+        return panel;
+    }
+}

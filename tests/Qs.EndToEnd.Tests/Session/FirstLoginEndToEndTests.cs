@@ -1,0 +1,110 @@
+using Qs.Client.Session.Login;
+using Qs.Client.Session.Root;
+using Qs.Engine.Objects;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+public sealed class FirstLoginEndToEndTests : IAsyncLifetime
+{
+    private GameRig _rig = null!;
+
+    public async Task InitializeAsync() => _rig = await GameRig.Start();
+
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    private RootController Root => (RootController)_rig.Flow.ScenePlayer!.RootController!;
+
+    private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
+
+    [Fact]
+    public void A_new_player_types_a_name_chooses_a_corporation_passes_the_cut_scene_and_lands_on_its_tutorial_start_map()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        var login = Find<LoginUiController>()!;
+        var nickname = Find<LoginNickname>()!;
+        Assert.True(nickname.Entity.ActiveSelf);
+        Assert.False(nickname.ButtonOk!.Interactable);
+
+        Type(nickname, "  New   Pilot ");
+        Assert.Equal("New Pilot", nickname.InputField!.Text);
+        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+
+        Assert.True(login.CorporationPanel!.ActiveSelf);
+        Assert.False(nickname.Entity.ActiveSelf);
+        Assert.Equal(string.Empty, Root.User.Model.Nickname);
+
+        _rig.OnFrame(() => login.CorporationButtons[1].OnClick.Invoke());
+        _rig.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
+        _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
+
+        Assert.Equal("New Pilot", Root.User.Model.Nickname);
+        Assert.Equal("Centaurus", Root.User.Model.Corporation);
+        Assert.Empty(_rig.Errors());
+    }
+
+    [Fact]
+    public void A_nickname_the_server_refuses_brings_the_nickname_page_back_with_the_translated_refusal()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        var login = Find<LoginUiController>()!;
+        var nickname = Find<LoginNickname>()!;
+
+        // The server also refuses control characters, which the page's rule lets through.
+        Type(nickname, "Bad\u0001Name");
+        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+        _rig.OnFrame(() => login.CorporationButtons[0].OnClick.Invoke());
+        _rig.Until(() => nickname.Entity.ActiveSelf && nickname.ErrorPanel!.ActiveSelf, "the refusal");
+
+        Assert.Equal("The nickname must be 3 to 20 characters long", nickname.ErrorText!.Text);
+        Assert.True(nickname.ButtonOk!.Interactable);
+        Assert.True(nickname.InputField!.Interactable);
+        Assert.False(login.CorporationPanel!.ActiveSelf);
+        Assert.Equal(RootController.LoginMapName, ActiveMap);
+    }
+
+    [Fact]
+    public async Task With_one_corporation_the_nickname_page_registers_the_player_in_it_and_travels_on()
+    {
+        await _rig.DisposeAsync();
+        _rig = await GameRig.Start(prepareContent: content => File.WriteAllText(
+            Path.Combine(content, "configs", GameRig.VersionKey, "corporations.json"),
+            """{"Corporations": [{"Name": "Centaurus", "Description": "CorporationCentaurusDescr", "StartLocation": "C-1"}]}"""));
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        var login = Find<LoginUiController>()!;
+        var nickname = Find<LoginNickname>()!;
+        Assert.Equal([login.NicknamePanel!], login.Pages);
+
+        Type(nickname, "Lone Pilot");
+        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+        _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
+
+        Assert.False(login.CorporationPanel!.ActiveSelf);
+        Assert.Equal("Lone Pilot", Root.User.Model.Nickname);
+        Assert.Equal("Centaurus", Root.User.Model.Corporation);
+        Assert.Empty(_rig.Errors());
+    }
+
+    private void Type(LoginNickname page, string text) => _rig.OnFrame(() =>
+    {
+        page.InputField!.Text = text;
+        page.InputField.OnEndEdit.Invoke(page.InputField.Text);
+    });
+
+    private T? Find<T>()
+        where T : Component
+    {
+        var found = new List<T>();
+        foreach (var entity in _rig.Engine.Scenes.LoadedScenes.Where(s => s.Name == RootController.LoginMapName).SelectMany(s => s.RootEntities))
+        {
+            entity.GetComponentsInChildren(found, includeInactive: true);
+        }
+
+        return found.FirstOrDefault();
+    }
+}
