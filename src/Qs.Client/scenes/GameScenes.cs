@@ -12,7 +12,7 @@ namespace Qs.Client.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log)
+    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, MultiplayerConnectorFactory? connectors)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(assets);
@@ -22,7 +22,7 @@ public static class GameScenes
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, PersistentSceneBuilder.Build);
         foreach (var map in MapSceneNames.All)
         {
-            assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), MapSceneBuilder.Build);
+            assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), scene => MapSceneBuilder.Build(scene, connectors));
         }
 
         var icons = new IconsResolverBuilder(log);

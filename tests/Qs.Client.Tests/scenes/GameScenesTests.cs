@@ -24,7 +24,7 @@ public sealed class GameScenesTests : IDisposable
     {
         _engine = ClientTestEngine.Create(out _log);
         _store = new AssetStore(_engine);
-        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log);
+        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
     }
 
     public void Dispose()
