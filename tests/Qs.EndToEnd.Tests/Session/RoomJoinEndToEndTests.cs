@@ -32,4 +32,26 @@ public sealed class RoomJoinEndToEndTests : IAsyncLifetime
         Assert.True(_rig.Root.Settings.HasKey(RootController.PlayerSavePositionKey));
         Assert.Empty(_rig.Errors());
     }
+
+    [Fact]
+    public void The_next_map_joins_its_room_over_the_open_link_and_the_previous_room_is_left()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        var multiplayer = _rig.Root.Multiplayer;
+        var rooms = _rig.Servers.Mmo.Server;
+        var root = _rig.Flow.Root!;
+        _rig.OnFrame(() => root.GoToMap("A-1"));
+        _rig.UntilInRealTime(() => rooms.PlayersIn("A-1").Count == 1 && multiplayer.IsInRoom, "the room of A-1 joined");
+
+        _rig.OnFrame(() => root.GoToMap("A-2"));
+        _rig.UntilInRealTime(() => rooms.PlayersIn("A-2").Count == 1 && multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-2 joined");
+
+        Assert.Empty(rooms.PlayersIn("A-1"));
+        Assert.Equal(1, rooms.ConnectionCount);
+        Assert.Equal(1, _rig.Count("Start ConnectUsingSettings"));
+        Assert.Equal("A-1", root.LastMapInSession);
+        Assert.Equal(2, _rig.Count("OnJoinedRoom"));
+        Assert.Empty(_rig.Errors());
+    }
 }
