@@ -101,7 +101,7 @@ public class MapScenePlayBenchmark
 
     private void BuildMap(Scene scene)
     {
-        MapSceneBuilder.Build(scene);
+        MapSceneBuilder.Build(scene, null);
         var root = scene.RootEntities[0].Transform;
         for (var i = 0; i < Objects; i++)
         {

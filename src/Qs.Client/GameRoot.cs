@@ -70,7 +70,6 @@ public sealed class GameRoot : IDisposable
         Assets = new AssetStore(engine, options.ContentRoot);
         Addressables = new AddressablesUtility(Assets, engine.Scenes, CrashLogs, Localization, log, application.GetAvailableFreeSpace);
         _look = new UiLook(Font.Default(options.ContentRoot));
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log);
         UiFrameworkTemplates.Register(Assets, _look);
         SessionTemplates.Register(Assets, _look);
         LoginTemplates.Register(Assets, _look);
@@ -85,6 +84,8 @@ public sealed class GameRoot : IDisposable
             new MultiplayerSettings(Settings),
             Localization,
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
+        var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared));
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),

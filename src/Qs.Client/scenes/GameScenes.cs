@@ -13,7 +13,7 @@ namespace Qs.Client.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log)
+    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, MultiplayerConnectorFactory? connectors)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(assets);
@@ -27,7 +27,7 @@ public static class GameScenes
             {
                 LoginSceneBuilder.SceneName => LoginSceneBuilder.Build,
                 CutSceneBuilder.SceneName => CutSceneBuilder.Build,
-                _ => MapSceneBuilder.Build,
+                _ => scene => MapSceneBuilder.Build(scene, connectors),
             });
         }
 

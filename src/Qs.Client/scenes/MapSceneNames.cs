@@ -14,4 +14,7 @@ public static class MapSceneNames
         "P-1",
         "T-S0",
     ];
+
+    /// <summary>The maps played without a room: the configuration's non-gameplay maps.</summary>
+    public static IReadOnlyList<string> NonGameplay { get; } = ["LoginScreen", "StartCutScene"];
 }

@@ -43,6 +43,13 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
+    /// <summary>The user names of the players in the room of <paramref name="lobbyName"/> now, in join order; empty without one.</summary>
+    public IReadOnlyList<string> PlayersIn(string lobbyName)
+    {
+        lock (_gate)
+            return _rooms.TryGetValue(lobbyName, out var room) ? [.. room.Members.Select(m => m.Properties.UserName)] : [];
+    }
+
     /// <summary>The durations of the ticks so far, in milliseconds, for the load figures.</summary>
     public IReadOnlyList<double> TickMilliseconds
     {

@@ -1,13 +1,18 @@
 using System.Text.Json;
+using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.Mmo;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Localization;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
 using Qs.Engine;
 using Qs.Engine.Assets;
+using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using Qs.Engine.Scenes;
 using Qs.TestSupport;
@@ -24,7 +29,7 @@ public sealed class GameScenesTests : IDisposable
     {
         _engine = ClientTestEngine.Create(out _log);
         _store = new AssetStore(_engine);
-        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log);
+        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
     }
 
     public void Dispose()
@@ -75,6 +80,31 @@ public sealed class GameScenesTests : IDisposable
         var root = Assert.Single(handle.Result!.Scene.RootEntities);
         Assert.Equal(map, root.Name);
         Assert.NotNull(root.GetComponent<MapSceneContainer>());
+    }
+
+    [Theory]
+    [InlineData("LoginScreen", false)]
+    [InlineData("A-1", true)]
+    [InlineData("C-Tutor", true)]
+    [InlineData("T-S0", true)]
+    public void Only_the_gameplay_maps_carry_a_connector_wired_to_the_link_and_active_beside_the_inactive_scene_root(string map, bool joins)
+    {
+        var localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _engine.Log);
+        var network = new MultiplayerNetwork(new MultiplayerNetworkOptions(
+            _engine, static _ => throw new InvalidOperationException("No link in this test"), new RecordingCrashLogs(), new MultiplayerSettings(), localization, static _ => null));
+        var catalogue = new SceneCatalogue();
+        using var store = new AssetStore(_engine);
+        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1)));
+        _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
+
+        var handle = store.LoadSceneAsync(AddressablesUtility.MakeSceneAddressableKey(map), SceneLoadMode.Additive);
+        _engine.RunFrames(2);
+        var scene = handle.Result!.Scene;
+        scene.RootEntities[0].SetActive(false);
+
+        var connector = SceneObjectExtensions.FindObjectOfTypeInScene<IMultiplayerConnector>(scene);
+        Assert.Equal(joins, connector is not null);
+        Assert.Equal(joins, connector is MultiplayerConnector { Network: { } link } && ReferenceEquals(link, network));
     }
 
     [Theory]

@@ -23,6 +23,7 @@ internal sealed class GameRig : IAsyncDisposable
     public const string AppVersion = "1.0.0";
     public const string VersionKey = "Tiravo-qs-" + AppVersion;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly string _folder;
 
@@ -80,7 +81,7 @@ internal sealed class GameRig : IAsyncDisposable
         var application = new Application(DataFolder, AppVersion, isHeadless: true, openUrl: OpenedUrls.Add);
         Engine = new GameEngine(new EngineOptions
         {
-            Clock = new VirtualFrameClock(1.0 / 60.0, TimeProvider.System.GetUtcNow()),
+            Clock = new VirtualFrameClock(FrameLength.TotalSeconds, TimeProvider.System.GetUtcNow()),
             Log = new Logger([Log]),
             Renderer = new HeadlessRenderer(),
             Application = application,
@@ -107,6 +108,16 @@ internal sealed class GameRig : IAsyncDisposable
             Engine.RunFrame();
         }
     }
+
+    /// <summary>
+    /// As <see cref="Until"/>, but each frame takes its own length of real time, so the game's clock never
+    /// runs ahead of a server on the real clock (the MMO link's time-outs count game time).
+    /// </summary>
+    public void UntilInRealTime(Func<bool> condition, string what) => Until(() =>
+    {
+        Thread.Sleep(FrameLength);
+        return condition();
+    }, what);
 
     /// <summary>The login map is the session's active map and the loading screen is gone: the first playable frame.</summary>
     public bool LoginMapPlaying =>

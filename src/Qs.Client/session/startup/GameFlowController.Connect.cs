@@ -260,6 +260,7 @@ public sealed partial class GameFlowController
                 return true;
             }
 
+            Root = root;
             if (root is null)
             {
                 await box.ShowOkForResult(ConnectionFailedText, false, string.Empty, string.Empty);

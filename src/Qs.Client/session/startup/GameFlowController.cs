@@ -6,6 +6,7 @@ using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Integrations;
 using Qs.Client.Services.Localization;
 using Qs.Client.Services.Sound;
+using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
@@ -61,6 +62,9 @@ public sealed partial class GameFlowController
     public LoadingViewController? Loading => _loadingViewController;
 
     public MapScenePlayer? ScenePlayer => _mapScenePlayer;
+
+    /// <summary>The root of the last session created; the room joins read the player from it.</summary>
+    public RootController? Root { get; private set; }
 
     public ServerContext? CurrentServerContext => _currentServerContext;
 

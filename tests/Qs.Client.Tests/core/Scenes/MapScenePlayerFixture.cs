@@ -39,7 +39,7 @@ internal sealed class MapScenePlayerFixture : IDisposable
         Assets = new AssetStore(Engine);
         foreach (var map in maps)
         {
-            Assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), scene => Build(scene, MapSceneBuilder.Build));
+            Assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), scene => Build(scene, s => MapSceneBuilder.Build(s, null)));
         }
 
         Assets.RegisterObject(MapScenePlayer.IconsResolverKey, () => new IconsResolver(Engine.Log));

@@ -1,0 +1,18 @@
+using Qs.Client.Mmo;
+using Qs.Client.Mmo.Join;
+using Qs.Client.Services;
+using Qs.Engine.Objects;
+
+namespace Qs.Client.Scenes;
+
+/// <summary>Puts the room-joining connector, wired to the game's link and session, on a gameplay map scene's object.</summary>
+public sealed class MultiplayerConnectorFactory(MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random)
+{
+    public MultiplayerConnector AddTo(Entity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        var connector = entity.AddComponent<MultiplayerConnector>();
+        connector.Configure(multiplayer, session, localization, random);
+        return connector;
+    }
+}
