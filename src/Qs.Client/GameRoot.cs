@@ -144,7 +144,7 @@ public sealed class GameRoot : IDisposable
     public void Dispose()
     {
         Settings.Save();
-        Kits.Flush();
+        Kits.Dispose();
         _look.Dispose();
         Localization.Table.Dispose();
     }

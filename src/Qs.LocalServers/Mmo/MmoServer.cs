@@ -67,7 +67,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _ticks };
+            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
@@ -133,12 +133,17 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    /// <summary>Counts the frame against the client's budget of one second; false drops an over-rate client.</summary>
+    /// <summary>
+    /// Counts the frame against the client's budget of one second of wall time (not of ticks: a
+    /// starved tick loop must not stretch the window and drop a conforming client); false drops an
+    /// over-rate client.
+    /// </summary>
     private bool Admit(MmoConnection connection)
     {
-        if (_ticks - connection.WindowStart >= _options.TicksPerSecond)
+        var now = _options.Time.GetTimestamp();
+        if (_options.Time.GetElapsedTime(connection.WindowStart, now) >= TimeSpan.FromSeconds(1))
         {
-            connection.WindowStart = _ticks;
+            connection.WindowStart = now;
             connection.FramesInWindow = 0;
         }
 

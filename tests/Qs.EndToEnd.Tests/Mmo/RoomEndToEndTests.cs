@@ -38,8 +38,8 @@ public sealed class RoomEndToEndTests : IDisposable
         b.Engine.Invoke(() => b.Network.LocalPlayer!.SetInput(new Vector2(1, 0), 10));
         _f.Until(() => bSeenByA.Position.x > 130);
         var local = b.Network.LocalPlayer!;
-        // In motion the prediction leads the server by about a round trip at 10 units a second.
-        var lead = 10f * (float)Math.Max(0.3, 2 * b.Network.GetPing() / 1000.0);
+        // In motion the prediction leads the last server state by a round trip and a snapshot interval at 10 units a second.
+        var lead = 10f * (float)Math.Max(0.5, 2 * b.Network.GetPing() / 1000.0);
         Assert.True(Vector2.Distance(local.PredictedPosition, local.Position) < lead, $"predicted {local.PredictedPosition}, server {local.Position}, ping {b.Network.GetPing()} ms");
 
         b.Engine.Invoke(() => local.SetInput(Vector2.zero, 10));

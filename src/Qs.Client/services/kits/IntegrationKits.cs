@@ -11,7 +11,7 @@ public sealed record IntegrationKits(
     IParamEventsKit ParamEvents,
     IJsonEventsKit JsonEvents,
     ICustomEventsKit CustomEvents,
-    ITiravoKit Tiravo)
+    ITiravoKit Tiravo) : IDisposable
 {
     /// <summary>The stand-ins' files; none for outside kits.</summary>
     public IReadOnlyList<JsonLinesFile> Files { get; init; } = [];
@@ -22,6 +22,15 @@ public sealed record IntegrationKits(
         foreach (var file in Files)
         {
             file.Flush();
+        }
+    }
+
+    /// <summary>Writes what the stand-ins still hold and closes their files; later lines are dropped.</summary>
+    public void Dispose()
+    {
+        foreach (var file in Files)
+        {
+            file.Dispose();
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class CrashLogsTests : IDisposable
     private readonly ServicesTestEngine _test = new();
     private readonly RecordingKits _kits = new();
     private readonly CrashLogs _crashLogs = new();
+    private readonly List<IntegrationKits> _localKits = [];
 
     [Fact]
     public void Before_any_registration_calls_reach_nobody_and_do_not_fail()
@@ -143,7 +144,16 @@ public sealed class CrashLogsTests : IDisposable
         Assert.Equal(["clicked Shop"], file.ReadAll().Select(l => l.GetProperty("text").GetString()));
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _localKits.ForEach(static kits => kits.Dispose());
+        _test.Dispose();
+    }
 
-    private IntegrationKits LocalKits() => IntegrationKits.CreateLocal(_test.DataFolder, _test.Settings, _test.Engine.TimeProvider);
+    private IntegrationKits LocalKits()
+    {
+        var kits = IntegrationKits.CreateLocal(_test.DataFolder, _test.Settings, _test.Engine.TimeProvider);
+        _localKits.Add(kits);
+        return kits;
+    }
 }

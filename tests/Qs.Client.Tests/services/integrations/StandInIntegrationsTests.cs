@@ -112,7 +112,11 @@ public sealed class StandInIntegrationsTests : IDisposable
         Assert.Equal(["design.build 1.2.3", "design.initialize"], calls.Calls);
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _kits.Dispose();
+        _test.Dispose();
+    }
 
     private IntegrationsController Controller(RuntimePlatform platform) => new(
         IntegrationsController.AndroidIntegrations(_test.Engine, _kits, _crashLogs, _test.Settings, _tiravo),
