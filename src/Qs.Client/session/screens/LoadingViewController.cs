@@ -40,6 +40,10 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
     [field: TemplateField]
     public Slider? ProgressBar { get; set; }
 
+    /// <summary>The developer server chooser the screen holds, hidden; nothing opens it.</summary>
+    [field: TemplateField]
+    public WindowServerUrlChoose? WindowServerUrl { get; set; }
+
     /// <summary>Rate of the hide fade per unscaled second.</summary>
     [field: TemplateField]
     public float AnimSpeed { get; set; } = 4f;

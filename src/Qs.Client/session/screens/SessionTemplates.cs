@@ -4,20 +4,23 @@ using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Session.Screens;
 
-/// <summary>The session's own screens in the framework's look: the loading screen, the message box and the consent screen, each a root canvas of its own.</summary>
+/// <summary>The session's own screens in the framework's look: the loading screen (holding the hidden server chooser), the message box, the consent screen and the server chooser, each a root canvas of its own.</summary>
 public static class SessionTemplates
 {
     public const string LoadingScreenKey = "LoadingScreen";
     public const string MessageBoxKey = "MessageBoxViewController";
     public const string GdprAgreementKey = "GdprAgreement";
+    public const string WindowServerUrlKey = "WindowServerUrlChoose";
     public const int LoadingSortOrder = 900;
     public const int GdprSortOrder = 950;
     public const int MessageBoxSortOrder = 1000;
+    public const int WindowServerUrlSortOrder = 1100;
     public const string GdprText =
         "We process data about how you play (device, sessions, purchases and errors) to run the game, fix faults and improve it. "
         + "Press OK to agree.";
@@ -32,6 +35,7 @@ public static class SessionTemplates
         assets.RegisterTemplate(LoadingScreenKey, root => BuildLoadingScreen(root, look));
         assets.RegisterTemplate(MessageBoxKey, root => BuildMessageBox(root, look));
         assets.RegisterTemplate(GdprAgreementKey, root => BuildGdprAgreement(root, look));
+        assets.RegisterTemplate(WindowServerUrlKey, root => BuildWindowServerUrl(root, look));
     }
 
     public static void BuildLoadingScreen(Entity root, UiLook look)
@@ -61,6 +65,19 @@ public static class SessionTemplates
         screen.Info = info;
         screen.DebugLoading = debug;
         screen.ProgressBar = bar;
+
+        var chooser = UiParts.Stretched(canvas.Transform, "WindowServerUrl");
+        screen.WindowServerUrl = ServerUrlWindow(chooser, look);
+        chooser.Entity.SetActive(false);
+    }
+
+    /// <summary>The server chooser on a root canvas of its own, over every other screen.</summary>
+    public static void BuildWindowServerUrl(Entity root, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(look);
+        RootCanvas(root, look, WindowServerUrlSortOrder);
+        ServerUrlWindow(root.GetComponent<RectTransform>()!, look);
     }
 
     public static void BuildMessageBox(Entity root, UiLook look)
@@ -96,6 +113,46 @@ public static class SessionTemplates
         var ok = UiParts.Button(UiParts.Element(panel.Transform, "Ok", new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(280f, 64f)), look, UiLook.Accent, out var caption);
         caption.Text = "OK";
         root.AddComponent<GdprAgreementController>().OkButton = ok;
+    }
+
+    /// <summary>The chooser's backdrop, panel, two lists of choices and confirm button over the whole of <paramref name="rect"/>.</summary>
+    private static WindowServerUrlChoose ServerUrlWindow(RectTransform rect, UiLook look)
+    {
+        UiParts.Stretched(rect.Transform, "Backdrop").Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;
+        var panel = UiParts.Element(rect.Transform, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(900f, 560f));
+        UiParts.Frame(panel, look, UiLook.Panel);
+        var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(60, 30, 60, 0));
+        title.FontStyle = FontStyle.Bold;
+
+        // The choice template stands below an inactive part, so its copies are active.
+        var parts = new Entity(panel.Transform, "Parts");
+        parts.SetActive(false);
+        var choice = UiParts.Element(parts.Transform, "Choice", new Vector2(0.5f), Vector2.Zero, new Vector2(0f, 48f));
+        choice.Entity.AddComponent<LayoutElement>().PreferredHeight = 48f;
+        UiParts.Frame(choice, look, UiLook.Cell);
+        var mark = UiParts.Frame(UiParts.Stretched(choice.Transform, "Checkmark", Insets.All(3)), look, UiLook.Accent);
+        mark.RaycastTarget = false;
+        UiParts.Text(choice.Transform, "Label", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(16, 0, 16, 0));
+        var toggle = choice.Entity.AddComponent<Toggle>();
+        toggle.Checkmark = mark;
+
+        var confirm = UiParts.Button(UiParts.Element(panel.Transform, "Confirm", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(280f, 64f)), look, UiLook.Accent, out var caption);
+        caption.Text = "OK";
+        var window = rect.Entity.AddComponent<WindowServerUrlChoose>();
+        window.Tittle = title;
+        window.RootListMmo = ChoiceList(panel, "ListMmo", new Insets(40, 100, 460, 110));
+        window.RootListMeta = ChoiceList(panel, "ListMeta", new Insets(460, 100, 40, 110));
+        window.ButtonPref = toggle;
+        window.ConfirmButton = confirm;
+        return window;
+    }
+
+    private static ToggleGroup ChoiceList(RectTransform panel, string name, Insets insets)
+    {
+        var column = UiParts.Stretched(panel.Transform, name, insets).Entity.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 10f;
+        column.ChildForceExpandHeight = false;
+        return column.Entity.AddComponent<ToggleGroup>();
     }
 
     /// <summary>A root canvas dimmed by a backdrop with a centred panel of <paramref name="size"/> and its bold title line.</summary>
