@@ -199,6 +199,32 @@ public sealed class OffersDownloaderTests : IDisposable
     }
 
     [Fact]
+    public void A_stopped_pass_begins_again_at_the_first_offer_and_low_memory_bars_every_later_pass()
+    {
+        foreach (var key in (string[])["A", "B", "C"])
+        {
+            Template(key, remote: true);
+            Offer(Placement.IapBig, key);
+        }
+
+        Play();
+        Assert.True(_engine.RunUntil(() => Offers.DownloadCount.Value.Index == 1, 10));
+        Offers.Stop();
+        _engine.RunFrames(10);
+        Assert.Equal((1, 3), Offers.DownloadCount.Value);
+
+        Offers.LoadOffers();
+        Assert.Equal((0, 3), Offers.DownloadCount.Value);
+        Offers.OnLowMemory();
+        Offers.LoadOffers();
+        _engine.RunFrames(120);
+
+        Assert.Equal((0, 3), Offers.DownloadCount.Value);
+        Assert.True(Offers.IsLoading.Value);
+        Assert.Equal(["A"], LoadedKeys());
+    }
+
+    [Fact]
     public void The_loader_puts_both_downloaders_below_itself_and_a_screens_load_of_a_missing_template_gives_none()
     {
         Play();
