@@ -1,4 +1,5 @@
 using Generated.Model;
+using Qs.Client.Session.Downloads;
 
 namespace Qs.Client.Shop;
 
@@ -7,7 +8,12 @@ public sealed class OfferControllerStandIn(GlobalStoreState model) : IOfferContr
 {
     public GlobalStoreState Model { get; } = model;
 
+    /// <summary>The background loader through which offer templates are loaded; none until the gameplay controllers hand it over.</summary>
+    public BackgroundLoader? BackgroundLoader { get; private set; }
+
     public bool IsDisposed { get; private set; }
+
+    public void SetBackgroundLoader(BackgroundLoader loader) => BackgroundLoader = loader;
 
     public void Dispose() => IsDisposed = true;
 }
