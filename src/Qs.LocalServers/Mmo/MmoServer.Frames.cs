@@ -153,8 +153,13 @@ public sealed partial class MmoServer
 
     private bool OnInput(MmoConnection connection, PacketReader reader)
     {
+        // A command sent just before the client's leave reached us is late, not malformed.
         if (connection.Room is null)
-            return false;
+        {
+            reader.Advance(reader.AvailableBytes);
+            return true;
+        }
+
         var before = connection.Input;
         connection.Input.Deserialize(reader);
         connection.LastProcessedCommand = connection.Input.Id;
