@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Core;
 using Generated.Web;
 using Qs.Client.Meta;
@@ -9,6 +10,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Net;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 
 namespace Qs.Bench;
 
@@ -22,23 +24,31 @@ internal sealed class LocalMetaSession : IDisposable
     private readonly LocalCertificateAuthority _authority;
     private readonly MetaServerHost _server;
 
-    public LocalMetaSession()
+    /// <param name="onDisk">The server's records in its SQLite file, as the game runs it, or in memory.</param>
+    public LocalMetaSession(bool onDisk = false)
     {
         _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
         _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        Balance = Task.Run(() => MetaBalance.LoadAsync(ContentRoot(), "Tiravo-qs-1.0.0")).GetAwaiter().GetResult();
-        _server = Task.Run(() => MetaServerHost.StartAsync(new MetaServerOptions { Balance = Balance, Certificate = _authority.ServerCertificate })).GetAwaiter().GetResult();
+        Balance = Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKey("1.0.0"))).GetAwaiter().GetResult();
+        var options = new MetaServerOptions { Balance = Balance, Certificate = _authority.ServerCertificate, DataFolder = onDisk ? Path.Combine(_folder, "data") : null };
+        _server = Task.Run(() => MetaServerHost.StartAsync(options)).GetAwaiter().GetResult();
         Engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
         var pause = Engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
         pause.Initialize();
-        var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
-        Context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(Engine, new CrashLogs(), new TiravoIntegrationManager(), trust, TimeProvider.System));
+        Trust = CertificateTrust.FromPem(_authority.AuthorityPem);
+        Context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(Engine, new CrashLogs(), new TiravoIntegrationManager(), Trust, TimeProvider.System));
         Login = Pump(() => Context.Login(""));
-        Bare = new GrpcMetaClient(10, _server.Address, 10, Engine.Log, trust);
+        Bare = new GrpcMetaClient(10, _server.Address, 10, Engine.Log, Trust);
         Bare.SetUserId(Login.UserId);
     }
 
     public MetaBalance Balance { get; }
+
+    /// <summary>The local authority's trust, for other clients of the same servers.</summary>
+    public CertificateTrust Trust { get; }
+
+    /// <summary>The server certificate, for other servers the benchmarks start beside this one.</summary>
+    public System.Security.Cryptography.X509Certificates.X509Certificate2 Certificate => _authority.ServerCertificate;
 
     public GameEngine Engine { get; }
 
@@ -74,16 +84,4 @@ internal sealed class LocalMetaSession : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static string ContentRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Qs.slnx")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds Qs.slnx");
-    }
 }

@@ -1,18 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using ClientServer.SharedClasses;
-using Core;
 using Generated.Web;
 using Grpc.Net.Client;
-using Qs.Client.Meta;
-using Qs.Client.Services.Crashlogs;
-using Qs.Client.Services.Integrations;
-using Qs.Engine;
-using Qs.Engine.Logging;
 using Qs.Engine.Loop;
-using Qs.Engine.Net;
-using Qs.LocalServers.Meta;
-using Qs.LocalServers.Tls;
-using Qs.TestSupport;
 
 namespace Qs.Bench;
 
@@ -28,13 +17,8 @@ public class MetaRoundTripBenchmark
 {
     private static readonly GetMapStateParams Request = new() { MapName = "A-1" };
 
-    private string _folder = "";
-    private LocalCertificateAuthority _authority = null!;
-    private MetaServerHost _server = null!;
-    private GameEngine _engine = null!;
-    private ServerContext _context = null!;
-    private GrpcMetaClient _bare = null!;
     private readonly List<long> _pacedFrames = [];
+    private LocalMetaSession _session = null!;
     private TrivialGrpcServer _trivial = null!;
     private GrpcChannel _plainChannel = null!;
     private QsMetaServer.QsMetaServerClient _plain = null!;
@@ -46,23 +30,11 @@ public class MetaRoundTripBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("qs-bench-meta-").FullName;
-        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        var balance = Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKey("1.0.0"))).GetAwaiter().GetResult();
-        var options = new MetaServerOptions { Balance = balance, Certificate = _authority.ServerCertificate, DataFolder = OnDisk ? Path.Combine(_folder, "data") : null };
-        _server = Task.Run(() => MetaServerHost.StartAsync(options)).GetAwaiter().GetResult();
-        _engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([]) });
-        var pause = _engine.CreateEntity("Pause").AddComponent<ApplicationPauseController>();
-        pause.Initialize();
-        var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
-        _context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(_engine, new CrashLogs(), new TiravoIntegrationManager(), trust, TimeProvider.System));
-        var login = Pump(() => _context.Login(""));
-        _bare = new GrpcMetaClient(10, _server.Address, 10, _engine.Log, trust);
-        _bare.SetUserId(login.UserId);
-        _trivial = Task.Run(() => TrivialGrpcServer.StartAsync(_authority.ServerCertificate)).GetAwaiter().GetResult();
+        _session = new LocalMetaSession(OnDisk);
+        _trivial = Task.Run(() => TrivialGrpcServer.StartAsync(_session.Certificate)).GetAwaiter().GetResult();
         _plainChannel = GrpcChannel.ForAddress(_trivial.Address, new GrpcChannelOptions
         {
-            HttpHandler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } },
+            HttpHandler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = _session.Trust.Callback } },
         });
         _plain = new QsMetaServer.QsMetaServerClient(_plainChannel);
     }
@@ -76,25 +48,19 @@ public class MetaRoundTripBenchmark
             Console.WriteLine($"// Frames from enqueue to continuation at 60 frames a second: min {_pacedFrames[0]}, median {_pacedFrames[_pacedFrames.Count / 2]}, max {_pacedFrames[^1]}");
         }
 
-        _context.CancelAll();
-        _bare.Dispose();
         _plainChannel.Dispose();
         Task.Run(() => _trivial.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        _engine.Dispose();
-        Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
-        _authority.Dispose();
-        Directory.Delete(_folder, recursive: true);
+        _session.Dispose();
     }
 
     [Benchmark(Baseline = true)]
     public int PlainCallToTrivialServer() => _plain.GetMapStateAsync(Request).ResponseAsync.GetAwaiter().GetResult().CalculateSize();
 
     [Benchmark]
-    public int BareUnaryCall() =>
-        _bare.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, TimeProvider.System.GetUtcNow().UtcDateTime.AddSeconds(10), default).GetAwaiter().GetResult().CalculateSize();
+    public int BareUnaryCall() => _session.BareCall(Request);
 
     [Benchmark]
-    public int AwaitedThroughServerContext() => Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
+    public int AwaitedThroughServerContext() => _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
 
     [Benchmark]
     public long AwaitedAtSixtyFramesASecond()
@@ -102,15 +68,15 @@ public class MetaRoundTripBenchmark
         var pacer = new FramePacer(60);
         long enqueued = 0;
         long resumed = -1;
-        _engine.Invoke(() =>
+        _session.Engine.Invoke(() =>
         {
-            enqueued = _engine.Time.FrameCount;
+            enqueued = _session.Engine.Time.FrameCount;
             _ = Await();
         });
         while (resumed < 0)
         {
             pacer.WaitForNextFrame();
-            _engine.RunFrame();
+            _session.Engine.RunFrame();
         }
 
         _pacedFrames.Add(resumed - enqueued);
@@ -118,8 +84,8 @@ public class MetaRoundTripBenchmark
 
         async Task Await()
         {
-            await _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request);
-            resumed = _engine.Time.FrameCount;
+            await _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request);
+            resumed = _session.Engine.Time.FrameCount;
         }
     }
 
@@ -128,22 +94,9 @@ public class MetaRoundTripBenchmark
     {
         for (var i = 0; i < 1000; i++)
         {
-            _context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
+            _session.Context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Generated.Model.Reward { Xp = 1 } });
         }
 
-        return Pump(() => _context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
-    }
-
-    // Frames as fast as they come, as a headless client would run them while it waits.
-    private T Pump<T>(Func<Task<T>> start)
-    {
-        Task<T>? task = null;
-        _engine.Invoke(() => task = start());
-        while (!task!.IsCompleted)
-        {
-            _engine.RunFrame();
-        }
-
-        return task.GetAwaiter().GetResult();
+        return _session.Pump(() => _session.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, Request))?.CalculateSize() ?? -1;
     }
 }
