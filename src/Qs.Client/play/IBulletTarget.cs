@@ -1,9 +1,25 @@
 using System.Numerics;
+using Qs.Client.Play.Ships;
+using Qs.Engine.Objects;
+using R3;
 
 namespace Qs.Client.Play;
 
-/// <summary>Something a weapon can aim at, as far as the nearest-target searches read it.</summary>
+/// <summary>What ship and mob views offer to targeting, shots and effects.</summary>
 public interface IBulletTarget
 {
+    bool IsMine { get; }
+
+    /// <summary>The view's world position; the origin once its transform is gone.</summary>
     Vector3 Position { get; }
+
+    /// <summary>The view's transform; none once the view is gone.</summary>
+    Transform? Transform { get; }
+
+    /// <summary>The health shown; none before the view has its numbers.</summary>
+    ReadOnlyReactiveProperty<int>? GetHealth { get; }
+
+    void SetIsTarget(bool isTarget);
+
+    void BulletCollision(QSPlayer? shooter, Vector3 direction);
 }

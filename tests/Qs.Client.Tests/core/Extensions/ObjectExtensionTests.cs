@@ -1,6 +1,7 @@
 using System.Numerics;
 using ExtensionsFolder;
 using Qs.Client.Play;
+using Qs.Client.Play.Ships;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Widgets;
@@ -69,5 +70,22 @@ public sealed class ObjectExtensionTests
         Assert.Equal(1, completed);
     }
 
-    private sealed record Target(Vector3 Position) : IBulletTarget;
+    private sealed record Target(Vector3 Position) : IBulletTarget
+    {
+        public bool IsMine => throw new NotImplementedException();
+
+        public Transform? Transform => throw new NotImplementedException();
+
+        public ReadOnlyReactiveProperty<int>? GetHealth => throw new NotImplementedException();
+
+        public void BulletCollision(QSPlayer? shooter, Vector3 direction)
+        {
+            throw new NotImplementedException();
+        }
+
+        public void SetIsTarget(bool isTarget)
+        {
+            throw new NotImplementedException();
+        }
+    }
 }

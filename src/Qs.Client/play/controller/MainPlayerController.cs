@@ -1,0 +1,41 @@
+using Core;
+using Qs.Client.Play.Actions;
+using Qs.Client.Play.Input;
+using Qs.Client.Play.Ships;
+using Qs.Client.Play.Views;
+
+namespace Qs.Client.Play.Controller;
+
+/// <summary>The scene component that stands for the local player.</summary>
+public class MainPlayerController : ManagedMonoBeh
+{
+    public MainPlayerController() => ActionController = new MainPlayerActionController(this);
+
+    public MainPlayerActionController ActionController { get; }
+
+    public DeviceInput? DeviceInput { get; private set; }
+
+    public QSPlayer? Player { get; private set; }
+
+    public RadarAttachView? RadarAttachView { get; private set; }
+
+    public bool UiViewControllerIsBusy => false;
+
+    public bool AttachTrigger() => false;
+
+    public void TryUseAbilityByIndex(int index)
+    {
+    }
+
+    public bool IsEnemyPlayer(QSPlayer ship) => false;
+
+    public bool IsHeAttackedUs(int peerId) => false;
+
+    public void TapOnTarget(IBulletTarget? target)
+    {
+    }
+
+    protected internal override void Initialize(IContainer container)
+    {
+    }
+}

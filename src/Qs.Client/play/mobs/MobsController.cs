@@ -1,0 +1,15 @@
+using Core;
+
+namespace Qs.Client.Play.Mobs;
+
+/// <summary>The room's mob views by id.</summary>
+public class MobsController : ManagedMonoBeh
+{
+    private readonly List<MobView> _views = [];
+
+    public IReadOnlyList<MobView> Views => _views;
+
+    protected internal override void Initialize(IContainer container)
+    {
+    }
+}
