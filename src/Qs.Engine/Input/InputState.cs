@@ -76,62 +76,11 @@ public sealed class InputState
         }
     }
 
-    /// <summary>A key or mouse button of the named button went down this frame, or a gamepad button of it.</summary>
-    public bool IsButtonPressed(string name)
-    {
-        foreach (var key in Buttons.KeysOf(name))
-        {
-            if (IsKeyPressed(key))
-            {
-                return true;
-            }
-        }
-
-        foreach (var button in Buttons.GamepadButtonsOf(name))
-        {
-            if (IsGamepadButtonPressed(button))
-            {
-                return true;
-            }
-        }
-
-        foreach (var button in Buttons.MouseButtonsOf(name))
-        {
-            if (IsMouseButtonPressed(button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    /// <summary>A key, gamepad button or mouse button of the named button went down this frame.</summary>
+    public bool IsButtonPressed(string name) => AnyOfButton(name, pressedOnly: true);
 
     /// <summary>A key, gamepad button or mouse button of the named button is down.</summary>
-    public bool IsButtonDown(string name)
-    {
-        if (AnyKeyDown(Buttons.KeysOf(name)))
-        {
-            return true;
-        }
-
-        foreach (var button in Buttons.GamepadButtonsOf(name))
-        {
-            if (IsGamepadButtonDown(button))
-            {
-                return true;
-            }
-        }
-
-        foreach (var button in Buttons.MouseButtonsOf(name))
-        {
-            if (IsMouseButtonDown(button))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public bool IsButtonDown(string name) => AnyOfButton(name, pressedOnly: false);
 
     /// <summary>The named axis, -1 to 1 (see <see cref="InputAxes"/>).</summary>
     public float GetAxis(string name) => Axes.GetAxis(name);
@@ -269,6 +218,35 @@ public sealed class InputState
         foreach (var key in keys)
         {
             if (IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool AnyOfButton(string name, bool pressedOnly)
+    {
+        foreach (var key in Buttons.KeysOf(name))
+        {
+            if (pressedOnly ? IsKeyPressed(key) : IsKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        foreach (var button in Buttons.GamepadButtonsOf(name))
+        {
+            if (pressedOnly ? IsGamepadButtonPressed(button) : IsGamepadButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        foreach (var button in Buttons.MouseButtonsOf(name))
+        {
+            if (pressedOnly ? IsMouseButtonPressed(button) : IsMouseButtonDown(button))
             {
                 return true;
             }
