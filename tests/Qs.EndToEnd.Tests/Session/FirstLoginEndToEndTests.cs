@@ -44,13 +44,13 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
 
-        // The first gameplay map brings the background pass over the store's offers, to its end.
+        // The first gameplay map joins its room (on the real clock) and brings the background pass over the store's offers, to its end.
         var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
-        _rig.Until(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
+        _rig.UntilInRealTime(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
         var loader = standIn.BackgroundLoader!;
         Assert.Equal(MapScenePlayer.GameplayControllersSceneName, loader.Entity.Scene.Name);
         var offers = loader.OffersDownloader!;
-        _rig.Until(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
+        _rig.UntilInRealTime(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
     }

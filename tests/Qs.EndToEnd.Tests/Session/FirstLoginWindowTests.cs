@@ -48,7 +48,7 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
                 corporationShot = Shot(rig, window, "first-login-corporation.png");
 
                 rig.OnFrame(() => login.CorporationButtons[1].OnClick.Invoke());
-                rig.Until(
+                rig.UntilInRealTime(
                     () => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == "C-Tutor" && rig.Flow.Loading is { Entity.ActiveSelf: false },
                     "the first map playing");
                 for (var i = 0; i < 30; i++)
