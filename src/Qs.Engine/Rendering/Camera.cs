@@ -111,7 +111,7 @@ public sealed class Camera : Behaviour, IDrawHandler
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var origin = ScreenToWorldPoint(new Vector3(screen, NearClipPlane));
-        var direction = Orthographic ? Forward : origin - Transform.Position;
+        var direction = Orthographic ? Forward : ScreenToWorldPoint(new Vector3(screen, 1f)) - Transform.Position;
         return new Ray(origin, direction);
     }
 

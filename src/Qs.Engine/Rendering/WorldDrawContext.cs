@@ -85,6 +85,9 @@ public sealed class WorldDrawContext
         DrawPolygon(points, color);
     }
 
+    /// <summary>A ring one pixel thick.</summary>
+    public void DrawCircleLines(Vector3 center, float worldRadius, Color color) => DrawCircleLines(center, worldRadius, 1f, color);
+
     public void DrawCircleLines(Vector3 center, float worldRadius, float thicknessPixels, Color color)
     {
         if (_topDown)
