@@ -22,19 +22,26 @@ public sealed class Camera : Behaviour, IDrawHandler
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private readonly WorldDrawContext _context = new();
-    private bool _registered;
-    private int _depth;
 
+    [TemplateField]
+    private int _depth;
+    private bool _registered;
+
+    [field: TemplateField]
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units, when orthographic.</summary>
+    [field: TemplateField]
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>The vertical field of view in degrees, when perspective.</summary>
+    [field: TemplateField]
     public float FieldOfView { get; set; } = 60f;
 
+    [field: TemplateField]
     public float NearClipPlane { get; set; } = 0.3f;
 
+    [field: TemplateField]
     public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>Cameras of lower depth draw first.</summary>
@@ -52,9 +59,11 @@ public sealed class Camera : Behaviour, IDrawHandler
     }
 
     /// <summary>When set, the camera fills the screen with it before drawing the world.</summary>
+    [field: TemplateField]
     public Color? ClearColor { get; set; }
 
     /// <summary>Marks the camera that <see cref="CameraRegistry.Main"/> gives.</summary>
+    [field: TemplateField]
     public bool IsMain { get; set; }
 
     public int DrawOrder => WorldDrawOrder + _depth;
