@@ -56,4 +56,28 @@ public sealed class RaylibWindowTests(WindowDisplay display) : IDisposable
         Assert.True(bright > 100, $"only {bright} text pixels");
     }
 
+    [SkippableFact]
+    public void A_ring_leaves_its_middle_clear_and_a_missing_gamepad_reads_as_disconnected()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var path = Path.Combine(_folder.Path, "ring.png");
+        var input = new Engine.Input.InputState();
+        input.SetGamepadConnected(true);
+
+        using (var window = new RaylibWindow("Qs test", 200, 200))
+        {
+            window.BeginFrame(Background);
+            window.DrawCircleLines(new Vector2(100, 100), 50f, 6f, Box);
+            window.RequestScreenshot(path);
+            window.EndFrame();
+            window.Poll(input);
+        }
+
+        var image = Screenshot.Load(path);
+        Assert.Equal(Box, Screenshot.PixelAt(image, 150, 100));
+        Assert.Equal(Box, Screenshot.PixelAt(image, 100, 50));
+        Assert.Equal(Background, Screenshot.PixelAt(image, 100, 100));
+        Assert.Equal(Background, Screenshot.PixelAt(image, 160, 100));
+        Assert.False(input.IsGamepadConnected);
+    }
 }
