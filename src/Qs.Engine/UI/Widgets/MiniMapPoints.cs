@@ -72,7 +72,9 @@ public sealed class MiniMapPoints : Graphic
     }
 
     private static Color Multiply(Color a, Color b) =>
-        new((byte)((a.R * b.R) / 255), (byte)((a.G * b.G) / 255), (byte)((a.B * b.B) / 255), (byte)((a.A * b.A) / 255));
+        new(Mul(a.R, b.R), Mul(a.G, b.G), Mul(a.B, b.B), Mul(a.A, b.A));
+
+    private static byte Mul(byte a, byte b) => (byte)(((a * b) + 127) / 255);
 
     /// <summary>Every kind white until the game gives its legend; kind 0 is left out.</summary>
     private static Color[] DefaultPalette()
