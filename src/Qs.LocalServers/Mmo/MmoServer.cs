@@ -1,6 +1,8 @@
 using System.Net.WebSockets;
 using System.Text;
+using Qs.LocalServers.Mmo.Combat;
 using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
@@ -20,6 +22,8 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly PacketWriter _writer = new(1024);
     private readonly CancellationTokenSource _stop = new();
     private readonly List<double> _tickMilliseconds = [];
+    private readonly CombatRules _rules;
+    private readonly FastRandom _random;
     private Task? _ticking;
     private int _nextPeerId;
     private ushort _tick;
@@ -28,6 +32,8 @@ public sealed partial class MmoServer : IAsyncDisposable
     internal MmoServer(MmoServerOptions options)
     {
         _options = options;
+        _rules = new CombatRules(options.Balance, options.TicksPerSecond);
+        _random = options.RandomSeed is { } seed ? new FastRandom(seed) : new FastRandom();
         Faults = new MmoFaults(this);
     }
 
@@ -67,7 +73,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _options.Time.GetTimestamp() };
+            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
@@ -191,15 +197,21 @@ public sealed partial class MmoServer : IAsyncDisposable
     private async Task TickLoopAsync()
     {
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
+        var start = _options.Time.GetTimestamp();
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
             {
+                // Every tick that fell due runs, so time on the clock is time simulated even when wake-ups bunch.
+                var due = (long)(_options.Time.GetElapsedTime(start).TotalSeconds * _options.TicksPerSecond);
                 lock (_gate)
                 {
-                    var started = _options.Time.GetTimestamp();
-                    Tick();
-                    _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                    while (_ticks < due)
+                    {
+                        var started = _options.Time.GetTimestamp();
+                        Tick();
+                        _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                    }
                 }
             }
         }
