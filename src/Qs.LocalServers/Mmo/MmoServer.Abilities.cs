@@ -34,8 +34,9 @@ public sealed partial class MmoServer
                 _chainMobs.Add((distance, mob));
         }
 
-        _chainPlayers.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _chainMobs.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        // Ties go to the lower id, so the choice does not depend on the sort.
+        _chainPlayers.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Player.PeerId.CompareTo(b.Player.PeerId));
+        _chainMobs.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Mob.Id.CompareTo(b.Mob.Id));
         var count = Math.Min(Math.Max(0, packet.MaxCountTarget), _chainPlayers.Count + _chainMobs.Count);
         if (count == 0)
             return true;

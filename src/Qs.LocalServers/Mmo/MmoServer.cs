@@ -66,7 +66,13 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    internal void Start() => _ticking = Task.Run(TickLoopAsync);
+    /// <summary>Starts the clock of the ticks here, so time that passes from now on is simulated.</summary>
+    internal void Start()
+    {
+        var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
+        var start = _options.Time.GetTimestamp();
+        _ticking = Task.Run(() => TickLoopAsync(timer, start));
+    }
 
     internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
     {
@@ -194,10 +200,9 @@ public sealed partial class MmoServer : IAsyncDisposable
         connection.Complete();
     }
 
-    private async Task TickLoopAsync()
+    private async Task TickLoopAsync(PeriodicTimer timer, long start)
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
-        var start = _options.Time.GetTimestamp();
+        using var owned = timer;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
