@@ -66,12 +66,11 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    /// <summary>Starts the clock of the ticks here, so time that passes from now on is simulated.</summary>
+    /// <summary>The timer starts here, so a test's clock that moves right after the start is seen by it.</summary>
     internal void Start()
     {
         var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
-        var start = _options.Time.GetTimestamp();
-        _ticking = Task.Run(() => TickLoopAsync(timer, start));
+        _ticking = Task.Run(() => TickLoopAsync(timer));
     }
 
     internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
@@ -200,23 +199,18 @@ public sealed partial class MmoServer : IAsyncDisposable
         connection.Complete();
     }
 
-    private async Task TickLoopAsync(PeriodicTimer timer, long start)
+    private async Task TickLoopAsync(PeriodicTimer timer)
     {
         using var owned = timer;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
             {
-                // Every tick that fell due runs, so time on the clock is time simulated even when wake-ups bunch.
-                var due = (long)(_options.Time.GetElapsedTime(start).TotalSeconds * _options.TicksPerSecond);
                 lock (_gate)
                 {
-                    while (_ticks < due)
-                    {
-                        var started = _options.Time.GetTimestamp();
-                        Tick();
-                        _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
-                    }
+                    var started = _options.Time.GetTimestamp();
+                    Tick();
+                    _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
                 }
             }
         }

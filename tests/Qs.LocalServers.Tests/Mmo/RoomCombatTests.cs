@@ -18,7 +18,6 @@ public sealed class RoomCombatTests : IAsyncLifetime
     private readonly List<RawMmoClient> _clients = [];
     private LocalCertificateAuthority _authority = null!;
     private MmoServerHost _host = null!;
-    private TimeSpan _elapsed;
 
     public async Task InitializeAsync()
     {
@@ -288,18 +287,21 @@ public sealed class RoomCombatTests : IAsyncLifetime
         return (peer, client, room);
     }
 
-    /// <summary>Moves the server's clock on and waits until it has run every tick that fell due.</summary>
+    /// <summary>Moves the server's clock on one tick at a time, each time waiting until the server has run it.</summary>
     private async Task AdvanceAsync(TimeSpan span)
     {
-        _time.Advance(span);
-        _elapsed += span;
-        var due = (long)(_elapsed.TotalSeconds * 60);
-        var waited = TimeProvider.System.GetTimestamp();
-        while (_host.Server.TickMilliseconds.Count < due)
+        var tick = TimeSpan.FromSeconds(1.0 / 60);
+        for (var steps = (int)Math.Round(span / tick); steps > 0; steps--)
         {
-            if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
-                throw new TimeoutException("The server ran " + _host.Server.TickMilliseconds.Count + " of " + due + " ticks");
-            await Task.Delay(TimeSpan.FromMilliseconds(1), TimeProvider.System);
+            var before = _host.Server.TickMilliseconds.Count;
+            _time.Advance(tick);
+            var waited = TimeProvider.System.GetTimestamp();
+            while (_host.Server.TickMilliseconds.Count == before)
+            {
+                if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
+                    throw new TimeoutException("The server ran no tick after tick " + before);
+                await Task.Yield();
+            }
         }
     }
 }
