@@ -26,7 +26,7 @@ public sealed partial class MmoServer
         if (shooter.Room is not { } room)
             return true;
         var mob = shot.TargetMobId > 0 ? FindMob(room, shot.TargetMobId) : null;
-        var victim = mob is null && shot.TargetPlayerActorNum >= 1 ? FindMember(room, shot.TargetPlayerActorNum) : null;
+        var victim = shot.TargetMobId <= 0 && shot.TargetPlayerActorNum >= 1 ? FindMember(room, shot.TargetPlayerActorNum) : null;
         var hit = mob is not null
             ? Admissible(shooter, mob.Position) && !Misses(shot.Accuracy - mob.Config.AdditionalMissChance)
             : victim is not null && !ReferenceEquals(victim, shooter) && victim.Hull.Alive && !victim.Properties.IsShipCamouflageEnabled
