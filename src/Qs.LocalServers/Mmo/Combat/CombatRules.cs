@@ -76,8 +76,6 @@ internal sealed class CombatRules
     /// <summary>The most weapons of any ship: the capacity of every player's shot record.</summary>
     public int MaxShotsPerWindow { get; }
 
-    public GameplayConfigs? Configs => _configs;
-
     /// <summary>The pace of the ship flown; a ship the balance does not know gets the fastest of all.</summary>
     public ShotPace PaceOf(string shipConfigId) =>
         _paceByShip.TryGetValue(shipConfigId, out var pace) ? pace : _anyShipPace;
