@@ -122,4 +122,42 @@ public sealed class QSPlayerTests : IDisposable
         Assert.False(ship.BattlePlayerMonitor!.PlayerInBattle);
         Assert.True(ship.Stats!.IsHealthInCooldown);
     }
+
+    [Fact]
+    public void The_local_ships_death_tells_why_and_hides_the_model()
+    {
+        var ship = _f.LocalShip();
+        var deaths = new List<DiedPlayerData>();
+        using var subscription = ship.Died.Subscribe(deaths.Add);
+
+        ship.OnThisPlayerDied(new DiedPlayerPacket { ActorNum = _f.Local.ActorNumber, KillerActorNum = -1, CauseOfDeath = CauseOfDeath.Mob });
+
+        Assert.Equal([new DiedPlayerData(CauseOfDeath.Mob, null)], deaths);
+        Assert.False(ship.ShipView!.Entity.ActiveSelf);
+        Assert.Null(ship.Target);
+    }
+
+    [Fact]
+    public void The_view_listens_to_the_room_for_its_whole_life()
+    {
+        var ship = _f.LocalShip();
+        Assert.Contains(ship, _f.Mmo.Client.Callbacks);
+
+        _f.Engine.Destroy(ship.Entity);
+        _f.Engine.RunFrame();
+
+        Assert.DoesNotContain(ship, _f.Mmo.Client.Callbacks);
+    }
+
+    [Fact]
+    public void The_calculator_reads_the_configuration_of_the_active_ship()
+    {
+        var ship = _f.LocalShip();
+        var weapon = _f.Front.Ship.Weapons.First();
+
+        Assert.Equal(1, ship.ShipPerformanceCalculator!.GetProjectilesPerShot(weapon.UniqueID));
+        Assert.Equal(0, ship.ShipPerformanceCalculator.GetProjectilesPerShot(-5));
+        Assert.Equal(0, ship.ShipPerformanceCalculator.CalcMaxShield(_f.Front.Configs.ShipsManager.Items["s1"], null));
+        Assert.Contains("weaponItem not found with weaponUniqId: -5", _f.Mmo.Lines(Qs.Engine.Logging.LogLevel.Error));
+    }
 }

@@ -13,8 +13,8 @@ using Qs.Client.Tests.Mmo;
 using Qs.Client.Tests.Session.Player;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
-using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
 using Qs.TestSupport;
 using MmoVector2 = Qs.Shared.Mmo.Movement.Vector2;
@@ -24,7 +24,7 @@ namespace Qs.Client.Tests.Play.Ships;
 /// <summary>
 /// A playing gameplay scene with the ship pool, a unit map frame (map-local (x, y) is world
 /// (2x − 1, 0, 2y − 1)), the local player of an MMO link on fakes, and a player record whose active
-/// ship "s1" has health 1000, shield 300 and speed 5 on map "A-1".
+/// ship "s1" has health 1000, shield 300 and speed 5 on map "A-1" (maps "A-1" and "B-1" are configured).
 /// </summary>
 internal sealed class ShipSceneFixture : IDisposable
 {
@@ -42,6 +42,7 @@ internal sealed class ShipSceneFixture : IDisposable
             configs.GamePlaySettings.InvisibleSecResetTarget = 1f;
             configs.GamePlaySettings.SafeZoneConfig = new SafeZoneConfig { SafeZoneDurationForPlayerOtherCorp = 2f };
             configs.Maps.Add(new MapInfo { MapName = "A-1" });
+            configs.Maps.Add(new MapInfo { MapName = "B-1" });
             configure?.Invoke(configs);
         });
         Model = new PlayModel(Front);
@@ -62,8 +63,6 @@ internal sealed class ShipSceneFixture : IDisposable
         Container.Bind(Assets);
         Container.Bind<IMultiplayerJoinSession>(JoinSession);
         Container.Bind<PlayerMovementController>(Movement);
-        Container.Bind<MobsController>(Mobs);
-        Container.Bind<MultiplayerPool>(Pool);
         Scene.Play(Container);
         var load = Task.CompletedTask;
         Engine.Invoke(() => load = Pool.OnStartLoader(Container, CancellationToken.None));
