@@ -31,6 +31,19 @@ public partial class QSPlayer
         }
     }
 
+    public bool IsRayCastSoloResponder => true;
+
+    public bool IsRayCastLastResponder => false;
+
+    public int Priority => 1;
+
+    /// <summary>A tap on a remote ship that can be targeted hands it to the local player's controller.</summary>
+    public void OnTapped()
+    {
+        if (!IsMine && Owner?.CanBeTarget == true)
+            _mainPlayerController?.TapOnTarget(this);
+    }
+
     public void SetTarget(IBulletTarget? value)
     {
         if (!IsMine)

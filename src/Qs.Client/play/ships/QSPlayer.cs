@@ -17,6 +17,7 @@ using Qs.Client.Play.Views;
 using Qs.Client.Services;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
+using Qs.Client.Session.Enrichment;
 using Qs.Client.Session.Player;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
@@ -65,6 +66,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     private long _lastSaveFrame;
     private readonly List<string> _droneConfigIds = [];
     private int _visualRequest;
+    private AutoEnrichmentController? _autoEnrichment;
 
     /// <summary>Asset key of the bubble shown over the ship.</summary>
     [field: TemplateField]
@@ -168,6 +170,8 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         if (User is { } user)
             LifetimeDisposable.Add(user.ChangedActiveShipParams.Subscribe(this, static (_, view) => view.OnActiveShipParamsChanged()));
         _camera?.SetFollow(Transform);
+        if (Stats?.ItemShip is { } item)
+            _autoEnrichment?.ChangeConfig(item);
         _mainPlayerController?.PlayerRegistration(this);
     }
 
@@ -224,12 +228,19 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _joinSession = container.Resolve<IMultiplayerJoinSession>();
         _shipHolder = FindShipHolder();
         SafeZone.Init(_model, _mobs);
+        if (_model is not null)
+        {
+            _autoEnrichment ??= new AutoEnrichmentController { Frames = Engine.FrameProvider };
+            _autoEnrichment.Initialize(_model);
+        }
+
         BattlePlayerMonitor = new BattlePlayerMonitor(Engine.Time);
         Stats = new PlayerStats(Engine.Time);
     }
 
     protected override void Suspend()
     {
+        _autoEnrichment?.Suspend();
         if (_playerBubble is not null)
             _bubbleController?.HideNow(_playerBubble);
         HideTargetBubble();
@@ -252,6 +263,8 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     {
         var same = Stats?.ItemShip is { } item && item.UniqueID == User?.Model.ActiveShipId;
         ResolveShipInfo();
+        if (Stats?.ItemShip is { } current)
+            _autoEnrichment?.ChangeConfig(current);
         if (same || Owner is null || Stats?.ConfigShip is not { } config)
             return;
         var properties = new Shared.Mmo.Properties.PlayerProperties();

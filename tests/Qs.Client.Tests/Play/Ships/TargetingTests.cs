@@ -95,4 +95,17 @@ public sealed class TargetingTests : IDisposable
         first.OnChangePlayerTarget(new ChangePlayerTarget { OwnerActorNum = 3, TargetActorNum = -1, TargetMobId = 9 });
         Assert.Null(first.Target);
     }
+
+    [Fact]
+    public void The_heading_of_a_ship_with_a_target_turns_toward_it()
+    {
+        var enemy = _f.Pool.CreatePlayer(_f.Remote(ShipSceneFixture.LocalOf(5, 0)))!;
+        _f.Engine.RunFrames(2);
+        _ship.Target = enemy;
+
+        _f.Engine.RunFrames(120);
+
+        var forward = System.Numerics.Vector3.Transform(System.Numerics.Vector3.UnitZ, _ship.Transform.GetChild(0).Rotation);
+        Assert.Equal(1f, forward.X, 2);
+    }
 }
