@@ -1,8 +1,12 @@
+using System.Numerics;
 using Core;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Actions;
+using Qs.Client.Play.Combat;
 using Qs.Client.Play.Input;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
+using Qs.Engine.Objects;
 
 namespace Qs.Client.Play.Controller;
 
@@ -30,6 +34,24 @@ public class MainPlayerController : ManagedMonoBeh
     public bool IsEnemyPlayer(QSPlayer ship) => false;
 
     public bool IsHeAttackedUs(int peerId) => false;
+
+    public TargetBubble? TargetBubblePref => null;
+
+    public void PlayerRegistration(QSPlayer ship) => Player = ship;
+
+    public void NotificationNotEnoughAmmo(ShipPerformanceCalculator calculator)
+    {
+    }
+
+    public void SendPlayerLootBoxToServer()
+    {
+    }
+
+    public Entity? InstantiatePlayerDestroyEffect(Vector3 position) => null;
+
+    public void AddAttackedMePlayer(QSPlayer ship)
+    {
+    }
 
     public void TapOnTarget(IBulletTarget? target)
     {

@@ -9,6 +9,8 @@ namespace Qs.Client.Play.Mobs;
 /// <summary>The scene view of one mob, created and destroyed only by the mobs controller.</summary>
 public class MobView : ManagedMonoBeh, IBulletTarget
 {
+    public int Id { get; private set; }
+
     public bool IsMine => false;
 
     public Vector3 Position => Transform?.Position ?? Vector3.Zero;

@@ -17,6 +17,14 @@ public class PlayerMovementController : ManagedMonoBeh
 
     public Vector2 WorldPosToLocalPos(Vector3 world) => _movement.WorldPosToLocalPos(world);
 
+    public static Vector2 PositionSpread() => Vector2.Zero;
+
+    public bool PointInSafeZone(Vector3 world) => false;
+
+    public bool PointInsideMap(Vector3 world) => true;
+
+    public float DistanceFromEdgeOfMap(Vector3 world) => 0f;
+
     public MainPlayerAction? GoTo(Vector3 target, float stopDistance) => null;
 
     public MainPlayerAction? GoToPointDirection(Vector2 direction) => null;
