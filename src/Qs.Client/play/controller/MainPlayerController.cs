@@ -1,4 +1,5 @@
 using Core;
+using Generated.Model;
 using Qs.Client.Play.Actions;
 using Qs.Client.Play.Input;
 using Qs.Client.Play.Ships;
@@ -32,6 +33,10 @@ public class MainPlayerController : ManagedMonoBeh
     public bool IsHeAttackedUs(int peerId) => false;
 
     public void TapOnTarget(IBulletTarget? target)
+    {
+    }
+
+    public void ShipRepaired(RepairShipType type, bool useCoupon)
     {
     }
 
