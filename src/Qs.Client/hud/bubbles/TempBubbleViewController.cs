@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Qs.Client.Play.Camera;
 using Qs.Engine.Objects;
+using Qs.Engine.UI;
 
 namespace Qs.Client.Hud.Bubbles;
 
@@ -96,7 +97,9 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             return;
         }
 
+        // Screen points run down from the top; the interface runs up from the bottom.
         var screen = _camera.WorldToScreenPoint(target.Position);
-        bubble.Transform.Position = new Vector3(screen.X, screen.Y + ScreenOffset, 0f);
+        var ui = UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y - ScreenOffset));
+        bubble.Transform.Position = new Vector3(ui, 0f);
     }
 }
