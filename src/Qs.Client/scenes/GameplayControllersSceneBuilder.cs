@@ -33,9 +33,9 @@ public static class GameplayControllersSceneBuilder
     /// <summary>The star layers, far to near: how strongly the parallax drags each along with the ship, and its look.</summary>
     private static readonly (float MoveMull, int Count, float Radius, Color Color)[] StarLayers =
     [
-        (0.85f, 220, 0.07f, new Color(120, 140, 190, 150)),
-        (0.6f, 140, 0.11f, new Color(170, 190, 240, 190)),
-        (0.3f, 70, 0.17f, new Color(220, 235, 255, 230)),
+        (0.85f, 260, 0.07f, new Color(120, 140, 190, 150)),
+        (0.6f, 160, 0.11f, new Color(170, 190, 240, 190)),
+        (0.3f, 80, 0.17f, new Color(220, 235, 255, 230)),
     ];
 
     /// <summary>The radar's sector around its origin, the ship lying 10 units behind it.</summary>

@@ -14,7 +14,7 @@ public static class ShipSilhouettes
 
     private static readonly Dictionary<string, Kind> Kinds = new(StringComparer.Ordinal)
     {
-        ["sparrow"] = new([new(0f, 1.1f), new(0.3f, 0.2f), new(0.9f, -0.6f), new(0.35f, -0.45f), new(0.2f, -0.8f), new(0f, -0.6f)], 0f, new(90, 220, 255)),
+        ["sparrow"] = new([new(0f, 1.25f), new(0.3f, 0.2f), new(0.9f, -0.6f), new(0.35f, -0.45f), new(0.2f, -0.8f), new(0f, -0.6f)], 0f, new(90, 220, 255)),
         ["hornet"] = new([new(0f, 1.3f), new(0.2f, 0.7f), new(0.7f, 0.4f), new(1.1f, -0.3f), new(0.5f, -0.2f), new(0.4f, -0.9f), new(0f, -0.7f)], 0.3f, new(120, 255, 210)),
         ["kestrel"] = new([new(0f, 1.4f), new(0.35f, 0.6f), new(1.3f, -0.2f), new(1.3f, -0.5f), new(0.45f, -0.4f), new(0.3f, -1f), new(0f, -0.8f)], 0.3f, new(140, 190, 255)),
         ["falcon"] = new([new(0f, 1.6f), new(0.25f, 1f), new(0.5f, 0.1f), new(1.5f, -0.6f), new(1.4f, -0.9f), new(0.4f, -0.7f), new(0f, -1.1f)], 0f, new(100, 240, 255)),

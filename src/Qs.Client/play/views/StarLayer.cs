@@ -20,7 +20,7 @@ public sealed class StarLayer : Behaviour, IWorldDrawHandler
 
     /// <summary>The side of the repeating tile, in world units.</summary>
     [field: TemplateField]
-    public float Tile { get; set; } = 160f;
+    public float Tile { get; set; } = 100f;
 
     [field: TemplateField]
     public float StarRadius { get; set; } = 0.12f;
