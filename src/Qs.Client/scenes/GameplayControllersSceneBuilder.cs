@@ -24,7 +24,7 @@ namespace Qs.Client.Scenes;
 public static class GameplayControllersSceneBuilder
 {
     public const float CameraHeight = 50f;
-    public const float ViewHalfHeight = 20f;
+    public const float ViewHalfHeight = 16f;
     public const int BubbleSortOrder = -100;
 
     /// <summary>Dark space behind everything.</summary>

@@ -10,8 +10,6 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
 using Qs.Client.Scenes;
 using Qs.Engine;
-using Qs.Engine.Logging;
-using Qs.Engine.Loop;
 using Qs.Engine.Objects;
 using Qs.Engine.Physics;
 using Qs.Engine.Rendering;
@@ -27,7 +25,7 @@ public sealed class GameplayControllersSceneBuilderTests : IDisposable
 
     public GameplayControllersSceneBuilderTests()
     {
-        _engine = new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([]), Renderer = _renderer });
+        _engine = ClientTestEngine.Create(_renderer);
         _engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, GameplayControllersSceneBuilder.Build);
         var scene = _engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive);
         _root = Assert.Single(scene.RootEntities);

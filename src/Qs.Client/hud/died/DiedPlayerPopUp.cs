@@ -3,6 +3,8 @@ using Generated.Model;
 using Qs.Client.Play;
 using Qs.Client.Play.Controller;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session.Inventory;
+using Qs.Client.Session.Models;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
@@ -18,6 +20,7 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
 
     private MainPlayerController? _controller;
     private LocalizationHelper? _localization;
+    private ModelController? _model;
 
     [field: TemplateField]
     public Label? CauseText { get; set; }
@@ -31,10 +34,11 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
     [field: TemplateField]
     public Button? FreeButton { get; set; }
 
-    /// <summary>Repairs the ship as <paramref name="type"/> and closes the screen.</summary>
+    /// <summary>Repairs the ship as <paramref name="type"/> and closes the screen; a repair coupon the player holds pays a half repair.</summary>
     public void Repair(RepairShipType type)
     {
-        _controller?.ShipRepaired(type, false);
+        var useCoupon = type == RepairShipType.Half && _model?.CargoManager is CargoManagerWrapper cargo && cargo.HasCoupon();
+        _controller?.ShipRepaired(type, useCoupon);
         Hide();
     }
 
@@ -43,8 +47,9 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
         ArgumentNullException.ThrowIfNull(container);
         base.Initialize(container);
         _localization = container.Resolve<LocalizationHelper>();
-        _controller = container.Resolve<MainPlayerController>()
-            ?? container.Resolve<GameplayControllersSceneContainer>()?.Resolve<MainPlayerController>();
+        var gameplay = container.Resolve<GameplayControllersSceneContainer>();
+        _controller = container.Resolve<MainPlayerController>() ?? gameplay?.Resolve<MainPlayerController>();
+        _model = container.Resolve<ModelController>() ?? gameplay?.Resolve<ModelController>();
         FullButton?.OnClick.AddListener(RepairFull);
         HalfButton?.OnClick.AddListener(RepairHalf);
         FreeButton?.OnClick.AddListener(RepairFree);

@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Qs.Client.Play.Views;
 using Qs.Engine;
-using Qs.Engine.Logging;
-using Qs.Engine.Loop;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.TestSupport;
@@ -17,7 +15,7 @@ public sealed partial class ShipDrawingTests : IDisposable
 
     public ShipDrawingTests()
     {
-        _engine = new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([]), Renderer = _renderer });
+        _engine = ClientTestEngine.Create(_renderer);
         var eye = _engine.CreateEntity("Camera");
         eye.Transform.Position = new Vector3(0f, 50f, 0f);
         eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
