@@ -128,10 +128,27 @@ public class ShipView : Behaviour, IFrameUpdate
         }
 
         _awake = true;
-        (VisualRoot ?? Transform).Entity.GetComponentsInChildren(_renderers);
+        var root = VisualRoot ?? Transform;
+        root.Entity.GetComponentsInChildren(_renderers, includeInactive: true);
+
+        // The model may still be hidden as a whole when it wakes; what counts is which parts are on within it.
+        _renderers.RemoveAll(r => !IsOnBelow(r, root));
         for (var i = 0; i < _renderers.Count; i++)
         {
             _materials.Add(_renderers[i].Material);
         }
+    }
+
+    private static bool IsOnBelow(ShipHullRenderer part, Transform root)
+    {
+        for (var t = part.Transform; t is not null && t != root; t = t.Parent)
+        {
+            if (!t.Entity.ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return part.Enabled;
     }
 }

@@ -53,6 +53,25 @@ public sealed class ShipViewTests : IDisposable
         Assert.All(view.Entity.GetComponentsInChildrenList(), r => Assert.Equal(Hull, r.Material));
     }
 
+    [Fact]
+    public void A_model_woken_while_hidden_still_takes_its_parts_that_are_on_and_leaves_those_that_are_off()
+    {
+        var root = _engine.CreateEntity("Model");
+        var visual = new Entity(root.Transform, "Visual");
+        var on = new Entity(visual.Transform, "Hull").AddComponent<ShipHullRenderer>();
+        var off = new Entity(visual.Transform, "Spare").AddComponent<ShipHullRenderer>();
+        off.Entity.SetActive(false);
+        root.SetActive(false);
+        var view = root.AddComponent<ShipView>();
+        view.VisualRoot = visual.Transform;
+        view.Init(MaxRoll, 4f, 2f);
+
+        Assert.True(view.SetMaterial(ShipMaterial.Camouflage));
+
+        Assert.Equal(ShipMaterial.Camouflage, on.Material);
+        Assert.Equal(default, off.Material);
+    }
+
     [Theory]
     [InlineData(0f, 1f, false, 0f)]
     [InlineData(1f, 0f, false, -MaxRoll)]
