@@ -2,6 +2,7 @@ using Controllers;
 using Core;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Link;
+using Qs.Client.Play;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
@@ -75,6 +76,7 @@ public sealed class GameRoot : IDisposable
         SessionTemplates.Register(Assets, _look);
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
+        PlayTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));

@@ -5,7 +5,7 @@ using Qs.Engine.Scenes;
 
 namespace Qs.Client.Scenes;
 
-/// <summary>The scenes that stay loaded for a connection, "UIController" and "GameplayControllers": a root named after the scene carrying its <see cref="SubScene"/>.</summary>
+/// <summary>The roots of the scenes that stay loaded for a connection: an entity named after the scene carrying its <see cref="SubScene"/>, and what "UIController" holds.</summary>
 public static class PersistentSceneBuilder
 {
     /// <summary>"GameplayControllers" also holds the background loader of offer content, published in its container.</summary>
@@ -24,7 +24,8 @@ public static class PersistentSceneBuilder
         quality.AddComponent<ImageQualityController>();
     }
 
-    private static Entity BuildRoot(Scene scene)
+    /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>
+    public static Entity BuildRoot(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateEntity(scene.Name);

@@ -13,6 +13,8 @@ public class SceneCameraProvider : ManagedMonoBeh
 
     public bool IsVisiblePoint(Vector3 world) => false;
 
+    public Vector3 WorldToScreenPoint(Vector3 world) => Vector3.Zero;
+
     protected internal override void Initialize(IContainer container)
     {
     }

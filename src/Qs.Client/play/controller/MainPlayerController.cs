@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Generated.Model;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Actions;
 using Qs.Client.Play.Combat;
@@ -54,6 +55,10 @@ public class MainPlayerController : ManagedMonoBeh
     }
 
     public void TapOnTarget(IBulletTarget? target)
+    {
+    }
+
+    public void ShipRepaired(RepairShipType type, bool useCoupon)
     {
     }
 

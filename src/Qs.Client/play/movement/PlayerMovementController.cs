@@ -11,6 +11,8 @@ public class PlayerMovementController : ManagedMonoBeh
 
     public bool BlockUserInput { get; set; }
 
+    public SceneMovement Movement => _movement;
+
     public Vector3 Center => _movement.Center;
 
     public Vector3 LocalPosToWorldPos(Vector2 local) => _movement.LocalPosToWorldPos(local);
