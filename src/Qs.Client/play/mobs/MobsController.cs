@@ -1,3 +1,4 @@
+using System.Numerics;
 using Core;
 
 namespace Qs.Client.Play.Mobs;
@@ -8,6 +9,8 @@ public class MobsController : ManagedMonoBeh
     private readonly List<MobView> _views = [];
 
     public IReadOnlyList<MobView> Views => _views;
+
+    public MobView? GetNearMob(Vector3 position, bool onlyVisible, bool onlyClickable) => null;
 
     protected internal override void Initialize(IContainer container)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Hud.Died;
 using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Views;
 using Qs.Engine.Objects;
@@ -37,6 +38,20 @@ public class QSPlayer : ManagedMonoBeh, IShipPlayer, IShip, IBulletTarget
     public int HealthMax => 0;
 
     public int ShieldMax => 0;
+
+    public Observable<DiedPlayerData> Died => Observable.Empty<DiedPlayerData>();
+
+    public Observable<IBulletTarget> OnStartAttack => Observable.Empty<IBulletTarget>();
+
+    public bool PositionSynchronized => false;
+
+    public void SyncHealthWithModel(bool replenish)
+    {
+    }
+
+    public void WarpToPoint(Vector3 world)
+    {
+    }
 
     public void SetPreTarget(IBulletTarget? target) => PreTarget = target;
 
