@@ -41,10 +41,10 @@ public sealed class MoveToAction : IMainPlayerSubAction
         _movingToDestination = true;
         while (_movingToDestination)
         {
-            var offset = _destination - (_player?.LocalPosition ?? _destination);
+            var offset = Offset();
             var distance = offset.Length();
             _player?.MoveToDir(distance > ZeroDistance ? offset / distance : Vector2.Zero);
-            _movingToDestination = offset.LengthSquared() > _stopAtDistance;
+            _movingToDestination = Offset().LengthSquared() > _stopAtDistance;
             if (_canceled)
             {
                 _movingToDestination = false;
@@ -58,6 +58,8 @@ public sealed class MoveToAction : IMainPlayerSubAction
     }
 
     public bool Success() => !_movingToDestination;
+
+    private Vector2 Offset() => _destination - (_player?.LocalPosition ?? _destination);
 
     public void Cancel()
     {
