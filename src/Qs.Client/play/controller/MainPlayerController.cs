@@ -1,13 +1,11 @@
 using System.Numerics;
 using Core;
-using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Died;
 using Qs.Client.Mmo;
-using Qs.Client.Mmo.Join;
 using Qs.Client.Play.Actions;
 using Qs.Client.Play.Input;
 using Qs.Client.Play.Mobs;
@@ -24,6 +22,7 @@ using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using R3;
 
 namespace Qs.Client.Play.Controller;
 
@@ -132,8 +131,8 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
     {
         ArgumentNullException.ThrowIfNull(ship);
         Player = ship;
-        LifetimeDisposable.Add(R3.ObservableSubscribeExtensions.Subscribe(ship.Died, PlayerDied));
-        LifetimeDisposable.Add(R3.ObservableSubscribeExtensions.Subscribe(ship.OnStartAttack, OnStartAttack));
+        LifetimeDisposable.Add(ship.Died.Subscribe(PlayerDied));
+        LifetimeDisposable.Add(ship.OnStartAttack.Subscribe(OnStartAttack));
         RadarAttachView?.PlayerRegistration(ship);
     }
 
