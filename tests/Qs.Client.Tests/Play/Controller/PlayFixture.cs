@@ -17,6 +17,9 @@ using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
+using Qs.Shared.Mmo.Wire;
 
 namespace Qs.Client.Tests.Play.Controller;
 
@@ -69,6 +72,7 @@ internal sealed class PlayFixture : IDisposable
         container.Bind<IRootController>(Root);
         container.Bind<ITutorialController>(Tutorial);
         container.Bind(Session.Localization);
+        container.Bind(_mmo.Network);
         scene.Play(container);
         Session.Engine.RunFrame();
     }
@@ -113,6 +117,25 @@ internal sealed class PlayFixture : IDisposable
 
     public T Create<T>(string name)
         where T : Component, new() => Session.Engine.CreateEntity(name).AddComponent<T>();
+
+    /// <summary>Connects the MMO link and joins a room of two players, the local one with peer id 7.</summary>
+    public void JoinRoom()
+    {
+        _mmo.Open();
+        _mmo.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Id = 7, BalanceHash = "h" }));
+        _mmo.Engine.Invoke(() => _mmo.Network.JoinRoom("A-1", 10, 10, 100, 100));
+        _mmo.Receive(MmoHarness.Frame(PacketType.Join, new RoomJoinedPacket
+        {
+            ActorNr = 1,
+            RoomName = "A-1_1",
+            PlayersInRoom = [1, 2],
+            PlayerStates = [new PlayerState { Id = 7 }, new PlayerState { Id = 8 }],
+            PlayerProperties = [new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "Other" }],
+            MobsIds = [],
+            MobsConfigIds = [],
+        }));
+        Assert.NotNull(_mmo.Network.CurrentRoom);
+    }
 
     public void Dispose()
     {
