@@ -13,6 +13,9 @@ public class MobView : ManagedMonoBeh, IBulletTarget
 
     public bool IsMine => false;
 
+    /// <summary>Whether a tap or the attack button may pick this mob.</summary>
+    public bool IsClickable { get; set; } = true;
+
     public Vector3 Position => Transform?.Position ?? Vector3.Zero;
 
     Transform? IBulletTarget.Transform => Transform;

@@ -32,7 +32,7 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
         ArgumentNullException.ThrowIfNull(player);
         if (ShipTemplate is not { } template)
             return null;
-        var spread = PlayerMovementController.PositionSpread();
+        var spread = PlayerMovementController.PositionSpread(Random.Shared);
         var position = new Vector3(spread.X, spread.Y, 0f);
         var parent = Container ?? Transform;
         Entity copy;
