@@ -14,6 +14,7 @@ using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Assets;
@@ -73,6 +74,7 @@ public sealed class GameRoot : IDisposable
         UiFrameworkTemplates.Register(Assets, _look);
         SessionTemplates.Register(Assets, _look);
         LoginTemplates.Register(Assets, _look);
+        OfferTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));

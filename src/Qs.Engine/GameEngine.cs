@@ -3,6 +3,7 @@ using Qs.Engine.Input;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
 using Qs.Engine.Objects;
+using Qs.Engine.Physics;
 using Qs.Engine.Platform;
 using Qs.Engine.Reactive;
 using Qs.Engine.Rendering;
@@ -83,6 +84,12 @@ public sealed partial class GameEngine : IDisposable
     public Logger Log { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>The colliders that ray casts go against.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The enabled cameras, by depth, and the main one.</summary>
+    public CameraRegistry Cameras { get; } = new();
 
     public IRenderer? Renderer { get; }
 

@@ -1,4 +1,5 @@
 using Generated.Model;
+using Qs.Client.Session.Downloads;
 
 namespace Qs.Client.Shop;
 
@@ -7,4 +8,7 @@ public interface IOfferController : IDisposable
 {
     /// <summary>The player's offer state from the login reply.</summary>
     GlobalStoreState Model { get; }
+
+    /// <summary>Takes the gameplay controllers' background loader, through which offer templates are loaded.</summary>
+    void SetBackgroundLoader(BackgroundLoader loader);
 }

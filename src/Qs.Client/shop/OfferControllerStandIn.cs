@@ -3,7 +3,7 @@ using Qs.Client.Session.Downloads;
 
 namespace Qs.Client.Shop;
 
-/// <summary>Stand-in for the offer system until it exists: keeps the login's offer state and offers nothing.</summary>
+/// <summary>Stand-in for the offer system until it exists: keeps the login's offer state and the background loader, and offers nothing.</summary>
 public sealed class OfferControllerStandIn(GlobalStoreState model) : IOfferController
 {
     public GlobalStoreState Model { get; } = model;
@@ -13,7 +13,11 @@ public sealed class OfferControllerStandIn(GlobalStoreState model) : IOfferContr
 
     public bool IsDisposed { get; private set; }
 
-    public void SetBackgroundLoader(BackgroundLoader loader) => BackgroundLoader = loader;
+    public void SetBackgroundLoader(BackgroundLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        BackgroundLoader = loader;
+    }
 
     public void Dispose() => IsDisposed = true;
 }

@@ -15,10 +15,12 @@ internal sealed class EngineLoop
     private readonly CallbackList<IFrameUpdate> _frame = new();
     private readonly CallbackList<ILateUpdate> _late = new();
     private readonly CallbackList<IDrawHandler> _draw = new();
+    private readonly CallbackList<IWorldDrawHandler> _worldDraw = new();
     private readonly CallbackList<IApplicationPauseHandler> _pause = new();
     private readonly CallbackList<IApplicationFocusHandler> _focus = new();
     private readonly CallbackList<IApplicationQuitHandler> _quit = new();
     private IRenderer? _renderer;
+    private WorldDrawContext? _worldContext;
 
     public EngineLoop(Logger log) => _log = log;
 
@@ -48,6 +50,11 @@ internal sealed class EngineLoop
         if (b is IDrawHandler d)
         {
             _draw.Add(b, d);
+        }
+
+        if (b is IWorldDrawHandler w)
+        {
+            _worldDraw.Add(b, w);
         }
 
         if (b is IApplicationPauseHandler p)
@@ -109,10 +116,26 @@ internal sealed class EngineLoop
 
     public void RunDraws(IRenderer renderer)
     {
-        SortDrawers();
+        SortByDrawOrder<IDrawHandler, DrawInvoker>(_draw);
         _renderer = renderer;
         Run<IDrawHandler, DrawInvoker>(_draw, false, afterStart: true);
         _renderer = null;
+    }
+
+    /// <summary>The world drawers for one camera; each camera sorts again, as a drawer may have changed its order meanwhile.</summary>
+    public void RunWorldDraws(WorldDrawContext context)
+    {
+        SortByDrawOrder<IWorldDrawHandler, WorldDrawInvoker>(_worldDraw);
+        var outer = _worldContext;
+        _worldContext = context;
+        try
+        {
+            Run<IWorldDrawHandler, WorldDrawInvoker>(_worldDraw, false, afterStart: true);
+        }
+        finally
+        {
+            _worldContext = outer;
+        }
     }
 
     public void NotifyPause(bool paused) => Run<IApplicationPauseHandler, PauseInvoker>(_pause, paused, afterStart: false);
@@ -127,6 +150,7 @@ internal sealed class EngineLoop
         _frame.RemoveDead();
         _late.RemoveDead();
         _draw.RemoveDead();
+        _worldDraw.RemoveDead();
         _pause.RemoveDead();
         _focus.RemoveDead();
         _quit.RemoveDead();
@@ -160,13 +184,14 @@ internal sealed class EngineLoop
     }
 
     // Insertion sort: stable, and linear while the order is unchanged from the last frame.
-    private void SortDrawers()
+    private static void SortByDrawOrder<T, TInvoker>(CallbackList<T> list)
+        where T : class
+        where TInvoker : IOrderedInvoker<T>
     {
-        var list = _draw;
         for (var i = 1; i < list.Count; i++)
         {
-            var order = list.TargetAt(i).DrawOrder;
-            for (var j = i; j > 0 && list.TargetAt(j - 1).DrawOrder > order; j--)
+            var order = TInvoker.OrderOf(list.TargetAt(i));
+            for (var j = i; j > 0 && TInvoker.OrderOf(list.TargetAt(j - 1)) > order; j--)
             {
                 list.Swap(j, j - 1);
             }
@@ -178,6 +203,11 @@ internal sealed class EngineLoop
         static abstract string Name { get; }
 
         static abstract void Invoke(T target, bool argument, EngineLoop loop);
+    }
+
+    private interface IOrderedInvoker<in T> : ICallbackInvoker<T>
+    {
+        static abstract int OrderOf(T target);
     }
 
     private readonly struct FixedInvoker : ICallbackInvoker<IFixedUpdate>
@@ -201,11 +231,22 @@ internal sealed class EngineLoop
         public static void Invoke(ILateUpdate target, bool argument, EngineLoop loop) => target.OnLateUpdate();
     }
 
-    private readonly struct DrawInvoker : ICallbackInvoker<IDrawHandler>
+    private readonly struct DrawInvoker : IOrderedInvoker<IDrawHandler>
     {
         public static string Name => nameof(IDrawHandler.OnDraw);
 
+        public static int OrderOf(IDrawHandler target) => target.DrawOrder;
+
         public static void Invoke(IDrawHandler target, bool argument, EngineLoop loop) => target.OnDraw(loop._renderer!);
+    }
+
+    private readonly struct WorldDrawInvoker : IOrderedInvoker<IWorldDrawHandler>
+    {
+        public static string Name => nameof(IWorldDrawHandler.OnDrawWorld);
+
+        public static int OrderOf(IWorldDrawHandler target) => target.DrawOrder;
+
+        public static void Invoke(IWorldDrawHandler target, bool argument, EngineLoop loop) => target.OnDrawWorld(loop._worldContext!);
     }
 
     private readonly struct PauseInvoker : ICallbackInvoker<IApplicationPauseHandler>

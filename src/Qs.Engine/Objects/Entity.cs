@@ -13,6 +13,7 @@ public sealed class Entity : EngineObject
     private Scene _scene;
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private int _layer;
 
     /// <summary>Makes a root entity of <paramref name="scene"/>.</summary>
     public Entity(Scene scene, string name = "Entity")
@@ -48,6 +49,18 @@ public sealed class Entity : EngineObject
     public Scene Scene => _scene;
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>The layer (0..31) that ray casts filter on; children do not take their parent's.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, Physics.Layers.Count);
+            _layer = value;
+        }
+    }
 
     public bool ActiveInHierarchy => _activeInHierarchy;
 

@@ -6,7 +6,7 @@ using Qs.Engine.Scenes;
 namespace Qs.Engine.Objects;
 
 /// <summary>
-/// Copies an entity tree: names, active flags, local poses, components with their enabled flags
+/// Copies an entity tree: names, active flags, layers, local poses, components with their enabled flags
 /// and template fields. References to objects of the template tree, held directly or in arrays and
 /// lists, point at the matching copies; references to anything else are kept as they are.
 /// </summary>
@@ -50,6 +50,7 @@ internal sealed class TreeCopier
         copy.Transform.LocalPosition = template.Transform.LocalPosition;
         copy.Transform.LocalRotation = template.Transform.LocalRotation;
         copy.Transform.LocalScale = template.Transform.LocalScale;
+        copy.Layer = template.Layer;
         foreach (var component in template.Components)
         {
             if (component is Transform || !component.IsAlive)

@@ -5,8 +5,8 @@ namespace Qs.Engine.Rendering;
 /// <summary>
 /// One recorded draw call. <see cref="Rect"/>: the rectangle, the texture's destination, or the clip in
 /// force after a clip begins. <see cref="A"/>: the circle's centre, the line's start, the text's position,
-/// the texture's origin or the triangle's first corner. <see cref="B"/>, <see cref="C"/>: the line's end, the
-/// triangle's other corners. <see cref="Size"/>: the line or outline thickness, the radius, or the font size.
+/// the texture's origin or the triangle's first corner (a ring's centre too). <see cref="B"/>, <see cref="C"/>: the line's end, the
+/// triangle's other corners. <see cref="Size"/>: the line or outline thickness, the radius (a ring's too), or the font size. <see cref="Thickness"/>: a ring's thickness.
 /// <see cref="Color"/>: also the clear colour of a texture mode. <see cref="Target"/>: the render texture drawn
 /// or drawn into.
 /// </summary>
@@ -25,4 +25,5 @@ public readonly record struct DrawCall(
     Vector2 C = default,
     FontStyle Style = FontStyle.Normal,
     Insets Borders = default,
-    RenderTexture? Target = null);
+    RenderTexture? Target = null,
+    float Thickness = 0f);

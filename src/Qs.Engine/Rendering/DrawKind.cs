@@ -15,4 +15,5 @@ public enum DrawKind
     ClipEnd,
     TextureModeBegin,
     TextureModeEnd,
+    CircleLines,
 }

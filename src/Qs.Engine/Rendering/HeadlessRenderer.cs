@@ -62,6 +62,9 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawCircle(Vector2 center, float radius, Color color) =>
         Record(new DrawCall(DrawKind.Circle, color, A: center, Size: radius));
 
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color) =>
+        Record(new DrawCall(DrawKind.CircleLines, color, A: center, Size: radius, Thickness: thickness));
+
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) =>
         Record(new DrawCall(DrawKind.Line, color, A: a, B: b, Size: thickness));
 

@@ -20,6 +20,9 @@ public interface IRenderer
 
     void DrawCircle(Vector2 center, float radius, Color color);
 
+    /// <summary>Draws a ring of <paramref name="thickness"/> pixels centred on the circle of <paramref name="radius"/>.</summary>
+    void DrawCircleLines(Vector2 center, float radius, float thickness, Color color);
+
     void DrawLine(Vector2 a, Vector2 b, float thickness, Color color);
 
     /// <summary>Draws the <paramref name="source"/> part of the texture into <paramref name="destination"/>, rotated about <paramref name="origin"/> (relative to the destination's corner).</summary>

@@ -201,6 +201,7 @@ public sealed class ServerContextTests : IDisposable
         Assert.Equal("android", sent.Platform);
         Assert.Equal("Tiravo not initialized", sent.PlatformId);
         Assert.Equal("", sent.UserId);
+        Assert.False(sent.IsTournament);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using Core;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
+using Qs.Client.Shop;
 using Qs.Engine.Objects;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -41,6 +43,15 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
 
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
+
+        // The first gameplay map joins its room (on the real clock) and brings the background pass over the store's offers, to its end.
+        var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
+        _rig.UntilInRealTime(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
+        var loader = standIn.BackgroundLoader!;
+        Assert.Equal(MapScenePlayer.GameplayControllersSceneName, loader.Entity.Scene.Name);
+        var offers = loader.OffersDownloader!;
+        _rig.UntilInRealTime(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
+        Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
     }
 

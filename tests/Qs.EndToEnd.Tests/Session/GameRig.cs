@@ -26,11 +26,13 @@ internal sealed class GameRig : IAsyncDisposable
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly string _folder;
+    private readonly IRenderer? _renderer;
 
-    private GameRig(string folder, LocalGameServers servers)
+    private GameRig(string folder, LocalGameServers servers, IRenderer? renderer)
     {
         _folder = folder;
         Servers = servers;
+        _renderer = renderer;
     }
 
     public LocalGameServers Servers { get; }
@@ -56,13 +58,14 @@ internal sealed class GameRig : IAsyncDisposable
 
     /// <param name="prepare">Runs on the built root before it starts, to break a template or a download.</param>
     /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
-    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null)
+    /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
+    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
         prepareContent?.Invoke(Path.Combine(folder, "content"));
         var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey);
-        var rig = new GameRig(folder, servers);
+        var rig = new GameRig(folder, servers, renderer);
         rig.Boot(prepare);
         return rig;
     }
@@ -83,7 +86,7 @@ internal sealed class GameRig : IAsyncDisposable
         {
             Clock = new VirtualFrameClock(FrameLength.TotalSeconds, TimeProvider.System.GetUtcNow()),
             Log = new Logger([Log]),
-            Renderer = new HeadlessRenderer(),
+            Renderer = _renderer ?? new HeadlessRenderer(),
             Application = application,
         });
         Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, RepositoryContent.Root, Process)

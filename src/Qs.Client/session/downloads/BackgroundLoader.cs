@@ -1,6 +1,5 @@
 using Core;
 using Qs.Client.Session.Models;
-using Qs.Client.Shop;
 
 namespace Qs.Client.Session.Downloads;
 
@@ -30,9 +29,9 @@ public sealed class BackgroundLoader : ManagedMonoBeh, ITypeProvider
         ArgumentNullException.ThrowIfNull(container);
         _sceneDownloader ??= AddChild<BackgroundSceneDownloader>(SceneLoaderName);
         _offersDownloader ??= AddChild<OffersDownloader>(OfferLoaderName);
-        if (container.Resolve<IModelController>() is ModelController { OfferController: OfferControllerStandIn offers })
+        if (container.Resolve<IModelController>() is ModelController model)
         {
-            offers.SetBackgroundLoader(this);
+            model.OfferController.SetBackgroundLoader(this);
         }
     }
 

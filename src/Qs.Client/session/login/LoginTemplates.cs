@@ -4,6 +4,7 @@ using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
@@ -11,19 +12,21 @@ namespace Qs.Client.Session.Login;
 
 /// <summary>
 /// The login map's canvas in the framework's look: the nickname page (field, OK with its spinner, the
-/// refusal under the field) and the corporation page, one button per corporation of the sample game
-/// in its colour, each calling the page controller with its index in the configuration.
+/// refusal under the field) and the corporation page, whose row the page controller fills with one
+/// button per configured corporation, in its colour.
 /// </summary>
 public static class LoginTemplates
 {
     public const string PlotLoginKey = "Assets/Prefabs/UI/Login/PlotLoginCanvas";
     public const int LoginSortOrder = 100;
 
+    private const float CorporationButtonWidth = 260f;
+
     private static readonly Vector2 ReferenceResolution = new(1280, 720);
     private static readonly Color Space = new(6, 8, 20);
 
-    /// <summary>The sample game's corporations in configuration order, with their colours.</summary>
-    public static IReadOnlyList<(string Name, Color Color)> Corporations { get; } =
+    /// <summary>The colours of the sample game's corporations.</summary>
+    public static IReadOnlyList<(string Name, Color Color)> CorporationColors { get; } =
     [
         ("Andromeda", new Color(64, 150, 255)),
         ("Centaurus", new Color(232, 96, 72)),
@@ -86,20 +89,27 @@ public static class LoginTemplates
         return panel.Entity;
     }
 
+    /// <summary>The page's row of buttons stays empty here: the controller puts one in it per configured corporation.</summary>
     private static Entity BuildCorporationPage(Transform parent, UiLook look, LoginUiController controller)
     {
-        var panel = Page(parent, look, "CorporationPanel", new Vector2(900f, 360f), "Choose your corporation");
-        const float width = 260f;
-        const float gap = 30f;
-        for (var i = 0; i < Corporations.Count; i++)
-        {
-            var (name, color) = Corporations[i];
-            var x = (i - ((Corporations.Count - 1) / 2f)) * (width + gap);
-            var rect = UiParts.Element(panel.Transform, name, new Vector2(0.5f), new Vector2(x, -20f), new Vector2(width, 150f));
-            controller.CorporationButtons.Add(UiParts.Button(rect, look, color, out var caption));
-            caption.Text = name;
-        }
+        var panel = Page(parent, look, "CorporationPanel", new Vector2(1180f, 360f), "Choose your corporation");
+        var row = UiParts.Stretched(panel.Transform, "Corporations", new Insets(40, 110, 40, 70)).Entity.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
 
+        // The button template stands below an inactive part, so its copies are active.
+        var parts = new Entity(panel.Transform, "Parts");
+        parts.SetActive(false);
+        var rect = UiParts.Element(parts.Transform, "Corporation", new Vector2(0.5f), Vector2.Zero, new Vector2(CorporationButtonWidth, 150f));
+        var layout = rect.Entity.AddComponent<LayoutElement>();
+        layout.MinWidth = 120f;
+        layout.PreferredWidth = CorporationButtonWidth;
+        layout.PreferredHeight = 150f;
+        controller.CorporationButtonsRoot = row.Transform;
+        controller.CorporationButtonPref = UiParts.Button(rect, look, UiLook.Secondary, out _);
+        controller.CorporationColors = [.. CorporationColors];
         return panel.Entity;
     }
 

@@ -2,6 +2,9 @@ using Core;
 using Qs.Client.Session.Root;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI;
+using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Session.Login;
@@ -17,6 +20,7 @@ public sealed class LoginUiController : ManagedMonoBeh
     public const string StartCutSceneMap = "StartCutScene";
 
     private readonly List<Entity> _pages = [];
+    private readonly List<Button> _corporationButtons = [];
     private IModelController? _model;
     private RootController? _root;
     private string _corporation = string.Empty;
@@ -31,9 +35,17 @@ public sealed class LoginUiController : ManagedMonoBeh
     [field: TemplateField]
     public Entity? CorporationPanel { get; set; }
 
-    /// <summary>The corporation page's buttons, each choosing the corporation of its index in the configuration.</summary>
+    /// <summary>The corporation page's row, which gets one button per configured corporation.</summary>
     [field: TemplateField]
-    public List<Button> CorporationButtons { get; set; } = [];
+    public Transform? CorporationButtonsRoot { get; set; }
+
+    /// <summary>The template of one corporation's button: its image takes the corporation's colour, its label the name.</summary>
+    [field: TemplateField]
+    public Button? CorporationButtonPref { get; set; }
+
+    /// <summary>The corporations' colours by name; a corporation not listed keeps the template's colour.</summary>
+    [field: TemplateField]
+    public List<(string Name, Color Color)> CorporationColors { get; set; } = [];
 
     [field: TemplateField]
     public LoginTournamentSkins? TournamentSkinsPanel { get; set; }
@@ -49,6 +61,9 @@ public sealed class LoginUiController : ManagedMonoBeh
     public int IndexPage => _indexPage;
 
     public IReadOnlyList<Entity> Pages => _pages;
+
+    /// <summary>The corporation page's buttons in configuration order, each choosing the corporation of its index.</summary>
+    public IReadOnlyList<Button> CorporationButtons => _corporationButtons;
 
     /// <summary>The corporation the registration carries; empty until known.</summary>
     public string Corporation => _corporation;
@@ -121,16 +136,6 @@ public sealed class LoginUiController : ManagedMonoBeh
         NextPage();
     }
 
-    protected override void OnAttached()
-    {
-        base.OnAttached();
-        for (var i = 0; i < CorporationButtons.Count; i++)
-        {
-            var index = i;
-            CorporationButtons[i].OnClick.AddListener(() => ChoiceCorporation(index));
-        }
-    }
-
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -142,6 +147,7 @@ public sealed class LoginUiController : ManagedMonoBeh
             nickname.Localization = container.Resolve<MapScenePlayer>()?.Localization;
         }
 
+        BuildCorporationButtons();
         _pages.Clear();
         if (IsPlotMode)
         {
@@ -173,6 +179,54 @@ public sealed class LoginUiController : ManagedMonoBeh
         (IReadOnlyList<Generated.Balance.Corporation>?)_model?.GamePlayConfig.CorporationsCollection?.Corporations ?? [];
 
     private string FirstCorporation => Corporations.Count > 0 ? Corporations[0].Name : string.Empty;
+
+    private void BuildCorporationButtons()
+    {
+        foreach (var button in _corporationButtons)
+        {
+            Engine.Destroy(button.Entity);
+        }
+
+        _corporationButtons.Clear();
+        if (CorporationButtonPref is not { } pref || CorporationButtonsRoot is not { } row)
+        {
+            return;
+        }
+
+        var corporations = Corporations;
+        for (var i = 0; i < corporations.Count; i++)
+        {
+            var name = corporations[i].Name;
+            var button = Engine.Instantiate(pref, row);
+            button.Entity.Name = name;
+            if (button.Entity.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
+            {
+                caption.Text = name;
+            }
+
+            if (button.Entity.GetComponent<SpriteImage>() is { } image && ColorOf(name) is { } color)
+            {
+                image.Color = color;
+            }
+
+            var index = i;
+            button.OnClick.AddListener(() => ChoiceCorporation(index));
+            _corporationButtons.Add(button);
+        }
+    }
+
+    private Color? ColorOf(string name)
+    {
+        foreach (var (corporation, color) in CorporationColors)
+        {
+            if (string.Equals(corporation, name, StringComparison.Ordinal))
+            {
+                return color;
+            }
+        }
+
+        return null;
+    }
 
     private void AddPage(Entity? page)
     {

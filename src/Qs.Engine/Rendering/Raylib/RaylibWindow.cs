@@ -20,6 +20,30 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
     private static readonly Engine.Input.MouseButton[] Buttons = Enum.GetValues<Engine.Input.MouseButton>();
+    private const int Gamepad = 0;
+
+    private static readonly (Engine.Input.GamepadButton Ours, Raylib_cs.GamepadButton Device)[] GamepadButtons =
+    [
+        (Engine.Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.Input.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.Input.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.Input.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.Input.GamepadButton.LeftTriggerButton, Raylib_cs.GamepadButton.LeftTrigger2),
+        (Engine.Input.GamepadButton.RightTriggerButton, Raylib_cs.GamepadButton.RightTrigger2),
+        (Engine.Input.GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (Engine.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.Input.GamepadButton.Guide, Raylib_cs.GamepadButton.Middle),
+        (Engine.Input.GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (Engine.Input.GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (Engine.Input.GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.Input.GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Engine.Input.GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.Input.GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+    ];
+
+    private static readonly Engine.Input.GamepadAxis[] GamepadAxes = Enum.GetValues<Engine.Input.GamepadAxis>();
     private static readonly int[] Codepoints = FontCodepoints();
     private const float ItalicShear = 0.2f;
     private const float BoldOffsetDivisor = 24f;
@@ -104,6 +128,15 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
     {
         _frame.ThrowIfOutside();
         Rl.DrawCircleV(center, radius, ToRl(color));
+    }
+
+    public void DrawCircleLines(Vector2 center, float radius, float thickness, Color color)
+    {
+        _frame.ThrowIfOutside();
+        var half = thickness * 0.5f;
+
+        // Zero segments lets the library pick enough for the radius.
+        Rl.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, 0, ToRl(color));
     }
 
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
@@ -295,6 +328,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         }
 
         input.AddWheel(Rl.GetMouseWheelMove());
+        PollGamepad(input);
         Span<char> utf16 = stackalloc char[2];
         for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
         {
@@ -308,6 +342,29 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
             {
                 input.AddTypedChar(utf16[i]);
             }
+        }
+    }
+
+    private static void PollGamepad(InputState input)
+    {
+        var connected = Rl.IsGamepadAvailable(Gamepad);
+        input.SetGamepadConnected(connected);
+        if (!connected)
+        {
+            return;
+        }
+
+        foreach (var (ours, device) in GamepadButtons)
+        {
+            input.SetGamepadButton(ours, Rl.IsGamepadButtonDown(Gamepad, device));
+        }
+
+        foreach (var axis in GamepadAxes)
+        {
+            var value = Rl.GetGamepadAxisMovement(Gamepad, (Raylib_cs.GamepadAxis)axis);
+
+            // The device reports a released trigger as -1; ours rest at 0.
+            input.SetGamepadAxis(axis, axis is Engine.Input.GamepadAxis.LeftTrigger or Engine.Input.GamepadAxis.RightTrigger ? (value + 1f) * 0.5f : value);
         }
     }
 

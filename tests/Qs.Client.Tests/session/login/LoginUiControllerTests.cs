@@ -1,8 +1,12 @@
 using Generated.Balance;
 using Qs.Client.Session.Login;
 using Qs.Client.Tests.Ui;
+using Qs.Client.Ui;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI.Text;
+using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Tests.Session.Login;
 
@@ -41,6 +45,31 @@ public sealed class LoginUiControllerTests : IDisposable
         Assert.Equal(0, _login.IndexPage);
         Assert.True(_login.NicknamePanel!.ActiveSelf);
         Assert.Equal(string.Empty, _login.Corporation);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_corporation_page_has_one_button_per_configured_corporation_with_its_name_and_colour(int count)
+    {
+        string[] names = ["Centaurus", "Orion", "Andromeda", "Lyra"];
+        using var ui = new UiTestScene();
+        ui.Model.GamePlayConfig.CorporationsCollection = new CorporationsCollection();
+        ui.Model.GamePlayConfig.CorporationsCollection.Corporations.Add(names.Take(count).Select(static n => new Corporation { Name = n }));
+        var canvas = new Entity(ui.Root, "LoginCanvas");
+        LoginTemplates.BuildPlotLogin(canvas, ui.Look);
+        var login = canvas.GetComponent<LoginUiController>()!;
+        ui.Play();
+        ui.Engine.RunFrame();
+
+        Assert.Equal(names.Take(count), login.CorporationButtons.Select(static b => b.Entity.GetComponentInChildren<Label>(includeInactive: true)!.Text));
+        Assert.All(login.CorporationButtons, b => Assert.Same(login.CorporationButtonsRoot, b.Transform.Parent));
+        Color[] colours = [new(232, 96, 72), UiLook.Secondary, new(64, 150, 255), UiLook.Secondary];
+        Assert.Equal(colours.Take(count), login.CorporationButtons.Select(static b => b.Entity.GetComponent<SpriteImage>()!.Color));
+
+        login.CorporationButtons[count - 1].OnClick.Invoke();
+        Assert.Equal(names[count - 1], login.Corporation);
+        Assert.Empty(ui.Lines(LogLevel.Error));
     }
 
     [Fact]

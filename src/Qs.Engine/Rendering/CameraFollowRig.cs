@@ -1,0 +1,89 @@
+using System.Numerics;
+using Qs.Engine.Objects;
+
+namespace Qs.Engine.Rendering;
+
+/// <summary>
+/// Moves its own entity (a camera's, usually) after the frame's updates to <see cref="Follow"/>'s position
+/// plus <see cref="Offset"/>, and turns it to face <see cref="LookAt"/> when one is set. With
+/// <see cref="Damping"/> above zero the position closes on the target exponentially with that time
+/// constant in seconds (the same path whatever the frame rate); zero snaps.
+/// </summary>
+public sealed class CameraFollowRig : Behaviour, ILateUpdate
+{
+    private const float ParallelLimit = 1e-6f;
+
+    public Transform? Follow { get; set; }
+
+    public Transform? LookAt { get; set; }
+
+    public Vector3 Offset { get; set; }
+
+    /// <summary>The time constant of the position's approach in seconds; 0 snaps.</summary>
+    public float Damping { get; set; }
+
+    public void OnLateUpdate()
+    {
+        if (Follow is { IsAlive: true } follow)
+        {
+            var target = follow.Position + Offset;
+            var t = Damping > 0f ? 1f - MathF.Exp(-Engine.Time.DeltaTime / Damping) : 1f;
+            Transform.Position = Vector3.Lerp(Transform.Position, target, t);
+        }
+
+        TurnToLookAt();
+    }
+
+    /// <summary>Puts the rig on its target at once (after a jump across the map).</summary>
+    public void SnapToTarget()
+    {
+        if (Follow is { IsAlive: true } follow)
+        {
+            Transform.Position = follow.Position + Offset;
+        }
+
+        TurnToLookAt();
+    }
+
+    /// <summary>
+    /// The rotation whose local +Z points along <paramref name="forward"/> with local +Y as close to
+    /// <paramref name="up"/> as it can be; along <paramref name="up"/> itself, <paramref name="fallbackUp"/> serves.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up, Vector3 fallbackUp)
+    {
+        var f = Vector3.Normalize(forward);
+        var right = Vector3.Cross(up, f);
+        if (right.LengthSquared() < ParallelLimit)
+        {
+            right = Vector3.Cross(fallbackUp, f);
+        }
+
+        right = Vector3.Normalize(right);
+        var trueUp = Vector3.Cross(f, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            trueUp.X, trueUp.Y, trueUp.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    private void TurnToLookAt()
+    {
+        if (LookAt is not { IsAlive: true } lookAt)
+        {
+            return;
+        }
+
+        var direction = lookAt.Position - Transform.Position;
+        if (direction.LengthSquared() < ParallelLimit)
+        {
+            return;
+        }
+
+        // Straight down the current up keeps its heading; with no up of its own, map north (+Z) is up.
+        var currentUp = Vector3.Transform(Vector3.UnitY, Transform.Rotation);
+        var fallback = MathF.Abs(Vector3.Dot(Vector3.Normalize(direction), currentUp)) < 1f - ParallelLimit ? currentUp : Vector3.UnitZ;
+        Transform.Rotation = LookRotation(direction, Vector3.UnitY, fallback);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Qs.Engine.Rendering;
+
+namespace Qs.Engine.Tests.Rendering;
+
+public sealed class CameraFollowRigTests
+{
+    [Fact]
+    public void Without_damping_the_rig_snaps_to_the_target_and_looks_down_at_it_keeping_north_up()
+    {
+        using var engine = TestEngine.Create();
+        var ship = engine.CreateEntity("Ship").Transform;
+        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
+        rig.Offset = new Vector3(0, 30, 0);
+        rig.Follow = ship;
+        rig.LookAt = ship;
+
+        ship.Position = new Vector3(10, 0, -4);
+        engine.RunFrame();
+
+        AssertNear(new Vector3(10, 30, -4), rig.Transform.Position);
+        AssertNear(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, rig.Transform.Rotation));
+        AssertNear(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, rig.Transform.Rotation));
+    }
+
+    [Theory]
+    [InlineData(1.0 / 30.0)]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 240.0)]
+    public void Damping_closes_the_same_share_in_the_same_time_at_any_frame_rate(double step)
+    {
+        using var engine = TestEngine.Create(step);
+        var target = engine.CreateEntity("Target").Transform;
+        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
+        rig.Follow = target;
+        rig.Damping = 0.2f;
+        engine.RunFrame();
+
+        target.Position = new Vector3(100, 0, 0);
+        engine.RunFrames((int)Math.Round(0.2 / step));
+
+        // One time constant closes 1 - 1/e of the way.
+        Assert.Equal(100f * (1f - MathF.Exp(-1f)), rig.Transform.Position.X, 1);
+
+        rig.SnapToTarget();
+        Assert.Equal(100f, rig.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_tilted_rig_faces_its_look_at_target()
+    {
+        using var engine = TestEngine.Create();
+        var ship = engine.CreateEntity("Ship").Transform;
+        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
+        rig.Offset = new Vector3(0, 20, -20);
+        rig.Follow = ship;
+        rig.LookAt = ship;
+        var camera = rig.Entity.AddComponent<Camera>();
+
+        engine.RunFrame();
+
+        AssertNear(Vector3.Normalize(new Vector3(0, -1, 1)), camera.Forward);
+        var center = camera.WorldToScreenPoint(ship.Position);
+        Assert.Equal(640f, center.X, 2);
+        Assert.Equal(360f, center.Y, 2);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}");
+}

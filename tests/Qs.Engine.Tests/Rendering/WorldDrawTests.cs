@@ -1,0 +1,150 @@
+using System.Numerics;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.Tests.UI;
+
+namespace Qs.Engine.Tests.Rendering;
+
+public sealed class WorldDrawTests
+{
+    private static readonly Quaternion TopDown = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+
+    [Fact]
+    public void Each_camera_draws_the_world_in_draw_order_before_the_interface()
+    {
+        using var scene = new UiScene();
+        UiScene.Panel(scene.Root, "Hud", Vector2.Zero, new Vector2(50, 50), Color.Blue);
+        MakeCamera(scene.Engine, Color.Black, depth: 0);
+        MakeCamera(scene.Engine, null, depth: 1);
+        var front = Marker.Add(scene.Engine, 10, Color.Red);
+        Marker.Add(scene.Engine, -3, Color.Green);
+        var hidden = Marker.Add(scene.Engine, 0, Color.Yellow);
+        hidden.Enabled = false;
+
+        scene.Engine.RunFrame();
+
+        Assert.Equal(
+            [
+                (DrawKind.Rectangle, Color.Black),
+                (DrawKind.Circle, Color.Green),
+                (DrawKind.Circle, Color.Red),
+                (DrawKind.Circle, Color.Green),
+                (DrawKind.Circle, Color.Red),
+                (DrawKind.Rectangle, Color.Blue),
+            ],
+            scene.Renderer.Calls.Select(c => (c.Kind, c.Color)));
+
+        front.Order = -10;
+        front.Entity.Destroy();
+        scene.Engine.RunFrame();
+        Assert.Equal(2, scene.Renderer.Calls.Count(c => c.Kind == DrawKind.Circle));
+    }
+
+    [Fact]
+    public void Shapes_are_projected_in_pixels_and_what_lies_off_screen_is_skipped()
+    {
+        using var scene = new UiScene();
+        var camera = MakeCamera(scene.Engine, null, depth: 0);
+        var drawer = Marker.Add(scene.Engine, 0, Color.White);
+        drawer.Draw = context =>
+        {
+            context.DrawCircleLines(new Vector3(1, 0, 1), 0.5f, 2f, Color.Red);
+            context.DrawCircle(new Vector3(100, 0, 0), 1f, Color.Red);
+            context.DrawLine(Vector3.Zero, new Vector3(2, 0, 0), 3f, Color.Green);
+            context.DrawLine(new Vector3(100, 0, 0), new Vector3(100, 0, 5), 3f, Color.Green);
+            context.DrawPolygon([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 0, -1), new Vector3(0, 0, -1)], Color.Blue);
+            context.DrawPolyline([Vector3.Zero, Vector3.UnitX, -Vector3.UnitZ], closed: true, 1f, Color.Yellow);
+        };
+
+        scene.Engine.RunFrame();
+
+        var calls = scene.Renderer.Calls;
+        Assert.Equal(new DrawCall(DrawKind.CircleLines, Color.Red, A: new Vector2(712, 288), Size: 36f, Thickness: 2f), Round(calls[0]));
+        Assert.Equal(new DrawCall(DrawKind.Line, Color.Green, A: new Vector2(640, 360), B: new Vector2(784, 360), Size: 3f), Round(calls[1]));
+        Assert.Equal([DrawKind.Triangle, DrawKind.Triangle, DrawKind.Line, DrawKind.Line, DrawKind.Line], calls.Skip(2).Select(c => c.Kind));
+        Assert.Equal(new Vector2(712, 432), Round(calls[2]).C);
+        Assert.Equal(72f, drawer.PixelsPerUnit, 3);
+        Assert.Equal(new Vector2(640, 288), Round(drawer.Context!.ToScreen(Vector3.UnitZ)));
+        Assert.Same(camera, drawer.Context.Camera);
+    }
+
+    [Fact]
+    public void A_tilted_camera_draws_a_circle_as_a_polygon_and_cuts_lines_at_its_near_plane()
+    {
+        using var scene = new UiScene();
+        var camera = MakeCamera(scene.Engine, null, depth: 0);
+        camera.Transform.Position = new Vector3(0, 10, -10);
+        camera.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 4f, 0f);
+        camera.Orthographic = false;
+        var drawer = Marker.Add(scene.Engine, 0, Color.White);
+        drawer.Draw = context =>
+        {
+            context.DrawCircle(Vector3.Zero, 1f, Color.Red);
+            context.DrawLine(Vector3.Zero, new Vector3(0, 10, -20), 1f, Color.Green);
+            context.DrawTriangle(Vector3.Zero, Vector3.UnitX, new Vector3(0, 10, -20), Color.Blue);
+        };
+
+        scene.Engine.RunFrame();
+
+        var calls = scene.Renderer.Calls;
+        Assert.Equal(WorldDrawContext.CircleSegments - 2, calls.Count(c => c.Kind == DrawKind.Triangle && c.Color == Color.Red));
+        var line = Assert.Single(calls, c => c.Kind == DrawKind.Line);
+        Assert.Equal(new Vector2(640, 360), Round(line.A));
+        Assert.All([line.B.X, line.B.Y], v => Assert.True(float.IsFinite(v)));
+        Assert.DoesNotContain(calls, c => c.Color == Color.Blue);
+    }
+
+    private static Camera MakeCamera(GameEngine engine, Color? clear, int depth)
+    {
+        var entity = engine.CreateEntity("Camera");
+        entity.Transform.Position = new Vector3(0, 10, 0);
+        entity.Transform.Rotation = TopDown;
+        var camera = entity.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+        camera.ClearColor = clear;
+        camera.Depth = depth;
+        return camera;
+    }
+
+    private static DrawCall Round(DrawCall call) => call with { A = Round(call.A), B = Round(call.B), C = Round(call.C), Size = MathF.Round(call.Size, 3) };
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+
+    private sealed class Marker : Behaviour, IWorldDrawHandler
+    {
+        public int Order { get; set; }
+
+        public Color Color { get; set; }
+
+        public Action<WorldDrawContext>? Draw { get; set; }
+
+        public WorldDrawContext? Context { get; private set; }
+
+        public float PixelsPerUnit { get; private set; }
+
+        public int DrawOrder => Order;
+
+        public static Marker Add(GameEngine engine, int order, Color color)
+        {
+            var marker = engine.CreateEntity("Marker").AddComponent<Marker>();
+            marker.Order = order;
+            marker.Color = color;
+            return marker;
+        }
+
+        public void OnDrawWorld(WorldDrawContext context)
+        {
+            Context = context;
+            PixelsPerUnit = context.PixelsPerWorldUnit(Vector3.Zero);
+            if (Draw is null)
+            {
+                context.DrawCircle(Vector3.Zero, 1f, Color);
+            }
+            else
+            {
+                Draw(context);
+            }
+        }
+    }
+}
