@@ -29,7 +29,8 @@ namespace Qs.Engine;
 /// work and timers;</item>
 /// <item>late update: <see cref="ILateUpdate"/>;</item>
 /// <item>destruction: objects destroyed during the frame go, with <see cref="IDestroyHandler"/>;</item>
-/// <item>draw: <see cref="IDrawHandler"/> in draw order, when there is a renderer.</item>
+/// <item>draw: <see cref="IDrawHandler"/> in draw order, when there is a renderer; the enabled cameras
+/// draw the world among them, before the canvases.</item>
 /// </list>
 /// </remarks>
 public sealed partial class GameEngine : IDisposable

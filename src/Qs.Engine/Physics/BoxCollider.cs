@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Engine.Objects;
 
 namespace Qs.Engine.Physics;
 
@@ -8,8 +9,10 @@ namespace Qs.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
+    [field: TemplateField]
     public Vector3 Center { get; set; }
 
+    [field: TemplateField]
     public Vector3 Size { get; set; } = Vector3.One;
 
     public override bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)

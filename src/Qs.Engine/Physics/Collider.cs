@@ -14,9 +14,9 @@ public abstract class Collider : Behaviour
     /// <summary>The nearest point where <paramref name="ray"/> enters the shape within <paramref name="maxDistance"/>.</summary>
     public abstract bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit);
 
-    protected override void OnEnable() => Engine.Physics.Add(this);
+    protected sealed override void OnEnable() => Engine.Physics.Add(this);
 
-    protected override void OnDisable() => Engine.Physics.Remove(this);
+    protected sealed override void OnDisable() => Engine.Physics.Remove(this);
 
     private protected bool MakeHit(in Ray ray, float distance, System.Numerics.Vector3 normal, float maxDistance, out RaycastHit hit)
     {

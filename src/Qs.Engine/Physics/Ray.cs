@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Qs.Engine.Physics;
 
-/// <summary>A half-line from <see cref="Origin"/>; the constructor makes <see cref="Direction"/> unit length.</summary>
-public readonly record struct Ray
+/// <summary>A half-line from <see cref="Origin"/>; <see cref="Direction"/> is made unit length on the way in.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 {
-    public Ray(Vector3 origin, Vector3 direction)
+    public Vector3 Direction { get; init => field = Normalized(value); } = Normalized(Direction);
+
+    public Vector3 GetPoint(float distance) => Origin + (Direction * distance);
+
+    private static Vector3 Normalized(Vector3 direction)
     {
         var length = direction.Length();
         if (!(length > 0f) || !float.IsFinite(length))
@@ -13,13 +17,6 @@ public readonly record struct Ray
             throw new ArgumentException("A ray needs a finite direction of non-zero length.", nameof(direction));
         }
 
-        Origin = origin;
-        Direction = direction / length;
+        return direction / length;
     }
-
-    public Vector3 Origin { get; }
-
-    public Vector3 Direction { get; }
-
-    public Vector3 GetPoint(float distance) => Origin + (Direction * distance);
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Qs.Engine.Objects;
 
 namespace Qs.Engine.Physics;
 
 /// <summary>A sphere about <see cref="Center"/> (local); its radius grows with the largest axis of the world scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    [field: TemplateField]
     public Vector3 Center { get; set; }
 
+    [field: TemplateField]
     public float Radius { get; set; } = 0.5f;
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);

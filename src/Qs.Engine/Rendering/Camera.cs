@@ -22,19 +22,26 @@ public sealed class Camera : Behaviour, IDrawHandler
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private readonly WorldDrawContext _context = new();
-    private bool _registered;
-    private int _depth;
 
+    [TemplateField]
+    private int _depth;
+    private bool _registered;
+
+    [field: TemplateField]
     public bool Orthographic { get; set; }
 
     /// <summary>Half the view's height in world units, when orthographic.</summary>
+    [field: TemplateField]
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>The vertical field of view in degrees, when perspective.</summary>
+    [field: TemplateField]
     public float FieldOfView { get; set; } = 60f;
 
+    [field: TemplateField]
     public float NearClipPlane { get; set; } = 0.3f;
 
+    [field: TemplateField]
     public float FarClipPlane { get; set; } = 1000f;
 
     /// <summary>Cameras of lower depth draw first.</summary>
@@ -52,9 +59,11 @@ public sealed class Camera : Behaviour, IDrawHandler
     }
 
     /// <summary>When set, the camera fills the screen with it before drawing the world.</summary>
+    [field: TemplateField]
     public Color? ClearColor { get; set; }
 
     /// <summary>Marks the camera that <see cref="CameraRegistry.Main"/> gives.</summary>
+    [field: TemplateField]
     public bool IsMain { get; set; }
 
     public int DrawOrder => WorldDrawOrder + _depth;
@@ -62,14 +71,8 @@ public sealed class Camera : Behaviour, IDrawHandler
     /// <summary>The screen in pixels: the renderer's size, or the interface's headless size without one.</summary>
     public Vector2 ScreenSize => UiScreen.Size(Engine);
 
-    public float Aspect
-    {
-        get
-        {
-            var size = ScreenSize;
-            return size.Y > 0f ? size.X / size.Y : 1f;
-        }
-    }
+    /// <summary>The screen's width over its height.</summary>
+    public float Aspect => AspectOf(ScreenSize);
 
     /// <summary>World to camera space (x right, y up, z forward).</summary>
     public Matrix4x4 ViewMatrix => Matrix4x4.Invert(CameraToWorld, out var view) ? view : Matrix4x4.Identity;
@@ -87,7 +90,7 @@ public sealed class Camera : Behaviour, IDrawHandler
     public Vector3 WorldToCameraPoint(Vector3 world) =>
         Vector3.Transform(world - Transform.Position, Quaternion.Conjugate(Transform.Rotation));
 
-    public Vector3 WorldToScreenPoint(Vector3 world) => CameraToScreen(WorldToCameraPoint(world));
+    public Vector3 WorldToScreenPoint(Vector3 world) => CameraToScreen(WorldToCameraPoint(world), ScreenSize);
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
@@ -111,7 +114,7 @@ public sealed class Camera : Behaviour, IDrawHandler
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var origin = ScreenToWorldPoint(new Vector3(screen, NearClipPlane));
-        var direction = Orthographic ? Forward : origin - Transform.Position;
+        var direction = Orthographic ? Forward : ScreenToWorldPoint(new Vector3(screen, 1f)) - Transform.Position;
         return new Ray(origin, direction);
     }
 
@@ -123,7 +126,7 @@ public sealed class Camera : Behaviour, IDrawHandler
     }
 
     /// <summary>How many screen pixels one world unit spans at <paramref name="at"/>, across the view; 0 behind a perspective camera.</summary>
-    public float PixelsPerWorldUnit(Vector3 at) => PixelsPerUnitAtDepth(WorldToCameraPoint(at).Z);
+    public float PixelsPerWorldUnit(Vector3 at) => PixelsPerUnitAtDepth(WorldToCameraPoint(at).Z, ScreenSize);
 
     public void OnDraw(IRenderer renderer)
     {
@@ -137,23 +140,23 @@ public sealed class Camera : Behaviour, IDrawHandler
         Engine.Loop.RunWorldDraws(_context);
     }
 
-    internal Vector3 CameraToScreen(Vector3 local)
+    /// <summary>A camera-space point on a screen of <paramref name="size"/> (passed in, so a draw reads the renderer's size once).</summary>
+    internal Vector3 CameraToScreen(Vector3 local, Vector2 size)
     {
-        var size = ScreenSize;
         var halfHeight = HalfHeightAt(local.Z);
-        var ndcX = local.X / (halfHeight * Aspect);
+        var ndcX = local.X / (halfHeight * AspectOf(size));
         var ndcY = local.Y / halfHeight;
         return new Vector3((ndcX + 1f) * 0.5f * size.X, (1f - ndcY) * 0.5f * size.Y, local.Z);
     }
 
-    internal float PixelsPerUnitAtDepth(float depth)
+    internal float PixelsPerUnitAtDepth(float depth, Vector2 size)
     {
         if (!Orthographic && depth <= 0f)
         {
             return 0f;
         }
 
-        return ScreenSize.Y / (2f * HalfHeightAt(depth));
+        return size.Y / (2f * HalfHeightAt(depth));
     }
 
     protected override void OnEnable()
@@ -167,6 +170,8 @@ public sealed class Camera : Behaviour, IDrawHandler
         _registered = false;
         Engine.Cameras.Remove(this);
     }
+
+    private static float AspectOf(Vector2 size) => size.Y > 0f ? size.X / size.Y : 1f;
 
     private float HalfHeightAt(float depth) =>
         Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView * 0.5f * DegreesToRadians);

@@ -13,13 +13,17 @@ public sealed class CameraFollowRig : Behaviour, ILateUpdate
 {
     private const float ParallelLimit = 1e-6f;
 
+    [field: TemplateField]
     public Transform? Follow { get; set; }
 
+    [field: TemplateField]
     public Transform? LookAt { get; set; }
 
+    [field: TemplateField]
     public Vector3 Offset { get; set; }
 
     /// <summary>The time constant of the position's approach in seconds; 0 snaps.</summary>
+    [field: TemplateField]
     public float Damping { get; set; }
 
     public void OnLateUpdate()

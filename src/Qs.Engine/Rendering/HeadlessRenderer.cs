@@ -8,8 +8,9 @@ namespace Qs.Engine.Rendering;
 /// characters, and size a line. A screenshot has no pixels to write: the request is recorded in
 /// <see cref="Screenshots"/> and no file is made. Drawing outside a frame throws. Clips and texture modes
 /// are recorded as calls of their own, with the clip in force; a render texture's pixels are not kept.
+/// A drawn float texture is copied as a graphics card would hold it (see <see cref="CopyOf"/>).
 /// </summary>
-public sealed class HeadlessRenderer : IRenderer
+public sealed class HeadlessRenderer : IRenderer, IBackendOwner<Texture>
 {
     public const float CharacterWidth = 0.5f;
 
@@ -20,6 +21,7 @@ public sealed class HeadlessRenderer : IRenderer
     private readonly FrameGuard _frame = new();
     private readonly ClipStack _clips = new();
     private RenderTexture? _textureMode;
+    private readonly Dictionary<Texture, HeadlessTexture> _copies = [];
 
     public HeadlessRenderer(int width = 1280, int height = 720)
     {
@@ -44,6 +46,12 @@ public sealed class HeadlessRenderer : IRenderer
 
     /// <summary>Full paths of the screenshots asked for, in order.</summary>
     public IReadOnlyList<string> Screenshots => _screenshots;
+
+    /// <summary>Float-texture copies made so far, those made anew after a resize included.</summary>
+    public int TextureCopiesMade { get; private set; }
+
+    /// <summary>This back end's copy of a float texture, or none before its first draw.</summary>
+    public HeadlessTexture? CopyOf(Texture texture) => _copies.GetValueOrDefault(texture);
 
     public void BeginFrame(Color clear)
     {
@@ -72,6 +80,7 @@ public sealed class HeadlessRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(texture);
         texture.ThrowIfDisposed();
+        Upload(texture);
         Record(new DrawCall(DrawKind.Texture, tint, Rect: destination, A: origin, Rotation: rotationDegrees, Source: source, Texture: texture));
     }
 
@@ -82,6 +91,7 @@ public sealed class HeadlessRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(texture);
         texture.ThrowIfDisposed();
+        Upload(texture);
         Record(new DrawCall(DrawKind.NineSlice, tint, Rect: destination, A: origin, Rotation: rotationDegrees, Source: source, Texture: texture, Borders: borders));
     }
 
@@ -171,6 +181,35 @@ public sealed class HeadlessRenderer : IRenderer
         (_completed, _recording) = (_recording, _completed);
         ClearColor = _recordingClear;
         FrameCount++;
+    }
+
+    void IBackendOwner<Texture>.Release(Texture texture) => _copies.Remove(texture);
+
+    private void Upload(Texture texture)
+    {
+        if (texture.Format != TextureFormat.Rgba32Float)
+        {
+            return;
+        }
+
+        if (_copies.TryGetValue(texture, out var copy))
+        {
+            if (copy.Version != texture.Version)
+            {
+                copy.Upload(texture);
+            }
+
+            return;
+        }
+
+        if (texture.Owner is not null)
+        {
+            throw new InvalidOperationException("The texture belongs to another renderer.");
+        }
+
+        _copies.Add(texture, new HeadlessTexture(texture));
+        texture.Owner = this;
+        TextureCopiesMade++;
     }
 
     private static float LineWidth(int characters, float size, float spacing) =>

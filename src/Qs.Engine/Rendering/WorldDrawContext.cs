@@ -33,11 +33,11 @@ public sealed class WorldDrawContext
 
     public Vector2 ToScreen(Vector3 world)
     {
-        var screen = Camera.CameraToScreen(ToCamera(world));
+        var screen = Camera.CameraToScreen(ToCamera(world), _screen);
         return new Vector2(screen.X, screen.Y);
     }
 
-    public float PixelsPerWorldUnit(Vector3 at) => Camera.PixelsPerUnitAtDepth(ToCamera(at).Z);
+    public float PixelsPerWorldUnit(Vector3 at) => Camera.PixelsPerUnitAtDepth(ToCamera(at).Z, _screen);
 
     public void DrawLine(Vector3 a, Vector3 b, float thicknessPixels, Color color)
     {
@@ -84,6 +84,9 @@ public sealed class WorldDrawContext
         FillCircle(center, worldRadius, points);
         DrawPolygon(points, color);
     }
+
+    /// <summary>A ring one pixel thick.</summary>
+    public void DrawCircleLines(Vector3 center, float worldRadius, Color color) => DrawCircleLines(center, worldRadius, 1f, color);
 
     public void DrawCircleLines(Vector3 center, float worldRadius, float thicknessPixels, Color color)
     {
@@ -186,7 +189,7 @@ public sealed class WorldDrawContext
     {
         var local = ToCamera(center);
         screenCenter = default;
-        radius = worldRadius * Camera.PixelsPerUnitAtDepth(local.Z);
+        radius = worldRadius * Camera.PixelsPerUnitAtDepth(local.Z, _screen);
         if (local.Z < Camera.NearClipPlane || !(radius > 0f))
         {
             return false;
@@ -218,7 +221,7 @@ public sealed class WorldDrawContext
 
     private Vector2 Project(Vector3 local)
     {
-        var screen = Camera.CameraToScreen(local);
+        var screen = Camera.CameraToScreen(local, _screen);
         return new Vector2(screen.X, screen.Y);
     }
 

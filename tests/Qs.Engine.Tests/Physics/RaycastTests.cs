@@ -157,6 +157,7 @@ public sealed class RaycastTests
         Assert.Equal((1 << 5) | 1, Layers.GetMask("UI", "Default"));
         Assert.Throws<ArgumentOutOfRangeException>(() => template.Layer = 32);
         Assert.Throws<ArgumentException>(() => new Ray(Vector3.One, Vector3.Zero));
+        Assert.Equal(-Vector3.UnitX, (Down with { Direction = new Vector3(-4, 0, 0) }).Direction);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Qs.Engine.Objects;
+using Qs.Engine.Physics;
 using Qs.Engine.Rendering;
 
 namespace Qs.Engine.Tests.Rendering;
@@ -63,6 +65,36 @@ public sealed class CameraFollowRigTests
         var center = camera.WorldToScreenPoint(ship.Position);
         Assert.Equal(640f, center.X, 2);
         Assert.Equal(360f, center.Y, 2);
+    }
+
+    [Fact]
+    public void A_copied_rig_follows_the_copy_of_its_target_and_its_camera_and_collider_keep_their_settings()
+    {
+        using var engine = TestEngine.Create();
+        var ship = engine.CreateEntity("Ship");
+        var collider = ship.AddComponent<SphereCollider>();
+        collider.Radius = 3f;
+        var rigEntity = new Entity(ship.Transform, "Rig");
+        var rig = rigEntity.AddComponent<CameraFollowRig>();
+        rig.Follow = ship.Transform;
+        rig.Offset = new Vector3(0, 40, 0);
+        rig.Damping = 0.5f;
+        var camera = rigEntity.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 12f;
+        camera.Depth = 3;
+        camera.IsMain = true;
+
+        var copy = engine.Instantiate(ship);
+
+        var copiedRig = copy.GetComponentInChildren<CameraFollowRig>()!;
+        var copiedCamera = copy.GetComponentInChildren<Camera>()!;
+        Assert.Same(copy.Transform, copiedRig.Follow);
+        Assert.Equal((new Vector3(0, 40, 0), 0.5f), (copiedRig.Offset, copiedRig.Damping));
+        Assert.Equal((true, 12f, 3, true), (copiedCamera.Orthographic, copiedCamera.OrthographicSize, copiedCamera.Depth, copiedCamera.IsMain));
+        Assert.Equal(3f, copy.GetComponent<SphereCollider>()!.Radius);
+        Assert.Equal(2, engine.Physics.ColliderCount);
+        Assert.Equal(2, engine.Cameras.All.Count);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

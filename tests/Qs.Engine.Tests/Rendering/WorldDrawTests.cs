@@ -94,6 +94,34 @@ public sealed class WorldDrawTests
         Assert.DoesNotContain(calls, c => c.Color == Color.Blue);
     }
 
+    [Fact]
+    public void A_steady_frame_of_two_cameras_and_fifty_drawers_allocates_nothing()
+    {
+        using var scene = new UiScene();
+        MakeCamera(scene.Engine, Color.Black, depth: 0);
+        var tilted = MakeCamera(scene.Engine, null, depth: 1);
+        tilted.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, 1f, 0f);
+        tilted.Orthographic = false;
+        for (var i = 0; i < 50; i++)
+        {
+            var at = new Vector3(i % 10, 0, i / 10);
+            Marker.Add(scene.Engine, i % 3, Color.White).Draw = context =>
+            {
+                context.DrawCircle(at, 0.4f, Color.Red);
+                context.DrawCircleLines(at, 0.5f, Color.Yellow);
+                context.DrawLine(at, at + Vector3.UnitX, 2f, Color.Green);
+            };
+        }
+
+        scene.Engine.RunFrames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        scene.Engine.RunFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(scene.Renderer.Calls.Count > 200);
+        Assert.Equal(0, allocated);
+    }
+
     private static Camera MakeCamera(GameEngine engine, Color? clear, int depth)
     {
         var entity = engine.CreateEntity("Camera");

@@ -49,7 +49,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
     private const float BoldOffsetDivisor = 24f;
     private static bool _isOpen;
 
-    private readonly Dictionary<Texture, Texture2D> _textures = [];
+    private readonly Dictionary<Texture, (Texture2D Handle, int Version)> _textures = [];
     private readonly List<Texture2D> _pendingRelease = [];
     private readonly Dictionary<(Font Font, int Size), RlFont> _fonts = [];
     private readonly Dictionary<RenderTexture, RenderTexture2D> _renderTextures = [];
@@ -376,10 +376,10 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         }
 
         _disposed = true;
-        foreach (var (texture, handle) in _textures)
+        foreach (var (texture, uploaded) in _textures)
         {
             texture.Owner = null;
-            Rl.UnloadTexture(handle);
+            Rl.UnloadTexture(uploaded.Handle);
         }
 
         foreach (var handle in _pendingRelease)
@@ -414,7 +414,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
 
     void IBackendOwner<Texture>.Release(Texture texture)
     {
-        if (!_textures.Remove(texture, out var handle))
+        if (!_textures.Remove(texture, out var uploaded))
         {
             return;
         }
@@ -422,11 +422,11 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         if (_frame.InFrame)
         {
             // Draws of this frame may still point at it until the batch is flushed.
-            _pendingRelease.Add(handle);
+            _pendingRelease.Add(uploaded.Handle);
         }
         else
         {
-            Rl.UnloadTexture(handle);
+            Rl.UnloadTexture(uploaded.Handle);
         }
     }
 
@@ -478,7 +478,15 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
     {
         if (_textures.TryGetValue(texture, out var uploaded))
         {
-            return uploaded;
+            if (uploaded.Version != texture.Version)
+            {
+                // Draws batched before the rewrite must still show the old texels.
+                Rlgl.DrawRenderBatchActive();
+                UpdateTexels(uploaded.Handle, texture);
+                _textures[texture] = (uploaded.Handle, texture.Version);
+            }
+
+            return uploaded.Handle;
         }
 
         if (texture.Owner is not null)
@@ -487,15 +495,18 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         }
 
         Texture2D handle;
-        fixed (byte* pixels = texture.Image.Pixels)
+        var floats = texture.Format == TextureFormat.Rgba32Float;
+        var eightBit = texture.Image is { } pixels ? pixels.Pixels : default;
+        fixed (byte* bytes = eightBit)
+        fixed (Vector4* texels = texture.FloatTexels)
         {
             var image = new RlImage
             {
-                Data = pixels,
+                Data = floats ? (void*)texels : bytes,
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = floats ? PixelFormat.UncompressedR32G32B32A32 : PixelFormat.UncompressedR8G8B8A8,
             };
             handle = Rl.LoadTextureFromImage(image);
         }
@@ -505,10 +516,23 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
             throw new InvalidOperationException($"A {texture.Width}x{texture.Height} texture could not be uploaded.");
         }
 
-        Rl.SetTextureFilter(handle, TextureFilter.Bilinear);
+        Rl.SetTextureFilter(handle, texture.Filter == TextureFilterMode.Nearest ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rl.SetTextureWrap(handle, texture.Wrap == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         texture.Owner = this;
-        _textures.Add(texture, handle);
+        _textures.Add(texture, (handle, texture.Version));
         return handle;
+    }
+
+    private static void UpdateTexels(Texture2D handle, Texture texture)
+    {
+        if (texture.Image is { } image)
+        {
+            Rl.UpdateTexture(handle, image.Pixels);
+        }
+        else
+        {
+            Rl.UpdateTexture(handle, texture.FloatTexels);
+        }
     }
 
     private RlFont Load(Font font, float size)

@@ -16,4 +16,16 @@ public sealed class RichText
     public IReadOnlyList<StyledRun> Runs { get; }
 
     public IReadOnlyList<TextLink> Links { get; }
+
+    /// <summary>
+    /// Text from outside (a player's name or title) made safe to put into markup: it shows exactly as
+    /// written and opens or closes no tag. A text without "&lt;" comes back as it is.
+    /// </summary>
+    public static string Escape(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+
+        // Each "<" in a region of its own: no region holds a whole "</noparse>" that could end it early.
+        return text.Contains('<', StringComparison.Ordinal) ? text.Replace("<", "<noparse><</noparse>", StringComparison.Ordinal) : text;
+    }
 }

@@ -9,10 +9,13 @@ namespace Qs.Engine.UI.Text;
 /// percentage of the base size, or +/- pixels from it), &lt;align=left|center|right&gt;,
 /// &lt;line-height=...%&gt; (or pixels) and &lt;link=...&gt;, each closed by its &lt;/...&gt;; values may be
 /// quoted. Tag names are read without regard to case. Anything else in angle brackets, a known tag
-/// with a value it cannot read included, stays in the text as written.
+/// with a value it cannot read included, stays in the text as written. Between &lt;noparse&gt; and the
+/// next &lt;/noparse&gt; everything is text, in the style around it (see <see cref="RichText.Escape"/>).
 /// </summary>
 public sealed class RichTextParser
 {
+    private const string NoParse = "noparse";
+    private const string NoParseEnd = "</noparse>";
     private readonly StringBuilder _plain = new();
     private readonly List<StyledRun> _runs = [];
     private readonly List<TextLink> _links = [];
@@ -48,10 +51,20 @@ public sealed class RichTextParser
             {
                 var close = text.IndexOf('>', i + 1);
                 var nextOpen = text.IndexOf('<', i + 1);
-                if (close > i && (nextOpen < 0 || nextOpen > close) && TryApply(text.AsSpan(i + 1, close - i - 1)))
+                if (close > i && (nextOpen < 0 || nextOpen > close))
                 {
-                    i = close + 1;
-                    continue;
+                    var tag = text.AsSpan(i + 1, close - i - 1);
+                    if (Is(tag, NoParse))
+                    {
+                        i = AppendUnparsed(text, close + 1);
+                        continue;
+                    }
+
+                    if (TryApply(tag))
+                    {
+                        i = close + 1;
+                        continue;
+                    }
                 }
             }
 
@@ -61,6 +74,20 @@ public sealed class RichTextParser
 
         Flush();
         return new RichText(_plain.ToString(), [.. _runs], [.. _links]);
+    }
+
+    /// <summary>Appends the text from <paramref name="start"/> up to the region's end as it stands; returns where parsing goes on.</summary>
+    private int AppendUnparsed(string text, int start)
+    {
+        var end = text.IndexOf(NoParseEnd, start, StringComparison.OrdinalIgnoreCase);
+        if (end < 0)
+        {
+            _plain.Append(text, start, text.Length - start);
+            return text.Length;
+        }
+
+        _plain.Append(text, start, end - start);
+        return end + NoParseEnd.Length;
     }
 
     private bool TryApply(ReadOnlySpan<char> tag)
@@ -158,6 +185,11 @@ public sealed class RichTextParser
         if (Is(name, "line-height"))
         {
             return Pop(_lineHeights);
+        }
+
+        if (Is(name, NoParse))
+        {
+            return true;
         }
 
         return Is(name, "link") && Pop(_linkStack);
