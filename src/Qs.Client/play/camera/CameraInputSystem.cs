@@ -3,6 +3,7 @@ using Core;
 using Qs.Client.Play.Actions;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
+using Qs.Engine.Objects;
 using Qs.Engine.Physics;
 using Qs.Engine.UI.Events;
 using R3;
@@ -32,6 +33,7 @@ public class CameraInputSystem : ManagedMonoBeh, ITypeProvider, IPointerEventPro
     private bool _enableMoveRaycastOnGround;
 
     /// <summary>The layers the scene casts look at.</summary>
+    [field: TemplateField]
     public int LayerMask { get; set; } = -1;
 
     /// <summary>While set, presses and releases are not cast into the scene; the streams still fire.</summary>

@@ -14,6 +14,7 @@ public class ParallaxController : ManagedMonoBeh, IFixedUpdate
     private PlayerMovementController? _movement;
 
     /// <summary>How fast a layer closes on its place, per second.</summary>
+    [field: TemplateField]
     public float InterpolationSpeed { get; set; } = 2f;
 
     public List<ParallaxLayer> Layers { get; } = [];

@@ -16,6 +16,7 @@ public class SceneCameraProvider : ManagedMonoBeh, ITypeProvider
     private Transform? _transform;
 
     /// <summary>The rig that moves the scene camera after the local ship.</summary>
+    [field: TemplateField]
     public CameraFollowRig? VCam { get; set; }
 
     /// <summary>World position of the provider's own object.</summary>
