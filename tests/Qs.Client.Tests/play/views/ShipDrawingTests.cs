@@ -19,7 +19,7 @@ public sealed partial class ShipDrawingTests : IDisposable
         var eye = _engine.CreateEntity("Camera");
         eye.Transform.Position = new Vector3(0f, 50f, 0f);
         eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
-        var camera = eye.AddComponent<Camera>();
+        var camera = eye.AddComponent<Qs.Engine.Rendering.Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 10f;
     }
