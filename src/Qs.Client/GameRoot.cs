@@ -1,6 +1,7 @@
 using Controllers;
 using Core;
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
 using Qs.Client.Scenes;
@@ -94,7 +95,7 @@ public sealed class GameRoot : IDisposable
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
             Analytics: () => AnalyticsAggregator.CreateAnalyticsAggregator(Kits, Integrations, log),
-            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings),
+            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings, container => BindSessionServices(container, joinSession)),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
                     new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer)));
@@ -144,6 +145,16 @@ public sealed class GameRoot : IDisposable
         events.AddComponent<EventSystem>();
         Flow = GameFlowController.StartGame(Services);
     });
+
+    /// <summary>What the play scene's components resolve beyond the session's own bindings.</summary>
+    private void BindSessionServices(SubSceneContainer container, IMultiplayerJoinSession joinSession)
+    {
+        container.Bind(Multiplayer);
+        container.Bind(joinSession);
+        container.Bind<Services.ICrashLogs>(CrashLogs);
+        container.Bind(Device);
+        container.Bind(Assets);
+    }
 
     public void Dispose()
     {

@@ -7,6 +7,7 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
+using Qs.Client.Session.Downloads;
 using Qs.Engine.Objects;
 using Qs.Engine.Physics;
 using Qs.Engine.Rendering;
@@ -17,8 +18,8 @@ namespace Qs.Client.Scenes;
 
 /// <summary>
 /// The scene "GameplayControllers": the play components under the scene's root, so its container binds
-/// them, with the camera looking straight down on the map, the ground the pointer is cast against, the
-/// star field in parallax layers, the map's edge, the radar sector, the selection rings, the speed
+/// them, with the background loader of offer content, the camera rig following the local ship over the
+/// ground the pointer is cast against, the star field in parallax layers, the map's edge, the radar sector, the selection rings, the speed
 /// streaks and the bubble layer.
 /// </summary>
 public static class GameplayControllersSceneBuilder
@@ -47,16 +48,18 @@ public static class GameplayControllersSceneBuilder
 
     public static void Build(Scene scene)
     {
-        var root = PersistentSceneBuilder.BuildRoot(scene).Transform;
+        var rootEntity = PersistentSceneBuilder.BuildRoot(scene);
+        var root = rootEntity.Transform;
+        Add<BackgroundLoader>(root);
         Add<MainPlayerController>(root);
         Add<PlayerMovementController>(root);
         var pool = Add<MultiplayerPool>(root);
         pool.Container = new Entity(pool.Transform, "Ships").Transform;
         Add<MobsController>(root);
         Add<PlayerLogger>(root);
-        BuildCamera(root);
-        Add<CameraInputSystem>(root);
-        BuildStarField(root);
+        var rig = PlayCameraRig.Build(rootEntity);
+        BuildCamera(rig);
+        BuildStarField(rig.Parallax);
         Add<MapBoundsDrawer>(root);
         Add<TargetRing>(root);
         BuildRadar(root);
@@ -68,26 +71,21 @@ public static class GameplayControllersSceneBuilder
     private static T Add<T>(Transform root)
         where T : Component, new() => new Entity(root, typeof(T).Name).AddComponent<T>();
 
-    private static void BuildCamera(Transform root)
+    /// <summary>Straight down and orthographic: the map reads like a chart, and circles stay circles.</summary>
+    private static void BuildCamera(PlayCameraRig rig)
     {
-        var provider = Add<SceneCameraProvider>(root);
-        var entity = provider.Entity;
-        entity.Transform.Position = new Vector3(0f, CameraHeight, 0f);
-        entity.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
-        var camera = entity.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = ViewHalfHeight;
-        camera.ClearColor = Space;
-        camera.IsMain = true;
-        entity.AddComponent<CameraFollowRig>().Offset = new Vector3(0f, CameraHeight, 0f);
-
-        var ground = new Entity(root, "Ground") { Layer = Layers.Ground };
-        ground.AddComponent<PlaneCollider>();
+        var offset = new Vector3(0f, CameraHeight, 0f);
+        var transform = rig.Camera.Transform;
+        transform.Position = offset;
+        transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+        rig.Camera.Orthographic = true;
+        rig.Camera.OrthographicSize = ViewHalfHeight;
+        rig.Camera.ClearColor = Space;
+        rig.Rig.Offset = offset;
     }
 
-    private static void BuildStarField(Transform root)
+    private static void BuildStarField(ParallaxController parallax)
     {
-        var parallax = Add<ParallaxController>(root);
         for (var i = 0; i < StarLayers.Length; i++)
         {
             var (moveMull, count, radius, color) = StarLayers[i];
