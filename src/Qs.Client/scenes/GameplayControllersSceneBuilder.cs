@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
+using Qs.Client.Mmo;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
@@ -8,6 +9,7 @@ using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
 using Qs.Client.Session.Downloads;
+using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Physics;
 using Qs.Engine.Rendering;
@@ -46,7 +48,9 @@ public static class GameplayControllersSceneBuilder
         new(0f, 0f, 9f), new(-4f, 0f, 8f), new(-7f, 0f, 4f), new(-5f, 0f, -2f),
     ];
 
-    public static void Build(Scene scene)
+    /// <param name="assets">The store the ship pool takes its ship template from as soon as the scene exists.</param>
+    /// <param name="network">The link whose room the pool makes ship views for; none makes none.</param>
+    public static void Build(Scene scene, AssetStore? assets = null, MultiplayerNetwork? network = null)
     {
         var rootEntity = PersistentSceneBuilder.BuildRoot(scene);
         var root = rootEntity.Transform;
@@ -55,6 +59,12 @@ public static class GameplayControllersSceneBuilder
         Add<PlayerMovementController>(root);
         var pool = Add<MultiplayerPool>(root);
         pool.Container = new Entity(pool.Transform, "Ships").Transform;
+        pool.Network = network;
+        if (assets is not null)
+        {
+            _ = pool.LoadShipTemplate(assets);
+        }
+
         Add<MobsController>(root);
         Add<PlayerLogger>(root);
         var rig = PlayCameraRig.Build(rootEntity);

@@ -8,6 +8,9 @@ namespace Qs.Client.Scenes;
 /// <summary>Puts the room-joining connector, wired to the game's link and session, on a gameplay map scene's object.</summary>
 public sealed class MultiplayerConnectorFactory(MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random)
 {
+    /// <summary>The game's link the connectors join through.</summary>
+    public MultiplayerNetwork Multiplayer => multiplayer;
+
     public MultiplayerConnector AddTo(Entity entity)
     {
         ArgumentNullException.ThrowIfNull(entity);

@@ -88,7 +88,6 @@ public sealed partial class MmoServer
         connection.Hull.Reset(
             Math.Clamp(ship.Health, 0, KnownMax(properties.HealthMax, PlayerProperties.PlaceholderHealthMax, int.MaxValue)),
             Math.Clamp(ship.Shield, 0, KnownMax(properties.ShieldMax, PlayerProperties.PlaceholderShieldMax, int.MaxValue)));
-        SendToRoom(connection, Serialized(new ChangeShipParamsPacket { Health = connection.Health, Shield = connection.Shield }), includeSelf: false);
         return true;
     }
 

@@ -26,7 +26,7 @@ public sealed class GameplayControllersSceneBuilderTests : IDisposable
     public GameplayControllersSceneBuilderTests()
     {
         _engine = ClientTestEngine.Create(_renderer);
-        _engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, GameplayControllersSceneBuilder.Build);
+        _engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene));
         var scene = _engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive);
         _root = Assert.Single(scene.RootEntities);
     }

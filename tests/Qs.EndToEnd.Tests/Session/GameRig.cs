@@ -27,12 +27,14 @@ internal sealed class GameRig : IAsyncDisposable
 
     private readonly string _folder;
     private readonly IRenderer? _renderer;
+    private readonly bool _ownsServers;
 
-    private GameRig(string folder, LocalGameServers servers, IRenderer? renderer)
+    private GameRig(string folder, LocalGameServers servers, IRenderer? renderer, bool ownsServers = true)
     {
         _folder = folder;
         Servers = servers;
         _renderer = renderer;
+        _ownsServers = ownsServers;
     }
 
     public LocalGameServers Servers { get; }
@@ -67,6 +69,15 @@ internal sealed class GameRig : IAsyncDisposable
         var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey);
         var rig = new GameRig(folder, servers, renderer);
         rig.Boot(prepare);
+        return rig;
+    }
+
+    /// <summary>A second player's game on its own data folder against the servers of <paramref name="first"/>, which keeps them.</summary>
+    public static GameRig Beside(GameRig first)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, null, ownsServers: false);
+        rig.Boot();
         return rig;
     }
 
@@ -191,7 +202,11 @@ internal sealed class GameRig : IAsyncDisposable
     {
         Root.Dispose();
         Engine.Dispose();
-        await Servers.DisposeAsync();
+        if (_ownsServers)
+        {
+            await Servers.DisposeAsync();
+        }
+
         Directory.Delete(_folder, recursive: true);
     }
 

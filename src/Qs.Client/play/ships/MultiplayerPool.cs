@@ -10,7 +10,8 @@ namespace Qs.Client.Play.Ships;
 
 /// <summary>
 /// The scene component that makes the ship view of every player the room stores; it becomes the
-/// link's pool once initialized and stops being it when destroyed.
+/// link's pool when it is given the link (at its creation, since a room may store the local player
+/// before the scene is initialized) or else once initialized, and stops being it when destroyed.
 /// </summary>
 public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, IOnStartLoader, IDestroyHandler
 {
@@ -22,6 +23,19 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
 
     /// <summary>The ship view template; loaded by its key at the scene's start when none is set.</summary>
     public Entity? ShipTemplate { get; set; }
+
+    /// <summary>The link whose room this pool serves; setting it makes this the link's pool.</summary>
+    public MultiplayerNetwork? Network
+    {
+        get => _network;
+        set
+        {
+            Release();
+            _network = value;
+            if (_network is not null)
+                _network.Pool = this;
+        }
+    }
 
     /// <summary>The transform under which ship views are placed; the pool's own when none is set.</summary>
     public Transform? Container { get; set; }
@@ -71,14 +85,21 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
         yield return typeof(MultiplayerPool);
     }
 
-    public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
+    public Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(container);
         var assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets;
-        if (ShipTemplate is not null || assets is null)
-            return;
+        return ShipTemplate is not null || assets is null ? Task.CompletedTask : LoadShipTemplate(assets);
+    }
+
+    /// <summary>Loads the ship view template by its key unless one is set; a failure is logged and leaves none.</summary>
+    public async Task LoadShipTemplate(AssetStore assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
         var load = assets.LoadAssetAsync<Entity>(ShipTemplateKey);
         await load.Task;
+        if (ShipTemplate is not null)
+            return;
         if (load.Status == AsyncOperationStatus.Succeeded && load.Result is { } template)
             ShipTemplate = template;
         else
@@ -90,10 +111,8 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        Release();
-        _network = container.Resolve<MultiplayerNetwork>();
-        if (_network is not null)
-            _network.Pool = this;
+        if (container.Resolve<MultiplayerNetwork>() is { } network)
+            Network = network;
     }
 
     private void Release()
