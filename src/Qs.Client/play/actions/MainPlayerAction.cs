@@ -8,4 +8,6 @@ public class MainPlayerAction
     public void AddAction(IMainPlayerSubAction step) => _subActions.Add(step);
 
     public IReadOnlyList<IMainPlayerSubAction> GetSubActions() => _subActions;
+
+    public void Cancel() => _subActions.Clear();
 }

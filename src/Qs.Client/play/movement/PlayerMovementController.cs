@@ -13,6 +13,12 @@ public class PlayerMovementController : ManagedMonoBeh
 
     public Vector3 Center => _movement.Center;
 
+    public Vector2 MapSize => _movement.MapSize;
+
+    public float StopDistance => 0f;
+
+    public Vector3 ViewportToWorldPos(Vector2 viewport) => _movement.ViewportToWorldPos(viewport);
+
     public Vector3 LocalPosToWorldPos(Vector2 local) => _movement.LocalPosToWorldPos(local);
 
     public Vector2 WorldPosToLocalPos(Vector3 world) => _movement.WorldPosToLocalPos(world);

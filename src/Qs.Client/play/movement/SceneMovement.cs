@@ -24,6 +24,8 @@ public sealed class SceneMovement(Vector2 mapSize, Vector3 worldCenterPosition)
         0f,
         LeftDown.Z + ((RightUp.Z - LeftDown.Z) * local.Y / mapSize.Y));
 
+    public Vector3 ViewportToWorldPos(Vector2 viewport) => new(LeftDown.X + (viewport.X * (RightUp.X - LeftDown.X)), 0f, LeftDown.Z + (viewport.Y * (RightUp.Z - LeftDown.Z)));
+
     public Vector2 WorldPosToLocalPos(Vector3 world) => new(
         mapSize.X * (world.X - LeftDown.X) / (RightUp.X - LeftDown.X),
         mapSize.Y * (world.Z - LeftDown.Z) / (RightUp.Z - LeftDown.Z));

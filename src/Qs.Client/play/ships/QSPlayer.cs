@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Hud.Died;
 using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Views;
 using Qs.Engine.Objects;
@@ -17,6 +18,10 @@ public class QSPlayer : ManagedMonoBeh, IShipPlayer, IShip, IBulletTarget
     string IShip.Name => Owner?.UserName ?? "";
 
     public SafeZone SafeZone { get; } = new();
+
+    public bool InRadiationZone { get; set; }
+
+    public Observable<DiedPlayerData> Died => Observable.Empty<DiedPlayerData>();
 
     public ShipView? ShipView { get; private set; }
 
