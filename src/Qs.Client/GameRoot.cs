@@ -1,7 +1,9 @@
 using Controllers;
 using Core;
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
+using Qs.Client.Play;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
@@ -75,6 +77,7 @@ public sealed class GameRoot : IDisposable
         SessionTemplates.Register(Assets, _look);
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
+        PlayTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
@@ -92,7 +95,7 @@ public sealed class GameRoot : IDisposable
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
             Analytics: () => AnalyticsAggregator.CreateAnalyticsAggregator(Kits, Integrations, log),
-            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings),
+            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings, container => BindSessionServices(container, joinSession)),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
                     new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer)));
@@ -142,6 +145,16 @@ public sealed class GameRoot : IDisposable
         events.AddComponent<EventSystem>();
         Flow = GameFlowController.StartGame(Services);
     });
+
+    /// <summary>What the play scene's components resolve beyond the session's own bindings.</summary>
+    private void BindSessionServices(SubSceneContainer container, IMultiplayerJoinSession joinSession)
+    {
+        container.Bind(Multiplayer);
+        container.Bind(joinSession);
+        container.Bind<Services.ICrashLogs>(CrashLogs);
+        container.Bind(Device);
+        container.Bind(Assets);
+    }
 
     public void Dispose()
     {

@@ -58,7 +58,7 @@ public sealed class LocalGameServers : IAsyncDisposable
             ChatServerHost? chat = null;
             try
             {
-                mmo = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = authority.ServerCertificate, BalanceHash = balance.Hash }).ConfigureAwait(false);
+                mmo = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = authority.ServerCertificate, BalanceHash = balance.Hash, Balance = balance.Configs }).ConfigureAwait(false);
                 chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {

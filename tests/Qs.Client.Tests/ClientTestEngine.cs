@@ -1,6 +1,7 @@
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
+using Qs.Engine.Rendering;
 
 namespace Qs.Client.Tests;
 
@@ -12,6 +13,10 @@ internal static class ClientTestEngine
         log = new MemoryLogSink();
         return new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([log]) });
     }
+
+    /// <summary>The same engine drawing into <paramref name="renderer"/>, logging nowhere.</summary>
+    public static GameEngine Create(HeadlessRenderer renderer) =>
+        new(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([]), Renderer = renderer });
 
     /// <summary>The entries as lines: the prefix in brackets when there is one, then the message.</summary>
     public static string[] Lines(this MemoryLogSink log, LogLevel level) =>

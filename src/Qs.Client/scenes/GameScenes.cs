@@ -20,7 +20,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(log);
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
         catalogue.Register(MapScenePlayer.UIControllerSceneName, PersistentSceneBuilder.BuildUiController);
-        catalogue.Register(MapScenePlayer.GameplayControllersSceneName, PersistentSceneBuilder.Build);
+        catalogue.Register(MapScenePlayer.GameplayControllersSceneName, GameplayControllersSceneBuilder.Build);
         foreach (var map in MapSceneNames.All)
         {
             assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), map switch

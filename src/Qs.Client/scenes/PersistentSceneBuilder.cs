@@ -1,19 +1,13 @@
 using Core;
-using Qs.Client.Session.Downloads;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
 
 namespace Qs.Client.Scenes;
 
-/// <summary>The scenes that stay loaded for a connection, "UIController" and "GameplayControllers": a root named after the scene carrying its <see cref="SubScene"/>.</summary>
+/// <summary>The roots of the scenes that stay loaded for a connection: an entity named after the scene carrying its <see cref="SubScene"/>, and what "UIController" holds.</summary>
 public static class PersistentSceneBuilder
 {
-    /// <summary>"GameplayControllers" also holds the background loader of offer content, published in its container.</summary>
-    public static void Build(Scene scene)
-    {
-        var root = BuildRoot(scene);
-        new Entity(root.Transform, nameof(BackgroundLoader)).AddComponent<BackgroundLoader>();
-    }
+    public static void Build(Scene scene) => BuildRoot(scene);
 
     /// <summary>"UIController" also holds the graphics quality the settings screen changes.</summary>
     public static void BuildUiController(Scene scene)
@@ -24,7 +18,8 @@ public static class PersistentSceneBuilder
         quality.AddComponent<ImageQualityController>();
     }
 
-    private static Entity BuildRoot(Scene scene)
+    /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>
+    public static Entity BuildRoot(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var root = scene.CreateEntity(scene.Name);

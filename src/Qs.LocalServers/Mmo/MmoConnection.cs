@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Threading.Channels;
+using Qs.LocalServers.Mmo.Combat;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.States;
@@ -7,7 +8,7 @@ using Qs.Shared.Mmo.States;
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
-internal sealed class MmoConnection(int peerId, WebSocket socket)
+internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow)
 {
     private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
         Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
@@ -35,9 +36,14 @@ internal sealed class MmoConnection(int peerId, WebSocket socket)
 
     public float Heading;
 
-    public int Health { get; set; }
+    public Hull Hull { get; } = new();
 
-    public int Shield { get; set; }
+    public int Health => Hull.Health;
+
+    public int Shield => Hull.Shield;
+
+    /// <summary>The ticks of its last shots, one per weapon.</summary>
+    public ShotLimiter Shots { get; } = new(shotsPerWindow);
 
     public int TicksSinceSync { get; set; }
 

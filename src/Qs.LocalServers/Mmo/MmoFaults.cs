@@ -1,3 +1,5 @@
+using Qs.Shared.Mmo.Gameplay;
+
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>What tests ask of the room server beyond the protocol: notices, errors and silence.</summary>
@@ -15,4 +17,10 @@ public sealed class MmoFaults
 
     /// <summary>Sends an error frame to every connected client; the links stay open.</summary>
     public void SendError(string message) => _server.BroadcastError(message);
+
+    /// <summary>
+    /// The player of that peer id dies of the cause with no killer: its room hears the
+    /// <see cref="DiedPlayerPacket"/>. False when that peer is in no room.
+    /// </summary>
+    public bool KillPlayer(int peerId, CauseOfDeath cause) => _server.KillPlayer(peerId, cause);
 }

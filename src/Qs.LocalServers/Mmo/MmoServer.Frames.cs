@@ -49,13 +49,13 @@ public sealed partial class MmoServer
         if (id == PacketId.Of<ChangePlayerProperties>())
             return OnProperties(connection, Read<ChangePlayerProperties>(reader));
         if (id == PacketId.Of<ChangeShipParamsPacket>())
-        {
-            var ship = Read<ChangeShipParamsPacket>(reader);
-            connection.Health = ship.Health;
-            connection.Shield = ship.Shield;
-            SendToRoom(connection, Serialized(ship), includeSelf: false);
-            return true;
-        }
+            return OnShipParams(connection, Read<ChangeShipParamsPacket>(reader));
+        if (id == PacketId.Of<PlayerShotPacket>())
+            return OnPlayerShot(connection, Read<PlayerShotPacket>(reader));
+        if (id == PacketId.Of<InvokeChainLightningPacket>())
+            return OnChainLightning(connection, Read<InvokeChainLightningPacket>(reader));
+        if (id == PacketId.Of<InvokeImpulseWavePacket>())
+            return OnImpulseWave(connection, Read<InvokeImpulseWavePacket>(reader));
 
         if (id == PacketId.Of<PlayerWarpPacket>())
         {
@@ -106,12 +106,16 @@ public sealed partial class MmoServer
         }
 
         if (!_rooms.TryGetValue(packet.LobbyName, out var room))
+        {
             _rooms.Add(packet.LobbyName, room = new MmoRoom(packet.LobbyName));
+            SpawnMobs(room);
+        }
+
         connection.ActorNumber = room.NextActorNumber();
         connection.Position = packet.Position;
         connection.Heading = 0;
-        connection.Health = packet.SavedHealth;
-        connection.Shield = 0;
+        connection.Hull.Reset(packet.SavedHealth, 0);
+        connection.Shots.Clear();
         connection.Input = default;
         connection.LastProcessedCommand = 0;
         room.Members.Add(connection);
@@ -124,6 +128,8 @@ public sealed partial class MmoServer
             PlayersInRoom = [.. room.Members.Select(m => m.ActorNumber)],
             PlayerStates = [.. room.Members.Select(m => m.State(_tick))],
             PlayerProperties = [.. room.Members.Select(m => m.Properties)],
+            MobsIds = [.. room.Mobs.Where(m => m.Alive).Select(m => m.Id)],
+            MobsConfigIds = [.. room.Mobs.Where(m => m.Alive).Select(m => m.Config.Id)],
             ServerTick = _tick,
         }));
         var joined = Serialized(new PlayerJoinedPacket
@@ -213,6 +219,12 @@ public sealed partial class MmoServer
 
     private static string LeaderBoard(MmoRoom? room) =>
         JsonSerializer.Serialize((room?.Members ?? []).Select(m => new { m.PeerId, m.Properties.UserName, NumberOfKillsPerSession = 0 }));
+
+    private static void Broadcast(MmoRoom room, byte[] frame)
+    {
+        foreach (var member in room.Members)
+            member.Send(frame);
+    }
 
     private static void SendToRoom(MmoConnection connection, byte[] frame, bool includeSelf)
     {

@@ -18,7 +18,6 @@ public sealed partial class MmoServer
 
     private readonly List<IStateSerializeProvider> _states = [];
     private readonly RoomStatePlayers _playersSnapshot = new();
-    private readonly RoomStateMobs _mobsSnapshot = new();
 
     /// <summary>One server tick: every second one moves the ships by the clients' logic step; snapshots go at each client's rate.</summary>
     private void Tick()
@@ -34,14 +33,17 @@ public sealed partial class MmoServer
                     Move(member);
             }
 
+            Simulate(room);
             byte[]? players = null;
+            byte[][]? mobs = null;
             foreach (var member in room.Members)
             {
                 if (++member.TicksSinceSync < _options.TicksPerSecond / member.SyncsPerSecond)
                     continue;
                 member.TicksSinceSync = 0;
                 players ??= PlayersFrame(room);
-                SendSnapshot(member, players);
+                // Every second snapshot carries the mobs too.
+                SendSnapshot(member, players, member.SnapshotsSent % 2 == 1 ? mobs ??= MobsFrames(room) : null);
             }
         }
     }
@@ -69,20 +71,12 @@ public sealed partial class MmoServer
         return _writer.CopyData();
     }
 
-    private void SendSnapshot(MmoConnection member, byte[] shared)
+    private static void SendSnapshot(MmoConnection member, byte[] shared, byte[][]? mobs)
     {
         var players = (byte[])shared.Clone();
         BinaryPrimitives.WriteUInt16LittleEndian(players.AsSpan(LastProcessedOffset), member.LastProcessedCommand);
-        if (member.SnapshotsSent++ % 2 == 0)
-        {
-            member.Send(players);
-            return;
-        }
-
-        _writer.Reset();
-        _writer.Put((byte)PacketType.RoomStateMobs);
-        _mobsSnapshot.Serialize(_writer);
-        member.Send(Batch(players, _writer.CopyData()));
+        member.SnapshotsSent++;
+        member.Send(mobs is null ? players : Batch([players, .. mobs]));
     }
 
     /// <summary>A batch frame: count, uncompressed size and one LZ4 block of length-prefixed whole frames.</summary>

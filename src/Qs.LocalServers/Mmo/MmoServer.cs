@@ -1,6 +1,8 @@
 using System.Net.WebSockets;
 using System.Text;
+using Qs.LocalServers.Mmo.Combat;
 using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
@@ -20,6 +22,8 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly PacketWriter _writer = new(1024);
     private readonly CancellationTokenSource _stop = new();
     private readonly List<double> _tickMilliseconds = [];
+    private readonly CombatRules _rules;
+    private readonly FastRandom _random;
     private Task? _ticking;
     private int _nextPeerId;
     private ushort _tick;
@@ -28,6 +32,8 @@ public sealed partial class MmoServer : IAsyncDisposable
     internal MmoServer(MmoServerOptions options)
     {
         _options = options;
+        _rules = new CombatRules(options.Balance, options.TicksPerSecond);
+        _random = options.RandomSeed is { } seed ? new FastRandom(seed) : new FastRandom();
         Faults = new MmoFaults(this);
     }
 
@@ -60,14 +66,19 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    internal void Start() => _ticking = Task.Run(TickLoopAsync);
+    /// <summary>The timer starts here, so a test's clock that moves right after the start is seen by it.</summary>
+    internal void Start()
+    {
+        var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
+        _ticking = Task.Run(() => TickLoopAsync(timer));
+    }
 
     internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
     {
         MmoConnection connection;
         lock (_gate)
         {
-            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _options.Time.GetTimestamp() };
+            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
@@ -188,9 +199,9 @@ public sealed partial class MmoServer : IAsyncDisposable
         connection.Complete();
     }
 
-    private async Task TickLoopAsync()
+    private async Task TickLoopAsync(PeriodicTimer timer)
     {
-        using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
+        using var owned = timer;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))

@@ -1,4 +1,5 @@
 using System.Security.Cryptography.X509Certificates;
+using Generated.Balance;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -30,4 +31,10 @@ public sealed record MmoServerOptions
     public int MaxFramesPerSecond { get; init; } = 120;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The maps, mobs and weapons the rooms are run by; without it rooms have no mobs and shots are judged only by who is present.</summary>
+    public GameplayConfigs? Balance { get; init; }
+
+    /// <summary>The seed of the mobs' moves and of every miss roll; none takes one from the system.</summary>
+    public int? RandomSeed { get; init; }
 }

@@ -5,11 +5,14 @@ using Core;
 using Qs.Client.Balance;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
+using Qs.Client.Play;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
+using Qs.Client.Tests.Ui;
+using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Localization;
@@ -30,6 +33,7 @@ public sealed class GameScenesTests : IDisposable
         _engine = ClientTestEngine.Create(out _log);
         _store = new AssetStore(_engine);
         GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
+        PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

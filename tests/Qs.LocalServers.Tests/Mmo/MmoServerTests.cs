@@ -1,5 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
+using ClientServer.SharedClasses;
+using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Room;
@@ -125,6 +127,23 @@ public sealed class MmoServerTests : IAsyncLifetime
         }
 
         return false;
+    }
+
+    [Fact]
+    public async Task A_room_of_the_sample_game_lists_the_mobs_of_its_map_in_the_map_order()
+    {
+        var balance = await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0");
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "h", Balance = balance.Configs });
+        await using var client = await RawMmoClient.ConnectAsync(host, _authority.Authority);
+
+        await client.JoinAsync("Solo", "A-1");
+        var frame = await client.ReceiveFrameAsync(PacketType.Join, Within);
+        var joined = new RoomJoinedPacket();
+        joined.Deserialize(new PacketReader(frame!, 1, frame!.Length - 1));
+
+        var map = balance.Configs.Maps.Single(m => m.MapName == "A-1");
+        Assert.Equal(map.Mobs.SelectMany(m => Enumerable.Repeat(m.Id, m.MaxCount)), joined.MobsConfigIds);
+        Assert.Equal(Enumerable.Range(1, joined.MobsConfigIds.Length).Select(i => (short)i), joined.MobsIds);
     }
 
     [Fact]

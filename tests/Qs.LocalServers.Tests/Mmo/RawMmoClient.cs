@@ -1,8 +1,12 @@
+using System.Buffers.Binary;
 using System.Net.WebSockets;
 using System.Text;
+using K4os.Compression.LZ4;
 using Qs.LocalServers.Mmo;
+using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
 using Qs.TestSupport;
@@ -12,7 +16,10 @@ namespace Qs.LocalServers.Tests.Mmo;
 /// <summary>A bare protocol client of the room server: sends frames and reads whatever comes back.</summary>
 internal sealed class RawMmoClient : IAsyncDisposable
 {
+    private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
     private readonly ClientWebSocket _socket = new();
+    private readonly Queue<byte[]> _pending = new();
+    private int _pings;
 
     private RawMmoClient()
     {
@@ -46,6 +53,124 @@ internal sealed class RawMmoClient : IAsyncDisposable
     {
         await SendPacketAsync(new JoinPacket { PlayerProperties = new PlayerProperties { UserName = name }, NumberOfSyncsPerSecond = 20 });
         await SendPacketAsync(new JoinOrCreateRoomPacket { LobbyName = lobby, SavedHealth = 100, HealthMax = 100 });
+    }
+
+    /// <summary>Sends the join request with these properties and the room join at the position; answers the peer id and the joined room.</summary>
+    public async Task<(int PeerId, RoomJoinedPacket Room)> JoinAsync(PlayerProperties properties, string lobby, Vector2 position, int health)
+    {
+        await SendPacketAsync(new JoinPacket { PlayerProperties = properties, NumberOfSyncsPerSecond = 20 });
+        var accept = await NextAsync<JoinAcceptPacket>();
+        await SendPacketAsync(new JoinOrCreateRoomPacket { LobbyName = lobby, Position = position, SavedHealth = health, HealthMax = health });
+        var frame = await NextFrameAsync(PacketType.Join);
+        var joined = new RoomJoinedPacket();
+        joined.Deserialize(new PacketReader(frame, 1, frame.Length - 1));
+        return (accept.Id, joined);
+    }
+
+    /// <summary>The next Serialized packet of that type that matches; the frames before it are dropped.</summary>
+    public async Task<T> NextAsync<T>(Func<T, bool>? match = null)
+        where T : IPacket, new()
+    {
+        while (true)
+        {
+            var frame = await NextFrameAsync(PacketType.Serialized);
+            if (Read<T>(frame) is { } packet && (match is null || match(packet)))
+                return packet;
+        }
+    }
+
+    /// <summary>The packet of that type in the Serialized frame, or none when the frame holds another.</summary>
+    public static T? Read<T>(byte[] frame)
+        where T : IPacket, new()
+    {
+        var reader = new PacketReader(frame, 1, frame.Length - 1);
+        if (frame[0] != (byte)PacketType.Serialized || reader.GetULong() != PacketId.Of<T>())
+            return default;
+        var packet = new T();
+        packet.Deserialize(reader);
+        return packet;
+    }
+
+    /// <summary>The states of the next mob snapshot.</summary>
+    public async Task<MobState[]> NextMobStatesAsync() => MobStates(await NextFrameAsync(PacketType.RoomStateMobs));
+
+    public static MobState[] MobStates(byte[] frame)
+    {
+        var states = new RoomStateMobs();
+        states.Deserialize(new PacketReader(frame, 1, frame.Length - 1));
+        return states.DeserializedMobStates![..states.DeserializedCount];
+    }
+
+    /// <summary>This player's state in the next player snapshot that holds it.</summary>
+    public async Task<PlayerState> NextStateOfAsync(int peerId)
+    {
+        while (true)
+        {
+            var states = new RoomStatePlayers();
+            var frame = await NextFrameAsync(PacketType.RoomStatePlayers);
+            states.Deserialize(new PacketReader(frame, 1, frame.Length - 1));
+            for (var i = 0; i < states.DeserializedCount; i++)
+            {
+                if (states.DeserializedPlayerStates![i].Id == peerId)
+                    return states.DeserializedPlayerStates[i];
+            }
+        }
+    }
+
+    /// <summary>Every binary frame the server sent before it answers a ping sent now, batches opened.</summary>
+    public async Task<List<byte[]>> FramesBeforePongAsync()
+    {
+        var ping = "p" + (++_pings % 250 + 1);
+        await SendTextAsync(ping);
+        var frames = new List<byte[]>(_pending);
+        _pending.Clear();
+        while (await ReceiveAsync(Within) is { } message)
+        {
+            if (message.Kind == WebSocketMessageType.Text && Encoding.UTF8.GetString(message.Data) == ping)
+                return frames;
+            if (message.Kind == WebSocketMessageType.Binary)
+                frames.AddRange(Unbatched(message.Data));
+        }
+
+        throw new TimeoutException("No answer to " + ping);
+    }
+
+    /// <summary>The next whole frame of the type, batches opened; the frames before it are dropped.</summary>
+    public async Task<byte[]> NextFrameAsync(PacketType type)
+    {
+        while (true)
+        {
+            while (_pending.TryDequeue(out var pending))
+            {
+                if (pending.Length > 0 && pending[0] == (byte)type)
+                    return pending;
+            }
+
+            var message = await ReceiveAsync(Within) ?? throw new TimeoutException("No " + type + " frame came");
+            if (message.Kind == WebSocketMessageType.Binary)
+            {
+                foreach (var frame in Unbatched(message.Data))
+                    _pending.Enqueue(frame);
+            }
+        }
+    }
+
+    private static IEnumerable<byte[]> Unbatched(byte[] data)
+    {
+        if (data.Length == 0 || data[0] != (byte)PacketType.BatchedRequest)
+        {
+            yield return data;
+            yield break;
+        }
+
+        var plain = new byte[BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(2))];
+        LZ4Codec.Decode(data.AsSpan(6), plain);
+        for (var pos = 0; pos < plain.Length;)
+        {
+            var length = BinaryPrimitives.ReadUInt16LittleEndian(plain.AsSpan(pos));
+            yield return plain[(pos + 2)..(pos + 2 + length)];
+            pos += 2 + length;
+        }
     }
 
     /// <summary>The next message, or none when the server closed the link or nothing came within the time.</summary>

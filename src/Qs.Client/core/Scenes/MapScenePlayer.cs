@@ -28,6 +28,7 @@ public sealed partial class MapScenePlayer
     private readonly GameEngine _engine;
     private readonly AssetStore _assets;
     private readonly AddressablesUtility _addressables;
+    private readonly Action<SubSceneContainer>? _sessionBindings;
     private readonly ICrashLogs _crashLogs;
     private readonly ILocalizationHelper _localization;
     private readonly KeyValueSettings? _settings;
@@ -53,7 +54,8 @@ public sealed partial class MapScenePlayer
     private bool _wasLowMemoryInActiveScene;
 
     /// <param name="settings">The process's settings store, handed to the scenes' quality controllers; none keeps no level.</param>
-    public MapScenePlayer(GameEngine engine, AddressablesUtility addressables, ICrashLogs crashLogs, ILocalizationHelper localization, KeyValueSettings? settings = null)
+    /// <param name="sessionBindings">Binds the process-wide services the scenes' components resolve into every container the player makes.</param>
+    public MapScenePlayer(GameEngine engine, AddressablesUtility addressables, ICrashLogs crashLogs, ILocalizationHelper localization, KeyValueSettings? settings = null, Action<SubSceneContainer>? sessionBindings = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(addressables);
@@ -65,6 +67,7 @@ public sealed partial class MapScenePlayer
         _crashLogs = crashLogs;
         _localization = localization;
         _settings = settings;
+        _sessionBindings = sessionBindings;
     }
 
     /// <summary>The session root given to <see cref="Init"/>; none before it and after <see cref="Release"/>.</summary>
@@ -136,6 +139,7 @@ public sealed partial class MapScenePlayer
         container.Bind(resolver);
         container.Bind(this);
         container.Bind(_applicationPauseController);
+        _sessionBindings?.Invoke(container);
         return container;
     }
 

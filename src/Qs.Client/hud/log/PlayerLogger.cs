@@ -1,24 +1,77 @@
+using Core;
 using Qs.Client.Play;
+using Qs.Client.Services.Localization;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.Client.Hud.Log;
 
-/// <summary>The in-game event log.</summary>
-public class PlayerLogger
+/// <summary>The in-game event log: translated lines, the newest last, kept up to <see cref="Capacity"/>.</summary>
+public class PlayerLogger : ManagedMonoBeh, ITypeProvider
 {
-    public void AttackLog(string name)
+    public const string LogPrefix = "PlayerLogger";
+    public const int Capacity = 50;
+    private const string NameParam = "0";
+
+    private readonly List<string> _lines = [];
+    private LocalizationHelper? _localization;
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public IEnumerable<Type> GetTypes()
     {
+        yield return typeof(PlayerLogger);
     }
 
-    public void StopAttackLog(string name)
-    {
-    }
+    public void AttackLog(string name) => Add("AttackLogTag", name);
 
-    public void DestroyLog(string name)
-    {
-    }
+    public void StopAttackLog(string name) => Add("StopAttackLogTag", name);
+
+    public void DestroyLog(string name) => Add("DestroyLogTag", name);
+
+    public void ShipAttackedLog(string attackerName) => Add("ShipAttackedLogTag", attackerName);
 
     public void DestroyedYouByNameLog(CauseOfDeath cause, IBulletTarget? killer)
     {
+        switch (cause)
+        {
+            case CauseOfDeath.Player or CauseOfDeath.Mob when killer is IShip ship:
+                Add("DestroyedByLogTag", ship.Name);
+                break;
+            case CauseOfDeath.RadioactiveZone:
+                Add("DestroyedRadiationLogTag", null);
+                break;
+        }
+    }
+
+    public void OnJoinedInTeam() => Add("Teams/JoinedInTeamLogTag", null);
+
+    public void OnDisbandTeam() => Add("Teams/GroupHasDisbandedLogTag", null);
+
+    public void OnChangeLeader(string name) => Add("Teams/ChangeLeaderLogTag", name);
+
+    public void OnJoinedNewMember(string name) => Add("Teams/JoinedNewMemberLogTag", name);
+
+    public void OnLeaveMember(string name) => Add("Teams/LeaveMemberLogTag", name);
+
+    public void OnYouLeftTheGroup() => Add("Teams/YouLeftTheGroupLogTag", null);
+
+    protected internal override void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _localization = container.Resolve<LocalizationHelper>();
+    }
+
+    private void Add(string tag, string? name)
+    {
+        var text = _localization is null ? tag
+            : name is null ? _localization.Translate(tag)
+            : _localization.Translate(tag, NameParam, name);
+        if (_lines.Count == Capacity)
+        {
+            _lines.RemoveAt(0);
+        }
+
+        _lines.Add(text);
+        Engine.Log.For(LogPrefix).Info(text);
     }
 }

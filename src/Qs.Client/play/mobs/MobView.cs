@@ -9,7 +9,12 @@ namespace Qs.Client.Play.Mobs;
 /// <summary>The scene view of one mob, created and destroyed only by the mobs controller.</summary>
 public class MobView : ManagedMonoBeh, IBulletTarget
 {
+    public int Id { get; private set; }
+
     public bool IsMine => false;
+
+    /// <summary>Whether a tap or the attack button may pick this mob.</summary>
+    public bool IsClickable { get; set; } = true;
 
     public Vector3 Position => Transform?.Position ?? Vector3.Zero;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World.Bubbles;
 using Qs.Client.Services.Localization;
@@ -15,7 +16,7 @@ namespace Qs.Client.Play.World;
 public abstract class BaseMapObject : ManagedMonoBeh, ITargetPositionProvider
 {
     private MapObjectBubble? _bubblePref;
-    private IMapBubbleLayer? _bubbleController;
+    private TempBubbleViewController? _bubbleController;
     private bool _isUnvisibleBubble;
     private bool _isActiveBubbleHighlight;
 
@@ -53,7 +54,7 @@ public abstract class BaseMapObject : ManagedMonoBeh, ITargetPositionProvider
             return null;
         }
 
-        CurrentBubble = _bubbleController.Show(_bubblePref, beforeInit);
+        CurrentBubble = _bubbleController.Show(_bubblePref, beforeInit, alwaysShown: false);
         CurrentBubble?.SetVisible(!_isUnvisibleBubble);
         return CurrentBubble;
     }
@@ -99,9 +100,9 @@ public abstract class BaseMapObject : ManagedMonoBeh, ITargetPositionProvider
         ModelController = container.Resolve<IModelController>();
         Localization = container.Resolve<LocalizationHelper>();
         Toasting = container.Resolve<UiToastingService>();
-        _bubbleController = TempBubbleLayer.From(container);
+        _bubbleController = container.Resolve<TempBubbleViewController>();
         InitializeHeir(container);
-        _ = LoadBubble(container.Resolve<AssetStore>());
+        _ = LoadBubble(PlayTemplateLoader.StoreOf(container));
     }
 
     protected override void Suspend() => HideBubble();

@@ -20,10 +20,7 @@ public class DynamicBuildingsController : ManagedMonoBeh, IOnStartLoader, IStart
     private readonly List<BaseMapObject> _buildings = [];
     private readonly List<BuildingInfo> _toInstantiate = [];
     private Subject<Unit>? _buildingComplete;
-
-    /// <summary>The store the building templates are loaded from; the buildings load their bubbles from it too.</summary>
-    [field: TemplateField]
-    public AssetStore? Assets { get; set; }
+    private AssetStore? _assets;
 
     /// <summary>The spawned buildings, gates first; empty until the scene has started.</summary>
     public IReadOnlyList<BaseMapObject> Buildings => _buildings;
@@ -41,6 +38,7 @@ public class DynamicBuildingsController : ManagedMonoBeh, IOnStartLoader, IStart
     public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(container);
+        _assets = PlayTemplateLoader.StoreOf(container);
         var model = container.Resolve<IModelController>();
         var description = model?.GamePlayConfig.GetMapInfo(model.MapName)?.MapDescription;
         foreach (var gate in description?.Jumpgates ?? [])
@@ -78,13 +76,7 @@ public class DynamicBuildingsController : ManagedMonoBeh, IOnStartLoader, IStart
 
         foreach (var info in _toInstantiate)
         {
-            var container = GetInstantiateContainer();
-            if (Assets is not null)
-            {
-                container.Bind(Assets);
-            }
-
-            var copy = (BaseMapObject)SubScene!.Instantiate(info.Template, container, Transform, keepWorld: false);
+            var copy = (BaseMapObject)SubScene!.Instantiate(info.Template, null, Transform, keepWorld: false);
             if (copy is Jumpgate gate)
             {
                 gate.StartWithConfig(info.ConfigJumpGate);
@@ -178,12 +170,12 @@ public class DynamicBuildingsController : ManagedMonoBeh, IOnStartLoader, IStart
     /// <summary>The template under <paramref name="address"/>, or none (logged) when it does not load; templates are kept loaded.</summary>
     private async Task<Entity?> LoadBuilding(string? address)
     {
-        if (string.IsNullOrEmpty(address) || Assets is null)
+        if (string.IsNullOrEmpty(address) || _assets is null)
         {
             return null;
         }
 
-        var handle = Assets.LoadAssetAsync<Entity>(address);
+        var handle = _assets.LoadAssetAsync<Entity>(address);
         var template = await handle;
         if (template is null)
         {

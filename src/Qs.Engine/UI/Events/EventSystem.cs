@@ -162,6 +162,7 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
         data.PointerClick = click;
         data.PointerDrag = HandlerOf<IDragHandler>(target);
         Execute<IInitializePotentialDragHandler, PointerEventData>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+        PressScene(data);
     }
 
     private void Move(PointerEventData data, Vector2 position)
@@ -171,6 +172,7 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
         data.MoveFrame = data.Delta == Vector2.Zero ? data.MoveFrame : Engine.Time.FrameCount;
         data.Hit = RaycastTop(position);
         Hover(data, data.Hit?.Entity);
+        DragScene(data);
         if (!data.IsPressed || data.PointerDrag is null)
         {
             return;
@@ -201,6 +203,7 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
     {
         Move(data, position);
         Execute<IPointerUpHandler, PointerEventData>(data.PointerPress, data, static (h, d) => h.OnPointerUp(d));
+        ReleaseScene(data);
         var click = HandlerOf<IPointerClickHandler>(data.Hit?.Entity);
         if (data.EligibleForClick && data.PointerClick is not null && click == data.PointerClick)
         {

@@ -8,6 +8,11 @@ namespace Qs.Shared.Mmo.Properties;
 /// </summary>
 public sealed class PlayerProperties : IPacketSerializable, IEquatable<PlayerProperties>
 {
+    /// <summary>The maxima a local player's record carries until its ship has computed the real ones.</summary>
+    public const int PlaceholderHealthMax = 654321;
+
+    public const int PlaceholderShieldMax = 123456;
+
     private const float RateTolerance = 0.001f;
 
     private PlayerPropertyValues _values = new();

@@ -25,7 +25,7 @@ public sealed class MapObjectBubbleTests
         Assert.Equal("C-2", gateBubble.MapName?.Text);
         Assert.Equal(ownMap, buildings[1].CurrentBubble is not null);
         Assert.Equal(ownMap, buildings[2].CurrentBubble is not null);
-        Assert.Equal(ownMap ? 3 : 1, scene.Layer.Shown.Count);
+        Assert.Equal(ownMap ? 3 : 1, scene.Bubbles.ActiveBubbles.Count);
         Assert.Equal(buildings[0].TargetUiPosition(), gateBubble.WorldPos);
     }
 }

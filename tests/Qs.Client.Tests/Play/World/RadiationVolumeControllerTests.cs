@@ -15,17 +15,17 @@ public sealed class RadiationVolumeControllerTests
         scene.Play();
         Assert.Equal(0f, volume.Value);
 
-        ship.InRadiationZone = true;
+        WorldTestScene.SetInRadiationZone(ship, true);
         scene.RunSeconds(0.25);
         Assert.InRange(volume.Value, 0.4f, 0.6f);
         scene.RunSeconds(0.3);
         Assert.Equal(1f, volume.Value);
 
-        ship.InRadiationZone = false;
+        WorldTestScene.SetInRadiationZone(ship, false);
         scene.RunSeconds(0.55);
         Assert.Equal(0f, volume.Value);
 
-        ship.InRadiationZone = true;
+        WorldTestScene.SetInRadiationZone(ship, true);
         scene.RunSeconds(0.55);
         scene.RemoveShip();
         scene.RunSeconds(0.55);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Play;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.World;
-using Qs.Client.Play.World.Bubbles;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Tutorial;
@@ -25,7 +26,7 @@ namespace Qs.Client.Tests.Play.World;
 
 /// <summary>
 /// A gameplay scene of a test on a headless engine: the map frame, the local player's controller,
-/// the buildings loader over the code-built map templates, a bubble layer that records what it shows,
+/// the buildings loader over the code-built map templates, the bubble layer,
 /// the toasts, the English texts of the content, and the fake map model the test fills.
 /// </summary>
 internal sealed class WorldTestScene : IDisposable
@@ -44,6 +45,7 @@ internal sealed class WorldTestScene : IDisposable
         Look = new UiLook(new Font("unused.ttf", 32));
         Assets = new AssetStore(Engine);
         UiFrameworkTemplates.Register(Assets, Look);
+        PlayTemplates.Register(Assets, Look);
         WorldTemplates.Register(Assets, Look);
         Model = new FakeModelController(mapName);
         Model.Front.Model.Corporation = corporation;
@@ -60,15 +62,13 @@ internal sealed class WorldTestScene : IDisposable
         Movement = new Entity(root.Transform, "Movement").AddComponent<PlayerMovementController>();
         Main = new Entity(root.Transform, "Main").AddComponent<MainPlayerController>();
         Toasts = new Entity(root.Transform, "Toasts").AddComponent<UiToastingService>();
-        Buildings = WorldSceneBuilder.AddTo(root, Assets);
+        Buildings = WorldSceneBuilder.AddTo(root);
         Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, "localization"), "English"), Engine.Log);
-        Layer = new RecordingBubbleLayer(Scene);
+        Bubbles = new Entity(root.Transform, "Bubbles").AddComponent<TempBubbleViewController>();
         Container.Bind<IModelController>(Model);
         Container.Bind(Localization);
+        Container.Bind(Assets);
         Container.Bind<ITutorialController>(Tutorial);
-        Container.Bind<IMapBubbleLayer>(Layer);
-        BindUnlessProvided(Movement);
-        BindUnlessProvided(Main);
     }
 
     public MemoryLogSink Log { get; } = new();
@@ -95,7 +95,7 @@ internal sealed class WorldTestScene : IDisposable
 
     public LocalizationHelper Localization { get; }
 
-    public RecordingBubbleLayer Layer { get; }
+    public TempBubbleViewController Bubbles { get; }
 
     public FakeTutorial Tutorial { get; } = new();
 
@@ -146,6 +146,10 @@ internal sealed class WorldTestScene : IDisposable
 
     public void RemoveShip() => SetShip(null);
 
+    /// <summary>Puts the ship in or out of the radiation zone, as its own zone check does from its distance beyond the edge.</summary>
+    public static void SetInRadiationZone(QSPlayer ship, bool inZone) =>
+        typeof(QSPlayer).GetProperty(nameof(QSPlayer.InRadiationZone))!.SetValue(ship, inZone);
+
     public void RunSeconds(double seconds) => Engine.RunFrames((int)Math.Round(seconds * 60));
 
     public string[] Lines(LogLevel level) => Log.Lines(level);
@@ -169,16 +173,6 @@ internal sealed class WorldTestScene : IDisposable
     // The controller finds its ship itself; a test sets it as that search would.
     private void SetShip(QSPlayer? ship) => typeof(MainPlayerController).GetProperty(nameof(MainPlayerController.Player))!.SetValue(Main, ship);
 
-    // The owners of these shapes may make them bind themselves; a second binding would hide both.
-    private void BindUnlessProvided<T>(T component)
-        where T : class
-    {
-        if (component is not ITypeProvider)
-        {
-            Container.Bind(component);
-        }
-    }
-
     internal sealed class FakeTutorial : ITutorialController
     {
         public Subject<Unit> ModuleComplete { get; } = new();
@@ -186,26 +180,5 @@ internal sealed class WorldTestScene : IDisposable
         public bool IsTutorialActive { get; set; }
 
         public Observable<Unit> OnModuleComplete => ModuleComplete;
-    }
-
-    /// <summary>Shows every bubble asked for as a copy in the scene and keeps the shown ones.</summary>
-    internal sealed class RecordingBubbleLayer(SubScene scene) : IMapBubbleLayer
-    {
-        public List<MapObjectBubble> Shown { get; } = [];
-
-        public T? Show<T>(T template, Action<T>? beforeInit)
-            where T : MapObjectBubble
-        {
-            var copy = scene.Instantiate(template, scene.Transform, keepWorld: false);
-            beforeInit?.Invoke(copy);
-            Shown.Add(copy);
-            return copy;
-        }
-
-        public void HideNow(MapObjectBubble bubble)
-        {
-            Shown.Remove(bubble);
-            bubble.Destroy();
-        }
     }
 }

@@ -31,6 +31,8 @@ public class MapObjectBubble : ManagedMonoBeh, ISortableBubble
 
     public Vector3 WorldPos => _target?.TargetUiPosition() ?? Vector3.Zero;
 
+    public Transform? BubbleTarget => (_target as Component)?.Transform;
+
     public RectTransform? RectTransform => _rectTransform ??= GetComponent<RectTransform>();
 
     public bool ShouldEncompass => false;

@@ -1,0 +1,42 @@
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+
+namespace Qs.Client.Play.Views;
+
+/// <summary>One engine exhaust: a flickering glow behind the hull, drawn while playing.</summary>
+public sealed class EngineGlow : Behaviour, IWorldDrawHandler
+{
+    private const float Flicker = 0.15f;
+    private const float FlickerSpeed = 37f;
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>The glow's radius in world units.</summary>
+    [field: TemplateField]
+    public float Radius { get; set; } = 0.35f;
+
+    [field: TemplateField]
+    public Color Color { get; set; } = new(110, 200, 255);
+
+    public void Play() => IsPlaying = true;
+
+    public void Stop() => IsPlaying = false;
+
+    public int DrawOrder => -5;
+
+    public void OnDrawWorld(WorldDrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        var center = Transform.Position;
+        var phase = (float)Engine.Time.TimeSinceStart * FlickerSpeed;
+        var radius = Radius * (1f - Flicker + (Flicker * MathF.Sin(phase + center.X)));
+        context.DrawCircle(center, radius * 1.8f, Color.WithAlpha(70));
+        context.DrawCircle(center, radius, Color);
+        context.DrawCircle(center, radius * 0.45f, new Color(235, 250, 255));
+    }
+}

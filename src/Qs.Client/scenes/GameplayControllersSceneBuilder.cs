@@ -1,0 +1,128 @@
+using System.Numerics;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Log;
+using Qs.Client.Play.Camera;
+using Qs.Client.Play.Controller;
+using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Movement;
+using Qs.Client.Play.Ships;
+using Qs.Client.Play.Views;
+using Qs.Client.Session.Downloads;
+using Qs.Engine.Objects;
+using Qs.Engine.Physics;
+using Qs.Engine.Rendering;
+using Qs.Engine.Scenes;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Scenes;
+
+/// <summary>
+/// The scene "GameplayControllers": the play components under the scene's root, so its container binds
+/// them, with the background loader of offer content, the camera rig following the local ship over the
+/// ground the pointer is cast against, the star field in parallax layers, the map's edge, the radar sector, the selection rings, the speed
+/// streaks and the bubble layer.
+/// </summary>
+public static class GameplayControllersSceneBuilder
+{
+    public const float CameraHeight = 50f;
+    public const float ViewHalfHeight = 16f;
+    public const int BubbleSortOrder = -100;
+
+    /// <summary>Dark space behind everything.</summary>
+    public static readonly Color Space = new(5, 7, 18);
+
+    /// <summary>The star layers, far to near: how strongly the parallax drags each along with the ship, and its look.</summary>
+    private static readonly (float MoveMull, int Count, float Radius, Color Color)[] StarLayers =
+    [
+        (0.85f, 260, 0.07f, new Color(120, 140, 190, 150)),
+        (0.6f, 160, 0.11f, new Color(170, 190, 240, 190)),
+        (0.3f, 80, 0.17f, new Color(220, 235, 255, 230)),
+    ];
+
+    /// <summary>The radar's sector around its origin, the ship lying 10 units behind it.</summary>
+    private static readonly Vector3[] RadarOutline =
+    [
+        new(0f, 0f, -9f), new(5f, 0f, -2f), new(7f, 0f, 4f), new(4f, 0f, 8f),
+        new(0f, 0f, 9f), new(-4f, 0f, 8f), new(-7f, 0f, 4f), new(-5f, 0f, -2f),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var rootEntity = PersistentSceneBuilder.BuildRoot(scene);
+        var root = rootEntity.Transform;
+        Add<BackgroundLoader>(root);
+        Add<MainPlayerController>(root);
+        Add<PlayerMovementController>(root);
+        var pool = Add<MultiplayerPool>(root);
+        pool.Container = new Entity(pool.Transform, "Ships").Transform;
+        Add<MobsController>(root);
+        Add<PlayerLogger>(root);
+        var rig = PlayCameraRig.Build(rootEntity);
+        BuildCamera(rig);
+        BuildStarField(rig.Parallax);
+        Add<MapBoundsDrawer>(root);
+        Add<TargetRing>(root);
+        BuildRadar(root);
+        var speed = Add<FlashSpeedEffect>(root);
+        speed.Streaks = speed.Entity.AddComponent<SpeedStreaks>();
+        BuildBubbles(root);
+    }
+
+    private static T Add<T>(Transform root)
+        where T : Component, new() => new Entity(root, typeof(T).Name).AddComponent<T>();
+
+    /// <summary>Straight down and orthographic: the map reads like a chart, and circles stay circles.</summary>
+    private static void BuildCamera(PlayCameraRig rig)
+    {
+        var offset = new Vector3(0f, CameraHeight, 0f);
+        var transform = rig.Camera.Transform;
+        transform.Position = offset;
+        transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+        rig.Camera.Orthographic = true;
+        rig.Camera.OrthographicSize = ViewHalfHeight;
+        rig.Camera.ClearColor = Space;
+        rig.Rig.Offset = offset;
+    }
+
+    private static void BuildStarField(ParallaxController parallax)
+    {
+        for (var i = 0; i < StarLayers.Length; i++)
+        {
+            var (moveMull, count, radius, color) = StarLayers[i];
+            var layer = new Entity(parallax.Transform, "StarLayer" + i).AddComponent<StarLayer>();
+            layer.Seed = 11 + i;
+            layer.Count = count;
+            layer.StarRadius = radius;
+            layer.Color = color;
+            layer.Order = -300 + i;
+            parallax.Layers.Add(new ParallaxController.ParallaxLayer(layer.Transform, moveMull));
+        }
+    }
+
+    private static void BuildRadar(Transform root)
+    {
+        var radar = Add<RadarAttachView>(root);
+        radar.Bounds = [.. RadarOutline];
+        radar.Sector = radar.Entity.AddComponent<RadarSector>();
+        radar.Sector.LineStart = new Vector3(0f, 0f, -9f);
+        radar.Sector.Color = radar.NoTargetColor;
+        radar.SetActive(false);
+    }
+
+    private static void BuildBubbles(Transform root)
+    {
+        var bubbles = Add<TempBubbleViewController>(root);
+        bubbles.Entity.AddComponent<RectTransform>().Stretch();
+        var canvas = bubbles.Entity.AddComponent<Canvas>();
+        canvas.SortOrder = BubbleSortOrder;
+        bubbles.BubbleLayer = Layer(bubbles.Transform, "BubbleLayer");
+        bubbles.InPopupLayer = Layer(bubbles.Transform, "InPopupLayer");
+    }
+
+    private static Transform Layer(Transform parent, string name)
+    {
+        var rect = new Entity(parent, name).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect.Transform;
+    }
+}

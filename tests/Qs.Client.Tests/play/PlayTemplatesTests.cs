@@ -1,0 +1,84 @@
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Died;
+using Qs.Client.Play;
+using Qs.Client.Play.Ships;
+using Qs.Client.Play.Views;
+using Qs.Client.Tests.Play.Views;
+using Qs.Client.Ui;
+using Qs.Engine;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.TestSupport;
+
+namespace Qs.Client.Tests.Play;
+
+public sealed class PlayTemplatesTests : IDisposable
+{
+    private readonly GameEngine _engine = ClientTestEngine.Create(out _);
+    private readonly AssetStore _store;
+    private readonly UiLook _look = new(Font.Default(RepositoryContent.Root));
+
+    public PlayTemplatesTests()
+    {
+        _store = new AssetStore(_engine);
+        PlayTemplates.Register(_store, _look);
+    }
+
+    public void Dispose()
+    {
+        _store.Dispose();
+        _look.Dispose();
+        _engine.Dispose();
+    }
+
+    public static TheoryData<string> Keys() => new(typeof(PlayTemplateKeys).GetFields().Select(f => (string)f.GetValue(null)!));
+
+    private Entity Load(string key)
+    {
+        var handle = _store.LoadAssetAsync<Entity>(key);
+        _engine.RunFrames(2);
+        return Assert.IsType<Entity>(handle.Result);
+    }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Every_play_template_key_is_a_registered_template(string key) =>
+        Assert.Equal(AssetKind.Template, _store.KindOf(key));
+
+    [Theory]
+    [MemberData(nameof(ShipDrawingTests.ContentKinds), MemberType = typeof(ShipDrawingTests))]
+    public void Every_ship_kind_of_the_content_has_a_model_with_a_ship_view(string kind) =>
+        Assert.NotNull(Load(ShipSilhouettes.KeyOf(kind)).GetComponent<ShipView>());
+
+    [Fact]
+    public void The_ship_template_carries_the_ship_view_and_its_holder()
+    {
+        var ship = Load(PlayTemplateKeys.Ship);
+
+        Assert.NotNull(ship.GetComponent<QSPlayer>());
+        Assert.Equal(PlayTemplates.ShipHolderName, ship.Transform.GetChild(0).Entity.Name);
+    }
+
+    [Fact]
+    public void The_bubble_and_death_screen_templates_carry_their_components()
+    {
+        Assert.NotNull(Load(PlayTemplateKeys.PlayerBubble).GetComponent<PlayerBubble>());
+        Assert.NotNull(Load(PlayTemplateKeys.TargetBubble).GetComponent<TargetBubble>());
+        Assert.NotNull(Load(PlayTemplateKeys.DiedPlayerPopUp).GetComponent<DiedPlayerPopUp>());
+    }
+
+    [Fact]
+    public void The_explosion_spreads_and_then_removes_itself()
+    {
+        var copy = _engine.Instantiate(Load(PlayTemplateKeys.DestroyEffect));
+        var ring = copy.GetComponent<RingEffect>()!;
+        _engine.RunFrames(30);
+        var spread = ring.CurrentRadius;
+
+        _engine.RunFrames(60);
+
+        Assert.True(spread > ring.Radius);
+        Assert.False(copy.IsAlive);
+    }
+}

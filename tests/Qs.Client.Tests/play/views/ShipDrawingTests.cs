@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Qs.Client.Play.Views;
+using Qs.Engine;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.TestSupport;
+
+namespace Qs.Client.Tests.Play.Views;
+
+public sealed partial class ShipDrawingTests : IDisposable
+{
+    private readonly HeadlessRenderer _renderer = new();
+    private readonly GameEngine _engine;
+
+    public ShipDrawingTests()
+    {
+        _engine = ClientTestEngine.Create(_renderer);
+        var eye = _engine.CreateEntity("Camera");
+        eye.Transform.Position = new Vector3(0f, 50f, 0f);
+        eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+        var camera = eye.AddComponent<Qs.Engine.Rendering.Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 10f;
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    /// <summary>The ship kinds of the sample game's ships table, by their model keys.</summary>
+    public static TheoryData<string> ContentKinds()
+    {
+        var text = File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "ships.json"));
+        return new(ModelKey().Matches(text).Select(m => m.Groups[1].Value).Distinct());
+    }
+
+    [GeneratedRegex("\"addressId\": *\"Ships/([a-z]+)\"")]
+    private static partial Regex ModelKey();
+
+    private ShipView Model(string kind)
+    {
+        var root = _engine.CreateEntity(kind);
+        ShipModels.Build(root, kind);
+        return root.GetComponent<ShipView>()!;
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentKinds))]
+    public void Every_kind_of_the_content_draws_its_hull_as_a_fan_and_an_edge_in_its_accent(string kind)
+    {
+        var outline = ShipSilhouettes.Outline(kind);
+        Model(kind);
+
+        _engine.RunFrame();
+
+        var accent = ShipSilhouettes.Accent(kind);
+        var edges = _renderer.Calls.Count(c => c.Kind == DrawKind.Line && c.Color == accent);
+        var fan = _renderer.Calls.Count(c => c.Kind == DrawKind.Triangle);
+        Assert.Equal(outline.Length, edges);
+        Assert.True(fan >= outline.Length, $"{fan} triangles for {outline.Length} corners");
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentKinds))]
+    public void Every_outline_goes_once_round_its_origin_and_spans_two_to_four_units(string kind)
+    {
+        var outline = ShipSilhouettes.Outline(kind);
+        var previous = -1f;
+        foreach (var p in outline)
+        {
+            var angle = MathF.Atan2(p.X, p.Y);
+            angle = angle < 0f ? angle + (2f * MathF.PI) : angle;
+            Assert.True(angle > previous, $"{kind}: {p} goes back round the origin");
+            previous = angle;
+        }
+
+        var length = outline.Max(p => p.Y) - outline.Min(p => p.Y);
+        var width = outline.Max(p => p.X) - outline.Min(p => p.X);
+        Assert.InRange(MathF.Max(length, width), 2f, 4f);
+    }
+
+    [Fact]
+    public void The_kinds_have_outlines_of_their_own()
+    {
+        var outlines = ShipSilhouettes.Names.Select(k => string.Join(";", ShipSilhouettes.Outline(k))).ToList();
+
+        Assert.Equal(outlines.Count, outlines.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_exhausts_glow_only_while_the_engine_is_on()
+    {
+        var view = Model("titan");
+        _engine.RunFrame();
+        var off = _renderer.Calls.Count(c => c.Kind == DrawKind.Circle);
+
+        view.EngineView!.SetActiveEngine(true);
+        _engine.RunFrames(2);
+
+        Assert.Equal(0, off);
+        Assert.Equal(2 * 3, _renderer.Calls.Count(c => c.Kind == DrawKind.Circle));
+    }
+
+    [Fact]
+    public void The_camouflage_look_and_the_invulnerability_shell_show_in_the_drawing()
+    {
+        var view = Model("sparrow");
+        view.Init(30f, 4f, 2f);
+
+        view.SetMaterial(ShipMaterial.Camouflage);
+        view.ChangeInvulnerabilityProperty(true);
+        _engine.RunFrame();
+
+        Assert.Contains(_renderer.Calls, c => c.Kind == DrawKind.Triangle && c.Color == ShipMaterial.Camouflage.Hull);
+        Assert.Contains(_renderer.Calls, c => c.Kind == DrawKind.CircleLines);
+    }
+}
