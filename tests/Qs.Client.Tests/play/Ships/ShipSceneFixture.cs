@@ -38,6 +38,8 @@ internal sealed class ShipSceneFixture : IDisposable
             ship.Shield.Add(300);
             ship.Speed.Add(5f);
             ship.AddressablePrefabId = new AddressableId { AddressId = ModelKey };
+            configs.GamePlaySettings.MapsSize = new MinMaxFloat { Min = 1, Max = 1 };
+            configs.GamePlaySettings.CenterMap = new CVector3();
             configs.GamePlaySettings.MaxShieldCooldownTimer = 3f;
             configs.GamePlaySettings.InvisibleSecResetTarget = 1f;
             configs.GamePlaySettings.SafeZoneConfig = new SafeZoneConfig { SafeZoneDurationForPlayerOtherCorp = 2f };
@@ -62,7 +64,6 @@ internal sealed class ShipSceneFixture : IDisposable
         Container.Bind(Mmo.Network);
         Container.Bind(Assets);
         Container.Bind<IMultiplayerJoinSession>(JoinSession);
-        Container.Bind<PlayerMovementController>(Movement);
         Scene.Play(Container);
         var load = Task.CompletedTask;
         Engine.Invoke(() => load = Pool.OnStartLoader(Container, CancellationToken.None));

@@ -20,6 +20,9 @@ public sealed class SmoothingTests : IDisposable
     {
         var view = _f.Pool.CreatePlayer(Other(distance))!;
         view.MaxSyncDistance = maxSyncDistance;
+
+        // The pool drops a new view at a random spread; from the origin the gap is the distance given.
+        view.Transform.Position = Vector3.Zero;
         var start = view.Transform.Position;
 
         _f.Engine.RunFrame();
