@@ -1,0 +1,9 @@
+namespace Qs.Client.Play.World;
+
+/// <summary>A lighthouse: a tap opens the story quests.</summary>
+public class Lighthouse : TappableMapObject
+{
+    protected override string MissingMovementError => "Lighthouse: _movementController is null";
+
+    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSource.CorpBaseOrLighthouse);
+}

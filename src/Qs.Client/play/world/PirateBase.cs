@@ -1,0 +1,9 @@
+namespace Qs.Client.Play.World;
+
+/// <summary>A pirate base: a tap opens the story quests.</summary>
+public class PirateBase : TappableMapObject
+{
+    protected override string MissingMovementError => "PirateBase: _movementController is null";
+
+    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSource.PirateBase);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Qs.Client.Play.World.Bubbles;
+using Qs.Client.Play.World.Gates;
+using Qs.Client.Session.Login;
+using Qs.Client.Ui;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI;
+using Qs.Engine.UI.Text;
+
+namespace Qs.Client.Play.World;
+
+/// <summary>The map's buildings, gates and their bubbles, built in code under the keys the map descriptions use.</summary>
+public static class WorldTemplates
+{
+    public const string CorporationBasePrefix = "Map/CorporationBase/";
+    public const string LighthouseKey = "Map/Lighthouse";
+    public const string PirateBaseKey = "Map/PirateBase";
+    public const string ResourceTerminalKey = "Map/ResourceTerminal";
+    public const string UpgradeTerminalKey = "Map/UpgradeTerminal";
+    public const string ExchangeTerminalKey = "Map/ExchangeTerminal";
+    public const string JumpgateKey = "Map/Jumpgate";
+    public const string BubbleKey = "Map/Bubble";
+    public const string JumpGateBubbleKey = "Map/JumpGateBubble";
+
+    private static readonly Color Terminal = new(80, 220, 200);
+    private static readonly Color Lighthouse = new(255, 214, 120);
+    private static readonly Color Pirate = new(240, 70, 90);
+    private static readonly Color Gate = new(110, 170, 255);
+    private static readonly Vector3 BubbleOffset = new(0f, 0f, 70f);
+
+    public static void Register(AssetStore assets, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(look);
+        foreach (var (name, color) in LoginTemplates.CorporationColors)
+        {
+            assets.RegisterTemplate(CorporationBasePrefix + name, root => Building<CorporationBase>(root, MapObjectLook.Base, color, 60f));
+        }
+
+        assets.RegisterTemplate(LighthouseKey, static root => Building<Lighthouse>(root, MapObjectLook.Lighthouse, Lighthouse, 40f));
+        assets.RegisterTemplate(PirateBaseKey, static root => Building<PirateBase>(root, MapObjectLook.PirateBase, Pirate, 60f));
+        assets.RegisterTemplate(ResourceTerminalKey, static root => BuildTerminal(root, TypeTerminal.ResourceTerminal));
+        assets.RegisterTemplate(UpgradeTerminalKey, static root => BuildTerminal(root, TypeTerminal.UpgradeTerminal));
+        assets.RegisterTemplate(ExchangeTerminalKey, static root => BuildTerminal(root, TypeTerminal.ExchangeTerminal));
+        assets.RegisterTemplate(JumpgateKey, static root => BuildJumpgate(root));
+        assets.RegisterTemplate(BubbleKey, root => BuildBubble<MapObjectBubble>(root, look, out _));
+        assets.RegisterTemplate(JumpGateBubbleKey, root => BuildBubble<JumpGateBubble>(root, look, out var caption).MapName = caption);
+    }
+
+    public static T Building<T>(Entity root, MapObjectLook shapeLook, Color color, float size)
+        where T : BaseMapObject, new()
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var shape = root.AddComponent<MapObjectShape>();
+        shape.Look = shapeLook;
+        shape.Color = color;
+        shape.Size = size;
+        var building = root.AddComponent<T>();
+        building.BubbleKey = BubbleKey;
+        building.TargetUiOffset = BubbleOffset;
+        return building;
+    }
+
+    private static void BuildTerminal(Entity root, TypeTerminal type) =>
+        Building<MapTerminal>(root, MapObjectLook.Terminal, Terminal, 30f).TypeTerminal = type;
+
+    private static void BuildJumpgate(Entity root)
+    {
+        var gate = Building<Jumpgate>(root, MapObjectLook.Gate, Gate, 50f);
+        gate.BubbleKey = JumpGateBubbleKey;
+        var animation = root.AddComponent<JumpgateAnimation>();
+        animation.LocalRotationSections = [new Entity(root.Transform, "RingOuter").Transform, new Entity(root.Transform, "RingInner").Transform];
+
+        // The effect template stands below an inactive part, so its copies are active.
+        var parts = new Entity(root.Transform, "Parts");
+        parts.SetActive(false);
+        var effect = new Entity(parts.Transform, "JumpOutEffect");
+        effect.AddComponent<JumpgateEffectGlow>();
+        animation.JumpOutEffectPrefab = effect.AddComponent<JumpgateEffectController>();
+        gate.Animation = animation;
+        root.GetComponent<MapObjectShape>()!.Animation = animation;
+    }
+
+    /// <summary>A small marker: the image, the lock over it, a highlight frame, a caption and the button that clicks it.</summary>
+    private static T BuildBubble<T>(Entity root, UiLook look, out Label caption)
+        where T : MapObjectBubble, new()
+    {
+        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 44f));
+        var highlight = UiParts.Frame(UiParts.Stretched(rect.Transform, "Highlight", Insets.All(-4)), look, UiLook.Gold);
+        highlight.RaycastTarget = false;
+        highlight.Entity.SetActive(false);
+        var button = UiParts.Button(rect, look, UiLook.Panel, out caption);
+        caption.FontSize = UiLook.CaptionSize;
+        var main = UiParts.Frame(UiParts.Element(rect.Transform, "MainImage", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(28f, 28f)), look, UiLook.Accent);
+        main.RaycastTarget = false;
+        var locked = UiParts.Text(rect.Transform, "Lock", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(8, 0, 0, 0));
+        locked.Text = "LOCK";
+        locked.Entity.SetActive(false);
+        var bubble = root.AddComponent<T>();
+        bubble.Button = button;
+        bubble.MainImage = main.Entity;
+        bubble.LockObj = locked.Entity;
+        bubble.Highlight = highlight.Entity;
+        return bubble;
+    }
+}
