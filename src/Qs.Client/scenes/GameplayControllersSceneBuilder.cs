@@ -8,6 +8,7 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
+using Qs.Client.Play.World;
 using Qs.Client.Session.Downloads;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -76,6 +77,7 @@ public static class GameplayControllersSceneBuilder
         var speed = Add<FlashSpeedEffect>(root);
         speed.Streaks = speed.Entity.AddComponent<SpeedStreaks>();
         BuildBubbles(root);
+        WorldSceneBuilder.AddTo(rootEntity);
     }
 
     private static T Add<T>(Transform root)
