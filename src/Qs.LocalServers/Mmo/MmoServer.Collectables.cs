@@ -18,6 +18,7 @@ public sealed partial class MmoServer
     /// </summary>
     private const float CollectReach = 2.25f + 5f;
 
+    private readonly List<MmoCollectable> _expired = [];
     private IRandomSource? _rewardRandom;
 
     private IRandomSource RewardRandom => _rewardRandom ??= new SeededRandomSource(_options.RandomSeed ?? Random.Shared.Next());
@@ -34,11 +35,15 @@ public sealed partial class MmoServer
     private void TickCollectables(MmoRoom room)
     {
         var lying = room.Collectables;
-        if (lying.Count > 0)
+        _expired.Clear();
+        foreach (var collectable in lying.Lying)
         {
-            foreach (var expired in lying.Lying.Where(c => c.DestroyTick <= _ticks).ToList())
-                Remove(room, expired);
+            if (collectable.DestroyTick <= _ticks)
+                _expired.Add(collectable);
         }
+
+        foreach (var expired in _expired)
+            Remove(room, expired);
 
         foreach (var spawn in lying.Spawns)
         {

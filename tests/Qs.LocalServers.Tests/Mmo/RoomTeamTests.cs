@@ -35,13 +35,13 @@ public sealed class RoomTeamTests : IAsyncLifetime
         foreach (var client in new[] { clientA, clientB, clientC })
             Assert.Equal((a, b), Change(await client.NextAsync<ChangeLeaderTeamPacket>()));
 
-        // The old leader is now the last member: leaving is a kick of oneself.
-        await clientA.SendPacketAsync(new KickPlayerFromTeamPacket { TeamId = 1, Member = a });
+        // The old leader is now a member the new leader may kick.
+        await clientB.SendPacketAsync(new KickPlayerFromTeamPacket { TeamId = 1, Member = a });
         foreach (var client in new[] { clientA, clientB, clientC })
             Assert.Equal(a, (await client.NextAsync<LeaveMemberTeamPacket>()).Member);
         Assert.Equal(0, (await clientB.NextAsync<OnPlayerPropChangedPacket>(p => p.PlayerProperties.UserName == "A")).PlayerProperties.TeamId);
 
-        await clientB.SendPacketAsync(new KickPlayerFromTeamPacket { TeamId = 1, Member = c });
+        await clientC.SendPacketAsync(new KickPlayerFromTeamPacket { TeamId = 1, Member = c });
         foreach (var client in new[] { clientB, clientC })
             Assert.Equal(c, (await client.NextAsync<LeaveMemberTeamPacket>()).Member);
         await clientB.NextAsync<DisbandTeamPacket>();

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ClientServer.SharedClasses;
+using Generated.Balance;
 using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
@@ -16,10 +17,12 @@ public sealed class RoomTournamentTests : IAsyncLifetime
     private static readonly Vector2 CornerA = new(10, 10);
     private MmoRoomRig _rig = null!;
 
+    private GameplayConfigs _balance = null!;
+
     public async Task InitializeAsync()
     {
-        var balance = await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0");
-        _rig = await MmoRoomRig.StartAsync(balance.Configs, BackUrl);
+        _balance = (await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0")).Configs;
+        _rig = await MmoRoomRig.StartAsync(_balance, BackUrl);
     }
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
@@ -68,5 +71,29 @@ public sealed class RoomTournamentTests : IAsyncLifetime
         Assert.Equal(new[] { "id-B", "id-A" }, table["players"]);
         Assert.Equal(new[] { "1", "0" }, table["scores"]);
         Assert.False(_rig.Host.Faults.EndTournament(Map));
+    }
+
+    [Fact]
+    public async Task A_player_entering_during_the_tournament_hears_its_start_and_it_ends_by_itself_at_its_time()
+    {
+        var times = _balance.Maps.Single(m => m.MapName == Map).MapDescription.TournamentMapInfo;
+        times.StartDelaySec = 1;
+        times.TournamentTimeSec = 2;
+        var (_, a, _) = await _rig.JoinAsync("A", Map, CornerA);
+        Assert.False(_rig.Host.Faults.StartTournamentCountdown("A-1"));
+        Assert.True(_rig.Host.Faults.StartTournamentCountdown(Map));
+        // Times are whole Unix seconds, and the clock's ticks are a little short of a sixtieth.
+        await _rig.AdvanceAsync(TimeSpan.FromSeconds(1.5));
+        var started = await a.NextAsync<TournamentStartedPacket>();
+
+        var (_, late, _) = await _rig.JoinAsync("Late", Map, CornerA + new Vector2(0, 5));
+        Assert.Equal(started.EndTournamentTimeUTC, (await late.NextAsync<TournamentStartedPacket>()).EndTournamentTimeUTC);
+        await _rig.AdvanceAsync(TimeSpan.FromSeconds(2));
+
+        foreach (var client in new[] { a, late })
+        {
+            var winners = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string[]>>>((await client.NextAsync<TournamentEndedPacket>()).WinnnersJson!)!;
+            Assert.Equal(new[] { "id-A", "id-Late" }, winners[Map]["players"]);
+        }
     }
 }
