@@ -43,14 +43,14 @@ public sealed partial class MmoServer
         }
 
         foreach (var expired in _expired)
-            Remove(room, expired);
+            RemoveCollectable(room, expired);
 
         foreach (var spawn in lying.Spawns)
         {
             while (spawn.Due(_ticks))
             {
                 var config = spawn.Config;
-                if (Place(room, config.Type, RandomPointIn(config.MapViewportSpawnRange), config.Reward?.ToReward(RewardRandom) ?? new Reward(), "", spawn) is null)
+                if (PlaceCollectable(room, config.Type, RandomPointIn(config.MapViewportSpawnRange), config.Reward?.ToReward(RewardRandom) ?? new Reward(), "", spawn) is null)
                     break;
                 spawn.Count++;
             }
@@ -61,7 +61,7 @@ public sealed partial class MmoServer
     private void DropLoot(MmoRoom room, MmoMob mob)
     {
         if (mob.Config.BoxReward?.ToReward(RewardRandom) is { } reward && !reward.IsEmpty())
-            Place(room, CollectableType.LootBox, mob.Position, reward, mob.Config.Id, null);
+            PlaceCollectable(room, CollectableType.LootBox, mob.Position, reward, mob.Config.Id, null);
     }
 
     /// <summary>A dead player leaves the loot it reports, once per death, where it died.</summary>
@@ -72,7 +72,7 @@ public sealed partial class MmoServer
         if (RewardJson.Read(packet.RewardJson) is { } reward && !reward.IsEmpty())
         {
             connection.LootBoxDue = false;
-            Place(room, CollectableType.PlayerLootBox, connection.Position, reward, "", null);
+            PlaceCollectable(room, CollectableType.PlayerLootBox, connection.Position, reward, "", null);
         }
 
         return true;
@@ -95,7 +95,7 @@ public sealed partial class MmoServer
             return true;
         }
 
-        Remove(room, collectable);
+        RemoveCollectable(room, collectable);
         collector.Send(Serialized(new CollectRewardPacket
         {
             RewardJson = RewardJson.Write(collectable.Reward),
@@ -116,7 +116,7 @@ public sealed partial class MmoServer
         return hold.GetAmountOfResourcesInCargo(configs);
     }
 
-    private MmoCollectable? Place(MmoRoom room, CollectableType type, Vector2 position, Reward reward, string fromMobId, CollectableSpawn? spawn)
+    private MmoCollectable? PlaceCollectable(MmoRoom room, CollectableType type, Vector2 position, Reward reward, string fromMobId, CollectableSpawn? spawn)
     {
         if (room.Collectables.NextId() is not { } id)
             return null;
@@ -133,7 +133,7 @@ public sealed partial class MmoServer
     }
 
     /// <summary>Taken or expired: the room hears it is gone, and a map's one is replaced after its delay.</summary>
-    private void Remove(MmoRoom room, MmoCollectable collectable)
+    private void RemoveCollectable(MmoRoom room, MmoCollectable collectable)
     {
         if (!room.Collectables.Remove(collectable))
             return;
