@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Qs.LocalServers.Mmo.Combat;
+using Qs.LocalServers.Mmo.Teams;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.States;
@@ -54,6 +55,17 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
     public int FramesInWindow { get; set; }
 
     public bool Dropped { get; set; }
+
+    public Team? Team { get; set; }
+
+    /// <summary>The peer ids of the leaders whose invitation it may accept.</summary>
+    public HashSet<int> InvitedBy { get; } = [];
+
+    /// <summary>The first tick of its next radiation hit.</summary>
+    public long NextRadiationTick { get; set; }
+
+    /// <summary>Set by a death: the ship may leave one loot box.</summary>
+    public bool LootBoxDue { get; set; }
 
     public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
 

@@ -23,4 +23,16 @@ public sealed class MmoFaults
     /// <see cref="DiedPlayerPacket"/>. False when that peer is in no room.
     /// </summary>
     public bool KillPlayer(int peerId, CauseOfDeath cause) => _server.KillPlayer(peerId, cause);
+
+    /// <summary>Invites every connected player outside the tournament map to its tournament; false when the balance has no such tournament map.</summary>
+    public bool InviteToTournament(string mapName) => _server.InviteToTournament(mapName);
+
+    /// <summary>
+    /// The tournament of that map's room counts down its start delay and then starts by itself, to
+    /// end after its time; false when the room does not exist or its tournament is under way.
+    /// </summary>
+    public bool StartTournamentCountdown(string mapName) => _server.StartTournamentCountdown(mapName);
+
+    /// <summary>Ends that map's started tournament now; false when none is under way.</summary>
+    public bool EndTournament(string mapName) => _server.EndTournament(mapName);
 }

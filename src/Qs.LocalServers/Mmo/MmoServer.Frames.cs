@@ -65,7 +65,7 @@ public sealed partial class MmoServer
 
         if (id == PacketId.Of<Operation>())
             return OnOperation(connection, reader);
-        return false;
+        return OnCollectablePacket(connection, id, reader) ?? OnTeamPacket(connection, id, reader) ?? false;
     }
 
     private static T Read<T>(PacketReader reader)
@@ -82,6 +82,7 @@ public sealed partial class MmoServer
             return false;
         connection.Accepted = true;
         connection.Properties.CopyFrom(packet.PlayerProperties);
+        ApplyTeamId(connection);
         connection.SyncsPerSecond = Math.Clamp((int)packet.NumberOfSyncsPerSecond, 1, _options.TicksPerSecond);
         connection.Send(Serialized(new JoinAcceptPacket
         {
@@ -109,6 +110,8 @@ public sealed partial class MmoServer
         {
             _rooms.Add(packet.LobbyName, room = new MmoRoom(packet.LobbyName));
             SpawnMobs(room);
+            StockCollectables(room);
+            PrepareTournament(room);
         }
 
         connection.ActorNumber = room.NextActorNumber();
@@ -118,6 +121,8 @@ public sealed partial class MmoServer
         connection.Shots.Clear();
         connection.Input = default;
         connection.LastProcessedCommand = 0;
+        connection.NextRadiationTick = 0;
+        connection.LootBoxDue = false;
         room.Members.Add(connection);
         connection.Room = room;
         connection.Send(Frame(PacketType.Join, new RoomJoinedPacket
@@ -130,6 +135,7 @@ public sealed partial class MmoServer
             PlayerProperties = [.. room.Members.Select(m => m.Properties)],
             MobsIds = [.. room.Mobs.Where(m => m.Alive).Select(m => m.Id)],
             MobsConfigIds = [.. room.Mobs.Where(m => m.Alive).Select(m => m.Config.Id)],
+            RoomProperties = PropertiesOf(room),
             ServerTick = _tick,
         }));
         var joined = Serialized(new PlayerJoinedPacket
@@ -144,6 +150,7 @@ public sealed partial class MmoServer
             InitialPlayerState = connection.State(_tick),
         });
         SendToRoom(connection, joined, includeSelf: false);
+        GreetTournament(connection, room);
         return true;
     }
 
@@ -151,6 +158,7 @@ public sealed partial class MmoServer
     {
         if (connection.Room is not { } room)
             return;
+        LeaveTeam(connection);
         SendToRoom(connection, Serialized(new LeavedRoomPacket { LeavedPeerId = connection.PeerId }), includeSelf: true);
         room.Members.Remove(connection);
         connection.Room = null;
@@ -186,6 +194,7 @@ public sealed partial class MmoServer
     private bool OnProperties(MmoConnection connection, ChangePlayerProperties packet)
     {
         connection.Properties.CopyFrom(packet.PlayerProperties);
+        ApplyTeamId(connection);
         if (connection.Room is not null)
             SendToRoom(connection, Serialized(new OnPlayerPropChangedPacket { ActorNumber = connection.ActorNumber, PlayerProperties = connection.Properties }), includeSelf: true);
         return true;

@@ -185,6 +185,7 @@ public sealed partial class MmoServer
         mob.Target = null;
         mob.RespawnTick = _ticks + _rules.Ticks(mob.Spawn.ReswapnSeconds);
         Broadcast(room, Serialized(new MobDestroyPacket { Id = mob.Id }));
+        DropLoot(room, mob);
         killer?.Send(Serialized(new GetRewardForKillingMobPacket { RewardPart = 1, RegisterQuest = true, ConfigMobId = mob.Config.Id }));
     }
 

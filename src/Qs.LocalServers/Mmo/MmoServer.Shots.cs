@@ -15,6 +15,9 @@ public sealed partial class MmoServer
         foreach (var member in room.Members)
             member.Hull.Regenerate(RegenerationOf(member.Properties), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
         TickMobs(room);
+        TickCollectables(room);
+        TickRadiation(room);
+        TickTournament(room);
     }
 
     /// <summary>
@@ -77,6 +80,8 @@ public sealed partial class MmoServer
         if (victim.Room is not { } room)
             return;
         victim.Hull.Reset(0, 0);
+        victim.LootBoxDue = true;
+        CountTournamentKill(room, killer);
         Broadcast(room, Serialized(new DiedPlayerPacket { ActorNum = victim.ActorNumber, KillerActorNum = killer?.ActorNumber ?? -1, CauseOfDeath = cause }));
         killer?.Send(Serialized(new GetRewardForKillingPlayerPacket { RewardPart = 1, RegisterFrag = true, VictimActorNumber = victim.ActorNumber }));
     }

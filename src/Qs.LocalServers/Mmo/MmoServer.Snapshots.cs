@@ -27,7 +27,7 @@ public sealed partial class MmoServer
         var move = _ticks % TicksPerMove == 0;
         foreach (var room in _rooms.Values)
         {
-            if (move)
+            if (move && room.Tournament?.HoldsShips != true)
             {
                 foreach (var member in room.Members)
                     Move(member);

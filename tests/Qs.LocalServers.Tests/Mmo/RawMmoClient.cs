@@ -48,6 +48,15 @@ internal sealed class RawMmoClient : IAsyncDisposable
         return SendAsync(writer.CopyData());
     }
 
+    /// <summary>Sends a movement command that flags every field.</summary>
+    public Task SendInputAsync(ushort id, Vector2 velocity, float moveSpeed)
+    {
+        var writer = new PacketWriter();
+        writer.Put((byte)PacketType.Movement);
+        PacketDispatcher.Write(writer, new PlayerInputPacket { Id = id, Velocity = velocity, MoveSpeed = moveSpeed, TargetPlayerActorNum = -1, TargetMobId = -1 });
+        return SendAsync(writer.CopyData());
+    }
+
     /// <summary>Sends the join request and the room join.</summary>
     public async Task JoinAsync(string name, string lobby)
     {
@@ -115,6 +124,29 @@ internal sealed class RawMmoClient : IAsyncDisposable
                     return states.DeserializedPlayerStates[i];
             }
         }
+    }
+
+    /// <summary>This player's state in the last player snapshot sent before the server answers a ping sent now.</summary>
+    public async Task<PlayerState> LatestStateOfAsync(int peerId) => LatestStateOf(await FramesBeforePongAsync(), peerId);
+
+    /// <summary>This player's state in the last player snapshot of the frames that holds it.</summary>
+    public static PlayerState LatestStateOf(List<byte[]> frames, int peerId)
+    {
+        for (var at = frames.Count - 1; at >= 0; at--)
+        {
+            var frame = frames[at];
+            if (frame[0] != (byte)PacketType.RoomStatePlayers)
+                continue;
+            var states = new RoomStatePlayers();
+            states.Deserialize(new PacketReader(frame, 1, frame.Length - 1));
+            for (var i = 0; i < states.DeserializedCount; i++)
+            {
+                if (states.DeserializedPlayerStates![i].Id == peerId)
+                    return states.DeserializedPlayerStates[i];
+            }
+        }
+
+        throw new InvalidOperationException("No snapshot held peer " + peerId);
     }
 
     /// <summary>Every binary frame the server sent before it answers a ping sent now, batches opened.</summary>

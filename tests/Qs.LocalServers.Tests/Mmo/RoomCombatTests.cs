@@ -1,6 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
-using Qs.LocalServers.Mmo;
-using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
@@ -13,33 +10,11 @@ namespace Qs.LocalServers.Tests.Mmo;
 public sealed class RoomCombatTests : IAsyncLifetime
 {
     private static readonly Vector2 MobSpot = new(100, 50);
-    private readonly string _folder = Directory.CreateTempSubdirectory("qs-mmo-combat-").FullName;
-    private readonly FakeTimeProvider _time = new();
-    private readonly List<RawMmoClient> _clients = [];
-    private LocalCertificateAuthority _authority = null!;
-    private MmoServerHost _host = null!;
+    private MmoRoomRig _rig = null!;
 
-    public async Task InitializeAsync()
-    {
-        _authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        _host = await MmoServerHost.StartAsync(new MmoServerOptions
-        {
-            Certificate = _authority.ServerCertificate,
-            BalanceHash = "h",
-            Balance = CombatBalance.Create(),
-            RandomSeed = 7,
-            Time = _time,
-        });
-    }
+    public async Task InitializeAsync() => _rig = await MmoRoomRig.StartAsync(CombatBalance.Create());
 
-    public async Task DisposeAsync()
-    {
-        foreach (var client in _clients)
-            await client.DisposeAsync();
-        await _host.DisposeAsync();
-        _authority.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
     public async Task The_map_mobs_are_numbered_from_one_and_every_snapshot_carries_their_full_state()
@@ -175,7 +150,7 @@ public sealed class RoomCombatTests : IAsyncLifetime
         var refused = await b.NextAsync<SharePlayerShotPacket>(s => s.IsMiss);
         Assert.Equal((1, (short)2), (refused.OwnerActorNum, refused.TargetPlayerActorNum));
         Assert.Equal((twice ? 60 : 100, 0), await HullAsync(b, peerB));
-        Assert.Equal(2, _host.Server.ConnectionCount);
+        Assert.Equal(2, _rig.Host.Server.ConnectionCount);
     }
 
     [Theory]
@@ -185,8 +160,7 @@ public sealed class RoomCombatTests : IAsyncLifetime
     public async Task Ship_params_are_held_to_the_maxima_once_they_are_known(int healthMax, int shieldMax, int health, int shield, int expectedHealth, int expectedShield)
     {
         var properties = new PlayerProperties { UserName = "A", HealthMax = healthMax, ShieldMax = shieldMax };
-        var client = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
-        _clients.Add(client);
+        var client = await _rig.ConnectAsync();
         var (peer, _) = await client.JoinAsync(properties, CombatBalance.Quiet, new Vector2(10, 10), 100);
 
         await client.SendPacketAsync(new ChangeShipParamsPacket { Health = health, Shield = shield });
@@ -238,11 +212,11 @@ public sealed class RoomCombatTests : IAsyncLifetime
     {
         var (peer, a, _) = await JoinAsync("A", CombatBalance.Quiet, new Vector2(10, 10));
 
-        Assert.True(_host.Faults.KillPlayer(peer, CauseOfDeath.RadioactiveZone));
+        Assert.True(_rig.Host.Faults.KillPlayer(peer, CauseOfDeath.RadioactiveZone));
 
         var died = await a.NextAsync<DiedPlayerPacket>();
         Assert.Equal((1, -1, CauseOfDeath.RadioactiveZone), (died.ActorNum, died.KillerActorNum, died.CauseOfDeath));
-        Assert.False(_host.Faults.KillPlayer(peer + 100, CauseOfDeath.Mob));
+        Assert.False(_rig.Host.Faults.KillPlayer(peer + 100, CauseOfDeath.Mob));
     }
 
     private static (int, int, float) Wave(ReceiveImpulseWavePacket wave) => (wave.OwnerId, wave.Duration, wave.Distance);
@@ -268,40 +242,9 @@ public sealed class RoomCombatTests : IAsyncLifetime
         return (state.Health, state.Shield);
     }
 
-    private async Task<(int PeerId, RawMmoClient Client, Qs.Shared.Mmo.Room.RoomJoinedPacket Room)> JoinAsync(
-        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false)
-    {
-        var client = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
-        _clients.Add(client);
-        var properties = new PlayerProperties
-        {
-            UserName = name,
-            ActiveShipConfigId = CombatBalance.Ship,
-            Corporation = corporation,
-            HealthMax = 100,
-            ShieldMax = 50,
-            InvulnerabilityEnabled = invulnerable,
-            IsShipCamouflageEnabled = camouflaged,
-        };
-        var (peer, room) = await client.JoinAsync(properties, lobby, position, 100);
-        return (peer, client, room);
-    }
+    private Task<(int PeerId, RawMmoClient Client, Qs.Shared.Mmo.Room.RoomJoinedPacket Room)> JoinAsync(
+        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false) =>
+        _rig.JoinAsync(name, lobby, position, corporation, invulnerable, camouflaged);
 
-    /// <summary>Moves the server's clock on one tick at a time, each time waiting until the server has run it.</summary>
-    private async Task AdvanceAsync(TimeSpan span)
-    {
-        var tick = TimeSpan.FromSeconds(1.0 / 60);
-        for (var steps = (int)Math.Round(span / tick); steps > 0; steps--)
-        {
-            var before = _host.Server.TickMilliseconds.Count;
-            _time.Advance(tick);
-            var waited = TimeProvider.System.GetTimestamp();
-            while (_host.Server.TickMilliseconds.Count == before)
-            {
-                if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
-                    throw new TimeoutException("The server ran no tick after tick " + before);
-                await Task.Yield();
-            }
-        }
-    }
+    private Task AdvanceAsync(TimeSpan span) => _rig.AdvanceAsync(span);
 }

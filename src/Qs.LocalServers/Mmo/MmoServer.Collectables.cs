@@ -1,0 +1,162 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Qs.LocalServers.Mmo.Collectables;
+using Qs.LocalServers.Mmo.Mobs;
+using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.Wire;
+
+namespace Qs.LocalServers.Mmo;
+
+public sealed partial class MmoServer
+{
+    /// <summary>
+    /// How near, in map units, a collector must be: the client stops within √5 map units (a squared
+    /// distance of 5), and the server's position trails its prediction by a few more.
+    /// </summary>
+    private const float CollectReach = 2.25f + 5f;
+
+    private readonly List<MmoCollectable> _expired = [];
+    private IRandomSource? _rewardRandom;
+
+    private IRandomSource RewardRandom => _rewardRandom ??= new SeededRandomSource(_options.RandomSeed ?? Random.Shared.Next());
+
+    /// <summary>A new room gets its map's collectables; each entry keeps its count from then on.</summary>
+    private void StockCollectables(MmoRoom room)
+    {
+        foreach (var entry in _rules.Map(room.LobbyName)?.MapDescription?.MapCollectables ?? [])
+            room.Collectables.Spawns.Add(new CollectableSpawn(entry));
+        TickCollectables(room);
+    }
+
+    /// <summary>Removes the expired ones and brings back the map's ones that are due.</summary>
+    private void TickCollectables(MmoRoom room)
+    {
+        var lying = room.Collectables;
+        _expired.Clear();
+        foreach (var collectable in lying.Lying)
+        {
+            if (collectable.DestroyTick <= _ticks)
+                _expired.Add(collectable);
+        }
+
+        foreach (var expired in _expired)
+            RemoveCollectable(room, expired);
+
+        foreach (var spawn in lying.Spawns)
+        {
+            while (spawn.Due(_ticks))
+            {
+                var config = spawn.Config;
+                if (PlaceCollectable(room, config.Type, RandomPointIn(config.MapViewportSpawnRange), config.Reward?.ToReward(RewardRandom) ?? new Reward(), "", spawn) is null)
+                    break;
+                spawn.Count++;
+            }
+        }
+    }
+
+    /// <summary>A killed mob drops a loot box with its box reward where it died, unless the roll gives nothing.</summary>
+    private void DropLoot(MmoRoom room, MmoMob mob)
+    {
+        if (mob.Config.BoxReward?.ToReward(RewardRandom) is { } reward && !reward.IsEmpty())
+            PlaceCollectable(room, CollectableType.LootBox, mob.Position, reward, mob.Config.Id, null);
+    }
+
+    /// <summary>A dead player leaves the loot it reports, once per death, where it died.</summary>
+    private bool OnPlayerLootBox(MmoConnection connection, PlayerLootBoxCollectablePacket packet)
+    {
+        if (connection.Room is not { } room || connection.Hull.Alive || !connection.LootBoxDue)
+            return true;
+        if (RewardJson.Read(packet.RewardJson) is { } reward && !reward.IsEmpty())
+        {
+            connection.LootBoxDue = false;
+            PlaceCollectable(room, CollectableType.PlayerLootBox, connection.Position, reward, "", null);
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A collect by a living player of the room near the collectable: everyone hears it is gone, the
+    /// collector alone gets the reward. A reward heavier than the reported free cargo is refused with
+    /// the cargo-full notice and stays. Other requests are ignored.
+    /// </summary>
+    private bool OnCollect(MmoConnection collector, MasterCollectCollectablePacket packet)
+    {
+        if (collector.Room is not { } room || !collector.Hull.Alive || packet.PeerId != collector.PeerId
+            || room.Collectables.Find(packet.CollectableId) is not { } collectable
+            || Vector2.Distance(collector.Position, collectable.Position) > CollectReach)
+            return true;
+        if (CargoLoad(collectable.Reward) > Math.Max(0, packet.Cargo))
+        {
+            collector.Send(Serialized(new NotificationFullCargoPacket()));
+            return true;
+        }
+
+        RemoveCollectable(room, collectable);
+        collector.Send(Serialized(new CollectRewardPacket
+        {
+            RewardJson = RewardJson.Write(collectable.Reward),
+            CollectableId = collectable.Id,
+            FromMobId = collectable.FromMobId,
+            Type = (byte)collectable.Type,
+        }));
+        return true;
+    }
+
+    /// <summary>What the reward's materials weigh in the hold, by the shared weighing.</summary>
+    private int CargoLoad(Reward reward)
+    {
+        if (_options.Balance is not { MaterialsManager: not null } configs)
+            return 0;
+        var hold = new CargoManager();
+        hold.AddReward(reward);
+        return hold.GetAmountOfResourcesInCargo(configs);
+    }
+
+    private MmoCollectable? PlaceCollectable(MmoRoom room, CollectableType type, Vector2 position, Reward reward, string fromMobId, CollectableSpawn? spawn)
+    {
+        if (room.Collectables.NextId() is not { } id)
+            return null;
+        var lifetime = SecondsToDestroy(type);
+        var collectable = new MmoCollectable(id, type, position, reward)
+        {
+            FromMobId = fromMobId,
+            DestroyTick = lifetime > 0 ? _ticks + _rules.Ticks(lifetime) : null,
+            Spawn = spawn,
+        };
+        room.Collectables.Add(collectable);
+        Broadcast(room, Serialized(new InstantiateCollectablePacket { CollectableType = (byte)type, Position = position, CollectableId = id }));
+        return collectable;
+    }
+
+    /// <summary>Taken or expired: the room hears it is gone, and a map's one is replaced after its delay.</summary>
+    private void RemoveCollectable(MmoRoom room, MmoCollectable collectable)
+    {
+        if (!room.Collectables.Remove(collectable))
+            return;
+        Broadcast(room, Serialized(new CollectCollectablePacket { CollectableId = collectable.Id }));
+        if (collectable.Spawn is { } spawn)
+        {
+            spawn.Count--;
+            spawn.Replace(_ticks + _rules.Ticks(spawn.Config.RespawnTimeSec));
+        }
+    }
+
+    /// <summary>The first lifetime configured for the kind; 0 for none.</summary>
+    private int SecondsToDestroy(CollectableType type) =>
+        _options.Balance?.GamePlaySettings?.GlobalCollectableConfigs.FirstOrDefault(c => c.CollectableType == type)?.SecondsToDestroy ?? 0;
+
+    private static RoomProperties PropertiesOf(MmoRoom room) => new() { Collectables = [.. room.Collectables.Lying.Select(c => c.Prop)] };
+
+    private bool? OnCollectablePacket(MmoConnection connection, ulong id, PacketReader reader)
+    {
+        if (id == PacketId.Of<MasterCollectCollectablePacket>())
+            return OnCollect(connection, Read<MasterCollectCollectablePacket>(reader));
+        if (id == PacketId.Of<PlayerLootBoxCollectablePacket>())
+            return OnPlayerLootBox(connection, Read<PlayerLootBoxCollectablePacket>(reader));
+        return null;
+    }
+}

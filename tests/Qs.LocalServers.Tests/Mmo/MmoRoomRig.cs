@@ -1,0 +1,95 @@
+using Generated.Balance;
+using Microsoft.Extensions.Time.Testing;
+using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Tls;
+using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
+
+namespace Qs.LocalServers.Tests.Mmo;
+
+/// <summary>A room server on a virtual clock with raw clients that join its rooms; the clock moves one tick at a time.</summary>
+internal sealed class MmoRoomRig : IAsyncDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-mmo-room-").FullName;
+    private readonly List<RawMmoClient> _clients = [];
+    private LocalCertificateAuthority _authority = null!;
+
+    private MmoRoomRig()
+    {
+    }
+
+    public FakeTimeProvider Time { get; } = new();
+
+    public MmoServerHost Host { get; private set; } = null!;
+
+    public static async Task<MmoRoomRig> StartAsync(GameplayConfigs balance, string? tournamentUrl = null)
+    {
+        var rig = new MmoRoomRig();
+        rig._authority = LocalCertificateAuthority.LoadOrCreate(rig._folder, TimeProvider.System);
+        rig.Host = await MmoServerHost.StartAsync(new MmoServerOptions
+        {
+            Certificate = rig._authority.ServerCertificate,
+            BalanceHash = "h",
+            Balance = balance,
+            RandomSeed = 7,
+            Time = rig.Time,
+            TournamentUrl = tournamentUrl,
+        });
+        return rig;
+    }
+
+    public async Task<RawMmoClient> ConnectAsync()
+    {
+        var client = await RawMmoClient.ConnectAsync(Host, _authority.Authority);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>A player flying the test ship with 100 hull joins the room at the position; its user id is "id-" and its name.</summary>
+    public async Task<(int PeerId, RawMmoClient Client, RoomJoinedPacket Room)> JoinAsync(
+        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false)
+    {
+        var client = await ConnectAsync();
+        var properties = new PlayerProperties
+        {
+            UserId = "id-" + name,
+            UserName = name,
+            ActiveShipConfigId = CombatBalance.Ship,
+            Corporation = corporation,
+            HealthMax = 100,
+            ShieldMax = 50,
+            InvulnerabilityEnabled = invulnerable,
+            IsShipCamouflageEnabled = camouflaged,
+        };
+        var (peer, room) = await client.JoinAsync(properties, lobby, position, 100);
+        return (peer, client, room);
+    }
+
+    /// <summary>Moves the server's clock on one tick at a time, each time waiting until the server has run it.</summary>
+    public async Task AdvanceAsync(TimeSpan span)
+    {
+        var tick = TimeSpan.FromSeconds(1.0 / 60);
+        for (var steps = (int)Math.Round(span / tick); steps > 0; steps--)
+        {
+            var before = Host.Server.TickMilliseconds.Count;
+            Time.Advance(tick);
+            var waited = TimeProvider.System.GetTimestamp();
+            while (Host.Server.TickMilliseconds.Count == before)
+            {
+                if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
+                    throw new TimeoutException("The server ran no tick after tick " + before);
+                await Task.Yield();
+            }
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var client in _clients)
+            await client.DisposeAsync();
+        await Host.DisposeAsync();
+        _authority.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
