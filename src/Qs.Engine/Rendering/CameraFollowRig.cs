@@ -13,6 +13,9 @@ public sealed class CameraFollowRig : Behaviour, ILateUpdate
 {
     private const float ParallelLimit = 1e-6f;
 
+    /// <summary>Within about 2.5° of the up axis the cross product's heading is noise: the fallback up decides.</summary>
+    private const float NearlyParallelCosine = 0.999f;
+
     [field: TemplateField]
     public Transform? Follow { get; set; }
 
@@ -57,7 +60,7 @@ public sealed class CameraFollowRig : Behaviour, ILateUpdate
     {
         var f = Vector3.Normalize(forward);
         var right = Vector3.Cross(up, f);
-        if (right.LengthSquared() < ParallelLimit)
+        if (right.LengthSquared() < ParallelLimit || MathF.Abs(Vector3.Dot(Vector3.Normalize(up), f)) > NearlyParallelCosine)
         {
             right = Vector3.Cross(fallbackUp, f);
         }

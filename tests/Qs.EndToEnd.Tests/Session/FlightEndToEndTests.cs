@@ -67,14 +67,14 @@ public sealed class FlightEndToEndTests : IAsyncLifetime
         Both(() => LocalShip(_pilot) is { PositionSynchronized: true }, "the pilot's ship at its server position");
         var mine = LocalShip(_pilot)!;
         var start = mine.Owner!.Position;
-        var input = _pilot.Engine.Input;
         var size = Qs.Engine.UI.UiScreen.HeadlessSize;
 
-        input.SetMouse(new Vector2(size.X / 2f + 200f, size.Y / 2f));
+        var point = new Vector2(size.X / 2f + 200f, size.Y / 2f);
+        _pilot.Input.Next(i => i.SetMouse(point));
         Frames(2);
-        input.SetMouseButton(MouseButton.Left, true);
+        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, true));
         Frames(2);
-        input.SetMouseButton(MouseButton.Left, false);
+        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, false));
         Both(() => mine.Owner.Position.x > start.x + 2f, "the ship flying toward the click");
         Both(() => !mine.IsMovingDirReceived, "the ship arriving and stopping");
 

@@ -39,6 +39,9 @@ internal sealed class GameRig : IAsyncDisposable
 
     public LocalGameServers Servers { get; }
 
+    /// <summary>The devices as the game reads them at each frame's poll.</summary>
+    public ScriptedInput Input { get; } = new();
+
     /// <summary>The served copy of content/, holding configs/.</summary>
     public string ContentCopy => Path.Combine(_folder, "content");
 
@@ -98,6 +101,7 @@ internal sealed class GameRig : IAsyncDisposable
             Clock = new VirtualFrameClock(FrameLength.TotalSeconds, TimeProvider.System.GetUtcNow()),
             Log = new Logger([Log]),
             Renderer = _renderer ?? new HeadlessRenderer(),
+            InputBackend = Input,
             Application = application,
         });
         Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, RepositoryContent.Root, Process)

@@ -25,6 +25,30 @@ public sealed class CameraFollowRigTests
         AssertNear(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, rig.Transform.Rotation));
     }
 
+    [Fact]
+    public void A_damped_rig_lagging_a_little_behind_its_target_keeps_looking_down_north_up()
+    {
+        using var engine = TestEngine.Create();
+        var ship = engine.CreateEntity("Ship").Transform;
+        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
+        rig.Offset = new Vector3(0, 50, 0);
+        rig.Damping = 0.15f;
+        rig.Follow = ship;
+        rig.LookAt = ship;
+        rig.SnapToTarget();
+        engine.RunFrame();
+
+        for (var i = 0; i < 30; i++)
+        {
+            ship.Position += new Vector3(0.2f, 0f, -0.15f);
+            engine.RunFrame();
+        }
+
+        // The lag tilts the view by well under a degree; the heading must not swing with it.
+        AssertNear(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, rig.Transform.Rotation), 0.05f);
+        AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, rig.Transform.Rotation), 0.05f);
+    }
+
     [Theory]
     [InlineData(1.0 / 30.0)]
     [InlineData(1.0 / 60.0)]
@@ -97,6 +121,6 @@ public sealed class CameraFollowRigTests
         Assert.Equal(2, engine.Cameras.All.Count);
     }
 
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"Expected {expected}, got {actual}");
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}");
 }
