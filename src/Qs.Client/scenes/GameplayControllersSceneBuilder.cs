@@ -28,7 +28,7 @@ namespace Qs.Client.Scenes;
 public static class GameplayControllersSceneBuilder
 {
     public const float CameraHeight = 50f;
-    public const float ViewHalfHeight = 16f;
+    public const float ViewHalfHeight = 30f;
     public const int BubbleSortOrder = -100;
 
     /// <summary>Dark space behind everything.</summary>

@@ -55,7 +55,7 @@ public sealed class FlightEndToEndTests : IAsyncLifetime
         Assert.Equal(mine.Owner.PlayerProperties.HealthMax, properties.HealthMax);
         Assert.Equal(mine.Owner.PlayerProperties.ActiveShipConfigId, properties.ActiveShipConfigId);
         Assert.False(string.IsNullOrEmpty(properties.ActiveShipConfigId));
-        Assert.NotNull(remote.ShipView);
+        Assert.True(remote.ShipView is { Entity.ActiveSelf: true }, "the remote ship drawn; health " + remote.Owner.Health + ", shown " + remote.GetHealth?.CurrentValue);
         NoErrors(_pilot);
         NoErrors(_watcher);
     }

@@ -28,7 +28,7 @@ public static class WorldTemplates
     private static readonly Color Lighthouse = new(255, 214, 120);
     private static readonly Color Pirate = new(240, 70, 90);
     private static readonly Color Gate = new(110, 170, 255);
-    private static readonly Vector3 BubbleOffset = new(0f, 0f, 70f);
+    private static readonly Vector3 BubbleOffset = new(0f, 0f, 18f);
 
     public static void Register(AssetStore assets, UiLook look)
     {
@@ -36,11 +36,11 @@ public static class WorldTemplates
         ArgumentNullException.ThrowIfNull(look);
         foreach (var (name, color) in LoginTemplates.CorporationColors)
         {
-            assets.RegisterTemplate(CorporationBasePrefix + name, root => Building<CorporationBase>(root, MapObjectLook.Base, color, 60f));
+            assets.RegisterTemplate(CorporationBasePrefix + name, root => Building<CorporationBase>(root, MapObjectLook.Base, color, 14f));
         }
 
-        assets.RegisterTemplate(LighthouseKey, static root => Building<Lighthouse>(root, MapObjectLook.Lighthouse, Lighthouse, 40f));
-        assets.RegisterTemplate(PirateBaseKey, static root => Building<PirateBase>(root, MapObjectLook.PirateBase, Pirate, 60f));
+        assets.RegisterTemplate(LighthouseKey, static root => Building<Lighthouse>(root, MapObjectLook.Lighthouse, Lighthouse, 8f));
+        assets.RegisterTemplate(PirateBaseKey, static root => Building<PirateBase>(root, MapObjectLook.PirateBase, Pirate, 14f));
         assets.RegisterTemplate(ResourceTerminalKey, static root => BuildTerminal(root, TypeTerminal.ResourceTerminal));
         assets.RegisterTemplate(UpgradeTerminalKey, static root => BuildTerminal(root, TypeTerminal.UpgradeTerminal));
         assets.RegisterTemplate(ExchangeTerminalKey, static root => BuildTerminal(root, TypeTerminal.ExchangeTerminal));
@@ -64,11 +64,11 @@ public static class WorldTemplates
     }
 
     private static void BuildTerminal(Entity root, TypeTerminal type) =>
-        Building<MapTerminal>(root, MapObjectLook.Terminal, Terminal, 30f).TypeTerminal = type;
+        Building<MapTerminal>(root, MapObjectLook.Terminal, Terminal, 6f).TypeTerminal = type;
 
     private static void BuildJumpgate(Entity root)
     {
-        var gate = Building<Jumpgate>(root, MapObjectLook.Gate, Gate, 50f);
+        var gate = Building<Jumpgate>(root, MapObjectLook.Gate, Gate, 10f);
         gate.BubbleKey = JumpGateBubbleKey;
         var animation = root.AddComponent<JumpgateAnimation>();
         animation.LocalRotationSections = [new Entity(root.Transform, "RingOuter").Transform, new Entity(root.Transform, "RingInner").Transform];

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Numerics;
+using Qs.Client.Play.Ships;
+using Qs.Engine.Input;
+using Qs.Engine.Rendering;
+using Qs.Engine.Rendering.Raylib;
+using Qs.TestSupport;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>
+/// Two ships on one map in the pilot's window, after the pilot steered: the star field, both ships and
+/// the map they fly on. With QS_WRITE_SCREENSHOTS=1 the shot is also copied to docs/screenshots.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
+{
+    private const string Map = "A-1";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-flight-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public async Task Two_ships_fly_over_the_star_field_in_the_window()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var path = Path.Combine(_folder, "flight-two-ships.png");
+        var emptyPath = Path.Combine(_folder, "flight-empty.png");
+        using (var window = new RaylibWindow("Qs flight", 1280, 720))
+        {
+            var pilot = await GameRig.Start(renderer: window);
+            var watcher = GameRig.Beside(pilot);
+            try
+            {
+                Enter(pilot, watcher, pilot);
+                Until(pilot, watcher, () => Ship(pilot) is { ShipView: not null, PositionSynchronized: true }, "the pilot's ship drawn");
+                Enter(pilot, watcher, watcher);
+                Until(pilot, watcher, () => Ship(watcher) is { PositionSynchronized: true }, "the watcher's ship at its server position");
+                var mine = Ship(pilot)!;
+
+                // The watcher warps in a little above and to the left of the pilot, inside the pilot's view.
+                var theirs = Ship(watcher)!;
+                watcher.OnFrame(() => theirs.WarpToPoint(mine.Position + new Vector3(-6f, 0f, 4f)));
+                Until(pilot, watcher, () => Others(pilot).Any(v => v.PositionSynchronized && Vector3.Distance(v.Position, mine.Position) < 12f), "the watcher's ship in the pilot's view");
+
+                pilot.Engine.Input.SetKey(Key.D, true);
+                var start = mine.Position;
+                Until(pilot, watcher, () => mine.Position.X > start.X + 3f, "the pilot's ship moving right");
+                pilot.Engine.Input.SetKey(Key.D, false);
+                for (var i = 0; i < 20; i++)
+                {
+                    Frame(pilot, watcher);
+                }
+
+                window.RequestScreenshot(path);
+                Frame(pilot, watcher);
+            }
+            finally
+            {
+                await watcher.DisposeAsync();
+                await pilot.DisposeAsync();
+            }
+
+            // The same window with the play scene gone: what the ships and the stars added.
+            window.BeginFrame(new Color(5, 7, 18));
+            window.RequestScreenshot(emptyPath);
+            window.EndFrame();
+        }
+
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var empty = Screenshot.Load(emptyPath);
+        Assert.True(Screenshot.MeanDifference(shot, empty, new Rect(560, 280, 160, 160)) > 2, "the pilot's ship in the middle of the view");
+        Assert.True(Bright(shot) > 300, "stars and ships drawn");
+        if (Environment.GetEnvironmentVariable(FirstLoginWindowTests.WriteVariable) == "1")
+        {
+            var target = Path.Combine(RepositoryContent.Root, "..", "docs", "screenshots");
+            Directory.CreateDirectory(target);
+            File.Copy(path, Path.Combine(target, Path.GetFileName(path)), overwrite: true);
+        }
+    }
+
+    private static int Bright(StbImageSharp.ImageResult image)
+    {
+        var count = 0;
+        for (var y = 0; y < image.Height; y += 2)
+        {
+            for (var x = 0; x < image.Width; x += 2)
+            {
+                count += Screenshot.Brightness(Screenshot.PixelAt(image, x, y)) > 300 ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
+    private static QSPlayer? Ship(GameRig rig) =>
+        rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);
+
+    private static IEnumerable<QSPlayer> Others(GameRig rig) =>
+        rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().Where(v => !v.IsMine) ?? [];
+
+    private static void Enter(GameRig pilot, GameRig watcher, GameRig rig)
+    {
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        var root = rig.Flow.Root!;
+        rig.OnFrame(() => root.GoToMap(Map));
+        Until(pilot, watcher, () => rig.Root.Multiplayer.IsInRoom && rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of " + Map + " joined");
+    }
+
+    private static void Frame(GameRig pilot, GameRig watcher)
+    {
+        Thread.Sleep(FrameLength);
+        pilot.Engine.RunFrame();
+        watcher.Engine.RunFrame();
+    }
+
+    private static void Until(GameRig pilot, GameRig watcher, Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("Waited in vain for " + what + ".\nPilot:\n" + pilot.LogText());
+            }
+
+            Frame(pilot, watcher);
+        }
+    }
+}
