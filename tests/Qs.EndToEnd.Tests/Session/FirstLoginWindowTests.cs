@@ -15,8 +15,6 @@ namespace Qs.EndToEnd.Tests.Session;
 [Collection(WindowCollection.Name)]
 public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
 {
-    public const string WriteVariable = "QS_WRITE_SCREENSHOTS";
-
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-login-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -76,15 +74,7 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
 
         var map = Screenshot.Load(mapShot);
         Assert.True(Screenshot.MeanDifference(map, corporations, new Rect(0, 0, 1280, 720)) > 5, "the map replaced the login canvas");
-        if (Environment.GetEnvironmentVariable(WriteVariable) == "1")
-        {
-            var target = Path.Combine(RepositoryContent.Root, "..", "docs", "screenshots");
-            Directory.CreateDirectory(target);
-            foreach (var shot in (string[])[nicknameShot, corporationShot, mapShot])
-            {
-                File.Copy(shot, Path.Combine(target, Path.GetFileName(shot)), overwrite: true);
-            }
-        }
+        DocsScreenshots.Publish(nicknameShot, corporationShot, mapShot);
     }
 
     private static T FindOnLoginMap<T>(GameRig rig)

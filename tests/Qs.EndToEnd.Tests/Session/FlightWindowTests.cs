@@ -75,12 +75,7 @@ public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
         var empty = Screenshot.Load(emptyPath);
         Assert.True(Screenshot.MeanDifference(shot, empty, new Rect(560, 280, 160, 160)) > 2, "the pilot's ship in the middle of the view");
         Assert.True(Bright(shot) > 300, "stars and ships drawn");
-        if (Environment.GetEnvironmentVariable(FirstLoginWindowTests.WriteVariable) == "1")
-        {
-            var target = Path.Combine(RepositoryContent.Root, "..", "docs", "screenshots");
-            Directory.CreateDirectory(target);
-            File.Copy(path, Path.Combine(target, Path.GetFileName(path)), overwrite: true);
-        }
+        DocsScreenshots.Publish(path);
     }
 
     private static int Bright(StbImageSharp.ImageResult image)
