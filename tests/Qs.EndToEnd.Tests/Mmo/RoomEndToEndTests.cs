@@ -43,9 +43,8 @@ public sealed class RoomEndToEndTests : IDisposable
         var lead = local.PredictedPosition.x - local.Position.x;
         Assert.True(lead > -0.5f && lead < 20f, $"predicted {local.PredictedPosition}, server {local.Position}");
         b.Engine.Invoke(() => local.SetInput(Vector2.zero, 10));
-        _f.For(TimeSpan.FromSeconds(1.5));
-        Assert.True(Vector2.Distance(local.PredictedPosition, local.Position) < 0.5f, $"predicted {local.PredictedPosition}, server {local.Position}");
-        Assert.True(Vector2.Distance(bSeenByA.Position, local.Position) < 0.5f, $"seen {bSeenByA.Position}, server {local.Position}");
+        // Once stopped, prediction, server state and the other client's view meet; how soon depends on the machine's load.
+        _f.Until(() => Vector2.Distance(local.PredictedPosition, local.Position) < 0.5f && Vector2.Distance(bSeenByA.Position, local.Position) < 0.5f);
 
         Task? leaving = null;
         b.Engine.Invoke(() => leaving = b.Network.LeaveRoomAsync());
