@@ -55,14 +55,6 @@ internal sealed class MmoFixture : IDisposable
         }
     }
 
-    /// <summary>Runs every client's frames for a while of real time.</summary>
-    public void For(TimeSpan span)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < span)
-            Frame();
-    }
-
     public string Logs() => string.Join("\n", _clients.SelectMany(c => c.Log.Entries.Select(e => e.Format())));
 
     public void Dispose()
