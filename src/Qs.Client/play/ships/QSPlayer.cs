@@ -67,6 +67,8 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     private readonly List<string> _droneConfigIds = [];
     private int _visualRequest;
     private AutoEnrichmentController? _autoEnrichment;
+    private IWeaponShots? _bullets;
+    private IAbilityStates? _abilities;
 
     /// <summary>Asset key of the bubble shown over the ship.</summary>
     [field: TemplateField]
@@ -118,6 +120,9 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
 
     public ShipPerformanceCalculator? ShipPerformanceCalculator { get; private set; }
 
+    /// <summary>The local ship's weapons; none on a remote ship or without a shots controller.</summary>
+    public WeaponController? WeaponController { get; private set; }
+
     public bool InRadiationZone { get; private set; }
 
     public bool PositionSynchronized { get; set; }
@@ -162,7 +167,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     {
         if (_model is null)
             return;
-        ShipPerformanceCalculator = new ShipPerformanceCalculator(_model, this, Log);
+        ShipPerformanceCalculator = new ShipPerformanceCalculator(_model, this, _abilities, Log);
         _ = ShowPlayerBubble();
         ResolveShipInfo();
         if (!IsMine)
@@ -172,6 +177,8 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _camera?.SetFollow(Transform);
         if (Stats?.ItemShip is { } item)
             _autoEnrichment?.ChangeConfig(item);
+        if (_bullets is not null && Stats?.ItemShip is { } ship)
+            WeaponController = new WeaponController(ShipPerformanceCalculator, _bullets, ship.Weapons);
         _mainPlayerController?.PlayerRegistration(this);
     }
 
@@ -199,6 +206,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         if (IsMine)
         {
             ZoneChecks();
+            WeaponController?.Update(Engine.Time.DeltaTime);
             UpdateTargetChecks();
         }
     }
@@ -226,6 +234,8 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _sound = container.Resolve<SoundManager>();
         _crashLogs = container.Resolve<ICrashLogs>();
         _joinSession = container.Resolve<IMultiplayerJoinSession>();
+        _bullets = container.Resolve<IWeaponShots>();
+        _abilities = container.Resolve<IAbilityStates>();
         _shipHolder = FindShipHolder();
         SafeZone.Init(_model, _mobs);
         if (_model is not null)
@@ -271,5 +281,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         properties.CopyFrom(Owner.PlayerProperties);
         properties.ActiveShipConfigId = config.Id;
         Owner.SetCustomProperties(properties);
+        if (Stats.ItemShip is { } next)
+            WeaponController?.ChangeConfig(next.Weapons);
     }
 }

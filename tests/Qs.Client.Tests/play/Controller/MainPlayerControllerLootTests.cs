@@ -1,6 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
-using Qs.Client.Session.Player;
+using Qs.Client.Tests.Play.Combat;
 using Qs.Engine.Logging;
 
 namespace Qs.Client.Tests.Play.Controller;
@@ -40,7 +40,7 @@ public sealed class MainPlayerControllerLootTests : IDisposable
             Stock("laser", stock);
         }
 
-        _f.Controller.NotificationNotEnoughAmmo(new PerShot(perShot));
+        _f.Controller.NotificationNotEnoughAmmo(new FakeCalculator { Projectiles = perShot });
 
         Assert.Equal(toast ? OutOfAmmo : null, Toast);
     }
@@ -52,7 +52,7 @@ public sealed class MainPlayerControllerLootTests : IDisposable
         Ship.Weapons.Add(new Weapon { UniqueID = 5, ChoosenAmmoID = "rocket" });
         Stock("rocket", 2);
 
-        _f.Controller.NotificationNotEnoughAmmo(new PerShot(2));
+        _f.Controller.NotificationNotEnoughAmmo(new FakeCalculator { Projectiles = 2 });
 
         Assert.Contains("NotificationNotEnoughAmmo choosenAmmoID is empty for fighter wId#4", _f.Session.Meta.Log.Lines(LogLevel.Error));
         Assert.Equal(OutOfAmmo, Toast);
@@ -61,11 +61,11 @@ public sealed class MainPlayerControllerLootTests : IDisposable
     [Fact]
     public void A_ship_without_weapons_gets_the_toast_and_no_active_ship_gets_none()
     {
-        _f.Controller.NotificationNotEnoughAmmo(new PerShot(1));
+        _f.Controller.NotificationNotEnoughAmmo(new FakeCalculator());
         Assert.Equal(OutOfAmmo, Toast);
 
         using var other = new PlayFixture();
-        other.Controller.NotificationNotEnoughAmmo(new PerShot(1));
+        other.Controller.NotificationNotEnoughAmmo(new FakeCalculator());
         Assert.Null(other.Toasts.Toast);
     }
 
@@ -88,10 +88,5 @@ public sealed class MainPlayerControllerLootTests : IDisposable
 
         Assert.Equal(100, _f.User.CargoManager.GetCount("hard"));
         Assert.Empty(_f.Session.Meta.Log.Lines(LogLevel.Error));
-    }
-
-    private sealed class PerShot(int projectiles) : IShipCalculator
-    {
-        public int GetProjectilesPerShot(int weaponUniqueId) => projectiles;
     }
 }
