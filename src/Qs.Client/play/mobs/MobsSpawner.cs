@@ -1,10 +1,10 @@
+using ClientServer.SharedClasses;
 using Core;
 using Generated.Balance;
 using Qs.Client.Play.Movement;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
-using ClientServer.SharedClasses;
 
 namespace Qs.Client.Play.Mobs;
 
