@@ -1,3 +1,4 @@
+using System.Numerics;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
@@ -21,4 +22,16 @@ internal static class ClientTestEngine
     /// <summary>The entries as lines: the prefix in brackets when there is one, then the message.</summary>
     public static string[] Lines(this MemoryLogSink log, LogLevel level) =>
         [.. log.Entries.Where(e => e.Level == level).Select(e => e.Prefix.Length == 0 ? e.Message : $"[{e.Prefix}] {e.Message}")];
+
+    /// <summary>An orthographic camera 50 units above the origin looking straight down on the map plane.</summary>
+    public static void AddTopDownCamera(GameEngine engine, float halfHeight)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var eye = engine.CreateEntity("Camera");
+        eye.Transform.Position = new Vector3(0f, 50f, 0f);
+        eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = halfHeight;
+    }
 }

@@ -1,4 +1,5 @@
 using Core;
+using Generated.Balance;
 using Qs.Client.Hud.Log;
 using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
@@ -63,11 +64,14 @@ public sealed class PlayerLoggerTests : IDisposable
     }
 
     [Fact]
-    public void A_mob_that_is_no_ship_gives_no_death_line()
+    public void A_killing_mob_is_named_by_its_configuration_id()
     {
-        _logger.DestroyedYouByNameLog(CauseOfDeath.Mob, _engine.CreateEntity("Mob").AddComponent<MobView>());
+        var mob = _engine.CreateEntity("Mob").AddComponent<MobView>();
+        mob.Init(new ConfigMob { Id = "MobRaider" }, 1, new Container(), null);
 
-        Assert.Empty(_logger.Lines);
+        _logger.DestroyedYouByNameLog(CauseOfDeath.Mob, mob);
+
+        Assert.Equal(["Destroyed by MobRaider"], _logger.Lines);
     }
 
     [Fact]

@@ -134,11 +134,10 @@ public class RadarAttachView : ManagedMonoBeh, ITypeProvider
         ArgumentNullException.ThrowIfNull(ship);
         if (_mobs is not null)
         {
-            var mobs = _mobs.Views;
-            for (var i = 0; i < mobs.Count; i++)
+            var ids = _mobs.ViewsId;
+            for (var i = 0; i < ids.Count; i++)
             {
-                var mob = mobs[i];
-                if (mob.IsAlive && mob.Entity.ActiveInHierarchy && IsPointInPolygon(mob.Position))
+                if (_mobs.GetMobViewById(ids[i]) is { } mob && mob.IsAlive && mob.Entity.ActiveInHierarchy && IsPointInPolygon(mob.Position))
                 {
                     _candidates.Add(mob);
                 }

@@ -33,9 +33,12 @@ public static class ShipSilhouettes
     public static string KeyOf(string name) => KeyPrefix + name;
 
     /// <summary>The closed outline of a kind: its right half, then the left half mirrored back to the nose.</summary>
-    public static Vector2[] Outline(string name)
+    public static Vector2[] Outline(string name) => Mirror(Kinds[name].RightHalf);
+
+    /// <summary>A closed outline from its right half given from the nose to the tail: the half, then the left half back to the nose.</summary>
+    public static Vector2[] Mirror(Vector2[] half)
     {
-        var half = Kinds[name].RightHalf;
+        ArgumentNullException.ThrowIfNull(half);
         var outline = new Vector2[(half.Length * 2) - 2];
         for (var i = 0; i < half.Length; i++)
         {
