@@ -3,6 +3,7 @@ using Core;
 using Generated.Balance;
 using Qs.Client;
 using Qs.Client.Mmo;
+using Qs.Client.Mmo.Client;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
 using Qs.Client.Play.Movement;
@@ -42,7 +43,7 @@ namespace Qs.Bench;
 /// templates with a model per ship kind), its container binding a real player record and the sample
 /// balance from the local meta server, and a room link on a silent socket: the room is joined with
 /// the local ship and <c>remoteShips</c> others around it in the camera's view, every view made by the
-/// ship pool, and the others fly circles from snapshots fed to the socket at the server's 20 a second.
+/// ship pool, and the others fly circles from snapshots fed to the socket at the server's 20 a second, the rate the link asks for.
 /// </summary>
 internal sealed class PlaySceneRig : IDisposable
 {
@@ -87,8 +88,11 @@ internal sealed class PlaySceneRig : IDisposable
         UiFrameworkTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
+        // The rate the socket is fed at, so the link does not step its asked rate up during the run.
+        var settings = new KeyValueSettings(_folder);
+        settings.SetInt(MultiplayerSettings.NumberOfSyncsPerSecondSetting, MmoClient.MaxSyncsPerSecond);
         Network = new MultiplayerNetwork(new MultiplayerNetworkOptions(Engine, _ => _socket, crashLogs,
-            new MultiplayerSettings(new KeyValueSettings(_folder)), localization, MultiplayerNetworkOptions.MobMaxHealthFrom(configs)));
+            new MultiplayerSettings(settings), localization, MultiplayerNetworkOptions.MobMaxHealthFrom(configs)));
         Engine.Invoke(() => Network.Create(new SilentMessageBox()));
 
         Engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, Assets, Network));

@@ -24,6 +24,10 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
     private const string PingMessage = "p";
     private const byte MaxPingSequence = 251;
 
+    // Made once, so a ping every few seconds leaves no garbage of its own.
+    private static readonly string[] PingMessages =
+        [.. Enumerable.Range(0, MaxPingSequence + 1).Select(static n => PingMessage + n.ToString(CultureInfo.InvariantCulture))];
+
     private readonly Queue<byte[]> _dataQueue = new();
     private Func<string, IMmoSocket> _socketFactory = static _ => throw new InvalidOperationException("The link is not configured.");
     private ICrashLogs? _crashLogs;
@@ -42,7 +46,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
 
     public IMmoSocket? WebSocket { get; private set; }
 
-    public string FullPingMessage => PingMessage + _pingPacketSequence.ToString(CultureInfo.InvariantCulture);
+    public string FullPingMessage => PingMessages[_pingPacketSequence];
 
     public bool IsRunning => WebSocket is { State: WebSocketState.Connecting or WebSocketState.Open };
 
