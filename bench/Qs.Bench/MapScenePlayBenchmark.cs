@@ -60,7 +60,7 @@ public class MapScenePlayBenchmark
         _root = new BenchRoot();
         _loading = new BenchLoading();
         Task? init = null;
-        _engine.Invoke(() => init = _player.Init(_root, new AnalyticsAggregator(_engine.Log), _loading, new BenchMessageBox(), null, null));
+        _engine.Invoke(() => init = _player.Init(_root, new AnalyticsAggregator(_engine.Log), _loading, new SilentMessageBox(), null, null));
         Require(_engine.RunUntil(() => init!.IsCompleted, 20), "the persistent scenes did not load");
     }
 
@@ -193,23 +193,6 @@ public class MapScenePlayBenchmark
         }
 
         public void StopUpdatingDownloadProgress()
-        {
-        }
-    }
-
-    private sealed class BenchMessageBox : IMessageBoxViewController
-    {
-        public Task ShowOkForResult(string title, bool networkError, string message, string moreInfo) => Task.CompletedTask;
-
-        public Task<bool> ShowOkCancelForResult(string title, bool networkError, string message) => Task.FromResult(true);
-
-        public Task<bool> ForResult(string title, bool networkError, string message, string moreInfo) => Task.FromResult(true);
-
-        public void ShowOk(string message, string detail, string debugInfo)
-        {
-        }
-
-        public void ShowBlockPopup(string message, string detail)
         {
         }
     }

@@ -30,7 +30,7 @@ public class PlayerActionsBenchmark
         _session = new LocalMetaSession();
         var login = _session.Login;
         _front = new UserController(login.User, _session.Balance.Configs, _session.Context, new TimeController(login.ServerTime, 0, _session.Engine.FrameProvider, TimeProvider.System, new Logger([]), new CrashLogs()),
-            new AnalyticsAggregator(new Logger([])), new NoMessageBox(), _session.Engine.FrameProvider);
+            new AnalyticsAggregator(new Logger([])), new SilentMessageBox(), _session.Engine.FrameProvider);
         _weapon = _front.GetActiveShipState()!.Weapons[0].UniqueID;
     }
 
@@ -72,22 +72,5 @@ public class PlayerActionsBenchmark
         return _session.Context.LastNetworkError.IsNull
             ? size
             : throw new InvalidOperationException("The server refused the actions: " + _session.Context.LastNetworkError.Detail);
-    }
-
-    private sealed class NoMessageBox : IMessageBoxViewController
-    {
-        public Task ShowOkForResult(string title, bool networkError, string message, string moreInfo) => Task.CompletedTask;
-
-        public Task<bool> ShowOkCancelForResult(string title, bool networkError, string message) => Task.FromResult(true);
-
-        public Task<bool> ForResult(string title, bool networkError, string message, string moreInfo) => Task.FromResult(true);
-
-        public void ShowOk(string message, string detail, string debugInfo)
-        {
-        }
-
-        public void ShowBlockPopup(string message, string detail)
-        {
-        }
     }
 }

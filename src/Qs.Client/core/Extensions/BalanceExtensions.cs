@@ -53,14 +53,16 @@ public static class BalanceExtensions
     }
 
     /// <summary>The first safe zone of the map, in order, that holds the position; none when none does.</summary>
+    /// <remarks>Indexed, since every ship asks every frame and the list's enumerator is allocated.</remarks>
     public static MapSpawnRange? GetSafeZoneByViewport(this MapInfo map, Vector2 position)
     {
         ArgumentNullException.ThrowIfNull(map);
-        foreach (var zone in map.SafeZones)
+        var zones = map.SafeZones;
+        for (var i = 0; i < zones.Count; i++)
         {
-            if (zone.Contains(position))
+            if (zones[i].Contains(position))
             {
-                return zone;
+                return zones[i];
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Qs.Client.Mmo.Client;
 using Qs.Client.Net;
 using Qs.Client.Services;
 using Qs.Engine.Logging;
@@ -23,7 +24,11 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
     private const string PingMessage = "p";
     private const byte MaxPingSequence = 251;
 
-    private readonly Queue<PacketReader> _dataQueue = new();
+    // Made once, so a ping every few seconds leaves no garbage of its own.
+    private static readonly string[] PingMessages =
+        [.. Enumerable.Range(0, MaxPingSequence + 1).Select(static n => PingMessage + n.ToString(CultureInfo.InvariantCulture))];
+
+    private readonly Queue<byte[]> _dataQueue = new();
     private Func<string, IMmoSocket> _socketFactory = static _ => throw new InvalidOperationException("The link is not configured.");
     private ICrashLogs? _crashLogs;
     private LogChannel _log;
@@ -41,7 +46,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
 
     public IMmoSocket? WebSocket { get; private set; }
 
-    public string FullPingMessage => PingMessage + _pingPacketSequence.ToString(CultureInfo.InvariantCulture);
+    public string FullPingMessage => PingMessages[_pingPacketSequence];
 
     public bool IsRunning => WebSocket is { State: WebSocketState.Connecting or WebSocketState.Open };
 
@@ -221,8 +226,17 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
     {
         while (_dataQueue.Count > 0 && WebSocket is { State: WebSocketState.Open })
         {
-            var frame = _dataQueue.Dequeue();
-            NetEventListener?.OnNetworkReceive(this, frame);
+            // Frames are read where they are handled, so one pooled reader serves them all.
+            var data = _dataQueue.Dequeue();
+            var frame = PacketReaderPool.Rent(data, 0, data.Length);
+            try
+            {
+                NetEventListener?.OnNetworkReceive(this, frame);
+            }
+            finally
+            {
+                PacketReaderPool.Return(frame);
+            }
         }
     }
 
@@ -280,7 +294,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
             return;
         }
 
-        _dataQueue.Enqueue(new PacketReader(data));
+        _dataQueue.Enqueue(data);
     }
 
     private void Attach(IMmoSocket socket)

@@ -91,13 +91,14 @@ public sealed partial class GameplayConfigs
     }
 
     /// <summary>The first map with that name (ordinal); none when there is none.</summary>
+    /// <remarks>Indexed, since the play scene asks every frame and the list's enumerator is allocated.</remarks>
     public MapInfo? GetMapInfo(string mapName)
     {
-        foreach (var map in Maps)
+        for (var i = 0; i < Maps.Count; i++)
         {
-            if (string.Equals(map.MapName, mapName, StringComparison.Ordinal))
+            if (string.Equals(Maps[i].MapName, mapName, StringComparison.Ordinal))
             {
-                return map;
+                return Maps[i];
             }
         }
 

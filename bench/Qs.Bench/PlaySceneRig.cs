@@ -1,0 +1,336 @@
+using System.Numerics;
+using Core;
+using Generated.Balance;
+using Qs.Client;
+using Qs.Client.Mmo;
+using Qs.Client.Mmo.Client;
+using Qs.Client.Mmo.Link;
+using Qs.Client.Play;
+using Qs.Client.Play.Movement;
+using Qs.Client.Play.Ships;
+using Qs.Client.Play.World;
+using Qs.Client.Scenes;
+using Qs.Client.Services;
+using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Crashlogs;
+using Qs.Client.Services.Localization;
+using Qs.Client.Session;
+using Qs.Client.Session.Clock;
+using Qs.Client.Session.Player;
+using Qs.Client.Ui;
+using Qs.Engine;
+using Qs.Engine.Assets;
+using Qs.Engine.Input;
+using Qs.Engine.Localization;
+using Qs.Engine.Logging;
+using Qs.Engine.Loop;
+using Qs.Engine.Objects;
+using Qs.Engine.Platform;
+using Qs.Engine.Rendering;
+using Qs.Engine.Scenes;
+using Qs.Engine.Settings;
+using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
+using Qs.Shared.Mmo.Wire;
+using Qs.TestSupport;
+using MmoVector2 = Qs.Shared.Mmo.Movement.Vector2;
+
+namespace Qs.Bench;
+
+/// <summary>
+/// The play scene as the game builds it ("GameplayControllers" from its scene builder, the play
+/// templates with a model per ship kind), its container binding a real player record and the sample
+/// balance from the local meta server, and a room link on a silent socket: the room is joined with
+/// the local ship and <c>remoteShips</c> others around it in the camera's view, every view made by the
+/// ship pool, and the others fly circles from snapshots fed to the socket at the server's 20 a second, the rate the link asks for.
+/// </summary>
+internal sealed class PlaySceneRig : IDisposable
+{
+    private const int SnapshotEveryFrames = 3;
+    private const int SnapshotCount = 120;
+    private const short LocalActor = 1;
+    private const float InnerRing = 4f;
+    private const float RingStep = 2.2f;
+    private const int ShipsPerRing = 12;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-bench-play-").FullName;
+    private readonly LocalMetaSession _meta = new();
+    private readonly SilentSocket _socket = new();
+    private readonly UiLook _look;
+    private readonly UserController _front;
+    private readonly byte[][] _snapshots = new byte[SnapshotCount][];
+    private int _frame;
+
+    public PlaySceneRig(IRenderer renderer, IInputBackend? input, int remoteShips)
+    {
+        Engine = new GameEngine(new EngineOptions
+        {
+            Clock = new VirtualFrameClock(1.0 / 60.0, TimeProvider.System.GetUtcNow()),
+            Log = new Logger([]),
+            Renderer = renderer,
+            InputBackend = input,
+            Application = new Application(_folder, "1.0.0", isHeadless: input is null),
+        });
+        Engine.Time.FixedDeltaTime = 1.0 / 30.0;
+        var configs = _meta.Balance.Configs;
+        var log = Engine.Log;
+        var crashLogs = new CrashLogs();
+        var localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), log);
+        var login = _meta.Login;
+        _front = new UserController(login.User, configs, _meta.Context, new TimeController(login.ServerTime, 0, Engine.FrameProvider, TimeProvider.System, log, crashLogs),
+            new AnalyticsAggregator(log), new SilentMessageBox(), Engine.FrameProvider);
+        var model = new PlayModel(_front, configs, configs.Maps.First(m => m.MapName is ['A', ..]).MapName);
+        login.User.ActiveMap = model.MapName;
+
+        _look = new UiLook(Font.Default(RepositoryContent.Root));
+        Assets = new AssetStore(Engine, RepositoryContent.Root);
+        UiFrameworkTemplates.Register(Assets, _look);
+        PlayTemplates.Register(Assets, _look);
+        WorldTemplates.Register(Assets, _look);
+        // The rate the socket is fed at, so the link does not step its asked rate up during the run.
+        var settings = new KeyValueSettings(_folder);
+        settings.SetInt(MultiplayerSettings.NumberOfSyncsPerSecondSetting, MmoClient.MaxSyncsPerSecond);
+        Network = new MultiplayerNetwork(new MultiplayerNetworkOptions(Engine, _ => _socket, crashLogs,
+            new MultiplayerSettings(settings), localization, MultiplayerNetworkOptions.MobMaxHealthFrom(configs)));
+        Engine.Invoke(() => Network.Create(new SilentMessageBox()));
+
+        Engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, Assets, Network));
+        var root = Engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive).RootEntities[0];
+        var container = new Container();
+        container.Bind<IModelController>(model);
+        container.Bind(Assets);
+        container.Bind(localization);
+        container.Bind<ICrashLogs>(crashLogs);
+        container.Bind(Network);
+        Play(root.GetComponent<SubScene>()!, container);
+        Movement = root.GetComponentInChildren<PlayerMovementController>()!;
+        Pool = root.GetComponentInChildren<MultiplayerPool>()!;
+        Require(Engine.RunUntil(() => Pool.ShipTemplate is not null, 60), "the ship template did not load");
+
+        Join(login.User.ActiveShipId, configs, remoteShips);
+        Engine.RunFrames(120);
+        Require(Ships == remoteShips + 1, "the pool made " + Ships + " ship views");
+    }
+
+    public GameEngine Engine { get; }
+
+    public AssetStore Assets { get; }
+
+    public MultiplayerNetwork Network { get; }
+
+    public PlayerMovementController Movement { get; }
+
+    public MultiplayerPool Pool { get; }
+
+    /// <summary>The ship views under the pool.</summary>
+    public int Ships => Pool.Container!.ChildCount;
+
+    /// <summary>One frame; every third one a snapshot of the others' next places reaches the socket first.</summary>
+    public void Frame()
+    {
+        if (_frame % SnapshotEveryFrames == 0)
+        {
+            _socket.Receive(_snapshots[(_frame / SnapshotEveryFrames) % SnapshotCount]);
+        }
+
+        _frame++;
+        Engine.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Assets.Dispose();
+        Engine.Dispose();
+        _look.Dispose();
+        _front.Dispose();
+        _meta.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    public static void Require(bool condition, string what)
+    {
+        if (!condition)
+        {
+            throw new InvalidOperationException("The benchmark broke: " + what + ".");
+        }
+    }
+
+    // As the map scene player does: prepare, on-start loaders, initialize, start.
+    private void Play(SubScene scene, Container container)
+    {
+        var loading = Task.CompletedTask;
+        Engine.Invoke(() =>
+        {
+            scene.PrepareScene(container);
+            loading = scene.FetchAdditionalData(CancellationToken.None);
+        });
+        Require(Engine.RunUntil(() => loading.IsCompleted, 60) && loading.IsCompletedSuccessfully, "the scene's loaders did not end: " + loading.Exception);
+        Engine.Invoke(() =>
+        {
+            scene.InitializeScene();
+            scene.EnableScene();
+            scene.StartScene();
+            scene.ActivateScene();
+        });
+        Engine.RunFrames(5);
+    }
+
+    private void Join(int activeShipId, GameplayConfigs configs, int remoteShips)
+    {
+        var kinds = configs.ShipsManager.Items.Keys.Order(StringComparer.Ordinal).ToArray();
+        var localShip = _front.Model.HangarManager.Items[activeShipId].ConfigID;
+        Engine.Invoke(() => Network.Connect("wss://127.0.0.1:1/", 10));
+        _socket.Open();
+        _socket.Receive(Frame(new JoinAcceptPacket { Id = 100 }));
+        Engine.RunFrame();
+        var centre = Movement.WorldPosToLocalPos(Movement.Center);
+        Engine.Invoke(() => Network.JoinRoom(_front.Model.ActiveMap, centre.X, centre.Y, 1000, 1000));
+        Engine.RunFrame();
+
+        var actors = new short[remoteShips + 1];
+        var states = new PlayerState[remoteShips + 1];
+        var properties = new PlayerProperties[remoteShips + 1];
+        actors[0] = LocalActor;
+        states[0] = new PlayerState { Id = 100, Health = 1000, Position = new MmoVector2(centre.X, centre.Y) };
+        properties[0] = new PlayerProperties { UserName = "Pilot", ActiveShipConfigId = localShip, Corporation = _front.Model.Corporation };
+        for (var i = 1; i <= remoteShips; i++)
+        {
+            actors[i] = (short)(LocalActor + i);
+            states[i] = RemoteState(i, 0);
+            properties[i] = new PlayerProperties
+            {
+                UserName = "Pilot " + i,
+                ActiveShipConfigId = kinds[i % kinds.Length],
+                Corporation = "Other",
+                HealthMax = 1000,
+                ShieldMax = 300,
+            };
+        }
+
+        for (var k = 0; k < SnapshotCount; k++)
+        {
+            var providers = new IStateSerializeProvider[remoteShips];
+            for (var i = 1; i <= remoteShips; i++)
+            {
+                providers[i - 1] = new FullState(RemoteState(i, k + 1));
+            }
+
+            _snapshots[k] = Frame(PacketType.RoomStatePlayers, new RoomStatePlayers { Tick = (ushort)(k + 2), SerializeProviders = providers });
+        }
+
+        _socket.Receive(Frame(PacketType.Join, new RoomJoinedPacket
+        {
+            ActorNr = LocalActor,
+            RoomName = _front.Model.ActiveMap + "_1",
+            PlayersInRoom = actors,
+            PlayerStates = states,
+            PlayerProperties = properties,
+            MobsIds = [],
+            MobsConfigIds = [],
+        }));
+    }
+
+    // Rings of twelve around the centre, each ship a twelfth of a turn round its place per second.
+    private PlayerState RemoteState(int ship, int snapshot)
+    {
+        var ring = (ship - 1) / ShipsPerRing;
+        var angle = (ship % ShipsPerRing * MathF.Tau / ShipsPerRing) + (ring * 0.3f);
+        var radius = InnerRing + (ring * RingStep);
+        var place = Movement.Center + new Vector3(radius * MathF.Cos(angle) * 1.6f, 0f, radius * MathF.Sin(angle));
+        var turn = snapshot * MathF.Tau / SnapshotCount;
+        var world = place + new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn));
+        var local = Movement.WorldPosToLocalPos(world);
+        return new PlayerState
+        {
+            Id = 100 + ship,
+            Tick = (ushort)snapshot,
+            Health = 900,
+            Shield = 300,
+            Position = new MmoVector2(local.X, local.Y),
+            Rotation = 90f - (turn * 180f / MathF.PI),
+        };
+    }
+
+    private static byte[] Frame<T>(T packet)
+        where T : IPacket
+    {
+        var writer = new PacketWriter();
+        writer.Put((byte)PacketType.Serialized);
+        PacketDispatcher.Write(writer, packet);
+        return writer.CopyData();
+    }
+
+    private static byte[] Frame(PacketType type, IPacketSerializable body)
+    {
+        var writer = new PacketWriter();
+        writer.Put((byte)type);
+        body.Serialize(writer);
+        return writer.CopyData();
+    }
+
+    private sealed class FullState(PlayerState state) : IStateSerializeProvider
+    {
+        public void SerializeState(PacketWriter writer) => state.Serialize(writer);
+    }
+
+    /// <summary>One map of the session over the real player record.</summary>
+    private sealed class PlayModel(UserController front, GameplayConfigs configs, string mapName) : IModelController
+    {
+        public string MapName { get; } = mapName;
+
+        public bool IsGameplayMap => true;
+
+        public IUserController User => front;
+
+        public GameplayConfigs GamePlayConfig => configs;
+
+        public ICargoManagerWrapper CargoManager => front.CargoManager;
+
+        public ITimeController TimeController => front.TimeController;
+    }
+
+    /// <summary>A socket that opens when told and sends nowhere; what it receives comes from the rig.</summary>
+    private sealed class SilentSocket : IMmoSocket
+    {
+        public event Action? OnOpen;
+
+        public event Action<int, string>? OnClose;
+
+        public event Action<string>? OnError
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action<bool, byte[]>? OnMessage;
+
+        public Qs.Client.Net.WebSocketState State { get; private set; } = Qs.Client.Net.WebSocketState.Closed;
+
+        public void Connect() => State = Qs.Client.Net.WebSocketState.Connecting;
+
+        public void Close()
+        {
+            State = Qs.Client.Net.WebSocketState.Closed;
+            OnClose?.Invoke(1000, string.Empty);
+        }
+
+        public void Send(byte[] data)
+        {
+        }
+
+        public void SendText(string text)
+        {
+        }
+
+        public void Dispose() => State = Qs.Client.Net.WebSocketState.Closed;
+
+        public void Open()
+        {
+            State = Qs.Client.Net.WebSocketState.Open;
+            OnOpen?.Invoke();
+        }
+
+        public void Receive(byte[] frame) => OnMessage?.Invoke(false, frame);
+    }
+}
