@@ -196,6 +196,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
 
         Stats.Shield?.SetValue(Owner.Shield);
         UpdateSetActive();
+        UpdateShieldVisibility();
         if (IsMine)
         {
             ZoneChecks();
@@ -228,6 +229,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _joinSession = container.Resolve<IMultiplayerJoinSession>();
         _shipHolder = FindShipHolder();
         SafeZone.Init(_model, _mobs);
+        DronesView?.Initialize(_model, _assets);
         if (_model is not null)
         {
             _autoEnrichment ??= new AutoEnrichmentController { Frames = Engine.FrameProvider };
