@@ -78,7 +78,7 @@ public sealed class ShieldHitter : Behaviour, IFrameUpdate, IWorldDrawHandler
         {
             var hit = _hitPoints[i];
             var age = TimeNow - hit.W;
-            if (hit.W <= 0f || age < 0f || age > FlashTime || (hit.X == 0f && hit.Z == 0f))
+            if (age < 0f || age > FlashTime || (hit.X == 0f && hit.Z == 0f))
             {
                 continue;
             }
