@@ -172,6 +172,22 @@ public sealed class AbilityControllerTests : IDisposable
         Assert.Null(Card(TeleportCard).AbilityRewardToClaim);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(-1, false)]
+    public void The_hotkey_uses_the_card_in_that_ability_slot_of_the_active_ship(int index, bool used)
+    {
+        Start();
+        var ship = new ItemShip { UniqueID = 3, ConfigID = "fighter", Configurations = { new ItemShipConfiguration { AbilitiesSlots = { new AbilitySlot { InstalledItemId = ShieldCard } } } } };
+        _f.User.HangarManager.Items[3] = ship;
+        _f.User.ActiveShipId = 3;
+
+        _f.Controller.TryUseAbilityByIndex(index);
+
+        Assert.Equal(used ? AbilityState.IsActive : AbilityState.None, _abilities.GetStateAbility(ShieldCard));
+    }
+
     private static ConfigGirl Girl(string id, EAbilitySpecialEffect effect, params Modificator[] modificators)
     {
         var group = new ActiveModificatorsGroup

@@ -91,6 +91,8 @@ internal sealed class PlayFixture : IDisposable
 
     public UiToastingService Toasts { get; }
 
+    public Qs.Client.Mmo.MultiplayerNetwork Network => _mmo.Network;
+
     public FakeTutorial Tutorial { get; } = new();
 
     public User User => Session.Login.User;
