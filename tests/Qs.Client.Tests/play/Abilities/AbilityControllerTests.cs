@@ -6,6 +6,8 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Session.Player;
 using Qs.Client.Tests.Play.Controller;
 using Qs.Engine.Objects;
+using Qs.Shared.Mmo.Gameplay;
+using Qs.Shared.Mmo.Properties;
 using R3;
 
 namespace Qs.Client.Tests.Play.Abilities;
@@ -186,6 +188,36 @@ public sealed class AbilityControllerTests : IDisposable
         _f.Controller.TryUseAbilityByIndex(index);
 
         Assert.Equal(used ? AbilityState.IsActive : AbilityState.None, _abilities.GetStateAbility(ShieldCard));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_enemys_wave_reaching_the_ship_holds_it_for_the_waves_duration_and_ends_its_camouflage(bool enemy)
+    {
+        Start();
+        _f.JoinRoom();
+        Use(CamouflageCard);
+        var owner = _f.Network.CurrentRoom!.PlayersManager.GetById(8)!;
+        owner.Position = _f.Network.LocalPlayer!.Position;
+        if (enemy)
+        {
+            owner.PlayerProperties = new PlayerProperties { Corporation = "Cassiopeia" };
+        }
+
+        _abilities.OnReceiveImpulseWavePacket(new ReceiveImpulseWavePacket { OwnerId = 8, Distance = 5, Duration = 2 });
+
+        Assert.Equal(enemy, _abilities.BlockAbilities);
+        Assert.Equal(enemy, _f.Movement.BlockUserInput);
+        Assert.Equal(enemy, _ship.BlockWeapon);
+        Assert.Equal(enemy ? AbilityState.InCooldown : AbilityState.IsActive, _abilities.GetStateAbility(CamouflageCard));
+
+        _f.Session.Engine.RunFrames(60);
+        Assert.Equal(enemy, _abilities.BlockAbilities);
+        _f.Session.Engine.RunFrames(65);
+        Assert.False(_abilities.BlockAbilities);
+        Assert.False(_f.Movement.BlockUserInput);
+        Assert.False(_ship.BlockWeapon);
     }
 
     private static ConfigGirl Girl(string id, EAbilitySpecialEffect effect, params Modificator[] modificators)
