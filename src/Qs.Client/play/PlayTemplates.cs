@@ -1,4 +1,5 @@
 using Qs.Client.Hud;
+using Qs.Client.Play.Drones;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
 using Qs.Client.Ui;
@@ -41,9 +42,10 @@ public static class PlayTemplates
     public static void BuildShip(Entity root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        root.AddComponent<QSPlayer>();
+        var ship = root.AddComponent<QSPlayer>();
         root.AddComponent<SphereCollider>().Radius = ShipTapRadius;
-        _ = new Entity(root.Transform, ShipHolderName);
+        var holder = new Entity(root.Transform, ShipHolderName);
+        ship.DronesView = DroneTemplates.AddDronesView(root, holder.Transform);
     }
 
     public static void BuildRadiationEffect(Entity root)

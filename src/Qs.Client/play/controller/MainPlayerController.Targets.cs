@@ -129,9 +129,4 @@ public partial class MainPlayerController
         var text = _localization?.Translate(OutOfAmmoTag) ?? OutOfAmmoTag;
         _toasting?.MakeToast(text, isHighPriorityMessage: true);
     }
-
-    /// <summary>An ability hotkey: the scene has no ability controller yet, so nothing is used.</summary>
-    public void TryUseAbilityByIndex(int index)
-    {
-    }
 }

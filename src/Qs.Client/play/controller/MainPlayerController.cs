@@ -136,10 +136,8 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         RadarAttachView?.PlayerRegistration(ship);
     }
 
-    /// <summary>The ship started an attack: nothing to cancel until the ship has abilities.</summary>
-    public void OnStartAttack(IBulletTarget target)
-    {
-    }
+    /// <summary>The ship started an attack: its camouflage ends.</summary>
+    public void OnStartAttack(IBulletTarget target) => _abilities?.CancelAbilityWithSpecialType(EAbilitySpecialEffect.ShipCamouflage);
 
     public bool IsEnemyPlayer(QSPlayer ship)
     {
@@ -171,6 +169,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
 
         SetIsTargetStatus();
         DeviceInput?.PcInputUpdate();
+        SyncAbilities();
     }
 
     /// <summary>The impulse wave's effect at a map-local point, no rotation.</summary>
@@ -188,6 +187,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
 
         SpawnImpulseWave(_movement.WorldPosToLocalPos(ship.Position));
         _multiplayer?.StartImpulseWave(group.Distance, (int)(group.Duration?.Seconds ?? 0), group.Damage);
+        ShowExplosionRadius(group.Distance);
     }
 
     public Entity? InstantiatePlayerDestroyEffect(Vector3 world) =>
@@ -231,6 +231,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         _mobs = container.Resolve<MobsController>();
         _multiplayer = container.Resolve<MultiplayerNetwork>();
         RadarAttachView = container.Resolve<RadarAttachView>();
+        ResolveAbilities(container);
         DeviceInput = _movement is null ? null : new DeviceInput(this, _movement);
     }
 

@@ -7,6 +7,7 @@ using Qs.Client.Mmo.Room;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Combat;
 using Qs.Client.Play.Controller;
+using Qs.Client.Play.Effects;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
@@ -22,7 +23,7 @@ namespace Qs.Client.Play.Mobs;
 /// The scene view of one mob, created and destroyed only by the mobs controller: it grows in, keeps
 /// the mob's health and shield from the server, and hands a tap to the local player as a target.
 /// </summary>
-public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver, IFixedUpdate
+public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver, IFixedUpdate, IMobEffectTarget
 {
     private ConfigMob? _configMob;
     private ReactiveProperty<int>? _health;
@@ -56,6 +57,8 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     public ReadOnlyReactiveProperty<int>? Shield => ShieldController?.Prop ?? new ReactiveProperty<int>(0);
 
     public ShieldController? ShieldController { get; private set; }
+
+    public int? ShieldValue => ShieldController?.Value;
 
     public ConfigMob? Config => _configMob;
 
@@ -130,6 +133,11 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     }
 
     public void SetHighlight(bool highlight)
+    {
+    }
+
+    /// <summary>The mob's bars for a moment; the mob bubble that shows them is not built yet.</summary>
+    public void ShowBubbleWithoutTarget()
     {
     }
 

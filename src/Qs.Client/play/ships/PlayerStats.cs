@@ -1,6 +1,7 @@
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Play.Combat;
+using Qs.Client.Play.Effects;
 using Qs.Engine.Loop;
 using R3;
 

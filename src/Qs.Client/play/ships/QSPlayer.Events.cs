@@ -63,6 +63,8 @@ public partial class QSPlayer
             if (shooter is { Owner: { } attacker } && attacker.Id != Owner?.Id)
                 _mainPlayerController?.AddAttackedMePlayer(shooter);
         }
+
+        ShieldHit(direction);
     }
 
     public void ForceAddShield(float amount)

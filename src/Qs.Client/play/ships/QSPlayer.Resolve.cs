@@ -93,6 +93,7 @@ public partial class QSPlayer
 
         Stats.SetHealthMax(properties.HealthMax);
         Stats.SetShieldMax(properties.ShieldMax);
+        RefreshDrones(properties);
     }
 
     public override void OnPlayerPropChanged(BasePlayer player, PlayerProperties properties)
@@ -205,5 +206,7 @@ public partial class QSPlayer
                 _droneConfigIds.Add(drone.ConfigID);
             }
         }
+
+        DronesView?.UpdateView(_droneConfigIds);
     }
 }

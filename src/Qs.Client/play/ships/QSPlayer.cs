@@ -203,6 +203,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
 
         Stats.Shield?.SetValue(Owner.Shield);
         UpdateSetActive();
+        UpdateShieldVisibility();
         if (IsMine)
         {
             ZoneChecks();
@@ -238,6 +239,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _abilities = container.Resolve<IAbilityStates>();
         _shipHolder = FindShipHolder();
         SafeZone.Init(_model, _mobs);
+        DronesView?.Initialize(_model, _assets);
         if (_model is not null)
         {
             _autoEnrichment ??= new AutoEnrichmentController { Frames = Engine.FrameProvider };

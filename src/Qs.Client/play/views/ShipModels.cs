@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Play.Effects;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 
@@ -47,5 +48,6 @@ public static class ShipModels
         view.VisualRoot = visual.Transform;
         view.EngineView = engines;
         view.InvulnerabilityEffect = shell;
+        EffectModels.AddTo(view, visual.Transform, spread);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Play.Effects;
 using Qs.Engine.Objects;
 
 namespace Qs.Client.Play.Views;
@@ -27,6 +28,12 @@ public class ShipView : Behaviour, IFrameUpdate
 
     [field: TemplateField]
     public Entity? InvulnerabilityEffect { get; set; }
+
+    [field: TemplateField]
+    public ShieldHitter? ShieldHitter { get; set; }
+
+    [field: TemplateField]
+    public WeaponViewManager? WeaponViewManager { get; set; }
 
     /// <summary>The roll, in degrees, the model eases toward.</summary>
     public float Tangash => _tangash;

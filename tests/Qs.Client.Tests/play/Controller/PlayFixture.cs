@@ -32,7 +32,8 @@ internal sealed class PlayFixture : IDisposable
 {
     private readonly MmoHarness _mmo = new();
 
-    public PlayFixture(string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null)
+    /// <param name="build">Adds more scene components, and edits the player record, before the scene plays.</param>
+    public PlayFixture(string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null, Action<SubScene, User>? build = null)
     {
         Session = new SessionFixture(activeMap);
         var user = Session.Login.User;
@@ -73,6 +74,7 @@ internal sealed class PlayFixture : IDisposable
         container.Bind<ITutorialController>(Tutorial);
         container.Bind(Session.Localization);
         container.Bind(_mmo.Network);
+        build?.Invoke(scene, user);
         scene.Play(container);
         Session.Engine.RunFrame();
     }
@@ -88,6 +90,8 @@ internal sealed class PlayFixture : IDisposable
     public PlayerMovementController Movement { get; }
 
     public UiToastingService Toasts { get; }
+
+    public Qs.Client.Mmo.MultiplayerNetwork Network => _mmo.Network;
 
     public FakeTutorial Tutorial { get; } = new();
 

@@ -1,6 +1,6 @@
 using R3;
 
-namespace Qs.Client.Play.Combat;
+namespace Qs.Client.Play.Effects;
 
 /// <summary>The shield value of a ship or a mob with its maximum, for the views and stats that show it.</summary>
 public sealed class ShieldController : IDisposable
