@@ -4,6 +4,7 @@ using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Play.World;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -79,6 +80,7 @@ public sealed class GameRoot : IDisposable
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
+        BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);

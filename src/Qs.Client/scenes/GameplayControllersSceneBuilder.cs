@@ -2,6 +2,7 @@ using System.Numerics;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
@@ -78,6 +79,7 @@ public static class GameplayControllersSceneBuilder
         speed.Streaks = speed.Entity.AddComponent<SpeedStreaks>();
         BuildBubbles(root);
         WorldSceneBuilder.AddTo(rootEntity);
+        BulletsSceneBuilder.AddTo(root);
     }
 
     private static T Add<T>(Transform root)

@@ -147,7 +147,7 @@ public partial class BulletsController : ManagedMonoBehMmo, IBulletsCallbacks, I
     {
         if (packet is null || _mobs is null)
             return;
-        if (_mobs.GetMobViewById(packet.OwnerMobId) is not { } mob)
+        if (FindMob(packet.OwnerMobId) is not { } mob)
         {
             Log.Info("ShareMobShotPacket mob not found with id " + packet.OwnerMobId);
             return;
@@ -180,7 +180,7 @@ public partial class BulletsController : ManagedMonoBehMmo, IBulletsCallbacks, I
 
     public void LocalShotAtMob(System.Numerics.Vector3 start, int projectileCount, int mobId, string ammoId, int damage, bool isMiss, QSPlayer? shooter)
     {
-        if (_mobs?.GetMobViewById(mobId) is not { } target)
+        if (_mobs is null || FindMob(mobId) is not { } target)
             return;
         Shot(start, projectileCount, target, ammoId, damage, isMiss, shooter);
     }
@@ -198,6 +198,8 @@ public partial class BulletsController : ManagedMonoBehMmo, IBulletsCallbacks, I
         _sound = container.Resolve<SoundManager>();
         _logger = container.Resolve<PlayerLogger>();
     }
+
+    protected virtual MobView? FindMob(int mobId) => _mobs?.GetMobViewById(mobId);
 
     private static async Task<Bullet?> LoadBullet(AssetStore assets, string key)
     {
