@@ -129,7 +129,7 @@ internal sealed class BulletsFixture : IDisposable
     private static void NumberTemplate(Entity root)
     {
         root.AddComponent<RectTransform>();
-        root.AddComponent<DamageNumber>();
+        root.AddComponent<DamageNumber>().Text = root.AddComponent<Qs.Engine.UI.Text.Label>();
     }
 
     private T Add<T>(string name)
