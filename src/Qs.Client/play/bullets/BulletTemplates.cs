@@ -1,7 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hud;
-using Qs.Client.Ui;
 using Qs.Client.Play.Views;
+using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
