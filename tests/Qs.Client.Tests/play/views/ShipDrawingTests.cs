@@ -16,12 +16,7 @@ public sealed partial class ShipDrawingTests : IDisposable
     public ShipDrawingTests()
     {
         _engine = ClientTestEngine.Create(_renderer);
-        var eye = _engine.CreateEntity("Camera");
-        eye.Transform.Position = new Vector3(0f, 50f, 0f);
-        eye.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f);
-        var camera = eye.AddComponent<Qs.Engine.Rendering.Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 10f;
+        TopDownEye.Add(_engine);
     }
 
     public void Dispose() => _engine.Dispose();
