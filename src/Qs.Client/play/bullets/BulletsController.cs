@@ -102,7 +102,9 @@ public partial class BulletsController : ManagedMonoBehMmo, IBulletsCallbacks, I
             return;
         foreach (var ammo in ammos.Ammos)
         {
-            cancellationToken.ThrowIfCancellationRequested();
+            // A scene left while loading ends the loading quietly.
+            if (cancellationToken.IsCancellationRequested)
+                return;
             var key = ammo.AddressablePrefabId?.AddressId ?? string.Empty;
             if (await LoadBullet(assets, key) is { } bullet)
                 _templates[ammo.Id] = bullet;
