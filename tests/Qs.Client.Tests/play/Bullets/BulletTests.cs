@@ -6,6 +6,7 @@ using Qs.Engine.UI.Text;
 
 namespace Qs.Client.Tests.Play.Bullets;
 
+[Collection(BulletsFixture.Collection)]
 public sealed class BulletTests : IDisposable
 {
     private readonly BulletsFixture _f = new();

@@ -10,6 +10,7 @@ using R3;
 
 namespace Qs.Client.Tests.Play.Bullets;
 
+[Collection(BulletsFixture.Collection)]
 public sealed class BulletsControllerTests : IDisposable
 {
     private readonly BulletsFixture _f = new();

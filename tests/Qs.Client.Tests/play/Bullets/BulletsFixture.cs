@@ -27,6 +27,9 @@ namespace Qs.Client.Tests.Play.Bullets;
 /// </summary>
 internal sealed class BulletsFixture : IDisposable
 {
+    /// <summary>The tests that shoot run one at a time: the fast-kill switch is process-wide.</summary>
+    public const string Collection = "Shots";
+
     public const string Laser = "laser";
     public const string Rocket = "rocket";
     public const string Broken = "broken";
