@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Ships;
 using Qs.Engine.Objects;
 using R3;
@@ -9,6 +10,9 @@ namespace Qs.Client.Play;
 public interface IBulletTarget
 {
     bool IsMine { get; }
+
+    /// <summary>The bubble over the view, where damage numbers show; none without one.</summary>
+    ISortableBubble? Bubble => null;
 
     /// <summary>The view's world position; the origin once its transform is gone.</summary>
     Vector3 Position { get; }

@@ -3,6 +3,7 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Abilities;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
@@ -80,6 +81,7 @@ public static class GameplayControllersSceneBuilder
         BuildBubbles(root);
         WorldSceneBuilder.AddTo(rootEntity);
         AbilitySceneBuilder.AddTo(root);
+        BulletsSceneBuilder.AddTo(root);
     }
 
     private static T Add<T>(Transform root)

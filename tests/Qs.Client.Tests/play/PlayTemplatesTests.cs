@@ -4,47 +4,25 @@ using Qs.Client.Play;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
 using Qs.Client.Tests.Play.Views;
-using Qs.Client.Ui;
-using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
-using Qs.Engine.Rendering;
-using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Play;
 
 public sealed class PlayTemplatesTests : IDisposable
 {
-    private readonly GameEngine _engine = ClientTestEngine.Create(out _);
-    private readonly AssetStore _store;
-    private readonly UiLook _look = new(Font.Default(RepositoryContent.Root));
+    private readonly TemplateStore _templates = new(PlayTemplates.Register);
 
-    public PlayTemplatesTests()
-    {
-        _store = new AssetStore(_engine);
-        PlayTemplates.Register(_store, _look);
-    }
-
-    public void Dispose()
-    {
-        _store.Dispose();
-        _look.Dispose();
-        _engine.Dispose();
-    }
+    public void Dispose() => _templates.Dispose();
 
     public static TheoryData<string> Keys() => new(typeof(PlayTemplateKeys).GetFields().Select(f => (string)f.GetValue(null)!));
 
-    private Entity Load(string key)
-    {
-        var handle = _store.LoadAssetAsync<Entity>(key);
-        _engine.RunFrames(2);
-        return Assert.IsType<Entity>(handle.Result);
-    }
+    private Entity Load(string key) => _templates.Load(key);
 
     [Theory]
     [MemberData(nameof(Keys))]
     public void Every_play_template_key_is_a_registered_template(string key) =>
-        Assert.Equal(AssetKind.Template, _store.KindOf(key));
+        Assert.Equal(AssetKind.Template, _templates.Store.KindOf(key));
 
     [Theory]
     [MemberData(nameof(ShipDrawingTests.ContentKinds), MemberType = typeof(ShipDrawingTests))]
@@ -71,12 +49,12 @@ public sealed class PlayTemplatesTests : IDisposable
     [Fact]
     public void The_explosion_spreads_and_then_removes_itself()
     {
-        var copy = _engine.Instantiate(Load(PlayTemplateKeys.DestroyEffect));
+        var copy = _templates.Engine.Instantiate(Load(PlayTemplateKeys.DestroyEffect));
         var ring = copy.GetComponent<RingEffect>()!;
-        _engine.RunFrames(30);
+        _templates.Engine.RunFrames(30);
         var spread = ring.CurrentRadius;
 
-        _engine.RunFrames(60);
+        _templates.Engine.RunFrames(60);
 
         Assert.True(spread > ring.Radius);
         Assert.False(copy.IsAlive);

@@ -6,6 +6,7 @@ using Qs.Client.Balance;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -34,6 +35,7 @@ public sealed class GameScenesTests : IDisposable
         _store = new AssetStore(_engine);
         GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
         PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Ships;
 using Qs.Engine.Input;
 using Qs.Shared.Mmo.Properties;
+using R3;
 
 namespace Qs.EndToEnd.Tests.Session;
 
@@ -80,6 +82,40 @@ public sealed class FlightEndToEndTests : IAsyncLifetime
 
         Assert.True(mine.Owner.Position.x > start.x + 2f);
         NoErrors(_pilot);
+    }
+
+    [Fact]
+    public void A_shot_is_drawn_in_both_games_only_once_the_room_server_shares_it()
+    {
+        Enter(_pilot);
+        Enter(_watcher);
+        Both(() => RemoteShip(_pilot, _watcher) is { ShipView: not null } && RemoteShip(_watcher, _pilot) is { ShipView: not null }, "each game drawing the other's ship");
+        var shots = Bullets(_pilot);
+        var seen = Bullets(_watcher);
+        var published = new List<BulletsController.MyShotData>();
+        using var subscription = shots.OnMyShot.Subscribe(published.Add);
+        var target = RemoteShip(_pilot, _watcher)!;
+
+        _pilot.Engine.Invoke(() => shots.ShotAtPlayer(1, target.Owner!.ActorNumber, "charge_basic", 10, 1f));
+        Assert.Equal(0, Drawn(shots));
+
+        Both(() => published.Count == 1 && Drawn(shots) > 0 && Drawn(seen) > 0, "the shot shared back to both games");
+        Assert.Same(target, published[0].Target);
+        NoErrors(_pilot);
+        NoErrors(_watcher);
+    }
+
+    private static BulletsController Bullets(GameRig rig) =>
+        rig.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootEntities)
+            .Select(e => e.GetComponentInChildren<BulletsController>(includeInactive: true))
+            .First(c => c is not null)!;
+
+    /// <summary>The projectiles made so far, flying or back in the pool.</summary>
+    private static int Drawn(BulletsController shots)
+    {
+        var made = new List<Bullet>();
+        shots.Root!.Entity.GetComponentsInChildren(made, includeInactive: true);
+        return made.Count;
     }
 
     private static void NoErrors(GameRig rig)

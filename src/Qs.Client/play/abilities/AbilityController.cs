@@ -2,6 +2,7 @@ using Core;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Mmo.Callbacks;
+using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Combat;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Effects;
@@ -25,7 +26,7 @@ namespace Qs.Client.Play.Abilities;
 /// server clock, pays what an ability earned when it ends, and shows the waves and lightnings the
 /// server relays for other ships.
 /// </summary>
-public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks, ITypeProvider, IUpdatable, IAbilityStates
+public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks, ITypeProvider, IUpdatable, IAbilityStates, IRocketCountAbility
 {
     public const string LogPrefix = "[AbilitiesController] ";
 
@@ -59,6 +60,7 @@ public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks,
     {
         yield return typeof(AbilityController);
         yield return typeof(IAbilityStates);
+        yield return typeof(IRocketCountAbility);
     }
 
     bool IAbilityStates.IsActiveAbility(int girlUniqueId) => GetStateAbility(girlUniqueId) == AbilityState.IsActive;

@@ -37,6 +37,9 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
         }
     }
 
+    /// <summary>Where the random spread of a new view comes from.</summary>
+    public Random Random { get; set; } = Random.Shared;
+
     /// <summary>The transform under which ship views are placed; the pool's own when none is set.</summary>
     public Transform? Container { get; set; }
 
@@ -46,7 +49,7 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
         ArgumentNullException.ThrowIfNull(player);
         if (ShipTemplate is not { } template)
             return null;
-        var spread = PlayerMovementController.PositionSpread(Random.Shared);
+        var spread = PlayerMovementController.PositionSpread(Random);
         var position = new Vector3(spread.X, spread.Y, 0f);
         var parent = Container ?? Transform;
         Entity copy;

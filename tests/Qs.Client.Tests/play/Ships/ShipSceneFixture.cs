@@ -60,6 +60,7 @@ internal sealed class ShipSceneFixture : IDisposable
         Movement = new Entity(Scene.Transform, "Movement").AddComponent<PlayerMovementController>();
         Mobs = new Entity(Scene.Transform, "Mobs").AddComponent<TargetingMobs>();
         Pool = new Entity(Scene.Transform, "Pool").AddComponent<MultiplayerPool>();
+        Pool.Random = new Random(7);
         Container.Bind<IModelController>(Model);
         Container.Bind(Mmo.Network);
         Container.Bind(Assets);

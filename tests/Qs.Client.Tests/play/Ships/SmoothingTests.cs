@@ -36,6 +36,7 @@ public sealed class SmoothingTests : IDisposable
     public void A_remote_ship_beyond_the_sync_distance_snaps()
     {
         var view = _f.Pool.CreatePlayer(Other(12))!;
+        view.Transform.Position = Vector3.Zero;
 
         _f.Engine.RunFrame();
 

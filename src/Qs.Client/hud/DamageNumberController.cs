@@ -1,0 +1,73 @@
+using System.Numerics;
+using Core;
+using Qs.Client.Play;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Hud;
+
+/// <summary>Spawns the floating damage numbers and miss markers on the bubbles of the views hit.</summary>
+public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoader
+{
+    private DamageNumber? _damageNumberPref;
+    private DamageNumber? _damageNumberMissPref;
+
+    [field: TemplateField]
+    public AssetReference DamageNumGoPref { get; set; } = new(HudTemplateKeys.DamageNumber);
+
+    [field: TemplateField]
+    public AssetReference DamageNumMissPref { get; set; } = new(HudTemplateKeys.DamageNumberMiss);
+
+    public IEnumerable<Type> GetTypes()
+    {
+        yield return typeof(DamageNumberController);
+    }
+
+    public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        var assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets
+            ?? throw new InvalidOperationException("No asset store for the damage numbers");
+        _damageNumberPref = await Load(assets, DamageNumGoPref);
+        _damageNumberMissPref = await Load(assets, DamageNumMissPref);
+    }
+
+    public void ShowDamage(IBulletTarget? target, int damage) => Spawn(_damageNumberPref, target, damage);
+
+    public void ShowMissShot(IBulletTarget? target) => Spawn(_damageNumberMissPref, target, null);
+
+    protected internal override void Initialize(IContainer container)
+    {
+    }
+
+    private static async Task<DamageNumber> Load(AssetStore assets, AssetReference reference)
+    {
+        var load = assets.LoadAssetAsync<Entity>(reference.RuntimeKey);
+        await load.Task;
+        if (load.Status != AsyncOperationStatus.Succeeded || load.Result?.GetComponent<DamageNumber>() is not { } number)
+        {
+            throw new InvalidOperationException("Addressable error. Cant load " + reference.RuntimeKey, load.OperationException);
+        }
+
+        return number;
+    }
+
+    private void Spawn(DamageNumber? template, IBulletTarget? target, int? value)
+    {
+        if (template is null || target?.Bubble is not Component { IsAlive: true } bubble)
+        {
+            return;
+        }
+
+        var number = Engine.Instantiate(template, bubble.Transform);
+        number.Transform.LocalPosition = Vector3.Zero;
+        number.Transform.LocalScale = Vector3.One;
+        if (number.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.AnchoredPosition = Vector2.Zero;
+        }
+
+        number.SetValue(value);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Play;
+using Qs.Client.Play.Ships;
+using Qs.Engine.Objects;
+using R3;
+
+namespace Qs.Client.Tests.Play.Bullets;
+
+/// <summary>A view shot at that records its collisions, with a bubble of its own and a settable health.</summary>
+internal sealed class FakeTarget : Behaviour, IBulletTarget
+{
+    public ReactiveProperty<int> Health { get; } = new(100);
+
+    public FakeBubble? Own { get; set; }
+
+    public List<(QSPlayer? Shooter, Vector3 Direction)> Collisions { get; } = [];
+
+    public bool IsMine => false;
+
+    public ISortableBubble? Bubble => Own;
+
+    public Vector3 Position => Transform.Position;
+
+    Transform? IBulletTarget.Transform => IsAlive ? Transform : null;
+
+    public ReadOnlyReactiveProperty<int>? GetHealth => Health;
+
+    public static FakeTarget At(Transform parent, Vector3 position, bool withBubble = true)
+    {
+        var target = new Entity(parent, "Target").AddComponent<FakeTarget>();
+        target.Transform.Position = position;
+        if (withBubble)
+            target.Own = new Entity(parent, "Bubble").AddComponent<FakeBubble>();
+        return target;
+    }
+
+    public void SetIsTarget(bool isTarget)
+    {
+    }
+
+    public void BulletCollision(QSPlayer? shooter, Vector3 direction) => Collisions.Add((shooter, direction));
+
+    public sealed class FakeBubble : Behaviour, ISortableBubble
+    {
+        public Transform? BubbleTarget => null;
+    }
+}
