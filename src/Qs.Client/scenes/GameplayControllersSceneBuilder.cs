@@ -2,6 +2,7 @@ using System.Numerics;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Camera;
@@ -82,6 +83,7 @@ public static class GameplayControllersSceneBuilder
         WorldSceneBuilder.AddTo(rootEntity);
         AbilitySceneBuilder.AddTo(root);
         BulletsSceneBuilder.AddTo(root);
+        Add<CollectablesController>(root);
     }
 
     private static T Add<T>(Transform root)
