@@ -5,6 +5,7 @@ using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
 using Qs.Client.Play.Bullets;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.World;
@@ -83,6 +84,7 @@ public sealed class GameRoot : IDisposable
         OfferTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);
+        CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);

@@ -5,6 +5,7 @@ using Qs.Client.Mmo;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Camera;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -82,6 +83,7 @@ public static class GameplayControllersSceneBuilder
         WorldSceneBuilder.AddTo(rootEntity);
         AbilitySceneBuilder.AddTo(root);
         BulletsSceneBuilder.AddTo(root);
+        Add<CollectablesController>(root);
     }
 
     private static T Add<T>(Transform root)

@@ -7,6 +7,7 @@ using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
 using Qs.Client.Play.Bullets;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -36,6 +37,7 @@ public sealed class GameScenesTests : IDisposable
         GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
         PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        CollectableTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

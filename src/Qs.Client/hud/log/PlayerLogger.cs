@@ -1,4 +1,5 @@
 using Core;
+using Generated.Model;
 using Qs.Client.Play;
 using Qs.Client.Services.Localization;
 using Qs.Shared.Mmo.Gameplay;
@@ -10,6 +11,7 @@ public class PlayerLogger : ManagedMonoBeh, ITypeProvider
 {
     public const string LogPrefix = "PlayerLogger";
     public const int Capacity = 50;
+    public const string QuestMark = "* ";
     private const string NameParam = "0";
 
     private readonly List<string> _lines = [];
@@ -55,10 +57,31 @@ public class PlayerLogger : ManagedMonoBeh, ITypeProvider
 
     public void OnYouLeftTheGroup() => Add("Teams/YouLeftTheGroupLogTag", null);
 
+    public void CargoFullMessageLog() => Add("CargoFullMessageLogTag", null);
+
+    public void ReceivedMineral(Reward reward, Func<PriceItem, bool> isQuestItem) => AddReward("ReceivedMineralLogTag", reward, isQuestItem);
+
+    public void ContainerReward(Reward reward, Func<PriceItem, bool> isQuestItem) => AddReward("ContainerRewardLogTag", reward, isQuestItem);
+
+    public void LootBoxReward(Reward reward, Func<PriceItem, bool> isQuestItem) => AddReward("LootBoxRewardLogTag", reward, isQuestItem);
+
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         _localization = container.Resolve<LocalizationHelper>();
+    }
+
+    /// <summary>The header, then one line per item: the translated id and count, quest items marked.</summary>
+    private void AddReward(string header, Reward reward, Func<PriceItem, bool> isQuestItem)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        ArgumentNullException.ThrowIfNull(isQuestItem);
+        Add(header, null);
+        foreach (var item in reward.Items)
+        {
+            var name = _localization?.Translate(item.Id) ?? item.Id;
+            AddLine((isQuestItem(item) ? QuestMark : string.Empty) + name + " x" + item.Count);
+        }
     }
 
     private void Add(string tag, string? name)
@@ -66,6 +89,11 @@ public class PlayerLogger : ManagedMonoBeh, ITypeProvider
         var text = _localization is null ? tag
             : name is null ? _localization.Translate(tag)
             : _localization.Translate(tag, NameParam, name);
+        AddLine(text);
+    }
+
+    private void AddLine(string text)
+    {
         if (_lines.Count == Capacity)
         {
             _lines.RemoveAt(0);

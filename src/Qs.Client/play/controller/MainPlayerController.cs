@@ -7,6 +7,7 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Died;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Actions;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Input;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -80,6 +81,8 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
     public QSPlayer? Player { get; private set; }
 
     public RadarAttachView? RadarAttachView { get; private set; }
+
+    public CollectablesController? CollectableController { get; private set; }
 
     public Vector3 WorldPosition => Transform.Position;
 
@@ -231,6 +234,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         _mobs = container.Resolve<MobsController>();
         _multiplayer = container.Resolve<MultiplayerNetwork>();
         RadarAttachView = container.Resolve<RadarAttachView>();
+        CollectableController = container.Resolve<CollectablesController>();
         ResolveAbilities(container);
         DeviceInput = _movement is null ? null : new DeviceInput(this, _movement);
     }

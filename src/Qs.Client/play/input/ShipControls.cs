@@ -27,8 +27,5 @@ internal sealed class ShipControls(MainPlayerController controller, PlayerMoveme
 
     public void AimRadar(Vector2 direction) => controller.RadarAttachView?.UpdateDir(direction);
 
-    // The map has no collectables controller yet: the search has nothing to fly to.
-    public void FindCollectable()
-    {
-    }
+    public void FindCollectable() => controller.CollectableController?.SimulateClickNearCollectable();
 }
