@@ -6,6 +6,9 @@ using Qs.Client.Mmo;
 using Qs.Client.Mmo.Client;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
+using Qs.Client.Play.Bullets;
+using Qs.Client.Play.Drones;
+using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.World;
@@ -29,6 +32,7 @@ using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.Engine.Scenes;
 using Qs.Engine.Settings;
+using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
@@ -44,6 +48,8 @@ namespace Qs.Bench;
 /// balance from the local meta server, and a room link on a silent socket: the room is joined with
 /// the local ship and <c>remoteShips</c> others around it in the camera's view, every view made by the
 /// ship pool, and the others fly circles from snapshots fed to the socket at the server's 20 a second, the rate the link asks for.
+/// A battle adds <c>mobs</c> mobs in rings outside the ships, spawned and moved by the room server's frames, and shared shots of
+/// ships at mobs and mobs at ships, fed at the rate that keeps about <c>projectiles</c> projectiles in flight.
 /// </summary>
 internal sealed class PlaySceneRig : IDisposable
 {
@@ -53,6 +59,14 @@ internal sealed class PlaySceneRig : IDisposable
     private const float InnerRing = 4f;
     private const float RingStep = 2.2f;
     private const int ShipsPerRing = 12;
+    private const float MobInnerRing = 44f;
+    private const float MobRingStep = 3f;
+    private const int MobsPerRing = 25;
+    private const int ShotFrameCount = 4096;
+    private const int SettleFrames = 360;
+    private const int RateFrames = 240;
+    private const string PlayerLaser = "charge_basic";
+    private const string PlayerRocket = "rocket_basic";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-bench-play-").FullName;
     private readonly LocalMetaSession _meta = new();
@@ -60,9 +74,14 @@ internal sealed class PlaySceneRig : IDisposable
     private readonly UiLook _look;
     private readonly UserController _front;
     private readonly byte[][] _snapshots = new byte[SnapshotCount][];
+    private readonly byte[][][] _mobSnapshots = new byte[SnapshotCount][][];
+    private readonly byte[][] _shots = new byte[ShotFrameCount][];
     private int _frame;
+    private int _nextShot;
+    private double _shotRate;
+    private double _shotsOwed;
 
-    public PlaySceneRig(IRenderer renderer, IInputBackend? input, int remoteShips)
+    public PlaySceneRig(IRenderer renderer, IInputBackend? input, int remoteShips, int mobs = 0, int projectiles = 0)
     {
         Engine = new GameEngine(new EngineOptions
         {
@@ -87,7 +106,10 @@ internal sealed class PlaySceneRig : IDisposable
         Assets = new AssetStore(Engine, RepositoryContent.Root);
         UiFrameworkTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
+        MobTemplates.Register(Assets, _look);
+        BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
+        DroneTemplates.Register(Assets);
         // The rate the socket is fed at, so the link does not step its asked rate up during the run.
         var settings = new KeyValueSettings(_folder);
         settings.SetInt(MultiplayerSettings.NumberOfSyncsPerSecondSetting, MmoClient.MaxSyncsPerSecond);
@@ -106,11 +128,23 @@ internal sealed class PlaySceneRig : IDisposable
         Play(root.GetComponent<SubScene>()!, container);
         Movement = root.GetComponentInChildren<PlayerMovementController>()!;
         Pool = root.GetComponentInChildren<MultiplayerPool>()!;
+        Mobs = root.GetComponentInChildren<MobsController>()!;
+        Bullets = root.GetComponentInChildren<BulletsController>()!;
         Require(Engine.RunUntil(() => Pool.ShipTemplate is not null, 60), "the ship template did not load");
 
         Join(login.User.ActiveShipId, configs, remoteShips);
         Engine.RunFrames(120);
         Require(Ships == remoteShips + 1, "the pool made " + Ships + " ship views");
+        if (mobs > 0)
+        {
+            SpawnMobs(configs, mobs);
+        }
+
+        if (projectiles > 0)
+        {
+            Require(remoteShips > 0 && mobs > 0, "shots need other ships and mobs");
+            StartBattle(configs, remoteShips, mobs, projectiles);
+        }
     }
 
     public GameEngine Engine { get; }
@@ -123,15 +157,56 @@ internal sealed class PlaySceneRig : IDisposable
 
     public MultiplayerPool Pool { get; }
 
+    public MobsController Mobs { get; }
+
+    public BulletsController Bullets { get; }
+
     /// <summary>The ship views under the pool.</summary>
     public int Ships => Pool.Container!.ChildCount;
 
-    /// <summary>One frame; every third one a snapshot of the others' next places reaches the socket first.</summary>
+    /// <summary>The projectiles in flight: the bullets under the controller's root, the pool's hidden folders aside.</summary>
+    public int Projectiles
+    {
+        get
+        {
+            var root = Bullets.Root ?? Bullets.Transform;
+            var count = 0;
+            for (var i = 0; i < root.ChildCount; i++)
+            {
+                if (root.GetChild(i).Entity.GetComponent<Bullet>() is not null)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// One frame; every third one a snapshot of the others' next places reaches the socket first, every
+    /// other snapshot with the mobs' states as the server sends them, and the shots owed at the battle's rate.
+    /// </summary>
     public void Frame()
     {
         if (_frame % SnapshotEveryFrames == 0)
         {
-            _socket.Receive(_snapshots[(_frame / SnapshotEveryFrames) % SnapshotCount]);
+            var snapshot = (_frame / SnapshotEveryFrames) % SnapshotCount;
+            _socket.Receive(_snapshots[snapshot]);
+            if (snapshot % 2 == 1 && _mobSnapshots[snapshot] is { } mobFrames)
+            {
+                foreach (var mobFrame in mobFrames)
+                {
+                    _socket.Receive(mobFrame);
+                }
+            }
+        }
+
+        _shotsOwed += _shotRate;
+        while (_shotsOwed >= 1)
+        {
+            _shotsOwed--;
+            Shoot();
         }
 
         _frame++;
@@ -231,6 +306,112 @@ internal sealed class PlaySceneRig : IDisposable
         }));
     }
 
+    private void SpawnMobs(GameplayConfigs configs, int mobs)
+    {
+        var kinds = configs.MobsCollection!.Mobs.Select(m => m.Id).ToArray();
+        for (var i = 1; i <= mobs; i++)
+        {
+            _socket.Receive(Frame(new MobSpawnPacket { Id = (short)i, ConfigId = kinds[i % kinds.Length] }));
+        }
+
+        // As the server sends them, living mobs' full states in frames of at most 255.
+        for (var k = 0; k < SnapshotCount; k++)
+        {
+            var frames = new byte[(mobs + byte.MaxValue - 1) / byte.MaxValue][];
+            for (var f = 0; f < frames.Length; f++)
+            {
+                var first = (f * byte.MaxValue) + 1;
+                var providers = new IStateSerializeProvider[Math.Min(byte.MaxValue, mobs - first + 1)];
+                for (var i = 0; i < providers.Length; i++)
+                {
+                    providers[i] = new FullState(MobStateAt(first + i, k));
+                }
+
+                frames[f] = Frame(PacketType.RoomStateMobs, new RoomStateMobs { SerializeProviders = providers });
+            }
+
+            _mobSnapshots[k] = frames;
+        }
+
+        foreach (var frame in _mobSnapshots[0])
+        {
+            _socket.Receive(frame);
+        }
+
+        Require(Engine.RunUntil(() => Mobs.Views.Count == mobs, 600), "the mobs made " + Mobs.Views.Count + " views");
+    }
+
+    // Ships at mobs with a laser and a rocket in turn, and mobs at ships with their first weapon, as the server relays them.
+    private void StartBattle(GameplayConfigs configs, int remoteShips, int mobs, int projectiles)
+    {
+        Require(Bullets.Templates.ContainsKey(PlayerLaser) && Bullets.Templates.ContainsKey(PlayerRocket), "the projectile templates did not load");
+        for (var k = 0; k < ShotFrameCount; k++)
+        {
+            var ship = (short)(LocalActor + 1 + (k / 2 % remoteShips));
+            var mob = (short)(1 + (k * 7 % mobs));
+            _shots[k] = k % 2 == 0
+                ? Frame(new SharePlayerShotPacket
+                {
+                    OwnerActorNum = ship,
+                    TargetPlayerActorNum = -1,
+                    TargetMobId = mob,
+                    ProjectilesPerShot = 1,
+                    BulletIdType = k % 4 == 0 ? PlayerLaser : PlayerRocket,
+                    Damage = 10,
+                })
+                : Frame(new ShareMobShotPacket { OwnerMobId = mob, WeaponUniqId = 1, TargetPlayerActorNum = ship });
+        }
+
+        // Shots while short of the projectiles asked for, then the rate that took.
+        var fed = 0;
+        var flown = 0;
+        for (var i = 0; i < SettleFrames + RateFrames; i++)
+        {
+            var flying = Projectiles;
+            var owed = Math.Max(0, (projectiles - flying) / 8);
+            for (var s = 0; s < owed; s++)
+            {
+                Shoot();
+            }
+
+            if (i >= SettleFrames)
+            {
+                fed += owed;
+                flown += flying;
+            }
+
+            Frame();
+        }
+
+        // The projectiles in flight grow with the rate, so the rate is scaled to the number asked for.
+        _shotRate = (double)fed / RateFrames * projectiles * RateFrames / Math.Max(1, flown);
+        for (var i = 0; i < RateFrames; i++)
+        {
+            Frame();
+        }
+
+        var steady = Projectiles;
+        Require(Math.Abs(steady - projectiles) <= projectiles / 5, steady + " projectiles in flight");
+    }
+
+    private void Shoot()
+    {
+        _socket.Receive(_shots[_nextShot]);
+        _nextShot = (_nextShot + 1) % ShotFrameCount;
+    }
+
+    // Rings of twenty-five outside the ships', each mob a small circle round its place every snapshot cycle.
+    private MobState MobStateAt(int mob, int snapshot)
+    {
+        var ring = (mob - 1) / MobsPerRing;
+        var angle = (mob % MobsPerRing * MathF.Tau / MobsPerRing) + (ring * 0.2f);
+        var radius = MobInnerRing + (ring * MobRingStep);
+        var place = Movement.Center + new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
+        var turn = snapshot * MathF.Tau / SnapshotCount;
+        var local = Movement.WorldPosToLocalPos(place + new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn)));
+        return new MobState { Id = (short)mob, Health = 1000, Shield = 100, Position = new MmoVector2(local.X, local.Y) };
+    }
+
     // Rings of twelve around the centre, each ship a twelfth of a turn round its place per second.
     private PlayerState RemoteState(int ship, int snapshot)
     {
@@ -269,7 +450,7 @@ internal sealed class PlaySceneRig : IDisposable
         return writer.CopyData();
     }
 
-    private sealed class FullState(PlayerState state) : IStateSerializeProvider
+    private sealed class FullState(IPacketSerializable state) : IStateSerializeProvider
     {
         public void SerializeState(PacketWriter writer) => state.Serialize(writer);
     }

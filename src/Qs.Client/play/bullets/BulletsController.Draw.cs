@@ -13,6 +13,9 @@ public partial class BulletsController
     public const float SideBeamMinOffset = 3f;
     public const float SideBeamMaxOffset = 6f;
 
+    // One delegate for every shot's projectiles rather than a new one per shot.
+    private Action<EWeaponType, Vector3>? _playDamageSound;
+
     /// <summary>Draws one shared shot as its projectiles from <paramref name="start"/> to <paramref name="target"/>.</summary>
     public void Shot(Vector3 start, int projectileCount, IBulletTarget target, string ammoId, int damage, bool isMiss, QSPlayer? shooter)
     {
@@ -42,7 +45,7 @@ public partial class BulletsController
             OwnerPlayer = shooter,
             DamageNumbers = _damageNumbers,
             MobsController = _mobs,
-            PlayDamageSound = PlayShotDamageSound,
+            PlayDamageSound = _playDamageSound ??= PlayShotDamageSound,
         };
         for (var i = 0; i < count; i++)
         {

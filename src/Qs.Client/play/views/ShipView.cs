@@ -139,7 +139,14 @@ public class ShipView : Behaviour, IFrameUpdate
         root.Entity.GetComponentsInChildren(_renderers, includeInactive: true);
 
         // The model may still be hidden as a whole when it wakes; what counts is which parts are on within it.
-        _renderers.RemoveAll(r => !IsOnBelow(r, root));
+        // A loop, not a lambda: a capture of root would cost an allocation on every call, the early return's too.
+        for (var i = _renderers.Count - 1; i >= 0; i--)
+        {
+            if (!IsOnBelow(_renderers[i], root))
+            {
+                _renderers.RemoveAt(i);
+            }
+        }
         for (var i = 0; i < _renderers.Count; i++)
         {
             _materials.Add(_renderers[i].Material);
