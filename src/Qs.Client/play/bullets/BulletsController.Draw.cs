@@ -58,6 +58,7 @@ public partial class BulletsController
 
             if (!ShotBullet(ammoId, template, projectile))
                 return;
+            ShowMuzzleFlashes(shooter);
         }
 
         if (ammo.Type == EWeaponType.Wlaser && shooter is not null)
@@ -108,6 +109,7 @@ public partial class BulletsController
             await Engine.Frames.Delay(Random.Next(SideBeamMinDelayMs, SideBeamMaxDelayMs) / 1000.0);
             if (!shooter.IsAlive || data.Target?.Transform is not { IsAlive: true } || IsSuspended)
                 return;
+            ShowMuzzleFlashes(shooter);
             var offset = SideBeamMinOffset + (Random.NextSingle() * (SideBeamMaxOffset - SideBeamMinOffset));
             var heading = shooter.ShipView?.Transform ?? shooter.Transform;
             foreach (var left in (ReadOnlySpan<bool>)[true, false])
@@ -141,6 +143,8 @@ public partial class BulletsController
         if (_camera?.IsVisiblePoint(position) == true)
             PlaySound(type == EWeaponType.Wlaser ? LaserHitSound : RocketHitSound, position, noneIsSilent: false);
     }
+
+    private static void ShowMuzzleFlashes(QSPlayer? shooter) => shooter?.ShipView?.WeaponViewManager?.ShowImpact();
 
     private void PlaySound(string name, Vector3 position, bool noneIsSilent)
     {

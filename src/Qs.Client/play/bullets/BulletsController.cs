@@ -5,6 +5,7 @@ using Qs.Client.Hud.Log;
 using Qs.Client.Mmo.Callbacks;
 using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Camera;
+using Qs.Client.Play.Combat;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;

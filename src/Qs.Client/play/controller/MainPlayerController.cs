@@ -162,16 +162,17 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         }
     }
 
-    /// <summary>Per frame while in a room with the local ship registered: the target mark, then the devices.</summary>
+    /// <summary>Per frame while in a room with the local ship registered: the target mark, the devices, then the glare.</summary>
     public void CoreUpdate()
     {
-        if (_multiplayer?.CurrentRoom is null || Player is null)
+        if (_multiplayer?.CurrentRoom is not { } room || Player is not { } player)
         {
             return;
         }
 
         SetIsTargetStatus();
         DeviceInput?.PcInputUpdate();
+        RefreshGlare(player, room);
         SyncAbilities();
     }
 
