@@ -13,7 +13,8 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class CombatEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    // A fight on the real clock against a mob whose shield regenerates takes a good part of half a minute; a loaded machine stretches it.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private GameRig _pilot = null!;
