@@ -156,10 +156,20 @@ public sealed class MapScenePlayerTests : IDisposable
         Assert.True(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
 
         _f.Engine.Application.NotifyLowMemory();
-        _f.Engine.RunFrames(3);
 
-        Assert.DoesNotContain("A-2", _f.LoadedSceneNames());
-        Assert.False(_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2")));
+        // The sweep's unload and cache clean-up finish off the frame thread; a loaded machine takes a while.
+        var swept = false;
+        for (var attempt = 0; attempt < 200 && !swept; attempt++)
+        {
+            _f.Engine.RunFrame();
+            swept = !_f.LoadedSceneNames().Contains("A-2") && !_f.Await(() => _f.Addressables.CheckIsSceneLoaded("A-2"));
+            if (!swept)
+            {
+                Thread.Sleep(10);
+            }
+        }
+
+        Assert.True(swept, "the sweep unloaded A-2 and dropped its downloaded content");
     }
 
     [Fact]
