@@ -1,5 +1,6 @@
 using Controllers;
 using Core;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -87,6 +88,7 @@ public sealed class GameRoot : IDisposable
         CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
+        HudCanvasTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);

@@ -7,6 +7,13 @@ public sealed class HUDElement : Behaviour
 {
     private int _hideRequests;
 
+    [field: TemplateField]
+    public HUDElementType Type { get; set; }
+
+    /// <summary>The hide requests the part starts with: 0 shows it by default.</summary>
+    [field: TemplateField]
+    public int DefaultHideCounter { get; set; }
+
     public bool IsShown => _hideRequests == 0;
 
     public void RequestToHide()

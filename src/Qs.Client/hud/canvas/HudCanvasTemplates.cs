@@ -1,0 +1,44 @@
+using Qs.Client.Hud.Abilities;
+using Qs.Client.Hud.Ammo;
+using Qs.Client.Hud.Log;
+using Qs.Client.Hud.Map;
+using Qs.Client.Hud.Small;
+using Qs.Client.Hud.Sticks;
+using Qs.Client.Ui;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Hud.Canvas;
+
+/// <summary>The HUD canvases, touch and desktop, story and tournament, each made of the HUD's parts.</summary>
+public static class HudCanvasTemplates
+{
+    public const string MobileKey = "Hud/Canvas/Mobile";
+    public const string DesktopKey = "Hud/Canvas/Desktop";
+    public const string MobileTournamentKey = "Hud/Canvas/MobileTournament";
+    public const string DesktopTournamentKey = "Hud/Canvas/DesktopTournament";
+
+    public static void Register(AssetStore assets, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(look);
+        assets.RegisterTemplate(MobileKey, root => Build(root, look, true));
+        assets.RegisterTemplate(DesktopKey, root => Build(root, look, false));
+        assets.RegisterTemplate(MobileTournamentKey, root => Build(root, look, true));
+        assets.RegisterTemplate(DesktopTournamentKey, root => Build(root, look, false));
+    }
+
+    public static void Build(Entity root, UiLook look, bool mobile)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var hud = root.AddComponent<RectTransform>();
+        hud.Stretch();
+        SticksHudTemplate.AddTo(hud, look, mobile);
+        MapHudTemplate.AddTo(hud, look, mobile);
+        AmmoHudTemplate.AddTo(hud, look, mobile);
+        AbilityButtonsHudTemplate.AddTo(hud, look, mobile);
+        SmallViewsHudTemplate.AddTo(hud, look, mobile);
+        EventLogHudTemplate.AddTo(hud, look, mobile);
+    }
+}

@@ -1,0 +1,17 @@
+using Qs.Client.Ui;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Hud.Log;
+
+/// <summary>The one-line view of the event log.</summary>
+public static class EventLogHudTemplate
+{
+    /// <param name="hud">The HUD canvas's safe-area rectangle the part is placed in.</param>
+    /// <param name="mobile">True for the touch canvas, false for the desktop one.</param>
+    public static void AddTo(RectTransform hud, UiLook look, bool mobile)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(look);
+        _ = mobile;
+    }
+}
