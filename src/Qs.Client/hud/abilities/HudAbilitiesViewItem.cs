@@ -50,6 +50,7 @@ public sealed class HudAbilitiesViewItem : Behaviour, IFrameUpdate, IDisposable
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
+        StopTimer();
         ClearView();
         if (data is ConfigViewDataAbility ability)
         {
