@@ -50,7 +50,7 @@ internal sealed class HudPlayFixture : IDisposable
                 configs.ShipsManager ??= new ConfigShipsManager();
                 configs.AmmosManager ??= new ConfigAmmosManager();
                 configs.ShipsManager.Items["s1"] = new ConfigShip { Id = "s1" };
-                foreach (var (id, type, mob) in new[] { ("la", EWeaponType.Wlaser, false), ("mob", EWeaponType.Wlaser, true), ("lb", EWeaponType.Wlaser, false), ("lc", EWeaponType.Wlaser, false), ("ra", EWeaponType.Wrocket, false), ("rb", EWeaponType.Wrocket, false) })
+                foreach (var (id, type, mob) in new[] { ("mob", EWeaponType.Wlaser, true), ("la", EWeaponType.Wlaser, false), ("lb", EWeaponType.Wlaser, false), ("lc", EWeaponType.Wlaser, false), ("ra", EWeaponType.Wrocket, false), ("rb", EWeaponType.Wrocket, false) })
                 {
                     configs.AmmosManager.Ammos.Add(new ConfigAmmoBase { Id = id, Type = type, IsMobAmmo = mob });
                 }
