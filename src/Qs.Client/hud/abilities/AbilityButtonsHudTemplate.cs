@@ -46,7 +46,7 @@ public static class AbilityButtonsHudTemplate
         var rings = ring.Entity.AddComponent<ButtonsRings>();
         rings.AngleStep = 90f;
         rings.ButtonsPerCircle = ButtonCount;
-        rings.Radius = 190f;
+        rings.Radius = 250f;
         rings.AngleOffset = 90f;
         rings.UseAnchoredPosition = true;
         controller.Buttons = buttons;
