@@ -50,6 +50,7 @@ public sealed class HudAbilitiesViewItem : Behaviour, IFrameUpdate, IDisposable
     {
         ArgumentNullException.ThrowIfNull(data);
         Data = data;
+        _subscriptions.Clear();
         StopTimer();
         ClearView();
         if (data is ConfigViewDataAbility ability)
