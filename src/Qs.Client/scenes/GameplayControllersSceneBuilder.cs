@@ -70,7 +70,6 @@ public static class GameplayControllersSceneBuilder
         }
 
         Add<MobsController>(root);
-        Add<PlayerLogger>(root);
         var rig = PlayCameraRig.Build(rootEntity);
         BuildCamera(rig);
         BuildStarField(rig.Parallax);

@@ -65,7 +65,6 @@ public sealed class GameplayControllersSceneBuilderTests : IDisposable
         Assert.NotNull(container.Resolve<RadarAttachView>());
         Assert.NotNull(container.Resolve<TempBubbleViewController>());
         Assert.NotNull(container.Resolve<FlashSpeedEffect>());
-        Assert.NotNull(container.Resolve<PlayerLogger>());
     }
 
     [Fact]
