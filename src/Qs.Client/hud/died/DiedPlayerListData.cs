@@ -1,5 +1,5 @@
 using Generated.Model;
-using Qs.Client.Session.Models;
+using Qs.Client.Session;
 
 namespace Qs.Client.Hud.Died;
 
@@ -7,4 +7,4 @@ namespace Qs.Client.Hud.Died;
 /// <param name="ButtonTextLocalized">The price text the card shows.</param>
 /// <param name="Price">The counted thing whose stock the card shows; none for the free repair.</param>
 /// <param name="ModelController">Whose cargo the card watches; none for the free repair.</param>
-public sealed record DiedPlayerListData(string ButtonTextLocalized, RepairShipType RepairShipType, PriceItem? Price, ModelController? ModelController);
+public sealed record DiedPlayerListData(string ButtonTextLocalized, RepairShipType RepairShipType, PriceItem? Price, IModelController? ModelController);

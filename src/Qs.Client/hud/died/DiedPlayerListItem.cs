@@ -54,7 +54,7 @@ public sealed class DiedPlayerListItem : CellBase, IPopulatable<DiedPlayerListDa
 
         if (data.ModelController is { } model)
         {
-            _cargoSubscription = model.User.CargoManager.InventoryChangesCompleted.Subscribe(this, static (_, item) => item.UpdateAvailable());
+            _cargoSubscription = model.CargoManager.InventoryChangesCompleted.Subscribe(this, static (_, item) => item.UpdateAvailable());
         }
 
         UpdateAvailable();
@@ -93,7 +93,7 @@ public sealed class DiedPlayerListItem : CellBase, IPopulatable<DiedPlayerListDa
         }
 
         TextAvailableCount.Text = Data is { Price: { } price, ModelController: { } model } && Container?.Resolve<LocalizationHelper>() is { } localization
-            ? localization.Translate(AvailableTag, CountParam, model.User.CargoManager.GetCount(price.Id))
+            ? localization.Translate(AvailableTag, CountParam, model.CargoManager.GetCount(price.Id))
             : string.Empty;
     }
 }

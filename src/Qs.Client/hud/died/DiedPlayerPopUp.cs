@@ -7,7 +7,7 @@ using Qs.Client.Play.Controller;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
-using Qs.Client.Session.Models;
+using Qs.Client.Session.Player;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
@@ -29,7 +29,8 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
     public const string CouponId = "coupon";
     private const string KillerParam = "killer";
 
-    private ModelController? _model;
+    private IModelController? _model;
+    private UserController? _user;
     private ICurrencyManager? _currencyManager;
     private MainPlayerController? _mainPlayerController;
     private LocalizationHelper? _localization;
@@ -91,8 +92,9 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
         _log = Engine.Log.For(nameof(DiedPlayerPopUp));
         _localization = container.Resolve<LocalizationHelper>();
         var gameplay = container.Resolve<GameplayControllersSceneContainer>();
-        _model = (container.Resolve<IModelController>() ?? gameplay?.Resolve<IModelController>()) as ModelController;
-        _currencyManager = container.Resolve<ICurrencyManager>() ?? (_model is null ? null : new CurrencyManagerStandIn(_model.User));
+        _model = container.Resolve<IModelController>() ?? gameplay?.Resolve<IModelController>();
+        _user = _model?.User as UserController;
+        _currencyManager = container.Resolve<ICurrencyManager>() ?? (_user is null ? null : new CurrencyManagerStandIn(_user));
         _mainPlayerController = container.Resolve<MainPlayerController>() ?? gameplay?.Resolve<MainPlayerController>();
         if (DiedPlayerList is { } list)
         {
@@ -111,8 +113,8 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
     protected override bool OnShow(DiedPlayerData param)
     {
         _log.Info("DiedPlayerPopUp OnShow");
-        var ship = _model?.User.GetActiveShipState();
-        _configShip = ship is null ? null : _model!.GamePlayConfig.ShipsManager?.GetShipById(ship.ConfigID);
+        var ship = _user?.GetActiveShipState();
+        _configShip = ship is null ? null : _model?.GamePlayConfig.ShipsManager?.GetShipById(ship.ConfigID);
         if (_configShip is null)
         {
             return false;
@@ -140,12 +142,12 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
 
         list.Clear();
         list.AddData(new DiedPlayerListData(Translate("Free"), RepairShipType.Free, null, null));
-        if (GameMode.IsTournament || _model?.User.GetActiveShipState() is not { } ship || _configShip is null)
+        if (GameMode.IsTournament || _user?.GetActiveShipState() is not { } ship || _model is null || _configShip is null)
         {
             return;
         }
 
-        _hasCoupon = _model.User.CargoManager.HasCoupon();
+        _hasCoupon = _model.CargoManager.HasCoupon();
         _halfPrice = _configShip.GetCostHalfRepair(ship.Level);
         _fullPrice = _configShip.GetCostFullRepair(ship.Level);
         var half = _hasCoupon ? CouponPrice().Items[0] : _halfPrice.Items.FirstOrDefault();
@@ -177,7 +179,7 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
     private bool Pay()
     {
         var price = _repairShipType == RepairShipType.Half ? (_hasCoupon ? CouponPrice() : _halfPrice) : _fullPrice;
-        if (price is null || _model is null)
+        if (price is null || _user is null)
         {
             return false;
         }
@@ -193,7 +195,7 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
             return _currencyManager?.SpendHard(first.Count, AnalyticsAggregator.HardSpendType.RepairShip) == true;
         }
 
-        if (_model.User.SpendPrice(price, AnalyticsAggregator.HardSpendType.RepairShip))
+        if (_user.SpendPrice(price, AnalyticsAggregator.HardSpendType.RepairShip))
         {
             return true;
         }
