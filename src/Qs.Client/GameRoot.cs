@@ -172,6 +172,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(Device);
         container.Bind(Assets);
         container.Bind(PlayerLogger);
+        container.Bind(Localization);
     }
 
     public void Dispose()
