@@ -18,6 +18,4 @@ public sealed class DiedPlayerList : UiSelectableList<DiedPlayerListItem, DiedPl
             }
         }
     }
-
-    public DiedPlayerListItem? CardOf(RepairShipType type) => GetAllCells().FirstOrDefault(c => c.Data.RepairShipType == type);
 }

@@ -79,7 +79,11 @@ public sealed class DiedPlayerPopUpTests : IDisposable
     private void Show(CauseOfDeath cause = CauseOfDeath.Mob) =>
         _engine.Invoke(() => _popup.TimeToShow(new DiedPlayerData(cause, cause == CauseOfDeath.Player ? _engine.CreateEntity("Killer").AddComponent<QSPlayer>() : null), null));
 
-    private string[] CardTexts => [.. Enumerable.Range(0, List.Count).Select(i => ((DiedPlayerListItem)List.GetItemCellAt(i)!).TextButton!.Text)];
+    private IEnumerable<DiedPlayerListItem> Cards => Enumerable.Range(0, List.Count).Select(i => (DiedPlayerListItem)List.GetItemCellAt(i)!);
+
+    private string[] CardTexts => [.. Cards.Select(c => c.TextButton!.Text)];
+
+    private DiedPlayerListItem? Card(RepairShipType type) => Cards.FirstOrDefault(c => c.Data.RepairShipType == type);
 
     private RepairShipParams? Repair => _f.Server.Sent.Select(s => s.Request).OfType<RepairShipParams>().LastOrDefault();
 
@@ -102,8 +106,8 @@ public sealed class DiedPlayerPopUpTests : IDisposable
 
         Assert.Equal(["Free", "10 Credits", "5 Ore"], CardTexts);
         Assert.Equal(RepairShipType.Full, _popup.RepairShipType);
-        Assert.True(List.CardOf(RepairShipType.Full)!.IsSelected);
-        Assert.False(List.CardOf(RepairShipType.Half)!.IsSelected);
+        Assert.True(Card(RepairShipType.Full)!.IsSelected);
+        Assert.False(Card(RepairShipType.Half)!.IsSelected);
         Assert.Equal("Full here", _popup.TextTypeDescription!.Text);
     }
 
@@ -124,10 +128,11 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         _f.User.CargoManager.AddMaterial(Material("soft", 50));
         Show();
 
-        var half = List.CardOf(RepairShipType.Half)!;
+        var half = Card(RepairShipType.Half)!;
         Assert.Equal("1 Coupon", half.TextButton!.Text);
         Assert.Equal("Held: 3", half.TextAvailableCount!.Text);
         _engine.Invoke(half.Select);
+        Assert.False(Card(RepairShipType.Full)!.IsSelected);
         Assert.Equal("Half at a gate", _popup.TextTypeDescription!.Text);
         _engine.Invoke(_popup.ClickConfirm);
 
@@ -160,7 +165,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         _f.User.CargoManager.AddMaterial(Material("soft", 50));
         Show();
 
-        _engine.Invoke(List.CardOf(RepairShipType.Half)!.Select);
+        _engine.Invoke(Card(RepairShipType.Half)!.Select);
         _engine.Invoke(_popup.ClickConfirm);
 
         Assert.Equal(40, _f.User.CargoManager.GetCount("soft"));
@@ -186,7 +191,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         _engine.Invoke(_popup.BackButtonClicked);
         Assert.True(_popup.Visible.CurrentValue);
 
-        _engine.Invoke(List.CardOf(RepairShipType.Free)!.Select);
+        _engine.Invoke(Card(RepairShipType.Free)!.Select);
         _engine.Invoke(_popup.ClickConfirm);
 
         Assert.Equal(RepairShipType.Free, Repair!.RepairShipType);
@@ -199,7 +204,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
     public void The_availability_text_follows_cargo_changes_made_while_open()
     {
         Show();
-        var full = List.CardOf(RepairShipType.Full)!;
+        var full = Card(RepairShipType.Full)!;
         Assert.Equal("Held: 0", full.TextAvailableCount!.Text);
 
         _engine.Invoke(() => _f.User.CargoManager.AddMaterial(Material("ore", 4)));
