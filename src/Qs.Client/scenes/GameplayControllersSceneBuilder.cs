@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qs.Client.Hud.Bubbles;
-using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Bullets;

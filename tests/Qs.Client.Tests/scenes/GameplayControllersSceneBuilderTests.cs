@@ -1,7 +1,6 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hud.Bubbles;
-using Qs.Client.Hud.Log;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
