@@ -1,6 +1,7 @@
 using Controllers;
 using Core;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -66,6 +67,7 @@ public sealed class GameRoot : IDisposable
         var trust = CertificateTrust.FromPem(Settings.GetString(CertificateTrust.ExtraRootsSettingKey));
         CrashLogs = new CrashLogs();
         Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(options.ContentRoot, LocalizationFolder), DefaultLanguage), log);
+        PlayerLogger = new PlayerLogger(Localization, engine.TimeProvider, log);
         Kits = IntegrationKits.CreateLocal(application.PersistentDataPath, Settings, options.WallClock, log);
         var jsonEvents = new JsonEventsKitActivator(Kits.JsonEvents, Settings, IntegrationsConfig.Load(application.PersistentDataPath), application.Platform);
         jsonEvents.Activate();
@@ -110,7 +112,7 @@ public sealed class GameRoot : IDisposable
             ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings, container => BindSessionServices(container, joinSession)),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, PlayerLogger: PlayerLogger)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
@@ -119,6 +121,9 @@ public sealed class GameRoot : IDisposable
     public CrashLogs CrashLogs { get; }
 
     public LocalizationHelper Localization { get; }
+
+    /// <summary>The event log of the whole process, bound in every scene's container.</summary>
+    public PlayerLogger PlayerLogger { get; }
 
     public IntegrationKits Kits { get; }
 
@@ -166,6 +171,8 @@ public sealed class GameRoot : IDisposable
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
         container.Bind(Assets);
+        container.Bind(PlayerLogger);
+        container.Bind(Localization);
     }
 
     public void Dispose()
@@ -174,5 +181,6 @@ public sealed class GameRoot : IDisposable
         Kits.Dispose();
         _look.Dispose();
         Localization.Table.Dispose();
+        PlayerLogger.Dispose();
     }
 }

@@ -43,6 +43,10 @@ public sealed class FakeModelController(string mapName = "A-1", bool isGameplayM
 
     public bool IsEnoughMaterials(IReadOnlyList<PriceItem> items) => items.All(i => Cargo.GetValueOrDefault(i.Id) >= i.Count);
 
+    public int GetCount(string id) => Cargo.GetValueOrDefault(id);
+
+    public bool HasCoupon() => GetCount("coupon") >= 1;
+
     /// <summary>Configures levels 0 to <paramref name="count"/> - 1, each 100 xp apart.</summary>
     public void AddLevels(int count)
     {

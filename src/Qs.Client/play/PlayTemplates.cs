@@ -1,4 +1,5 @@
 using Qs.Client.Hud;
+using Qs.Client.Hud.Died;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
@@ -30,7 +31,7 @@ public static class PlayTemplates
         assets.RegisterTemplate(PlayTemplateKeys.Ship, BuildShip);
         assets.RegisterTemplate(PlayTemplateKeys.PlayerBubble, root => HudTemplates.BuildPlayerBubble(root, look));
         assets.RegisterTemplate(PlayTemplateKeys.TargetBubble, root => HudTemplates.BuildTargetBubble(root, look));
-        assets.RegisterTemplate(PlayTemplateKeys.DiedPlayerPopUp, root => HudTemplates.BuildDiedPlayerPopUp(root, look));
+        assets.RegisterTemplate(PlayTemplateKeys.DiedPlayerPopUp, root => DiedPlayerTemplates.Build(root, look));
         assets.RegisterTemplate(PlayTemplateKeys.RadiationEffect, BuildRadiationEffect);
         assets.RegisterTemplate(PlayTemplateKeys.DestroyEffect, BuildDestroyEffect);
         assets.RegisterTemplate(PlayTemplateKeys.ImpulseWave, BuildImpulseWave);

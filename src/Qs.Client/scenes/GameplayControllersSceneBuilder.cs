@@ -1,6 +1,5 @@
 using System.Numerics;
 using Qs.Client.Hud.Bubbles;
-using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Bullets;
@@ -70,7 +69,6 @@ public static class GameplayControllersSceneBuilder
         }
 
         Add<MobsController>(root);
-        Add<PlayerLogger>(root);
         var rig = PlayCameraRig.Build(rootEntity);
         BuildCamera(rig);
         BuildStarField(rig.Parallax);

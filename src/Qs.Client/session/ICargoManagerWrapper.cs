@@ -11,4 +11,10 @@ public interface ICargoManagerWrapper
 
     /// <summary>Whether the cargo holds every item of the list in its count.</summary>
     bool IsEnoughMaterials(IReadOnlyList<PriceItem> items);
+
+    /// <summary>The cargo's count of a material.</summary>
+    int GetCount(string id);
+
+    /// <summary>Whether the cargo holds at least one repair coupon.</summary>
+    bool HasCoupon();
 }

@@ -2,6 +2,7 @@ using Qs.Client.Mmo;
 using Qs.Client.Services;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session.Player;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Settings;
@@ -15,10 +16,12 @@ namespace Qs.Client.Session;
 /// <param name="Settings">The persisted settings (the saved ship position).</param>
 /// <param name="Multiplayer">The MMO link that travel leaves and the leaderboard asks.</param>
 /// <param name="Toasting">The UI's toasts, for the chat's errors meant for the player; none where there is no UI.</param>
+/// <param name="PlayerLogger">The event log that the player-action front writes rewards to; none where there is no log.</param>
 public sealed record SessionServices(
     GameEngine Engine,
     ICrashLogs CrashLogs,
     LocalizationHelper Localization,
     KeyValueSettings Settings,
     IMultiplayerRoomLink Multiplayer,
-    UiToastingService? Toasting = null);
+    UiToastingService? Toasting = null,
+    IPlayerLogger? PlayerLogger = null);

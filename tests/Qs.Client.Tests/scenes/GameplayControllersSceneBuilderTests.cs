@@ -1,7 +1,6 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hud.Bubbles;
-using Qs.Client.Hud.Log;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
@@ -65,7 +64,6 @@ public sealed class GameplayControllersSceneBuilderTests : IDisposable
         Assert.NotNull(container.Resolve<RadarAttachView>());
         Assert.NotNull(container.Resolve<TempBubbleViewController>());
         Assert.NotNull(container.Resolve<FlashSpeedEffect>());
-        Assert.NotNull(container.Resolve<PlayerLogger>());
     }
 
     [Fact]

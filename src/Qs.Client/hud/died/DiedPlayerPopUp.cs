@@ -1,97 +1,208 @@
+using ClientServer.SharedClasses;
 using Core;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Play;
 using Qs.Client.Play.Controller;
+using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
-using Qs.Client.Session.Inventory;
-using Qs.Client.Session.Models;
+using Qs.Client.Session;
+using Qs.Client.Session.Player;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
+using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 using Qs.Shared.Mmo.Gameplay;
+using R3;
 
 namespace Qs.Client.Hud.Died;
 
-/// <summary>The death screen with the repair choice: full, half or free; the choice goes to the main player controller.</summary>
+/// <summary>
+/// The death screen: what destroyed the ship and the repair cards, Free, Half and Full, priced from
+/// the ship's configuration. Confirming pays locally and hands the choice to the main player
+/// controller; the back key never closes it.
+/// </summary>
 public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
 {
-    private const string NameParam = "0";
+    public const string CouponId = "coupon";
+    private const string KillerParam = "killer";
 
-    private MainPlayerController? _controller;
+    private IModelController? _model;
+    private UserController? _user;
+    private ICurrencyManager? _currencyManager;
+    private MainPlayerController? _mainPlayerController;
     private LocalizationHelper? _localization;
-    private ModelController? _model;
+    private LogChannel _log;
+    private ConfigShip? _configShip;
+    private bool _hasCoupon;
+    private RepairShipType _repairShipType;
+    private PriceBase? _fullPrice;
+    private PriceBase? _halfPrice;
 
     [field: TemplateField]
-    public Label? CauseText { get; set; }
+    public Label? ReasonText { get; set; }
 
     [field: TemplateField]
-    public Button? FullButton { get; set; }
+    public Label? TextTypeDescription { get; set; }
 
     [field: TemplateField]
-    public Button? HalfButton { get; set; }
+    public DiedPlayerList? DiedPlayerList { get; set; }
 
     [field: TemplateField]
-    public Button? FreeButton { get; set; }
+    public Button? ConfirmButton { get; set; }
 
-    /// <summary>Repairs the ship as <paramref name="type"/> and closes the screen; a repair coupon the player holds pays a half repair.</summary>
-    public void Repair(RepairShipType type)
+    public RepairShipType RepairShipType => _repairShipType;
+
+    /// <summary>The back key is ignored: only a repair leaves this screen.</summary>
+    public override void BackButtonClicked()
     {
-        var useCoupon = type == RepairShipType.Half && _model?.CargoManager is CargoManagerWrapper cargo && cargo.HasCoupon();
-        _controller?.ShipRepaired(type, useCoupon);
-        Hide();
+    }
+
+    /// <summary>Pays for the chosen repair and hands it over; a refused payment keeps the screen open.</summary>
+    public void ClickConfirm()
+    {
+        if (_repairShipType == RepairShipType.Free || !GameMode.IsPlotMode || Pay())
+        {
+            _mainPlayerController?.ShipRepaired(_repairShipType, _hasCoupon && _repairShipType == RepairShipType.Half);
+            Hide();
+        }
+    }
+
+    public void ClickType(DiedPlayerListData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _repairShipType = data.RepairShipType;
+        if (TextTypeDescription is not null)
+        {
+            TextTypeDescription.Text = Translate(data.RepairShipType switch
+            {
+                RepairShipType.Full => "FullRepairTypeDescription",
+                RepairShipType.Half => "HalfRepairTypeDescription",
+                _ => "FreeRepairTypeDescription",
+            });
+        }
     }
 
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         base.Initialize(container);
+        _log = Engine.Log.For(nameof(DiedPlayerPopUp));
         _localization = container.Resolve<LocalizationHelper>();
         var gameplay = container.Resolve<GameplayControllersSceneContainer>();
-        _controller = container.Resolve<MainPlayerController>() ?? gameplay?.Resolve<MainPlayerController>();
-        _model = container.Resolve<ModelController>() ?? gameplay?.Resolve<ModelController>();
-        FullButton?.OnClick.AddListener(RepairFull);
-        HalfButton?.OnClick.AddListener(RepairHalf);
-        FreeButton?.OnClick.AddListener(RepairFree);
+        _model = container.Resolve<IModelController>() ?? gameplay?.Resolve<IModelController>();
+        _user = _model?.User as UserController;
+        _currencyManager = container.Resolve<ICurrencyManager>() ?? (_user is null ? null : new CurrencyManagerStandIn(_user));
+        _mainPlayerController = container.Resolve<MainPlayerController>() ?? gameplay?.Resolve<MainPlayerController>();
+        if (DiedPlayerList is { } list)
+        {
+            LifetimeDisposable.Add(list.Selected.Subscribe(ClickType));
+        }
+
+        ConfirmButton?.OnClick.AddListener(ClickConfirm);
     }
 
     protected override void Suspend()
     {
-        FullButton?.OnClick.RemoveListener(RepairFull);
-        HalfButton?.OnClick.RemoveListener(RepairHalf);
-        FreeButton?.OnClick.RemoveListener(RepairFree);
+        ConfirmButton?.OnClick.RemoveListener(ClickConfirm);
         base.Suspend();
     }
 
     protected override bool OnShow(DiedPlayerData param)
     {
-        if (CauseText is not null)
+        _log.Info("DiedPlayerPopUp OnShow");
+        var ship = _user?.GetActiveShipState();
+        _configShip = ship is null ? null : _model?.GamePlayConfig.ShipsManager?.GetShipById(ship.ConfigID);
+        if (_configShip is null)
         {
-            CauseText.Text = CauseLine(param);
+            return false;
         }
 
+        BuildCards();
+        if (ReasonText is not null)
+        {
+            ReasonText.Text = Reason(param);
+        }
+
+        DiedPlayerList?.SelectCardByType(GameMode.IsTournament ? RepairShipType.Free : RepairShipType.Full);
         return true;
     }
 
-    private string CauseLine(DiedPlayerData data)
+    private static PriceBase CouponPrice() =>
+        new() { Items = { new PriceItem { Id = CouponId, Count = 1, Type = ECurrencyType.Material } } };
+
+    private void BuildCards()
     {
-        var (tag, name) = data switch
+        if (DiedPlayerList is not { } list)
         {
-            { CauseOfDeath: CauseOfDeath.Player or CauseOfDeath.Mob, Killer: IShip ship } => ("DestroyedByLogTag", ship.Name),
-            { CauseOfDeath: CauseOfDeath.RadioactiveZone } => ("DestroyedRadiationLogTag", null),
-            _ => ("ShipDestroyedTag", (string?)null),
-        };
-        if (_localization is null)
-        {
-            return tag;
+            return;
         }
 
-        return name is null ? _localization.Translate(tag) : _localization.Translate(tag, NameParam, name);
+        list.Clear();
+        list.AddData(new DiedPlayerListData(Translate("Free"), RepairShipType.Free, null, null));
+        if (GameMode.IsTournament || _user?.GetActiveShipState() is not { } ship || _model is null || _configShip is null)
+        {
+            return;
+        }
+
+        _hasCoupon = _model.CargoManager.HasCoupon();
+        _halfPrice = _configShip.GetCostHalfRepair(ship.Level);
+        _fullPrice = _configShip.GetCostFullRepair(ship.Level);
+        var half = _hasCoupon ? CouponPrice().Items[0] : _halfPrice.Items.FirstOrDefault();
+        AddPaidCard(list, RepairShipType.Half, half, _hasCoupon ? "1 " + Translate(CouponId) : null);
+        AddPaidCard(list, RepairShipType.Full, _fullPrice.Items.FirstOrDefault(), null);
     }
 
-    private void RepairFull() => Repair(RepairShipType.Full);
+    /// <summary>A paid card; a price without items shows an empty text and counts nothing.</summary>
+    private void AddPaidCard(DiedPlayerList list, RepairShipType type, PriceItem? price, string? text)
+    {
+        text ??= price is null ? string.Empty : price.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Translate(price.Id);
+        list.AddData(new DiedPlayerListData(text, type, price, _model));
+    }
 
-    private void RepairHalf() => Repair(RepairShipType.Half);
+    private string Reason(DiedPlayerData data)
+    {
+        var killer = data.CauseOfDeath switch
+        {
+            CauseOfDeath.None => null,
+            CauseOfDeath.Player => Translate("PlayerLower") + " " + (data.Killer is IShip ship ? RichText.Escape(ship.Name) : string.Empty),
+            CauseOfDeath.Mob => Translate("Alien"),
+            CauseOfDeath.RadioactiveZone => Translate("RadioactiveZone"),
+            _ => throw new ArgumentOutOfRangeException(nameof(data), data.CauseOfDeath, null),
+        };
+        return killer is null ? string.Empty
+            : _localization?.Translate("DiedPlayerPopupDescription", KillerParam, killer) ?? killer;
+    }
 
-    private void RepairFree() => Repair(RepairShipType.Free);
+    private bool Pay()
+    {
+        var price = _repairShipType == RepairShipType.Half ? (_hasCoupon ? CouponPrice() : _halfPrice) : _fullPrice;
+        if (price is null || _user is null)
+        {
+            return false;
+        }
+
+        var first = price.Items.FirstOrDefault();
+        if (first?.Id == Constants.SoftMaterialId)
+        {
+            return _currencyManager?.SpendSoft(first.Count) == true;
+        }
+
+        if (first?.Id == Constants.HardMaterialId)
+        {
+            return _currencyManager?.SpendHard(first.Count, AnalyticsAggregator.HardSpendType.RepairShip) == true;
+        }
+
+        if (_user.SpendPrice(price, AnalyticsAggregator.HardSpendType.RepairShip))
+        {
+            return true;
+        }
+
+        _log.Error("Not Enough materials");
+        return false;
+    }
+
+    private string Translate(string tag) => _localization?.Translate(tag) ?? tag;
 }

@@ -351,17 +351,16 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
     private bool LogReward(CollectableType type, Reward reward)
     {
         // No story quest asks for materials here yet, so no item is marked as a quest item.
-        static bool IsQuestItem(PriceItem item) => false;
         switch (type)
         {
             case >= CollectableType.MapMineralPulsarite and <= CollectableType.MapMineralStarstone:
-                _playerLogger?.ReceivedMineral(reward, IsQuestItem);
+                _playerLogger?.ReceivedMineral(reward, null);
                 return true;
             case CollectableType.MysteryBox:
-                _playerLogger?.ContainerReward(reward, IsQuestItem);
+                _playerLogger?.ContainerReward(reward, null);
                 return true;
             case CollectableType.LootBox or CollectableType.PlayerLootBox:
-                _playerLogger?.LootBoxReward(reward, IsQuestItem);
+                _playerLogger?.LootBoxReward(reward, null);
                 return true;
             default:
                 return false;

@@ -55,6 +55,7 @@ public sealed partial class RootController : IRootController
             Settings = services.Settings,
             Localization = services.Localization,
             LocalClock = services.Engine.TimeProvider,
+            PlayerLogger = services.PlayerLogger,
         };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);

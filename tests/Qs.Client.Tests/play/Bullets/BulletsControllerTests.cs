@@ -89,7 +89,7 @@ public sealed class BulletsControllerTests : IDisposable
         _f.Share(_f.ShotOf(BulletsFixture.OtherActor, BulletsFixture.LocalActor, BulletsFixture.Rocket));
 
         Assert.Empty(_f.Flying);
-        Assert.Empty(_f.Logger.Lines);
+        Assert.Empty(_f.Logger.History);
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public sealed class BulletsControllerTests : IDisposable
         _f.Share(mobShot);
         _f.Share(_f.ShotOf(BulletsFixture.LocalActor, BulletsFixture.OtherActor, BulletsFixture.Rocket));
 
-        Assert.Equal(["ShipAttackedLogTag", "ShipAttackedLogTag"], _f.Logger.Lines);
+        Assert.Equal([">ShipAttackedLogTag<", ">ShipAttackedLogTag<"], _f.Logger.History.Select(l => l.Text));
     }
 
     [Fact]

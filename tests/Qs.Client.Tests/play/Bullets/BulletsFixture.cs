@@ -7,8 +7,10 @@ using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Ships;
+using Qs.Client.Services.Localization;
 using Qs.Client.Tests.Mmo;
 using Qs.Client.Tests.Play.Ships;
+using Qs.Engine.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
@@ -48,7 +50,8 @@ internal sealed class BulletsFixture : IDisposable
         Ships.Assets.RegisterTemplate("T/rocket", static root => BulletTemplates.BuildRocket(root, Color.White, 1f));
         Ships.Assets.RegisterTemplate(HudTemplateKeys.DamageNumber, NumberTemplate);
         Ships.Assets.RegisterTemplate(HudTemplateKeys.DamageNumberMiss, NumberTemplate);
-        Logger = Add<PlayerLogger>("Logger");
+        Logger = new PlayerLogger(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), Engine.Log), Engine.TimeProvider, Engine.Log);
+        Ships.Container.Bind(Logger);
         Numbers = Add<DamageNumberController>("Numbers");
         Bullets = Add<TestBullets>("Bullets");
         Bullets.Root = new Entity(Bullets.Transform, "Projectiles").Transform;
@@ -56,12 +59,11 @@ internal sealed class BulletsFixture : IDisposable
         configureNumbers?.Invoke(Numbers);
         Load(() => Numbers.OnStartLoader(Ships.Container, CancellationToken.None));
         Load(() => Bullets.OnStartLoader(Ships.Container, CancellationToken.None));
-        foreach (var component in new global::Core.ManagedMonoBeh[] { Logger, Numbers, Bullets })
+        foreach (var component in new global::Core.ManagedMonoBeh[] { Numbers, Bullets })
         {
             Ships.Container.GatherBindings((global::Core.ITypeProvider)component);
         }
 
-        Logger.StartInitialize(Ships.Container, Ships.Scene);
         Numbers.StartInitialize(Ships.Container, Ships.Scene);
         Bullets.StartInitialize(Ships.Container, Ships.Scene);
         JoinRoom();

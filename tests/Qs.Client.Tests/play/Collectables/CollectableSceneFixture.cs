@@ -47,7 +47,6 @@ internal sealed class CollectableSceneFixture : IDisposable
         Scene = TestScene.Create(Engine);
         Movement = Add<PlayerMovementController>();
         Main = Add<MainPlayerController>();
-        Logger = Add<PlayerLogger>();
         Toasts = Add<UiToastingService>();
         var toastTemplate = Engine.CreateEntity("Toast");
         toastTemplate.SetActive(false);
@@ -58,6 +57,8 @@ internal sealed class CollectableSceneFixture : IDisposable
         Container.Bind<IModelController>(Model);
         Container.Bind(Mmo.Network);
         Container.Bind(Mmo.Localization);
+        Logger = new PlayerLogger(Mmo.Localization, Engine.TimeProvider, Engine.Log);
+        Container.Bind(Logger);
         Container.Bind(Assets);
     }
 

@@ -45,7 +45,7 @@ public sealed class CollectablesControllerTests : IDisposable
         _f.Engine.Invoke(_f.Collectables.SimulateClickNearCollectable);
 
         Assert.Equal(T("CargoHoldIsFull"), _f.Toast);
-        Assert.Equal([T("CargoFullMessageLogTag")], _f.Logger.Lines);
+        Assert.Equal([T("CargoFullMessageLogTag")], _f.Logger.History.Select(l => l.Text));
         Assert.Null(_f.Collectables.CurrentAction);
         Assert.Equal(0, _f.Main.ActionController.CountTasks);
     }
@@ -91,7 +91,7 @@ public sealed class CollectablesControllerTests : IDisposable
 
         _f.Receive(Reward((byte)type));
 
-        Assert.Equal([T(header), T("ore") + " x3"], _f.Logger.Lines);
+        Assert.Equal([T(header) + "\n3 " + T("ore") + "\n"], _f.Logger.History.Select(l => l.Text));
         Assert.Equal([type], collected);
         Assert.Equal(3, _f.Front.User.CargoManager.GetCount("ore"));
     }
@@ -108,7 +108,7 @@ public sealed class CollectablesControllerTests : IDisposable
         _f.Receive(new InstantiateCollectablePacket { CollectableId = 4, CollectableType = (byte)CollectableType.LootBox });
 
         Assert.Contains("CollectRewardPacket unknown collectable type 7", Errors);
-        Assert.Empty(_f.Logger.Lines);
+        Assert.Empty(_f.Logger.History.Select(l => l.Text));
         Assert.Empty(collected);
         Assert.Equal(3, _f.Front.User.CargoManager.GetCount("ore"));
         Assert.NotNull(_f.Collectables.GetCollectableViewById(4));
@@ -123,7 +123,7 @@ public sealed class CollectablesControllerTests : IDisposable
         _f.Receive(new CollectRewardPacket { RewardJson = "{not json", Type = 1 });
 
         Assert.Contains("CollectRewardPacket Reward is null", Errors);
-        Assert.Empty(_f.Logger.Lines);
+        Assert.Empty(_f.Logger.History.Select(l => l.Text));
     }
 
     private static CollectRewardPacket Reward(byte type) => new()
