@@ -19,6 +19,7 @@ namespace Qs.Client.Tests.Hud.Map;
 /// The HUD minimap over a real session on a 100 x 80 map: two gates, a resource terminal and a pirate
 /// base; the room holds the local player (peer 7) and peer 8 of "Centaurus", an enemy of "Andromeda".
 /// </summary>
+[Collection(MiniMapGlareCheat.Name)]
 public sealed class MiniMapViewTests : IDisposable
 {
     private static readonly Vector2 GateA = new(0.1f, 0.5f);
