@@ -1,0 +1,58 @@
+using System.Numerics;
+using Qs.Client.Hud;
+using Qs.Client.Hud.Map;
+using Qs.Client.Tests.Ui;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Tests.Hud.Map;
+
+/// <summary>The HUD minimap in a user-interface scene with the popup manager and no gameplay.</summary>
+public sealed class MiniMapPopupTests : IDisposable
+{
+    private readonly UiTestScene _ui = new();
+    private readonly MiniMapView _view;
+
+    public MiniMapPopupTests()
+    {
+        HudMapTemplates.Register(_ui.Assets, _ui.Look);
+        _ui.AddManager();
+        var hud = _ui.Add<RectTransform>("Hud");
+        hud.Stretch();
+        MapHudTemplate.AddTo(hud, _ui.Look, mobile: false);
+        _view = hud.Entity.GetComponentInChildren<MiniMapView>()!;
+        _ui.Play();
+        var load = _ui.Do(() => _view.OnStartLoader(_ui.Container, CancellationToken.None));
+        Assert.True(_ui.Engine.RunUntil(() => load.IsCompleted, 10));
+        Assert.True(load.IsCompletedSuccessfully);
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void The_minimap_is_the_hud_part_of_its_kind_and_a_press_on_it_shows_the_big_map_made_once()
+    {
+        var bigMap = _view.BigMap!;
+        Assert.False(bigMap.Visible.CurrentValue);
+        Assert.Equal(HUDElementType.MiniMap, _view.GetComponent<HUDElement>()!.Type);
+
+        _view.OpenButton!.OnClick.Invoke();
+        _ui.Engine.RunFrames(2);
+
+        Assert.True(bigMap.Visible.CurrentValue);
+        var again = _ui.Do(() => _view.OnStartLoader(_ui.Container, CancellationToken.None));
+        _ui.Engine.RunFrame();
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Same(bigMap, _view.BigMap);
+    }
+
+    [Fact]
+    public void Without_gameplay_nothing_is_drawn_and_no_coordinates_are_shown()
+    {
+        _ui.Engine.RunFrames(3);
+
+        Assert.Null(_view.PointsTexture);
+        Assert.Null(_view.MiniMap!.Material);
+        Assert.Equal(Vector2.Zero, _view.Coordinates);
+        Assert.Equal(string.Empty, _view.CoordinatesLabel!.Text);
+    }
+}
