@@ -178,15 +178,16 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         _viewController = container.Resolve<UiViewController>();
         OpenButton?.OnClick.AddListener(ClickMiniMap);
         _mapInfo = _model is { } model ? model.GamePlayConfig.GetMapInfo(model.MapName) : null;
+        // The HUD outlives a map: a map without gameplay must not keep the last map's controllers.
         _mainPlayerController = container.Resolve<MainPlayerController>();
+        _mobsController = container.Resolve<MobsController>();
+        _movementController = container.Resolve<PlayerMovementController>();
+        _multiplayer = container.Resolve<MultiplayerNetwork>();
         if (_mainPlayerController is null)
         {
             return;
         }
 
-        _mobsController = container.Resolve<MobsController>();
-        _movementController = container.Resolve<PlayerMovementController>();
-        _multiplayer = container.Resolve<MultiplayerNetwork>();
         _buildingKinds = [.. Enum.GetNames<ZoneMapObjectType>().Select(Enum.Parse<Type>)];
         _store = PlayTemplateLoader.StoreOf(container);
         if (GateLabelCreator is { } labels)

@@ -158,6 +158,18 @@ public sealed class MiniMapViewTests : IDisposable
         Assert.Equal("A-1 13/50", _view.CoordinatesLabel!.Text);
     }
 
+    [Fact]
+    public void Suspending_ends_the_coordinate_stream_and_takes_the_labels_away()
+    {
+        var completed = false;
+        using var subscription = _view.ChangeCoordinates.Subscribe(_ => { }, _ => completed = true);
+
+        _view.StartSuspend();
+
+        Assert.True(completed);
+        Assert.Empty(_view.GateLabelCreator!.Labels);
+    }
+
     [Theory]
     [InlineData("A-1Tutor", 3, 9, "A-11 3/9")]
     [InlineData("C-3", 0, 100, "C-3 0/100")]
