@@ -1,8 +1,11 @@
 using System.Numerics;
+using Generated.Balance;
 using Qs.Client.Hud;
 using Qs.Client.Hud.Map;
 using Qs.Client.Tests.Ui;
+using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Tests.Hud.Map;
 
@@ -43,6 +46,30 @@ public sealed class MiniMapPopupTests : IDisposable
         _ui.Engine.RunFrame();
         Assert.True(again.IsCompletedSuccessfully);
         Assert.Same(bigMap, _view.BigMap);
+    }
+
+    [Fact]
+    public void The_minimap_draws_its_picture_a_marker_per_point_on_the_map_in_the_legend_colour_and_the_own_ship()
+    {
+        using var points = new Texture(3, 1, TextureFormat.Rgba32Float);
+        points.SetPixels([new Vector4(0.5f, 0.5f, 1, 1), new Vector4(0.25f, 0.5f, 3, 1), MiniMapView.MissingBuilding]);
+        using var picture = MinimapPicture.Build(new MapInfo());
+        var material = new UiMaterial("MiniMap");
+        material.SetTexture(MiniMapView.PointsTextureProperty, points);
+        material.SetInt(MiniMapView.NumPointsProperty, 3);
+        material.SetVector(MiniMapView.PlayerProperty, new Vector4(0.5f, 0.5f, 0, 0));
+        material.SetVector(MiniMapView.HologramPositionProperty, MiniMapView.NoHologram);
+        _view.MiniMap!.SetTexture(picture);
+        _view.MiniMap.SetMaterial(material);
+
+        _ui.Engine.RunFrame();
+
+        var calls = ((HeadlessRenderer)_ui.Renderer).Calls;
+        var circles = calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color).ToArray();
+        Assert.Equal([HudMapTemplates.Legend[MiniMapView.Type.Enemy], HudMapTemplates.Legend[MiniMapView.Type.Jumpgate]], circles);
+        Assert.Contains(calls, c => c.Kind == DrawKind.Texture);
+        Assert.True(_view.MiniMap.PlayerMarker!.Entity.ActiveSelf);
+        Assert.False(_view.MiniMap.HologramMarker!.Entity.ActiveSelf);
     }
 
     [Fact]
