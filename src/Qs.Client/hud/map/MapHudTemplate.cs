@@ -17,9 +17,12 @@ public static class MapHudTemplate
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(look);
         var side = mobile ? 240f : 200f;
-        var part = UiParts.Element(hud.Transform, "MiniMap", Vector2.One, new Vector2(-16f, -16f), new Vector2(side, side + 34f));
+        var root = UiParts.Element(hud.Transform, "MiniMap", Vector2.One, new Vector2(-16f, -16f), new Vector2(side, side + 34f));
+        var view = root.Entity.AddComponent<MiniMapView>();
+
+        // Hiding the part leaves the view running: the big map, shown while the HUD is hidden, draws what it writes.
+        var part = UiParts.Stretched(root.Transform, "Part");
         part.Entity.AddComponent<HUDElement>().Type = HUDElementType.MiniMap;
-        var view = part.Entity.AddComponent<MiniMapView>();
         view.TextureFormat = TextureFormat.Rgba32Float;
         var map = UiParts.Element(part.Transform, "Map", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(side));
         view.MiniMap = HudMapTemplates.BuildMapImage(map, look, mobile ? 7f : 6f);

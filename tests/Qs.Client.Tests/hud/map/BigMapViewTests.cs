@@ -96,6 +96,20 @@ public sealed class BigMapViewTests : IDisposable
         Assert.False(_view.GlobalMapButton!.Entity.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tutorial_hand_is_placed_under_the_map_at_its_share_of_the_map_from_the_lower_left_corner()
+    {
+        var template = _f.Session.Engine.CreateEntity("Hand");
+        template.AddComponent<RectTransform>().Place(new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f));
+
+        var hand = _view.CreateHandPointer(0.5f, 0.25f, template)!;
+
+        var rect = hand.GetComponent<RectTransform>()!;
+        Assert.Same(_view.Clickable!.Transform, hand.Transform.Parent);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(new Vector2(300f, 150f), rect.AnchoredPosition);
+    }
+
     private const float PlayerMovementStopDistance = Qs.Client.Play.Movement.PlayerMovementController.DefaultStopDistance;
 
     /// <summary>The screen point at a share of the map rectangle from its lower-left corner.</summary>

@@ -36,7 +36,7 @@ public sealed class MiniMapPopupTests : IDisposable
     {
         var bigMap = _view.BigMap!;
         Assert.False(bigMap.Visible.CurrentValue);
-        Assert.Equal(HUDElementType.MiniMap, _view.GetComponent<HUDElement>()!.Type);
+        Assert.Equal(HUDElementType.MiniMap, _view.GetComponentInChildren<HUDElement>()!.Type);
 
         _view.OpenButton!.OnClick.Invoke();
         _ui.Engine.RunFrames(2);

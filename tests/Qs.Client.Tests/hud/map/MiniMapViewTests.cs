@@ -170,6 +170,21 @@ public sealed class MiniMapViewTests : IDisposable
         Assert.Empty(_view.GateLabelCreator!.Labels);
     }
 
+    [Fact]
+    public void A_hidden_minimap_part_still_feeds_the_big_map()
+    {
+        JoinWithOther("Andromeda");
+        var published = new List<Vector2>();
+        using var subscription = _view.ChangeCoordinates.Subscribe(published.Add);
+        _view.GetComponentInChildren<Qs.Client.Hud.HUDElement>()!.RequestToHide();
+
+        Own.Transform.Position = _f.Movement.ViewportToWorldPos(new Vector2(0.7f, 0.2f));
+        Frame();
+
+        Assert.Equal([new Vector2(70, 20)], published);
+        Assert.False(_view.MiniMap!.Entity.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData("A-1Tutor", 3, 9, "A-11 3/9")]
     [InlineData("C-3", 0, 100, "C-3 0/100")]
