@@ -216,6 +216,14 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         base.Suspend();
     }
 
+    protected override void Evict()
+    {
+        _input?.Dispose();
+        _input = null;
+        _material.SetTexture(PointsTextureProperty, null);
+        base.Evict();
+    }
+
     private void ShowCoordinates(Vector2 viewport)
     {
         var coordinate = ((int)(viewport.X * 100f), (int)(viewport.Y * 100f));
@@ -245,9 +253,11 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         var description = _mapInfo?.MapDescription;
         if (description is not null)
         {
-            foreach (var gate in description.Jumpgates)
+            // Index loops: a repeated field's enumerator is an object, and this runs every frame.
+            var gates = description.Jumpgates;
+            for (var i = 0; i < gates.Count; i++)
             {
-                _tmpList.Add(Point(gate.Transform?.PositionViewport?.ToVector2() ?? Vector2.Zero, Type.Jumpgate));
+                _tmpList.Add(Point(gates[i].Transform?.PositionViewport?.ToVector2() ?? Vector2.Zero, Type.Jumpgate));
             }
         }
 
@@ -303,15 +313,13 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         for (var type = 0; type < _buildingKinds.Length; type++)
         {
             var texel = MissingBuilding;
-            if (description is not null)
+            var buildings = description?.Buildings;
+            for (var i = 0; buildings is not null && i < buildings.Count; i++)
             {
-                foreach (var building in description.Buildings)
+                if ((int)buildings[i].Type == type)
                 {
-                    if ((int)building.Type == type)
-                    {
-                        texel = Point(building.Transform?.PositionViewport?.ToVector2() ?? Vector2.Zero, _buildingKinds[type]);
-                        break;
-                    }
+                    texel = Point(buildings[i].Transform?.PositionViewport?.ToVector2() ?? Vector2.Zero, _buildingKinds[type]);
+                    break;
                 }
             }
 
