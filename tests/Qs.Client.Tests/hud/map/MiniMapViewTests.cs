@@ -185,6 +185,23 @@ public sealed class MiniMapViewTests : IDisposable
         Assert.False(_view.MiniMap!.Entity.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void An_unchanged_minimap_frame_allocates_nothing()
+    {
+        var other = JoinWithOther("Centaurus");
+        other.Glare.SetGlareTrue();
+        Frame();
+        _view.CoreUpdate();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            _view.CoreUpdate();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData("A-1Tutor", 3, 9, "A-11 3/9")]
     [InlineData("C-3", 0, 100, "C-3 0/100")]
