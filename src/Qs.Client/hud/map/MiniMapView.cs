@@ -60,6 +60,7 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
     private UiViewController? _viewController;
     private Type[] _buildingKinds = [];
     private Subject<Vector2>? _changeCoordinates;
+    private Entity? _bigMapTemplate;
 
     /// <summary>The kind of a point, as the minimap's legend draws it.</summary>
     public enum Type
@@ -94,7 +95,7 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
     [field: TemplateField]
     public MiniMapObjectsLabelCreator? GateLabelCreator { get; set; }
 
-    /// <summary>The big map popup template, made once beside the HUD.</summary>
+    /// <summary>The big map popup template, made once beside the HUD when the view first initializes after loading it.</summary>
     [field: TemplateField]
     public AssetReference? BigMapRef { get; set; } = new(HudMapTemplates.BigMapKey);
 
@@ -128,11 +129,7 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
             return;
         }
 
-        var template = await PlayTemplateLoader.LoadAsync(store, reference);
-        if (!IsSuspended && !cancellationToken.IsCancellationRequested)
-        {
-            BigMap = Instantiate(template).GetComponent<BigMapView>();
-        }
+        _bigMapTemplate = await PlayTemplateLoader.LoadAsync(store, reference);
     }
 
     public void ClickMiniMap()
@@ -177,6 +174,11 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         _model = container.Resolve<IModelController>();
         _viewController = container.Resolve<UiViewController>();
         OpenButton?.OnClick.AddListener(ClickMiniMap);
+        if (!EngineObject.Exists(BigMap) && _bigMapTemplate is { } template)
+        {
+            BigMap = Instantiate(template).GetComponent<BigMapView>();
+        }
+
         _mapInfo = _model is { } model ? model.GamePlayConfig.GetMapInfo(model.MapName) : null;
         // The HUD outlives a map: a map without gameplay must not keep the last map's controllers.
         _mainPlayerController = container.Resolve<MainPlayerController>();

@@ -23,10 +23,12 @@ public sealed class MiniMapPopupTests : IDisposable
         hud.Stretch();
         MapHudTemplate.AddTo(hud, _ui.Look, mobile: false);
         _view = hud.Entity.GetComponentInChildren<MiniMapView>()!;
-        _ui.Play();
+
+        // The scene's activation runs its on-start loaders before it initializes its components.
         var load = _ui.Do(() => _view.OnStartLoader(_ui.Container, CancellationToken.None));
         Assert.True(_ui.Engine.RunUntil(() => load.IsCompleted, 10));
         Assert.True(load.IsCompletedSuccessfully);
+        _ui.Play();
     }
 
     public void Dispose() => _ui.Dispose();
@@ -42,10 +44,12 @@ public sealed class MiniMapPopupTests : IDisposable
         _ui.Engine.RunFrames(2);
 
         Assert.True(bigMap.Visible.CurrentValue);
-        var again = _ui.Do(() => _view.OnStartLoader(_ui.Container, CancellationToken.None));
-        _ui.Engine.RunFrame();
-        Assert.True(again.IsCompletedSuccessfully);
+        _view.StartSuspend();
+        _view.StartInitialize(_ui.Container, _ui.Scene);
+        var made = new List<BigMapView>();
+        _ui.Root.Entity.GetComponentsInChildren(made, includeInactive: true);
         Assert.Same(bigMap, _view.BigMap);
+        Assert.Single(made);
     }
 
     [Fact]
