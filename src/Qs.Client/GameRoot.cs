@@ -2,6 +2,7 @@ using Controllers;
 using Core;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
+using Qs.Client.Hud.Map;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -91,6 +92,7 @@ public sealed class GameRoot : IDisposable
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
+        HudMapTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);

@@ -125,4 +125,22 @@ public sealed class WidgetTests
         Assert.Equal(new Vector4(1, 2, 3, 4), copy.GetVectorArray("_Holes")[0]);
         Assert.False(copy.HasProperty("_Missing"));
     }
+
+    [Fact]
+    public void A_material_keeps_vectors_and_shares_its_textures_with_a_copy_until_one_is_taken_away()
+    {
+        using var points = new Texture(6, 1, TextureFormat.Rgba32Float);
+        var material = new UiMaterial("MiniMap");
+        material.SetVector("_player", new Vector4(0.25f, 0.75f, 0, 0));
+        material.SetTexture("_pointsTexture", points);
+        var copy = new UiMaterial(material);
+        copy.SetVector("_player", new Vector4(1, 1, 0, 0));
+        copy.SetTexture("_pointsTexture", null);
+
+        Assert.Equal(new Vector4(0.25f, 0.75f, 0, 0), material.GetVector("_player"));
+        Assert.Same(points, material.GetTexture("_pointsTexture"));
+        Assert.Null(copy.GetTexture("_pointsTexture"));
+        Assert.False(copy.HasProperty("_pointsTexture"));
+        Assert.Equal(Vector4.Zero, copy.GetVector("_HologramPosition"));
+    }
 }

@@ -17,6 +17,8 @@ public sealed class MmoTeam(CallbackTargets callbacks)
 
     public bool IsInTeam => TeamId != 0;
 
+    public bool HasInTeam(int peerId) => _members.Contains(peerId);
+
     public void RegisterEvents(PacketDispatcher dispatcher)
     {
         ArgumentNullException.ThrowIfNull(dispatcher);

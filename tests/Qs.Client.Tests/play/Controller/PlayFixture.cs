@@ -93,6 +93,8 @@ internal sealed class PlayFixture : IDisposable
 
     public Qs.Client.Mmo.MultiplayerNetwork Network => _mmo.Network;
 
+    public MmoHarness Mmo => _mmo;
+
     public FakeTutorial Tutorial { get; } = new();
 
     public User User => Session.Login.User;
