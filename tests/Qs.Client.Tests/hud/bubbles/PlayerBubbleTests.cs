@@ -1,6 +1,7 @@
 using Core;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Tests.Play.Controller;
+using Qs.Client.Tests.Play.World;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -160,6 +161,27 @@ public sealed class PlayerBubbleTests : IDisposable
         Assert.True(bubble.TurnMeOff);
         bubble.UpdateSetActive(true);
         Assert.False(bubble.TurnMeOff);
+    }
+
+    [Fact]
+    public void The_own_ship_in_a_radiation_zone_shows_the_radiation_mark_until_it_leaves()
+    {
+        var ship = _f.RegisterShip();
+        var bubble = _scene!.Instantiate(_template, _scene.Transform, keepWorld: false).GetComponent<PlayerBubble>()!;
+        bubble.Entity.SetActive(true);
+        bubble.Init(true, ship.Transform, ship, _f.Model, null);
+        Assert.False(bubble.RadiationImage!.ActiveSelf);
+
+        WorldTestScene.SetInRadiationZone(ship, true);
+        _f.Session.Engine.RunFrame();
+        Assert.Equal(PlayerBubble.StatusBar.Radiation, bubble.CurrentStatusBar);
+        Assert.True(bubble.RadiationImage.ActiveSelf);
+        Assert.False(bubble.RestoreHealthIcon!.ActiveSelf);
+
+        WorldTestScene.SetInRadiationZone(ship, false);
+        _f.Session.Engine.RunFrame();
+        Assert.Equal(PlayerBubble.StatusBar.None, bubble.CurrentStatusBar);
+        Assert.False(bubble.RadiationImage.ActiveSelf);
     }
 
     private PlayerBubble Other(string corporation, string clan, string nickname, string title = "")
