@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Generated.Balance;
 using Qs.Client;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Client;
 using Qs.Client.Mmo.Link;
@@ -106,6 +107,7 @@ internal sealed class PlaySceneRig : IDisposable
         Assets = new AssetStore(Engine, RepositoryContent.Root);
         UiFrameworkTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
+        BubbleTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);

@@ -1,5 +1,6 @@
 using Controllers;
 using Core;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
@@ -93,6 +94,7 @@ public sealed class GameRoot : IDisposable
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
+        BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);

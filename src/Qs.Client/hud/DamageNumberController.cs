@@ -55,7 +55,7 @@ public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoa
 
     private void Spawn(DamageNumber? template, IBulletTarget? target, int? value)
     {
-        if (template is null || target?.Bubble is not Component { IsAlive: true } bubble)
+        if (template is null || target?.Bubble?.ScreenRect is not { IsAlive: true } bubble)
         {
             return;
         }

@@ -6,6 +6,7 @@ public static class PlayTemplateKeys
     public const string Ship = "Play/Ship";
     public const string PlayerBubble = "Play/PlayerBubble";
     public const string TargetBubble = "Play/TargetBubble";
+    public const string MobBubble = "Play/MobBubble";
     public const string RadiationEffect = "Play/RadiationEffect";
     public const string DestroyEffect = "Play/DestroyEffect";
     public const string DiedPlayerPopUp = "Play/DiedPlayerPopUp";

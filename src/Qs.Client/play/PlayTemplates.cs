@@ -29,8 +29,6 @@ public static class PlayTemplates
         }
 
         assets.RegisterTemplate(PlayTemplateKeys.Ship, BuildShip);
-        assets.RegisterTemplate(PlayTemplateKeys.PlayerBubble, root => HudTemplates.BuildPlayerBubble(root, look));
-        assets.RegisterTemplate(PlayTemplateKeys.TargetBubble, root => HudTemplates.BuildTargetBubble(root, look));
         assets.RegisterTemplate(PlayTemplateKeys.DiedPlayerPopUp, root => DiedPlayerTemplates.Build(root, look));
         assets.RegisterTemplate(PlayTemplateKeys.RadiationEffect, BuildRadiationEffect);
         assets.RegisterTemplate(PlayTemplateKeys.DestroyEffect, BuildDestroyEffect);

@@ -131,8 +131,9 @@ public static class GameplayControllersSceneBuilder
         bubbles.Entity.AddComponent<RectTransform>().Stretch();
         var canvas = bubbles.Entity.AddComponent<Canvas>();
         canvas.SortOrder = BubbleSortOrder;
-        bubbles.BubbleLayer = Layer(bubbles.Transform, "BubbleLayer");
-        bubbles.InPopupLayer = Layer(bubbles.Transform, "InPopupLayer");
+        bubbles.TargetCanvas = canvas;
+        bubbles.Bubbles = Layer(bubbles.Transform, "Bubbles");
+        bubbles.InPopUpBubbles = Layer(bubbles.Transform, "InPopUpBubbles");
     }
 
     private static Transform Layer(Transform parent, string name)

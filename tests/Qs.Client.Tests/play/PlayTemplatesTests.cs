@@ -11,7 +11,11 @@ namespace Qs.Client.Tests.Play;
 
 public sealed class PlayTemplatesTests : IDisposable
 {
-    private readonly TemplateStore _templates = new(PlayTemplates.Register);
+    private readonly TemplateStore _templates = new(static (store, look) =>
+    {
+        PlayTemplates.Register(store, look);
+        BubbleTemplates.Register(store, look);
+    });
 
     public void Dispose() => _templates.Dispose();
 
@@ -43,6 +47,7 @@ public sealed class PlayTemplatesTests : IDisposable
     {
         Assert.NotNull(Load(PlayTemplateKeys.PlayerBubble).GetComponent<PlayerBubble>());
         Assert.NotNull(Load(PlayTemplateKeys.TargetBubble).GetComponent<TargetBubble>());
+        Assert.NotNull(Load(PlayTemplateKeys.MobBubble).GetComponent<MobBubble>());
         Assert.NotNull(Load(PlayTemplateKeys.DiedPlayerPopUp).GetComponent<DiedPlayerPopUp>());
     }
 

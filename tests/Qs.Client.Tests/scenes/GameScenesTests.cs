@@ -3,6 +3,7 @@ using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -36,6 +37,7 @@ public sealed class GameScenesTests : IDisposable
         _store = new AssetStore(_engine);
         GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
         PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        BubbleTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         CollectableTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }

@@ -1,12 +1,11 @@
-using Core;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
 using EngineColor = Qs.Engine.Rendering.Color;
 
 namespace Qs.Client.Hud.Bubbles;
 
-/// <summary>The marker over the local ship's target or pre-target.</summary>
-public class TargetBubble : ManagedMonoBeh, ISortableBubble
+/// <summary>The marker over the current target; it hides itself while its target's object is inactive.</summary>
+public class TargetBubble : HudBubble
 {
     public enum Color
     {
@@ -14,28 +13,23 @@ public class TargetBubble : ManagedMonoBeh, ISortableBubble
         Blue = 1,
     }
 
-    public Transform? Target { get; set; }
-
-    public Transform? BubbleTarget => Target;
-
     [field: TemplateField]
-    public SpriteImage? Marker { get; set; }
+    public SpriteImage? Image { get; set; }
 
+    /// <summary>The marker's colours by <see cref="Color"/>.</summary>
     [field: TemplateField]
-    public EngineColor RedColor { get; set; } = new(255, 70, 70);
+    public EngineColor[] Colors { get; set; } = [new(255, 70, 70), new(64, 150, 255)];
 
-    [field: TemplateField]
-    public EngineColor BlueColor { get; set; } = new(64, 150, 255);
+    public override bool TurnMeOff => Target is not { IsAlive: true } target || !target.Entity.ActiveInHierarchy;
+
+    public void SetTarget(Transform? target) => Target = target;
 
     public void SetColor(Color color)
     {
-        if (Marker is not null)
+        var index = (int)color;
+        if (Image is not null && index >= 0 && index < Colors.Length)
         {
-            Marker.Color = color == Color.Red ? RedColor : BlueColor;
+            Image.Color = Colors[index];
         }
-    }
-
-    protected internal override void Initialize(IContainer container)
-    {
     }
 }

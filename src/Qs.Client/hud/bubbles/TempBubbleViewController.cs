@@ -1,105 +1,234 @@
+using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using Algorithms;
 using Core;
 using Qs.Client.Play.Camera;
+using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI;
+using R3;
 
 namespace Qs.Client.Hud.Bubbles;
 
-/// <summary>The bubble layer over ships and mobs: it makes the bubbles and keeps each over its target every frame.</summary>
+/// <summary>
+/// The bubble layer: it makes every bubble from its template, places the shown ones over their world
+/// positions each frame, hides those outside the view or covered by popups, and keeps nearer and
+/// higher-priority bubbles drawn on top.
+/// </summary>
 public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatable
 {
-    private readonly List<ManagedMonoBeh> _active = [];
-    private SceneCameraProvider? _camera;
+    public const string LeftUnhiddenError = "_activeBubbles must be hidden manually. When the scene is suspended, you have {0} bubbles left unhidden";
 
-    /// <summary>The layer the bubbles hang in.</summary>
+    private readonly List<ISortableBubble> _activeBubbles = [];
+    private readonly List<ISortableBubble> _tempBubbles = [];
+    private readonly BubbleOrder _order = new();
+    private SceneCameraProvider? _cameraController;
+    private UiViewController? _uiView;
+    private Subject<Unit>? _clicked;
+
+    /// <summary>The canvas that holds every bubble; the one on this object when none is set.</summary>
     [field: TemplateField]
-    public Transform? BubbleLayer { get; set; }
+    public Qs.Engine.UI.Canvas? TargetCanvas { get; set; }
 
-    /// <summary>The layer of bubbles that stay shown while popups are open.</summary>
+    /// <summary>The parent of ordinary bubbles.</summary>
     [field: TemplateField]
-    public Transform? InPopupLayer { get; set; }
+    public Transform? Bubbles { get; set; }
 
-    /// <summary>How far above its target's screen point a bubble stands, in screen pixels.</summary>
+    /// <summary>The parent of bubbles that stay shown while popups are open.</summary>
     [field: TemplateField]
-    public float ScreenOffset { get; set; } = 46f;
+    public Transform? InPopUpBubbles { get; set; }
 
-    public IReadOnlyList<ManagedMonoBeh> ActiveBubbles => _active;
+    /// <summary>The viewport window in which bubbles show: minimum x, maximum x, minimum y, maximum y.</summary>
+    [field: TemplateField]
+    public Vector4 ViewPortBorder { get; set; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>The shown bubbles in drawing order.</summary>
+    public IReadOnlyList<ISortableBubble> ActiveBubbles => _activeBubbles;
+
+    public IReadOnlyList<ISortableBubble> TempBubbles => _tempBubbles;
+
+    /// <summary>One value per click on any bubble that takes clicks.</summary>
+    public Observable<Unit> BubbleClicked => _clicked ??= new Subject<Unit>();
+
+    private Qs.Engine.UI.Canvas? BubbleCanvas => TargetCanvas ??= GetComponent<Qs.Engine.UI.Canvas>();
 
     public IEnumerable<Type> GetTypes()
     {
         yield return typeof(TempBubbleViewController);
     }
 
-    /// <summary>A new bubble from <paramref name="template"/>, set up by <paramref name="beforeInit"/> before it is first drawn.</summary>
-    public T? Show<T>(T template, Action<T>? beforeInit, bool alwaysShown)
-        where T : ManagedMonoBeh
+    /// <summary>A new bubble from <paramref name="template"/>, listed, set up by <paramref name="beforeInit"/>, sorted and placed at once.</summary>
+    public T Show<T>(T template, Action<T>? beforeInit, bool alwaysShown)
+        where T : Component, ISortableBubble
     {
         ArgumentNullException.ThrowIfNull(template);
-        var bubble = Instantiate(template, (alwaysShown ? InPopupLayer : BubbleLayer) ?? Transform);
+        var bubble = Instantiate(template, (alwaysShown ? InPopUpBubbles : Bubbles) ?? Transform);
+        _activeBubbles.Add(bubble);
         beforeInit?.Invoke(bubble);
-        _active.Add(bubble);
-        Place(bubble);
+        if (bubble.Clicked is { } clicks)
+        {
+            LifetimeDisposable.Add(clicks.Subscribe(this, static (_, self) => self._clicked?.OnNext(Unit.Default)));
+        }
+
+        Sort();
+        Place();
         return bubble;
     }
 
-    public void HideNow(ManagedMonoBeh? bubble)
+    /// <summary>Shows a bubble that hides itself after <paramref name="duration"/> seconds.</summary>
+    public T ShowForATime<T>(T template, float duration, Action<T>? beforeInit)
+        where T : Component, ISortableBubble
     {
-        if (bubble is null || !_active.Remove(bubble))
+        var bubble = Show(template, beforeInit, alwaysShown: false);
+        _tempBubbles.Add(bubble);
+        StartRoutine(HideAfter(bubble, duration));
+        return bubble;
+    }
+
+    public void HideNow(ISortableBubble? bubble)
+    {
+        if (bubble is null)
         {
             return;
         }
 
-        if (bubble.IsAlive)
+        var index = _activeBubbles.IndexOf(bubble);
+        if (index >= 0)
         {
-            Destroy(bubble.Entity);
+            _activeBubbles[index].Destroy();
+            _activeBubbles.RemoveAt(index);
         }
+
+        Sort();
     }
 
-    public void CoreUpdate()
-    {
-        for (var i = _active.Count - 1; i >= 0; i--)
-        {
-            var bubble = _active[i];
-            if (!bubble.IsAlive)
-            {
-                _active.RemoveAt(i);
-                continue;
-            }
+    public void SetCanvasVisible(bool visible) => BubbleCanvas?.Entity.SetActive(visible);
 
-            Place(bubble);
-        }
-    }
+    public void CoreUpdate() => Place();
 
     protected internal override void Initialize(IContainer container)
     {
-        ArgumentNullException.ThrowIfNull(container);
-        _camera = container.Resolve<SceneCameraProvider>();
+        if (container is null)
+        {
+            return;
+        }
+
+        _cameraController = container.Resolve<SceneCameraProvider>();
+        _uiView = container.Resolve<UiViewController>();
+        if (_activeBubbles.Count > 0)
+        {
+            Engine.Log.For("").Error(string.Format(CultureInfo.InvariantCulture, LeftUnhiddenError, _activeBubbles.Count));
+        }
     }
 
     protected override void Suspend()
     {
-        for (var i = 0; i < _active.Count; i++)
+        StopAllRoutines();
+        for (var i = _tempBubbles.Count - 1; i >= 0; i--)
         {
-            if (_active[i].IsAlive)
-            {
-                Destroy(_active[i].Entity);
-            }
+            HideNow(_tempBubbles[i]);
         }
 
-        _active.Clear();
+        _tempBubbles.Clear();
+        _clicked?.Dispose();
+        _clicked = null;
     }
 
-    private void Place(ManagedMonoBeh bubble)
+    private IEnumerator HideAfter(ISortableBubble bubble, float duration)
     {
-        if (_camera is null || bubble is not ISortableBubble { BubbleTarget: { IsAlive: true } target })
+        yield return RoutineHelper.WaitForSeconds(Engine.Time, duration);
+        _tempBubbles.Remove(bubble);
+        HideNow(bubble);
+    }
+
+    private void Sort()
+    {
+        if (_cameraController is { } camera)
+        {
+            _order.CameraPosition = camera.CameraPos;
+        }
+
+        try
+        {
+            _activeBubbles.Sort(_order);
+        }
+        catch (InvalidOperationException ex)
+        {
+            Engine.Log.For("").Exception(ex, "The bubbles could not be sorted");
+        }
+
+        for (var i = 0; i < _activeBubbles.Count; i++)
+        {
+            if (_activeBubbles[i] is Component { IsAlive: true } component)
+            {
+                component.Transform.SetSiblingIndex(i);
+            }
+        }
+    }
+
+    private void Place()
+    {
+        if (_cameraController is not { } camera)
         {
             return;
         }
 
-        // Screen points run down from the top; the interface runs up from the bottom.
-        var screen = _camera.WorldToScreenPoint(target.Position);
-        var ui = UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y - ScreenOffset));
-        bubble.Transform.Position = new Vector3(ui, 0f);
+        var popups = _uiView?.GetCountShowPopUp() ?? 0;
+        var border = ViewPortBorder;
+        var cameraPos = camera.CameraPos;
+        for (var i = 0; i < _activeBubbles.Count; i++)
+        {
+            var bubble = _activeBubbles[i];
+            var rect = bubble.ScreenRect;
+            if (!rect.IsAlive)
+            {
+                continue;
+            }
+
+            var sceneObject = rect.Entity;
+            var world = bubble.WorldPos;
+            var viewport = camera.WorldToViewportPoint(world);
+            if (viewport.X < border.X || viewport.X > border.Y || viewport.Y < border.Z || viewport.Y > border.W)
+            {
+                if (sceneObject.ActiveSelf)
+                {
+                    sceneObject.SetActive(false);
+                }
+
+                continue;
+            }
+
+            if (!sceneObject.ActiveSelf)
+            {
+                sceneObject.SetActive(true);
+            }
+
+            var depth = Vector3.Distance(cameraPos, world);
+            var local = bubble is ILockCenterBubble { LockInCenter: true } ? Vector2.Zero : CanvasPoint(camera, world);
+            var position = new Vector3(local, depth);
+            if (rect.Transform.LocalPosition != position)
+            {
+                rect.Transform.LocalPosition = position;
+            }
+
+            var show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
+            if (show)
+            {
+                sceneObject.SetActive(true);
+            }
+            else if (bubble.CanHide)
+            {
+                sceneObject.SetActive(false);
+            }
+        }
+    }
+
+    private Vector2 CanvasPoint(SceneCameraProvider camera, Vector3 world)
+    {
+        // Camera screen points run down from the top; the interface runs up from the bottom.
+        var screen = camera.WorldToScreenPoint(world);
+        var ui = UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y));
+        return BubbleCanvas is { } canvas && canvas.RectTransform.ScreenPointToLocalPoint(ui, out var local) ? local : ui;
     }
 }

@@ -410,7 +410,7 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
             return;
         }
 
-        _shownBubble = _bubbles.Show(_targetBubble, bubble => bubble.Target = view.Transform, alwaysShown: false);
+        _shownBubble = _bubbles.Show(_targetBubble, bubble => bubble.SetTarget(view.Transform), alwaysShown: false);
     }
 
     private void HideTargetBubble()

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Room;
 using Qs.Client.Play.Camera;
@@ -30,6 +31,7 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     private MainPlayerController? _mainPlayerController;
     private Subject<MobView>? _onDestroy;
     private RoomMobData? _debugMobData;
+    private TempBubbleViewController? _bubbleController;
 
     /// <summary>Seconds the view takes to grow in.</summary>
     [field: TemplateField]
@@ -74,6 +76,11 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     /// <summary>The ship the mob attacks; none when it attacks nobody.</summary>
     public IBulletTarget? Target { get; protected set; }
 
+    /// <summary>The bubble shown over the mob; none without a bubble layer or template.</summary>
+    public MobBubble? CurrentBubble { get; private set; }
+
+    public ISortableBubble? Bubble => CurrentBubble;
+
     public ShipGlare Glare { get; } = new();
 
     /// <summary>The last position the server reported, map-local.</summary>
@@ -93,7 +100,7 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     public Observable<MobView> OnDestroy => _onDestroy ??= new Subject<MobView>();
 
     /// <summary>Sets the view up right after the spawner made it.</summary>
-    public void Init(ConfigMob config, int id, IContainer container, PlayerMovementController? movement)
+    public void Init(ConfigMob config, int id, IContainer container, PlayerMovementController? movement, MobBubble? bubbleTemplate = null)
     {
         ArgumentNullException.ThrowIfNull(config);
         ArgumentNullException.ThrowIfNull(container);
@@ -110,8 +117,10 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
         _health = new ReactiveProperty<int>(config.Health);
         ShieldController = new ShieldController();
         ShieldController.SetShieldMax(config.Shield);
+        _bubbleController = container.Resolve<TempBubbleViewController>();
         _mainPlayerController = container.Resolve<MainPlayerController>();
         InitializeView(container);
+        ShowBubble(bubbleTemplate);
         EngineView?.SetActiveEngine(true);
     }
 
@@ -124,22 +133,16 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
         ServerPosition = new Vector2(position.x, position.y);
     }
 
-    public void SetIsTarget(bool isTarget)
-    {
-    }
+    public void SetIsTarget(bool isTarget) => CurrentBubble?.SetIsTarget(isTarget);
 
     public void BulletCollision(QSPlayer? shooter, Vector3 direction)
     {
     }
 
-    public void SetHighlight(bool highlight)
-    {
-    }
+    public void SetHighlight(bool highlight) => CurrentBubble?.SetHighlight(highlight);
 
-    /// <summary>The mob's bars for a moment; the mob bubble that shows them is not built yet.</summary>
-    public void ShowBubbleWithoutTarget()
-    {
-    }
+    /// <summary>The mob's bars for a moment although it is not the target.</summary>
+    public void ShowBubbleWithoutTarget() => CurrentBubble?.ShowBubbleWithoutTarget();
 
     public int GetWeaponDamage(int weaponUniqId) => _configMob?.GetWeaponByUniqId(weaponUniqId)?.Damage ?? 0;
 
@@ -160,6 +163,7 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     /// <summary>Removes the view: its object, its values and, last, the destroy signal.</summary>
     public void DestroyView()
     {
+        HideBubble();
         if (SubScene is null)
         {
             Engine.Destroy(Entity);
@@ -209,5 +213,32 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
 
     protected internal override void Initialize(IContainer container)
     {
+    }
+
+    protected override void Suspend() => HideBubble();
+
+    private void ShowBubble(MobBubble? template)
+    {
+        if (template is null || _bubbleController is null)
+        {
+            return;
+        }
+
+        CurrentBubble = _bubbleController.Show(template, bubble =>
+        {
+            if (IsAlive)
+            {
+                bubble.Init(Transform, this);
+            }
+        }, alwaysShown: true);
+    }
+
+    private void HideBubble()
+    {
+        if (CurrentBubble is { } bubble)
+        {
+            CurrentBubble = null;
+            _bubbleController?.HideNow(bubble);
+        }
     }
 }

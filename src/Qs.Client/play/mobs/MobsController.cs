@@ -4,6 +4,7 @@ using ClientServer.SharedClasses;
 using Core;
 using ExtensionsFolder;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Callbacks;
@@ -37,6 +38,7 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
     private LocalizationHelper? _localization;
     private SoundManager? _sound;
     private Entity? _mobDestroyEffect;
+    private MobBubble? _mobBubble;
     private List<MobView>? _tmpList;
     private Subject<string>? _destroyMob;
     private Subject<string>? _killedMobRegisterQuest;
@@ -53,6 +55,9 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
 
     [field: TemplateField]
     public float MaxDistanceInterpolatePosValue { get; set; } = 50f;
+
+    [field: TemplateField]
+    public AssetReference? MobBubbleRef { get; set; } = new(PlayTemplateKeys.MobBubble);
 
     [field: TemplateField]
     public AssetReference? MobDestroyEffectRef { get; set; } = new(PlayTemplateKeys.DestroyEffect);
@@ -78,7 +83,17 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
 
     public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
     {
-        if (PlayTemplateLoader.StoreOf(container) is not { } store || MobDestroyEffectRef is null || cancellationToken.IsCancellationRequested)
+        if (PlayTemplateLoader.StoreOf(container) is not { } store)
+        {
+            return;
+        }
+
+        if (MobBubbleRef is not null)
+        {
+            _mobBubble = (await PlayTemplateLoader.LoadAsync(store, MobBubbleRef))?.GetComponent<MobBubble>();
+        }
+
+        if (MobDestroyEffectRef is null || cancellationToken.IsCancellationRequested)
         {
             return;
         }
@@ -278,7 +293,8 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
             _movementController,
             PlayTemplateLoader.StoreOf(container),
             template => IsSuspended ? null : Instantiate(template, parent),
-            Engine.Log.For(""));
+            Engine.Log.For(""),
+            _mobBubble);
     }
 
     protected override void Suspend()
@@ -311,6 +327,7 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
         var visible = string.IsNullOrEmpty(_oneVisibleId) || view.ConfigId == _oneVisibleId;
         view.SetActive(visible);
         view.IsClickable = visible;
+        view.CurrentBubble?.SetTurnMeOff(!visible);
     }
 
     private void InstantiateDestroyEffect(Vector3 position)

@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Movement;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
@@ -15,7 +16,8 @@ public sealed class MobsSpawner(
     PlayerMovementController? movement,
     AssetStore? assets,
     Func<Entity, Entity?> instantiate,
-    LogChannel log)
+    LogChannel log,
+    MobBubble? mobBubble = null)
 {
     public const string CantLoadPrefix = "Addressable error. Cant load ";
 
@@ -59,7 +61,7 @@ public sealed class MobsSpawner(
             return current;
         }
 
-        view.Init(config, id, container, movement);
+        view.Init(config, id, container, movement, mobBubble);
         _views[id] = view;
         _shown[id] = view;
         return view;

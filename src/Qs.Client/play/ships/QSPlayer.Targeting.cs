@@ -117,7 +117,7 @@ public partial class QSPlayer
     {
         if (_targetBubble is { IsAlive: true } existing)
         {
-            existing.Target = target;
+            existing.SetTarget(target);
             existing.SetColor(TargetBubble.Color.Red);
             return;
         }
@@ -130,7 +130,7 @@ public partial class QSPlayer
 
         _targetBubble = _bubbleController?.Show(template, b =>
         {
-            b.Target = target;
+            b.SetTarget(target);
             b.SetColor(TargetBubble.Color.Red);
         }, alwaysShown: false);
     }

@@ -3,6 +3,7 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play;
 using Qs.Client.Play.Ships;
 using Qs.Engine.Objects;
+using Qs.Engine.UI;
 using R3;
 
 namespace Qs.Client.Tests.Play.Bullets;
@@ -43,6 +44,22 @@ internal sealed class FakeTarget : Behaviour, IBulletTarget
 
     public sealed class FakeBubble : Behaviour, ISortableBubble
     {
-        public Transform? BubbleTarget => null;
+        public Vector3 WorldPos => Vector3.Zero;
+
+        public RectTransform ScreenRect => GetComponent<RectTransform>() ?? Entity.AddComponent<RectTransform>();
+
+        public bool ShouldEncompass => false;
+
+        public bool KeepVisible => false;
+
+        public int SortPriority => 0;
+
+        public Observable<Unit>? Clicked => null;
+
+        public bool CanHide => true;
+
+        public bool TurnMeOff => false;
+
+        public new void Destroy() => Entity.Destroy();
     }
 }

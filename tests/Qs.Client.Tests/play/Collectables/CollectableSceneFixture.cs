@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Play;
 using Qs.Client.Play.Collectables;
@@ -43,6 +44,7 @@ internal sealed class CollectableSceneFixture : IDisposable
         Assets = new AssetStore(Engine);
         var look = new UiLook(new Font("unused.ttf", 32));
         PlayTemplates.Register(Assets, look);
+        BubbleTemplates.Register(Assets, look);
         CollectableTemplates.Register(Assets, look);
         Scene = TestScene.Create(Engine);
         Movement = Add<PlayerMovementController>();

@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -53,6 +54,7 @@ internal sealed class MobSceneFixture : IDisposable
         Assets = new AssetStore(Engine);
         var look = new UiLook(new Font("unused.ttf", 32));
         PlayTemplates.Register(Assets, look);
+        BubbleTemplates.Register(Assets, look);
         MobTemplates.Register(Assets, look);
         Scene = TestScene.Create(Engine);
         Movement = new Entity(Scene.Transform, "Movement").AddComponent<PlayerMovementController>();

@@ -46,6 +46,7 @@ internal sealed class WorldTestScene : IDisposable
         Assets = new AssetStore(Engine);
         UiFrameworkTemplates.Register(Assets, Look);
         PlayTemplates.Register(Assets, Look);
+        BubbleTemplates.Register(Assets, Look);
         WorldTemplates.Register(Assets, Look);
         Model = new FakeModelController(mapName);
         Model.Front.Model.Corporation = corporation;

@@ -31,9 +31,7 @@ public class MapObjectBubble : ManagedMonoBeh, ISortableBubble
 
     public Vector3 WorldPos => _target?.TargetUiPosition() ?? Vector3.Zero;
 
-    public Transform? BubbleTarget => (_target as Component)?.Transform;
-
-    public RectTransform? RectTransform => _rectTransform ??= GetComponent<RectTransform>();
+    public RectTransform ScreenRect => _rectTransform ??= GetComponent<RectTransform>() ?? Entity.AddComponent<RectTransform>();
 
     public bool ShouldEncompass => false;
 
