@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using CommunityToolkit.HighPerformance.Buffers;
 
 namespace Qs.Shared.Mmo.Wire;
 
@@ -80,6 +81,16 @@ public sealed class PacketReader
     {
         var size = GetUShort();
         return size == 0 ? null : Encoding.UTF8.GetString(Take(size - 1));
+    }
+
+    /// <summary>
+    /// As <see cref="GetString"/>, for a string of a small set read again and again (an id): the same
+    /// string object comes back for the same bytes, without allocating once it is known.
+    /// </summary>
+    public string? GetPooledString()
+    {
+        var size = GetUShort();
+        return size == 0 ? null : StringPool.Shared.GetOrAdd(Take(size - 1), Encoding.UTF8);
     }
 
     public short[] GetShortArray()
