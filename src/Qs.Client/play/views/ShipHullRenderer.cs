@@ -8,6 +8,10 @@ namespace Qs.Client.Play.Views;
 public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
 {
     private const int MaxCorners = 32;
+    private const float CullMargin = 1.5f;
+
+    private Vector2[]? _reachOf;
+    private float _reach;
 
     /// <summary>The outline's corners in order, star-shaped about the model's origin.</summary>
     [field: TemplateField]
@@ -21,25 +25,66 @@ public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
     public void OnDrawWorld(WorldDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var count = Math.Min(Outline.Length, MaxCorners);
+        var outline = Outline;
+        var count = Math.Min(outline.Length, MaxCorners);
         if (count < 3)
         {
             return;
         }
 
         var matrix = Transform.LocalToWorldMatrix;
-        Span<Vector3> corners = stackalloc Vector3[MaxCorners];
-        for (var i = 0; i < count; i++)
-        {
-            corners[i] = Vector3.Transform(new Vector3(Outline[i].X, 0f, Outline[i].Y), matrix);
-        }
-
         var center = matrix.Translation;
-        for (var i = 0; i < count; i++)
+        if (IsOffScreen(context, center, Reach(outline, count) * MaxAxisScale(matrix)))
         {
-            context.DrawTriangle(center, corners[i], corners[(i + 1) % count], Material.Hull);
+            return;
         }
 
-        context.DrawPolyline(corners[..count], closed: true, Material.EdgeWidth, Material.Edge);
+        // The centre, the corners and the first corner again: one fan of the same triangles, each corner projected once.
+        Span<Vector3> fan = stackalloc Vector3[MaxCorners + 2];
+        fan[0] = center;
+        for (var i = 0; i < count; i++)
+        {
+            fan[i + 1] = Vector3.Transform(new Vector3(outline[i].X, 0f, outline[i].Y), matrix);
+        }
+
+        fan[count + 1] = fan[1];
+        context.DrawPolygon(fan[..(count + 2)], Material.Hull);
+        context.DrawPolyline(fan.Slice(1, count), closed: true, Material.EdgeWidth, Material.Edge);
+    }
+
+    private static float MaxAxisScale(Matrix4x4 matrix) =>
+        MathF.Sqrt(MathF.Max((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12) + (matrix.M13 * matrix.M13),
+            (matrix.M31 * matrix.M31) + (matrix.M32 * matrix.M32) + (matrix.M33 * matrix.M33)));
+
+    // Wholly off the screen by its outline's reach, with room for the camera's tilt; unknown (behind the camera) counts as on it.
+    private bool IsOffScreen(WorldDrawContext context, Vector3 center, float reach)
+    {
+        var pixels = (context.PixelsPerWorldUnit(center) * reach * CullMargin) + Material.EdgeWidth;
+        if (!(pixels > 0f) || float.IsInfinity(pixels))
+        {
+            return false;
+        }
+
+        var screen = context.ToScreen(center);
+        var size = context.Camera.ScreenSize;
+        return screen.X + pixels < 0f || screen.Y + pixels < 0f || screen.X - pixels > size.X || screen.Y - pixels > size.Y;
+    }
+
+    // The farthest corner from the model's origin, kept for the outline it was measured on.
+    private float Reach(Vector2[] outline, int count)
+    {
+        if (!ReferenceEquals(outline, _reachOf))
+        {
+            var reach = 0f;
+            for (var i = 0; i < count; i++)
+            {
+                reach = MathF.Max(reach, outline[i].Length());
+            }
+
+            _reach = reach;
+            _reachOf = outline;
+        }
+
+        return _reach;
     }
 }
