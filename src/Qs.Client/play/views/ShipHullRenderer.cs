@@ -8,6 +8,7 @@ namespace Qs.Client.Play.Views;
 public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
 {
     private const int MaxCorners = 32;
+    // Room for the camera's tilt, under which the near side of a flat outline looks larger than its centre's scale.
     private const float CullMargin = 1.5f;
 
     private Vector2[]? _reachOf;
@@ -34,7 +35,7 @@ public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
 
         var matrix = Transform.LocalToWorldMatrix;
         var center = matrix.Translation;
-        if (IsOffScreen(context, center, Reach(outline, count) * MaxAxisScale(matrix)))
+        if (context.IsOffScreen(center, Reach(outline, count) * MaxAxisScale(matrix) * CullMargin, Material.EdgeWidth))
         {
             return;
         }
@@ -55,20 +56,6 @@ public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
     private static float MaxAxisScale(Matrix4x4 matrix) =>
         MathF.Sqrt(MathF.Max((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12) + (matrix.M13 * matrix.M13),
             (matrix.M31 * matrix.M31) + (matrix.M32 * matrix.M32) + (matrix.M33 * matrix.M33)));
-
-    // Wholly off the screen by its outline's reach, with room for the camera's tilt; unknown (behind the camera) counts as on it.
-    private bool IsOffScreen(WorldDrawContext context, Vector3 center, float reach)
-    {
-        var pixels = (context.PixelsPerWorldUnit(center) * reach * CullMargin) + Material.EdgeWidth;
-        if (!(pixels > 0f) || float.IsInfinity(pixels))
-        {
-            return false;
-        }
-
-        var screen = context.ToScreen(center);
-        var size = context.Camera.ScreenSize;
-        return screen.X + pixels < 0f || screen.Y + pixels < 0f || screen.X - pixels > size.X || screen.Y - pixels > size.Y;
-    }
 
     // The farthest corner from the model's origin, kept for the outline it was measured on.
     private float Reach(Vector2[] outline, int count)
