@@ -10,6 +10,9 @@ namespace Qs.Shared.Mmo.Wire;
 /// </summary>
 public sealed class PacketReader
 {
+    // Ids of a small set (ammunition, kinds): a pool of its own, small and made with the type, not the shared one grown on first use.
+    private static readonly StringPool Ids = new(64);
+
     private byte[] _data = [];
     private int _end;
 
@@ -90,7 +93,7 @@ public sealed class PacketReader
     public string? GetPooledString()
     {
         var size = GetUShort();
-        return size == 0 ? null : StringPool.Shared.GetOrAdd(Take(size - 1), Encoding.UTF8);
+        return size == 0 ? null : Ids.GetOrAdd(Take(size - 1), Encoding.UTF8);
     }
 
     public short[] GetShortArray()
