@@ -14,6 +14,9 @@ public readonly struct LogChannel
 
     public string Prefix { get; }
 
+    /// <summary>Whether an entry written here reaches any sink.</summary>
+    public bool IsEnabled => _logger.HasSinks;
+
     public void Info(string message) => _logger.Write(LogLevel.Info, Prefix, message);
 
     public void Warning(string message) => _logger.Write(LogLevel.Warning, Prefix, message);

@@ -17,6 +17,18 @@ public sealed class Logger
 
     public Logger(params IEnumerable<ILogSink> sinks) => _sinks = [.. sinks];
 
+    /// <summary>Whether any sink takes entries; a caller may skip formatting an entry nobody reads.</summary>
+    public bool HasSinks
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _sinks.Count > 0;
+            }
+        }
+    }
+
     public void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);

@@ -39,6 +39,30 @@ public sealed class WorldDrawContext
 
     public float PixelsPerWorldUnit(Vector3 at) => Camera.PixelsPerUnitAtDepth(ToCamera(at).Z, _screen);
 
+    /// <summary>
+    /// Whether a flat shape within <paramref name="worldRadius"/> of <paramref name="center"/> on the map
+    /// plane lies wholly off the screen, <paramref name="marginPixels"/> beyond its edges: a handler may skip
+    /// the whole shape. A centre behind the camera is never reported off the screen.
+    /// </summary>
+    public bool IsOffScreen(Vector3 center, float worldRadius, float marginPixels)
+    {
+        var local = ToCamera(center);
+        if (local.Z < Camera.NearClipPlane)
+        {
+            return false;
+        }
+
+        var radius = worldRadius * Camera.PixelsPerUnitAtDepth(local.Z, _screen);
+        if (!float.IsFinite(radius))
+        {
+            return false;
+        }
+
+        var screen = Project(local);
+        var extent = new Vector2(radius);
+        return OffScreen(screen - extent, screen + extent, marginPixels);
+    }
+
     public void DrawLine(Vector3 a, Vector3 b, float thicknessPixels, Color color)
     {
         var ca = ToCamera(a);

@@ -20,10 +20,24 @@ internal static partial class PlayerRules
         }
     }
 
+    /// <summary>
+    /// A use or a cancellation of a card's ability. A use of the automatic mineral sale, once the ability was
+    /// ready, sells the minerals of this record as the client sold them and keeps the reward on the card until
+    /// <see cref="GiveOutAbilityReward"/>; a cancellation or a use still cooling down sells nothing.
+    /// </summary>
     public static void UpdateAbilityLastUse(PlayerCall call, UpdateAbilityLastUseParam request)
     {
-        var (girl, _) = AbilityCard(call, request.AbilityUniqueId, "UpdateAbilityLastUse");
-        girl.AbilityLastUse = ClientTime(call, request.LastUse, "UpdateAbilityLastUse");
+        var (girl, ability) = AbilityCard(call, request.AbilityUniqueId, "UpdateAbilityLastUse");
+        var lastUse = ClientTime(call, request.LastUse, "UpdateAbilityLastUse");
+        var group = ActiveGroup(ability, girl.Level);
+        var previous = girl.AbilityLastUse?.Seconds ?? 0;
+        var ready = previous == 0 || lastUse.Seconds >= previous + (group?.Duration?.Seconds ?? 0) + (group?.ReloadingTime ?? 0);
+        if (group?.SpecialEffect == EAbilitySpecialEffect.AutoSellMinerals && ready)
+        {
+            SellMinerals(call, girl, group);
+        }
+
+        girl.AbilityLastUse = lastUse;
     }
 
     /// <summary>The skip's hard price at the client's time of the skip, then the ability is ready at once.</summary>
@@ -31,7 +45,7 @@ internal static partial class PlayerRules
     {
         var (girl, ability) = AbilityCard(call, request.InstalledItemId, "SkipAbilityCooldown");
         var skipTime = ClientTime(call, request.SkipTime, "SkipAbilityCooldown").Seconds;
-        var group = ability.ActiveModificators.Count == 0 ? null : ability.ActiveModificators[Math.Min(girl.Level, ability.ActiveModificators.Count - 1)];
+        var group = ActiveGroup(ability, girl.Level);
         var active = (group?.Duration?.Seconds ?? 0) + (group?.ReloadingTime ?? 0);
         var secondsLeft = (girl.AbilityLastUse?.Seconds ?? 0) + active - skipTime;
         if (secondsLeft >= 1)
@@ -102,6 +116,30 @@ internal static partial class PlayerRules
         var girl = Girl(call, request.Id, "UpdateLastStartRequestGirlLevel");
         (girl.GirlChatHistory ??= new GirlChatHistory()).LastStartRequestGirlLevel = girl.Level;
     }
+
+    private static void SellMinerals(PlayerCall call, ItemGirl girl, ActiveModificatorsGroup group)
+    {
+        var spends = new List<PriceItem>();
+        var proceeds = call.User.CargoManager.MineralSaleProceeds(call.Configs, spends);
+        if (proceeds.Items.Count == 0)
+        {
+            return;
+        }
+
+        call.User.CargoManager.SpendItems(spends);
+
+        // A reward of an earlier use not yet given out is paid, not overwritten.
+        if (girl.AbilityRewardToClaim is { } pending)
+        {
+            GrantReward(call.User, pending, call.Configs);
+        }
+
+        girl.AbilityRewardToClaim = group.AutoSaleReward(proceeds, girl.Level);
+    }
+
+    /// <summary>The level group a card of <paramref name="level"/> uses: the last one past the list's end.</summary>
+    private static ActiveModificatorsGroup? ActiveGroup(ConfigGirlAbility ability, int level) =>
+        ability.ActiveModificators.Count == 0 ? null : ability.ActiveModificators[Math.Min(level, ability.ActiveModificators.Count - 1)];
 
     private static ItemGirl Girl(PlayerCall call, int uniqueId, string what) =>
         call.User.GirlsManager.Items.TryGetValue(uniqueId, out var girl) ? girl : throw Refusal.NotHeld(what + ": item is null for " + uniqueId);

@@ -68,6 +68,28 @@ public sealed class WorldDrawTests
         Assert.Same(camera, drawer.Context.Camera);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, 0f, false)]
+    [InlineData(10f, 0f, 0f, 1f, 0f, true)]
+    [InlineData(10f, 0f, 0f, 1.2f, 0f, false)]
+    [InlineData(10f, 0f, 0f, 1f, 10f, false)]
+    [InlineData(0f, 0f, 7f, 1f, 0f, true)]
+    [InlineData(0f, 0f, -6.1f, 1f, 0f, true)]
+    [InlineData(0f, 20f, 0f, 1f, 0f, false)]
+    public void A_shape_is_off_screen_only_when_its_reach_and_margin_miss_the_screen_and_never_behind_the_camera(float x, float y, float z, float radius, float margin, bool off)
+    {
+        // 72 pixels a unit on 1280 by 720: the screen shows x within 8.9 units and z within 5 of the centre.
+        using var scene = new UiScene();
+        MakeCamera(scene.Engine, null, depth: 0);
+        var drawer = Marker.Add(scene.Engine, 0, Color.White);
+        bool? found = null;
+        drawer.Draw = context => found = context.IsOffScreen(new Vector3(x, y, z), radius, margin);
+
+        scene.Engine.RunFrame();
+
+        Assert.Equal(off, found);
+    }
+
     [Fact]
     public void A_tilted_camera_draws_a_circle_as_a_polygon_and_cuts_lines_at_its_near_plane()
     {

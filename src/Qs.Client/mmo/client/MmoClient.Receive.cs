@@ -81,7 +81,9 @@ public sealed partial class MmoClient
 
     private void ReceiveSerialized(PacketReader reader)
     {
-        Log.Info("SerializedReceive. AvailableBytes: " + reader.AvailableBytes.ToString(CultureInfo.InvariantCulture));
+        // Every shared shot is such a frame: its line is formatted only when a sink takes it.
+        if (Log.IsEnabled)
+            Log.Info("SerializedReceive. AvailableBytes: " + reader.AvailableBytes.ToString(CultureInfo.InvariantCulture));
         try
         {
             _packetProcessor.ReadAll(reader);

@@ -13,6 +13,7 @@ public partial class AbilityController
     public const string NotAvailableInPvpTag = "NotAvailableInPvpOrSpecialMap";
     public const string TeleportInBattleTag = "TeleportToX1NotAvailableInBattle";
     public const string AlreadyInStartMapTag = "AlreadyInStartMap";
+    public const string NotEnoughMineralsTag = "NotEnoughMinerals";
     public const int TeleportDelayFrames = 5;
 
     private bool IsPvPMap => _model?.MapInfo.IsPvP == true;
@@ -37,8 +38,7 @@ public partial class AbilityController
             case EAbilitySpecialEffect.ChainLightning:
                 return StartChainLightning(group);
             case EAbilitySpecialEffect.AutoSellMinerals:
-                Log.Error(LogPrefix + "AutoSellMinerals is not available in this client");
-                return false;
+                return StartAutoSellMinerals(group, card);
             default:
                 throw new ArgumentOutOfRangeException(nameof(group), group.SpecialEffect, "Unknown special effect");
         }
@@ -125,6 +125,27 @@ public partial class AbilityController
         {
             ImpulseEffect(ToVector(local.Position), (int)(group.Duration?.Seconds ?? 0), group.Distance, local, group.Damage);
         }
+    }
+
+    /// <summary>Sells the cargo's minerals now; the card keeps the reward until the active phase ends.</summary>
+    private bool StartAutoSellMinerals(ActiveModificatorsGroup group, ItemGirl card)
+    {
+        if (_user is null || _model is null)
+        {
+            return false;
+        }
+
+        var spends = new List<PriceItem>();
+        var proceeds = _user.Model.CargoManager.MineralSaleProceeds(_model.GamePlayConfig, spends);
+        if (proceeds.Items.Count == 0)
+        {
+            Toast(NotEnoughMineralsTag, "StartAutoSellMinerals items.Count == 0");
+            return false;
+        }
+
+        _user.CargoManager.SpendItems(spends);
+        card.AbilityRewardToClaim = group.AutoSaleReward(proceeds, card.Level);
+        return true;
     }
 
     private bool StartChainLightning(ActiveModificatorsGroup group)

@@ -26,6 +26,8 @@ public class Bullet : Behaviour, IFixedUpdate
     public const double ClashEffectSeconds = 2;
 
     private Subject<Bullet>? _onClash;
+    private Action<Bullet>? _clashHandler;
+    private BulletData? _data;
     private float _lifetime;
     private Vector3 _positionBeforeStep;
 
@@ -37,6 +39,7 @@ public class Bullet : Behaviour, IFixedUpdate
     [field: TemplateField]
     public bool DontUsePool { get; set; }
 
+    /// <summary>This projectile's own copy of what it was launched with; none before its first launch.</summary>
     public BulletData? Data { get; private set; }
 
     /// <summary>Fires once at the clash (hit, miss or give-up); asked for again after it, it is a new stream.</summary>
@@ -56,9 +59,19 @@ public class Bullet : Behaviour, IFixedUpdate
 
     public Vector3 PositionBeforeStep => _positionBeforeStep;
 
-    public virtual void Init(BulletData data)
+    /// <summary>Called once at the next clash, before the <see cref="OnClash"/> stream; a stream-free way to take the projectile back.</summary>
+    public void SetClashHandler(Action<Bullet> handler)
     {
-        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(handler);
+        _clashHandler = handler;
+    }
+
+    /// <summary>Launches the projectile with a copy of <paramref name="source"/>.</summary>
+    public virtual void Init(BulletData source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        var data = _data ??= new BulletData(source.ConfigAmmo, source.Movement);
+        data.CopyFrom(source);
         Data = data;
         if (data.Target is not { } target)
         {
@@ -117,8 +130,11 @@ public class Bullet : Behaviour, IFixedUpdate
 
     public virtual void Clash()
     {
+        var handler = _clashHandler;
         var clash = _onClash;
+        _clashHandler = null;
         _onClash = null;
+        handler?.Invoke(this);
         if (clash is null)
         {
             return;

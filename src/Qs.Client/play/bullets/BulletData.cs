@@ -8,7 +8,10 @@ using Qs.Client.Play.Ships;
 
 namespace Qs.Client.Play.Bullets;
 
-/// <summary>What one projectile of a shared shot needs for its flight; each projectile has its own copy.</summary>
+/// <summary>
+/// What one projectile of a shared shot needs for its flight; each projectile keeps its own copy, made
+/// once per projectile object and overwritten each time the pool hands it out again.
+/// </summary>
 public sealed class BulletData
 {
     public BulletData(ConfigAmmoBase configAmmo, PlayerMovementController movement)
@@ -46,5 +49,28 @@ public sealed class BulletData
 
     public Action<EWeaponType, Vector3>? PlayDamageSound { get; set; }
 
-    public BulletData Clone() => (BulletData)MemberwiseClone();
+    /// <summary>Takes every value of <paramref name="source"/>.</summary>
+    public void CopyFrom(BulletData source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        StartPos = source.StartPos;
+        Target = source.Target;
+        Damage = source.Damage;
+        ConfigAmmo = source.ConfigAmmo;
+        StopDistance = source.StopDistance;
+        IsMiss = source.IsMiss;
+        OwnerPlayer = source.OwnerPlayer;
+        DamageNumbers = source.DamageNumbers;
+        Movement = source.Movement;
+        MobsController = source.MobsController;
+        BehaviourIndex = source.BehaviourIndex;
+        PlayDamageSound = source.PlayDamageSound;
+    }
+
+    /// <summary>Drops the references to views, so a copy kept for reuse holds nothing alive.</summary>
+    public void Release()
+    {
+        Target = null;
+        OwnerPlayer = null;
+    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Generated.Model;
 using Qs.Client.Play.Ships;
 using Qs.Engine.Objects;
-using R3;
 
 namespace Qs.Client.Play.Bullets;
 
@@ -15,6 +14,17 @@ public partial class BulletsController
 
     // One delegate for every shot's projectiles rather than a new one per shot.
     private Action<EWeaponType, Vector3>? _playDamageSound;
+    private Action<Bullet>? _clashBullet;
+
+    // What each shot's projectiles are launched with; every projectile copies it.
+    private BulletData? _shotData;
+
+    // Lasers' side beams waiting for their moment, oldest first, and their spent copies kept for reuse.
+    private readonly List<SideBeams> _sideBeams = [];
+    private readonly Stack<BulletData> _spareData = new();
+
+    /// <summary>Side beams of laser shots not yet drawn.</summary>
+    public int PendingSideBeams => _sideBeams.Count;
 
     /// <summary>Draws one shared shot as its projectiles from <paramref name="start"/> to <paramref name="target"/>.</summary>
     public void Shot(Vector3 start, int projectileCount, IBulletTarget target, string ammoId, int damage, bool isMiss, QSPlayer? shooter)
@@ -35,34 +45,34 @@ public partial class BulletsController
             _myShot?.OnNext(new MyShotData(damage, isMiss, count, target));
         }
 
-        var data = new BulletData(ammo, _movement)
-        {
-            StartPos = start,
-            Target = target,
-            Damage = damage,
-            IsMiss = isMiss,
-            StopDistance = StopDistance,
-            OwnerPlayer = shooter,
-            DamageNumbers = _damageNumbers,
-            MobsController = _mobs,
-            PlayDamageSound = _playDamageSound ??= PlayShotDamageSound,
-        };
+        var data = _shotData ??= new BulletData(ammo, _movement);
+        data.ConfigAmmo = ammo;
+        data.Movement = _movement;
+        data.StartPos = start;
+        data.Target = target;
+        data.Damage = damage;
+        data.IsMiss = isMiss;
+        data.StopDistance = StopDistance;
+        data.OwnerPlayer = shooter;
+        data.DamageNumbers = _damageNumbers;
+        data.MobsController = _mobs;
+        data.PlayDamageSound = _playDamageSound ??= PlayShotDamageSound;
         for (var i = 0; i < count; i++)
         {
-            var projectile = data;
-            if (count != 1)
+            data.BehaviourIndex = count == 1 ? -1 : i;
+            if (!ShotBullet(ammoId, template, data))
             {
-                projectile = data.Clone();
-                projectile.BehaviourIndex = i;
+                data.Release();
+                return;
             }
 
-            if (!ShotBullet(ammoId, template, projectile))
-                return;
             ShowMuzzleFlashes(shooter);
         }
 
+        data.BehaviourIndex = -1;
         if (ammo.Type == EWeaponType.Wlaser && shooter is not null)
-            _ = SpawnFakeLaserBullets(shooter, ammoId, template, data);
+            QueueSideBeams(shooter, ammoId, template, data);
+        data.Release();
     }
 
     public bool ShotBullet(string ammoId, Bullet template, BulletData data)
@@ -74,8 +84,8 @@ public partial class BulletsController
             return false;
         }
 
-        // Subscribed before the start, so a projectile that clashes at once still goes back to the pool.
-        bullet.OnClash.Subscribe(this, static (b, controller) => controller.ClashBullet(b));
+        // Set before the start, so a projectile that clashes at once still goes back to the pool.
+        bullet.SetClashHandler(_clashBullet ??= ClashBullet);
         bullet.Init(data);
         return true;
     }
@@ -99,33 +109,37 @@ public partial class BulletsController
     }
 
     /// <summary>A laser's two extra beams, left and right of the shooter, a moment after the main one; they show no damage.</summary>
-    public async Task SpawnFakeLaserBullets(QSPlayer shooter, string ammoId, Bullet template, BulletData source)
+    public void QueueSideBeams(QSPlayer shooter, string ammoId, Bullet template, BulletData source)
     {
         ArgumentNullException.ThrowIfNull(shooter);
         ArgumentNullException.ThrowIfNull(source);
-        try
+        var data = _spareData.TryPop(out var spare) ? spare : new BulletData(source.ConfigAmmo, source.Movement);
+        data.CopyFrom(source);
+        var due = Engine.Time.ScaledTime + (Random.Next(SideBeamMinDelayMs, SideBeamMaxDelayMs) / 1000.0);
+        _sideBeams.Add(new SideBeams(due, shooter, ammoId, template, data));
+    }
+
+    public void OnFrameUpdate()
+    {
+        if (_sideBeams.Count == 0)
+            return;
+        var now = Engine.Time.ScaledTime;
+        var kept = 0;
+        for (var i = 0; i < _sideBeams.Count; i++)
         {
-            var data = source.Clone();
-            await Engine.Frames.Delay(Random.Next(SideBeamMinDelayMs, SideBeamMaxDelayMs) / 1000.0);
-            if (!shooter.IsAlive || data.Target?.Transform is not { IsAlive: true } || IsSuspended)
-                return;
-            ShowMuzzleFlashes(shooter);
-            var offset = SideBeamMinOffset + (Random.NextSingle() * (SideBeamMaxOffset - SideBeamMinOffset));
-            var heading = shooter.ShipView?.Transform ?? shooter.Transform;
-            foreach (var left in (ReadOnlySpan<bool>)[true, false])
+            var beams = _sideBeams[i];
+            if (beams.Due > now)
             {
-                var beam = data.Clone();
-                beam.Damage = 0;
-                beam.IsMiss = false;
-                beam.StartPos = GetSidePosition(shooter.Position, heading, left, offset);
-                if (!ShotBullet(ammoId, template, beam))
-                    return;
+                _sideBeams[kept++] = beams;
+                continue;
             }
+
+            ShootSideBeams(beams);
+            beams.Data.Release();
+            _spareData.Push(beams.Data);
         }
-        catch (Exception ex)
-        {
-            Log.Error(ex.ToString());
-        }
+
+        _sideBeams.RemoveRange(kept, _sideBeams.Count - kept);
     }
 
     /// <summary><paramref name="start"/> moved <paramref name="offset"/> along the shooter's right on the map plane, or its left.</summary>
@@ -144,6 +158,26 @@ public partial class BulletsController
             PlaySound(type == EWeaponType.Wlaser ? LaserHitSound : RocketHitSound, position, noneIsSilent: false);
     }
 
+    private void ShootSideBeams(SideBeams beams)
+    {
+        var shooter = beams.Shooter;
+        if (!shooter.IsAlive || beams.Data.Target?.Transform is not { IsAlive: true } || IsSuspended)
+            return;
+        ShowMuzzleFlashes(shooter);
+        var offset = SideBeamMinOffset + (Random.NextSingle() * (SideBeamMaxOffset - SideBeamMinOffset));
+        var heading = shooter.ShipView?.Transform ?? shooter.Transform;
+        var start = shooter.Position;
+        var data = beams.Data;
+        data.Damage = 0;
+        data.IsMiss = false;
+        foreach (var left in (ReadOnlySpan<bool>)[true, false])
+        {
+            data.StartPos = GetSidePosition(start, heading, left, offset);
+            if (!ShotBullet(beams.AmmoId, beams.Template, data))
+                return;
+        }
+    }
+
     private static void ShowMuzzleFlashes(QSPlayer? shooter) => shooter?.ShipView?.WeaponViewManager?.ShowImpact();
 
     private void PlaySound(string name, Vector3 position, bool noneIsSilent)
@@ -152,6 +186,9 @@ public partial class BulletsController
             return;
         _sound?.PlayOneShot(name, position);
     }
+
+    /// <summary>A laser shot's side beams, due at a scaled time, with their own copy of the shot's values.</summary>
+    private readonly record struct SideBeams(double Due, QSPlayer Shooter, string AmmoId, Bullet Template, BulletData Data);
 
     /// <summary>One shared shot of the local ship as drawn.</summary>
     public readonly record struct MyShotData(int Damage, bool IsMiss, short ProjectilesPerShot, IBulletTarget Target);

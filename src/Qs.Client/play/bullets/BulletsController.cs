@@ -23,7 +23,7 @@ namespace Qs.Client.Play.Bullets;
 /// The play scene's shots: sends the local ship's shots to the room server and draws, as projectiles,
 /// only the shots the server shares with every client of the room (the local ship's own included).
 /// </summary>
-public partial class BulletsController : ManagedMonoBehMmo, IBulletsCallbacks, IWeaponShots, ITypeProvider, IOnStartLoader
+public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulletsCallbacks, IWeaponShots, ITypeProvider, IOnStartLoader
 {
     public const string None = "None";
 

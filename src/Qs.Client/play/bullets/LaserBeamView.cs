@@ -9,6 +9,9 @@ public sealed class LaserBeamView : Behaviour, IWorldDrawHandler
 {
     public const int BeamDrawOrder = 12;
 
+    // Room for the camera's tilt.
+    private const float CullMargin = 1.5f;
+
     [field: TemplateField]
     public Color Color { get; set; } = new(120, 220, 255);
 
@@ -25,6 +28,11 @@ public sealed class LaserBeamView : Behaviour, IWorldDrawHandler
     {
         ArgumentNullException.ThrowIfNull(context);
         var head = Transform.Position;
+        if (context.IsOffScreen(head, Length * CullMargin, Thickness * 3f))
+        {
+            return;
+        }
+
         var tail = head - (Vector3.Transform(Vector3.UnitZ, Transform.Rotation) * Length);
         context.DrawLine(tail, head, Thickness * 3f, Color.WithAlpha(70));
         context.DrawLine(tail, head, Thickness, Color);

@@ -32,9 +32,9 @@ public class RocketBullet : Bullet
 
     public static Vector3 ArcDirection(int behaviourIndex) => ArcDirections.GetValueOrDefault(behaviourIndex);
 
-    public override void Init(BulletData data)
+    public override void Init(BulletData source)
     {
-        base.Init(data);
+        base.Init(source);
         if (Data?.Target is { } target)
         {
             _startDistance = Vector3.Distance(Transform.Position, target.Position);

@@ -36,6 +36,12 @@ public sealed class RocketView : Behaviour, IWorldDrawHandler
             _direction = Vector3.Normalize(moved);
         }
 
+        // The flame reaches 1.8 sizes behind the head; the rest is room for the camera's tilt.
+        if (context.IsOffScreen(head, Size * 2.7f, 4f))
+        {
+            return;
+        }
+
         var side = new Vector3(_direction.Z, 0f, -_direction.X) * (Size * 0.35f);
         var nose = head + (_direction * (Size * 0.6f));
         var back = head - (_direction * (Size * 0.4f));

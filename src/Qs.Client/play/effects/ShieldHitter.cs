@@ -14,6 +14,10 @@ public sealed class ShieldHitter : Behaviour, IFrameUpdate, IWorldDrawHandler
     private const float MinLength = 1e-5f;
     private const int ArcSegments = 10;
 
+    // The ring grows by 8 % as a flash fades; the rest is room for the camera's tilt.
+    private const float CullMargin = 1.5f;
+    private const float MaxLinePixels = 5f;
+
     private readonly Vector4[] _hitPoints = new Vector4[SlotCount];
     private readonly Vector3[] _arc = new Vector3[ArcSegments + 1];
 
@@ -73,7 +77,17 @@ public sealed class ShieldHitter : Behaviour, IFrameUpdate, IWorldDrawHandler
     {
         ArgumentNullException.ThrowIfNull(context);
         var center = Transform.Position;
+        if (context.IsOffScreen(center, Radius * CullMargin, MaxLinePixels))
+        {
+            return;
+        }
+
         var rotation = Transform.Rotation;
+
+        // The ring's own axes, turned once; each arc then steps round them by one fixed turn per segment.
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var (stepSin, stepCos) = MathF.SinCos(2f * ArcHalfAngle / ArcSegments);
         for (var i = 0; i < SlotCount; i++)
         {
             var hit = _hitPoints[i];
@@ -84,13 +98,12 @@ public sealed class ShieldHitter : Behaviour, IFrameUpdate, IWorldDrawHandler
             }
 
             var fade = 1f - (age / FlashTime);
-            var middle = MathF.Atan2(hit.Z, hit.X);
             var radius = Radius * (1f + (0.08f * (1f - fade)));
+            var (sin, cos) = MathF.SinCos(MathF.Atan2(hit.Z, hit.X) - ArcHalfAngle);
             for (var s = 0; s <= ArcSegments; s++)
             {
-                var angle = middle - ArcHalfAngle + (2f * ArcHalfAngle * s / ArcSegments);
-                var local = new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-                _arc[s] = center + Vector3.Transform(local, rotation);
+                _arc[s] = center + (right * (cos * radius)) + (forward * (sin * radius));
+                (sin, cos) = ((sin * stepCos) + (cos * stepSin), (cos * stepCos) - (sin * stepSin));
             }
 
             context.DrawPolyline(_arc, closed: false, 1f + (4f * fade), Color.WithAlpha((byte)(255 * fade)));

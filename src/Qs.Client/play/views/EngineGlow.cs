@@ -27,12 +27,13 @@ public sealed class EngineGlow : Behaviour, IWorldDrawHandler
     public void OnDrawWorld(WorldDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        if (!IsPlaying)
+        // The outer glow is 1.8 radii; the rest is room for a tilted camera.
+        var center = Transform.Position;
+        if (!IsPlaying || context.IsOffScreen(center, Radius * 2.7f, 0f))
         {
             return;
         }
 
-        var center = Transform.Position;
         var phase = (float)Engine.Time.TimeSinceStart * FlickerSpeed;
         var radius = Radius * (1f - Flicker + (Flicker * MathF.Sin(phase + center.X)));
         context.DrawCircle(center, radius * 1.8f, Color.WithAlpha(70));

@@ -8,6 +8,11 @@ namespace Qs.Client.Play.Views;
 public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
 {
     private const int MaxCorners = 32;
+    // Room for the camera's tilt, under which the near side of a flat outline looks larger than its centre's scale.
+    private const float CullMargin = 1.5f;
+
+    private Vector2[]? _reachOf;
+    private float _reach;
 
     /// <summary>The outline's corners in order, star-shaped about the model's origin.</summary>
     [field: TemplateField]
@@ -21,25 +26,52 @@ public sealed class ShipHullRenderer : Behaviour, IWorldDrawHandler
     public void OnDrawWorld(WorldDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        var count = Math.Min(Outline.Length, MaxCorners);
+        var outline = Outline;
+        var count = Math.Min(outline.Length, MaxCorners);
         if (count < 3)
         {
             return;
         }
 
         var matrix = Transform.LocalToWorldMatrix;
-        Span<Vector3> corners = stackalloc Vector3[MaxCorners];
-        for (var i = 0; i < count; i++)
-        {
-            corners[i] = Vector3.Transform(new Vector3(Outline[i].X, 0f, Outline[i].Y), matrix);
-        }
-
         var center = matrix.Translation;
-        for (var i = 0; i < count; i++)
+        if (context.IsOffScreen(center, Reach(outline, count) * MaxAxisScale(matrix) * CullMargin, Material.EdgeWidth))
         {
-            context.DrawTriangle(center, corners[i], corners[(i + 1) % count], Material.Hull);
+            return;
         }
 
-        context.DrawPolyline(corners[..count], closed: true, Material.EdgeWidth, Material.Edge);
+        // The centre, the corners and the first corner again: one fan of the same triangles, each corner projected once.
+        Span<Vector3> fan = stackalloc Vector3[MaxCorners + 2];
+        fan[0] = center;
+        for (var i = 0; i < count; i++)
+        {
+            fan[i + 1] = Vector3.Transform(new Vector3(outline[i].X, 0f, outline[i].Y), matrix);
+        }
+
+        fan[count + 1] = fan[1];
+        context.DrawPolygon(fan[..(count + 2)], Material.Hull);
+        context.DrawPolyline(fan.Slice(1, count), closed: true, Material.EdgeWidth, Material.Edge);
+    }
+
+    private static float MaxAxisScale(Matrix4x4 matrix) =>
+        MathF.Sqrt(MathF.Max((matrix.M11 * matrix.M11) + (matrix.M12 * matrix.M12) + (matrix.M13 * matrix.M13),
+            (matrix.M31 * matrix.M31) + (matrix.M32 * matrix.M32) + (matrix.M33 * matrix.M33)));
+
+    // The farthest corner from the model's origin, kept for the outline it was measured on.
+    private float Reach(Vector2[] outline, int count)
+    {
+        if (!ReferenceEquals(outline, _reachOf))
+        {
+            var reach = 0f;
+            for (var i = 0; i < count; i++)
+            {
+                reach = MathF.Max(reach, outline[i].Length());
+            }
+
+            _reach = reach;
+            _reachOf = outline;
+        }
+
+        return _reach;
     }
 }

@@ -38,7 +38,7 @@ public sealed class SharePlayerShotPacket : IPacket
         TargetPlayerActorNum = reader.GetShort();
         TargetMobId = reader.GetShort();
         ProjectilesPerShot = reader.GetShort();
-        BulletIdType = reader.GetString();
+        BulletIdType = reader.GetPooledString();
         Damage = reader.GetInt();
         IsMiss = reader.GetBool();
     }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using CommunityToolkit.HighPerformance.Buffers;
 
 namespace Qs.Shared.Mmo.Wire;
 
@@ -9,6 +10,9 @@ namespace Qs.Shared.Mmo.Wire;
 /// </summary>
 public sealed class PacketReader
 {
+    // Ids of a small set (ammunition, kinds): a pool of its own, small and made with the type, not the shared one grown on first use.
+    private static readonly StringPool Ids = new(64);
+
     private byte[] _data = [];
     private int _end;
 
@@ -80,6 +84,16 @@ public sealed class PacketReader
     {
         var size = GetUShort();
         return size == 0 ? null : Encoding.UTF8.GetString(Take(size - 1));
+    }
+
+    /// <summary>
+    /// As <see cref="GetString"/>, for a string of a small set read again and again (an id): the same
+    /// string object comes back for the same bytes, without allocating once it is known.
+    /// </summary>
+    public string? GetPooledString()
+    {
+        var size = GetUShort();
+        return size == 0 ? null : Ids.GetOrAdd(Take(size - 1), Encoding.UTF8);
     }
 
     public short[] GetShortArray()

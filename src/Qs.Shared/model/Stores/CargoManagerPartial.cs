@@ -117,6 +117,43 @@ public sealed partial class CargoManager
         CleanUp();
     }
 
+    /// <summary>
+    /// The automatic sale of the minerals held, leaving the hold as it is: in store order, each material
+    /// with a count of at least 1, configured with a weight above 0 and a sell price, adds a spend of its
+    /// whole count to <paramref name="spends"/> and its sell price times the count, merged by id, to the proceeds.
+    /// </summary>
+    public Reward MineralSaleProceeds(GameplayConfigs gameplayConfigs, List<PriceItem> spends)
+    {
+        ArgumentNullException.ThrowIfNull(gameplayConfigs);
+        ArgumentNullException.ThrowIfNull(spends);
+        var proceeds = new Reward();
+        foreach (var entry in Items)
+        {
+            var material = entry.Value;
+            if (material.Count < 1 || gameplayConfigs.MaterialsManager.GetMaterialConfig(material.ConfigID) is not { Weight: > 0f } config
+                || config.SellPrice is not { Items.Count: > 0 } price)
+            {
+                continue;
+            }
+
+            spends.Add(new PriceItem { Id = material.ConfigID, Type = ECurrencyType.Material, Count = material.Count });
+            foreach (var item in price.Items)
+            {
+                var earned = item * material.Count;
+                if (proceeds.Items.FirstOrDefault(p => string.Equals(p.Id, item.Id, StringComparison.Ordinal)) is { } held)
+                {
+                    held.Count = SaturatingMath.Add(held.Count, earned.Count);
+                }
+                else
+                {
+                    proceeds.Items.Add(earned);
+                }
+            }
+        }
+
+        return proceeds;
+    }
+
     /// <summary>Rounds to the nearest whole number, halves away from zero.</summary>
     public static int RoundToInt(double value) =>
         (int)(value >= 0 ? Math.Floor(value + 0.5) : Math.Ceiling(value - 0.5));

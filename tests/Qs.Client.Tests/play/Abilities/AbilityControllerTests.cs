@@ -18,6 +18,8 @@ public sealed class AbilityControllerTests : IDisposable
     private const int TeleportCard = 2;
     private const int CamouflageCard = 3;
     private const int ChainCard = 4;
+    private const int SaleCard = 5;
+    private const int BoostedSaleCard = 6;
 
     private PlayFixture _f = null!;
     private AbilityController _abilities = null!;
@@ -220,6 +222,99 @@ public sealed class AbilityControllerTests : IDisposable
         Assert.False(_ship.BlockWeapon);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("soft:50")]
+    [InlineData("junk:5,stray:5,ore:0")]
+    public void Auto_sell_with_no_mineral_to_sell_toasts_and_is_not_used(string cargo)
+    {
+        Start(before: user => Fill(user, cargo));
+        var before = _f.User.CargoManager.Clone();
+
+        Use(SaleCard);
+
+        Assert.Equal(Translate("NotEnoughMinerals"), Toast);
+        Assert.Empty(_abilities.ActiveAbilities);
+        Assert.Null(Card(SaleCard).AbilityRewardToClaim);
+        Assert.Equal(before, _f.User.CargoManager);
+    }
+
+    [Theory]
+    [InlineData(SaleCard, 30)]
+    [InlineData(BoostedSaleCard, 45)]
+    public void Auto_sell_of_ten_units_at_three_soft_keeps_thirty_soft_times_the_sale_modifier_on_the_card_until_the_active_phase_ends(int card, int soft)
+    {
+        Start(before: user => Fill(user, "soft:100,ore:10"));
+
+        Use(card);
+
+        Assert.Equal(AbilityState.IsActive, _abilities.GetStateAbility(card));
+        Assert.Equal(0, _f.User.CargoManager.GetCount("ore"));
+        Assert.Equal(100, _f.User.CargoManager.GetCount("soft"));
+        Assert.Equal([("soft", soft)], Card(card).AbilityRewardToClaim!.Items.Select(i => (i.Id, i.Count)));
+
+        Card(card).AbilityLastUse = new Timestamp { Seconds = Now - 31 };
+        _f.Session.Engine.RunFrame();
+
+        Assert.Equal(100 + soft, _f.User.CargoManager.GetCount("soft"));
+        Assert.Null(Card(card).AbilityRewardToClaim);
+    }
+
+    [Fact]
+    public void Auto_sell_sells_every_sellable_mineral_whole_and_merges_the_proceeds_by_id()
+    {
+        Start(before: user => Fill(user, "soft:1,ore:10,junk:2,gem:4,stray:3"));
+
+        Use(SaleCard);
+
+        Assert.Equal([("soft", 38), ("hard", 4)], Card(SaleCard).AbilityRewardToClaim!.Items.Select(i => (i.Id, i.Count)));
+        Assert.Equal([("soft", 1), ("junk", 2), ("stray", 3)], _f.User.CargoManager.Items.Values.Select(m => (m.ConfigID, m.Count)));
+    }
+
+    [Fact]
+    public void A_sale_reward_restored_while_the_ability_is_active_is_paid_when_the_active_phase_ends()
+    {
+        Start(before: user =>
+        {
+            Fill(user, "soft:5");
+            var card = user.GirlsManager.Items[SaleCard];
+            card.AbilityLastUse = new Timestamp { Seconds = 1_000 - 10 };
+            card.AbilityRewardToClaim = new Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 30 } } };
+        });
+        Assert.Equal(AbilityState.IsActive, _abilities.GetStateAbility(SaleCard));
+        Assert.Equal(5, _f.User.CargoManager.GetCount("soft"));
+
+        Card(SaleCard).AbilityLastUse = new Timestamp { Seconds = Now - 30 };
+        _f.Session.Engine.RunFrame();
+
+        Assert.Equal(35, _f.User.CargoManager.GetCount("soft"));
+        Assert.Null(Card(SaleCard).AbilityRewardToClaim);
+    }
+
+    // "id:count" pairs, comma-separated.
+    private static void Fill(User user, string cargo)
+    {
+        user.CargoManager.Items.Clear();
+        foreach (var pair in cargo.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (id, count) = (pair.Split(':')[0], int.Parse(pair.Split(':')[1], System.Globalization.CultureInfo.InvariantCulture));
+            user.CargoManager.Items[id] = new CargoMaterial { ConfigID = id, Count = count };
+        }
+    }
+
+    private static ConfigMaterial Material(string id, float weight, params PriceItem[] sellPrice)
+    {
+        var material = new ConfigMaterial { Id = id, Weight = weight };
+        if (sellPrice.Length > 0)
+        {
+            material.SellPrice = new PriceBase { Items = { sellPrice } };
+        }
+
+        return material;
+    }
+
+    private static PriceItem Price(string id, int count) => new() { Id = id, Type = ECurrencyType.Material, Count = count };
+
     private static ConfigGirl Girl(string id, EAbilitySpecialEffect effect, params Modificator[] modificators)
     {
         var group = new ActiveModificatorsGroup
@@ -246,6 +341,13 @@ public sealed class AbilityControllerTests : IDisposable
                 configs.GirlsCollection.Girls.Add("teleport", Girl("teleport", EAbilitySpecialEffect.TeleportToX1));
                 configs.GirlsCollection.Girls.Add("camo", Girl("camo", EAbilitySpecialEffect.ShipCamouflage));
                 configs.GirlsCollection.Girls.Add("chain", Girl("chain", EAbilitySpecialEffect.ChainLightning));
+                configs.GirlsCollection.Girls.Add("sale", Girl("sale", EAbilitySpecialEffect.AutoSellMinerals));
+                configs.GirlsCollection.Girls.Add("boost", Girl("boost", EAbilitySpecialEffect.AutoSellMinerals, new Modificator { ModificatorType = EModificatorType.AutoSalePriceMod, Value = { 1.5f } }));
+                configs.MaterialsManager = new ConfigMaterialsManager();
+                configs.MaterialsManager.Items.Add("soft", Material("soft", 0f, Price("hard", 1)));
+                configs.MaterialsManager.Items.Add("ore", Material("ore", 1f, Price("soft", 3)));
+                configs.MaterialsManager.Items.Add("gem", Material("gem", 0.5f, Price("soft", 2), Price("hard", 1)));
+                configs.MaterialsManager.Items.Add("junk", Material("junk", 1f));
                 configs.GetMapInfo(map)!.IsPvP = pvp;
             },
             build: (scene, user) =>
@@ -254,7 +356,7 @@ public sealed class AbilityControllerTests : IDisposable
                 _ship = new Entity(scene.Transform, "LocalShip").AddComponent<QSPlayer>();
                 user.Corporation = "Andromeda";
                 user.GirlsManager = new GirlsManager();
-                foreach (var (id, config) in new[] { (ShieldCard, "shield"), (TeleportCard, "teleport"), (CamouflageCard, "camo"), (ChainCard, "chain") })
+                foreach (var (id, config) in new[] { (ShieldCard, "shield"), (TeleportCard, "teleport"), (CamouflageCard, "camo"), (ChainCard, "chain"), (SaleCard, "sale"), (BoostedSaleCard, "boost") })
                 {
                     user.GirlsManager.Items[id] = new ItemGirl { UniqueID = id, ConfigID = config };
                 }

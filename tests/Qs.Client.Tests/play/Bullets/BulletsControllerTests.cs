@@ -135,6 +135,7 @@ public sealed class BulletsControllerTests : IDisposable
         Assert.Equal(offsets[0].Length(), offsets[1].Length(), 3);
         Assert.True(Vector3.Dot(offsets[0], offsets[1]) < 0f);
         Assert.Single(_myShots);
+        Assert.Equal(0, _f.Bullets.PendingSideBeams);
     }
 
     [Fact]
@@ -146,6 +147,7 @@ public sealed class BulletsControllerTests : IDisposable
         _f.Engine.RunFrames(35);
 
         Assert.Equal(1, _f.Flying.Count + _f.Bullets.Pool!.GetFolder(BulletsFixture.Laser).Count);
+        Assert.Equal(0, _f.Bullets.PendingSideBeams);
     }
 
     [Fact]
@@ -208,6 +210,39 @@ public sealed class BulletsControllerTests : IDisposable
 
         Assert.Same(first, Assert.Single(_f.Flying));
         Assert.Same(_f.Me, first.Data!.Target);
+    }
+
+    [Fact]
+    public void A_projectile_from_the_pool_keeps_its_own_copy_of_the_shot_and_no_other_projectile_shares_it()
+    {
+        _f.Share(_f.ShotOf(BulletsFixture.OtherActor, BulletsFixture.LocalActor, BulletsFixture.Rocket, count: 2, damage: 7));
+        var pair = _f.Flying;
+        var copy = pair[0].Data!;
+        pair[0].Clash();
+
+        _f.Share(_f.ShotOf(BulletsFixture.LocalActor, BulletsFixture.OtherActor, BulletsFixture.Rocket, damage: 9));
+
+        var again = Assert.Single(_f.Flying, b => b != pair[1]);
+        Assert.Same(pair[0], again);
+        Assert.Same(copy, again.Data);
+        Assert.NotSame(copy, pair[1].Data);
+        Assert.Equal((9, -1, _f.Other), (again.Data!.Damage, again.Data.BehaviourIndex, again.Data.Target));
+        Assert.Equal((7, 1, _f.Me), (pair[1].Data!.Damage, pair[1].Data!.BehaviourIndex, pair[1].Data!.Target));
+    }
+
+    [Fact]
+    public void A_projectile_clashing_goes_back_to_the_pool_once_and_its_clash_stream_still_fires()
+    {
+        _f.Share(_f.ShotOf(BulletsFixture.OtherActor, BulletsFixture.LocalActor, BulletsFixture.Rocket));
+        var bullet = Assert.Single(_f.Flying);
+        var clashes = 0;
+        bullet.OnClash.Subscribe(_ => clashes++);
+
+        bullet.Clash();
+        bullet.Clash();
+
+        Assert.Equal(1, clashes);
+        Assert.Equal(1, _f.Bullets.Pool!.GetFolder(BulletsFixture.Rocket).Count);
     }
 
     private PlayerShotPacket LastSent()

@@ -55,6 +55,28 @@ public sealed partial class ShipDrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(-0.5f, true)]
+    [InlineData(3f, false)]
+    [InlineData(-3f, false)]
+    public void A_hull_is_drawn_while_any_of_it_may_show_and_skipped_wholly_off_the_screen(float noses, bool drawn)
+    {
+        // The camera shows z from -10 to 10; the nose points back at the screen, so at half a nose out its tip is still in view.
+        var kind = ShipSilhouettes.Names.First();
+        var nose = ShipSilhouettes.Outline(kind).Max(p => p.Y);
+        var side = MathF.Sign(noses);
+        var view = Model(kind);
+        view.Transform.Position = new Vector3(0f, 0f, side * (noses == 0f ? 0f : 10f + (MathF.Abs(noses) * nose)));
+        view.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, side > 0f ? MathF.PI : 0f);
+
+        _engine.RunFrame();
+
+        Assert.Equal(drawn, _renderer.Calls.Any(c => c.Kind == DrawKind.Triangle));
+        Assert.Equal(drawn, _renderer.Calls.Any(c => c.Kind == DrawKind.Line && c.Color == ShipSilhouettes.Accent(kind)));
+    }
+
+    [Theory]
     [MemberData(nameof(ContentKinds))]
     public void Every_outline_goes_once_round_its_origin_and_spans_two_to_four_units(string kind)
     {

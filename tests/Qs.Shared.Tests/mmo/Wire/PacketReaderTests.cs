@@ -25,12 +25,40 @@ public sealed class PacketReaderTests
         Assert.True(reader.EndOfData);
     }
 
+    [Fact]
+    public void APooledStringReadsAsAStringAndIsTheSameObjectForTheSameBytes()
+    {
+        var bytes = Bytes.Of(w =>
+        {
+            w.Put("charge_é");
+            w.Put("rocket_basic");
+            w.Put("charge_é");
+            w.Put((string?)null);
+        });
+        var reader = new PacketReader(bytes);
+
+        var first = reader.GetPooledString();
+        Assert.Equal("rocket_basic", reader.GetPooledString());
+        var again = reader.GetPooledString();
+
+        Assert.Equal("charge_é", first);
+        Assert.Same(first, again);
+        Assert.Null(reader.GetPooledString());
+        Assert.True(reader.EndOfData);
+    }
+
     [Theory]
     [InlineData(new byte[] { 5, 0, 0x61, 0x62, 0x63 })]
     [InlineData(new byte[] { 0xFF, 0xFF })]
     [InlineData(new byte[] { 1 })]
     public void ATruncatedStringFails(byte[] bytes) =>
         Assert.Throws<PacketReadException>(() => Bytes.Reader(bytes).GetString());
+
+    [Theory]
+    [InlineData(new byte[] { 5, 0, 0x61, 0x62, 0x63 })]
+    [InlineData(new byte[] { 1 })]
+    public void ATruncatedPooledStringFails(byte[] bytes) =>
+        Assert.Throws<PacketReadException>(() => Bytes.Reader(bytes).GetPooledString());
 
     [Theory]
     [InlineData(new byte[] { 2, 0, 1, 0, 0, 0, 2, 0, 0 })]
