@@ -1,6 +1,8 @@
+using Algorithms;
 using Controllers;
 using Core;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.Log;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -9,6 +11,7 @@ using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Teams;
 using Qs.Client.Play.World;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -166,6 +169,22 @@ public sealed class GameRoot : IDisposable
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
         container.Bind(Assets);
+        container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
+            _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, FindInLoadedScenes<PlayerLogger>, () => Flow?.Root?.ChatController)));
+    }
+
+    private T? FindInLoadedScenes<T>()
+        where T : class
+    {
+        foreach (var scene in _engine.Scenes.LoadedScenes)
+        {
+            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     public void Dispose()
