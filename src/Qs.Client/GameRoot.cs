@@ -93,6 +93,7 @@ public sealed class GameRoot : IDisposable
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
+        TeamTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));

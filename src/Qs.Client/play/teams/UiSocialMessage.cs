@@ -1,10 +1,12 @@
 using System.Collections;
 using Core;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Ships;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Ui;
+using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Shared.Mmo.Teams;
@@ -20,20 +22,21 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
     public const float AutoHideSeconds = 10f;
 
     private Action? _onOkClick;
+    private (string Text, string Ok, string Cancel) _message = (string.Empty, string.Empty, string.Empty);
     private Routine? _timer;
     private UiToastingService? _toastService;
     private IModelController? _model;
     private MultiplayerNetwork? _network;
     private LocalizationHelper? _localization;
+    private TempBubbleViewController? _bubbleController;
+    private TargetBubble? _currentTargetBubble;
+    private AssetHandle<Entity>? _viewLoad;
 
-    [field: TemplateField]
-    public Label? Text { get; set; }
+    /// <summary>The dialog's widgets; set from the template once it is made.</summary>
+    public UiSocialMessageView? View { get; set; }
 
-    [field: TemplateField]
-    public Label? ButtonOkText { get; set; }
-
-    [field: TemplateField]
-    public Label? ButtonCancelText { get; set; }
+    /// <summary>Whether the dialog is up.</summary>
+    public bool IsShown => View is { Entity.ActiveSelf: true };
 
     public IEnumerable<Type> GetTypes()
     {
@@ -41,8 +44,8 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         yield return typeof(IUiSocialMessage);
     }
 
-    /// <summary>Offers the owner of <paramref name="ship"/> a place in the local team, when it may take one.</summary>
-    public void ShowInviteToTeam(QSPlayer ship)
+    /// <summary>Offers the owner of <paramref name="ship"/> a place in the local team, when it may take one, marking the ship with <paramref name="bubbleTemplate"/>.</summary>
+    public void ShowInviteToTeam(QSPlayer ship, TargetBubble? bubbleTemplate)
     {
         ArgumentNullException.ThrowIfNull(ship);
         if (!IsAvailablePlayer(ship) || ship.Owner is not { } owner)
@@ -53,6 +56,7 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         var invited = owner.Id;
         Show("Teams/InviteToTeamMessage", owner.UserName, "Teams/InviteToTeamOkText", "Teams/InviteToTeamCancelText",
             () => Send(new InviteInTeamPacket { InvitedPlayer = invited, Leader = _network?.LocalPlayer?.Id ?? 0 }));
+        ShowTargetBubble(ship.Transform, bubbleTemplate);
     }
 
     public void ShowConsentToJoinTeam(int leaderPeerId)
@@ -99,8 +103,9 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
 
     public void Hide()
     {
+        HideTargetBubble();
         _onOkClick = null;
-        SetActive(false);
+        View?.Entity.SetActive(false);
         StopRoutine(_timer);
         _timer = null;
     }
@@ -112,22 +117,80 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         _model = container.Resolve<IModelController>();
         _network = container.Resolve<MultiplayerNetwork>();
         _localization = container.Resolve<LocalizationHelper>();
+        _bubbleController = container.Resolve<TempBubbleViewController>();
+        if (View is null && PlayTemplateLoader.StoreOf(container) is { } store)
+        {
+            _viewLoad = store.InstantiateAsync(TeamTemplates.SocialMessageKey, Transform);
+            _viewLoad.Completed += OnViewLoaded;
+        }
+
         Hide();
+    }
+
+    /// <summary>Points the marker bubble at <paramref name="target"/>, making one from <paramref name="template"/> when none is up.</summary>
+    public void ShowTargetBubble(Transform target, TargetBubble? template)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (_currentTargetBubble is { } shown)
+        {
+            shown.Target = target;
+            shown.SetColor(TargetBubble.Color.Blue);
+            return;
+        }
+
+        if (template is null)
+        {
+            Engine.Log.For("").Error("bubble not found on object");
+            return;
+        }
+
+        _currentTargetBubble = _bubbleController?.Show(template, bubble =>
+        {
+            bubble.Target = target;
+            bubble.SetColor(TargetBubble.Color.Blue);
+        }, alwaysShown: false);
+    }
+
+    public void HideTargetBubble()
+    {
+        _bubbleController?.HideNow(_currentTargetBubble);
+        _currentTargetBubble = null;
     }
 
     protected override void Suspend()
     {
         Hide();
+        if (_viewLoad is { } load)
+        {
+            load.Completed -= OnViewLoaded;
+            _viewLoad = null;
+        }
+
         base.Suspend();
+    }
+
+    private void OnViewLoaded(AssetHandle<Entity> handle)
+    {
+        if (handle.Result?.GetComponent<UiSocialMessageView>() is not { } view)
+        {
+            Engine.Log.For("").Error("Addressable error. Cant load " + TeamTemplates.SocialMessageKey);
+            return;
+        }
+
+        var shown = _onOkClick is not null;
+        View = view;
+        ShowTexts();
+        view.OkButton?.OnClick.AddListener(OkClick);
+        view.CancelButton?.OnClick.AddListener(CancelClick);
+        view.Entity.SetActive(shown);
     }
 
     private void Show(string messageTag, string userName, string okTag, string cancelTag, Action onOk)
     {
-        SetText(Text, _localization?.Translate(messageTag, "user", userName) ?? messageTag);
-        SetText(ButtonOkText, Translate(okTag));
-        SetText(ButtonCancelText, Translate(cancelTag));
+        _message = (_localization?.Translate(messageTag, "user", userName) ?? messageTag, Translate(okTag), Translate(cancelTag));
         _onOkClick = onOk;
-        SetActive(true);
+        ShowTexts();
+        View?.Entity.SetActive(true);
         StopRoutine(_timer);
         _timer = StartRoutine(AutoHide());
     }
@@ -151,6 +214,13 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
     private string Translate(string tag) => _localization?.Translate(tag) ?? tag;
 
     private void Toast(string tag) => _toastService?.MakeToast(Translate(tag));
+
+    private void ShowTexts()
+    {
+        SetText(View?.Text, _message.Text);
+        SetText(View?.ButtonOkText, _message.Ok);
+        SetText(View?.ButtonCancelText, _message.Cancel);
+    }
 
     private static void SetText(Label? label, string text)
     {
