@@ -166,6 +166,8 @@ public sealed class GameRoot : IDisposable
     private void BindSessionServices(SubSceneContainer container, IMultiplayerJoinSession joinSession)
     {
         container.Bind(Multiplayer);
+        container.Bind<IMultiplayerNetwork>(Multiplayer);
+        container.Bind(Localization);
         container.Bind(joinSession);
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Algorithms;
 using Core;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
@@ -56,6 +57,8 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         var invited = owner.Id;
         Show("Teams/InviteToTeamMessage", owner.UserName, "Teams/InviteToTeamOkText", "Teams/InviteToTeamCancelText",
             () => Send(new InviteInTeamPacket { InvitedPlayer = invited, Leader = _network?.LocalPlayer?.Id ?? 0 }));
+        // The bubble layer belongs to the play scene, which this scene's container does not reach.
+        _bubbleController ??= SceneObjectExtensions.FindObjectOfTypeInScene<TempBubbleViewController>(ship.Entity.Scene);
         ShowTargetBubble(ship.Transform, bubbleTemplate);
     }
 
