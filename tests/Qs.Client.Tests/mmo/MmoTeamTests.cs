@@ -16,19 +16,7 @@ public sealed class MmoTeamTests : IDisposable
 
     public MmoTeamTests()
     {
-        _h.Open();
-        _h.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Id = 7, BalanceHash = "h" }));
-        _h.Engine.Invoke(() => _h.Network.JoinRoom("A-1", 10, 10, 100, 100));
-        _h.Receive(MmoHarness.Frame(PacketType.Join, new RoomJoinedPacket
-        {
-            ActorNr = 1,
-            RoomName = "A-1_1",
-            PlayersInRoom = [1, 2, 3],
-            PlayerStates = [new PlayerState { Id = 7 }, new PlayerState { Id = 8 }, new PlayerState { Id = 9 }],
-            PlayerProperties = [new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C" }],
-            MobsIds = [],
-            MobsConfigIds = [],
-        }));
+        _h.JoinRoomOf(new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C" });
         _h.Engine.Invoke(() => _h.Network.AddCallbackTarget(_heard));
     }
 

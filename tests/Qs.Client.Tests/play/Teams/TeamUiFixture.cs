@@ -58,19 +58,7 @@ internal sealed class TeamUiFixture : IDisposable
         container.Bind(Harness.Network);
         container.Bind(_assets);
 
-        Harness.Open();
-        Harness.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Id = 7, BalanceHash = "h" }));
-        Engine.Invoke(() => Harness.Network.JoinRoom("A-1", 10, 10, 100, 100));
-        Harness.Receive(MmoHarness.Frame(PacketType.Join, new RoomJoinedPacket
-        {
-            ActorNr = 1,
-            RoomName = "A-1_1",
-            PlayersInRoom = [1, 2, 3],
-            PlayerStates = [new PlayerState { Id = 7 }, new PlayerState { Id = 8 }, new PlayerState { Id = 9 }],
-            PlayerProperties = [new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C", TeamId = 5 }],
-            MobsIds = [],
-            MobsConfigIds = [],
-        }));
+        Harness.JoinRoomOf(new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C", TeamId = 5 });
 
         Task loading = Task.CompletedTask;
         Engine.Invoke(() =>
