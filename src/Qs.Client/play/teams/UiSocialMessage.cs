@@ -58,7 +58,11 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         Show("Teams/InviteToTeamMessage", owner.UserName, "Teams/InviteToTeamOkText", "Teams/InviteToTeamCancelText",
             () => Send(new InviteInTeamPacket { InvitedPlayer = invited, Leader = _network?.LocalPlayer?.Id ?? 0 }));
         // The bubble layer belongs to the play scene, which this scene's container does not reach.
-        _bubbleController ??= SceneObjectExtensions.FindObjectOfTypeInScene<TempBubbleViewController>(ship.Entity.Scene);
+        if (_bubbleController is not { IsAlive: true })
+        {
+            _bubbleController = SceneObjectExtensions.FindObjectOfTypeInScene<TempBubbleViewController>(ship.Entity.Scene);
+        }
+
         ShowTargetBubble(ship.Transform, bubbleTemplate);
     }
 
@@ -190,7 +194,8 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
 
     private void Show(string messageTag, string userName, string okTag, string cancelTag, Action onOk)
     {
-        _message = (_localization?.Translate(messageTag, "user", userName) ?? messageTag, Translate(okTag), Translate(cancelTag));
+        // Names are the players' own: escaped, so they cannot carry markup into the dialog.
+        _message = (_localization?.Translate(messageTag, "user", RichText.Escape(userName)) ?? messageTag, Translate(okTag), Translate(cancelTag));
         _onOkClick = onOk;
         ShowTexts();
         View?.Entity.SetActive(true);

@@ -48,6 +48,14 @@ public sealed class TeamDialogTests : IDisposable
     }
 
     [Fact]
+    public void A_name_with_markup_shows_as_written()
+    {
+        _f.Receive(new InviteInTeamPacket { Leader = 10, InvitedPlayer = 7 });
+
+        Assert.Equal("<b>D</b> invites you", _f.Social.View!.Text!.Parsed.PlainText);
+    }
+
+    [Fact]
     public void Cancel_hides_the_dialog_without_answering()
     {
         _f.Receive(new InviteInTeamPacket { Leader = 8, InvitedPlayer = 7 });

@@ -20,7 +20,7 @@ namespace Qs.Client.Tests.Play.Teams;
 
 /// <summary>
 /// The team dialog, the toasts and the team receiver over an MMO link whose room holds the local
-/// player 7 ("Me") and the players 8 ("B") and 9 ("C"); teams of at most two members.
+/// player 7 ("Me") and the players 8 ("B"), 9 ("C", of team 5) and 10 (a name with markup); teams of at most two members.
 /// </summary>
 internal sealed class TeamUiFixture : IDisposable
 {
@@ -58,7 +58,7 @@ internal sealed class TeamUiFixture : IDisposable
         container.Bind(Harness.Network);
         container.Bind(_assets);
 
-        Harness.JoinRoomOf(new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C", TeamId = 5 });
+        Harness.JoinRoomOf(new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C", TeamId = 5 }, new PlayerProperties { UserName = "<b>D</b>" });
 
         Task loading = Task.CompletedTask;
         Engine.Invoke(() =>
