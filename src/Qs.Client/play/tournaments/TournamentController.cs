@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 using ClientServer.SharedClasses;
 using Core;
@@ -202,7 +203,7 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
 
         while (true)
         {
-            _toastingService?.MakeToast(left.ToString(System.Globalization.CultureInfo.InvariantCulture), style: UiToastingService.Style.Countdown);
+            _toastingService?.MakeToast(left.ToString(CultureInfo.InvariantCulture), style: UiToastingService.Style.Countdown);
             if (left < 2)
             {
                 CountingDownInProcess = false;
