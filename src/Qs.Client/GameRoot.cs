@@ -1,3 +1,4 @@
+using Algorithms;
 using Controllers;
 using Core;
 using Qs.Client.Hud.Bubbles;
@@ -12,6 +13,7 @@ using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Teams;
 using Qs.Client.Play.World;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -96,6 +98,7 @@ public sealed class GameRoot : IDisposable
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
+        TeamTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
@@ -171,13 +174,17 @@ public sealed class GameRoot : IDisposable
     private void BindSessionServices(SubSceneContainer container, IMultiplayerJoinSession joinSession)
     {
         container.Bind(Multiplayer);
+        container.Bind<IMultiplayerNetwork>(Multiplayer);
+        container.Bind(Localization);
         container.Bind(joinSession);
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
         container.Bind(Assets);
         container.Bind(PlayerLogger);
-        container.Bind(Localization);
+        container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
+            _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, () => PlayerLogger, () => Flow?.Root?.ChatController)));
     }
+
 
     public void Dispose()
     {

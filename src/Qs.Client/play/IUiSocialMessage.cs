@@ -1,4 +1,8 @@
 namespace Qs.Client.Play;
 
-/// <summary>The dialog for team invitations and consents; the popup manager only resolves and exposes it.</summary>
-public interface IUiSocialMessage;
+/// <summary>The dialog for team invitations and consents; the popup manager resolves it and hands it to the team receiver.</summary>
+public interface IUiSocialMessage
+{
+    /// <summary>Asks the local player to join the team of <paramref name="leaderPeerId"/>; nothing for a leader not in the room.</summary>
+    void ShowConsentToJoinTeam(int leaderPeerId);
+}

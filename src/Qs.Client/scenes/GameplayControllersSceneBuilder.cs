@@ -9,6 +9,7 @@ using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
+using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.Views;
 using Qs.Client.Play.World;
 using Qs.Client.Session.Downloads;
@@ -82,6 +83,7 @@ public static class GameplayControllersSceneBuilder
         AbilitySceneBuilder.AddTo(root);
         BulletsSceneBuilder.AddTo(root);
         Add<CollectablesController>(root);
+        Add<TournamentController>(root);
     }
 
     private static T Add<T>(Transform root)

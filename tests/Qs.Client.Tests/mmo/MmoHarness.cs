@@ -7,6 +7,9 @@ using Qs.Engine;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
+using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
 using Qs.TestSupport;
 
@@ -59,6 +62,27 @@ internal sealed class MmoHarness : IDisposable
     {
         Engine.Invoke(() => Network.Connect("localhost:1", 10));
         Socket.Open();
+    }
+
+    /// <summary>
+    /// Opens the link as the local peer 7 and joins "A-1_1" with the players given, the local one first;
+    /// actor numbers follow their order from 1.
+    /// </summary>
+    public void JoinRoomOf(params PlayerProperties[] players)
+    {
+        Open();
+        Receive(Serialized(new JoinAcceptPacket { Id = 7, BalanceHash = "h" }));
+        Engine.Invoke(() => Network.JoinRoom("A-1", 10, 10, 100, 100));
+        Receive(Frame(PacketType.Join, new RoomJoinedPacket
+        {
+            ActorNr = 1,
+            RoomName = "A-1_1",
+            PlayersInRoom = [.. players.Select((_, i) => (short)(i + 1))],
+            PlayerStates = [.. players.Select((_, i) => new PlayerState { Id = 7 + i })],
+            PlayerProperties = players,
+            MobsIds = [],
+            MobsConfigIds = [],
+        }));
     }
 
     /// <summary>Hands a frame to the client as the link's drain would.</summary>

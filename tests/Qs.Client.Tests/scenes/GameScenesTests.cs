@@ -9,6 +9,7 @@ using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Collectables;
+using Qs.Client.Play.Teams;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -40,6 +41,8 @@ public sealed class GameScenesTests : IDisposable
         BubbleTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         CollectableTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        UiFrameworkTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

@@ -59,10 +59,10 @@ public sealed partial class MmoClient : INetEventClientListener
         _cLog = _engine.Log.For("C");
         _clientLog = _engine.Log.For("MmoClient");
         NumberOfSyncsPerSecond = (byte)options.NumberOfSyncsPerSecond;
-        MyTeamManager = new MmoTeam(_callbacks);
         _logicTimer = new LogicTimer(OnLogicUpdate, _engine.TimeProvider);
         _playersManager = new ClientPlayerManager(Log);
         LocalPlayer = new ClientPlayer(this, isLocal: true, new PlayerProperties());
+        MyTeamManager = new MmoTeam(this, _callbacks);
         MyTeamManager.RegisterEvents(_packetProcessor);
         BulletsCallbacksManager.Subscribe(_packetProcessor, _callbacks);
         CollectableCallbacksManager.Subscribe(_packetProcessor, _callbacks);

@@ -37,7 +37,12 @@ internal sealed class FakeTutorial : ITutorialController
     public bool IsTutorialActive { get; set; }
 }
 
-internal sealed class FakeSocialMessage : IUiSocialMessage;
+internal sealed class FakeSocialMessage : IUiSocialMessage
+{
+    public List<int> Consents { get; } = [];
+
+    public void ShowConsentToJoinTeam(int leaderPeerId) => Consents.Add(leaderPeerId);
+}
 
 /// <summary>A girl-chat rule answering what the test sets.</summary>
 internal sealed class FakeChats : ILoveChatHelper

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using Algorithms;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Log;
+using Qs.Client.Mmo.Client;
+using Qs.Client.Play;
+using Qs.Client.Play.Ships;
+using Qs.Client.Play.Teams;
+using Qs.Client.Ui;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>Two players of one map form a team through the room server: one invites from the team dialog, the other consents in its own.</summary>
+public sealed class TeamEndToEndTests : IAsyncLifetime
+{
+    private const string Map = "A-1";
+    private const string JoinedTag = "Teams/JoinedInTeamLogTag";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    private GameRig _leader = null!;
+    private GameRig _member = null!;
+
+    public async Task InitializeAsync()
+    {
+        _leader = await GameRig.Start();
+        _member = GameRig.Beside(_leader);
+    }
+
+    public async Task DisposeAsync()
+    {
+        await _member.DisposeAsync();
+        await _leader.DisposeAsync();
+    }
+
+    [SkippableFact]
+    public void An_invited_player_who_consents_is_in_the_team_of_both_games_with_the_event_log_line()
+    {
+        Enter(_leader);
+        Enter(_member);
+        Until(() => RemoteShip(_leader, _member) is { Owner: not null } && RemoteShip(_member, _leader) is { Owner: not null }, "each game holding the other's ship");
+        Skip.If(Find<UiViewController>(_member) is null, "needs the popup manager in the UI scene");
+        var invitation = Find<UiSocialMessage>(_leader)!;
+        var consent = Find<UiSocialMessage>(_member)!;
+
+        var marker = _leader.Root.Assets.LoadAssetAsync<TargetBubble>(PlayTemplateKeys.TargetBubble);
+        Until(() => marker.IsDone, "the marker bubble's template");
+        _leader.OnFrame(() =>
+        {
+            invitation.ShowInviteToTeam(RemoteShip(_leader, _member)!, marker.Result);
+            invitation.OkClick();
+        });
+        Until(() => consent.IsShown, "the invited player's consent dialog ");
+        _member.OnFrame(consent.OkClick);
+        Until(() => Team(_leader).HasInTeam(PeerId(_member)) && Team(_member).HasInTeam(PeerId(_leader))
+            && Logged(_leader) && Logged(_member), "both games in one team with the event-log line");
+
+        Assert.True(Team(_leader).LocalPlayerIsLeader);
+        Assert.Equal(PeerId(_leader), Team(_member).Leader!.Id);
+        Assert.Equal(PeerId(_member), Assert.Single(Team(_leader).Members)!.Id);
+        Assert.Equal(Team(_leader).TeamId, Team(_member).TeamId);
+        Assert.Equal(Team(_leader).TeamId, _member.Root.Multiplayer.LocalPlayer!.PlayerProperties.TeamId);
+        NoErrors(_leader);
+        NoErrors(_member);
+    }
+
+    private static MmoTeam Team(GameRig rig) => rig.Root.Multiplayer.MyTeamManager!;
+
+    private static int PeerId(GameRig rig) => rig.Root.Multiplayer.LocalPlayer!.Id;
+
+    private static bool Logged(GameRig rig) =>
+        rig.Root.PlayerLogger.History.Any(l => l.Text == rig.Root.Localization.Translate(JoinedTag));
+
+    private static T? Find<T>(GameRig rig)
+        where T : class
+    {
+        foreach (var scene in rig.Engine.Scenes.LoadedScenes)
+        {
+            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static QSPlayer? RemoteShip(GameRig rig, GameRig other)
+    {
+        var name = other.Flow.Root!.User.Nickname;
+        return rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>()
+            .FirstOrDefault(v => !v.IsMine && v.Owner?.UserName == name);
+    }
+
+    private static void NoErrors(GameRig rig)
+    {
+        var errors = rig.Errors();
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+
+    private void Enter(GameRig rig)
+    {
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        var root = rig.Flow.Root!;
+        rig.OnFrame(() => root.GoToMap(Map));
+        Until(() => rig.Root.Multiplayer.IsInRoom && rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of " + Map + " joined");
+    }
+
+    private void Until(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience)
+            {
+                throw new TimeoutException("Waited in vain for " + what + ".\nLeader:\n" + _leader.LogText() + "\nMember:\n" + _member.LogText());
+            }
+
+            Thread.Sleep(FrameLength);
+            _leader.Engine.RunFrame();
+            _member.Engine.RunFrame();
+        }
+    }
+}
