@@ -1,21 +1,39 @@
+using System.Numerics;
 using Core;
+using Qs.Client.Hud.Canvas;
+using Qs.Client.Ui;
+using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
+using Qs.Engine.UI;
 
 namespace Qs.Client.Scenes;
 
 /// <summary>The roots of the scenes that stay loaded for a connection: an entity named after the scene carrying its <see cref="SubScene"/>, and what "UIController" holds.</summary>
 public static class PersistentSceneBuilder
 {
+    public const int HudSortOrder = 0;
+    public const int PopupsSortOrder = 200;
+
+    private static readonly Vector2 ReferenceResolution = new(1280, 720);
+
     public static void Build(Scene scene) => BuildRoot(scene);
 
-    /// <summary>"UIController" also holds the graphics quality the settings screen changes.</summary>
-    public static void BuildUiController(Scene scene)
+    /// <summary>
+    /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
+    /// safe area (the HUD canvas is made there from <paramref name="assets"/>) and, above it, the popup
+    /// manager with the root of its popups.
+    /// </summary>
+    public static void BuildUiController(Scene scene, AssetStore? assets)
     {
         var root = BuildRoot(scene);
-        var quality = scene.CreateEntity(nameof(ImageQualityController));
-        quality.Transform.SetParent(root.Transform);
-        quality.AddComponent<ImageQualityController>();
+        new Entity(root.Transform, nameof(ImageQualityController)).AddComponent<ImageQualityController>();
+        var hud = Layer(root.Transform, nameof(GameplayUiController), HudSortOrder).Entity.AddComponent<GameplayUiController>();
+        hud.Assets = assets;
+        hud.SafeArea = Stretched(hud.Transform, "SafeArea").Transform;
+        var popups = Layer(root.Transform, nameof(UiViewController), PopupsSortOrder).Entity.AddComponent<UiViewController>();
+        popups.Hud = hud;
+        popups.OnceAParent = Stretched(popups.Transform, "PopUpRoot").Transform;
     }
 
     /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>
@@ -25,5 +43,21 @@ public static class PersistentSceneBuilder
         var root = scene.CreateEntity(scene.Name);
         root.AddComponent<SubScene>();
         return root;
+    }
+
+    private static Canvas Layer(Transform parent, string name, int sortOrder)
+    {
+        var canvas = Stretched(parent, name).Entity.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    private static RectTransform Stretched(Transform parent, string name)
+    {
+        var rect = new Entity(parent, name).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
     }
 }
