@@ -1,4 +1,6 @@
 using Core;
+using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 
 namespace Qs.Client.Hud;
 
@@ -11,5 +13,12 @@ public static class HudContainers
     {
         ArgumentNullException.ThrowIfNull(container);
         return container.Resolve<T>() ?? container.Resolve<GameplayControllersSceneContainer>()?.Resolve<T>();
+    }
+
+    /// <summary>The translations: the helper bound in the container, else the scene player's.</summary>
+    public static ILocalizationHelper? ResolveLocalization(this IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        return container.Resolve<LocalizationHelper>() ?? container.Resolve<MapScenePlayer>()?.Localization;
     }
 }
