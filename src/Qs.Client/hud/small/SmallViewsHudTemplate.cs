@@ -1,4 +1,5 @@
 using System.Numerics;
+using Generated.Model;
 using Qs.Client.Play.Views;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -30,6 +31,7 @@ public static class SmallViewsHudTemplate
         AddWarningBar(hud, look);
         AddPing(hud, look, mobile);
         AddMaterial(hud, look);
+        AddEnrichments(hud, look);
     }
 
     private static void AddStatus(RectTransform hud, UiLook look)
@@ -89,5 +91,31 @@ public static class SmallViewsHudTemplate
         material.Icon = icon.Entity.AddComponent<SpriteImage>();
         material.Icon.RaycastTarget = false;
         material.TextCount = UiParts.Text(rect.Transform, "Count", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleRight, new Insets(40, 0, 12, 0));
+    }
+
+    /// <summary>One item per enrichment kind in a column at the left edge, each with its info panel beside it.</summary>
+    private static void AddEnrichments(RectTransform hud, UiLook look)
+    {
+        var rect = UiParts.Element(hud.Transform, nameof(HudEnrichmentView), new Vector2(0f, 0.5f), new Vector2(12f, 120f), new Vector2(84f, 4 * 48f));
+        rect.Entity.AddComponent<HUDElement>().Type = HUDElementType.EnrichmentView;
+        var view = rect.Entity.AddComponent<HudEnrichmentView>();
+        EnrichmentType[] kinds = [EnrichmentType.Laser, EnrichmentType.Rocket, EnrichmentType.Speed, EnrichmentType.Shield];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var itemRect = UiParts.Element(rect.Transform, kinds[i].ToString(), new Vector2(0f, 1f), new Vector2(0f, -48f * i), new Vector2(84f, 42f));
+            var item = itemRect.Entity.AddComponent<HudEnrichmentItem>();
+            item.Type = kinds[i];
+            item.Clickable = UiParts.Button(itemRect, look, UiLook.Secondary, out var caption);
+            caption.FontSize = UiLook.CaptionSize - 2f;
+            item.Text = caption;
+            var panel = new Entity(itemRect.Transform, "InfoPanel").AddComponent<RectTransform>();
+            panel.Place(new Vector2(1f, 0.5f), new Vector2(8f, 0f), new Vector2(300f, 42f), new Vector2(0f, 0.5f));
+            UiParts.Frame(panel, look, UiLook.ToastBack).RaycastTarget = false;
+            item.InfoPanelText = UiParts.Text(panel.Transform, "Text", look, UiLook.CaptionSize - 3f, UiLook.Text, Alignment.MiddleLeft, new Insets(10, 0, 10, 0));
+            panel.Entity.SetActive(false);
+            item.InfoPanel = panel.Entity;
+            itemRect.Entity.SetActive(false);
+            view.Items.Add(item);
+        }
     }
 }
