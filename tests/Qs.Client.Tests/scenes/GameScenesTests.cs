@@ -3,6 +3,7 @@ using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -38,6 +39,7 @@ public sealed class GameScenesTests : IDisposable
         PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         CollectableTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()
