@@ -73,6 +73,25 @@ public sealed class SticksTests : IDisposable
         Assert.Equal(Vector2.Zero, _sticks.GetRightJoystickDir());
     }
 
+    [Fact]
+    public void The_device_input_steers_by_the_left_stick_once_the_sticks_are_given_to_it()
+    {
+        Play();
+        var controls = new Qs.Client.Tests.Play.Input.FakeShipControls();
+        var entity = _ui.Engine.CreateEntity("Controllers");
+        var input = new Qs.Client.Play.Input.DeviceInput(
+            entity.AddComponent<Qs.Client.Play.Controller.MainPlayerController>(), entity.AddComponent<Qs.Client.Play.Movement.PlayerMovementController>(), controls);
+        Press(new Vector2(150, 150), 2);
+        _ui.Events.SimulatePointerMove(new Vector2(150, 400), 2);
+        _ui.Engine.RunFrame();
+
+        input.UpdateAxisInput();
+        input.UiJoysticksController = _sticks;
+        input.UpdateAxisInput();
+
+        Assert.Equal(["steer 0,0", "steer 0,1"], controls.Calls);
+    }
+
     private void Press(Vector2 position, int id)
     {
         _ui.Events.SimulatePointerDown(position, id);
