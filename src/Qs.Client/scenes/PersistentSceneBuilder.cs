@@ -1,6 +1,9 @@
+using System.Numerics;
 using Core;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
 using Qs.Client.Ui;
+using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Scenes;
 using Qs.Engine.UI;
@@ -10,18 +13,31 @@ namespace Qs.Client.Scenes;
 /// <summary>The roots of the scenes that stay loaded for a connection: an entity named after the scene carrying its <see cref="SubScene"/>, and what "UIController" holds.</summary>
 public static class PersistentSceneBuilder
 {
-    /// <summary>Toasts are drawn above the team dialog and the play scene.</summary>
-    public const int ToastSortOrder = 60;
+    public const int HudSortOrder = 0;
+    public const int PopupsSortOrder = 200;
+
+    /// <summary>Toasts are drawn above the popups, the team dialog and the play scene.</summary>
+    public const int ToastSortOrder = 250;
+
+    private static readonly Vector2 ReferenceResolution = new(1280, 720);
 
     public static void Build(Scene scene) => BuildRoot(scene);
 
-    /// <summary>"UIController" also holds the graphics quality the settings screen changes, the toasts and the team dialog.</summary>
-    public static void BuildUiController(Scene scene)
+    /// <summary>
+    /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
+    /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
+    /// manager with the root of its popups, the toasts and the team dialog.
+    /// </summary>
+    public static void BuildUiController(Scene scene, AssetStore? assets)
     {
         var root = BuildRoot(scene);
-        var quality = scene.CreateEntity(nameof(ImageQualityController));
-        quality.Transform.SetParent(root.Transform);
-        quality.AddComponent<ImageQualityController>();
+        new Entity(root.Transform, nameof(ImageQualityController)).AddComponent<ImageQualityController>();
+        var hud = Layer(root.Transform, nameof(GameplayUiController), HudSortOrder).Entity.AddComponent<GameplayUiController>();
+        hud.Assets = assets;
+        hud.SafeArea = Stretched(hud.Transform, "SafeArea").Transform;
+        var popups = Layer(root.Transform, nameof(UiViewController), PopupsSortOrder).Entity.AddComponent<UiViewController>();
+        popups.Hud = hud;
+        popups.OnceAParent = Stretched(popups.Transform, "PopUpRoot").Transform;
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;
@@ -37,5 +53,21 @@ public static class PersistentSceneBuilder
         var root = scene.CreateEntity(scene.Name);
         root.AddComponent<SubScene>();
         return root;
+    }
+
+    private static Canvas Layer(Transform parent, string name, int sortOrder)
+    {
+        var canvas = Stretched(parent, name).Entity.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    private static RectTransform Stretched(Transform parent, string name)
+    {
+        var rect = new Entity(parent, name).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
     }
 }

@@ -4,6 +4,7 @@ using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
 using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -43,6 +44,7 @@ public sealed class GameScenesTests : IDisposable
         CollectableTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         UiFrameworkTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

@@ -68,11 +68,15 @@ public partial class SubScene : Behaviour, IFrameUpdate, IDestroyHandler
         return connector.ConnectToMultiplayer(cancellationToken, Transform, rootController);
     }
 
-    /// <summary>Starts the before-prepare loaders on active objects together; completes when all have.</summary>
+    /// <summary>
+    /// Starts the before-prepare loaders on objects active below the root together; completes when all
+    /// have. The loaded root waits inactive until it is enabled, so its own activity is not asked.
+    /// </summary>
     public virtual Task FetchBeforePrepare(CancellationToken cancellationToken)
     {
         var loaders = new List<IBeforePrepareLoader>();
-        Entity.GetComponentsInChildren(loaders);
+        Entity.GetComponentsInChildren(loaders, includeInactive: true);
+        loaders.RemoveAll(loader => loader is Component component && !IsActiveBelowRoot(component.Entity));
         if (loaders.Count == 0)
         {
             return Task.CompletedTask;

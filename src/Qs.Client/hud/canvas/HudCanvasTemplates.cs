@@ -11,7 +11,10 @@ using Qs.Engine.UI;
 
 namespace Qs.Client.Hud.Canvas;
 
-/// <summary>The HUD canvases, touch and desktop, story and tournament, each made of the HUD's parts.</summary>
+/// <summary>
+/// The HUD canvases, touch and desktop, story and tournament: a layer the popup manager hides, the
+/// registry of its hidable parts, and the HUD's parts, one section each.
+/// </summary>
 public static class HudCanvasTemplates
 {
     public const string MobileKey = "Hud/Canvas/Mobile";
@@ -34,6 +37,9 @@ public static class HudCanvasTemplates
         ArgumentNullException.ThrowIfNull(root);
         var hud = root.AddComponent<RectTransform>();
         hud.Stretch();
+        var layer = root.AddComponent<HUDHidableUi>();
+        layer.CanvasGroup = root.AddComponent<CanvasGroup>();
+        layer.HudElem = root.AddComponent<HUDElemCanvasController>();
         SticksHudTemplate.AddTo(hud, look, mobile);
         MapHudTemplate.AddTo(hud, look, mobile);
         AmmoHudTemplate.AddTo(hud, look, mobile);

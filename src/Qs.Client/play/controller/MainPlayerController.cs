@@ -5,6 +5,7 @@ using Generated.Model;
 using Google.Protobuf;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Died;
+using Qs.Client.Hud.Sticks;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Actions;
 using Qs.Client.Play.Collectables;
@@ -48,6 +49,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
     private PlayerMovementController? _movement;
     private MobsController? _mobs;
     private MultiplayerNetwork? _multiplayer;
+    private JoysticksController? _joysticks;
     private IBulletTarget? _lastMarkedTarget;
     private Entity? _destroyEffect;
     private Entity? _impulseWave;
@@ -136,6 +138,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         Player = ship;
         LifetimeDisposable.Add(ship.Died.Subscribe(PlayerDied));
         LifetimeDisposable.Add(ship.OnStartAttack.Subscribe(OnStartAttack));
+        _joysticks?.PlayerRegistration(ship);
         RadarAttachView?.PlayerRegistration(ship);
     }
 
@@ -238,6 +241,11 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         CollectableController = container.Resolve<CollectablesController>();
         ResolveAbilities(container);
         DeviceInput = _movement is null ? null : new DeviceInput(this, _movement);
+        _joysticks = container.Resolve<Device>()?.IsMobilePlatform == true ? container.Resolve<JoysticksController>() : null;
+        if (_joysticks is not null)
+        {
+            LifetimeDisposable.Add(_joysticks.OnClick.Subscribe(this, static (_, controller) => controller.AttachTrigger()));
+        }
     }
 
     protected override void Suspend() => ActionController.CancelAll();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hud.Sticks;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
 using Qs.Engine.Input;
@@ -43,6 +44,9 @@ public sealed class DeviceInput
     public MainPlayerController Controller => _controller;
 
     public PlayerMovementController Movement => _movement;
+
+    /// <summary>The on-screen sticks, set by their controller when it starts; none on the desktop.</summary>
+    public JoysticksController? UiJoysticksController { get; set; }
 
     private InputState Devices => _controller.Engine.Input;
 
@@ -94,8 +98,12 @@ public sealed class DeviceInput
         UpdateHotkeys();
     }
 
-    /// <summary>The steering direction: the axis pair "Horizontal" and "Vertical" (there are no on-screen sticks on the desktop).</summary>
-    public Vector2 GetInput() => GetRealMoveInputDir();
+    /// <summary>The steering direction: the on-screen left stick, else the axis pair "Horizontal" and "Vertical".</summary>
+    public Vector2 GetInput()
+    {
+        var stick = UiJoysticksController?.GetLeftJoystickDir() ?? Vector2.Zero;
+        return stick.Length() < Deflection ? GetRealMoveInputDir() : stick;
+    }
 
     public Vector2 GetRealMoveInputDir() => GetAxis(Horizontal, Vertical);
 
@@ -146,7 +154,12 @@ public sealed class DeviceInput
 
     public void RadarUpdate()
     {
-        var direction = GetRealRightJoystickDir();
+        var direction = UiJoysticksController?.GetRightJoystickDir() ?? Vector2.Zero;
+        if (direction.Length() < Deflection)
+        {
+            direction = GetRealRightJoystickDir();
+        }
+
         if (direction.Length() < Deflection)
         {
             _controls.ReleaseRadar();

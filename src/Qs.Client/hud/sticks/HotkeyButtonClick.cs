@@ -1,0 +1,48 @@
+using Core;
+using Qs.Client.Tutorial;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Hud.Sticks;
+
+/// <summary>Presses a HUD button when a named input button goes down, unless a tutorial runs or a popup is up (when not told to ignore that).</summary>
+public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
+{
+    private UiViewController? _uiViewController;
+    private ITutorialController? _tutorial;
+
+    /// <summary>The name of an input button of the engine's input settings.</summary>
+    [field: TemplateField]
+    public string HotkeyName { get; set; } = "";
+
+    [field: TemplateField]
+    public Button? Button { get; set; }
+
+    [field: TemplateField]
+    public bool IgnoreBusyUiViewController { get; set; }
+
+    public void CoreUpdate()
+    {
+        if (_tutorial is { IsTutorialActive: true }
+            || (!IgnoreBusyUiViewController && _uiViewController is { Busy.CurrentValue: true })
+            || HotkeyName.Length == 0
+            || !Engine.Input.IsButtonPressed(HotkeyName)
+            || Button is not { } button)
+        {
+            return;
+        }
+
+        if (button.IsActiveAndEnabled && button.IsInteractable())
+        {
+            button.OnClick.Invoke();
+        }
+    }
+
+    protected internal override void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _tutorial = container.Resolve<ITutorialController>();
+        _uiViewController = container.Resolve<UiViewController>();
+    }
+}
