@@ -19,7 +19,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
-    [Fact(Skip = "needs the popup manager in the UI scene")]
+    [Fact]
     public void A_killed_player_repairs_on_the_death_screen_and_flies_again()
     {
         _rig.AcceptConsent();
@@ -38,7 +38,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.OnFrame(popup.ClickConfirm);
 
         _rig.Until(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
-        Assert.Equal(hard - 1, root.User.Model.CargoManager.GetCount("hard"));
+        Assert.True(hard - 1 == root.User.Model.CargoManager.GetCount("hard"), _rig.LogText());
         var start = ship.Position;
         var movement = Find<PlayerMovementController>()!;
         _rig.OnFrame(() => movement.GoTo(start + new Vector3(10f, 0f, 0f), 0.5f));

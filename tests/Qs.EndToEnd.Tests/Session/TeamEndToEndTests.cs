@@ -33,13 +33,12 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
         await _leader.DisposeAsync();
     }
 
-    [SkippableFact]
+    [Fact]
     public void An_invited_player_who_consents_is_in_the_team_of_both_games_with_the_event_log_line()
     {
         Enter(_leader);
         Enter(_member);
         Until(() => RemoteShip(_leader, _member) is { Owner: not null } && RemoteShip(_member, _leader) is { Owner: not null }, "each game holding the other's ship");
-        Skip.If(Find<UiViewController>(_member) is null, "needs the popup manager in the UI scene");
         var invitation = Find<UiSocialMessage>(_leader)!;
         var consent = Find<UiSocialMessage>(_member)!;
 
