@@ -5,6 +5,7 @@ using Core;
 using Qs.Client.Balance;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.Map;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -45,6 +46,7 @@ public sealed class GameScenesTests : IDisposable
         UiFrameworkTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()
@@ -157,7 +159,7 @@ public sealed class GameScenesTests : IDisposable
 
         _engine.Invoke(() => _ = player.Init(root, new AnalyticsAggregator(_engine.Log), loading, new RecordingMessageBox(), null, null));
 
-        Assert.True(_engine.RunUntil(() => loading.Progress.Count > 0 && loading.Progress[^1] == 1f, 60));
+        Assert.True(_engine.RunUntil(() => loading.Progress.Count > 0 && loading.Progress[^1] == 1f, 60), string.Join("\n", _log.Errors));
         Assert.Equal("A-1", _engine.Scenes.ActiveScene.Name);
         Assert.Equal(SubScene.State.Playing, _engine.Scenes.ActiveScene.RootEntities[0].GetComponent<MapSceneContainer>()!.CurrentState);
         Assert.Empty(_log.Errors);
