@@ -1,5 +1,8 @@
 using Algorithms;
+using Generated.Model;
 using Qs.Client.Play.Ships;
+using Qs.Client.Session.Player;
+using Qs.Client.Session.Startup;
 
 namespace Qs.EndToEnd.Tests.Session;
 
@@ -20,6 +23,22 @@ internal sealed partial class GameRig
         ArgumentNullException.ThrowIfNull(other);
         var name = other.Flow.Root!.User.Nickname;
         return OtherShips.FirstOrDefault(v => v.Owner?.UserName == name);
+    }
+
+    /// <summary>The player's record as the game holds it.</summary>
+    public UserController User => Flow.Root!.User;
+
+    public string UserId => Root.Settings.GetString(GameFlowController.UserIdKey);
+
+    /// <summary>The player's record as the meta server stored it.</summary>
+    public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException("The meta server holds no player " + UserId);
+
+    /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
+    public void Reconnect()
+    {
+        Boot();
+        UntilInRealTime(() => Root.Flow is { Root: { } root, Loading.Entity.ActiveSelf: false } flow
+            && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == root.User.Model.ActiveMap, "the player's map playing after the reconnect");
     }
 
     /// <summary>The first object of that type in a loaded scene.</summary>
