@@ -124,5 +124,5 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
     private static CollectableView? NewLootBox(CollectablesController collectables, HashSet<short> lying) =>
         collectables.Views.FirstOrDefault(v => v.Type == CollectableType.LootBox && !lying.Contains(v.Id));
 
-    private int Stored(string material) => _rig.StoredUser.CargoManager.Items.Values.Where(m => m.ConfigID == material).Sum(m => m.Count);
+    private int Stored(string material) => _rig.StoredUser.CargoManager.GetCount(material);
 }
