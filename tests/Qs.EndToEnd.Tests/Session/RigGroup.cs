@@ -6,14 +6,20 @@ using Qs.Client.Play.Movement;
 namespace Qs.EndToEnd.Tests.Session;
 
 /// <summary>
-/// Several players' games against the same servers, run a frame each at a time on the real clock, so
-/// no game's clock runs ahead of the servers and none goes quiet while another waits.
+/// Several players' games against the same servers, run a frame each at a time in step with the real
+/// clock, so no game's clock runs ahead of the servers, none falls behind them on a loaded machine (a
+/// fight would then be lost to mobs firing on the server's time) and none goes quiet while another waits.
 /// </summary>
 internal sealed class RigGroup(params GameRig[] rigs)
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
+    // Further behind than this (a wait outside the group), the pace starts again rather than rushing.
+    private static readonly TimeSpan MostBehind = TimeSpan.FromSeconds(0.25);
+
     private readonly List<GameRig> _rigs = [.. rigs];
+    private readonly Stopwatch _clock = new();
+    private TimeSpan _due;
 
     /// <summary>How long of real time a wait may take before it fails.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
@@ -22,7 +28,19 @@ internal sealed class RigGroup(params GameRig[] rigs)
 
     public void Frame()
     {
-        Thread.Sleep(FrameLength);
+        _due += FrameLength;
+        if (!_clock.IsRunning || _clock.Elapsed - _due > MostBehind)
+        {
+            _clock.Restart();
+            _due = FrameLength;
+        }
+
+        var wait = _due - _clock.Elapsed;
+        if (wait > TimeSpan.Zero)
+        {
+            Thread.Sleep(wait);
+        }
+
         foreach (var rig in _rigs)
         {
             rig.Engine.RunFrame();
