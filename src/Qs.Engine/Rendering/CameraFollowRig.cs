@@ -16,6 +16,9 @@ public sealed class CameraFollowRig : Behaviour, ILateUpdate
     /// <summary>Within about 2.5° of the up axis the cross product's heading is noise: the fallback up decides.</summary>
     private const float NearlyParallelCosine = 0.999f;
 
+    /// <summary>Steeper than 45° below the horizon a view counts as looking down.</summary>
+    private const float SteepCosine = 0.7071f;
+
     [field: TemplateField]
     public Transform? Follow { get; set; }
 
@@ -88,9 +91,10 @@ public sealed class CameraFollowRig : Behaviour, ILateUpdate
             return;
         }
 
-        // Straight down the current up keeps its heading; with no up of its own, map north (+Z) is up.
-        var currentUp = Vector3.Transform(Vector3.UnitY, Transform.Rotation);
-        var fallback = MathF.Abs(Vector3.Dot(Vector3.Normalize(direction), currentUp)) < 1f - ParallelLimit ? currentUp : Vector3.UnitZ;
-        Transform.Rotation = LookRotation(direction, Vector3.UnitY, fallback);
+        // Looking down more than across, map north (+Z) is up. Against the world's up the heading would
+        // turn toward wherever the lag tilts the view, and follow a turning ship round.
+        Transform.Rotation = Vector3.Normalize(direction).Y < -SteepCosine
+            ? LookRotation(direction, Vector3.UnitZ, Vector3.UnitY)
+            : LookRotation(direction, Vector3.UnitY, Vector3.UnitZ);
     }
 }

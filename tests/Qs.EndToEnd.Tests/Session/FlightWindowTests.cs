@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using Qs.Client.Play.Ships;
 using Qs.Engine.Input;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
@@ -16,8 +14,6 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
 {
     private const string Map = "A-1";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-flight-window-").FullName;
 
@@ -33,30 +29,28 @@ public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
         {
             var pilot = await GameRig.Start(renderer: window);
             var watcher = GameRig.Beside(pilot);
+            var games = new RigGroup(pilot, watcher);
             try
             {
-                Enter(pilot, watcher, pilot);
-                Until(pilot, watcher, () => Ship(pilot) is { ShipView: not null, PositionSynchronized: true }, "the pilot's ship drawn");
-                Enter(pilot, watcher, watcher);
-                Until(pilot, watcher, () => Ship(watcher) is { PositionSynchronized: true }, "the watcher's ship at its server position");
-                var mine = Ship(pilot)!;
+                games.Enter(pilot, Map);
+                games.Until(() => pilot.LocalShip is { ShipView: not null, PositionSynchronized: true }, "the pilot's ship drawn");
+                games.Enter(watcher, Map);
+                games.Until(() => watcher.LocalShip is { PositionSynchronized: true }, "the watcher's ship at its server position");
+                var mine = pilot.LocalShip!;
 
                 // The watcher warps in a little above and to the left of the pilot, inside the pilot's view.
-                var theirs = Ship(watcher)!;
+                var theirs = watcher.LocalShip!;
                 watcher.OnFrame(() => theirs.WarpToPoint(mine.Position + new Vector3(-6f, 0f, 4f)));
-                Until(pilot, watcher, () => Others(pilot).Any(v => v.PositionSynchronized && Vector3.Distance(v.Position, mine.Position) < 12f), "the watcher's ship in the pilot's view");
+                games.Until(() => pilot.OtherShips.Any(v => v.PositionSynchronized && Vector3.Distance(v.Position, mine.Position) < 12f), "the watcher's ship in the pilot's view");
 
                 pilot.Engine.Input.SetKey(Key.D, true);
                 var start = mine.Position;
-                Until(pilot, watcher, () => mine.Position.X > start.X + 3f, "the pilot's ship moving right");
+                games.Until(() => mine.Position.X > start.X + 3f, "the pilot's ship moving right");
                 pilot.Engine.Input.SetKey(Key.D, false);
-                for (var i = 0; i < 20; i++)
-                {
-                    Frame(pilot, watcher);
-                }
+                games.Frames(20);
 
                 window.RequestScreenshot(path);
-                Frame(pilot, watcher);
+                games.Frame();
             }
             finally
             {
@@ -90,41 +84,5 @@ public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
         }
 
         return count;
-    }
-
-    private static QSPlayer? Ship(GameRig rig) =>
-        rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);
-
-    private static IEnumerable<QSPlayer> Others(GameRig rig) =>
-        rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().Where(v => !v.IsMine) ?? [];
-
-    private static void Enter(GameRig pilot, GameRig watcher, GameRig rig)
-    {
-        rig.AcceptConsent();
-        rig.UntilLoginMapPlaying();
-        var root = rig.Flow.Root!;
-        rig.OnFrame(() => root.GoToMap(Map));
-        Until(pilot, watcher, () => rig.Root.Multiplayer.IsInRoom && rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of " + Map + " joined");
-    }
-
-    private static void Frame(GameRig pilot, GameRig watcher)
-    {
-        Thread.Sleep(FrameLength);
-        pilot.Engine.RunFrame();
-        watcher.Engine.RunFrame();
-    }
-
-    private static void Until(GameRig pilot, GameRig watcher, Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("Waited in vain for " + what + ".\nPilot:\n" + pilot.LogText());
-            }
-
-            Frame(pilot, watcher);
-        }
     }
 }

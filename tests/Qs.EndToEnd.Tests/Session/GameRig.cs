@@ -18,7 +18,7 @@ namespace Qs.EndToEnd.Tests.Session;
 /// 127.0.0.1: a copy of the sample game's configs that a test may break, a data folder of its own,
 /// and frames on a virtual clock run by the test's thread. The test presses the boxes.
 /// </summary>
-internal sealed class GameRig : IAsyncDisposable
+internal sealed partial class GameRig : IAsyncDisposable
 {
     public const string AppVersion = "1.0.0";
     public const string VersionKey = "Tiravo-qs-" + AppVersion;

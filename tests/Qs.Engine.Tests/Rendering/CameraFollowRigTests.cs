@@ -29,13 +29,7 @@ public sealed class CameraFollowRigTests
     public void A_damped_rig_lagging_a_little_behind_its_target_keeps_looking_down_north_up()
     {
         using var engine = TestEngine.Create();
-        var ship = engine.CreateEntity("Ship").Transform;
-        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
-        rig.Offset = new Vector3(0, 50, 0);
-        rig.Damping = 0.15f;
-        rig.Follow = ship;
-        rig.LookAt = ship;
-        rig.SnapToTarget();
+        var (ship, rig) = DampedRigOverShip(engine);
         engine.RunFrame();
 
         for (var i = 0; i < 30; i++)
@@ -45,6 +39,24 @@ public sealed class CameraFollowRigTests
         }
 
         // The lag tilts the view by well under a degree; the heading must not swing with it.
+        AssertNear(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, rig.Transform.Rotation), 0.05f);
+        AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, rig.Transform.Rotation), 0.05f);
+    }
+
+    [Fact]
+    public void A_damped_rig_over_a_ship_flying_circles_keeps_north_up()
+    {
+        using var engine = TestEngine.Create();
+        var (ship, rig) = DampedRigOverShip(engine);
+
+        // Each lap tilts the view a little toward the lag in turn; laps must not add up to a turned heading.
+        for (var i = 0; i < 3_000; i++)
+        {
+            var angle = i * 0.02f;
+            ship.Position = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 15f;
+            engine.RunFrame();
+        }
+
         AssertNear(Vector3.UnitZ, Vector3.Transform(Vector3.UnitY, rig.Transform.Rotation), 0.05f);
         AssertNear(Vector3.UnitX, Vector3.Transform(Vector3.UnitX, rig.Transform.Rotation), 0.05f);
     }
@@ -119,6 +131,19 @@ public sealed class CameraFollowRigTests
         Assert.Equal(3f, copy.GetComponent<SphereCollider>()!.Radius);
         Assert.Equal(2, engine.Physics.ColliderCount);
         Assert.Equal(2, engine.Cameras.All.Count);
+    }
+
+    /// <summary>A rig straight above a ship, following it with the play camera's damping and looking at it.</summary>
+    private static (Transform Ship, CameraFollowRig Rig) DampedRigOverShip(GameEngine engine)
+    {
+        var ship = engine.CreateEntity("Ship").Transform;
+        var rig = engine.CreateEntity("Rig").AddComponent<CameraFollowRig>();
+        rig.Offset = new Vector3(0, 50, 0);
+        rig.Damping = 0.15f;
+        rig.Follow = ship;
+        rig.LookAt = ship;
+        rig.SnapToTarget();
+        return (ship, rig);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>

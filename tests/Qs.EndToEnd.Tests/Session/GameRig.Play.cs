@@ -1,0 +1,69 @@
+using Algorithms;
+using Generated.Model;
+using Qs.Client.Play.Ships;
+using Qs.Client.Session.Player;
+using Qs.Client.Session.Startup;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>What a test looks up in a game that plays a map: its ship, another player's ship, a controller of the play scene.</summary>
+internal sealed partial class GameRig
+{
+    /// <summary>The local ship's view of this game's room; none before the room stored it.</summary>
+    public QSPlayer? LocalShip =>
+        Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);
+
+    /// <summary>The ships of the other players this game's room holds.</summary>
+    public IEnumerable<QSPlayer> OtherShips =>
+        Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().Where(v => !v.IsMine) ?? [];
+
+    /// <summary>The view in this game's room of <paramref name="other"/>'s player.</summary>
+    public QSPlayer? RemoteShip(GameRig other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var name = other.Flow.Root!.User.Nickname;
+        return OtherShips.FirstOrDefault(v => v.Owner?.UserName == name);
+    }
+
+    /// <summary>The player's record as the game holds it.</summary>
+    public UserController User => Flow.Root!.User;
+
+    public string UserId => Root.Settings.GetString(GameFlowController.UserIdKey);
+
+    /// <summary>The player's record as the meta server stored it.</summary>
+    public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException("The meta server holds no player " + UserId);
+
+    /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
+    public void Reconnect()
+    {
+        Boot();
+        UntilInRealTime(() => Root.Flow is { Root: { } root, Loading.Entity.ActiveSelf: false } flow
+            && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == root.User.Model.ActiveMap, "the player's map playing after the reconnect");
+    }
+
+    /// <summary>The first object of that type in a loaded scene.</summary>
+    public T? Find<T>()
+        where T : class
+    {
+        foreach (var scene in Engine.Scenes.LoadedScenes)
+        {
+            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The room of <paramref name="map"/> joined and the loading screen gone.</summary>
+    public bool InRoomOf(string map) =>
+        Root.Multiplayer.IsInRoom && Flow.Loading is { Entity.ActiveSelf: false }
+        && Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == map;
+
+    public void AssertNoErrors()
+    {
+        var errors = Errors();
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Qs.Client.Play.Bullets;
+using Qs.Client.Play.Collectables;
+using Qs.Client.Play.Effects;
+using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Movement;
+using Qs.Client.Play.World;
+using Qs.Client.Play.World.Gates;
+using Qs.Engine.Rendering;
+using Qs.Engine.Rendering.Raylib;
+using Qs.TestSupport;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>
+/// The play scene in the window on the player's own corporation's home map, rearranged so that one view
+/// holds it all: the world around the base, then a fight. With QS_WRITE_SCREENSHOTS=1 the shots are also
+/// copied to docs/screenshots.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
+{
+    // Half the view's width and height in world units around the followed ship, less a margin.
+    private const float ViewHalfWidth = 50f;
+    private const float ViewHalfDepth = 26f;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-play-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public Task The_home_map_shows_mobs_the_base_a_terminal_bubble_a_gate_and_a_drop() => Shoot("world-home-map.png", (rig, game) =>
+    {
+        var mine = rig.LocalShip!;
+        game.Until(() => InView(mine, rig.Find<CorporationBase>()?.Transform.Position)
+            && rig.Find<MapTerminal>() is { CurrentBubble: not null } terminal && InView(mine, terminal.Transform.Position)
+            && InView(mine, rig.Find<Jumpgate>()?.Transform.Position)
+            && rig.Find<CollectablesController>() is { } drops && drops.Views.Any(v => InView(mine, v.Pos))
+            && rig.Find<MobsController>() is { } mobs && mobs.ViewsId.Any(id => InView(mine, mobs.GetMobViewById(id)?.Position)), "the base, a terminal with its bubble, the gate, a drop and a mob in the view");
+        game.Frames(10);
+    });
+
+    [SkippableFact]
+    public Task A_fight_shows_mobs_projectiles_and_a_shield_hit() => Shoot("combat-mid-battle.png", (rig, game) =>
+    {
+        var mine = rig.LocalShip!;
+        game.Until(() => rig.Find<MobsController>() is { } found && found.ViewsId.Any(id => InView(mine, found.GetMobViewById(id)?.Position)), "a mob in the view");
+        var mobs = rig.Find<MobsController>()!;
+        var mob = mobs.GetNearMob(mine.Position, onlyVisible: false, static m => m.IsClickable && m.ShieldValue >= 1)!;
+
+        // A new ship joins with an empty shield that barely regenerates: it comes back full as from a repair.
+        rig.OnFrame(() => mine.SyncHealthWithModel(replenishShield: true));
+        game.Until(() => mine.CurrentShield > 0 && mine.Owner!.Shield > 0, "the shield up on both sides");
+        game.Attack(rig, mob, () => ShieldFlashing(rig) && Flying(rig) > 0, "a shield flashing under fire while projectiles fly");
+    });
+
+    /// <summary>Stages the scene on the arranged map in the window, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
+    private async Task Shoot(string name, Action<GameRig, RigGroup> stage)
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var path = Path.Combine(_folder, name);
+        using (var window = new RaylibWindow("Qs " + Path.GetFileNameWithoutExtension(name), 1280, 720))
+        {
+            var rig = await GameRig.Start(prepareContent: StagedMap.Arrange, renderer: window);
+            try
+            {
+                stage(rig, Arrive(rig));
+                window.RequestScreenshot(path);
+                rig.Engine.RunFrame();
+                rig.AssertNoErrors();
+            }
+            finally
+            {
+                await rig.DisposeAsync();
+            }
+        }
+
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        var colored = 0;
+        for (var y = 0; y < shot.Height; y += 2)
+        {
+            for (var x = 0; x < shot.Width; x += 2)
+            {
+                colored += Screenshot.Brightness(Screenshot.PixelAt(shot, x, y)) > 200 ? 1 : 0;
+            }
+        }
+
+        Assert.True(colored > 2_000, "the scene drawn: " + colored + " lit points");
+        DocsScreenshots.Publish(path);
+    }
+
+    /// <summary>Registered with the corporation whose home map is staged, on that map, the ship warped to the staged point.</summary>
+    private static RigGroup Arrive(GameRig rig)
+    {
+        var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        Task<string>? registration = null;
+        rig.OnFrame(() => registration = rig.User.Registration("Surveyor", "Andromeda"));
+        game.Until(() => registration!.IsCompleted, "the registration with the corporation");
+        Assert.Equal(string.Empty, registration!.Result);
+        var root = rig.Flow.Root!;
+        rig.OnFrame(() => root.GoToMap(StagedMap.Map));
+        game.Until(() => rig.InRoomOf(StagedMap.Map) && rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the staged map");
+        var mine = rig.LocalShip!;
+        var movement = rig.Find<PlayerMovementController>()!;
+        var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);
+        rig.OnFrame(() => mine.WarpToPoint(point));
+        game.Until(() => Vector3.Distance(mine.Position, point) < 1f, "the ship at the staged point");
+        return game;
+    }
+
+    private static bool InView(Qs.Client.Play.Ships.QSPlayer mine, Vector3? world) =>
+        world is { } w && MathF.Abs(w.X - mine.Position.X) < ViewHalfWidth && MathF.Abs(w.Z - mine.Position.Z) < ViewHalfDepth;
+
+    /// <summary>Some shield's hit slot younger than half its flash: the arc is still bright.</summary>
+    private static bool ShieldFlashing(GameRig rig) =>
+        Components<ShieldHitter>(rig).Any(h => h.Entity.ActiveSelf && h.HitPoints.ToArray().Any(p => (p.X != 0f || p.Z != 0f) && h.TimeNow - p.W is >= 0f and < 0.3f));
+
+    private static int Flying(GameRig rig) => Components<Bullet>(rig).Count(b => b.Entity.ActiveSelf);
+
+    private static List<T> Components<T>(GameRig rig)
+        where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in rig.Engine.Scenes.LoadedScenes.SelectMany(s => s.RootEntities))
+        {
+            root.GetComponentsInChildren(found);
+        }
+
+        return found;
+    }
+}
