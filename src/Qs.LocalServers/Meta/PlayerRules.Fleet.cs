@@ -62,7 +62,10 @@ internal static partial class PlayerRules
         call.ActiveShip().Health = request.CurrentHealth;
     }
 
-    /// <summary>The health the death screen's choice restores; its price is the screen's business.</summary>
+    /// <summary>
+    /// The health the death screen's choice restores, for the price the screen pays: nothing for Free,
+    /// one coupon for a Half with a coupon, else the ship's repair price at its level.
+    /// </summary>
     public static void RepairShip(PlayerCall call, RepairShipParams request)
     {
         if (!System.Enum.IsDefined(request.RepairShipType))
@@ -72,6 +75,11 @@ internal static partial class PlayerRules
 
         var ship = call.ActiveShip();
         var info = call.Configs.ShipsManager.GetShipById(ship.ConfigID) ?? throw Refusal.NotHeld("shipInfo not found for " + ship.UniqueID);
+        if (RepairPrice(info, ship.Level, request) is { } price && !call.User.SpendPrice(price, call.Configs))
+        {
+            throw Refusal.Precondition("RepairShip: not enough materials for the " + request.RepairShipType + " repair");
+        }
+
         var max = call.User.CalcMaxHealth(info, ship, call.Configs);
         ship.Health = request.RepairShipType == RepairShipType.Free ? (int)(info.FreeHealthRecovery * max) : max;
     }
@@ -145,6 +153,21 @@ internal static partial class PlayerRules
         call.User.CargoManager.RemoveUnnecessaryResources(call.User.CargoMax(call.Configs), call.Configs, null);
 
     /// <summary>Spends the whole price or refuses; no price is nothing to pay.</summary>
+    /// <summary>What the death screen spends: a price led by a currency costs only that currency, any other the whole price.</summary>
+    private static PriceBase? RepairPrice(ConfigShip info, int level, RepairShipParams request)
+    {
+        var price = request.RepairShipType switch
+        {
+            RepairShipType.Full => info.GetCostFullRepair(level),
+            RepairShipType.Half when request.UseCoupon => new PriceBase { Items = { new PriceItem { Id = Constants.CouponMaterialId, Type = ECurrencyType.Material, Count = 1 } } },
+            RepairShipType.Half => info.GetCostHalfRepair(level),
+            _ => null,
+        };
+        return price?.Items.FirstOrDefault() is { Id: Constants.SoftMaterialId or Constants.HardMaterialId } currency
+            ? new PriceBase { Items = { currency } }
+            : price;
+    }
+
     private static void Pay(PlayerCall call, PriceBase? price)
     {
         if (price is not null && !call.User.SpendPrice(price, call.Configs))

@@ -96,6 +96,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Act(() => front.SelectedShipConfigPanelClick(0));
         Act(() => front.UpdateModelHealth(5));
         Act(() => front.UpdateModelHealth(7));
+        Act(() => Assert.True(front.SpendPrice(FullRepairPrice(front), AnalyticsAggregator.HardSpendType.RepairShip)));
         Act(() => front.RepairShip(RepairShipType.Full, useCoupon: false));
         Act(() => front.TutorialComplete("FirstFlight"));
         Act(() => front.SellDrone(drone));
@@ -219,6 +220,13 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
 
     private PriceBase HangarSlotPrice(User user) =>
         new() { Items = { Material("hard", Configs.GetPriceHangarAdditionalSlot(user.MaxCountShips)) } };
+
+    /// <summary>What the death screen pays before it asks for a full repair.</summary>
+    private PriceBase FullRepairPrice(UserController front)
+    {
+        var ship = front.GetActiveShipState()!;
+        return Configs.ShipsManager.GetShipById(ship.ConfigID)!.GetCostFullRepair(ship.Level);
+    }
 
     private static PriceItem Material(string id, int count) => new() { Id = id, Type = ECurrencyType.Material, Count = count };
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Algorithms;
+using ClientServer.SharedClasses;
 using Generated.Model;
 using Qs.Client.Hud.Died;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
+using Qs.Client.Session.Startup;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -26,24 +28,35 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.UntilLoginMapPlaying();
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap(Map));
-        _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
+
+        // Game time must not outrun the room server's clock in the room, or the link's keep-alive times out.
+        _rig.UntilInRealTime(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
             "the ship at its server position on " + Map);
+        Assert.Same(root, _rig.Flow.Root);
         var ship = LocalShip()!;
-        var hard = root.User.Model.CargoManager.GetCount("hard");
+        var userId = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
+        var hard = root.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
 
         Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(ship.Owner!.Id, CauseOfDeath.Mob));
-        _rig.Until(() => Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        _rig.UntilInRealTime(() => Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
         var popup = Find<DiedPlayerPopUp>()!;
         Assert.Equal(RepairShipType.Full, popup.RepairShipType);
         _rig.OnFrame(popup.ClickConfirm);
 
-        _rig.Until(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
-        Assert.True(hard - 1 == root.User.Model.CargoManager.GetCount("hard"), _rig.LogText());
+        _rig.UntilInRealTime(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
+        Assert.Equal(hard - 1, root.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+        _rig.UntilInRealTime(() => StoredHard(userId) == hard - 1, "the repair's price on the meta server's record");
         var start = ship.Position;
         var movement = Find<PlayerMovementController>()!;
         _rig.OnFrame(() => movement.GoTo(start + new Vector3(10f, 0f, 0f), 0.5f));
-        _rig.Until(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
+        _rig.UntilInRealTime(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
+        Assert.Same(root, _rig.Flow.Root);
+        var errors = _rig.Errors();
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
+
+    private int? StoredHard(string userId) =>
+        _rig.Servers.Meta.Store.Run(t => t.LoadUser(userId))?.CargoManager.GetCount(Constants.HardMaterialId);
 
     private QSPlayer? LocalShip() =>
         _rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);

@@ -2,7 +2,6 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
-using Microsoft.Data.Sqlite;
 using Qs.LocalServers.Meta;
 
 namespace Qs.LocalServers.Tests.Meta;
@@ -12,15 +11,12 @@ public sealed class AbilitySaleRulesTests : IDisposable
     private const int Card = 7;
     private const long Now = 10_000;
 
-    private readonly SqliteConnection _connection = new("Data Source=:memory:");
-    private readonly SqliteTransaction _transaction;
+    private readonly RulesStore _store = new();
     private readonly User _user = new();
     private readonly GameplayConfigs _configs = new();
 
     public AbilitySaleRulesTests()
     {
-        _connection.Open();
-        _transaction = _connection.BeginTransaction();
         var group = new ActiveModificatorsGroup { Duration = new Duration { Seconds = 30 }, ReloadingTime = 60, SpecialEffect = EAbilitySpecialEffect.AutoSellMinerals };
         group.Modificators.Add(new Modificator { ModificatorType = EModificatorType.AutoSalePriceMod, Value = { 2f } });
         _configs.GirlsCollection = new GirlsCollection();
@@ -34,11 +30,7 @@ public sealed class AbilitySaleRulesTests : IDisposable
         _user.CargoManager.Items["soft"] = new CargoMaterial { ConfigID = "soft", Count = 1 };
     }
 
-    public void Dispose()
-    {
-        _transaction.Dispose();
-        _connection.Dispose();
-    }
+    public void Dispose() => _store.Dispose();
 
     [Fact]
     public void A_use_sells_the_minerals_of_the_record_and_the_reward_is_granted_when_given_out()
@@ -90,6 +82,5 @@ public sealed class AbilitySaleRulesTests : IDisposable
     private void Use(long second) =>
         PlayerRules.UpdateAbilityLastUse(Call(), new UpdateAbilityLastUseParam { AbilityUniqueId = Card, LastUse = new Timestamp { Seconds = second } });
 
-    private PlayerCall Call() =>
-        new(_user, new MetaBalance(new BuildBalance { GameplayConfigs = _configs }, "hash"), new Timestamp { Seconds = Now + 100 }, new PlayerTransaction(_connection, _transaction));
+    private PlayerCall Call() => _store.Call(_user, _configs, Now + 100);
 }

@@ -172,6 +172,22 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         Assert.Equal(RepairShipType.Half, Repair!.RepairShipType);
     }
 
+    [Theory]
+    [InlineData(5, 3, true)]
+    [InlineData(1, 1, false)]
+    public void A_hard_price_is_paid_through_the_currency_manager_or_keeps_the_screen_open(int held, int left, bool repaired)
+    {
+        _f.Ship.Level = 7;
+        _f.User.CargoManager.AddMaterial(Material("hard", held));
+        Show();
+
+        _engine.Invoke(_popup.ClickConfirm);
+
+        Assert.Equal(left, _f.User.CargoManager.GetCount("hard"));
+        Assert.Equal(repaired, Repair is { RepairShipType: RepairShipType.Full, UseCoupon: false });
+        Assert.Equal(!repaired, _popup.Visible.CurrentValue);
+    }
+
     [Fact]
     public void A_material_price_not_held_logs_and_keeps_the_screen_open()
     {

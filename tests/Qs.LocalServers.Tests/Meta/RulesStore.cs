@@ -1,0 +1,29 @@
+using Generated.Balance;
+using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
+using Microsoft.Data.Sqlite;
+using Qs.LocalServers.Meta;
+
+namespace Qs.LocalServers.Tests.Meta;
+
+/// <summary>An in-memory store with one open transaction, for calling the player rules directly on a record.</summary>
+internal sealed class RulesStore : IDisposable
+{
+    private readonly SqliteConnection _connection = new("Data Source=:memory:");
+    private readonly SqliteTransaction _transaction;
+
+    public RulesStore()
+    {
+        _connection.Open();
+        _transaction = _connection.BeginTransaction();
+    }
+
+    public PlayerCall Call(User user, GameplayConfigs configs, long now) =>
+        new(user, new MetaBalance(new BuildBalance { GameplayConfigs = configs }, "hash"), new Timestamp { Seconds = now }, new PlayerTransaction(_connection, _transaction));
+
+    public void Dispose()
+    {
+        _transaction.Dispose();
+        _connection.Dispose();
+    }
+}
