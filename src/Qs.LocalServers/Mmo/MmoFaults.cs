@@ -12,6 +12,9 @@ public sealed class MmoFaults
     /// <summary>While set the server answers no ping and sends no text frame.</summary>
     public bool Silent { get; set; }
 
+    /// <summary>While set mobs still fire but their hits do no damage, so a test's ship outlives a slow fight.</summary>
+    public bool HarmlessMobs { get; set; }
+
     /// <summary>Sends a maintenance notice to every connected client.</summary>
     public void SendMaintenance(long scheduledTimeUtc, bool isBlock) => _server.BroadcastMaintenance(scheduledTimeUtc, isBlock);
 

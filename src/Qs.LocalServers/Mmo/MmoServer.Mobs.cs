@@ -165,7 +165,7 @@ public sealed partial class MmoServer
             _mobShot.TargetPlayerActorNum = target.ActorNumber;
             _mobShot.IsMiss = miss;
             Broadcast(room, Serialized(_mobShot));
-            if (!miss && !target.Properties.InvulnerabilityEnabled
+            if (!miss && !target.Properties.InvulnerabilityEnabled && !Faults.HarmlessMobs
                 && target.Hull.TakeDamage((long)weapon.Damage * Math.Max(1, weapon.ProjectilesPerShot), _ticks))
                 PlayerDied(target, null, CauseOfDeath.Mob);
         }

@@ -33,6 +33,8 @@ public sealed class CombatEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_targeted_mob_is_shot_until_the_room_server_kills_it()
     {
+        // The fight is the pilot's: a loaded machine slows its fire, and the mobs' return fire must not end it first.
+        _pilot.Servers.Mmo.Faults.HarmlessMobs = true;
         _games.Enter(_pilot, Map);
         _games.Until(() => _pilot.LocalShip is { ShipView: not null, PositionSynchronized: true, WeaponController: not null }
             && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship armed at its server position among the map's mobs");

@@ -1,4 +1,12 @@
 using System.Numerics;
+using Generated.Model;
+using Qs.Client.Hud;
+using Qs.Client.Hud.Abilities;
+using Qs.Client.Hud.Ammo;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Died;
+using Qs.Client.Hud.Log;
+using Qs.Client.Hud.Map;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Effects;
@@ -8,13 +16,14 @@ using Qs.Client.Play.World;
 using Qs.Client.Play.World.Gates;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Shared.Mmo.Gameplay;
 using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Session;
 
 /// <summary>
 /// The play scene in the window on the player's own corporation's home map, rearranged so that one view
-/// holds it all: the world around the base, then a fight. With QS_WRITE_SCREENSHOTS=1 the shots are also
+/// holds it all: the world around the base, a fight, the HUD over a fight and the death popup. With QS_WRITE_SCREENSHOTS=1 the shots are also
 /// copied to docs/screenshots.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -52,6 +61,29 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         rig.OnFrame(() => mine.SyncHealthWithModel(replenishShield: true));
         game.Until(() => mine.CurrentShield > 0 && mine.Owner!.Shield > 0, "the shield up on both sides");
         game.Attack(rig, mob, () => ShieldFlashing(rig) && Flying(rig) > 0, "a shield flashing under fire while projectiles fly");
+    });
+
+    [SkippableFact]
+    public Task The_HUD_shows_over_a_fight() => Shoot("hud-play.png", (rig, game) =>
+    {
+        var mine = rig.LocalShip!;
+        game.Until(() => rig.Find<MobsController>() is { } found && found.ViewsId.Any(id => InView(mine, found.GetMobViewById(id)?.Position)), "a mob in the view");
+        var mob = rig.Find<MobsController>()!.GetNearMob(mine.Position, onlyVisible: false, static m => m.IsClickable)!;
+        game.Attack(rig, mob, () => mob.CurrentBubble is { IsTarget: true } && Components<DamageNumber>(rig).Any(n => n.Entity.ActiveInHierarchy)
+            && Components<HudPlayerLogItem>(rig).Any(i => i.Entity.ActiveInHierarchy), "the target's bars, a damage number and an event-log line over the fight");
+        Assert.NotNull(rig.Find<MiniMapView>());
+        Assert.NotNull(rig.Find<HudAmmoManager>());
+        Assert.NotNull(rig.Find<ConfigViewController>());
+        Assert.True(mine.Bubble is PlayerBubble { Entity.ActiveInHierarchy: true }, "the own ship's bubble");
+    });
+
+    [SkippableFact]
+    public Task The_death_popup_offers_its_repairs() => Shoot("hud-death.png", (rig, game) =>
+    {
+        var mine = rig.LocalShip!;
+        Assert.True(rig.Servers.Mmo.Faults.KillPlayer(mine.Owner!.Id, CauseOfDeath.Mob));
+        game.Until(() => rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death popup");
+        game.Frames(10);
     });
 
     /// <summary>Stages the scene on the arranged map in the window, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
@@ -94,6 +126,9 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
     private static RigGroup Arrive(GameRig rig)
     {
         var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
+
+        // The staged mobs sit by the base: a fresh ship would not outlive the wait under their fire.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
         Task<string>? registration = null;
@@ -106,8 +141,17 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         var mine = rig.LocalShip!;
         var movement = rig.Find<PlayerMovementController>()!;
         var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);
-        rig.OnFrame(() => mine.WarpToPoint(point));
-        game.Until(() => Vector3.Distance(mine.Position, point) < 1f, "the ship at the staged point");
+        // A warp asked while the room still settles the ship's first position can be lost: ask again now and then.
+        var frames = 0;
+        game.Until(() =>
+        {
+            if (frames++ % 120 == 0)
+            {
+                rig.Engine.Invoke(() => mine.WarpToPoint(point));
+            }
+
+            return Vector3.Distance(mine.Position, point) < 1f;
+        }, "the ship at the staged point", () => "at " + mine.Position + ", health " + mine.Owner?.Health);
         return game;
     }
 

@@ -114,6 +114,7 @@ public static class BubbleTemplates
         valueText.FontSize = 11f;
         valueText.Color = UiLook.MutedText;
         valueText.Alignment = Alignment.MiddleLeft;
+        valueText.WrapText = false;
         valueText.RaycastTarget = false;
         return bar;
     }

@@ -37,15 +37,17 @@ public static class DiedPlayerTemplates
         row.Spacing = 20f;
         row.ChildAlignment = Alignment.MiddleCenter;
         var list = rect.Entity.AddComponent<DiedPlayerList>();
-        list.CellPrefab = Card(rect, look);
+        var templates = new Entity(panel.Transform, "Templates");
+        templates.AddComponent<RectTransform>();
+        templates.SetActive(false);
+        list.CellPrefab = Card(templates.GetComponent<RectTransform>()!, look);
         return list;
     }
 
-    /// <summary>The card template, inactive beside the cards; copies of it are the cards.</summary>
+    /// <summary>The card template, under an inactive holder so that its copies, the cards, come out active.</summary>
     private static DiedPlayerListItem Card(RectTransform parent, UiLook look)
     {
         var rect = UiParts.Element(parent.Transform, "CardTemplate", new Vector2(0.5f), Vector2.Zero, CardSize);
-        rect.Entity.SetActive(false);
         rect.Entity.AddComponent<LayoutElement>().PreferredWidth = CardSize.X;
         var item = rect.Entity.AddComponent<DiedPlayerListItem>();
         item.Button = UiParts.Button(rect, look, UiLook.Cell, out var price);

@@ -11,12 +11,15 @@ namespace Qs.Client.Hud.Map;
 public static class MapHudTemplate
 {
     /// <param name="hud">The HUD canvas's safe-area rectangle the part is placed in.</param>
+    /// <summary>The minimap's width from the top right corner, so that other parts can sit beside it.</summary>
+    public static float Side(bool mobile) => mobile ? 240f : 200f;
+
     /// <param name="mobile">True for the touch canvas, false for the desktop one.</param>
     public static void AddTo(RectTransform hud, UiLook look, bool mobile)
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(look);
-        var side = mobile ? 240f : 200f;
+        var side = Side(mobile);
         var root = UiParts.Element(hud.Transform, "MiniMap", Vector2.One, new Vector2(-16f, -16f), new Vector2(side, side + 34f));
         var view = root.Entity.AddComponent<MiniMapView>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Generated.Model;
+using Qs.Client.Hud.Map;
 using Qs.Client.Play.Views;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -30,7 +31,7 @@ public static class SmallViewsHudTemplate
         AddStatus(hud, look);
         AddWarningBar(hud, look);
         AddPing(hud, look, mobile);
-        AddMaterial(hud, look);
+        AddMaterial(hud, look, mobile);
         AddEnrichments(hud, look);
     }
 
@@ -81,9 +82,10 @@ public static class SmallViewsHudTemplate
         ping.PingRange = [new PingViewColor(100, PingGood), new PingViewColor(200, PingFair), new PingViewColor(400, PingBad)];
     }
 
-    private static void AddMaterial(RectTransform hud, UiLook look)
+    private static void AddMaterial(RectTransform hud, UiLook look, bool mobile)
     {
-        var rect = UiParts.Element(hud.Transform, nameof(MaterialView), new Vector2(1f), new Vector2(-16f, -16f), new Vector2(220f, 40f));
+        // Left of the minimap, which holds the top right corner.
+        var rect = UiParts.Element(hud.Transform, nameof(MaterialView), new Vector2(1f), new Vector2(-32f - MapHudTemplate.Side(mobile), -16f), new Vector2(220f, 40f));
         UiParts.Frame(rect, look, UiLook.ToastBack).RaycastTarget = false;
         var material = rect.Entity.AddComponent<MaterialView>();
         material.Material = MaterialId;

@@ -105,6 +105,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         Show();
 
         Assert.Equal(["Free", "10 Credits", "5 Ore"], CardTexts);
+        Assert.All(Cards, c => Assert.True(c.Entity.ActiveInHierarchy, "the card " + c.Data.RepairShipType + " drawn"));
         Assert.Equal(RepairShipType.Full, _popup.RepairShipType);
         Assert.True(Card(RepairShipType.Full)!.IsSelected);
         Assert.False(Card(RepairShipType.Half)!.IsSelected);
