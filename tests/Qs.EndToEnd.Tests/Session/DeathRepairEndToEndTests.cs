@@ -38,8 +38,8 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         var hard = root.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
 
         Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(ship.Owner!.Id, CauseOfDeath.Mob));
-        _rig.UntilInRealTime(() => Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
-        var popup = Find<DiedPlayerPopUp>()!;
+        _rig.UntilInRealTime(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        var popup = _rig.Find<DiedPlayerPopUp>()!;
         Assert.Equal(RepairShipType.Full, popup.RepairShipType);
         _rig.OnFrame(popup.ClickConfirm);
 
@@ -47,7 +47,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         Assert.Equal(hard - 1, root.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
         _rig.UntilInRealTime(() => StoredHard(userId) == hard - 1, "the repair's price on the meta server's record");
         var start = ship.Position;
-        var movement = Find<PlayerMovementController>()!;
+        var movement = _rig.Find<PlayerMovementController>()!;
         _rig.OnFrame(() => movement.GoTo(start + new Vector3(10f, 0f, 0f), 0.5f));
         _rig.UntilInRealTime(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
         Assert.Same(root, _rig.Flow.Root);
@@ -61,17 +61,4 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
     private QSPlayer? LocalShip() =>
         _rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);
 
-    private T? Find<T>()
-        where T : class
-    {
-        foreach (var scene in _rig.Engine.Scenes.LoadedScenes)
-        {
-            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 }

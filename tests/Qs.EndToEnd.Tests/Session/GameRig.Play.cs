@@ -41,15 +41,23 @@ internal sealed partial class GameRig
             && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == root.User.Model.ActiveMap, "the player's map playing after the reconnect");
     }
 
-    /// <summary>The first object of that type in a loaded scene.</summary>
-    public T? Find<T>()
+    /// <summary>The first object of that type in a loaded scene; with <paramref name="includeInactive"/> also under inactive objects.</summary>
+    public T? Find<T>(bool includeInactive = false)
         where T : class
     {
         foreach (var scene in Engine.Scenes.LoadedScenes)
         {
-            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
+            if (!includeInactive && SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
             {
                 return found;
+            }
+
+            foreach (var entity in includeInactive ? scene.RootEntities : [])
+            {
+                if (entity.GetComponentInChildren<T>(includeInactive: true) is { } any)
+                {
+                    return any;
+                }
             }
         }
 

@@ -26,8 +26,8 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
     {
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
-        var hud = Find<GameplayUiController>()!;
-        var popups = Find<UiViewController>()!;
+        var hud = _rig.Find<GameplayUiController>(includeInactive: true)!;
+        var popups = _rig.Find<UiViewController>(includeInactive: true)!;
         var canvas = hud.CurrentCanvas;
         Assert.NotNull(canvas);
         Assert.False(hud.Entity.ActiveSelf);
@@ -35,7 +35,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
 
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap(Map));
-        _rig.UntilInRealTime(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && Find<MainPlayerController>()?.Player is not null, "the room of " + Map + " joined with the own ship");
+        _rig.UntilInRealTime(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.Find<MainPlayerController>(includeInactive: true)?.Player is not null, "the room of " + Map + " joined with the own ship");
 
         Assert.True(hud.Entity.ActiveSelf);
         Assert.Same(canvas, hud.CurrentCanvas);
@@ -46,7 +46,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
         Assert.Null(canvas!.GetComponentInChildren<JoysticksController>(includeInactive: true));
         Assert.NotNull(canvas.GetComponentInChildren<StatusLabelView>(includeInactive: true));
 
-        var player = Find<MainPlayerController>()!;
+        var player = _rig.Find<MainPlayerController>(includeInactive: true)!;
         _rig.OnFrame(() => player.PlayerDied(new DiedPlayerData(CauseOfDeath.RadioactiveZone, null)));
         _rig.UntilInRealTime(() => popups.VisibleStack.Count == 1, "the death screen presented");
 
@@ -58,20 +58,4 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
         Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
-    private T? Find<T>()
-        where T : class
-    {
-        foreach (var scene in _rig.Engine.Scenes.LoadedScenes)
-        {
-            foreach (var entity in scene.RootEntities)
-            {
-                if (entity.GetComponentInChildren<T>(includeInactive: true) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
 }

@@ -39,8 +39,8 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
         Enter(_leader);
         Enter(_member);
         Until(() => RemoteShip(_leader, _member) is { Owner: not null } && RemoteShip(_member, _leader) is { Owner: not null }, "each game holding the other's ship");
-        var invitation = Find<UiSocialMessage>(_leader)!;
-        var consent = Find<UiSocialMessage>(_member)!;
+        var invitation = _leader.Find<UiSocialMessage>()!;
+        var consent = _member.Find<UiSocialMessage>()!;
 
         var marker = _leader.Root.Assets.LoadAssetAsync<TargetBubble>(PlayTemplateKeys.TargetBubble);
         Until(() => marker.IsDone, "the marker bubble's template");
@@ -70,19 +70,6 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
     private static bool Logged(GameRig rig) =>
         rig.Root.PlayerLogger.History.Any(l => l.Text == rig.Root.Localization.Translate(JoinedTag));
 
-    private static T? Find<T>(GameRig rig)
-        where T : class
-    {
-        foreach (var scene in rig.Engine.Scenes.LoadedScenes)
-        {
-            if (SceneObjectExtensions.FindObjectOfTypeInScene<T>(scene) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
 
     private static QSPlayer? RemoteShip(GameRig rig, GameRig other)
     {
