@@ -25,8 +25,11 @@ public sealed class MiniMapPointsTests
         // The map is 200 x 100 at (100, 50) in the canvas, y up: the screen's y is 300 - canvas y.
         Assert.Equal(
             [
+                new DrawCall(DrawKind.Circle, MiniMapPoints.Outline, A: new Vector2(100, 250), Size: 5f),
                 new DrawCall(DrawKind.Circle, Gate, A: new Vector2(100, 250), Size: 4f),
+                new DrawCall(DrawKind.Circle, MiniMapPoints.Outline, A: new Vector2(200, 225), Size: 5f),
                 new DrawCall(DrawKind.Circle, Enemy, A: new Vector2(200, 225), Size: 4f),
+                new DrawCall(DrawKind.Circle, MiniMapPoints.Outline, A: new Vector2(300, 150), Size: 9f),
                 new DrawCall(DrawKind.Circle, Enemy, A: new Vector2(300, 150), Size: 8f),
             ],
             scene.Renderer.Calls);
@@ -81,7 +84,7 @@ public sealed class MiniMapPointsTests
         map.Color = new Color(255, 255, 255, 128);
 
         scene.Engine.RunFrame();
-        Assert.Equal(Gate.WithAlpha(128), scene.Renderer.Calls[0].Color);
+        Assert.Equal(Gate.WithAlpha(128), scene.Renderer.Calls[1].Color);
 
         using var eightBit = new Texture(1, 1, TextureFormat.Rgba32);
         map.Points = eightBit;

@@ -133,15 +133,15 @@ public sealed class BigMapView : ShowableUi<Unit>, ITypeProvider
     {
         ArgumentNullException.ThrowIfNull(container);
         base.Initialize(container);
-        _movementController = container.Resolve<PlayerMovementController>();
+        _movementController = container.ResolveGameplay<PlayerMovementController>();
         _tutorial = container.Resolve<ITutorialController>();
         _galaxyMap = container.Resolve<IGalaxyMapOpener>() ?? new GalaxyMapStandIn(Engine.Log.For(LogPrefix));
         GlobalMapButton?.OnClick.AddListener(ClickToGlobalMap);
         CloseButton?.OnClick.AddListener(BackButtonClicked);
-        if (GateLabelCreator is { } labels && container.Resolve<MainPlayerController>() is not null)
+        if (GateLabelCreator is { } labels && container.ResolveGameplay<MainPlayerController>() is not null)
         {
-            labels.Localization = container.Resolve<LocalizationHelper>();
-            labels.Show(container.Resolve<IModelController>() is { } model ? model.GamePlayConfig.GetMapInfo(model.MapName)?.MapDescription : null);
+            labels.Localization = container.ResolveLocalization();
+            labels.Show(container.ResolveGameplay<IModelController>() is { } model ? model.GamePlayConfig.GetMapInfo(model.MapName)?.MapDescription : null);
         }
     }
 

@@ -16,8 +16,7 @@ public static class HudMapTemplates
     public const int BigMapSortOrder = 40;
 
     private static readonly Vector2 ReferenceResolution = new(1280, 720);
-    private static readonly Color MapBack = new(6, 9, 18, 235);
-    private static readonly Color PlayerColor = new(90, 220, 140);
+    private static readonly Color PlayerColor = Color.White;
     private static readonly Color HologramColor = new(120, 200, 255, 200);
     private static readonly Color PointerColor = UiLook.Gold;
 
@@ -26,13 +25,13 @@ public static class HudMapTemplates
     {
         [MiniMapView.Type.Enemy] = new(255, 80, 80),
         [MiniMapView.Type.Friend] = new(90, 220, 140),
-        [MiniMapView.Type.Jumpgate] = new(90, 210, 255),
+        [MiniMapView.Type.Jumpgate] = new(40, 235, 235),
         [MiniMapView.Type.ResourceTerminal] = new(255, 220, 90),
         [MiniMapView.Type.UpgradeTerminal] = new(190, 130, 255),
         [MiniMapView.Type.PirateBase] = new(255, 130, 60),
-        [MiniMapView.Type.CorporationBase] = new(80, 150, 255),
-        [MiniMapView.Type.Lighthouse] = new(240, 240, 240),
-        [MiniMapView.Type.ExchangeTerminal] = UiLook.Gold,
+        [MiniMapView.Type.CorporationBase] = new(70, 120, 255),
+        [MiniMapView.Type.Lighthouse] = new(200, 210, 225),
+        [MiniMapView.Type.ExchangeTerminal] = new(255, 120, 200),
     };
 
     public static void Register(AssetStore assets, UiLook look)
@@ -79,11 +78,10 @@ public static class HudMapTemplates
         }
 
         image.Points = points;
-        image.HologramMarker = Marker(rect, look, "Hologram", markerSize, HologramColor);
-        image.PointerMarker = Marker(rect, look, "Pointer", markerSize * 1.5f, PointerColor);
-        image.PlayerMarker = Marker(rect, look, "Player", markerSize * 1.2f, PlayerColor);
-        var frame = UiParts.Stretched(rect.Transform, "Frame");
-        UiParts.Frame(frame, look, new Color(90, 120, 180, 90)).RaycastTarget = false;
+        // Solid squares over the round points, the own ship last so that nothing hides it.
+        image.HologramMarker = Marker(rect, "Hologram", markerSize, HologramColor);
+        image.PointerMarker = Marker(rect, "Pointer", markerSize * 1.5f, PointerColor);
+        image.PlayerMarker = Marker(rect, "Player", markerSize * 1.6f, PlayerColor);
         return image;
     }
 
@@ -96,7 +94,7 @@ public static class HudMapTemplates
         var template = UiParts.Element(rect.Transform, "LabelTemplate", Vector2.Zero, Vector2.Zero, new Vector2(160f, fontSize + 6f)).Entity.AddComponent<Label>();
         template.Font = look.Font;
         template.FontSize = fontSize;
-        template.Color = UiLook.MutedText;
+        template.Color = UiLook.Text;
         template.Alignment = Alignment.MiddleCenter;
         template.RaycastTarget = false;
         template.Entity.SetActive(false);
@@ -106,10 +104,12 @@ public static class HudMapTemplates
         return labels;
     }
 
-    private static RectTransform Marker(RectTransform parent, UiLook look, string name, float size, Color color)
+    private static RectTransform Marker(RectTransform parent, string name, float size, Color color)
     {
         var marker = UiParts.Element(parent.Transform, name, new Vector2(0.5f), Vector2.Zero, new Vector2(size));
-        UiParts.Frame(marker, look, color).RaycastTarget = false;
+        var fill = marker.Entity.AddComponent<SpriteImage>();
+        fill.Color = color;
+        fill.RaycastTarget = false;
         marker.Entity.SetActive(false);
         return marker;
     }

@@ -175,7 +175,7 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
     {
         ArgumentNullException.ThrowIfNull(container);
         _lastCoordinate = (0, 0);
-        _model = container.Resolve<IModelController>();
+        _model = container.ResolveGameplay<IModelController>();
         _viewController = container.Resolve<UiViewController>();
         OpenButton?.OnClick.AddListener(ClickMiniMap);
         if (!EngineObject.Exists(BigMap) && _bigMapTemplate is { } template)
@@ -185,10 +185,11 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
 
         _mapInfo = _model is { } model ? model.GamePlayConfig.GetMapInfo(model.MapName) : null;
         // The HUD outlives a map: a map without gameplay must not keep the last map's controllers.
-        _mainPlayerController = container.Resolve<MainPlayerController>();
-        _mobsController = container.Resolve<MobsController>();
-        _movementController = container.Resolve<PlayerMovementController>();
-        _multiplayer = container.Resolve<MultiplayerNetwork>();
+        // The HUD lives in the UI scene: the play scene's controllers come through its gameplay container.
+        _mainPlayerController = container.ResolveGameplay<MainPlayerController>();
+        _mobsController = container.ResolveGameplay<MobsController>();
+        _movementController = container.ResolveGameplay<PlayerMovementController>();
+        _multiplayer = container.ResolveGameplay<MultiplayerNetwork>();
         if (_mainPlayerController is null)
         {
             return;
@@ -198,7 +199,7 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
         _store = PlayTemplateLoader.StoreOf(container);
         if (GateLabelCreator is { } labels)
         {
-            labels.Localization = container.Resolve<LocalizationHelper>();
+            labels.Localization = container.ResolveLocalization();
         }
 
         LoadMapTexture();

@@ -9,10 +9,12 @@ public static class MinimapPicture
     public const int Size = 256;
     private const int GridStep = Size / 8;
 
-    public static readonly Color Space = new(8, 12, 24, 235);
-    public static readonly Color Grid = new(22, 32, 54, 235);
-    public static readonly Color Edge = new(64, 86, 130, 255);
-    public static readonly Color SafeZone = new(24, 84, 62, 235);
+    private const int EdgeWidth = 2;
+
+    public static readonly Color Space = new(16, 26, 48, 235);
+    public static readonly Color Grid = new(36, 54, 88, 235);
+    public static readonly Color Edge = new(130, 170, 235, 255);
+    public static readonly Color SafeZone = new(36, 130, 92, 240);
 
     public static Texture Build(MapInfo map)
     {
@@ -33,7 +35,7 @@ public static class MinimapPicture
 
     private static Color ColorAt(MapInfo map, int column, int row, float x, float y)
     {
-        if (column is 0 or Size - 1 || row is 0 or Size - 1)
+        if (column < EdgeWidth || row < EdgeWidth || column >= Size - EdgeWidth || row >= Size - EdgeWidth)
         {
             return Edge;
         }

@@ -19,6 +19,9 @@ public sealed class MiniMapPoints : Graphic
     [TemplateField]
     private readonly Color[] _palette = DefaultPalette();
 
+    /// <summary>The rim drawn under every marker.</summary>
+    public static readonly Color Outline = new(4, 6, 12);
+
     public MiniMapPoints() => RaycastTarget = false;
 
     /// <summary>The points, a <see cref="TextureFormat.Rgba32Float"/> texture read row after row; none draws nothing.</summary>
@@ -44,6 +47,7 @@ public sealed class MiniMapPoints : Graphic
         var pixelsPerUnit = context.Quad(RectTransform, rect).Scale;
         var radius = MarkerSize * 0.5f * MathF.Min(pixelsPerUnit.X, pixelsPerUnit.Y);
         var tint = Multiply(Color, Tint);
+        var outline = MathF.Max(1f, radius * 0.25f);
         foreach (var texel in points.FloatTexels)
         {
             if (!IsOnMap(texel.X) || !IsOnMap(texel.Y) || !(texel.W > 0f) || !(texel.Z is >= 0f and < PaletteSize - 0.5f))
@@ -58,7 +62,11 @@ public sealed class MiniMapPoints : Graphic
             }
 
             var local = new Vector3(rect.X + (texel.X * rect.Width), rect.Y + (texel.Y * rect.Height), 0f);
-            context.Renderer.DrawCircle(context.ToScreen(Vector3.Transform(local, toWorld)), radius * texel.W, color);
+            var center = context.ToScreen(Vector3.Transform(local, toWorld));
+
+            // A dark rim keeps a point apart from the map and from its neighbours.
+            context.Renderer.DrawCircle(center, (radius * texel.W) + outline, context.Apply(Outline, tint).WithAlpha(color.A));
+            context.Renderer.DrawCircle(center, radius * texel.W, color);
         }
     }
 

@@ -69,7 +69,7 @@ public sealed class MiniMapPopupTests : IDisposable
         _ui.Engine.RunFrame();
 
         var calls = ((HeadlessRenderer)_ui.Renderer).Calls;
-        var circles = calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color).ToArray();
+        var circles = calls.Where(c => c.Kind == DrawKind.Circle && c.Color != MiniMapPoints.Outline).Select(c => c.Color).ToArray();
         Assert.Equal([HudMapTemplates.Legend[MiniMapView.Type.Enemy], HudMapTemplates.Legend[MiniMapView.Type.Jumpgate]], circles);
         Assert.Contains(calls, c => c.Kind == DrawKind.Texture);
         Assert.True(_view.MiniMap.PlayerMarker!.Entity.ActiveSelf);
