@@ -12,13 +12,14 @@ namespace Qs.Client.Play.World;
 /// A base, lighthouse or terminal: shown with a bubble only on the player's own corporation's maps,
 /// and a tap on the bubble from close enough opens the object's screen.
 /// </summary>
-public abstract class TappableMapObject : BaseMapObject, ITypeProvider
+public abstract class TappableMapObject : BaseMapObject, ITypeProvider, IUpdatable
 {
     public const string ComeCloserTag = "ComeСloser";
     public const float DefaultTapDistance = 200f;
 
     private PlayerMovementController? _movementController;
     private MainPlayerController? _mainPlayerController;
+    private bool? _shownCloseEnough;
 
     /// <summary>The largest distance from the local ship at which a tap is taken; 0 or less takes any.</summary>
     [field: TemplateField]
@@ -28,8 +29,15 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
 
     protected IMapObjectScreens? Screens { get; private set; }
 
+    /// <summary>The tag of the name the bubble shows.</summary>
+    protected abstract string TitleTag { get; }
+
     /// <summary>The error logged when the object cannot be placed for want of the map frame.</summary>
     protected abstract string MissingMovementError { get; }
+
+    /// <summary>True when a tap would be taken for the distance: any distance is, or the local ship is within it.</summary>
+    public bool IsCloseEnough =>
+        TapDistance <= 0f || (_mainPlayerController?.Player is { } ship && Vector3.Distance(ship.Position, Transform.Position) <= TapDistance);
 
     public IEnumerable<Type> GetTypes()
     {
@@ -46,6 +54,19 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
         }
 
         SetConfigTransform(config?.Transform, _movementController);
+    }
+
+    /// <summary>Keeps the bubble's status line telling the player to come closer while a tap would be refused for the distance.</summary>
+    public void CoreUpdate()
+    {
+        var closeEnough = IsCloseEnough;
+        if (CurrentBubble is not { } bubble || closeEnough == _shownCloseEnough)
+        {
+            return;
+        }
+
+        _shownCloseEnough = closeEnough;
+        bubble.SetStatus(closeEnough ? string.Empty : Translate(ComeCloserTag));
     }
 
     /// <summary>What a tap does once the ship is close enough.</summary>
@@ -81,9 +102,16 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
             return;
         }
 
+        _shownCloseEnough = null;
         ShowBubble(bubble =>
         {
             bubble.Init(this);
+            bubble.SetTitle(Translate(TitleTag));
+            if (GetComponent<MapObjectShape>() is { } shape)
+            {
+                bubble.SetIcon(shape.Look, shape.Color);
+            }
+
             LifetimeDisposable.Add(bubble.Clicked.Subscribe(this, static (_, self) => self.OnTap()));
         });
     }
@@ -95,7 +123,7 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
             return;
         }
 
-        if (TapDistance > 0f && !(_mainPlayerController?.Player is { } ship && Vector3.Distance(ship.Position, Transform.Position) <= TapDistance))
+        if (!IsCloseEnough)
         {
             Toast(Translate(ComeCloserTag));
             return;

@@ -28,6 +28,47 @@ public sealed class TappableMapObjectTests
         Assert.Equal(opened is null ? "Come closer" : null, scene.ToastText);
     }
 
+    [Theory]
+    [InlineData("Map/CorporationBase/Centaurus", 200f, "Corporation base", MapObjectLook.Base, "")]
+    [InlineData("Map/PirateBase", 200f, "Pirate base", MapObjectLook.PirateBase, "")]
+    [InlineData("Map/Lighthouse", 201f, "Lighthouse", MapObjectLook.Lighthouse, "Come closer")]
+    [InlineData("Map/UpgradeTerminal", 201f, "Upgrade terminal", MapObjectLook.Terminal, "Come closer")]
+    public void The_bubble_names_its_object_draws_its_outline_and_says_when_the_ship_is_too_far(string key, float distance, string title, MapObjectLook look, string status)
+    {
+        using var scene = new WorldTestScene("C-1", "Centaurus");
+        scene.CurrentMap.MapDescription.Buildings.Add(new ZoneMapObject { AddressableAddress = key, Transform = WorldTestScene.At(0.5f, 0.5f) });
+        scene.Play();
+        var building = Assert.Single(scene.Buildings.Buildings);
+        scene.AddShip(building.Transform.Position + new Vector3(0f, 0f, distance));
+        scene.Engine.RunFrames(1);
+
+        var bubble = building.CurrentBubble!;
+        Assert.Equal(title, bubble.Title?.Text);
+        Assert.Equal(look, bubble.Glyph?.Look);
+        Assert.Equal(building.GetComponent<MapObjectShape>()!.Color, bubble.Glyph?.Color);
+        Assert.Equal(status, bubble.Status?.Text);
+        Assert.Equal(status.Length > 0, bubble.Status?.Entity.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_come_closer_line_goes_when_the_ship_comes_within_reach()
+    {
+        using var scene = new WorldTestScene("C-1", "Centaurus");
+        scene.CurrentMap.MapDescription.Buildings.Add(new ZoneMapObject { AddressableAddress = "Map/ResourceTerminal", Transform = WorldTestScene.At(0.5f, 0.5f) });
+        scene.Play();
+        var building = Assert.Single(scene.Buildings.Buildings);
+        var bubble = building.CurrentBubble!;
+        Assert.Equal("Come closer", bubble.Status?.Text);
+
+        var ship = scene.AddShip(building.Transform.Position + new Vector3(0f, 0f, 150f));
+        scene.Engine.RunFrames(1);
+        Assert.False(bubble.Status?.Entity.ActiveSelf);
+
+        ship.Transform.Position = building.Transform.Position + new Vector3(300f, 0f, 0f);
+        scene.Engine.RunFrames(1);
+        Assert.True(bubble.Status?.Entity.ActiveSelf);
+    }
+
     private sealed class RecordingScreens : IMapObjectScreens
     {
         public List<string> Opened { get; } = [];
