@@ -95,11 +95,11 @@ public static class WorldTemplates
         bubble.SetIcon(MapObjectLook.Gate, Gate);
     }
 
-    /// <summary>A small marker: the drawn icon or the lock in its place, the name with a status line under it, a highlight frame and the button that clicks it.</summary>
+    /// <summary>A small marker: the drawn icon or a drawn lock in its place, the name with a status line under it, a highlight frame and the button that clicks it.</summary>
     private static T BuildBubble<T>(Entity root, UiLook look, out Label title)
         where T : MapObjectBubble, new()
     {
-        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 52f));
+        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 52f));
         var highlight = UiParts.Frame(UiParts.Stretched(rect.Transform, "Highlight", Insets.All(-4)), look, UiLook.Gold);
         highlight.RaycastTarget = false;
         highlight.Entity.SetActive(false);
@@ -112,9 +112,8 @@ public static class WorldTemplates
         var main = UiParts.Element(rect.Transform, "MainImage", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f));
         var glyph = main.Entity.AddComponent<MapObjectGlyph>();
         glyph.Color = UiLook.Accent;
-        var locked = UiParts.Text(rect.Transform, "Lock", look, StatusSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(8, 0, 0, 0));
-        locked.Text = "LOCK";
-        locked.FontStyle = FontStyle.Bold;
+        var locked = UiParts.Element(rect.Transform, "Lock", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f));
+        locked.Entity.AddComponent<LockGlyph>().Color = UiLook.Gold;
         locked.Entity.SetActive(false);
         var bubble = root.AddComponent<T>();
         bubble.Button = button;

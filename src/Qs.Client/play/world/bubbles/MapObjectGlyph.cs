@@ -9,6 +9,7 @@ namespace Qs.Client.Play.World.Bubbles;
 public sealed class MapObjectGlyph : Graphic
 {
     private const int MaxSides = 6;
+    private const float RimWidth = 2f;
 
     public MapObjectGlyph() => RaycastTarget = false;
 
@@ -20,7 +21,8 @@ public sealed class MapObjectGlyph : Graphic
         ArgumentNullException.ThrowIfNull(context);
         var bounds = context.Quad(RectTransform, RectTransform.Rect).Bounds;
         var center = new Vector2(bounds.X + (bounds.Width * 0.5f), bounds.Y + (bounds.Height * 0.5f));
-        var radius = MathF.Min(bounds.Width, bounds.Height) * 0.5f;
+        // The rims are drawn on the outline, so it stays their width inside the box.
+        var radius = (MathF.Min(bounds.Width, bounds.Height) * 0.5f) - RimWidth;
         var color = context.Apply(Color, Tint);
         var renderer = context.Renderer;
         switch (Look)
@@ -42,8 +44,8 @@ public sealed class MapObjectGlyph : Graphic
                 Polygon(context, center, 5, radius * 0.5f, color, color);
                 break;
             case MapObjectLook.Gate:
-                renderer.DrawCircleLines(center, radius * 0.9f, 3f, color);
-                renderer.DrawCircleLines(center, radius * 0.6f, 1.5f, color);
+                renderer.DrawCircleLines(center, radius * 0.9f, RimWidth * 1.5f, color);
+                renderer.DrawCircleLines(center, radius * 0.6f, RimWidth * 0.75f, color);
                 break;
         }
     }
@@ -65,7 +67,7 @@ public sealed class MapObjectGlyph : Graphic
 
         for (var i = 0; i < sides; i++)
         {
-            context.Renderer.DrawLine(points[i], points[(i + 1) % sides], 2f, rim);
+            context.Renderer.DrawLine(points[i], points[(i + 1) % sides], RimWidth, rim);
         }
     }
 
