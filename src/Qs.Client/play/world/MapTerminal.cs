@@ -8,6 +8,8 @@ public class MapTerminal : TappableMapObject
     [field: TemplateField]
     public TypeTerminal TypeTerminal { get; set; }
 
+    protected override string TitleTag => TypeTerminal.ToString();
+
     protected override string MissingMovementError => Entity.Name + ": _movementController is null";
 
     public TypeTerminal GetTypeTerminal() => TypeTerminal;

@@ -28,8 +28,15 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
 
     protected IMapObjectScreens? Screens { get; private set; }
 
+    /// <summary>The tag of the name the bubble shows.</summary>
+    protected abstract string TitleTag { get; }
+
     /// <summary>The error logged when the object cannot be placed for want of the map frame.</summary>
     protected abstract string MissingMovementError { get; }
+
+    /// <summary>True when a tap would be taken for the distance: any distance is, or the local ship is within it.</summary>
+    public bool IsCloseEnough =>
+        TapDistance <= 0f || (_mainPlayerController?.Player is { } ship && Vector3.Distance(ship.Position, Transform.Position) <= TapDistance);
 
     public IEnumerable<Type> GetTypes()
     {
@@ -84,6 +91,12 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
         ShowBubble(bubble =>
         {
             bubble.Init(this);
+            bubble.SetTitle(Translate(TitleTag));
+            if (GetComponent<MapObjectShape>() is { } shape)
+            {
+                bubble.SetIcon(shape.Look, shape.Color);
+            }
+
             LifetimeDisposable.Add(bubble.Clicked.Subscribe(this, static (_, self) => self.OnTap()));
         });
     }
@@ -95,7 +108,7 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
             return;
         }
 
-        if (TapDistance > 0f && !(_mainPlayerController?.Player is { } ship && Vector3.Distance(ship.Position, Transform.Position) <= TapDistance))
+        if (!IsCloseEnough)
         {
             Toast(Translate(ComeCloserTag));
             return;

@@ -29,6 +29,8 @@ public static class WorldTemplates
     private static readonly Color Pirate = new(240, 70, 90);
     private static readonly Color Gate = new(110, 170, 255);
     private static readonly Vector3 BubbleOffset = new(0f, 0f, 18f);
+    private static readonly Insets TitleInsets = new(54, 0, 8, 0);
+
 
     public static void Register(AssetStore assets, UiLook look)
     {
@@ -46,7 +48,7 @@ public static class WorldTemplates
         assets.RegisterTemplate(ExchangeTerminalKey, static root => BuildTerminal(root, TypeTerminal.ExchangeTerminal));
         assets.RegisterTemplate(JumpgateKey, static root => BuildJumpgate(root));
         assets.RegisterTemplate(BubbleKey, root => BuildBubble<MapObjectBubble>(root, look, out _));
-        assets.RegisterTemplate(JumpGateBubbleKey, root => BuildBubble<JumpGateBubble>(root, look, out var caption).MapName = caption);
+        assets.RegisterTemplate(JumpGateBubbleKey, root => BuildJumpGateBubble(root, look));
     }
 
     public static T Building<T>(Entity root, MapObjectLook shapeLook, Color color, float size)
@@ -83,26 +85,38 @@ public static class WorldTemplates
         root.GetComponent<MapObjectShape>()!.Animation = animation;
     }
 
-    /// <summary>A small marker: the image, the lock over it, a highlight frame, a caption and the button that clicks it.</summary>
-    private static T BuildBubble<T>(Entity root, UiLook look, out Label caption)
+    private static void BuildJumpGateBubble(Entity root, UiLook look)
+    {
+        var bubble = BuildBubble<JumpGateBubble>(root, look, out var title);
+        bubble.MapName = title;
+        bubble.SetIcon(MapObjectLook.Gate, Gate);
+    }
+
+    /// <summary>A small marker: the drawn icon or a drawn lock in its place, the name with a status line under it, a highlight frame and the button that clicks it.</summary>
+    private static T BuildBubble<T>(Entity root, UiLook look, out Label title)
         where T : MapObjectBubble, new()
     {
-        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 44f));
+        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 52f));
         var highlight = UiParts.Frame(UiParts.Stretched(rect.Transform, "Highlight", Insets.All(-4)), look, UiLook.Gold);
         highlight.RaycastTarget = false;
         highlight.Entity.SetActive(false);
-        var button = UiParts.Button(rect, look, UiLook.Panel, out caption);
-        caption.FontSize = UiLook.CaptionSize;
-        var main = UiParts.Frame(UiParts.Element(rect.Transform, "MainImage", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(28f, 28f)), look, UiLook.Accent);
-        main.RaycastTarget = false;
-        var locked = UiParts.Text(rect.Transform, "Lock", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(8, 0, 0, 0));
-        locked.Text = "LOCK";
+        var button = UiParts.Button(rect, look, UiLook.Panel, out title);
+        title.FontSize = UiLook.CaptionSize;
+        title.Alignment = Alignment.MiddleLeft;
+        title.RectTransform.Stretch(TitleInsets);
+        var main = UiParts.Element(rect.Transform, "MainImage", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f));
+        var glyph = main.Entity.AddComponent<MapObjectGlyph>();
+        glyph.Color = UiLook.Accent;
+        var locked = UiParts.Element(rect.Transform, "Lock", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f));
+        locked.Entity.AddComponent<LockGlyph>().Color = UiLook.Gold;
         locked.Entity.SetActive(false);
         var bubble = root.AddComponent<T>();
         bubble.Button = button;
         bubble.MainImage = main.Entity;
+        bubble.Glyph = glyph;
         bubble.LockObj = locked.Entity;
         bubble.Highlight = highlight.Entity;
+        bubble.Title = title;
         return bubble;
     }
 }

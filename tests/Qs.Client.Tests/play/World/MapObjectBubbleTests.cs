@@ -1,4 +1,5 @@
 using Generated.Balance;
+using Qs.Client.Play.World;
 using Qs.Client.Play.World.Bubbles;
 
 namespace Qs.Client.Tests.Play.World;
@@ -23,6 +24,7 @@ public sealed class MapObjectBubbleTests
         var buildings = scene.Buildings.Buildings;
         var gateBubble = Assert.IsType<JumpGateBubble>(buildings[0].CurrentBubble);
         Assert.Equal("C-2", gateBubble.MapName?.Text);
+        Assert.Equal(MapObjectLook.Gate, gateBubble.Glyph?.Look);
         Assert.Equal(ownMap, buildings[1].CurrentBubble is not null);
         Assert.Equal(ownMap, buildings[2].CurrentBubble is not null);
         Assert.Equal(ownMap ? 3 : 1, scene.Bubbles.ActiveBubbles.Count);

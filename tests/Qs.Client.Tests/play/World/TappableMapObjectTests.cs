@@ -28,6 +28,23 @@ public sealed class TappableMapObjectTests
         Assert.Equal(opened is null ? "Come closer" : null, scene.ToastText);
     }
 
+    [Theory]
+    [InlineData("Map/CorporationBase/Centaurus", "Corporation base", MapObjectLook.Base)]
+    [InlineData("Map/PirateBase", "Pirate base", MapObjectLook.PirateBase)]
+    [InlineData("Map/Lighthouse", "Lighthouse", MapObjectLook.Lighthouse)]
+    [InlineData("Map/UpgradeTerminal", "Upgrade terminal", MapObjectLook.Terminal)]
+    public void The_bubble_names_its_object_and_draws_its_outline(string key, string title, MapObjectLook look)
+    {
+        using var scene = new WorldTestScene("C-1", "Centaurus");
+        scene.CurrentMap.MapDescription.Buildings.Add(new ZoneMapObject { AddressableAddress = key, Transform = WorldTestScene.At(0.5f, 0.5f) });
+        scene.Play();
+        var building = Assert.Single(scene.Buildings.Buildings);
+        var bubble = building.CurrentBubble!;
+        Assert.Equal(title, bubble.Title?.Text);
+        Assert.Equal(look, bubble.Glyph?.Look);
+        Assert.Equal(building.GetComponent<MapObjectShape>()!.Color, bubble.Glyph?.Color);
+    }
+
     private sealed class RecordingScreens : IMapObjectScreens
     {
         public List<string> Opened { get; } = [];

@@ -2,7 +2,9 @@ using System.Numerics;
 using Core;
 using Qs.Client.Hud.Bubbles;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 using R3;
 
@@ -24,6 +26,14 @@ public class MapObjectBubble : ManagedMonoBeh, ISortableBubble
 
     [field: TemplateField]
     public Entity? Highlight { get; set; }
+
+    /// <summary>The object's name, on the upper line.</summary>
+    [field: TemplateField]
+    public Label? Title { get; set; }
+
+    /// <summary>The main image's drawn icon.</summary>
+    [field: TemplateField]
+    public MapObjectGlyph? Glyph { get; set; }
 
     /// <summary>The button whose clicks are this bubble's clicks.</summary>
     [field: TemplateField]
@@ -53,6 +63,23 @@ public class MapObjectBubble : ManagedMonoBeh, ISortableBubble
     {
         LockObj?.SetActive(locked);
         MainImage?.SetActive(!locked);
+    }
+
+    public void SetIcon(MapObjectLook look, Color color)
+    {
+        if (Glyph is { } glyph)
+        {
+            glyph.Look = look;
+            glyph.Color = color;
+        }
+    }
+
+    public void SetTitle(string title)
+    {
+        if (Title is { } label)
+        {
+            label.Text = title;
+        }
     }
 
     public void SetHighlight(bool highlight) => Highlight?.SetActive(highlight);
