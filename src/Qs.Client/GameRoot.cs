@@ -182,7 +182,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(Assets);
         container.Bind(PlayerLogger);
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
-            _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, () => PlayerLogger, () => Flow?.Root?.ChatController)));
+            _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));
     }
 
 

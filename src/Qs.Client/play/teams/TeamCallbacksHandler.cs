@@ -44,7 +44,7 @@ public class TeamCallbacksHandler : ITeamCallbacks
     public virtual void OnJoinedInTeam()
     {
         Log.Info("OnJoinedInTeam");
-        _services.Logger()?.OnJoinedInTeam();
+        _services.Logger.OnJoinedInTeam();
         _services.Chat()?.OnChangeTeamData();
         EmitChanged();
     }
@@ -52,7 +52,7 @@ public class TeamCallbacksHandler : ITeamCallbacks
     public virtual void OnDisbandTeam()
     {
         Log.Info("OnDisbandTeam");
-        _services.Logger()?.OnDisbandTeam();
+        _services.Logger.OnDisbandTeam();
         _services.Chat()?.OnDisbandTeam();
         EmitChanged();
     }
@@ -60,14 +60,14 @@ public class TeamCallbacksHandler : ITeamCallbacks
     public virtual void OnChangeLeader(int newLeaderPeerId)
     {
         Log.Info("OnChangeLeader newLeader" + newLeaderPeerId.ToString(CultureInfo.InvariantCulture));
-        _services.Logger()?.OnChangeLeader(GetUserName(newLeaderPeerId) ?? string.Empty);
+        _services.Logger.OnChangeLeader(GetUserName(newLeaderPeerId) ?? string.Empty);
         EmitChanged();
     }
 
     public virtual void OnJoinedNewMember(int memberPeerId)
     {
         Log.Info("OnJoinedNewMember member" + memberPeerId.ToString(CultureInfo.InvariantCulture));
-        _services.Logger()?.OnJoinedNewMember(GetUserName(memberPeerId) ?? string.Empty);
+        _services.Logger.OnJoinedNewMember(GetUserName(memberPeerId) ?? string.Empty);
         EmitChanged();
     }
 
@@ -76,12 +76,12 @@ public class TeamCallbacksHandler : ITeamCallbacks
         Log.Info("OnLeaveMember member" + memberPeerId.ToString(CultureInfo.InvariantCulture));
         if (memberPeerId == _services.Network.LocalPlayer?.Id)
         {
-            _services.Logger()?.OnYouLeftTheGroup();
+            _services.Logger.OnYouLeftTheGroup();
             _services.Chat()?.OnChangeTeamData();
         }
         else
         {
-            _services.Logger()?.OnLeaveMember(GetUserName(memberPeerId) ?? string.Empty);
+            _services.Logger.OnLeaveMember(GetUserName(memberPeerId) ?? string.Empty);
         }
 
         EmitChanged();

@@ -5,5 +5,5 @@ using Qs.Engine.Logging;
 
 namespace Qs.Client.Play.Teams;
 
-/// <summary>What the team receiver reaches beyond the popup manager: the link, and the event log and chat of the moment, each possibly absent.</summary>
-public sealed record TeamServices(LogChannel Log, MultiplayerNetwork Network, Func<PlayerLogger?> Logger, Func<ChatController?> Chat);
+/// <summary>What the team receiver reaches beyond the popup manager: the link, the event log, and the chat of the moment, which may be absent.</summary>
+public sealed record TeamServices(LogChannel Log, MultiplayerNetwork Network, PlayerLogger Logger, Func<ChatController?> Chat);

@@ -75,7 +75,7 @@ internal sealed class TeamUiFixture : IDisposable
             Scene.ActivateScene();
         });
         Engine.RunUntil(() => Social.View is not null, 60);
-        Handler = new TeamCallbacksHandler(Toasts, Social, new TeamServices(Engine.Log.For(TeamCallbacksHandler.LogPrefix), Harness.Network, () => Logger, () => null));
+        Handler = new TeamCallbacksHandler(Toasts, Social, new TeamServices(Engine.Log.For(TeamCallbacksHandler.LogPrefix), Harness.Network, Logger, () => null));
         Engine.Invoke(() => Harness.Network.AddCallbackTarget(Handler));
     }
 
