@@ -17,6 +17,8 @@ namespace Qs.Client.Hud.Small;
 public sealed class StatusLabelView : ManagedMonoBeh, IUpdatable
 {
     private State _currentState;
+    private string _countdownDigits = string.Empty;
+    private string? _countdownText;
     private MainPlayerController? _mainPlayerController;
     private PlayerMovementController? _movement;
     private ITournamentWaitState? _tournamentController;
@@ -94,7 +96,7 @@ public sealed class StatusLabelView : ManagedMonoBeh, IUpdatable
     {
         if (_currentState == State.SaveZone && safeZoneTimeLeft > 0f)
         {
-            SetText(Translate(SaveZoneTag) + " T:" + safeZoneTimeLeft.ToString("F1", CultureInfo.CurrentCulture));
+            ShowTimeLeft(safeZoneTimeLeft);
         }
 
         if (state == _currentState)
@@ -151,6 +153,21 @@ public sealed class StatusLabelView : ManagedMonoBeh, IUpdatable
         var p = _movement.WorldPosToLocalPos(ship.Position);
         var c = _movement.ClampLocal(p.X, p.Y);
         Arrow.UpdateDir(c - p);
+    }
+
+    /// <summary>The countdown text, made anew only when its digits change or another text replaced it: it runs every frame.</summary>
+    private void ShowTimeLeft(float timeLeft)
+    {
+        Span<char> digits = stackalloc char[32];
+        if (_countdownText is not null && string.Equals(Text?.Text, _countdownText, StringComparison.Ordinal)
+            && timeLeft.TryFormat(digits, out var length, "F1", CultureInfo.CurrentCulture) && digits[..length].SequenceEqual(_countdownDigits))
+        {
+            return;
+        }
+
+        _countdownDigits = timeLeft.ToString("F1", CultureInfo.CurrentCulture);
+        _countdownText = Translate(SaveZoneTag) + " T:" + _countdownDigits;
+        SetText(_countdownText);
     }
 
     private string Translate(string tag) => _localization?.Translate(tag) ?? tag;

@@ -53,6 +53,26 @@ public sealed class SmallViewsTests : IDisposable
     }
 
     [Fact]
+    public void The_countdown_follows_its_tenths_and_comes_back_after_the_line_showed_another_state()
+    {
+        var (status, text, _) = Status();
+        static string Countdown(float left) => "Safe zone T:" + left.ToString("F1", System.Globalization.CultureInfo.CurrentCulture);
+
+        status.UpdateText(State.SaveZone, 9.96f);
+        status.UpdateText(State.SaveZone, 9.24f);
+        status.UpdateText(State.SaveZone, 9.21f);
+        Assert.Equal(Countdown(9.21f), text.Text);
+        status.UpdateText(State.SaveZone, 9.14f);
+        Assert.Equal(Countdown(9.14f), text.Text);
+
+        status.UpdateText(State.DisableSafeZone, 9.14f);
+        status.UpdateText(State.SaveZone, 9.14f);
+        Assert.Equal("Safe zone", text.Text);
+        status.UpdateText(State.SaveZone, 9.14f);
+        Assert.Equal(Countdown(9.14f), text.Text);
+    }
+
+    [Fact]
     public void Radiation_shows_the_arrow_and_leaving_it_removes_exactly_one_request()
     {
         var (status, text, arrow) = Status();
