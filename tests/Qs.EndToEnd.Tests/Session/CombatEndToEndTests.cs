@@ -1,4 +1,5 @@
 using Qs.Client.Play.Mobs;
+using Qs.Rig;
 using R3;
 
 namespace Qs.EndToEnd.Tests.Session;

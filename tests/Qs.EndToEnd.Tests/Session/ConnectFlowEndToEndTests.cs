@@ -3,6 +3,7 @@ using Qs.Client.Meta;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
 using Qs.Engine.Assets;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

@@ -6,6 +6,7 @@ using Qs.Client.Hud.Died;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Session.Startup;
+using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.EndToEnd.Tests.Session;

@@ -3,6 +3,7 @@ using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Shop;
 using Qs.Engine.Objects;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

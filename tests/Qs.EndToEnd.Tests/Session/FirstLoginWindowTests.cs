@@ -3,6 +3,7 @@ using Qs.Client.Session.Root;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Rig;
 using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Session;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Play.Bullets;
 using Qs.Engine.Input;
+using Qs.Rig;
 using Qs.Shared.Mmo.Properties;
 using R3;
 

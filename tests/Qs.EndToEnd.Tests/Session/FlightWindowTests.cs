@@ -2,6 +2,7 @@ using System.Numerics;
 using Qs.Engine.Input;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Rig;
 using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Session;

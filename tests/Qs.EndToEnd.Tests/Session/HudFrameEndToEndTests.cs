@@ -6,6 +6,7 @@ using Qs.Client.Hud.Sticks;
 using Qs.Client.Play.Controller;
 using Qs.Client.Ui;
 using Qs.Engine.Scenes;
+using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.EndToEnd.Tests.Session;

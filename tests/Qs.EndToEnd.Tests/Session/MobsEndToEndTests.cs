@@ -3,6 +3,7 @@ using Qs.Client.Mmo.Room;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Ships;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

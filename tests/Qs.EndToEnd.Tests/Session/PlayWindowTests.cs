@@ -16,6 +16,7 @@ using Qs.Client.Play.World;
 using Qs.Client.Play.World.Gates;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.TestSupport;
 

@@ -1,4 +1,5 @@
 using Qs.Client.Session.Root;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

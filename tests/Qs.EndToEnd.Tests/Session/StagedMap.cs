@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

@@ -3,6 +3,7 @@ using Generated.Web;
 using Qs.Client.Services.Kits;
 using Qs.Client.Session.Startup;
 using Qs.LocalServers.FileHost;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

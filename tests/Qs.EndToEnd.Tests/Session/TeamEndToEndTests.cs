@@ -7,6 +7,7 @@ using Qs.Client.Play;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Teams;
 using Qs.Client.Ui;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

@@ -6,6 +6,7 @@ using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World.Gates;
+using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 using R3;
 

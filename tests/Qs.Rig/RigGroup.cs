@@ -3,14 +3,14 @@ using System.Numerics;
 using Qs.Client.Play;
 using Qs.Client.Play.Movement;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>
 /// Several players' games against the same servers, run a frame each at a time in step with the real
 /// clock, so no game's clock runs ahead of the servers, none falls behind them on a loaded machine (a
 /// fight would then be lost to mobs firing on the server's time) and none goes quiet while another waits.
 /// </summary>
-internal sealed class RigGroup(params GameRig[] rigs)
+public sealed class RigGroup(params GameRig[] rigs)
 {
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 

@@ -4,10 +4,10 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Session.Player;
 using Qs.Client.Session.Startup;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>What a test looks up in a game that plays a map: its ship, another player's ship, a controller of the play scene.</summary>
-internal sealed partial class GameRig
+public sealed partial class GameRig
 {
     /// <summary>The local ship's view of this game's room; none before the room stored it.</summary>
     public QSPlayer? LocalShip =>

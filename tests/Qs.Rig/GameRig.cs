@@ -11,14 +11,14 @@ using Qs.Engine.Rendering;
 using Qs.LocalServers;
 using Qs.TestSupport;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>
 /// The whole game headless, built by its composition root, against the real local servers on
 /// 127.0.0.1: a copy of the sample game's configs that a test may break, a data folder of its own,
 /// and frames on a virtual clock run by the test's thread. The test presses the boxes.
 /// </summary>
-internal sealed partial class GameRig : IAsyncDisposable
+public sealed partial class GameRig : IAsyncDisposable
 {
     public const string AppVersion = "1.0.0";
     public const string VersionKey = "Tiravo-qs-" + AppVersion;

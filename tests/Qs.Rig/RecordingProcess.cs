@@ -1,9 +1,9 @@
 using Qs.Engine.Platform;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>Counts what the game asks of its process instead of doing it.</summary>
-internal sealed class RecordingProcess : IProcessControl
+public sealed class RecordingProcess : IProcessControl
 {
     public int Restarts { get; private set; }
 
