@@ -18,9 +18,10 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
     {
         Authority = authority;
+        Seed = seed;
         _metaOptions = metaOptions with { Port = meta.Port };
         Meta = meta;
         Mmo = mmo;
@@ -38,11 +39,20 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     public LocalFileHost FileHost { get; }
 
+    /// <summary>The clock the servers read: the meta server's record times, the room server's ticks and time-outs, the chat's bans.</summary>
+    public TimeProvider Time => _metaOptions.Time;
+
+    /// <summary>The seed of the room server's draws (the mobs' moves, the miss rolls, the drops); none took one from the system.</summary>
+    public int? Seed { get; }
+
     /// <param name="contentRoot">The folder holding "configs/", served and applied.</param>
     /// <param name="dataFolder">Where the authority and the player records are kept.</param>
     /// <param name="versionKey">The balance version the meta server applies.</param>
-    public static async Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey)
+    /// <param name="time">The servers' clock; the system's when none. The authority's certificates keep the system's, on which TLS checks them.</param>
+    /// <param name="seed">The seed of the room server's draws (the meta server draws nothing); the system chooses one when none.</param>
+    public static async Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null)
     {
+        time ??= TimeProvider.System;
         var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(dataFolder, TlsFolder), TimeProvider.System);
         try
         {
@@ -52,19 +62,27 @@ public sealed class LocalGameServers : IAsyncDisposable
                 Balance = balance,
                 Certificate = authority.ServerCertificate,
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
+                Time = time,
             };
             var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
             MmoServerHost? mmo = null;
             ChatServerHost? chat = null;
             try
             {
-                mmo = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = authority.ServerCertificate, BalanceHash = balance.Hash, Balance = balance.Configs }).ConfigureAwait(false);
-                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate }).ConfigureAwait(false);
+                mmo = await MmoServerHost.StartAsync(new MmoServerOptions
+                {
+                    Certificate = authority.ServerCertificate,
+                    BalanceHash = balance.Hash,
+                    Balance = balance.Configs,
+                    Time = time,
+                    RandomSeed = seed,
+                }).ConfigureAwait(false);
+                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {
                     Addresses = new VersionConfigAddresses(mmo.Mmourl, meta.Address.Authority, chat.Address.ToString()),
                 }).ConfigureAwait(false);
-                return new LocalGameServers(authority, metaOptions, meta, mmo, chat, fileHost);
+                return new LocalGameServers(authority, metaOptions, meta, mmo, chat, fileHost, seed);
             }
             catch
             {

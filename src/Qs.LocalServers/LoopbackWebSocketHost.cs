@@ -22,8 +22,10 @@ public static class LoopbackWebSocketHost
 {
     /// <summary>Builds the server; it listens once <see cref="WebApplication.StartAsync"/> ran.</summary>
     /// <param name="port">0 binds a free port.</param>
-    public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, CancellationToken, Task> serve)
+    /// <param name="drop">The switch that cuts the server's connections for a fault test.</param>
+    public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, CancellationToken, Task> serve, ConnectionDrop drop)
     {
+        ArgumentNullException.ThrowIfNull(drop);
         ArgumentNullException.ThrowIfNull(certificate);
         ArgumentNullException.ThrowIfNull(serve);
         var builder = WebApplication.CreateSlimBuilder();
@@ -34,6 +36,7 @@ public static class LoopbackWebSocketHost
             listen.UseHttps(certificate);
         }));
         var app = builder.Build();
+        drop.Guard(app);
         app.UseWebSockets();
         var stopping = app.Services.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
         app.Run(async context =>

@@ -31,13 +31,13 @@ public sealed partial class GameRig
     public string UserId => Root.Settings.GetString(GameFlowController.UserIdKey);
 
     /// <summary>The player's record as the meta server stored it.</summary>
-    public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException("The meta server holds no player " + UserId);
+    public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
 
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
     public void Reconnect()
     {
         Boot();
-        UntilInRealTime(() => Root.Flow is { Root: { } root, Loading.Entity.ActiveSelf: false } flow
+        Until(() => Root.Flow is { Root: { } root, Loading.Entity.ActiveSelf: false } flow
             && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == root.User.Model.ActiveMap, "the player's map playing after the reconnect");
     }
 
@@ -69,9 +69,10 @@ public sealed partial class GameRig
         Root.Multiplayer.IsInRoom && Flow.Loading is { Entity.ActiveSelf: false }
         && Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == map;
 
+    /// <summary>Fails with the report when the log holds an error line or a line of <see cref="Findings"/>.</summary>
     public void AssertNoErrors()
     {
-        var errors = Errors();
-        Assert.True(errors.Length == 0, string.Join("\n", errors));
+        string[] faults = [.. Errors(), .. Findings()];
+        Assert.True(faults.Length == 0, faults.Length == 0 ? string.Empty : Report(string.Join("\n", faults)));
     }
 }

@@ -1,11 +1,9 @@
-using System.Diagnostics;
 using ClientServer.SharedClasses;
 using Qs.Client;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
 using Qs.Engine;
 using Qs.Engine.Logging;
-using Qs.Engine.Loop;
 using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.LocalServers;
@@ -16,28 +14,40 @@ namespace Qs.Rig;
 /// <summary>
 /// The whole game headless, built by its composition root, against the real local servers on
 /// 127.0.0.1: a copy of the sample game's configs that a test may break, a data folder of its own,
-/// and frames on a virtual clock run by the test's thread. The test presses the boxes.
+/// and frames run by the test's thread on one clock with the servers, which each frame moves on. The
+/// test plays through the engine's pointer and keys, as a player would.
 /// </summary>
 public sealed partial class GameRig : IAsyncDisposable
 {
     public const string AppVersion = "1.0.0";
     public const string VersionKey = "Tiravo-qs-" + AppVersion;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The seed of the servers' draws unless a test gives its own.</summary>
+    public const int DefaultSeed = 2026;
+
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
+
+    // How long of real time a frame waits for the room server to run the ticks it made due; past it the frame goes on.
+    private static readonly TimeSpan ServerCatchUp = TimeSpan.FromSeconds(2);
 
     private readonly string _folder;
     private readonly IRenderer? _renderer;
     private readonly bool _ownsServers;
+    private readonly List<string> _earlierFindings = [];
 
-    private GameRig(string folder, LocalGameServers servers, IRenderer? renderer, bool ownsServers = true)
+    private GameRig(string folder, LocalGameServers servers, RigClock clock, IRenderer? renderer, bool ownsServers = true)
     {
         _folder = folder;
         Servers = servers;
+        Clock = clock;
         _renderer = renderer;
         _ownsServers = ownsServers;
     }
 
     public LocalGameServers Servers { get; }
+
+    /// <summary>The clock the servers and every game of these servers share; the games' frames move it on.</summary>
+    public RigClock Clock { get; }
 
     /// <summary>The devices as the game reads them at each frame's poll.</summary>
     public ScriptedInput Input { get; } = new();
@@ -64,13 +74,17 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="prepare">Runs on the built root before it starts, to break a template or a download.</param>
     /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
     /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
-    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null)
+    /// <param name="seed">The seed of the servers' draws.</param>
+    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
         prepareContent?.Invoke(Path.Combine(folder, "content"));
-        var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey);
-        var rig = new GameRig(folder, servers, renderer);
+
+        // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
+        var clock = new RigClock(TimeProvider.System.GetUtcNow());
+        var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed);
+        var rig = new GameRig(folder, servers, clock, renderer);
         rig.Boot(prepare);
         return rig;
     }
@@ -79,7 +93,7 @@ public sealed partial class GameRig : IAsyncDisposable
     public static GameRig Beside(GameRig first)
     {
         ArgumentNullException.ThrowIfNull(first);
-        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, null, ownsServers: false);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, null, ownsServers: false);
         rig.Boot();
         return rig;
     }
@@ -89,6 +103,7 @@ public sealed partial class GameRig : IAsyncDisposable
     {
         if (Engine is not null)
         {
+            _earlierFindings.AddRange(RigLogCheck.Findings(Log.Entries));
             Root.Dispose();
             Engine.Dispose();
         }
@@ -96,9 +111,9 @@ public sealed partial class GameRig : IAsyncDisposable
         Log = new MemoryLogSink();
         Process = new RecordingProcess();
         var application = new Application(DataFolder, AppVersion, isHeadless: true, openUrl: OpenedUrls.Add);
-        Engine = new GameEngine(new EngineOptions
+        Engine = new GameEngine(new Qs.Engine.Loop.EngineOptions
         {
-            Clock = new VirtualFrameClock(FrameLength.TotalSeconds, TimeProvider.System.GetUtcNow()),
+            Clock = new RigFrameClock(Clock, FrameLength.TotalSeconds, LetServersCatchUp),
             Log = new Logger([Log]),
             Renderer = _renderer ?? new HeadlessRenderer(),
             InputBackend = Input,
@@ -110,61 +125,6 @@ public sealed partial class GameRig : IAsyncDisposable
         });
         prepare?.Invoke(this);
         Root.Start();
-    }
-
-    /// <summary>Runs frames until the condition holds, within the rig's patience of real time.</summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("Waited in vain for " + what + ". Log:\n" + LogText());
-            }
-
-            Engine.RunFrame();
-        }
-    }
-
-    /// <summary>
-    /// As <see cref="Until"/>, but each frame takes its own length of real time, so the game's clock never
-    /// runs ahead of a server on the real clock (the MMO link's time-outs count game time).
-    /// </summary>
-    public void UntilInRealTime(Func<bool> condition, string what) => Until(() =>
-    {
-        Thread.Sleep(FrameLength);
-        return condition();
-    }, what);
-
-    /// <summary>The login map is the session's active map and the loading screen is gone: the first playable frame.</summary>
-    public bool LoginMapPlaying =>
-        Root.Flow is { } flow
-        && flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == Qs.Client.Session.Root.RootController.LoginMapName
-        && flow.Loading is { Entity.ActiveSelf: false };
-
-    /// <summary>Runs frames until the login map plays; no box may be open then.</summary>
-    public void UntilLoginMapPlaying(string what = "the login map playing")
-    {
-        Until(() => LoginMapPlaying, what);
-        if (Box.IsShown)
-        {
-            throw new InvalidOperationException("The login map plays under an open box: " + Box.Tittle!.Text);
-        }
-    }
-
-    /// <summary>Runs frames until a box is shown, then gives its three lines.</summary>
-    public (string Title, string Detail, string MoreInfo) NextBox()
-    {
-        Until(() => Flow?.MessageBox is { IsShown: true }, "a message box");
-        return (Box.Tittle!.Text, Line(Box.DetailMessage), Line(Box.MoreInfo));
-    }
-
-    /// <summary>Presses OK on the open box, as the player would.</summary>
-    public void PressOk()
-    {
-        Box.OkButton!.OnClick.Invoke();
-        Engine.RunFrame();
     }
 
     public GdprAgreementController? FindConsent() =>
@@ -187,13 +147,6 @@ public sealed partial class GameRig : IAsyncDisposable
     public void PublishVersionConfig(string json) =>
         File.WriteAllText(FileHostLayout.InFolder(ContentCopy, FileHostLayout.VersionConfigPath(VersionKey)), json);
 
-    public void AcceptConsent()
-    {
-        Until(() => FindConsent() is not null, "the consent screen");
-        FindConsent()!.OkButton!.OnClick.Invoke();
-        Engine.RunFrame();
-    }
-
     public int Count(string message) => Log.Entries.Count(e => e.Message == message);
 
     public string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));
@@ -202,8 +155,13 @@ public sealed partial class GameRig : IAsyncDisposable
     public string[] Errors() =>
         [.. Log.Entries.Where(e => e.Level == LogLevel.Error && !(e.Prefix == "CustomEvents" && e.Message.Contains("integrations.json", StringComparison.Ordinal))).Select(e => e.Format())];
 
+    /// <summary>The lines of this game's processes so far that fail every test: unbound lookups and texts without English.</summary>
+    public IReadOnlyList<string> Findings() => [.. _earlierFindings, .. RigLogCheck.Findings(Log.Entries)];
+
+    /// <summary>Stops the game (and the servers it started) and fails when its log holds a line of <see cref="Findings"/>.</summary>
     public async ValueTask DisposeAsync()
     {
+        var findings = Findings();
         Root.Dispose();
         Engine.Dispose();
         if (_ownsServers)
@@ -212,9 +170,14 @@ public sealed partial class GameRig : IAsyncDisposable
         }
 
         Directory.Delete(_folder, recursive: true);
+        Assert.True(findings.Count == 0, "The game logged what no test may leave:\n" + string.Join("\n", findings));
     }
 
-    private static string Line(Qs.Engine.UI.Text.Label? label) => label is { } l && l.Entity.ActiveSelf ? l.Text : "(hidden)";
+    private void LetServersCatchUp()
+    {
+        var room = Servers.Mmo.Server;
+        SpinWait.SpinUntil(() => room.HasRunDueTicks, ServerCatchUp);
+    }
 
     private static void CopyFolder(string from, string to)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Qs.Client.Play;
 using Qs.Client.Play.Movement;
@@ -6,41 +5,24 @@ using Qs.Client.Play.Movement;
 namespace Qs.Rig;
 
 /// <summary>
-/// Several players' games against the same servers, run a frame each at a time in step with the real
-/// clock, so no game's clock runs ahead of the servers, none falls behind them on a loaded machine (a
-/// fight would then be lost to mobs firing on the server's time) and none goes quiet while another waits.
+/// Several players' games against the same servers, run a frame each at a time. Their clocks and the
+/// servers' are one, which the first game's frame of each round moves on, so no game runs ahead of the
+/// servers or of another, none goes quiet while another waits, and a loaded machine slows them all alike.
 /// </summary>
 public sealed class RigGroup(params GameRig[] rigs)
 {
-    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
-
-    // Further behind than this (a wait outside the group), the pace starts again rather than rushing.
-    private static readonly TimeSpan MostBehind = TimeSpan.FromSeconds(0.25);
-
     private readonly List<GameRig> _rigs = [.. rigs];
-    private readonly Stopwatch _clock = new();
-    private TimeSpan _due;
 
     /// <summary>How long of real time a wait may take before it fails.</summary>
     public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The most frames a wait runs unless it names its own cap.</summary>
+    public int MostFrames { get; init; } = GameRig.MostFrames;
 
     public void Add(GameRig rig) => _rigs.Add(rig);
 
     public void Frame()
     {
-        _due += FrameLength;
-        if (!_clock.IsRunning || _clock.Elapsed - _due > MostBehind)
-        {
-            _clock.Restart();
-            _due = FrameLength;
-        }
-
-        var wait = _due - _clock.Elapsed;
-        if (wait > TimeSpan.Zero)
-        {
-            Thread.Sleep(wait);
-        }
-
         foreach (var rig in _rigs)
         {
             rig.Engine.RunFrame();
@@ -55,20 +37,35 @@ public sealed class RigGroup(params GameRig[] rigs)
         }
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; a failure tells <paramref name="state"/> and every game's log.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; a failure tells <paramref name="state"/> and every game's report.</summary>
     public void Until(Func<bool> condition, string what, Func<string>? state = null)
     {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
+        ArgumentNullException.ThrowIfNull(condition);
+        var started = TimeProvider.System.GetTimestamp();
+        for (var frames = 0; !condition(); frames++)
         {
-            if (clock.Elapsed > Patience)
+            var waited = TimeProvider.System.GetElapsedTime(started);
+            if (frames >= MostFrames || waited > Patience)
             {
-                var logs = string.Concat(_rigs.Select((r, i) => "\nGame " + (i + 1) + ":\n" + r.LogText()));
-                throw new TimeoutException("Waited in vain for " + what + (state is null ? string.Empty : "; " + state()) + "." + logs);
+                throw new TimeoutException(Report("Waited in vain for " + what + (state is null ? string.Empty : "; " + state()) + ", "
+                    + frames + " frames and " + waited.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s."));
             }
 
             Frame();
         }
+    }
+
+    /// <summary><paramref name="failure"/> followed by the state of every game.</summary>
+    public string Report(string failure)
+    {
+        var text = new System.Text.StringBuilder(failure).Append('\n');
+        for (var i = 0; i < _rigs.Count; i++)
+        {
+            text.Append("\nGame ").Append(i + 1).Append(":\n");
+            _rigs[i].AppendState(text);
+        }
+
+        return text.ToString();
     }
 
     /// <summary>Takes <paramref name="rig"/> past the consent and the login map into the room of <paramref name="map"/>.</summary>

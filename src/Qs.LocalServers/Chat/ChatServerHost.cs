@@ -10,9 +10,10 @@ public sealed class ChatServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private ChatServerHost(WebApplication app, ChatServer server, int port)
+    private ChatServerHost(WebApplication app, ChatServer server, ConnectionDrop drop, int port)
     {
         _app = app;
+        Drop = drop;
         Server = server;
         Port = port;
     }
@@ -24,13 +25,17 @@ public sealed class ChatServerHost : IAsyncDisposable
 
     public ChatServer Server { get; }
 
+    /// <summary>Cuts every chat connection and refuses new ones until restored.</summary>
+    public ConnectionDrop Drop { get; }
+
     public static async Task<ChatServerHost> StartAsync(ChatServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var server = new ChatServer(options);
-        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.ServeAsync);
+        var drop = new ConnectionDrop();
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.ServeAsync, drop);
         await app.StartAsync();
-        return new ChatServerHost(app, server, LoopbackWebSocketHost.BoundPort(app));
+        return new ChatServerHost(app, server, drop, LoopbackWebSocketHost.BoundPort(app));
     }
 
     public async ValueTask DisposeAsync()

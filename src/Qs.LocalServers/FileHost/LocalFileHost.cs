@@ -35,6 +35,9 @@ public sealed class LocalFileHost : IAsyncDisposable
         _addresses = addresses;
     }
 
+    /// <summary>Aborts every download under way and every new request until restored.</summary>
+    public ConnectionDrop Drop { get; } = new();
+
     /// <summary>The host's origin, "https://127.0.0.1:" and the bound port.</summary>
     public Uri Address { get; private set; } = null!;
 
@@ -66,6 +69,7 @@ public sealed class LocalFileHost : IAsyncDisposable
             kestrel.Listen(IPAddress.Loopback, options.Port, listen => listen.UseHttps(options.ServerCertificate)));
         var app = builder.Build();
         var host = new LocalFileHost(app, root, options.Addresses);
+        host.Drop.Guard(app);
         app.Run(host.Serve);
         await app.StartAsync(cancellationToken).ConfigureAwait(false);
         var bound = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.Single();

@@ -19,9 +19,10 @@ public sealed class MetaServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private MetaServerHost(WebApplication app, PlayerStore store, MetaFaults faults, int port)
+    private MetaServerHost(WebApplication app, PlayerStore store, MetaFaults faults, ConnectionDrop drop, int port)
     {
         _app = app;
+        Drop = drop;
         Store = store;
         Faults = faults;
         Port = port;
@@ -35,6 +36,9 @@ public sealed class MetaServerHost : IAsyncDisposable
     public PlayerStore Store { get; }
 
     public MetaFaults Faults { get; }
+
+    /// <summary>Aborts every call under way and every new one until restored; the records stay.</summary>
+    public ConnectionDrop Drop { get; }
 
     public static async Task<MetaServerHost> StartAsync(MetaServerOptions options)
     {
@@ -55,6 +59,8 @@ public sealed class MetaServerHost : IAsyncDisposable
             builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
+            var drop = new ConnectionDrop();
+            drop.Guard(app);
             if (options.SharedConsoleLines is { } lines)
             {
                 app.Use(async (context, next) =>
@@ -67,7 +73,7 @@ public sealed class MetaServerHost : IAsyncDisposable
             app.MapGrpcService<MetaService>();
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new MetaServerHost(app, store, faults, new Uri(address).Port);
+            return new MetaServerHost(app, store, faults, drop, new Uri(address).Port);
         }
         catch
         {

@@ -15,6 +15,9 @@ namespace Qs.LocalServers.Mmo;
 /// </summary>
 public sealed partial class MmoServer : IAsyncDisposable
 {
+    // A stall longer than this many ticks is not replayed: the world goes on from where it stood.
+    private const int MostTicksAtOnce = 10;
+
     private readonly MmoServerOptions _options;
     private readonly Lock _gate = new();
     private readonly List<MmoConnection> _connections = [];
@@ -25,6 +28,9 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly CombatRules _rules;
     private readonly FastRandom _random;
     private Task? _ticking;
+    private TimeSpan _tickLength;
+    private long _tickingStart;
+    private long _ticksSkipped;
     private int _nextPeerId;
     private ushort _tick;
     private long _ticks;
@@ -66,11 +72,26 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Every tick its clock has made due so far has run: a test that moves the clock waits for it.</summary>
+    public bool HasRunDueTicks
+    {
+        get
+        {
+            lock (_gate)
+                return _ticking is not null && _ticks >= DueTicks();
+        }
+    }
+
     /// <summary>The timer starts here, so a test's clock that moves right after the start is seen by it.</summary>
     internal void Start()
     {
-        var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond), _options.Time);
-        _ticking = Task.Run(() => TickLoopAsync(timer));
+        _tickLength = TimeSpan.FromSeconds(1.0 / _options.TicksPerSecond);
+        var timer = new PeriodicTimer(_tickLength, _options.Time);
+        lock (_gate)
+        {
+            _tickingStart = _options.Time.GetTimestamp();
+            _ticking = Task.Run(() => TickLoopAsync(timer));
+        }
     }
 
     internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
@@ -208,9 +229,20 @@ public sealed partial class MmoServer : IAsyncDisposable
             {
                 lock (_gate)
                 {
-                    var started = _options.Time.GetTimestamp();
-                    Tick();
-                    _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                    // A timer that fired late (a busy machine, a clock moved on by more than one tick) runs each tick it owes.
+                    var due = DueTicks();
+                    if (due - _ticks > MostTicksAtOnce)
+                    {
+                        _ticksSkipped += due - _ticks - MostTicksAtOnce;
+                        due = _ticks + MostTicksAtOnce;
+                    }
+
+                    while (_ticks < due)
+                    {
+                        var started = _options.Time.GetTimestamp();
+                        Tick();
+                        _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                    }
                 }
             }
         }
@@ -219,6 +251,8 @@ public sealed partial class MmoServer : IAsyncDisposable
             // Stopped.
         }
     }
+
+    private long DueTicks() => (_options.Time.GetElapsedTime(_tickingStart).Ticks / _tickLength.Ticks) - _ticksSkipped;
 
     private byte[] Frame<T>(PacketType type, T packet)
         where T : IPacket

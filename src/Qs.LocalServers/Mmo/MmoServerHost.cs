@@ -10,9 +10,10 @@ public sealed class MmoServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private MmoServerHost(WebApplication app, MmoServer server, int port)
+    private MmoServerHost(WebApplication app, MmoServer server, ConnectionDrop drop, int port)
     {
         _app = app;
+        Drop = drop;
         Server = server;
         Port = port;
     }
@@ -26,11 +27,15 @@ public sealed class MmoServerHost : IAsyncDisposable
 
     public MmoFaults Faults => Server.Faults;
 
+    /// <summary>Cuts every client's link and refuses new ones until restored.</summary>
+    public ConnectionDrop Drop { get; }
+
     public static async Task<MmoServerHost> StartAsync(MmoServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         var server = new MmoServer(options);
-        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync);
+        var drop = new ConnectionDrop();
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync, drop);
         try
         {
             await app.StartAsync();
@@ -43,7 +48,7 @@ public sealed class MmoServerHost : IAsyncDisposable
         }
 
         server.Start();
-        return new MmoServerHost(app, server, LoopbackWebSocketHost.BoundPort(app));
+        return new MmoServerHost(app, server, drop, LoopbackWebSocketHost.BoundPort(app));
     }
 
     public async ValueTask DisposeAsync()

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Core;
+using Qs.Engine.Input;
+using Qs.Engine.Objects;
+using Qs.Engine.UI;
+using Qs.Engine.UI.Events;
+
+namespace Qs.Rig;
+
+/// <summary>
+/// The player's hands: presses on widgets found by name, reference id or reference, and keys, all
+/// through the input back end the engine polls, so they take the path a mouse or a keyboard takes.
+/// </summary>
+public sealed partial class GameRig
+{
+    /// <summary>Frames between the pointer's arrival, its press and its release, as a hand takes them.</summary>
+    private const int FramesPerStep = 2;
+
+    /// <summary>Presses OK on the open box, as the player would.</summary>
+    public void PressOk()
+    {
+        Until(() => Flow.MessageBox is { IsShown: true, OkButton: not null }, "a box with an OK button");
+        Press(Box.OkButton!);
+    }
+
+    /// <summary>Waits for the consent screen and presses its OK.</summary>
+    public void AcceptConsent()
+    {
+        Until(() => FindConsent() is { OkButton: not null }, "the consent screen");
+        Press(FindConsent()!.OkButton!);
+    }
+
+    /// <summary>Presses the widget of that name in the open screens, once it is shown and on top where it is pressed.</summary>
+    public void Press(string name)
+    {
+        Until(() => Widget(name) is { } found && PressPoint(found) is not null, "the widget " + name + " on screen");
+        Press(Widget(name)!);
+    }
+
+    /// <summary>Presses the object registered under <paramref name="referenceId"/>, once it is shown and on top.</summary>
+    public void Press(ulong referenceId)
+    {
+        Until(() => Referenced(referenceId) is { } found && PressPoint(found) is not null, "the object of reference " + referenceId + " on screen");
+        Press(Referenced(referenceId)!);
+    }
+
+    /// <summary>Presses the widget <paramref name="widget"/> stands on.</summary>
+    public void Press(Component widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        Press(widget.Entity);
+    }
+
+    /// <summary>Moves the mouse to the middle of <paramref name="widget"/>, presses and releases its left button there.</summary>
+    public void Press(Entity widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        var point = PressPoint(widget) ?? throw new InvalidOperationException(Report(
+            "The widget " + widget.Name + " cannot be pressed: " + (widget.ActiveInHierarchy ? "something else lies on top of it, or it is off the screen" : "it is hidden")));
+        Click(UiScreen.FromWindow(Engine, point));
+    }
+
+    /// <summary>A click of the left button at a window point (from the top-left, y down), in open space or on a widget.</summary>
+    public void Click(Vector2 windowPoint)
+    {
+        Input.Next(i => i.SetMouse(windowPoint));
+        Frames(FramesPerStep);
+        Input.Next(i => i.SetMouseButton(MouseButton.Left, true));
+        Frames(FramesPerStep);
+        Input.Next(i => i.SetMouseButton(MouseButton.Left, false));
+        Frames(FramesPerStep);
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/>.</summary>
+    public void PressKey(Key key)
+    {
+        Input.Next(i => i.SetKey(key, true));
+        Frames(FramesPerStep);
+        Input.Next(i => i.SetKey(key, false));
+        Frames(FramesPerStep);
+    }
+
+    /// <summary>The active widget of that name in the open screens, the top-most first; none when no such one is shown.</summary>
+    public Entity? Widget(string name)
+    {
+        foreach (var root in RootEntities())
+        {
+            if (Named(root, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The living object registered under <paramref name="referenceId"/> in a loaded scene, or none.</summary>
+    public Entity? Referenced(ulong referenceId)
+    {
+        var references = new List<ReferenceObject>();
+        foreach (var root in RootEntities())
+        {
+            root.GetComponentsInChildren(references);
+            foreach (var reference in references)
+            {
+                if (reference.Id == referenceId && reference.IsActiveAndEnabled)
+                {
+                    return reference.Reference ?? reference.Entity;
+                }
+            }
+
+            references.Clear();
+        }
+
+        return null;
+    }
+
+    /// <summary>The point in screen space (y up) where a press reaches <paramref name="widget"/>: its middle, when it is the top-most hit there.</summary>
+    private Vector2? PressPoint(Entity widget)
+    {
+        if (!widget.ActiveInHierarchy || widget.GetComponent<RectTransform>() is not { } rect || Find<EventSystem>() is not { } events)
+        {
+            return null;
+        }
+
+        var hits = new List<Graphic>();
+
+        // The first raycast lays the canvases out, so the bounds read after it are this frame's.
+        events.RaycastAll(Vector2.Zero, hits);
+        hits.Clear();
+        var bounds = rect.WorldBounds();
+        var middle = new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
+        events.RaycastAll(middle, hits);
+        return hits.Count > 0 && IsWithin(hits[0].Entity, widget) ? middle : null;
+    }
+
+    private static bool IsWithin(Entity hit, Entity widget)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Entity == widget)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static Entity? Named(Entity entity, string name)
+    {
+        if (!entity.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (entity.Name == name)
+        {
+            return entity;
+        }
+
+        var children = entity.Transform;
+        for (var i = children.ChildCount - 1; i >= 0; i--)
+        {
+            if (Named(children.GetChild(i).Entity, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private IEnumerable<Entity> RootEntities() =>
+        Engine.Scenes.LoadedScenes.Concat([Engine.Scenes.KeptScene]).SelectMany(s => s.RootEntities);
+}
