@@ -55,8 +55,9 @@ public sealed partial class GameRig
     public void Press(Entity widget)
     {
         ArgumentNullException.ThrowIfNull(widget);
-        var point = PressPoint(widget) ?? throw new InvalidOperationException(Report(
-            "The widget " + widget.Name + " cannot be pressed: " + (widget.ActiveInHierarchy ? "something else lies on top of it, or it is off the screen" : "it is hidden")));
+        var point = PressPoint(widget, out var top) ?? throw new InvalidOperationException(Report(
+            "The widget " + widget.Name + " cannot be pressed: " + (!widget.ActiveInHierarchy ? "it is hidden"
+                : Events() is null ? "the game has no event system" : top is null ? "nothing takes a press at its middle" : top.Name + " lies on top of it")));
         Click(UiScreen.FromWindow(Engine, point));
     }
 
@@ -77,6 +78,26 @@ public sealed partial class GameRig
         Input.Next(i => i.SetKey(key, true));
         Frames(FramesPerStep);
         Input.Next(i => i.SetKey(key, false));
+        Frames(FramesPerStep);
+    }
+
+    /// <summary>Types <paramref name="text"/> on the keyboard, into the field that holds the focus.</summary>
+    public void Type(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        for (var at = 0; at < text.Length; at += InputState.TypedTextCapacity)
+        {
+            var part = text.Substring(at, Math.Min(InputState.TypedTextCapacity, text.Length - at));
+            Input.Next(i =>
+            {
+                foreach (var c in part)
+                {
+                    i.AddTypedChar(c);
+                }
+            });
+            Frames(1);
+        }
+
         Frames(FramesPerStep);
     }
 
@@ -116,9 +137,12 @@ public sealed partial class GameRig
     }
 
     /// <summary>The point in screen space (y up) where a press reaches <paramref name="widget"/>: its middle, when it is the top-most hit there.</summary>
-    private Vector2? PressPoint(Entity widget)
+    private Vector2? PressPoint(Entity widget) => PressPoint(widget, out _);
+
+    private Vector2? PressPoint(Entity widget, out Entity? top)
     {
-        if (!widget.ActiveInHierarchy || widget.GetComponent<RectTransform>() is not { } rect || Find<EventSystem>() is not { } events)
+        top = null;
+        if (!widget.ActiveInHierarchy || widget.GetComponent<RectTransform>() is not { } rect || Events() is not { } events)
         {
             return null;
         }
@@ -131,7 +155,8 @@ public sealed partial class GameRig
         var bounds = rect.WorldBounds();
         var middle = new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
         events.RaycastAll(middle, hits);
-        return hits.Count > 0 && IsWithin(hits[0].Entity, widget) ? middle : null;
+        top = hits.Count > 0 ? hits[0].Entity : null;
+        return top is not null && IsWithin(top, widget) ? middle : null;
     }
 
     private static bool IsWithin(Entity hit, Entity widget)
@@ -170,6 +195,8 @@ public sealed partial class GameRig
 
         return null;
     }
+
+    private EventSystem? Events() => RootEntities().Select(e => e.GetComponent<EventSystem>()).FirstOrDefault(e => e is { IsActiveAndEnabled: true });
 
     private IEnumerable<Entity> RootEntities() =>
         Engine.Scenes.LoadedScenes.Concat([Engine.Scenes.KeptScene]).SelectMany(s => s.RootEntities);

@@ -8,7 +8,7 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class CombatEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
-    // A fight on the real clock against a mob whose shield regenerates takes a good part of half a minute; a loaded machine stretches it.
+    // A fight against a mob whose shield regenerates takes a good part of half a minute of game time; a loaded machine stretches it in real time.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private GameRig _pilot = null!;

@@ -29,9 +29,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.UntilLoginMapPlaying();
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap(Map));
-
-        // Game time must not outrun the room server's clock in the room, or the link's keep-alive times out.
-        _rig.UntilInRealTime(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
+        _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
             "the ship at its server position on " + Map);
         Assert.Same(root, _rig.Flow.Root);
         var ship = LocalShip()!;
@@ -39,21 +37,20 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         var hard = root.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
 
         Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(ship.Owner!.Id, CauseOfDeath.Mob));
-        _rig.UntilInRealTime(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        _rig.Until(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
         var popup = _rig.Find<DiedPlayerPopUp>()!;
         Assert.Equal(RepairShipType.Full, popup.RepairShipType);
-        _rig.OnFrame(popup.ClickConfirm);
+        _rig.Press(popup.ConfirmButton!);
 
-        _rig.UntilInRealTime(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
+        _rig.Until(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
         Assert.Equal(hard - 1, root.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
-        _rig.UntilInRealTime(() => StoredHard(userId) == hard - 1, "the repair's price on the meta server's record");
+        _rig.Until(() => StoredHard(userId) == hard - 1, "the repair's price on the meta server's record");
         var start = ship.Position;
         var movement = _rig.Find<PlayerMovementController>()!;
         _rig.OnFrame(() => movement.GoTo(start + new Vector3(10f, 0f, 0f), 0.5f));
-        _rig.UntilInRealTime(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
+        _rig.Until(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
         Assert.Same(root, _rig.Flow.Root);
-        var errors = _rig.Errors();
-        Assert.True(errors.Length == 0, string.Join("\n", errors));
+        _rig.AssertNoErrors();
     }
 
     private int? StoredHard(string userId) =>

@@ -31,27 +31,27 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.False(nickname.ButtonOk!.Interactable);
 
         Type(nickname, "  New   Pilot ");
+        _rig.Press(nickname.ButtonOk!);
         Assert.Equal("New Pilot", nickname.InputField!.Text);
-        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
 
         Assert.True(login.CorporationPanel!.ActiveSelf);
         Assert.False(nickname.Entity.ActiveSelf);
         Assert.Equal(string.Empty, Root.User.Model.Nickname);
 
-        _rig.OnFrame(() => login.CorporationButtons[1].OnClick.Invoke());
+        _rig.Press(login.CorporationButtons[1]);
         _rig.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
         _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
 
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
 
-        // The first gameplay map joins its room (on the real clock) and brings the background pass over the store's offers, to its end.
+        // The first gameplay map joins its room and brings the background pass over the store's offers, to its end.
         var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
-        _rig.UntilInRealTime(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
+        _rig.Until(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
         var loader = standIn.BackgroundLoader!;
         Assert.Equal(MapScenePlayer.GameplayControllersSceneName, loader.Entity.Scene.Name);
         var offers = loader.OffersDownloader!;
-        _rig.UntilInRealTime(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
+        _rig.Until(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
     }
@@ -65,10 +65,14 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         var login = Find<LoginUiController>()!;
         var nickname = Find<LoginNickname>()!;
 
-        // The server also refuses control characters, which the page's rule lets through.
-        Type(nickname, "Bad\u0001Name");
-        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
-        _rig.OnFrame(() => login.CorporationButtons[0].OnClick.Invoke());
+        // The server also refuses control characters, which the page's rule lets through; no key types one, a paste sets it.
+        _rig.OnFrame(() =>
+        {
+            nickname.InputField!.Text = "Bad\u0001Name";
+            nickname.InputField.OnEndEdit.Invoke(nickname.InputField.Text);
+        });
+        _rig.Press(nickname.ButtonOk!);
+        _rig.Press(login.CorporationButtons[0]);
         _rig.Until(() => nickname.Entity.ActiveSelf && nickname.ErrorPanel!.ActiveSelf, "the refusal");
 
         Assert.Equal("The nickname must be 3 to 20 characters long", nickname.ErrorText!.Text);
@@ -93,7 +97,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal([login.NicknamePanel!], login.Pages);
 
         Type(nickname, "Lone Pilot");
-        _rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+        _rig.Press(nickname.ButtonOk!);
         _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
 
         Assert.False(login.CorporationPanel!.ActiveSelf);
@@ -102,11 +106,11 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Empty(_rig.Errors());
     }
 
-    private void Type(LoginNickname page, string text) => _rig.OnFrame(() =>
+    private void Type(LoginNickname page, string text)
     {
-        page.InputField!.Text = text;
-        page.InputField.OnEndEdit.Invoke(page.InputField.Text);
-    });
+        _rig.Press(page.InputField!);
+        _rig.Type(text);
+    }
 
     private T? Find<T>()
         where T : Component

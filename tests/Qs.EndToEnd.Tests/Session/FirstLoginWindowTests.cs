@@ -35,19 +35,16 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
                 var login = FindOnLoginMap<LoginUiController>(rig);
                 var nickname = FindOnLoginMap<LoginNickname>(rig);
                 rig.Until(() => nickname.Entity.ActiveInHierarchy, "the nickname page");
-                rig.OnFrame(() =>
-                {
-                    nickname.InputField!.Text = "New Pilot";
-                    nickname.InputField.OnEndEdit.Invoke(nickname.InputField.Text);
-                });
+                rig.Press(nickname.InputField!);
+                rig.Type("New Pilot");
                 nicknameShot = Shot(rig, window, "first-login-nickname.png");
 
-                rig.OnFrame(() => nickname.ButtonOk!.OnClick.Invoke());
+                rig.Press(nickname.ButtonOk!);
                 rig.Until(() => login.CorporationPanel!.ActiveInHierarchy, "the corporation page");
                 corporationShot = Shot(rig, window, "first-login-corporation.png");
 
-                rig.OnFrame(() => login.CorporationButtons[1].OnClick.Invoke());
-                rig.UntilInRealTime(
+                rig.Press(login.CorporationButtons[1]);
+                rig.Until(
                     () => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == "C-Tutor" && rig.Flow.Loading is { Entity.ActiveSelf: false },
                     "the first map playing");
                 for (var i = 0; i < 30; i++)

@@ -36,7 +36,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
 
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap(Map));
-        _rig.UntilInRealTime(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.Find<MainPlayerController>(includeInactive: true)?.Player is not null, "the room of " + Map + " joined with the own ship");
+        _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.Find<MainPlayerController>(includeInactive: true)?.Player is not null, "the room of " + Map + " joined with the own ship");
 
         Assert.True(hud.Entity.ActiveSelf);
         Assert.Same(canvas, hud.CurrentCanvas);
@@ -49,7 +49,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
 
         var player = _rig.Find<MainPlayerController>(includeInactive: true)!;
         _rig.OnFrame(() => player.PlayerDied(new DiedPlayerData(CauseOfDeath.RadioactiveZone, null)));
-        _rig.UntilInRealTime(() => popups.VisibleStack.Count == 1, "the death screen presented");
+        _rig.Until(() => popups.VisibleStack.Count == 1, "the death screen presented");
 
         Assert.IsType<DiedPlayerPopUp>(popups.VisibleStack[0].PopUp);
         Assert.True(popups.Busy.CurrentValue);

@@ -24,7 +24,7 @@ public sealed class RoomJoinEndToEndTests : IAsyncLifetime
 
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap("A-1"));
-        _rig.UntilInRealTime(() => multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-1 joined and the map playing");
+        _rig.Until(() => multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-1 joined and the map playing");
 
         Assert.Equal("A-1", root.ActiveController.CurrentValue!.MapName);
         Assert.Equal([root.User.Nickname], rooms.PlayersIn("A-1"));
@@ -43,10 +43,10 @@ public sealed class RoomJoinEndToEndTests : IAsyncLifetime
         var rooms = _rig.Servers.Mmo.Server;
         var root = _rig.Flow.Root!;
         _rig.OnFrame(() => root.GoToMap("A-1"));
-        _rig.UntilInRealTime(() => rooms.PlayersIn("A-1").Count == 1 && multiplayer.IsInRoom, "the room of A-1 joined");
+        _rig.Until(() => rooms.PlayersIn("A-1").Count == 1 && multiplayer.IsInRoom, "the room of A-1 joined");
 
         _rig.OnFrame(() => root.GoToMap("A-2"));
-        _rig.UntilInRealTime(() => rooms.PlayersIn("A-2").Count == 1 && multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-2 joined");
+        _rig.Until(() => rooms.PlayersIn("A-2").Count == 1 && multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-2 joined");
 
         Assert.Empty(rooms.PlayersIn("A-1"));
         Assert.Equal(1, rooms.ConnectionCount);

@@ -23,8 +23,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         Assert.False(_rig.Root.Settings.HasKey(GameFlowController.GdprKey));
         Assert.DoesNotContain(_rig.Servers.FileHost.Requests, r => r.Path.StartsWith("configs/Manifestos/", StringComparison.Ordinal));
 
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
-        _rig.Engine.RunFrame();
+        _rig.AcceptConsent();
         Assert.Null(_rig.FindConsent());
 
         _rig.UntilLoginMapPlaying();
@@ -46,8 +45,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_second_start_logs_in_as_the_same_player_without_asking_consent_again()
     {
-        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
         var first = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
 
@@ -113,9 +111,9 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
                     seen.Add(now);
                 }
 
-                if (_rig.FindConsent() is { } consent)
+                if (_rig.FindConsent() is not null)
                 {
-                    consent.OkButton!.OnClick.Invoke();
+                    _rig.AcceptConsent();
                 }
 
                 return _rig.LoginMapPlaying;
@@ -153,8 +151,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     public void A_manifest_missing_on_the_host_ends_in_the_network_error_box_of_the_update()
     {
         _rig.Servers.FileHost.SetFault("configs/Manifestos/" + GameRig.VersionKey + ".json", FileFault.NotFound);
-        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.AcceptConsent();
 
         var box = _rig.NextBox();
 
@@ -168,8 +165,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     public void A_broken_balance_file_shows_the_loading_failed_box_and_tries_again()
     {
         File.WriteAllText(Path.Combine(_rig.ContentCopy, "configs", GameRig.VersionKey, "ships.json"), "{ not json");
-        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.AcceptConsent();
 
         var box = _rig.NextBox();
         Assert.Equal(_rig.Root.Localization.Translate("ConnectionError"), box.Title);
@@ -185,8 +181,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_fresh_start_reaches_the_first_playable_frame_of_the_login_map()
     {
-        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
         Assert.Empty(_rig.Errors());
     }
@@ -194,8 +189,7 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     [Fact]
     public void The_meta_server_stopped_mid_session_shows_the_connection_error_and_the_reconnect_reloads_the_same_record()
     {
-        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
-        _rig.FindConsent()!.OkButton!.OnClick.Invoke();
+        _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
         var before = ((Qs.Client.Session.Root.RootController)_rig.Flow.ScenePlayer!.RootController!).User.Model.Clone();
 

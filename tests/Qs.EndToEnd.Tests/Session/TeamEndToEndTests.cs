@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Algorithms;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
@@ -16,16 +15,15 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
     private const string JoinedTag = "Teams/JoinedInTeamLogTag";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
-
     private GameRig _leader = null!;
     private GameRig _member = null!;
+    private RigGroup _games = null!;
 
     public async Task InitializeAsync()
     {
         _leader = await GameRig.Start();
         _member = GameRig.Beside(_leader);
+        _games = new RigGroup(_leader, _member) { Patience = TimeSpan.FromSeconds(60) };
     }
 
     public async Task DisposeAsync()
@@ -37,21 +35,18 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
     [Fact]
     public void An_invited_player_who_consents_is_in_the_team_of_both_games_with_the_event_log_line()
     {
-        Enter(_leader);
-        Enter(_member);
+        _games.Enter(_leader, Map);
+        _games.Enter(_member, Map);
         Until(() => RemoteShip(_leader, _member) is { Owner: not null } && RemoteShip(_member, _leader) is { Owner: not null }, "each game holding the other's ship");
         var invitation = _leader.Find<UiSocialMessage>()!;
         var consent = _member.Find<UiSocialMessage>()!;
 
         var marker = _leader.Root.Assets.LoadAssetAsync<TargetBubble>(PlayTemplateKeys.TargetBubble);
         Until(() => marker.IsDone, "the marker bubble's template");
-        _leader.OnFrame(() =>
-        {
-            invitation.ShowInviteToTeam(RemoteShip(_leader, _member)!, marker.Result);
-            invitation.OkClick();
-        });
+        _leader.OnFrame(() => invitation.ShowInviteToTeam(RemoteShip(_leader, _member)!, marker.Result));
+        _leader.Press(invitation.View!.OkButton!);
         Until(() => consent.IsShown, "the invited player's consent dialog ");
-        _member.OnFrame(consent.OkClick);
+        _member.Press(consent.View!.OkButton!);
         Until(() => Team(_leader).HasInTeam(PeerId(_member)) && Team(_member).HasInTeam(PeerId(_leader))
             && Logged(_leader) && Logged(_member), "both games in one team with the event-log line");
 
@@ -60,8 +55,8 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
         Assert.Equal(PeerId(_member), Assert.Single(Team(_leader).Members)!.Id);
         Assert.Equal(Team(_leader).TeamId, Team(_member).TeamId);
         Assert.Equal(Team(_leader).TeamId, _member.Root.Multiplayer.LocalPlayer!.PlayerProperties.TeamId);
-        NoErrors(_leader);
-        NoErrors(_member);
+        _leader.AssertNoErrors();
+        _member.AssertNoErrors();
     }
 
     private static MmoTeam Team(GameRig rig) => rig.Root.Multiplayer.MyTeamManager!;
@@ -71,7 +66,6 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
     private static bool Logged(GameRig rig) =>
         rig.Root.PlayerLogger.History.Any(l => l.Text == rig.Root.Localization.Translate(JoinedTag));
 
-
     private static QSPlayer? RemoteShip(GameRig rig, GameRig other)
     {
         var name = other.Flow.Root!.User.Nickname;
@@ -79,34 +73,5 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
             .FirstOrDefault(v => !v.IsMine && v.Owner?.UserName == name);
     }
 
-    private static void NoErrors(GameRig rig)
-    {
-        var errors = rig.Errors();
-        Assert.True(errors.Length == 0, string.Join("\n", errors));
-    }
-
-    private void Enter(GameRig rig)
-    {
-        rig.AcceptConsent();
-        rig.UntilLoginMapPlaying();
-        var root = rig.Flow.Root!;
-        rig.OnFrame(() => root.GoToMap(Map));
-        Until(() => rig.Root.Multiplayer.IsInRoom && rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of " + Map + " joined");
-    }
-
-    private void Until(Func<bool> condition, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("Waited in vain for " + what + ".\nLeader:\n" + _leader.LogText() + "\nMember:\n" + _member.LogText());
-            }
-
-            Thread.Sleep(FrameLength);
-            _leader.Engine.RunFrame();
-            _member.Engine.RunFrame();
-        }
-    }
+    private void Until(Func<bool> condition, string what) => _games.Until(condition, what);
 }
