@@ -15,6 +15,9 @@ public sealed class MmoFaults
     /// <summary>While set mobs still fire but their hits do no damage, so a test's ship outlives a slow fight.</summary>
     public bool HarmlessMobs { get; set; }
 
+    /// <summary>From now on records the ships' health and shield of every snapshot the room of <paramref name="lobbyName"/> makes; one record per map.</summary>
+    public RoomSnapshots WatchSnapshots(string lobbyName) => _server.WatchSnapshots(lobbyName);
+
     /// <summary>Sends a maintenance notice to every connected client.</summary>
     public void SendMaintenance(long scheduledTimeUtc, bool isBlock) => _server.BroadcastMaintenance(scheduledTimeUtc, isBlock);
 

@@ -41,7 +41,13 @@ public sealed partial class MmoServer
                 if (++member.TicksSinceSync < _options.TicksPerSecond / member.SyncsPerSecond)
                     continue;
                 member.TicksSinceSync = 0;
-                players ??= PlayersFrame(room);
+                if (players is null)
+                {
+                    players = PlayersFrame(room);
+                    if (_snapshotWatches.TryGetValue(room.LobbyName, out var watch))
+                        watch.Record(_tick, room.Members);
+                }
+
                 // Every second snapshot carries the mobs too.
                 SendSnapshot(member, players, member.SnapshotsSent % 2 == 1 ? mobs ??= MobsFrames(room) : null);
             }

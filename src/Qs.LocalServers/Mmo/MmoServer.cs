@@ -27,6 +27,7 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly List<double> _tickMilliseconds = [];
     private readonly CombatRules _rules;
     private readonly FastRandom _random;
+    private readonly Dictionary<string, RoomSnapshots> _snapshotWatches = new(StringComparer.Ordinal);
     private Task? _ticking;
     private TimeSpan _tickLength;
     private long _tickingStart;
@@ -143,6 +144,16 @@ public sealed partial class MmoServer : IAsyncDisposable
         if (_ticking is { } ticking)
             await ticking.ConfigureAwait(false);
         _stop.Dispose();
+    }
+
+    internal RoomSnapshots WatchSnapshots(string lobbyName)
+    {
+        lock (_gate)
+        {
+            if (!_snapshotWatches.TryGetValue(lobbyName, out var watch))
+                _snapshotWatches[lobbyName] = watch = new RoomSnapshots();
+            return watch;
+        }
     }
 
     internal void BroadcastMaintenance(long scheduledTimeUtc, bool isBlock)
