@@ -16,6 +16,9 @@ public sealed partial class GameRig
     /// <summary>Frames between the pointer's arrival, its press and its release, as a hand takes them.</summary>
     private const int FramesPerStep = 2;
 
+    /// <summary>The frames a screen may take to come in (a fade, a slide) before a press on it counts as covered.</summary>
+    private const int FramesToComeIn = 120;
+
     /// <summary>Presses OK on the open box, as the player would.</summary>
     public void PressOk()
     {
@@ -30,18 +33,18 @@ public sealed partial class GameRig
         Press(FindConsent()!.OkButton!);
     }
 
-    /// <summary>Presses the widget of that name in the open screens, once it is shown and on top where it is pressed.</summary>
+    /// <summary>Presses the widget of that name in the open screens once it is shown; it fails, telling why, when it does not come on top.</summary>
     public void Press(string name)
     {
-        Until(() => Widget(name) is { } found && PressPoint(found) is not null, "the widget " + name + " on screen");
-        Press(Widget(name)!);
+        Until(() => Widget(name) is not null, "the widget " + name + " on screen");
+        Press(Settled(() => Widget(name)!));
     }
 
-    /// <summary>Presses the object registered under <paramref name="referenceId"/>, once it is shown and on top.</summary>
+    /// <summary>Presses the object registered under <paramref name="referenceId"/> once it is shown; it fails, telling why, when it does not come on top.</summary>
     public void Press(ulong referenceId)
     {
-        Until(() => Referenced(referenceId) is { } found && PressPoint(found) is not null, "the object of reference " + referenceId + " on screen");
-        Press(Referenced(referenceId)!);
+        Until(() => Referenced(referenceId) is { ActiveInHierarchy: true }, "the object of reference " + referenceId + " on screen");
+        Press(Settled(() => Referenced(referenceId)!));
     }
 
     /// <summary>Presses the widget <paramref name="widget"/> stands on.</summary>
@@ -134,6 +137,17 @@ public sealed partial class GameRig
         }
 
         return null;
+    }
+
+    /// <summary>The widget once it lies on top where it is pressed, or after the frames a screen takes to come in.</summary>
+    private Entity Settled(Func<Entity> widget)
+    {
+        for (var frames = 0; frames < FramesToComeIn && PressPoint(widget()) is null; frames++)
+        {
+            Engine.RunFrame();
+        }
+
+        return widget();
     }
 
     /// <summary>The point in screen space (y up) where a press reaches <paramref name="widget"/>: its middle, when it is the top-most hit there.</summary>

@@ -205,6 +205,21 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         Assert.Equal(before, after);
     }
 
+    [Fact]
+    public void The_meta_server_cut_off_shows_the_connection_error_and_the_session_comes_back_once_it_answers()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+
+        _rig.Servers.Meta.Drop.Cut();
+        _ = _rig.Flow.CurrentServerContext!.EnqueueRequest(Generated.Web.QsMetaServer.GetGraphStateMethodInfo, new Generated.Web.GetGraphStateParams { QuestComputeGraphId = GameFlowController.StoryGraphId });
+        Assert.Equal(_rig.Root.Localization.Translate("ConnectionError"), _rig.NextBox().Title);
+        _rig.Servers.Meta.Drop.Restore();
+        _rig.PressOk();
+
+        _rig.UntilLoginMapPlaying("the login map playing again");
+    }
+
     private string[] ReadEvents() =>
         [.. new JsonLinesFile(Path.Combine(_rig.DataFolder, LocalParamEventsKit.FileName), TimeProvider.System).ReadAll()
             .Where(e => e.TryGetProperty("name", out _)).Select(e => e.GetProperty("name").GetString()!)];

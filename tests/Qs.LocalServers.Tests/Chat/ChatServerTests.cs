@@ -190,4 +190,22 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.True(await flood.ClosedAsync());
         Assert.Equal("ok", (await ann.AskAsync<DirectChatIdsRequestPacket, DirectChatIdsResponsePacket>(new DirectChatIdsRequestPacket { RequestId = "ok" })).RequestId);
     }
+
+    [Fact]
+    public async Task A_cut_drops_every_connection_and_refuses_new_ones_until_restored()
+    {
+        var ann = await _f.LogInAsync("u-ann", "Ann");
+
+        _f.Host.Drop.Cut();
+
+        Assert.True(await ann.ClosedAsync());
+        await Assert.ThrowsAnyAsync<WebSocketException>(() => _f.LogInAsync("u-bob", "Bob"));
+
+        _f.Host.Drop.Restore();
+
+        var bob = await _f.LogInAsync("u-bob", "Bob");
+        var carol = await _f.LogInAsync("u-carol", "Carol");
+        await bob.SendAsync(new MessagePacket { Message = "back" });
+        Assert.Equal("back", (await carol.NextAsync<ClientMessagePacket>()).Message!.Content);
+    }
 }

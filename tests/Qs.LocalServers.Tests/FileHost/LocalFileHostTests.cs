@@ -157,4 +157,16 @@ public sealed class LocalFileHostTests : IAsyncLifetime
 
         await Assert.ThrowsAnyAsync<HttpRequestException>(() => held);
     }
+
+    [Fact]
+    public async Task A_cut_fails_every_request_until_restored()
+    {
+        _host.Drop.Cut();
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => _client.GetByteArrayAsync("/" + Ships));
+
+        _host.Drop.Restore();
+
+        Assert.Equal(await File.ReadAllBytesAsync(FileHostFixture.PublishedFile(Ships)), await _client.GetByteArrayAsync("/" + Ships));
+    }
 }

@@ -157,4 +157,30 @@ public sealed class MmoServerTests : IAsyncLifetime
         Assert.DoesNotContain(true, result.Dropped);
         Assert.NotEmpty(host.Server.TickMilliseconds);
     }
+
+    [Fact]
+    public async Task A_cut_drops_every_link_and_refuses_new_ones_until_restored()
+    {
+        await using var client = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await client.JoinAsync("Solo", "A-1");
+        Assert.NotNull(await client.ReceiveFrameAsync(PacketType.Join, Within));
+
+        _host.Drop.Cut();
+
+        Assert.Null(await client.ReceiveAsync(Within));
+        await Assert.ThrowsAnyAsync<WebSocketException>(() => RawMmoClient.ConnectAsync(_host, _authority.Authority));
+        var waited = TimeProvider.System.GetTimestamp();
+        while (_host.Server.PlayersIn("A-1").Count > 0 && TimeProvider.System.GetElapsedTime(waited) < Within)
+        {
+            await Task.Yield();
+        }
+
+        Assert.Empty(_host.Server.PlayersIn("A-1"));
+
+        _host.Drop.Restore();
+
+        await using var again = await RawMmoClient.ConnectAsync(_host, _authority.Authority);
+        await again.SendTextAsync("p3");
+        Assert.Equal("p3", Encoding.UTF8.GetString((await again.ReceiveAsync(Within))!.Value.Data));
+    }
 }

@@ -1,0 +1,58 @@
+using Qs.Engine.Logging;
+using Qs.Rig;
+using Xunit.Sdk;
+
+namespace Qs.EndToEnd.Tests.Rig;
+
+/// <summary>The rig as every end-to-end test meets it: its check at the end, its clock shared with the servers, its presses.</summary>
+public sealed class GameRigTests
+{
+    [Theory]
+    [InlineData("Container", "Unbound lookup: IDamageNumbers asked for by QSPlayer", false, true)]
+    [InlineData("LocalizationHelper", "Missing English text for tag: Enrichment", true, true)]
+    [InlineData("Container", "Unbound lookup: IMaterialShop asked for by MapObjectScreen", false, false)]
+    public async Task A_game_that_logs_an_unbound_lookup_or_a_text_without_english_fails_when_it_ends(string prefix, string message, bool restartAfter, bool fails)
+    {
+        var rig = await GameRig.Start();
+        rig.Until(() => rig.FindConsent() is not null, "the consent screen");
+        rig.Engine.Log.Write(LogLevel.Warning, prefix, message);
+        if (restartAfter)
+        {
+            rig.Boot();
+        }
+
+        var failure = await Record.ExceptionAsync(() => rig.DisposeAsync().AsTask());
+
+        Assert.Equal(fails, failure is XunitException);
+        Assert.True(!fails || failure!.Message.Contains(message, StringComparison.Ordinal), failure?.Message);
+    }
+
+    [Fact]
+    public async Task The_room_server_ticks_on_the_games_frames_and_the_meta_server_stamps_the_games_time()
+    {
+        await using var rig = await GameRig.Start();
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        rig.Frames(1200);
+
+        var due = (long)(rig.Clock.Elapsed.TotalSeconds * 60);
+        Assert.InRange(rig.Servers.Mmo.Server.TickMilliseconds.Count, due - 1, due + 1);
+        var created = rig.StoredUser.CreationTime.ToDateTimeOffset();
+        Assert.InRange(created, rig.Clock.UtcAt(TimeSpan.Zero).AddSeconds(-1), rig.Clock.GetUtcNow());
+        Assert.True(rig.Clock.Elapsed > TimeSpan.FromSeconds(20), "the frames moved the clock on by " + rig.Clock.Elapsed);
+    }
+
+    [Fact]
+    public async Task A_press_reaches_only_the_widget_on_top_and_tells_what_covers_it()
+    {
+        await using var rig = await GameRig.Start();
+        rig.Until(() => rig.FindConsent() is not null && rig.Widget("ProgressBar") is not null, "the consent screen over the loading screen");
+
+        var covered = Assert.Throws<InvalidOperationException>(() => rig.Press("ProgressBar"));
+        Assert.Contains("lies on top of it", covered.Message, StringComparison.Ordinal);
+        Assert.Contains("GdprAgreement [Canvas", covered.Message, StringComparison.Ordinal);
+
+        rig.Press("Ok");
+        Assert.Null(rig.FindConsent());
+    }
+}
