@@ -4,9 +4,14 @@ using Grpc.Core.Interceptors;
 
 namespace Qs.LocalServers.Meta;
 
-/// <summary>Plays the fault switched on for a call's method, if any, before or instead of the call.</summary>
-internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time) : Interceptor
+/// <summary>
+/// Plays the fault switched on for a call's method, if any, before or instead of the call. Its waits
+/// run on the system's clock, as the gRPC core holds the call's deadline, whatever clock the records take.
+/// </summary>
+internal sealed class MetaFaultInterceptor(MetaFaults faults) : Interceptor
 {
+    private static readonly TimeProvider Wall = TimeProvider.System;
+
     // A frame header announcing 64 bytes, followed by only four of them.
     private static readonly byte[] TruncatedFrame = [0, 0, 0, 0, 64, 1, 2, 3, 4];
     private static readonly TimeSpan ResetAfter = TimeSpan.FromMilliseconds(200);
@@ -25,8 +30,8 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time)
             case { Kind: MetaFaultKind.TrailersOnly } fault:
                 throw new RpcException(new Status(fault.Status, fault.Detail));
             case { Kind: MetaFaultKind.DelayPastDeadline } fault:
-                var untilDeadline = context.Deadline == DateTime.MaxValue ? TimeSpan.Zero : context.Deadline - time.GetUtcNow().UtcDateTime;
-                await Task.Delay((untilDeadline > TimeSpan.Zero ? untilDeadline : TimeSpan.Zero) + fault.Delay, time);
+                var untilDeadline = context.Deadline == DateTime.MaxValue ? TimeSpan.Zero : context.Deadline - Wall.GetUtcNow().UtcDateTime;
+                await Task.Delay((untilDeadline > TimeSpan.Zero ? untilDeadline : TimeSpan.Zero) + fault.Delay, Wall);
                 break;
             case { Kind: MetaFaultKind.AbortMidBody }:
                 var http = context.GetHttpContext();
@@ -35,7 +40,7 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults, TimeProvider time)
                 await http.Response.BodyWriter.FlushAsync();
 
                 // Long enough for the headers and the part of the frame to reach the client first.
-                await Task.Delay(ResetAfter, time);
+                await Task.Delay(ResetAfter, Wall);
                 http.Abort();
                 throw new RpcException(new Status(StatusCode.Aborted, "The stream was reset by a test switch."));
         }

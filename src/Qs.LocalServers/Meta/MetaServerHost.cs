@@ -55,7 +55,6 @@ public sealed class MetaServerHost : IAsyncDisposable
                 listen.UseHttps(options.Certificate);
             }));
             builder.Services.AddSingleton(faults);
-            builder.Services.AddSingleton(options.Time);
             builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
