@@ -10,21 +10,8 @@ public sealed partial class GameRig
     public TimeSpan Patience { get; set; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Runs frames until the condition holds; past <paramref name="maxFrames"/> frames or the rig's patience it fails with the report.</summary>
-    public void Until(Func<bool> condition, string what, int maxFrames = MostFrames)
-    {
-        ArgumentNullException.ThrowIfNull(condition);
-        var started = TimeProvider.System.GetTimestamp();
-        for (var frames = 0; !condition(); frames++)
-        {
-            var waited = TimeProvider.System.GetElapsedTime(started);
-            if (frames >= maxFrames || waited > Patience)
-            {
-                throw new TimeoutException(Report("Waited in vain for " + what + ", " + frames + " frames and " + waited.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s."));
-            }
-
-            Engine.RunFrame();
-        }
-    }
+    public void Until(Func<bool> condition, string what, int maxFrames = MostFrames) =>
+        FrameWait.Until(condition, Engine.RunFrame, maxFrames, Patience, Report, () => what);
 
     /// <summary>As <see cref="Until"/>: the servers run on the game's clock, so no game's time runs ahead of theirs.</summary>
     public void UntilInRealTime(Func<bool> condition, string what) => Until(condition, what);

@@ -27,9 +27,6 @@ public sealed partial class GameRig : IAsyncDisposable
 
     private static readonly TimeSpan FrameLength = TimeSpan.FromSeconds(1.0 / 60.0);
 
-    // How long of real time a frame waits for the room server to run the ticks it made due; past it the frame goes on.
-    private static readonly TimeSpan ServerCatchUp = TimeSpan.FromSeconds(2);
-
     private readonly string _folder;
     private readonly IRenderer? _renderer;
     private readonly bool _ownsServers;
@@ -113,7 +110,7 @@ public sealed partial class GameRig : IAsyncDisposable
         var application = new Application(DataFolder, AppVersion, isHeadless: true, openUrl: OpenedUrls.Add);
         Engine = new GameEngine(new Qs.Engine.Loop.EngineOptions
         {
-            Clock = new RigFrameClock(Clock, FrameLength.TotalSeconds, LetServersCatchUp),
+            Clock = new RigFrameClock(Clock, FrameLength.TotalSeconds, () => Servers.Mmo.Server.HasRunDueTicks),
             Log = new Logger([Log]),
             Renderer = _renderer ?? new HeadlessRenderer(),
             InputBackend = Input,
@@ -171,12 +168,6 @@ public sealed partial class GameRig : IAsyncDisposable
 
         Directory.Delete(_folder, recursive: true);
         Assert.True(findings.Count == 0, "The game logged what no test may leave:\n" + string.Join("\n", findings));
-    }
-
-    private void LetServersCatchUp()
-    {
-        var room = Servers.Mmo.Server;
-        SpinWait.SpinUntil(() => room.HasRunDueTicks, ServerCatchUp);
     }
 
     private static void CopyFolder(string from, string to)

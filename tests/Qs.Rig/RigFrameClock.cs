@@ -4,11 +4,16 @@ namespace Qs.Rig;
 
 /// <summary>
 /// A game's frame clock on the rig's clock: each frame comes one step after the last and moves the rig's
-/// clock on to it, unless another game has moved it further, then lets the servers catch up. The game's
-/// time starts at its first frame, at the rig clock's time when the game was made.
+/// clock on to it, unless another game has moved it further, then waits (a while of real time at most)
+/// until the servers have caught up. The game's time starts at its first frame, at the rig clock's time
+/// when the game was made.
 /// </summary>
-public sealed class RigFrameClock(RigClock clock, double step, Action caughtUp) : IFrameClock
+/// <param name="serversCaughtUp">Whether the servers have done what the clock made due, the room server's ticks.</param>
+public sealed class RigFrameClock(RigClock clock, double step, Func<bool> serversCaughtUp) : IFrameClock
 {
+    // Past this the frame goes on: a server that fell behind must not hold the game for ever.
+    private static readonly TimeSpan CatchUpPatience = TimeSpan.FromSeconds(2);
+
     private readonly TimeSpan _start = clock.Elapsed;
     private long _frames;
     private bool _started;
@@ -31,7 +36,7 @@ public sealed class RigFrameClock(RigClock clock, double step, Action caughtUp) 
         _started = true;
         Now = _frames * Step;
         clock.AdvanceTo(_start + TimeSpan.FromSeconds(Now));
-        caughtUp();
+        SpinWait.SpinUntil(serversCaughtUp, CatchUpPatience);
         return Now;
     }
 }

@@ -38,22 +38,8 @@ public sealed class RigGroup(params GameRig[] rigs)
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; a failure tells <paramref name="state"/> and every game's report.</summary>
-    public void Until(Func<bool> condition, string what, Func<string>? state = null)
-    {
-        ArgumentNullException.ThrowIfNull(condition);
-        var started = TimeProvider.System.GetTimestamp();
-        for (var frames = 0; !condition(); frames++)
-        {
-            var waited = TimeProvider.System.GetElapsedTime(started);
-            if (frames >= MostFrames || waited > Patience)
-            {
-                throw new TimeoutException(Report("Waited in vain for " + what + (state is null ? string.Empty : "; " + state()) + ", "
-                    + frames + " frames and " + waited.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s."));
-            }
-
-            Frame();
-        }
-    }
+    public void Until(Func<bool> condition, string what, Func<string>? state = null) =>
+        FrameWait.Until(condition, Frame, MostFrames, Patience, Report, () => what + (state is null ? string.Empty : "; " + state()));
 
     /// <summary><paramref name="failure"/> followed by the state of every game.</summary>
     public string Report(string failure)

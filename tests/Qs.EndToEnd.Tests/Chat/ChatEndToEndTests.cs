@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bans;
 using Chat.Api.Controller;
 using ChatGeneral;
@@ -11,6 +10,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Net;
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.Tls;
+using Qs.Rig;
 using Qs.TestSupport;
 using QSChatClient;
 using R3;
@@ -145,19 +145,8 @@ public sealed class ChatEndToEndTests : IDisposable
         return controller!;
     }
 
-    private void Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("The condition did not hold within " + Patience + ". Log:\n" + string.Join("\n", _log.Entries.Select(e => e.Format())));
-            }
-
-            _engine.RunFrame();
-        }
-    }
+    private void Until(Func<bool> condition) =>
+        FrameWait.Until(condition, _engine.RunFrame, int.MaxValue, Patience, failure => failure + " Log:\n" + string.Join("\n", _log.Entries.Select(e => e.Format())), () => "the condition");
 
     private sealed class ModeratorLog : ILogger
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Meta;
@@ -11,6 +10,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Net;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
+using Qs.Rig;
 using Qs.TestSupport;
 using R3;
 
@@ -91,34 +91,12 @@ public sealed class MetaFixture : IDisposable
     {
         Task<T>? task = null;
         Engine.Invoke(() => task = start());
-        var clock = Stopwatch.StartNew();
-        while (!task!.IsCompleted)
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("The call did not end within " + Patience + ". Log:\n" + LogText());
-            }
-
-            Engine.RunFrame();
-        }
-
-        return task.GetAwaiter().GetResult();
+        Until(() => task!.IsCompleted, "the call's end");
+        return task!.GetAwaiter().GetResult();
     }
 
     /// <summary>Runs frames until the condition holds, within the fixture's patience.</summary>
-    public void Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-            {
-                throw new TimeoutException("The condition did not hold within " + Patience + ". Log:\n" + LogText());
-            }
-
-            Engine.RunFrame();
-        }
-    }
+    public void Until(Func<bool> condition) => Until(condition, "the condition");
 
     public static List<ServerContext.NetworkError> Watch(ServerContext context)
     {
@@ -149,4 +127,6 @@ public sealed class MetaFixture : IDisposable
 
     private string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));
 
+    private void Until(Func<bool> condition, string what) =>
+        FrameWait.Until(condition, Engine.RunFrame, int.MaxValue, Patience, failure => failure + " Log:\n" + LogText(), () => what);
 }

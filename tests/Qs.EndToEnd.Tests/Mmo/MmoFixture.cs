@@ -1,11 +1,11 @@
-using System.Diagnostics;
 using Qs.Engine.Net;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Mmo;
 
-/// <summary>A real room server on 127.0.0.1 port 0 and headless clients on the real clock, their frames run in turn on this thread.</summary>
+/// <summary>A real room server on 127.0.0.1 port 0 and headless clients on one clock with it, their frames run in turn on this thread.</summary>
 internal sealed class MmoFixture : IDisposable
 {
     public const string BalanceHash = "balance-hash-1";
@@ -24,14 +24,19 @@ internal sealed class MmoFixture : IDisposable
             Certificate = _authority.ServerCertificate,
             BalanceHash = BalanceHash,
             MaxFramesPerSecond = maxFramesPerSecond,
+            Time = Clock,
         })).GetAwaiter().GetResult();
     }
 
     public MmoServerHost Host { get; }
 
+    /// <summary>The server's clock, which the clients' frames move on.</summary>
+    public RigClock Clock { get; } = new(TimeProvider.System.GetUtcNow());
+
     public MmoTestClient Client(string name, IEnumerable<KeyValuePair<string, string>>? texts = null)
     {
-        var client = new MmoTestClient(name, CertificateTrust.FromPem(_authority.AuthorityPem), texts);
+        var clock = new RigFrameClock(Clock, 1.0 / 60.0, () => Host.Server.HasRunDueTicks);
+        var client = new MmoTestClient(name, CertificateTrust.FromPem(_authority.AuthorityPem), clock, texts);
         _clients.Add(client);
         return client;
     }
@@ -44,16 +49,8 @@ internal sealed class MmoFixture : IDisposable
     }
 
     /// <summary>Runs every client's frames until the condition holds, within the fixture's patience.</summary>
-    public void Until(Func<bool> condition)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > Patience)
-                throw new TimeoutException("The condition did not hold within " + Patience + ". Logs:\n" + Logs());
-            Frame();
-        }
-    }
+    public void Until(Func<bool> condition) =>
+        FrameWait.Until(condition, Frame, int.MaxValue, Patience, failure => failure + " Logs:\n" + Logs(), () => "the condition");
 
     public string Logs() => string.Join("\n", _clients.SelectMany(c => c.Log.Entries.Select(e => e.Format())));
 
@@ -70,6 +67,5 @@ internal sealed class MmoFixture : IDisposable
     {
         foreach (var client in _clients)
             client.Engine.RunFrame();
-        Thread.Sleep(2);
     }
 }

@@ -14,12 +14,12 @@ using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Mmo;
 
-/// <summary>One headless game client on the real clock: its engine, its MMO facade and what its callbacks heard.</summary>
+/// <summary>One headless game client on the given frame clock: its engine, its MMO facade and what its callbacks heard.</summary>
 internal sealed class MmoTestClient : IConnectCallbacks, IRoomLiteCallbacks, IDisposable
 {
-    public MmoTestClient(string name, CertificateTrust trust, IEnumerable<KeyValuePair<string, string>>? texts = null)
+    public MmoTestClient(string name, CertificateTrust trust, IFrameClock clock, IEnumerable<KeyValuePair<string, string>>? texts = null)
     {
-        Engine = new GameEngine(new EngineOptions { Clock = new SystemFrameClock(), Log = new Logger([Log]) });
+        Engine = new GameEngine(new EngineOptions { Clock = clock, Log = new Logger([Log]) });
         Engine.Time.FixedDeltaTime = 1.0 / 30.0;
         Localization = new LocalizationHelper(
             new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>(texts ?? []))], "English"), Engine.Log);
