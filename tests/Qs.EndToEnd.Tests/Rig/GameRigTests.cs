@@ -1,3 +1,4 @@
+using Core;
 using Qs.Engine.Logging;
 using Qs.Rig;
 using Xunit.Sdk;
@@ -52,7 +53,15 @@ public sealed class GameRigTests
         Assert.Contains("lies on top of it", covered.Message, StringComparison.Ordinal);
         Assert.Contains("GdprAgreement [Canvas", covered.Message, StringComparison.Ordinal);
 
-        rig.Press("Ok");
+        // The tutorial finds its buttons by reference id; the consent's OK stands in for one here.
+        var ok = rig.FindConsent()!.OkButton!.Entity;
+        rig.OnFrame(() =>
+        {
+            var reference = ok.AddComponent<ReferenceObject>();
+            reference.Id = 4242;
+            reference.Reference = ok;
+        });
+        rig.Press(4242ul);
         Assert.Null(rig.FindConsent());
     }
 }
