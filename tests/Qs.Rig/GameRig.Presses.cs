@@ -75,6 +75,14 @@ public sealed partial class GameRig
         Frames(FramesPerStep);
     }
 
+    /// <summary>A click where the main camera shows <paramref name="world"/>: a tap on a ship, a gate or open space.</summary>
+    public void Tap(Vector3 world)
+    {
+        var camera = Engine.Cameras.Main ?? throw new InvalidOperationException(Report("No main camera shows the world to tap at " + world));
+        var screen = camera.WorldToScreenPoint(world);
+        Click(UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y)));
+    }
+
     /// <summary>Presses and releases <paramref name="key"/>.</summary>
     public void PressKey(Key key)
     {

@@ -68,14 +68,8 @@ public sealed class FlightEndToEndTests : IAsyncLifetime
         _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true }, "the pilot's ship at its server position");
         var mine = _pilot.LocalShip!;
         var start = mine.Owner!.Position;
-        var size = Qs.Engine.UI.UiScreen.HeadlessSize;
 
-        var point = new Vector2(size.X / 2f + 200f, size.Y / 2f);
-        _pilot.Input.Next(i => i.SetMouse(point));
-        _games.Frames(2);
-        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, true));
-        _games.Frames(2);
-        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, false));
+        _pilot.Tap(mine.Position + new Vector3(6f, 0f, 0f));
         _games.Until(() => mine.Owner.Position.x > start.x + 2f, "the ship flying toward the click");
         _games.Until(() => !mine.IsMovingDirReceived, "the ship arriving and stopping");
 
