@@ -167,7 +167,7 @@ public sealed partial class GameRig : IAsyncDisposable
         }
 
         Directory.Delete(_folder, recursive: true);
-        Assert.True(findings.Count == 0, "The game logged what no test may leave:\n" + string.Join("\n", findings));
+        RigLogCheck.AssertNone(findings);
     }
 
     private static void CopyFolder(string from, string to)

@@ -45,4 +45,10 @@ public static class RigLogCheck
 
     /// <summary>The failing lines of <paramref name="entries"/>, formatted.</summary>
     public static IEnumerable<string> Findings(IEnumerable<LogEntry> entries) => entries.Where(Fails).Select(e => e.Format());
+
+    /// <summary>Fails, naming them, when <paramref name="entries"/> hold failing lines: the end of every end-to-end test's client.</summary>
+    public static void AssertNone(IEnumerable<LogEntry> entries) => AssertNone(Findings(entries).ToList());
+
+    internal static void AssertNone(IReadOnlyCollection<string> findings) =>
+        Assert.True(findings.Count == 0, "The game logged what no test may leave:\n" + string.Join("\n", findings));
 }

@@ -54,6 +54,7 @@ public sealed class ChatEndToEndTests : IDisposable
         Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _authority.Dispose();
         Directory.Delete(_folder, recursive: true);
+        RigLogCheck.AssertNone(_log.Entries);
     }
 
     [Fact]

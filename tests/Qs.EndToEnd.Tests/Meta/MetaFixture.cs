@@ -123,6 +123,7 @@ public sealed class MetaFixture : IDisposable
         StopServer();
         Authority.Dispose();
         Directory.Delete(Folder, recursive: true);
+        RigLogCheck.AssertNone(Log.Entries);
     }
 
     private string LogText() => string.Join("\n", Log.Entries.Select(e => e.Format()));

@@ -61,6 +61,7 @@ internal sealed class MmoFixture : IDisposable
         Task.Run(() => Host.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _authority.Dispose();
         Directory.Delete(_folder, recursive: true);
+        RigLogCheck.AssertNone(_clients.SelectMany(c => c.Log.Entries));
     }
 
     private void Frame()
