@@ -33,31 +33,39 @@ public sealed partial class GameRig
         Press(FindConsent()!.OkButton!);
     }
 
-    /// <summary>Presses the widget of that name in the open screens once it is shown; it fails, telling why, when it does not come on top.</summary>
+    /// <summary>Presses the widget of that name in the open screens once it is shown.</summary>
     public void Press(string name)
     {
         Until(() => Widget(name) is not null, "the widget " + name + " on screen");
-        Press(Settled(() => Widget(name)!));
+        Press(Widget(name)!);
     }
 
-    /// <summary>Presses the object registered under <paramref name="referenceId"/> once it is shown; it fails, telling why, when it does not come on top.</summary>
+    /// <summary>Presses the object registered under <paramref name="referenceId"/> once it is shown.</summary>
     public void Press(ulong referenceId)
     {
         Until(() => Referenced(referenceId) is { ActiveInHierarchy: true }, "the object of reference " + referenceId + " on screen");
-        Press(Settled(() => Referenced(referenceId)!));
+        Press(Referenced(referenceId)!);
     }
 
-    /// <summary>Presses the widget <paramref name="widget"/> stands on.</summary>
+    /// <summary>Presses the widget of <paramref name="widget"/>'s object.</summary>
     public void Press(Component widget)
     {
         ArgumentNullException.ThrowIfNull(widget);
         Press(widget.Entity);
     }
 
-    /// <summary>Moves the mouse to the middle of <paramref name="widget"/>, presses and releases its left button there.</summary>
+    /// <summary>
+    /// Moves the mouse to the middle of <paramref name="widget"/>, presses and releases its left button there; it fails,
+    /// telling why, when the widget is not on top there after the frames a screen takes to come in.
+    /// </summary>
     public void Press(Entity widget)
     {
         ArgumentNullException.ThrowIfNull(widget);
+        for (var frames = 0; frames < FramesToComeIn && PressPoint(widget) is null; frames++)
+        {
+            Engine.RunFrame();
+        }
+
         var point = PressPoint(widget, out var top) ?? throw new InvalidOperationException(Report(
             "The widget " + widget.Name + " cannot be pressed: " + (!widget.ActiveInHierarchy ? "it is hidden"
                 : Events() is null ? "the game has no event system" : top is null ? "nothing takes a press at its middle" : top.Name + " lies on top of it")));
@@ -145,17 +153,6 @@ public sealed partial class GameRig
         }
 
         return null;
-    }
-
-    /// <summary>The widget once it lies on top where it is pressed, or after the frames a screen takes to come in.</summary>
-    private Entity Settled(Func<Entity> widget)
-    {
-        for (var frames = 0; frames < FramesToComeIn && PressPoint(widget()) is null; frames++)
-        {
-            Engine.RunFrame();
-        }
-
-        return widget();
     }
 
     /// <summary>The point in screen space (y up) where a press reaches <paramref name="widget"/>: its middle, when it is the top-most hit there.</summary>
