@@ -84,13 +84,13 @@ public static class PlayTemplates
         ring.PulseSpeed = 40f;
     }
 
-    /// <summary>The marker on the ground where the ship was sent.</summary>
+    /// <summary>The marker on the ground where the ship was sent: it pulses until the movement controller hides it, and is kept for the next move.</summary>
     public static void BuildHologram(Entity root)
     {
         var ring = Ring(root, 0.9f, new Color(90, 220, 255), -30);
         ring.Fill = new Color(90, 220, 255, 40);
-        ring.GrowSpeed = -0.3f;
-        ring.Lifetime = 1.5f;
+        ring.PulseAmplitude = 0.15f;
+        ring.PulseSpeed = 5f;
     }
 
     private static RingEffect Ring(Entity root, float radius, Color color, int order)
