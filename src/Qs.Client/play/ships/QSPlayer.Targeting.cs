@@ -147,8 +147,8 @@ public partial class QSPlayer
         if (value is not null)
         {
             _startAttack?.OnNext(value);
-            if (value is IShip ship)
-                _playerLogger?.AttackLog(ship.Name);
+            if (value is IShip ship && _playerLogger is { } logger)
+                logger.AttackLog(logger.NameOf(ship));
             SafeZone.HandleTargetChangeIsMine();
             return;
         }
@@ -156,7 +156,7 @@ public partial class QSPlayer
         var previous = _target switch
         {
             QSPlayer player => player.UserName,
-            IShip mob when mob.GetHealth?.CurrentValue > 0 => mob.Name,
+            IShip mob when mob.GetHealth?.CurrentValue > 0 && _playerLogger is { } logger => logger.NameOf(mob),
             _ => string.Empty,
         };
         if (previous.Length > 0)
