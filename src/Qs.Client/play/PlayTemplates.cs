@@ -19,6 +19,12 @@ public static class PlayTemplates
     /// <summary>The radius of a ship's tap target, in world units.</summary>
     public const float ShipTapRadius = 2f;
 
+    /// <summary>The sound group of the play scene's effects.</summary>
+    public const string GameplaySoundGroup = "Gameplay";
+
+    /// <summary>The clip played where a ship is destroyed in view.</summary>
+    public const string ShipDestroySound = "ShipDestroyed";
+
     public static void Register(AssetStore assets, UiLook look)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -42,6 +48,7 @@ public static class PlayTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         var ship = root.AddComponent<QSPlayer>();
+        ship.DestroySound = ShipDestroySound;
         root.AddComponent<SphereCollider>().Radius = ShipTapRadius;
         var holder = new Entity(root.Transform, ShipHolderName);
         ship.DronesView = DroneTemplates.AddDronesView(root, holder.Transform);
