@@ -1,6 +1,8 @@
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Mobs;
 using Qs.Engine.Objects;
+using Qs.Engine.Physics;
+using Qs.Engine.UI.Events;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.Client.Play.Ships;
@@ -38,7 +40,7 @@ public partial class QSPlayer
     public int Priority => 1;
 
     /// <summary>A tap on a remote ship that can be targeted hands it to the local player's controller.</summary>
-    public void OnTapped()
+    public void OnPointerUp(PointerEventData eventData, RaycastHit hit, Ray ray)
     {
         if (!IsMine && Owner?.CanBeTarget == true)
             _mainPlayerController?.TapOnTarget(this);
