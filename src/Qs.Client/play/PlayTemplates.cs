@@ -19,10 +19,7 @@ public static class PlayTemplates
     /// <summary>The radius of a ship's tap target, in world units.</summary>
     public const float ShipTapRadius = 2f;
 
-    /// <summary>The sound group of the play scene's effects.</summary>
-    public const string GameplaySoundGroup = "Gameplay";
-
-    /// <summary>The clip played where a ship is destroyed in view.</summary>
+    /// <summary>The clip of the "Gameplay" sound group played where a ship is destroyed in view.</summary>
     public const string ShipDestroySound = "ShipDestroyed";
 
     public static void Register(AssetStore assets, UiLook look)

@@ -37,8 +37,7 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         Assert.True(Controller.IsEnemyPlayer(other));
 
         Click(other);
-        Assert.Same(other, mine.PreTarget);
-        Assert.Null(mine.Target);
+        Assert.True(ReferenceEquals(other, mine.PreTarget) && mine.Target is null, State(mine, other));
         Click(other);
 
         Assert.Same(other, mine.Target);
@@ -54,8 +53,8 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         var invitation = _pilot.Find<UiSocialMessage>()!;
 
         Click(other);
+        _games.Until(() => invitation.IsShown, "the invitation dialog", () => State(mine, other));
 
-        Assert.True(invitation.IsShown);
         Assert.Contains("Tapped", invitation.View!.Text!.Text, StringComparison.Ordinal);
         Assert.Null(mine.PreTarget);
         Assert.Null(mine.Target);
@@ -64,7 +63,7 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
 
     private MainPlayerController Controller => _pilot.Find<MainPlayerController>()!;
 
-    /// <summary>The pilot of "Andromeda" stopped near the ship of the other player, of <paramref name="corporation"/>, in view.</summary>
+    /// <summary>The pilot of "Andromeda" stopped by the ship of the other player, of <paramref name="corporation"/>, so close that the two overlap on the screen.</summary>
     private (QSPlayer Mine, QSPlayer Other) Near(string corporation)
     {
         Enter(_pilot, "Tapper", "Andromeda");
@@ -75,7 +74,7 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         var other = _pilot.RemoteShip(_other)!;
         var camera = _pilot.Find<SceneCameraProvider>()!;
         var movement = _pilot.Find<PlayerMovementController>()!;
-        _pilot.Engine.Invoke(() => movement.GoTo(other.Position, 16f));
+        _pilot.Engine.Invoke(() => movement.GoTo(other.Position, 1f));
         _games.Until(() => Controller.ActionController.CountTasks == 0 && !mine.IsMovingDirReceived && camera.IsVisiblePoint(other.Position),
             "the pilot's ship stopped near the other's", () => Vector3.Distance(mine.Position, other.Position) + " apart");
         return (mine, other);
@@ -95,15 +94,31 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         _games.Until(() => rig.InRoomOf(Map), "the room of " + Map + " joined");
     }
 
-    /// <summary>A left click of the mouse over the ship, through the game's input poll.</summary>
+    private string State(QSPlayer mine, QSPlayer other)
+    {
+        var camera = _pilot.Find<SceneCameraProvider>()!;
+        return "pre-target " + mine.PreTarget + ", target " + mine.Target + "; the ship at " + other.Position + " on screen at " + camera.WorldToScreenPoint(other.Position)
+            + ", targetable " + other.Owner?.CanBeTarget + ", own ship at " + mine.Position + ", mouse at " + _pilot.Engine.Input.MousePosition;
+    }
+
+    /// <summary>A left click of the mouse over the ship, through the game's input poll; the pointer follows the ship should it drift.</summary>
     private void Click(QSPlayer ship)
     {
-        var screen = _pilot.Find<SceneCameraProvider>()!.WorldToScreenPoint(ship.Position);
-        _pilot.Input.Next(i => i.SetMouse(new Vector2(screen.X, screen.Y)));
+        var camera = _pilot.Find<SceneCameraProvider>()!;
+        Vector2 Over() => camera.WorldToScreenPoint(ship.Position) is var screen ? new Vector2(screen.X, screen.Y) : default;
+        _pilot.Input.Next(i => i.SetMouse(Over()));
         _games.Frames(2);
-        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, true));
+        _pilot.Input.Next(i =>
+        {
+            i.SetMouse(Over());
+            i.SetMouseButton(MouseButton.Left, true);
+        });
         _games.Frames(2);
-        _pilot.Input.Next(i => i.SetMouseButton(MouseButton.Left, false));
+        _pilot.Input.Next(i =>
+        {
+            i.SetMouse(Over());
+            i.SetMouseButton(MouseButton.Left, false);
+        });
         _games.Frames(2);
     }
 }

@@ -33,7 +33,8 @@ public partial class QSPlayer
         }
     }
 
-    public bool IsRayCastSoloResponder => true;
+    /// <summary>Remote ships take taps; the local ship lets them through to a ship or mob flying over it, since a tap on itself does nothing.</summary>
+    public bool IsRayCastSoloResponder => !IsMine;
 
     public bool IsRayCastLastResponder => false;
 

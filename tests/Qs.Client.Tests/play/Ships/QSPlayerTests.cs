@@ -186,6 +186,16 @@ public sealed class QSPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_remote_ship_takes_taps_and_the_local_ship_lets_them_through_to_what_flies_over_it()
+    {
+        var mine = _f.LocalShip();
+        var remote = _f.Pool.CreatePlayer(_f.Remote(ShipSceneFixture.LocalOf(0, 0)))!;
+
+        Assert.False(mine.IsRayCastSoloResponder);
+        Assert.True(remote.IsRayCastSoloResponder);
+    }
+
+    [Fact]
     public void The_view_listens_to_the_room_for_its_whole_life()
     {
         var ship = _f.LocalShip();

@@ -25,7 +25,7 @@ public sealed class SoundContentTests : IDisposable
         Assert.Contains(SoundProvider.AppearSound, _test.Await(manager.GetGroupSounds(SoundProvider.InteractionsGroup))!);
         var ship = _test.Engine.CreateEntity("Ship");
         PlayTemplates.BuildShip(ship);
-        Assert.Contains(ship.GetComponent<QSPlayer>()!.DestroySound, _test.Await(manager.GetGroupSounds(PlayTemplates.GameplaySoundGroup))!);
+        Assert.Contains(ship.GetComponent<QSPlayer>()!.DestroySound, _test.Await(manager.GetGroupSounds("Gameplay"))!);
         manager.PlayOneShot("UI", "Glitch");
         Assert.Equal("Glitch", Assert.Single(_test.Audio.Voices).Value.Clip.Name);
 
