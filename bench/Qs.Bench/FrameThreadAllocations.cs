@@ -28,8 +28,11 @@ internal static class FrameThreadAllocations
             Measure(output, battle ? "battle" : "200 ships, no battle", combat.Setup, combat.LogicFrame, combat.Cleanup);
         }
 
-        var hud = new HudFrameBenchmark();
-        Measure(output, "HUD, unchanged", hud.Setup, hud.UnchangedFrame, hud.Cleanup);
+        foreach (var shown in new[] { false, true })
+        {
+            var hud = new HudFrameBenchmark { Hud = shown };
+            Measure(output, shown ? "HUD, unchanged" : "HUD's play scene alone", hud.Setup, hud.UnchangedFrame, hud.Cleanup);
+        }
     }
 
     private static void Measure(TextWriter output, string name, Action setup, Action frame, Action cleanup)

@@ -99,7 +99,7 @@ internal sealed class PlaySceneRig : IDisposable
         var configs = _meta.Balance.Configs;
         var log = Engine.Log;
         var crashLogs = new CrashLogs();
-        var localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), log);
+        var localization = Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), log);
         var login = _meta.Login;
         _front = new UserController(login.User, configs, _meta.Context, new TimeController(login.ServerTime, 0, Engine.FrameProvider, TimeProvider.System, log, crashLogs),
             new AnalyticsAggregator(log), new SilentMessageBox(), Engine.FrameProvider);
@@ -124,7 +124,7 @@ internal sealed class PlaySceneRig : IDisposable
 
         Engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, Assets, Network));
         var root = Engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive).RootEntities[0];
-        var container = new Container();
+        var container = Container;
         container.Bind<IModelController>(model);
         container.Bind(Assets);
         container.Bind(localization);
@@ -153,6 +153,11 @@ internal sealed class PlaySceneRig : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The play scene's container, as the HUD finds the play controllers through it.</summary>
+    public GameplayControllersSceneContainer Container { get; } = new();
+
+    public LocalizationHelper Localization { get; }
 
     public AssetStore Assets { get; }
 
@@ -237,7 +242,7 @@ internal sealed class PlaySceneRig : IDisposable
     }
 
     // As the map scene player does: prepare, on-start loaders, initialize, start.
-    private void Play(SubScene scene, Container container)
+    private void Play(SubScene scene, IContainer container)
     {
         var loading = Task.CompletedTask;
         Engine.Invoke(() =>
