@@ -6,8 +6,10 @@ using Qs.Client;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
+using Qs.Client.Hud.Map;
 using Qs.Client.Play;
 using Qs.Client.Play.Camera;
+using Qs.Client.Play.Controller;
 using Qs.Client.Services.Localization;
 using Qs.Client.Ui;
 using Qs.Engine;
@@ -19,15 +21,16 @@ using Qs.Engine.Rendering;
 using Qs.Engine.UI;
 using Qs.TestSupport;
 using R3;
-using EngineCamera = Qs.Engine.Rendering.Camera;
 
 namespace Qs.Bench;
 
 /// <summary>
-/// One HUD frame drawn through the headless renderer: the desktop HUD canvas, the bubble layer with 100
-/// mob bubbles over mobs in the camera's view (ten of them targeted, so their bars show) and an event log
-/// of 150 entries. Unchanged, it must allocate nothing; changing, every mob's health changes and one log
-/// entry is added each frame.
+/// One HUD frame drawn through the headless renderer over the play scene as the game builds it (the local
+/// ship and 100 mobs of the room, which the minimap walks every frame): the desktop HUD canvas, its minimap
+/// over the play controllers, the bubble layer with 100 mob bubbles in the camera's view (ten of them
+/// targeted, so their bars show) and an event log of 150 entries, beside the same play scene without the
+/// HUD. Unchanged, it must allocate nothing; changing, every mob's health changes and one log entry is
+/// added each frame.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -37,79 +40,56 @@ public class HudFrameBenchmark
     private const int LogEntries = 150;
 
     private readonly List<BenchMob> _mobs = [];
-    private GameEngine _engine = null!;
-    private UiLook _look = null!;
+    private PlaySceneRig _rig = null!;
+    private UiLook? _look;
     private PlayerLogger _logger = null!;
     private int _frame;
+
+    /// <summary>With the HUD, or the play scene alone.</summary>
+    [Params(false, true)]
+    public bool Hud { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new EngineOptions
-        {
-            Clock = new VirtualFrameClock(1.0 / 60.0),
-            Log = new Logger([]),
-            Renderer = new HeadlessRenderer(1280, 720),
-        });
-        _look = new UiLook(Font.Default(RepositoryContent.Root));
-        var localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), _engine.Log);
-        var root = _engine.CreateEntity("GameplayControllers");
-        var scene = root.AddComponent<SubScene>();
-        var camera = new Entity(root.Transform, "Camera").AddComponent<SceneCameraProvider>();
-        var lens = camera.Entity.AddComponent<EngineCamera>();
-        lens.Orthographic = true;
-        lens.OrthographicSize = 20f;
-        var layer = BubbleLayer(root.Transform);
-        _logger = new PlayerLogger(localization, _engine.TimeProvider, _engine.Log);
-        HudCanvasTemplates.Build(new Entity(root.Transform, "HudCanvas"), _look, mobile: false);
-        var container = new Container();
-        container.Bind(localization);
-        container.Bind(_logger);
-        scene.PrepareScene(container);
-        scene.InitializeScene();
-        scene.EnableScene();
-        scene.StartScene();
-        scene.ActivateScene();
-        _engine.RunFrame();
-
-        var template = _engine.CreateEntity("MobBubbleTemplate");
-        template.SetActive(false);
-        BubbleTemplates.BuildMobBubble(template, _look);
-        var bubble = template.GetComponent<MobBubble>()!;
+        _rig = new PlaySceneRig(new HeadlessRenderer(1280, 720), null, remoteShips: 0, mobs: Bubbles);
+        var engine = _rig.Engine;
+        _logger = new PlayerLogger(_rig.Localization, engine.TimeProvider, engine.Log);
+        var root = engine.CreateEntity("Hud");
+        var camera = _rig.Container.Resolve<SceneCameraProvider>()!;
+        var lens = camera.GetCamera()!;
+        var ship = _rig.Container.Resolve<MainPlayerController>()!.Player!;
+        var depth = lens.WorldToCameraPoint(ship.Position).Z;
         for (var i = 0; i < Bubbles; i++)
         {
             var mob = new BenchMob(new Entity(root.Transform, "Mob" + i).Transform, i);
-            mob.Transform.Position = new Vector3((i % 10 * 6f) - 27f, (i / 10 * 3.6f) - 16f, 30f);
+            var screen = new Vector3(lens.ScreenSize.X * (0.08f + (i % 10 * 0.09f)), lens.ScreenSize.Y * (0.12f + (i / 10 * 0.08f)), depth);
+            mob.Transform.Position = lens.ScreenToWorldPoint(screen);
             _mobs.Add(mob);
-            var shown = layer.Show(bubble, b => b.Init(mob.Transform, mob), alwaysShown: true);
-            shown.SetIsTarget(i % 10 == 0);
         }
 
+        if (Hud)
+        {
+            BuildHud(root, camera);
+        }
+
+        // Logged once the HUD listens, so its event line has entries waiting, each shown for its seconds.
         for (var i = 0; i < LogEntries; i++)
         {
             _logger.AttackLog("Mob" + i);
         }
-
-        _engine.RunFrames(10);
-        var inView = 0;
-        foreach (var shown in layer.ActiveBubbles)
-        {
-            inView += shown.ScreenRect.Entity.ActiveInHierarchy ? 1 : 0;
-        }
-
-        PlaySceneRig.Require(inView == Bubbles, inView + " of the bubbles are in view");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _engine.Dispose();
+        _rig.Dispose();
         _logger.Dispose();
-        _look.Dispose();
+        _look?.Dispose();
     }
 
     [Benchmark(Baseline = true)]
-    public void UnchangedFrame() => _engine.RunFrame();
+    public void UnchangedFrame() => _rig.Frame();
 
     [Benchmark]
     public void ChangingFrame()
@@ -121,7 +101,54 @@ public class HudFrameBenchmark
         }
 
         _logger.AttackLog("Mob");
-        _engine.RunFrame();
+        _rig.Frame();
+    }
+
+    // As the game chains them: the HUD's container holds the play scene's, and the bubbles follow the play camera.
+    private void BuildHud(Entity root, SceneCameraProvider camera)
+    {
+        var engine = _rig.Engine;
+        _look = new UiLook(Font.Default(RepositoryContent.Root));
+        var scene = root.AddComponent<SubScene>();
+        var layer = BubbleLayer(root.Transform);
+        HudCanvasTemplates.Build(new Entity(root.Transform, "HudCanvas"), _look, mobile: false);
+        var container = new Container();
+        container.Bind(_rig.Localization);
+        container.Bind(_logger);
+        container.Bind(_rig.Container);
+        container.Bind(camera);
+        scene.PrepareScene(container);
+        scene.InitializeScene();
+        scene.EnableScene();
+        scene.StartScene();
+        scene.ActivateScene();
+        engine.RunFrame();
+
+        var template = engine.CreateEntity("MobBubbleTemplate");
+        template.SetActive(false);
+        BubbleTemplates.BuildMobBubble(template, _look);
+        var bubble = template.GetComponent<MobBubble>()!;
+        for (var i = 0; i < Bubbles; i++)
+        {
+            var mob = _mobs[i];
+            var shown = layer.Show(bubble, b => b.Init(mob.Transform, mob), alwaysShown: true);
+            shown.SetIsTarget(i % 10 == 0);
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            _rig.Frame();
+        }
+
+        var inView = 0;
+        foreach (var shown in layer.ActiveBubbles)
+        {
+            inView += shown.ScreenRect.Entity.ActiveInHierarchy ? 1 : 0;
+        }
+
+        PlaySceneRig.Require(inView == Bubbles, inView + " of the bubbles are in view");
+        var minimap = root.GetComponentInChildren<MiniMapView>()!;
+        PlaySceneRig.Require(minimap.PointsTexture is not null, "the minimap drew no point");
     }
 
     private static TempBubbleViewController BubbleLayer(Transform root)

@@ -66,6 +66,9 @@ internal sealed class PlaySceneRig : IDisposable
     private const int ShotFrameCount = 4096;
     private const int SettleFrames = 360;
     private const int RateFrames = 240;
+    private const int SurgeFrames = 600;
+    private const double SurgeRate = 1.3;
+    private const int FlashesPerMount = 4;
     private const string PlayerLaser = "charge_basic";
     private const string PlayerRocket = "rocket_basic";
 
@@ -96,7 +99,7 @@ internal sealed class PlaySceneRig : IDisposable
         var configs = _meta.Balance.Configs;
         var log = Engine.Log;
         var crashLogs = new CrashLogs();
-        var localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), log);
+        var localization = Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, GameRoot.LocalizationFolder), GameRoot.DefaultLanguage), log);
         var login = _meta.Login;
         _front = new UserController(login.User, configs, _meta.Context, new TimeController(login.ServerTime, 0, Engine.FrameProvider, TimeProvider.System, log, crashLogs),
             new AnalyticsAggregator(log), new SilentMessageBox(), Engine.FrameProvider);
@@ -121,7 +124,7 @@ internal sealed class PlaySceneRig : IDisposable
 
         Engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, Assets, Network));
         var root = Engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive).RootEntities[0];
-        var container = new Container();
+        var container = Container;
         container.Bind<IModelController>(model);
         container.Bind(Assets);
         container.Bind(localization);
@@ -150,6 +153,11 @@ internal sealed class PlaySceneRig : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The play scene's container, as the HUD finds the play controllers through it.</summary>
+    public GameplayControllersSceneContainer Container { get; } = new();
+
+    public LocalizationHelper Localization { get; }
 
     public AssetStore Assets { get; }
 
@@ -234,7 +242,7 @@ internal sealed class PlaySceneRig : IDisposable
     }
 
     // As the map scene player does: prepare, on-start loaders, initialize, start.
-    private void Play(SubScene scene, Container container)
+    private void Play(SubScene scene, IContainer container)
     {
         var loading = Task.CompletedTask;
         Engine.Invoke(() =>
@@ -386,14 +394,40 @@ internal sealed class PlaySceneRig : IDisposable
         }
 
         // The projectiles in flight grow with the rate, so the rate is scaled to the number asked for.
-        _shotRate = (double)fed / RateFrames * projectiles * RateFrames / Math.Max(1, flown);
-        for (var i = 0; i < RateFrames; i++)
+        var rate = (double)fed / RateFrames * projectiles * RateFrames / Math.Max(1, flown);
+
+        // A hotter spell first, so every pool holds more than the measured frames' peaks ask of it.
+        _shotRate = rate * SurgeRate;
+        for (var i = 0; i < SurgeFrames; i++)
+        {
+            Frame();
+        }
+
+        FillFlashPools();
+        _shotRate = rate;
+        for (var i = 0; i < SettleFrames; i++)
         {
             Frame();
         }
 
         var steady = Projectiles;
         Require(Math.Abs(steady - projectiles) <= projectiles / 5, steady + " projectiles in flight");
+    }
+
+    // Every ship fires at once a few times over, so each ship's muzzle-flash pool holds more than chance overlaps of its shots take.
+    private void FillFlashPools()
+    {
+        var views = Pool.Container!;
+        for (var i = 0; i < views.ChildCount; i++)
+        {
+            if (views.GetChild(i).Entity.GetComponent<QSPlayer>()?.ShipView?.WeaponViewManager is { } flashes)
+            {
+                for (var k = 0; k < FlashesPerMount; k++)
+                {
+                    flashes.ShowImpact();
+                }
+            }
+        }
     }
 
     private void Shoot()

@@ -23,6 +23,9 @@ var sounds = new (string Folder, string Name, Synth Synth, float[] Samples)[]
     ("Gameplay", "Explosion", fx, Synth.Mix(fx.Noise(0.8, 0.8, 0.95, 4), fx.Tone(0.8, 90, 40, Wave.Sine, 0.4, 3))),
     ("Gameplay", "JumpGate", fx, Synth.Mix(fx.Tone(0.9, 200, 1400, Wave.Triangle, 0.4, 1.5), fx.Noise(0.9, 0.15, 0.7, 2))),
     ("Gameplay", "PickUp", fx, Synth.Concat([fx.Tone(0.08, E5, E5, Wave.Square, 0.3, 2), fx.Tone(0.12, A4 * 2, A4 * 2, Wave.Square, 0.3, 4)])),
+    ("Gameplay", "ShipDestroyed", fx, Synth.Concat([
+        Synth.Mix(fx.Noise(0.25, 0.9, 0.6, 5), fx.Tone(0.25, 600, 150, Wave.Square, 0.3, 4)),
+        Synth.Mix(fx.Noise(1.1, 0.7, 0.97, 2.5), fx.Tone(1.1, 70, 30, Wave.Sine, 0.5, 2))])),
     ("Music", "SpaceTheme", music, Synth.Mix(
         Synth.Repeat(music.Melody([A3, C4, E4, A4, E4, C4, A3, 0], 0.25, Wave.Triangle, 0.35), 2),
         music.Tone(4, A3 / 2, A3 / 2, Wave.Sine, 0.25, 0.5))),

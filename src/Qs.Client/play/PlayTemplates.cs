@@ -19,6 +19,9 @@ public static class PlayTemplates
     /// <summary>The radius of a ship's tap target, in world units.</summary>
     public const float ShipTapRadius = 2f;
 
+    /// <summary>The clip of the "Gameplay" sound group played where a ship is destroyed in view.</summary>
+    public const string ShipDestroySound = "ShipDestroyed";
+
     public static void Register(AssetStore assets, UiLook look)
     {
         ArgumentNullException.ThrowIfNull(assets);
@@ -42,6 +45,7 @@ public static class PlayTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         var ship = root.AddComponent<QSPlayer>();
+        ship.DestroySound = ShipDestroySound;
         root.AddComponent<SphereCollider>().Radius = ShipTapRadius;
         var holder = new Entity(root.Transform, ShipHolderName);
         ship.DronesView = DroneTemplates.AddDronesView(root, holder.Transform);
@@ -84,13 +88,13 @@ public static class PlayTemplates
         ring.PulseSpeed = 40f;
     }
 
-    /// <summary>The marker on the ground where the ship was sent.</summary>
+    /// <summary>The marker on the ground where the ship was sent: it pulses until the movement controller hides it, and is kept for the next move.</summary>
     public static void BuildHologram(Entity root)
     {
         var ring = Ring(root, 0.9f, new Color(90, 220, 255), -30);
         ring.Fill = new Color(90, 220, 255, 40);
-        ring.GrowSpeed = -0.3f;
-        ring.Lifetime = 1.5f;
+        ring.PulseAmplitude = 0.15f;
+        ring.PulseSpeed = 5f;
     }
 
     private static RingEffect Ring(Entity root, float radius, Color color, int order)

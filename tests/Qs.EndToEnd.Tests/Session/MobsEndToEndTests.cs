@@ -2,6 +2,7 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo.Room;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Rig;
 
@@ -68,6 +69,23 @@ public sealed class MobsEndToEndTests : IAsyncLifetime
         Assert.True(mob.CurrentBubble.Health.Entity.ActiveSelf);
         Assert.StartsWith(mob.GetHealth!.CurrentValue + "/", mob.CurrentBubble.HealthDebug!.Text, StringComparison.Ordinal);
         _rig.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_training_drones_of_a_tutorial_map_stand_as_targets_where_the_room_server_keeps_them()
+    {
+        _game.Enter(_rig, "A-Tutor");
+        var room = _rig.Root.Multiplayer.CurrentRoom!.RoomMobsController;
+        var movement = _rig.Find<PlayerMovementController>()!;
+        _game.Until(() => Mobs() is { } mobs && room.Count > 0 && mobs.Views.Count == room.Count
+            && room.Ids.All(id => room.TryGetValue(id, out var data) && OnServerPosition(mobs.GetMobViewById(id)!, data.CombinedMobState.Position)),
+            "every training drone standing at its server position");
+
+        Assert.All(Mobs()!.Views.Values, view => Assert.IsType<MobTestTarget>(view));
+        _rig.AssertNoErrors();
+
+        bool OnServerPosition(MobView view, Qs.Shared.Mmo.Movement.Vector2 server) =>
+            System.Numerics.Vector3.Distance(view.Transform.Position, movement.LocalPosToWorldPos(new System.Numerics.Vector2(server.x, server.y))) < 0.01f;
     }
 
     private static bool Near(MobView view, Qs.Shared.Mmo.Movement.Vector2 server) =>

@@ -22,6 +22,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
 
     private readonly List<ISortableBubble> _activeBubbles = [];
     private readonly List<ISortableBubble> _tempBubbles = [];
+    private readonly Dictionary<ISortableBubble, IDisposable> _clickSubscriptions = [];
     private readonly BubbleOrder _order = new();
     private SceneCameraProvider? _cameraController;
     private UiViewController? _uiView;
@@ -68,7 +69,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         beforeInit?.Invoke(bubble);
         if (bubble.Clicked is { } clicks)
         {
-            LifetimeDisposable.Add(clicks.Subscribe(this, static (_, self) => self._clicked?.OnNext(Unit.Default)));
+            _clickSubscriptions[bubble] = clicks.Subscribe(this, static (_, self) => self._clicked?.OnNext(Unit.Default));
         }
 
         Sort();
@@ -91,6 +92,11 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         if (bubble is null)
         {
             return;
+        }
+
+        if (_clickSubscriptions.Remove(bubble, out var clicks))
+        {
+            clicks.Dispose();
         }
 
         var index = _activeBubbles.IndexOf(bubble);
@@ -131,6 +137,12 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
 
         _tempBubbles.Clear();
+        foreach (var clicks in _clickSubscriptions.Values)
+        {
+            clicks.Dispose();
+        }
+
+        _clickSubscriptions.Clear();
         _clicked?.Dispose();
         _clicked = null;
     }

@@ -170,7 +170,9 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
             CauseOfDeath.Player => Translate("PlayerLower") + " " + (data.Killer is IShip ship ? RichText.Escape(ship.Name) : string.Empty),
             CauseOfDeath.Mob => Translate("Alien"),
             CauseOfDeath.RadioactiveZone => Translate("RadioactiveZone"),
-            _ => throw new ArgumentOutOfRangeException(nameof(data), data.CauseOfDeath, null),
+
+            // A cause this client does not know names no killer.
+            _ => null,
         };
         return killer is null ? string.Empty
             : _localization?.Translate("DiedPlayerPopupDescription", KillerParam, killer) ?? killer;

@@ -60,6 +60,16 @@ public sealed class PlayerLogger : IPlayerLogger, IDisposable
 
     public void OnLeaveMember(string userName) => LogNamed("Teams/LeaveMemberLogTag", userName);
 
+    /// <summary>A ship's name for the log: a player's own name, a mob's translated configuration id.</summary>
+    public string NameOf(IShip ship)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        return ship is IMob ? MobName(ship.Name) : ship.Name;
+    }
+
+    /// <summary>A mob's name for the log: the translation of its configuration id.</summary>
+    public string MobName(string configId) => _localization.Translate(configId);
+
     public void AttackLog(string name) => LogNamed("AttackLogTag", name);
 
     public void StopAttackLog(string name) => LogNamed("StopAttackLogTag", name);
@@ -79,7 +89,7 @@ public sealed class PlayerLogger : IPlayerLogger, IDisposable
             case CauseOfDeath.Player or CauseOfDeath.Mob:
                 if (killer is IShip ship)
                 {
-                    LogNamed("DestroyedByLogTag", ship.Name);
+                    LogNamed("DestroyedByLogTag", NameOf(ship));
                 }
 
                 break;

@@ -166,8 +166,8 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
             }
         }
 
-        var name = mob is IShip ship ? ship.Name : config?.Id ?? string.Empty;
-        ShipAttackedLog(packet.IsMiss, packet.TargetPlayerActorNum, name, packet.OwnerMobId, attackerIsMob: true);
+        var configId = mob is IShip ship ? ship.Name : config?.Id ?? string.Empty;
+        ShipAttackedLog(packet.IsMiss, packet.TargetPlayerActorNum, configId, packet.OwnerMobId, attackerIsMob: true);
         LocalShotAtPlayer(mob.Position, weapon?.ProjectilesPerShot ?? 1, packet.TargetPlayerActorNum, weapon?.AmmoConfigId ?? string.Empty, weapon?.Damage ?? 0, packet.IsMiss, null);
     }
 
@@ -234,9 +234,10 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
         return null;
     }
 
+    /// <param name="attackerName">A player's name, or a mob's configuration id, translated only when the line is written.</param>
     private void ShipAttackedLog(bool isMiss, int targetActorNumber, string attackerName, int attackerId, bool attackerIsMob)
     {
-        if (Network is not null && _logged.ShouldLog(isMiss, targetActorNumber, Network.ActorNumber, attackerId, attackerIsMob))
-            _logger?.ShipAttackedLog(attackerName);
+        if (_logger is not null && Network is not null && _logged.ShouldLog(isMiss, targetActorNumber, Network.ActorNumber, attackerId, attackerIsMob))
+            _logger.ShipAttackedLog(attackerIsMob ? _logger.MobName(attackerName) : attackerName);
     }
 }

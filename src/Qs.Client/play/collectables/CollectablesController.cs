@@ -69,6 +69,9 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
 
     public LockCollectOneTypeStruct LockCollectOneType { get; set; }
 
+    /// <summary>Collectables are off outside the story mode; this edition always plays it.</summary>
+    public bool DisableCollectables => !GameMode.IsPlotMode;
+
     public IReadOnlyList<CollectableView> Views => _views;
 
     /// <summary>The order flying to a collectable, while one runs.</summary>
@@ -138,13 +141,13 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
             return;
         }
 
-        HideTargetBubble();
+        HideTargetBubble(_shownBubble);
         var action = new CollectCollectableAction(view.Id);
         _current = action;
-        if (showMarker)
+        if (showMarker && ShowTargetBubble(view) is { } marker)
         {
-            ShowTargetBubble(view);
-            action.CloseAction.Merge(action.CancelAction).Take(1).Subscribe(this, static (_, self) => self.HideTargetBubble());
+            // Ending this flight hides its own marker, never one a later tap showed.
+            action.CloseAction.Merge(action.CancelAction).Take(1).Subscribe((Self: this, Marker: marker), static (_, s) => s.Self.HideTargetBubble(s.Marker));
         }
 
         var id = view.Id;
@@ -218,7 +221,7 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
             _current = null;
         }
 
-        if (IsSuspended || GetCollectableViewById(id) is not { } view)
+        if (IsSuspended || DisableCollectables || GetCollectableViewById(id) is not { } view)
         {
             return;
         }
@@ -231,6 +234,20 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
     public CollectableView? GetCollectableViewById(short id) => _views.Find(view => view.Id == id);
 
     public int GetCountCollectableByType(CollectableType type) => _views.Count(view => view.Type == type);
+
+    /// <summary>The lifetime of a collectable of the type: its first global entry's, 0 without one.</summary>
+    public int GetSecondsToDestroyCollectableByType(CollectableType type)
+    {
+        foreach (var config in _model?.GamePlayConfig.GamePlaySettings?.GlobalCollectableConfigs ?? [])
+        {
+            if (config.CollectableType == type)
+            {
+                return config.SecondsToDestroy;
+            }
+        }
+
+        return 0;
+    }
 
     public void HighlightCollectablesWithType(CollectableType type, bool on)
     {
@@ -252,7 +269,7 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
     public void InstantiateCollectablePacket(InstantiateCollectablePacket packet)
     {
         ArgumentNullException.ThrowIfNull(packet);
-        if (IsSuspended || _movement is null)
+        if (IsSuspended || DisableCollectables || _movement is null)
         {
             return;
         }
@@ -381,8 +398,9 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
                 InstantiateLocal((CollectableType)prop.Type, _movement.LocalPosToWorldPos(prop.Position), prop.Id);
             }
         }
-        catch (InvalidOperationException e)
+        catch (Exception e)
         {
+            // Whatever broke, the views made so far stay and the rest of the scene goes on.
             Log.Error(e.ToString());
         }
     }
@@ -403,25 +421,29 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
         view.Entity.SetActive(!LockCollectOneType.IsLock(type));
     }
 
-    private void ShowTargetBubble(CollectableView view)
+    private TargetBubble? ShowTargetBubble(CollectableView view)
     {
         if (_targetBubble is null || _bubbles is null)
         {
-            return;
+            return null;
         }
 
         _shownBubble = _bubbles.Show(_targetBubble, bubble => bubble.SetTarget(view.Transform), alwaysShown: false);
+        return _shownBubble;
     }
 
-    private void HideTargetBubble()
+    private void HideTargetBubble(TargetBubble? marker)
     {
-        if (_shownBubble is null)
+        if (marker is null)
         {
             return;
         }
 
-        _bubbles?.HideNow(_shownBubble);
-        _shownBubble = null;
+        _bubbles?.HideNow(marker);
+        if (ReferenceEquals(marker, _shownBubble))
+        {
+            _shownBubble = null;
+        }
     }
 
     private static async Task<Entity?> LoadOrNull(AssetStore store, AssetReference reference)

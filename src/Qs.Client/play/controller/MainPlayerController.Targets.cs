@@ -6,7 +6,10 @@ namespace Qs.Client.Play.Controller;
 
 public partial class MainPlayerController
 {
-    /// <summary>A tap on a ship or mob view: the first tap pre-selects, a second one (or any tap while fighting) targets.</summary>
+    /// <summary>
+    /// A tap on a ship or mob view: the first tap pre-selects, a second one (or any tap while fighting) targets;
+    /// a tap on a ship that is no enemy opens the team invitation instead.
+    /// </summary>
     public void TapOnTarget(IBulletTarget? target)
     {
         if (target is null)
@@ -17,8 +20,9 @@ public partial class MainPlayerController
 
         if (target is QSPlayer ship)
         {
-            if (!IsEnemyPlayer(ship) && _uiViewController?.UiSocialMessage is not null)
+            if (!IsEnemyPlayer(ship) && _uiViewController?.UiSocialMessage is { } social)
             {
+                social.ShowInviteToTeam(ship, TargetBubblePref);
                 return;
             }
 

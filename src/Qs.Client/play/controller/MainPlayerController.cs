@@ -2,7 +2,6 @@ using System.Numerics;
 using Core;
 using Generated.Balance;
 using Generated.Model;
-using Google.Protobuf;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Died;
 using Qs.Client.Hud.Sticks;
@@ -221,7 +220,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
             return;
         }
 
-        _multiplayer?.SendPlayerLootBoxToServer(JsonFormatter.Default.Format(loot));
+        _multiplayer?.SendPlayerLootBoxToServer(RewardJson.Write(loot));
     }
 
     protected internal override void Initialize(IContainer container)

@@ -67,7 +67,7 @@ public sealed class OrbitalFunctioning : Behaviour, IFrameUpdate
         ArgumentNullException.ThrowIfNull(orbit);
         if (_model?.GamePlayConfig.DronesManager?.GetDroneById(id) is not { } config)
         {
-            Engine.Log.For("").Error("Drone config not found: " + id);
+            Engine.Log.For(nameof(OrbitalFunctioning)).Error(DronesViewController.UnknownDrone + id);
             return null;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Play.Views;
 using Qs.Client.Ui;
+using Qs.Engine.Animation;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.Physics;
@@ -28,8 +29,8 @@ public static class MobTemplates
         }
     }
 
-    /// <summary>A moving mob of the kind: its hull, a glowing core and an exhaust, tappable.</summary>
-    public static StandartMob Build(Entity root, string kind)
+    /// <summary>A mob of the kind: its hull, a glowing core and an exhaust, tappable, with the view its kind names.</summary>
+    public static MobView Build(Entity root, string kind)
     {
         ArgumentNullException.ThrowIfNull(root);
         var accent = MobSilhouettes.Accent(kind);
@@ -50,8 +51,31 @@ public static class MobTemplates
         engines.Engines.Add(glow);
 
         root.AddComponent<SphereCollider>().Radius = TapRadius * scale;
-        var view = root.AddComponent<StandartMob>();
+        MobView view = MobSilhouettes.ViewOf(kind) switch
+        {
+            MobViewKind.Special => AddSpecial(root, hull, core),
+            MobViewKind.TestTarget => root.AddComponent<MobTestTarget>(),
+            _ => root.AddComponent<StandartMob>(),
+        };
         view.EngineView = engines;
+        return view;
+    }
+
+    /// <summary>A special mob whose hull and core stay faint until it is revealed.</summary>
+    private static SpecialMob AddSpecial(Entity root, params ShipHullRenderer[] parts)
+    {
+        var animator = root.AddComponent<Animator>();
+        var look = root.AddComponent<MobRevealLook>();
+        look.Animator = animator;
+        foreach (var part in parts)
+        {
+            look.Parts.Add(part);
+            look.RevealedLooks.Add(part.Material);
+            part.Material = look.HiddenLook;
+        }
+
+        var view = root.AddComponent<SpecialMob>();
+        view.Animator = animator;
         return view;
     }
 }

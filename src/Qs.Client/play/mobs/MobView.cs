@@ -32,6 +32,7 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
     private Subject<MobView>? _onDestroy;
     private RoomMobData? _debugMobData;
     private TempBubbleViewController? _bubbleController;
+    private MultiplayerNetwork? _network;
 
     /// <summary>Seconds the view takes to grow in.</summary>
     [field: TemplateField]
@@ -119,6 +120,7 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
         ShieldController.SetShieldMax(config.Shield);
         _bubbleController = container.Resolve<TempBubbleViewController>();
         _mainPlayerController = container.Resolve<MainPlayerController>();
+        _network = container.Resolve<MultiplayerNetwork>();
         InitializeView(container);
         ShowBubble(bubbleTemplate);
         EngineView?.SetActiveEngine(true);
@@ -198,12 +200,17 @@ public class MobView : ManagedMonoBeh, IBulletTarget, IShip, IMob, ITapReceiver,
             + string.Format(CultureInfo.InvariantCulture, "Glare: {0} {1}\n", Glare.IsGlare, Glare.Timer);
     }
 
-    protected void SetHealth(int value)
+    /// <summary>The server's word on the mob: the ship it attacks, its health (0 once it died) and its shield.</summary>
+    protected void TakeServerState(RoomMobData data)
     {
+        ArgumentNullException.ThrowIfNull(data);
+        Target = _network?.CurrentRoom?.PlayersManager.GetHandleByActorNum((short)data.TargetActorNumber)?.View as IBulletTarget;
         if (_health is not null)
         {
-            _health.Value = value;
+            _health.Value = data.OriginalLastServerState.IsDied ? 0 : data.CombinedMobState.Health;
         }
+
+        ShieldController?.SetValue(data.CombinedMobState.Shield);
     }
 
     /// <summary>What a kind sets up of its own once the view has its numbers.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core;
-using Qs.Client.Mmo;
 using Qs.Client.Mmo.Room;
 using Qs.Engine.Objects;
 using Qs.Shared.Mmo.Movement;
@@ -17,16 +16,13 @@ public class MobViewBaseBehavior : MobView, IFrameUpdate
 
     private SmoothMovement? _smoothMovement;
     private Vector2 _lastPosition;
-    private MultiplayerNetwork? _network;
 
     public SmoothMovement? SmoothMovement => _smoothMovement;
 
     public override void ReceiveMobData(RoomMobData data)
     {
         base.ReceiveMobData(data);
-        Target = _network?.CurrentRoom?.PlayersManager.GetHandleByActorNum((short)data.TargetActorNumber)?.View as IBulletTarget;
-        SetHealth(data.OriginalLastServerState.IsDied ? 0 : data.CombinedMobState.Health);
-        ShieldController?.SetValue(data.CombinedMobState.Shield);
+        TakeServerState(data);
         _smoothMovement?.UpdateStateFromServer(ServerPosition);
     }
 
@@ -54,8 +50,6 @@ public class MobViewBaseBehavior : MobView, IFrameUpdate
 
     protected override void InitializeView(IContainer container)
     {
-        ArgumentNullException.ThrowIfNull(container);
-        _network = container.Resolve<MultiplayerNetwork>();
         if (Movement is null)
         {
             return;

@@ -39,7 +39,6 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
     private SoundManager? _sound;
     private Entity? _mobDestroyEffect;
     private MobBubble? _mobBubble;
-    private List<MobView>? _tmpList;
     private Subject<string>? _destroyMob;
     private Subject<string>? _killedMobRegisterQuest;
     private string? _oneVisibleId;
@@ -168,27 +167,27 @@ public class MobsController : ManagedMonoBehMmo, IRoomMobCallbacks, IOnStartLoad
     /// <summary>The nearest active view passing the filter, on screen when asked; none when there is none.</summary>
     public MobView? GetNearMob(Vector3 position, bool onlyVisible, Func<MobView, bool>? filter)
     {
-        var list = _tmpList ??= [];
-        list.Clear();
-        foreach (var view in Views.Values)
+        // An index walk with one pass for the least distance: the views' enumerator through the interface is an object, and a sort a closure.
+        var ids = ViewsId;
+        var views = Views;
+        MobView? nearest = null;
+        var least = 0f;
+        for (var i = 0; i < ids.Count; i++)
         {
-            if (!view.IsAlive || !view.Entity.ActiveSelf || (filter is not null && !filter(view))
+            if (!views.TryGetValue(ids[i], out var view) || !view.IsAlive || !view.Entity.ActiveSelf || (filter is not null && !filter(view))
                 || (onlyVisible && _camProvider?.IsVisiblePoint(view.Position) != true))
             {
                 continue;
             }
 
-            list.Add(view);
+            var distance = Vector3.Distance(view.Position, position);
+            if (nearest is null || distance < least)
+            {
+                nearest = view;
+                least = distance;
+            }
         }
 
-        if (list.Count == 0)
-        {
-            return null;
-        }
-
-        list.SortByDistance(position);
-        var nearest = list[0];
-        list.Clear();
         return nearest;
     }
 

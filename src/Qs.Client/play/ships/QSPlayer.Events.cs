@@ -16,9 +16,10 @@ public partial class QSPlayer
             _sound?.PlayOneShot(DestroySound, Position);
         if (IsMine)
         {
+            var cause = KnownCause(packet.CauseOfDeath);
             var killer = ViewOfActor(packet.KillerActorNum);
-            _died?.OnNext(new DiedPlayerData(packet.CauseOfDeath, killer));
-            _playerLogger?.DestroyedYouByNameLog(packet.CauseOfDeath, killer);
+            _died?.OnNext(new DiedPlayerData(cause, killer));
+            _playerLogger?.DestroyedYouByNameLog(cause, killer);
             _mainPlayerController?.SendPlayerLootBoxToServer();
         }
         else if (Network is { } network && packet.KillerActorNum == network.ActorNumber)
@@ -142,6 +143,15 @@ public partial class QSPlayer
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, "Health: {0}", owner.Health),
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, "HealthInStats: {0}", HealthValue),
                 string.Format(System.Globalization.CultureInfo.InvariantCulture, "Camouflage: {0}", owner.PlayerProperties.IsShipCamouflageEnabled));
+
+    /// <summary>The server's cause, or none for a value this client does not know: the death still goes on.</summary>
+    private CauseOfDeath KnownCause(CauseOfDeath cause)
+    {
+        if (Enum.IsDefined(cause))
+            return cause;
+        Log.Error("Unknown cause of death from the server: " + (byte)cause);
+        return CauseOfDeath.None;
+    }
 
     private QSPlayer? ViewOfActor(short actorNumber) =>
         actorNumber < 0 ? null : Owner?.RoomReference?.PlayersManager.GetHandleByActorNum(actorNumber)?.View as QSPlayer;

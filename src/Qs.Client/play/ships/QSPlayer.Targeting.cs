@@ -1,6 +1,8 @@
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Mobs;
 using Qs.Engine.Objects;
+using Qs.Engine.Physics;
+using Qs.Engine.UI.Events;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.Client.Play.Ships;
@@ -31,14 +33,15 @@ public partial class QSPlayer
         }
     }
 
-    public bool IsRayCastSoloResponder => true;
+    /// <summary>Remote ships take taps; the local ship lets them through to a ship or mob flying over it, since a tap on itself does nothing.</summary>
+    public bool IsRayCastSoloResponder => !IsMine;
 
     public bool IsRayCastLastResponder => false;
 
     public int Priority => 1;
 
     /// <summary>A tap on a remote ship that can be targeted hands it to the local player's controller.</summary>
-    public void OnTapped()
+    public void OnPointerUp(PointerEventData eventData, RaycastHit hit, Ray ray)
     {
         if (!IsMine && Owner?.CanBeTarget == true)
             _mainPlayerController?.TapOnTarget(this);
@@ -147,8 +150,8 @@ public partial class QSPlayer
         if (value is not null)
         {
             _startAttack?.OnNext(value);
-            if (value is IShip ship)
-                _playerLogger?.AttackLog(ship.Name);
+            if (value is IShip ship && _playerLogger is { } logger)
+                logger.AttackLog(logger.NameOf(ship));
             SafeZone.HandleTargetChangeIsMine();
             return;
         }
@@ -156,7 +159,7 @@ public partial class QSPlayer
         var previous = _target switch
         {
             QSPlayer player => player.UserName,
-            IShip mob when mob.GetHealth?.CurrentValue > 0 => mob.Name,
+            IShip mob when mob.GetHealth?.CurrentValue > 0 && _playerLogger is { } logger => logger.NameOf(mob),
             _ => string.Empty,
         };
         if (previous.Length > 0)

@@ -31,7 +31,7 @@ namespace Qs.Client.Play.Ships;
 /// its model, its bubbles, its safe zone and battle state, its target, and the smoothing that moves
 /// and turns it toward its player's position and heading.
 /// </summary>
-public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTarget, IPlayerView, IStartable, IUpdatable, IPlayable, IFrameUpdate
+public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTarget, ITapReceiver, IPlayerView, IStartable, IUpdatable, IPlayable, IFrameUpdate
 {
     /// <summary>The child of the ship template under which the model hangs; its rotation is the heading.</summary>
     public const string ShipHolderName = "ShipHolder";

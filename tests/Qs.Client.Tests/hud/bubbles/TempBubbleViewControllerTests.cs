@@ -161,7 +161,7 @@ public sealed class TempBubbleViewControllerTests : IDisposable
     }
 
     [Fact]
-    public void Clicks_of_every_clickable_bubble_reach_the_layers_stream()
+    public void Clicks_of_every_shown_clickable_bubble_reach_the_layers_stream_and_a_hidden_ones_no_longer()
     {
         var clicks = 0;
         using var subscription = _f.Layer.BubbleClicked.Subscribe(_ => clicks++);
@@ -170,8 +170,11 @@ public sealed class TempBubbleViewControllerTests : IDisposable
 
         first.Click();
         second.Click();
+        _f.Layer.HideNow(first);
+        first.Click();
+        second.Click();
 
-        Assert.Equal(2, clicks);
+        Assert.Equal(3, clicks);
     }
 
     [Fact]

@@ -92,6 +92,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
     [InlineData(CauseOfDeath.RadioactiveZone, "Destroyed by radiation")]
     [InlineData(CauseOfDeath.Player, "Destroyed by player ")]
     [InlineData(CauseOfDeath.None, "")]
+    [InlineData((CauseOfDeath)9, "")]
     public void The_reason_names_what_destroyed_the_ship(CauseOfDeath cause, string reason)
     {
         Show(cause);

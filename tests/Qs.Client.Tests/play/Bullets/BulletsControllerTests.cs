@@ -1,4 +1,5 @@
 using System.Numerics;
+using Generated.Balance;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Tests.Mmo;
@@ -175,9 +176,11 @@ public sealed class BulletsControllerTests : IDisposable
     }
 
     [Fact]
-    public void Each_attacker_of_the_local_ship_is_logged_once_and_a_mob_and_a_player_of_the_same_number_both()
+    public void Each_attacker_of_the_local_ship_is_logged_once_by_name_and_a_mob_and_a_player_of_the_same_number_both()
     {
-        _f.Bullets.Mobs[BulletsFixture.OtherActor] = new Entity(_f.Bullets.Transform, "Mob").AddComponent<MobView>();
+        var mob = new Entity(_f.Bullets.Transform, "Mob").AddComponent<MobView>();
+        mob.Init(new ConfigMob { Id = "MobTrainingDrone" }, BulletsFixture.OtherActor, _f.Ships.Container, null);
+        _f.Bullets.Mobs[BulletsFixture.OtherActor] = mob;
         var mobShot = new ShareMobShotPacket { OwnerMobId = BulletsFixture.OtherActor, TargetPlayerActorNum = BulletsFixture.LocalActor };
 
         _f.Share(_f.ShotOf(BulletsFixture.OtherActor, BulletsFixture.LocalActor, BulletsFixture.Rocket, miss: true));
@@ -187,7 +190,7 @@ public sealed class BulletsControllerTests : IDisposable
         _f.Share(mobShot);
         _f.Share(_f.ShotOf(BulletsFixture.LocalActor, BulletsFixture.OtherActor, BulletsFixture.Rocket));
 
-        Assert.Equal([">ShipAttackedLogTag<", ">ShipAttackedLogTag<"], _f.Logger.History.Select(l => l.Text));
+        Assert.Equal(["Other attacks you", "Training drone attacks you"], _f.Logger.History.Select(l => l.Text));
     }
 
     [Fact]

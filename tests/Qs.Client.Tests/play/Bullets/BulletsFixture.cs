@@ -38,6 +38,13 @@ internal sealed class BulletsFixture : IDisposable
     public const short LocalActor = 1;
     public const short OtherActor = 2;
 
+    /// <summary>The two texts of the attack line: its tag and the name of the mob "MobTrainingDrone".</summary>
+    public static readonly Dictionary<string, string> Texts = new()
+    {
+        ["ShipAttackedLogTag"] = "{0} attacks you",
+        ["MobTrainingDrone"] = "Training drone",
+    };
+
     public BulletsFixture(Action<DamageNumberController>? configureNumbers = null)
     {
         Ships = new ShipSceneFixture(configs =>
@@ -50,7 +57,7 @@ internal sealed class BulletsFixture : IDisposable
         Ships.Assets.RegisterTemplate("T/rocket", static root => BulletTemplates.BuildRocket(root, Color.White, 1f));
         Ships.Assets.RegisterTemplate(HudTemplateKeys.DamageNumber, NumberTemplate);
         Ships.Assets.RegisterTemplate(HudTemplateKeys.DamageNumberMiss, NumberTemplate);
-        Logger = new PlayerLogger(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), Engine.Log), Engine.TimeProvider, Engine.Log);
+        Logger = new PlayerLogger(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, Texts)], "English"), Engine.Log), Engine.TimeProvider, Engine.Log);
         Ships.Container.Bind(Logger);
         Numbers = Add<DamageNumberController>("Numbers");
         Bullets = Add<TestBullets>("Bullets");

@@ -1,4 +1,5 @@
 using Generated.Balance;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Controller;
@@ -29,6 +30,7 @@ internal sealed class CollectableSceneFixture : PlaySceneFixture
         var toast = toastTemplate.AddComponent<UiToast>();
         toast.Text = toastTemplate.AddComponent<Label>();
         Toasts.DefaultTemplate = toast;
+        Bubbles = Add<TempBubbleViewController>();
         Collectables = Add<CollectablesController>();
         Container.Bind(Mmo.Localization);
         Logger = new PlayerLogger(Mmo.Localization, Engine.TimeProvider, Engine.Log);
@@ -38,6 +40,8 @@ internal sealed class CollectableSceneFixture : PlaySceneFixture
     public MainPlayerController Main { get; }
 
     public PlayerLogger Logger { get; }
+
+    public TempBubbleViewController Bubbles { get; }
 
     public UiToastingService Toasts { get; }
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hud.Bubbles;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Tests.Session.Player;
+using Qs.Engine.Assets;
 using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 using Qs.Shared.Mmo.Gameplay;
 using R3;
 using static Qs.Client.Tests.Play.Collectables.CollectableSceneFixture;
@@ -16,6 +20,8 @@ public sealed class CollectablesControllerTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     private string[] Errors => _f.Mmo.Lines(LogLevel.Error);
+
+    private const string BrokenBox = "Test/BrokenBox";
 
     private string T(string tag) => _f.Mmo.Localization.Translate(tag);
 
@@ -72,6 +78,64 @@ public sealed class CollectablesControllerTests : IDisposable
         Assert.Empty(_f.Collectables.Views);
         Assert.Equal([CollectableType.MapMineralXenon], types);
         Assert.DoesNotContain(_f.Mmo.Lines(LogLevel.Info), line => line.StartsWith("Send MasterCollectCollectableRPC", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_second_tap_while_flying_to_the_first_keeps_only_the_new_marker_over_the_new_collectable()
+    {
+        _f.JoinRoom(Prop(1, CollectableType.MapMineralXenon, 90, 90), Prop(2, CollectableType.MapMineralPulsarite, 10, 10));
+        _f.Play();
+        var (first, second) = (_f.Collectables.Views[0], _f.Collectables.Views[1]);
+
+        _f.Engine.Invoke(() => _f.Collectables.ItemClicked(first, showMarker: true));
+        _f.Engine.RunFrames(2);
+        _f.Engine.Invoke(() => _f.Collectables.ItemClicked(second, showMarker: true));
+        _f.Engine.RunFrames(2);
+
+        var marker = Assert.IsType<TargetBubble>(Assert.Single(_f.Bubbles.ActiveBubbles));
+        Assert.Same(second.Transform, marker.Target);
+        Assert.Equal(2, _f.Collectables.CurrentAction!.CollectableId);
+
+        _f.Engine.Invoke(_f.Main.ActionController.CancelAll);
+        Assert.Empty(_f.Bubbles.ActiveBubbles);
+    }
+
+    [Theory]
+    [InlineData(CollectableType.MapMineralXenon, 40)]
+    [InlineData(CollectableType.LootBox, 0)]
+    public void The_seconds_to_destroy_of_a_type_come_from_its_first_global_entry_and_are_0_without_one(CollectableType type, int seconds)
+    {
+        var settings = _f.Model.GamePlayConfig.GamePlaySettings;
+        settings.GlobalCollectableConfigs.Add(new CollectableGlobalConfig { CollectableType = CollectableType.MapMineralXenon, SecondsToDestroy = 40 });
+        settings.GlobalCollectableConfigs.Add(new CollectableGlobalConfig { CollectableType = CollectableType.MapMineralXenon, SecondsToDestroy = 90 });
+        _f.Play();
+
+        Assert.Equal(seconds, _f.Collectables.GetSecondsToDestroyCollectableByType(type));
+        Assert.False(_f.Collectables.DisableCollectables);
+    }
+
+    [Fact]
+    public void A_failure_while_restoring_the_rooms_collectables_is_logged_and_stops_the_restoring()
+    {
+        _f.Assets.RegisterTemplate(BrokenBox, static root =>
+        {
+            root.AddComponent<CollectableView>();
+            root.AddComponent<BrokenCopy>();
+            BrokenCopy.Broken = true;
+        });
+        _f.Collectables.Collectables.Insert(0, new CollectableTypeRef(CollectableType.LootBox, new AssetReference(BrokenBox)));
+        _f.JoinRoom(Prop(1, CollectableType.MapMineralXenon, 50, 50), Prop(2, CollectableType.LootBox, 60, 40), Prop(3, CollectableType.MysteryBox, 10, 90));
+        try
+        {
+            _f.Play();
+        }
+        finally
+        {
+            BrokenCopy.Broken = false;
+        }
+
+        Assert.Equal([1], _f.Collectables.Views.Select(v => (int)v.Id));
+        Assert.Contains(Errors, e => e.Contains(BrokenCopy.Message, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -133,4 +197,21 @@ public sealed class CollectablesControllerTests : IDisposable
         FromMobId = "MobDrifter",
         Type = type,
     };
+
+    /// <summary>A part of a template that cannot be copied once the template is built, as a broken template's.</summary>
+    private sealed class BrokenCopy : Component
+    {
+        public const string Message = "This template part cannot be copied";
+
+        [ThreadStatic]
+        public static bool Broken;
+
+        public BrokenCopy()
+        {
+            if (Broken)
+            {
+                throw new NotSupportedException(Message);
+            }
+        }
+    }
 }

@@ -1,7 +1,9 @@
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Tests.Mmo;
 using Qs.Client.Tests.Play.Combat;
 using Qs.Engine.Logging;
+using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.Client.Tests.Play.Controller;
 
@@ -70,8 +72,9 @@ public sealed class MainPlayerControllerLootTests : IDisposable
     }
 
     [Fact]
-    public void The_death_loot_leaves_the_cargo()
+    public void The_death_loot_leaves_the_cargo_and_goes_to_the_room_server_in_the_reward_text_it_reads()
     {
+        _f.JoinRoom();
         _f.User.CargoManager.AddMaterial(new PriceItem { Id = "iron", Type = ECurrencyType.Material, Count = 40 });
         var loot = _f.Root.User.CalcPlayerDiedRewardPlayerLootBox();
         var lost = Assert.Single(loot!.Items).Count;
@@ -79,6 +82,7 @@ public sealed class MainPlayerControllerLootTests : IDisposable
         _f.Session.Engine.Invoke(_f.Controller.SendPlayerLootBoxToServer);
 
         Assert.Equal(40 - lost, _f.User.CargoManager.GetCount("iron"));
+        Assert.Equal(MmoHarness.Serialized(new PlayerLootBoxCollectablePacket { RewardJson = RewardJson.Write(loot) }), _f.Mmo.Socket.Binaries[^1]);
     }
 
     [Fact]

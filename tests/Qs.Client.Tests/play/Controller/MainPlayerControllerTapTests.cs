@@ -1,5 +1,9 @@
+using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Tests.Ui;
+using Qs.Client.Ui;
 using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 
 namespace Qs.Client.Tests.Play.Controller;
 
@@ -66,6 +70,26 @@ public sealed class MainPlayerControllerTapTests : IDisposable
         Assert.False(_f.Controller.IsEnemyPlayer(_f.RemoteShip(43, "Andromeda")));
         _f.Controller.TapOnTarget(enemy);
 
+        Assert.Same(enemy, ship.PreTarget);
+    }
+
+    [Fact]
+    public void A_tap_on_a_ship_of_the_own_corporation_opens_the_team_invitation_and_selects_nothing()
+    {
+        var social = new FakeSocialMessage();
+        using var f = new PlayFixture(
+            bind: container => container.Bind<IUiSocialMessage>(social),
+            build: static (scene, _) => new Entity(scene.Transform, "Popups").AddComponent<UiViewController>());
+        var ship = f.RegisterShip();
+        var friend = f.RemoteShip(43, "Andromeda");
+        var enemy = f.RemoteShip(42, "Centaurus");
+
+        f.Controller.TapOnTarget(friend);
+        f.Controller.TapOnTarget(enemy);
+
+        var invitation = Assert.Single(social.Invitations);
+        Assert.Same(friend, invitation.Ship);
+        Assert.Same(f.Controller.TargetBubblePref, invitation.Marker);
         Assert.Same(enemy, ship.PreTarget);
     }
 

@@ -33,7 +33,8 @@ internal sealed class PlayFixture : IDisposable
     private readonly MmoHarness _mmo = new();
 
     /// <param name="build">Adds more scene components, and edits the player record, before the scene plays.</param>
-    public PlayFixture(string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null, Action<SubScene, User>? build = null)
+    /// <param name="bind">Binds more services in the scene's container.</param>
+    public PlayFixture(string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null, Action<SubScene, User>? build = null, Action<Container>? bind = null)
     {
         Session = new SessionFixture(activeMap);
         var user = Session.Login.User;
@@ -74,6 +75,7 @@ internal sealed class PlayFixture : IDisposable
         container.Bind<ITutorialController>(Tutorial);
         container.Bind(Session.Localization);
         container.Bind(_mmo.Network);
+        bind?.Invoke(container);
         build?.Invoke(scene, user);
         scene.Play(container);
         Session.Engine.RunFrame();

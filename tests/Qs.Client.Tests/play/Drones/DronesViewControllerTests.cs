@@ -1,6 +1,7 @@
 using Generated.Balance;
 using Qs.Client.Play.Drones;
 using Qs.Client.Tests.Play.Controller;
+using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
 namespace Qs.Client.Tests.Play.Drones;
@@ -69,6 +70,24 @@ public sealed class DronesViewControllerTests : IDisposable
         _drones.UpdateView(["a", "b"]);
 
         Assert.Equal(first, _drones.Drones);
+    }
+
+    [Fact]
+    public void An_id_the_configuration_lacks_is_dropped_with_one_log_line_and_the_same_list_again_rebuilds_nothing()
+    {
+        string[] ids = ["a", "unknown", "b"];
+        _drones.UpdateView(ids);
+        var first = _drones.Drones.ToArray();
+
+        _drones.UpdateView(ids);
+        _drones.UpdateView([.. ids]);
+
+        Assert.Equal(["a", "b"], first.Select(d => d.Config!.Id));
+        Assert.Equal(first, _drones.Drones);
+        Assert.All(first, d => Assert.True(d.IsAlive));
+        Assert.Equal([1, 1, 0, 0], Orbits.Select(o => o.DronesOnOrbit));
+        var unknown = _f.Session.Meta.Log.Lines(LogLevel.Error).Where(l => l.Contains(DronesViewController.UnknownDrone, StringComparison.Ordinal));
+        Assert.Equal(["[DronesViewController] " + DronesViewController.UnknownDrone + "unknown"], unknown);
     }
 
     [Fact]

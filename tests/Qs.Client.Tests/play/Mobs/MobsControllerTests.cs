@@ -195,6 +195,21 @@ public sealed class MobsControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_nearest_mob_search_allocates_nothing()
+    {
+        _f.JoinRoom([1, 2, 3], [Drifter, Drifter, Raider]);
+        _f.Play();
+        Func<MobView, bool> clickable = static m => m.IsClickable;
+        _ = Mobs.GetNearMob(Vector3.Zero, onlyVisible: false, clickable);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var nearest = Mobs.GetNearMob(Vector3.Zero, onlyVisible: false, clickable);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(nearest);
+    }
+
+    [Fact]
     public void One_visible_kind_hides_and_disables_the_others_later_spawns_included_and_an_empty_id_shows_all()
     {
         _f.JoinRoom([1, 2], [Drifter, Raider]);

@@ -27,7 +27,7 @@ public sealed class PlayerMovementControllerTests : IDisposable
     {
         _engine = ClientTestEngine.Create(out _);
         _assets = new AssetStore(_engine);
-        _assets.RegisterTemplate(PlayTemplateKeys.Hologram, static _ => { });
+        _assets.RegisterTemplate(PlayTemplateKeys.Hologram, PlayTemplates.BuildHologram);
         _model.Front.Model.Corporation = "Andromeda";
         _model.GamePlayConfig.GamePlaySettings = new GamePlaySettings
         {
@@ -49,6 +49,12 @@ public sealed class PlayerMovementControllerTests : IDisposable
         Assert.True(loaded.IsCompletedSuccessfully);
         scene.Play(container);
         _engine.RunFrame();
+    }
+
+    private Entity HologramEntity()
+    {
+        Assert.Equal(1, _movement.Transform.ChildCount);
+        return _movement.Transform.GetChild(0).Entity;
     }
 
     public void Dispose()
@@ -125,6 +131,25 @@ public sealed class PlayerMovementControllerTests : IDisposable
         Assert.True(_movement.HasHologram);
         Queue.CancelAll();
         Assert.False(_movement.HasHologram);
+    }
+
+    [Fact]
+    public void The_hologram_stays_for_the_whole_flight_and_its_one_instance_is_kept_between_moves()
+    {
+        _movement.ShowHologram(new Vector3(5, 0, 6));
+        var first = HologramEntity();
+
+        _engine.RunFrames(600);
+        Assert.True(_movement.HasHologram);
+        Assert.Same(first, HologramEntity());
+
+        _movement.HideHologram();
+        _engine.RunFrames(2);
+        _movement.ShowHologram(new Vector3(-5, 0, 2));
+
+        Assert.True(_movement.HasHologram);
+        Assert.Same(first, HologramEntity());
+        Assert.Equal(new Vector3(-5, 0, 2), _movement.HologramPosition);
     }
 
     [Fact]

@@ -1,5 +1,11 @@
+using Generated.Balance;
 using Qs.Client.Hud.Died;
+using Qs.Client.Hud.Log;
+using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Ships;
+using Qs.Client.Services.Localization;
+using Qs.Engine.Localization;
+using Qs.Engine.Logging;
 using Qs.Shared.Mmo.Gameplay;
 using R3;
 
@@ -135,6 +141,58 @@ public sealed class QSPlayerTests : IDisposable
         Assert.Equal([new DiedPlayerData(CauseOfDeath.Mob, null)], deaths);
         Assert.False(ship.ShipView!.Entity.ActiveSelf);
         Assert.Null(ship.Target);
+    }
+
+    [Fact]
+    public void An_unknown_cause_of_death_is_logged_and_the_death_goes_on_as_one_without_a_cause()
+    {
+        var logger = new PlayerLogger(_f.Mmo.Localization, _f.Engine.TimeProvider, _f.Engine.Log);
+        _f.Container.Bind(logger);
+        var ship = _f.LocalShip();
+        ship.Target = _f.Engine.CreateEntity("Mob").AddComponent<MobView>();
+        var lines = logger.History.Count;
+        var deaths = new List<DiedPlayerData>();
+        using var subscription = ship.Died.Subscribe(deaths.Add);
+
+        ship.OnThisPlayerDied(new DiedPlayerPacket { ActorNum = _f.Local.ActorNumber, KillerActorNum = -1, CauseOfDeath = (CauseOfDeath)9 });
+
+        Assert.Equal([new DiedPlayerData(CauseOfDeath.None, null)], deaths);
+        Assert.False(ship.ShipView!.Entity.ActiveSelf);
+        Assert.Null(ship.Target);
+        Assert.Equal(lines, logger.History.Count);
+        Assert.Equal("Unknown cause of death from the server: 9", _f.Mmo.Lines(LogLevel.Error)[^1]);
+    }
+
+    [Fact]
+    public void A_mob_taken_and_dropped_as_target_is_named_in_the_log_by_its_translated_name()
+    {
+        var texts = new Dictionary<string, string>
+        {
+            ["AttackLogTag"] = "You attack {0}",
+            ["StopAttackLogTag"] = "You stop attacking {0}",
+            ["MobTrainingDrone"] = "Training drone",
+        };
+        var localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts)], "English"), _f.Engine.Log);
+        var logger = new PlayerLogger(localization, _f.Engine.TimeProvider, _f.Engine.Log);
+        _f.Container.Bind(logger);
+        var ship = _f.LocalShip();
+        var mob = _f.Engine.CreateEntity("Mob").AddComponent<MobView>();
+        mob.Init(new ConfigMob { Id = "MobTrainingDrone", Health = 10 }, 1, _f.Container, null);
+
+        ship.Target = mob;
+        ship.Target = null;
+
+        Assert.Equal(["You attack Training drone", "You stop attacking Training drone"], logger.History.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void A_remote_ship_takes_taps_and_the_local_ship_lets_them_through_to_what_flies_over_it()
+    {
+        var mine = _f.LocalShip();
+        var remote = _f.Pool.CreatePlayer(_f.Remote(ShipSceneFixture.LocalOf(0, 0)))!;
+
+        Assert.False(mine.IsRayCastSoloResponder);
+        Assert.True(remote.IsRayCastSoloResponder);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Qs.Client.Play;
+using Qs.Client.Play.Ships;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Sound;
 using Qs.TestSupport;
@@ -21,6 +23,9 @@ public sealed class SoundContentTests : IDisposable
 
         Assert.Contains(manager.DefaultButtonSound, _test.Await(manager.GetGroupSounds("UI"))!);
         Assert.Contains(SoundProvider.AppearSound, _test.Await(manager.GetGroupSounds(SoundProvider.InteractionsGroup))!);
+        var ship = _test.Engine.CreateEntity("Ship");
+        PlayTemplates.BuildShip(ship);
+        Assert.Contains(ship.GetComponent<QSPlayer>()!.DestroySound, _test.Await(manager.GetGroupSounds("Gameplay"))!);
         manager.PlayOneShot("UI", "Glitch");
         Assert.Equal("Glitch", Assert.Single(_test.Audio.Voices).Value.Clip.Name);
 

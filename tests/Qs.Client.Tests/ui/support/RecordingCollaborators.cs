@@ -2,8 +2,10 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Chat;
 using Qs.Client.Hangar;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Play;
+using Qs.Client.Play.Ships;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 
@@ -41,7 +43,11 @@ internal sealed class FakeSocialMessage : IUiSocialMessage
 {
     public List<int> Consents { get; } = [];
 
+    public List<(QSPlayer Ship, TargetBubble? Marker)> Invitations { get; } = [];
+
     public void ShowConsentToJoinTeam(int leaderPeerId) => Consents.Add(leaderPeerId);
+
+    public void ShowInviteToTeam(QSPlayer ship, TargetBubble? bubbleTemplate) => Invitations.Add((ship, bubbleTemplate));
 }
 
 /// <summary>A girl-chat rule answering what the test sets.</summary>

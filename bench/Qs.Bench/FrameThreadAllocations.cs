@@ -1,0 +1,71 @@
+namespace Qs.Bench;
+
+/// <summary>
+/// The bytes a frame allocates on its own thread, beside those of every thread of the process (the
+/// figure the benchmarks report, the in-process servers' threads included): each frame benchmark is set
+/// up as the benchmark does, warmed, then run frame by frame. Run with <c>--frame-thread</c>.
+/// </summary>
+internal static class FrameThreadAllocations
+{
+    public const string Switch = "--frame-thread";
+
+    private const int WarmFrames = 600;
+    private const int MeasuredFrames = 3000;
+
+    public static void Run(TextWriter output)
+    {
+        output.WriteLine("| frame | on its thread, per frame | frames that allocated | largest | every thread, per frame |");
+        output.WriteLine("|---|---|---|---|---|");
+        foreach (var ships in new[] { 1, 200 })
+        {
+            var logic = new PlaySceneLogicFrameBenchmark { Ships = ships };
+            Measure(output, "play scene, " + ships + " ships", logic.Setup, logic.LogicFrame, logic.Cleanup);
+        }
+
+        foreach (var battle in new[] { false, true })
+        {
+            var combat = new PlaySceneCombatFrameBenchmark { Battle = battle };
+            Measure(output, battle ? "battle" : "200 ships, no battle", combat.Setup, combat.LogicFrame, combat.Cleanup);
+        }
+
+        foreach (var shown in new[] { false, true })
+        {
+            var hud = new HudFrameBenchmark { Hud = shown };
+            Measure(output, shown ? "HUD, unchanged" : "HUD's play scene alone", hud.Setup, hud.UnchangedFrame, hud.Cleanup);
+        }
+    }
+
+    private static void Measure(TextWriter output, string name, Action setup, Action frame, Action cleanup)
+    {
+        setup();
+        try
+        {
+            for (var i = 0; i < WarmFrames; i++)
+            {
+                frame();
+            }
+
+            var allocating = 0;
+            var largest = 0L;
+            var total = 0L;
+            var everyThread = GC.GetTotalAllocatedBytes(precise: true);
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                frame();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                total += bytes;
+                allocating += bytes > 0 ? 1 : 0;
+                largest = Math.Max(largest, bytes);
+            }
+
+            everyThread = GC.GetTotalAllocatedBytes(precise: true) - everyThread;
+            output.WriteLine(FormattableString.Invariant(
+                $"| {name} | {(double)total / MeasuredFrames:0.##} B | {allocating} of {MeasuredFrames} | {largest} B | {(double)everyThread / MeasuredFrames:0.##} B |"));
+        }
+        finally
+        {
+            cleanup();
+        }
+    }
+}
