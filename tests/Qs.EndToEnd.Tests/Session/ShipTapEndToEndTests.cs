@@ -5,6 +5,7 @@ using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Teams;
 using Qs.Engine.Input;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 
