@@ -120,7 +120,7 @@ public sealed class GameRoot : IDisposable
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
         _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared));
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),

@@ -115,7 +115,7 @@ public sealed class GameScenesTests : IDisposable
             _engine, static _ => throw new InvalidOperationException("No link in this test"), new RecordingCrashLogs(), new MultiplayerSettings(), localization, static _ => null));
         var catalogue = new SceneCatalogue();
         using var store = new AssetStore(_engine);
-        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1)));
+        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1), new RecordingCrashLogs()));
         _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
 
         var handle = store.LoadSceneAsync(AddressablesUtility.MakeSceneAddressableKey(map), SceneLoadMode.Additive);
