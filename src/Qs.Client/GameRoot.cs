@@ -186,6 +186,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(Multiplayer);
         container.Bind<IMultiplayerNetwork>(Multiplayer);
         container.Bind(Localization);
+        container.Bind<Services.ILocalizationHelper>(Localization);
         container.Bind(joinSession);
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
