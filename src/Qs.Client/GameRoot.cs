@@ -5,6 +5,7 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
+using Qs.Client.Hud.Small;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -14,6 +15,7 @@ using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Teams;
+using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.World;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -24,6 +26,7 @@ using Qs.Client.Services.Localization;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
 using Qs.Client.Session.Login;
+using Qs.Client.Session.Player;
 using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
@@ -55,6 +58,9 @@ public sealed class GameRoot : IDisposable
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
+    private readonly GalaxyMapStandIn _galaxyMap;
+    private readonly TournamentEndPopupStandIn _tournamentEnd;
+    private readonly PercentBuffTexts _buffTexts = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -110,13 +116,17 @@ public sealed class GameRoot : IDisposable
             new MultiplayerSettings(Settings),
             Localization,
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
+        var unboundLookups = new UnboundLookupLog(log);
+        _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
+        _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared));
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
             Analytics: () => AnalyticsAggregator.CreateAnalyticsAggregator(Kits, Integrations, log),
-            ScenePlayer: () => new MapScenePlayer(engine, Addressables, CrashLogs, Localization, Settings, container => BindSessionServices(container, joinSession)),
+            ScenePlayer: () => new MapScenePlayer(
+                engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
                     new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, PlayerLogger: PlayerLogger)));
@@ -170,12 +180,13 @@ public sealed class GameRoot : IDisposable
         Flow = GameFlowController.StartGame(Services);
     });
 
-    /// <summary>What the play scene's components resolve beyond the session's own bindings.</summary>
-    private void BindSessionServices(SubSceneContainer container, IMultiplayerJoinSession joinSession)
+    /// <summary>What the play scene's components resolve beyond the session's own bindings, stand-ins included.</summary>
+    private void BindSessionServices(SubSceneContainer container, IModelController model, IMultiplayerJoinSession joinSession)
     {
         container.Bind(Multiplayer);
         container.Bind<IMultiplayerNetwork>(Multiplayer);
         container.Bind(Localization);
+        container.Bind<Services.ILocalizationHelper>(Localization);
         container.Bind(joinSession);
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
@@ -183,6 +194,18 @@ public sealed class GameRoot : IDisposable
         container.Bind(PlayerLogger);
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
             _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));
+        if (Flow?.Sound is { } sound)
+        {
+            container.Bind(sound);
+        }
+
+        container.Bind<IGalaxyMapOpener>(_galaxyMap);
+        container.Bind<ITournamentEndPopup>(_tournamentEnd);
+        container.Bind<IEnrichmentBuffTexts>(_buffTexts);
+        if (model.User is UserController user)
+        {
+            container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
+        }
     }
 
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Play;
+using Qs.Client.Play.Effects;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.UI;
@@ -8,7 +9,7 @@ using Qs.Engine.UI;
 namespace Qs.Client.Hud;
 
 /// <summary>Spawns the floating damage numbers and miss markers on the bubbles of the views hit.</summary>
-public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoader
+public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoader, IDamageNumbers
 {
     private DamageNumber? _damageNumberPref;
     private DamageNumber? _damageNumberMissPref;
@@ -22,12 +23,13 @@ public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoa
     public IEnumerable<Type> GetTypes()
     {
         yield return typeof(DamageNumberController);
+        yield return typeof(IDamageNumbers);
     }
 
     public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets
+        var assets = container.Resolve<AssetStore>()
             ?? throw new InvalidOperationException("No asset store for the damage numbers");
         _damageNumberPref = await Load(assets, DamageNumGoPref);
         _damageNumberMissPref = await Load(assets, DamageNumMissPref);

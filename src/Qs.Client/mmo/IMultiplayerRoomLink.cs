@@ -1,9 +1,10 @@
 using Qs.Client.Mmo.Operations;
+using Qs.Client.Session.Player;
 
 namespace Qs.Client.Mmo;
 
-/// <summary>What the session asks of the MMO link: whether it is in a room, leaving it, and operations with a reply.</summary>
-public interface IMultiplayerRoomLink
+/// <summary>What the session asks of the MMO link: whether it is in a room, leaving it, operations with a reply, and the live room's copy of the player's title.</summary>
+public interface IMultiplayerRoomLink : IMultiplayerTitle
 {
     /// <summary>The link is connected to the MMO server.</summary>
     bool IsConnected { get; }

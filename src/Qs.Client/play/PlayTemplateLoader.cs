@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Core;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -7,11 +8,11 @@ namespace Qs.Client.Play;
 /// <summary>Loads the play scene's templates from the asset store of the scene's container.</summary>
 public static class PlayTemplateLoader
 {
-    /// <summary>The store bound in the container, else the map scene player's; none in a scene without one.</summary>
-    public static AssetStore? StoreOf(IContainer container)
+    /// <summary>The store bound in the container; none in a scene without one.</summary>
+    public static AssetStore? StoreOf(IContainer container, [CallerFilePath] string askerPath = "")
     {
         ArgumentNullException.ThrowIfNull(container);
-        return container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets;
+        return container.Resolve<AssetStore>(askerPath);
     }
 
     /// <summary>The template under the reference's key; a failed load throws.</summary>

@@ -6,7 +6,8 @@ using Qs.Engine.Objects;
 namespace Qs.Client.Scenes;
 
 /// <summary>Puts the room-joining connector, wired to the game's link and session, on a gameplay map scene's object.</summary>
-public sealed class MultiplayerConnectorFactory(MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random)
+public sealed class MultiplayerConnectorFactory(
+    MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random, ICrashLogs crashLogs)
 {
     /// <summary>The game's link the connectors join through.</summary>
     public MultiplayerNetwork Multiplayer => multiplayer;
@@ -15,7 +16,7 @@ public sealed class MultiplayerConnectorFactory(MultiplayerNetwork multiplayer, 
     {
         ArgumentNullException.ThrowIfNull(entity);
         var connector = entity.AddComponent<MultiplayerConnector>();
-        connector.Configure(multiplayer, session, localization, random);
+        connector.Configure(multiplayer, session, localization, random, crashLogs);
         return connector;
     }
 }

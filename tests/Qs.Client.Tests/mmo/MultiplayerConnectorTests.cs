@@ -1,4 +1,6 @@
+using Qs.Client.Meta;
 using Qs.Client.Mmo.Join;
+using Qs.Client.Mmo.Link;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
@@ -23,7 +25,7 @@ public sealed class MultiplayerConnectorTests : IDisposable
     {
         _session = new FakeJoinSession(_h.MessageBox);
         _connector = _h.Engine.CreateEntity("connector").AddComponent<MultiplayerConnector>();
-        _connector.Configure(_h.Network, _session, _h.Localization, new Random(3));
+        _connector.Configure(_h.Network, _session, _h.Localization, new Random(3), _h.CrashLogs);
     }
 
     public void Dispose() => _h.Dispose();
@@ -98,6 +100,34 @@ public sealed class MultiplayerConnectorTests : IDisposable
 
         _h.Socket.Closed(1006, "gone");
         Assert.True(_root.IsRequestedReconnect);
+    }
+
+    [Fact]
+    public async Task A_link_dropped_during_the_join_fails_it_with_the_reason_and_keeps_the_text_in_the_crash_logs()
+    {
+        var join = Start();
+        _h.Socket.Open();
+        _h.Socket.Closed(1006, "gone");
+
+        Assert.Equal("gone", (await join)!.Message);
+        Assert.Equal(["Disconnected Reason: Timeout AdditionalData: gone"], _h.CrashLogs.Lines.Where(static l => l.StartsWith("Disconnected", StringComparison.Ordinal)));
+        Assert.False(_root.IsRequestedReconnect);
+    }
+
+    [Theory]
+    [InlineData(DisconnectReason.Timeout, true)]
+    [InlineData(DisconnectReason.NetworkUnreachable, true)]
+    [InlineData(DisconnectReason.Reconnect, false)]
+    public async Task After_the_join_a_lost_link_asks_for_a_reconnect_and_the_games_own_close_does_not(DisconnectReason reason, bool reconnect)
+    {
+        var join = Start();
+        _h.Socket.Open();
+        _h.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Error = "Server full" }));
+        await join;
+
+        _h.Engine.Invoke(() => _h.Network.Disconnect(reason));
+
+        Assert.Equal(reconnect ? [ServerContext.NullError] : [], _root.Reconnects);
     }
 
     [Fact]

@@ -70,6 +70,44 @@ public sealed class NetManagerClientTests : IDisposable
     }
 
     [Fact]
+    public void A_repeated_echo_measures_the_round_trip_that_ended_at_the_first_and_lengthens_the_interval_again()
+    {
+        Open(requestTimeout: 100_000);
+        var socket = _h.Socket;
+        _h.Engine.RunUntil(() => socket.Texts.Count == 1);
+        _h.Engine.RunFrame();
+        socket.ReceiveText("p1");
+        _h.Engine.RunFrames(2);
+        socket.ReceiveText("p1");
+
+        Assert.Equal([125, 125], _listener.Latencies);
+        Assert.Equal(NetManagerClient.PingSendInterval * 1.1 * 1.1, _link.CurrentPingInterval.TotalSeconds, 4);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_second_link_beside_a_live_one_is_an_error_not_the_successor_of_a_disposed_client(bool reset, bool error)
+    {
+        _h.Open();
+        var first = _link;
+
+        _h.Engine.Invoke(() =>
+        {
+            if (reset)
+            {
+                _h.Network.Reset(_h.MessageBox);
+            }
+            else
+            {
+                first.Engine.CreateEntity("second").AddComponent<NetManagerClient>().Configure(static _ => new FakeMmoSocket(), _h.CrashLogs);
+            }
+        });
+
+        Assert.Equal(error, _h.Lines(LogLevel.Error).Contains("[NetManagerClient] Instance already exists"));
+    }
+
+    [Fact]
     public void Without_any_text_frame_the_liveness_rule_never_ends_the_link()
     {
         Open(requestTimeout: 1);

@@ -3,15 +3,19 @@ using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.Hud;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Map;
+using Qs.Client.Hud.Small;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Collectables;
+using Qs.Client.Play.Effects;
 using Qs.Client.Play.Teams;
+using Qs.Client.Play.Tournaments;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -111,7 +115,7 @@ public sealed class GameScenesTests : IDisposable
             _engine, static _ => throw new InvalidOperationException("No link in this test"), new RecordingCrashLogs(), new MultiplayerSettings(), localization, static _ => null));
         var catalogue = new SceneCatalogue();
         using var store = new AssetStore(_engine);
-        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1)));
+        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1), new RecordingCrashLogs()));
         _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
 
         var handle = store.LoadSceneAsync(AddressablesUtility.MakeSceneAddressableKey(map), SceneLoadMode.Additive);
@@ -149,19 +153,43 @@ public sealed class GameScenesTests : IDisposable
     [Fact]
     public void A_connection_with_the_real_scenes_plays_a_map()
     {
+        PlayRealScenes("A-1");
+
+        Assert.Equal("A-1", _engine.Scenes.ActiveScene.Name);
+        Assert.Equal(SubScene.State.Playing, _engine.Scenes.ActiveScene.RootEntities[0].GetComponent<MapSceneContainer>()!.CurrentState);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void On_a_tournament_map_the_real_scenes_bind_its_waiting_state_and_the_damage_numbers_for_every_scene()
+    {
+        var player = PlayRealScenes("T-S0");
+
+        var gameplay = _engine.Scenes.GetSceneByName(MapScenePlayer.GameplayControllersSceneName)!;
+        var tournament = SceneObjectExtensions.FindObjectOfTypeInScene<TournamentController>(gameplay)!;
+        var numbers = SceneObjectExtensions.FindObjectOfTypeInScene<DamageNumberController>(gameplay)!;
+        Assert.All(player.GetScenes(), pair =>
+        {
+            Assert.Same(tournament, pair.Container.ResolveGameplay<ITournamentWaitState>());
+            Assert.Same(numbers, pair.Container.ResolveGameplay<IDamageNumbers>());
+        });
+        Assert.True(tournament.WaitPlayers);
+    }
+
+    /// <summary>Plays <paramref name="map"/> with the scenes of the build over a fake session, up to the end of its loading.</summary>
+    private MapScenePlayer PlayRealScenes(string map)
+    {
         _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
         var crashLogs = new RecordingCrashLogs();
         var localization = new FakeLocalization();
         var utility = new AddressablesUtility(_store, _engine.Scenes, crashLogs, localization, _engine.Log, static () => long.MaxValue);
-        var player = new MapScenePlayer(_engine, utility, crashLogs, localization);
-        var root = new FakeRootController { Active = new FakeModelController("A-1") };
+        var player = new MapScenePlayer(_engine, utility, crashLogs, localization, sessionBindings: (container, _) => container.Bind(_store));
+        var root = new FakeRootController { Active = new FakeModelController(map) };
         var loading = new RecordingLoadingView();
 
         _engine.Invoke(() => _ = player.Init(root, new AnalyticsAggregator(_engine.Log), loading, new RecordingMessageBox(), null, null));
 
         Assert.True(_engine.RunUntil(() => loading.Progress.Count > 0 && loading.Progress[^1] == 1f, 60), string.Join("\n", _log.Errors));
-        Assert.Equal("A-1", _engine.Scenes.ActiveScene.Name);
-        Assert.Equal(SubScene.State.Playing, _engine.Scenes.ActiveScene.RootEntities[0].GetComponent<MapSceneContainer>()!.CurrentState);
-        Assert.Empty(_log.Errors);
+        return player;
     }
 }

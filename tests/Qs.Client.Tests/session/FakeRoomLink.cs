@@ -26,6 +26,8 @@ internal sealed class FakeRoomLink : IMultiplayerRoomLink
         return Task.CompletedTask;
     }
 
+    public void SetPlayerTitle(string title) => Actions.Add("SetPlayerTitle " + title);
+
     public bool ExecuteOperation(ClientOperation operation)
     {
         Operations.Add(operation);

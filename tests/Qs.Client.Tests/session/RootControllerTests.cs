@@ -26,6 +26,17 @@ public sealed class RootControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_title_changed_mid_session_reaches_the_live_room()
+    {
+        var root = _f.CreateRoot();
+
+        root.User.SetPlayerTitle("Ace");
+
+        Assert.Equal(["SetPlayerTitle Ace"], _f.Mmo.Actions);
+        Assert.Equal("Ace", root.User.Model.PublicTitle);
+    }
+
+    [Fact]
     public void Prepare_gives_false_without_chat_or_active_controller_when_the_controller_cannot_be_built()
     {
         var root = _f.CreateRoot();

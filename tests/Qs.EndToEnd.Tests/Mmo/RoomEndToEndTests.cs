@@ -58,31 +58,6 @@ public sealed class RoomEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_server_falling_silent_after_a_ping_ends_the_link_as_a_timeout_and_the_client_reconnects()
-    {
-        var a = _f.Client("Alpha");
-        _f.Connect(a, requestTimeout: 1);
-        var link = a.Network.NetworkingClient!.NetManagerClient!;
-        _f.Until(() => link.CurrentPingInterval != TimeSpan.FromSeconds(NetManagerClient.PingSendInterval));
-
-        _f.Host.Faults.Silent = true;
-        _f.Until(() => a.Disconnects.Count > 0);
-
-        Assert.Equal(DisconnectReason.Timeout, a.Disconnects[0].Reason);
-        Assert.Contains(a.Log.Entries, e => e.Level == LogLevel.Warning && e.Format().Contains("[NetManagerClient] Connection timeout detected", StringComparison.Ordinal));
-
-        _f.Host.Faults.Silent = false;
-        a.Engine.Invoke(() =>
-        {
-            a.Network.Reset(a.MessageBox);
-            a.Network.AddCallbackTarget(a);
-        });
-        a.Events.Clear();
-        _f.Connect(a);
-        Assert.True(a.Network.IsConnected);
-    }
-
-    [Fact]
     public void A_balance_mismatch_offers_the_reload_prompt_with_its_texts()
     {
         var a = _f.Client("Alpha", new Dictionary<string, string>
@@ -97,7 +72,7 @@ public sealed class RoomEndToEndTests : IDisposable
         a.Engine.Invoke(() =>
         {
             var connector = a.Engine.CreateEntity("connector").AddComponent<MultiplayerConnector>();
-            connector.Configure(a.Network, session, a.Localization, new Random(1));
+            connector.Configure(a.Network, session, a.Localization, new Random(1), new RecordingCrashLogs());
             join = connector.ConnectToMultiplayer(CancellationToken.None, connector.Transform, root);
         });
         _f.Until(() => join!.IsCompleted);

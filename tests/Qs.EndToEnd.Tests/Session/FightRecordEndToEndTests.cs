@@ -1,6 +1,7 @@
 using System.Numerics;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hud;
 using Qs.Client.Play;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Collectables;
@@ -107,6 +108,7 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
         var lowest = new Dictionary<int, int>(shields);
         var struck = new HashSet<int>();
         var seen = false;
+        var numbered = false;
 
         _pilot.OnFrame(() => _pilot.Find<AbilityController>()!.UseAbility(card, ability));
         _games.Until(() =>
@@ -123,8 +125,10 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
             }
 
             seen |= lightnings.Count > 0;
+            numbered |= struck.Any(id => mobs.GetMobViewById(id)?.Bubble?.ScreenRect.Entity.GetComponentInChildren<DamageNumber>() is not null);
             return seen && lightnings.All(l => l.CurrentTarget is null && l.QueuedTargets == 0);
         }, "the chain lightning relayed and run to its end");
+        Assert.True(numbered, "a damage number on a struck mob's bubble");
 
         // The server takes its share of each chosen target's shield and no other's (they only regenerate): those are the ones struck.
         Assert.NotEmpty(struck);

@@ -15,12 +15,22 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class HudFrameEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
+    private const string TournamentMap = "T-S0";
 
     private GameRig _rig = null!;
 
     public async Task InitializeAsync() => _rig = await GameRig.Start();
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    [Fact]
+    public void On_a_tournament_map_before_its_start_the_status_line_waits_for_the_players()
+    {
+        new RigGroup(_rig).Enter(_rig, TournamentMap);
+
+        _rig.Until(() => _rig.Find<StatusLabelView>() is { Text.Text: "Waiting for players" }, "the waiting text on the status line");
+        _rig.AssertNoErrors();
+    }
 
     [Fact]
     public void The_hud_canvas_is_made_once_hidden_off_gameplay_maps_and_hidden_while_the_death_screen_is_up()

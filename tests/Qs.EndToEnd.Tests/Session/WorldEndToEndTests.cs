@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hud;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -103,6 +104,8 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
         var edge = movement.LocalPosToWorldPos(new Vector2(0f, 150f));
         _rig.OnFrame(() => mine.WarpToPoint(edge - new Vector3(20f, 0f, 0f)));
         _game.Until(() => movement.DistanceFromEdgeOfMap(mine.Position) > 10f, "the ship past the radiation's limit", () => "ship at " + mine.Position);
+        _game.Until(() => _rig.Find<DamageNumber>() is { Text.Text: "300" } number && number.Transform.Parent == mine.Bubble?.ScreenRect.Transform,
+            "the radiation's damage number on the own ship's bubble");
         _game.Until(() => mine.Owner.Health <= health - 300, "the radiation's damage", () => "health " + mine.Owner.Health + " of " + health);
         _game.Until(() => died.Count > 0 && mine.Owner.Health == 0, "the death by radiation", () => "health " + mine.Owner.Health);
 

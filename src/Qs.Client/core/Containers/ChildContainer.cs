@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qs.Engine.Objects;
 
 namespace Core;
@@ -7,6 +8,7 @@ public class ChildContainer : IContainer
 {
     private readonly Container _child = new();
     private IContainer? _parent;
+    private UnboundLookupLog? _unbound;
 
     public ChildContainer()
     {
@@ -16,9 +18,29 @@ public class ChildContainer : IContainer
 
     public void SetParent(IContainer? parent) => _parent = parent;
 
-    /// <summary>The own binding when it resolves; else the parent's answer; else none.</summary>
-    public T? Resolve<T>()
-        where T : class => _child.Resolve<T>() ?? _parent?.Resolve<T>();
+    /// <summary>Where this container reports a miss while it is the root of its chain; none reports nothing.</summary>
+    public void ReportUnboundTo(UnboundLookupLog? unbound) => _unbound = unbound;
+
+    /// <summary>The own binding when it resolves; else the parent's answer; else none, reported when this container is the chain's root.</summary>
+    public T? Resolve<T>([CallerFilePath] string askerPath = "")
+        where T : class
+    {
+        if (_child.ResolveOptional<T>() is { } own)
+        {
+            return own;
+        }
+
+        if (_parent is not null)
+        {
+            return _parent.Resolve<T>(askerPath);
+        }
+
+        _unbound?.Report(typeof(T), askerPath);
+        return null;
+    }
+
+    public T? ResolveOptional<T>()
+        where T : class => _child.ResolveOptional<T>() ?? _parent?.ResolveOptional<T>();
 
     public void Bind<T>(T obj) => _child.Bind(obj);
 

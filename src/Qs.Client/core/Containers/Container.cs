@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qs.Engine.Objects;
 
 namespace Core;
@@ -11,7 +12,11 @@ public sealed class Container : IContainer
     private readonly Dictionary<Type, object?> _dependancies = [];
     private readonly Dictionary<Type, List<object?>> _multipleDependencies = [];
 
-    public T? Resolve<T>()
+    /// <summary>The own binding only; the container that holds this one as its bindings reports a miss.</summary>
+    public T? Resolve<T>([CallerFilePath] string askerPath = "")
+        where T : class => Resolve(typeof(T)) as T;
+
+    public T? ResolveOptional<T>()
         where T : class => Resolve(typeof(T)) as T;
 
     /// <summary>The object bound once under <paramref name="type"/>; none when unbound or ambiguous.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qs.Engine.Objects;
 
 namespace Core;
@@ -5,8 +6,16 @@ namespace Core;
 /// <summary>A map from a type to the one object bound under it, asked by components in <c>Initialize</c>.</summary>
 public interface IContainer : IDisposable
 {
-    /// <summary>The object bound once under <typeparamref name="T"/>, or none; a miss is never an error.</summary>
-    T? Resolve<T>()
+    /// <summary>
+    /// The object bound once under <typeparamref name="T"/>, or none. A miss is a fault of the running
+    /// game: the root of the chain reports it, naming the type and the asker, when it has a log.
+    /// </summary>
+    /// <param name="askerPath">Filled by the compiler with the source file of the lookup.</param>
+    T? Resolve<T>([CallerFilePath] string askerPath = "")
+        where T : class;
+
+    /// <summary>The same lookup for an object whose absence means something to the asker; a miss is no fault.</summary>
+    T? ResolveOptional<T>()
         where T : class;
 
     /// <summary>Removes the bindings of the type providers below <paramref name="sceneObject"/>, inactive ones included.</summary>

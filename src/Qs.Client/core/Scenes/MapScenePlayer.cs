@@ -28,7 +28,8 @@ public sealed partial class MapScenePlayer
     private readonly GameEngine _engine;
     private readonly AssetStore _assets;
     private readonly AddressablesUtility _addressables;
-    private readonly Action<SubSceneContainer>? _sessionBindings;
+    private readonly Action<SubSceneContainer, IModelController>? _sessionBindings;
+    private readonly UnboundLookupLog? _unboundLookups;
     private readonly ICrashLogs _crashLogs;
     private readonly ILocalizationHelper _localization;
     private readonly KeyValueSettings? _settings;
@@ -54,8 +55,16 @@ public sealed partial class MapScenePlayer
     private bool _wasLowMemoryInActiveScene;
 
     /// <param name="settings">The process's settings store, handed to the scenes' quality controllers; none keeps no level.</param>
-    /// <param name="sessionBindings">Binds the process-wide services the scenes' components resolve into every container the player makes.</param>
-    public MapScenePlayer(GameEngine engine, AddressablesUtility addressables, ICrashLogs crashLogs, ILocalizationHelper localization, KeyValueSettings? settings = null, Action<SubSceneContainer>? sessionBindings = null)
+    /// <param name="sessionBindings">Binds the process-wide services the scenes' components resolve, and those made for the played model, into every container the player makes.</param>
+    /// <param name="unboundLookups">Where the containers the player makes report a lookup nothing binds; none reports nothing.</param>
+    public MapScenePlayer(
+        GameEngine engine,
+        AddressablesUtility addressables,
+        ICrashLogs crashLogs,
+        ILocalizationHelper localization,
+        KeyValueSettings? settings = null,
+        Action<SubSceneContainer, IModelController>? sessionBindings = null,
+        UnboundLookupLog? unboundLookups = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(addressables);
@@ -68,6 +77,7 @@ public sealed partial class MapScenePlayer
         _localization = localization;
         _settings = settings;
         _sessionBindings = sessionBindings;
+        _unboundLookups = unboundLookups;
     }
 
     /// <summary>The session root given to <see cref="Init"/>; none before it and after <see cref="Release"/>.</summary>
@@ -132,6 +142,7 @@ public sealed partial class MapScenePlayer
         where T : SubSceneContainer, new()
     {
         var container = new T();
+        container.ReportUnboundTo(_unboundLookups);
         container.Bind(_rootController);
         container.Bind(modelController);
         container.Bind(_aggregator);
@@ -139,7 +150,7 @@ public sealed partial class MapScenePlayer
         container.Bind(resolver);
         container.Bind(this);
         container.Bind(_applicationPauseController);
-        _sessionBindings?.Invoke(container);
+        _sessionBindings?.Invoke(container, modelController);
         return container;
     }
 

@@ -93,7 +93,7 @@ public sealed class ConfigViewController : ManagedMonoBeh
         _model = container.Resolve<IModelController>() as ModelController;
         _iconsResolver = container.Resolve<IconsResolver>();
         _localization = container.Resolve<LocalizationHelper>();
-        if (container.Resolve<GameplayControllersSceneContainer>() is not { } gameplay)
+        if (container.ResolveOptional<GameplayControllersSceneContainer>() is not { } gameplay)
         {
             return;
         }

@@ -138,7 +138,7 @@ public sealed class HudAmmoManager : ManagedMonoBeh
         _model = container.Resolve<IModelController>() as ModelController;
         _iconsResolver = container.Resolve<IconsResolver>();
         var popups = container.Resolve<UiViewController>();
-        if (container.Resolve<GameplayControllersSceneContainer>() is not { } gameplay || _model is null)
+        if (container.ResolveOptional<GameplayControllersSceneContainer>() is not { } gameplay || _model is null)
         {
             return;
         }

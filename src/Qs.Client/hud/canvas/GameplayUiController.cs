@@ -126,7 +126,7 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<IModelController>();
-        _collectableController = container.Resolve<CollectablesController>();
+        _collectableController = container.ResolveGameplay<CollectablesController>();
         _uiViewController = container.Resolve<UiViewController>();
         Entity.SetActive(_model?.IsGameplayMap == true);
     }

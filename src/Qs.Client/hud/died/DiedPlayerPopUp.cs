@@ -91,11 +91,10 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
         base.Initialize(container);
         _log = Engine.Log.For(nameof(DiedPlayerPopUp));
         _localization = container.Resolve<LocalizationHelper>();
-        var gameplay = container.Resolve<GameplayControllersSceneContainer>();
-        _model = container.Resolve<IModelController>() ?? gameplay?.Resolve<IModelController>();
+        _model = container.Resolve<IModelController>();
         _user = _model?.User as UserController;
-        _currencyManager = container.Resolve<ICurrencyManager>() ?? (_user is null ? null : new CurrencyManagerStandIn(_user));
-        _mainPlayerController = container.Resolve<MainPlayerController>() ?? gameplay?.Resolve<MainPlayerController>();
+        _currencyManager = container.Resolve<ICurrencyManager>();
+        _mainPlayerController = container.ResolveGameplay<MainPlayerController>();
         if (DiedPlayerList is { } list)
         {
             LifetimeDisposable.Add(list.Selected.Subscribe(ClickType));

@@ -135,7 +135,7 @@ public sealed class BigMapView : ShowableUi<Unit>, ITypeProvider
         base.Initialize(container);
         _movementController = container.ResolveGameplay<PlayerMovementController>();
         _tutorial = container.Resolve<ITutorialController>();
-        _galaxyMap = container.Resolve<IGalaxyMapOpener>() ?? new GalaxyMapStandIn(Engine.Log.For(LogPrefix));
+        _galaxyMap = container.Resolve<IGalaxyMapOpener>();
         GlobalMapButton?.OnClick.AddListener(ClickToGlobalMap);
         CloseButton?.OnClick.AddListener(BackButtonClicked);
         if (GateLabelCreator is { } labels && container.ResolveGameplay<MainPlayerController>() is not null)

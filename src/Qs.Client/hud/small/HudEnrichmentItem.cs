@@ -46,7 +46,7 @@ public sealed class HudEnrichmentItem : Behaviour
 
     public bool IsCountingDown => _counting;
 
-    public void Initialize(IModelController? model, HudEnrichmentView parent, ILocalizationHelper? localization, IEnrichmentBuffTexts buffs)
+    public void Initialize(IModelController? model, HudEnrichmentView parent, ILocalizationHelper? localization, IEnrichmentBuffTexts? buffs)
     {
         _model = model;
         _parent = parent;

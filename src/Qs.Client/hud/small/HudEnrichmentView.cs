@@ -45,7 +45,7 @@ public sealed class HudEnrichmentView : ManagedMonoBeh, IUpdatable, IPlayable
     {
         ArgumentNullException.ThrowIfNull(container);
         var model = container.Resolve<IModelController>();
-        var buffs = container.ResolveGameplay<IEnrichmentBuffTexts>() ?? new PercentBuffTexts();
+        var buffs = container.Resolve<IEnrichmentBuffTexts>();
         var localization = container.ResolveLocalization();
         foreach (var item in Items)
         {

@@ -13,7 +13,8 @@ namespace Qs.Client.Mmo.Join;
 /// <summary>
 /// Joins the MMO room of its map scene: connects when the link is down, checks the server's balance,
 /// picks the start position, joins, and reports success three frames after the room is joined. After
-/// the join is settled a dropped link asks the session for a reconnect. Frame thread only.
+/// the join is settled a dropped link asks the session for a reconnect, unless the game closed it
+/// itself. Frame thread only.
 /// </summary>
 public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplayerConnector
 {
@@ -23,6 +24,7 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
     private MultiplayerNetwork? _multiplayer;
     private IMultiplayerJoinSession? _session;
     private ILocalizationHelper? _localization;
+    private ICrashLogs? _crashLogs;
     private Random _random = new(0);
     private TaskCompletionSource<Exception?>? _pending;
     private CancellationToken _cancellationToken;
@@ -30,17 +32,19 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
     private IRootController? _rootController;
     private LogChannel _log;
 
-    /// <summary>Gives the connector the link and the session it joins with.</summary>
-    public void Configure(MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random)
+    /// <summary>Gives the connector the link and the session it joins with, and the crash logs that keep why a join dropped.</summary>
+    public void Configure(MultiplayerNetwork multiplayer, IMultiplayerJoinSession session, ILocalizationHelper localization, Random random, ICrashLogs crashLogs)
     {
         ArgumentNullException.ThrowIfNull(multiplayer);
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(random);
+        ArgumentNullException.ThrowIfNull(crashLogs);
         _multiplayer = multiplayer;
         _session = session;
         _localization = localization;
         _random = random;
+        _crashLogs = crashLogs;
         _log = Engine.Log.For(string.Empty);
         Network = multiplayer;
     }
@@ -148,12 +152,15 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
         _log.Info("OnDisconnected " + info.Reason);
         if (_pending is null)
         {
-            _rootController?.RequestReconnect(ServerContext.NullError);
+            // The game's own close, on quitting or for a new connect, is no lost link to come back from.
+            if (info.Reason != DisconnectReason.Reconnect)
+                _rootController?.RequestReconnect(ServerContext.NullError);
             return;
         }
 
         var text = "Disconnected Reason: " + info.Reason + (string.IsNullOrEmpty(info.AdditionalData) ? string.Empty : " AdditionalData: " + info.AdditionalData);
         _log.Error(text);
+        _crashLogs?.Log(text);
         Settle(new InvalidOperationException(string.IsNullOrEmpty(info.AdditionalData) ? info.Reason.ToString() : info.AdditionalData));
     }
 

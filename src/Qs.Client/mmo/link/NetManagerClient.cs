@@ -36,6 +36,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
     private int _currentLatency;
     private float _pingSendTimer = PingSendInterval;
     private long _pingStartTimestamp;
+    private TimeSpan? _pingRoundTrip;
     private byte _pingPacketSequence;
     private DateTimeOffset _lastReceivedPongTime = DateTimeOffset.MinValue;
     private long _requestTimeout;
@@ -65,7 +66,8 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
         _crashLogs = crashLogs;
         _log = Engine.Log.For("NetManagerClient");
         var live = Engine.Shared<LiveLink>();
-        if (live.Instance is { IsAlive: true } other && !ReferenceEquals(other, this))
+        // A link whose client was disposed goes at the end of the frame; its successor is no second instance.
+        if (live.Instance is { IsAlive: true, Entity.IsDestroyPending: false } other && !ReferenceEquals(other, this))
         {
             other.NetEventListener = null;
             other.Disconnect(DisconnectReason.NetworkUnreachable);
@@ -219,6 +221,7 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
         _pingSendTimer = 0;
         _pingPacketSequence = _pingPacketSequence >= MaxPingSequence ? (byte)1 : (byte)(_pingPacketSequence + 1);
         _pingStartTimestamp = Engine.TimeProvider.GetTimestamp();
+        _pingRoundTrip = null;
         SendString(FullPingMessage);
     }
 
@@ -248,7 +251,9 @@ public sealed class NetManagerClient : Behaviour, IFrameUpdate
             return;
         }
 
-        var latency = (int)((long)Engine.TimeProvider.GetElapsedTime(_pingStartTimestamp).TotalMilliseconds / 2);
+        // The round trip ends at the first echo: a repeated one measures the same, not the time since.
+        _pingRoundTrip ??= Engine.TimeProvider.GetElapsedTime(_pingStartTimestamp);
+        var latency = (int)((long)_pingRoundTrip.Value.TotalMilliseconds / 2);
         AdaptPingInterval(latency);
         NetEventListener?.ConnectionLatencyUpdated(this, latency);
     }

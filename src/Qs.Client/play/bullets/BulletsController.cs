@@ -97,7 +97,7 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<IModelController>();
         _templates.Clear();
-        var assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets;
+        var assets = container.Resolve<AssetStore>();
         if (assets is null || _model?.GamePlayConfig.AmmosManager is not { } ammos)
             return;
         foreach (var ammo in ammos.Ammos)

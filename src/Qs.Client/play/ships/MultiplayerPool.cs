@@ -91,7 +91,7 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
     public Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(container);
-        var assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets;
+        var assets = container.Resolve<AssetStore>();
         return ShipTemplate is not null || assets is null ? Task.CompletedTask : LoadShipTemplate(assets);
     }
 

@@ -1,3 +1,5 @@
+using Qs.Client.Play.Effects;
+
 namespace Qs.Client.Play.Ships;
 
 public partial class QSPlayer
@@ -22,11 +24,18 @@ public partial class QSPlayer
             return;
         }
 
-        var beyond = _movement.DistanceFromEdgeOfMap(position) > (_model?.GamePlayConfig.GamePlaySettings?.RadiationZoneConfig?.MaxDistanceFromEdgeOfMap ?? 0f);
+        var radiation = _model?.GamePlayConfig.GamePlaySettings?.RadiationZoneConfig;
+        var beyond = _movement.DistanceFromEdgeOfMap(position) > (radiation?.MaxDistanceFromEdgeOfMap ?? 0f);
         SetRadiationEffectShown(beyond);
         if (beyond && _radiationTimer <= 0f)
-            _radiationTimer = _model?.GamePlayConfig.GamePlaySettings?.RadiationZoneConfig?.RadiationCooldown ?? 0f;
+        {
+            _radiationTimer = radiation?.RadiationCooldown ?? 0f;
+            ShowRadiationDamage(radiation?.RadiationDamage ?? 0);
+        }
     }
+
+    // Asked at each tick of the radiation, seconds apart: the number shows what the server's state takes.
+    private void ShowRadiationDamage(int damage) => SubScene?.Container?.Resolve<IDamageNumbers>()?.ShowDamage(this, damage);
 
     private void SetRadiationEffectShown(bool shown)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Algorithms;
 using Core;
+using Qs.Client.Hud;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Ships;
@@ -124,7 +125,7 @@ public class UiSocialMessage : ManagedMonoBeh, ITypeProvider, IUiSocialMessage
         _model = container.Resolve<IModelController>();
         _network = container.Resolve<MultiplayerNetwork>();
         _localization = container.Resolve<LocalizationHelper>();
-        _bubbleController = container.Resolve<TempBubbleViewController>();
+        _bubbleController = container.ResolveGameplay<TempBubbleViewController>();
         if (View is null && PlayTemplateLoader.StoreOf(container) is { } store)
         {
             _viewLoad = store.InstantiateAsync(TeamTemplates.SocialMessageKey, Transform);

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using ClientServer.SharedClasses;
 using Core;
+using Qs.Client.Hud.Small;
 using Qs.Client.Mmo.Callbacks;
 using Qs.Client.Play.Movement;
 using Qs.Client.Services.Localization;
@@ -19,7 +20,7 @@ namespace Qs.Client.Play.Tournaments;
 /// Drives a tournament from the MMO server's messages: the invitation to its map, the ship held still
 /// there until the start, the countdown and start toasts, and the results at the end.
 /// </summary>
-public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITypeProvider, IStartable
+public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITypeProvider, IStartable, ITournamentWaitState
 {
     public const string LogPrefix = "TournamentController";
     public const string InviteTag = "InviteInTournament";
@@ -53,6 +54,7 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
     public IEnumerable<Type> GetTypes()
     {
         yield return typeof(TournamentController);
+        yield return typeof(ITournamentWaitState);
     }
 
     public void CoreStart()
@@ -139,7 +141,7 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
         _localization = container.Resolve<LocalizationHelper>();
         _isTournamentMap = Constants.IsTournamentMap(container.Resolve<IModelController>()?.MapName);
         _rootController = container.Resolve<IRootController>() as RootController;
-        _endPopup = container.Resolve<ITournamentEndPopup>() ?? new TournamentEndPopupStandIn(Engine);
+        _endPopup = container.Resolve<ITournamentEndPopup>();
         if (_isTournamentMap)
         {
             _playerMovement = container.Resolve<PlayerMovementController>();

@@ -27,7 +27,7 @@ public sealed partial class UserController
             return;
         }
 
-        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - ActiveGroup(ability, girl.Level)?.Duration?.Seconds ?? 0 };
+        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - (ActiveGroup(ability, girl.Level)?.Duration?.Seconds ?? 0) };
         Model.GirlsManager.Update(girl.UniqueID, girl);
         ForceChangedActiveShipParams();
         SendAbilityLastUse(girl);

@@ -56,6 +56,7 @@ public sealed partial class RootController : IRootController
             Localization = services.Localization,
             LocalClock = services.Engine.TimeProvider,
             PlayerLogger = services.PlayerLogger,
+            MultiplayerNetwork = services.Multiplayer,
         };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);

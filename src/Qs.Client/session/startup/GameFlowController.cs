@@ -66,6 +66,9 @@ public sealed partial class GameFlowController
     /// <summary>The root of the last session created; the room joins read the player from it.</summary>
     public RootController? Root { get; private set; }
 
+    /// <summary>The process's sound manager, kept across scene loads; none before the additional services are loaded.</summary>
+    public SoundManager? Sound { get; private set; }
+
     public ServerContext? CurrentServerContext => _currentServerContext;
 
     public bool ReconnectInProgress => _reconnectInProgress;
@@ -184,7 +187,8 @@ public sealed partial class GameFlowController
         var sound = _services.Engine.Instantiate(soundHandle.Result.Entity);
         sound.SetActive(true);
         _services.Engine.Scenes.KeepAcrossLoads(sound);
-        await sound.GetComponent<SoundManager>()!.Initialize();
+        Sound = sound.GetComponent<SoundManager>()!;
+        await Sound.Initialize();
         _isAdditionalServicesLoaded = true;
         return true;
     }

@@ -5,6 +5,7 @@ using Qs.Client.Hud.Died;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Ships;
 using Qs.Client.Services.Localization;
+using Qs.Client.Shop;
 using Qs.Client.Tests.Core.Scenes;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Client.Tests.Session.Player;
@@ -56,6 +57,7 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         var container = new Container();
         container.Bind(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts)], "English"), _engine.Log));
         container.Bind<Client.Session.IModelController>(new ShipSceneFixture.PlayModel(_f));
+        container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(_f.Front));
         var scene = TestScene.Create(_engine);
         Main = new Entity(scene.Transform, "Main").AddComponent<MainPlayerController>();
         var root = new Entity(scene.Transform, "Died");

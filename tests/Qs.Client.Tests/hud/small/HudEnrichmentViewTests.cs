@@ -18,6 +18,7 @@ public sealed class HudEnrichmentViewTests : IDisposable
     public HudEnrichmentViewTests()
     {
         _ui.User.Model.EnrichmentManager = new EnrichmentManager();
+        _ui.Container.Bind<IEnrichmentBuffTexts>(new PercentBuffTexts());
         _view = _ui.Add<HudEnrichmentView>("Enrichments");
         _laser = Item(EnrichmentType.Laser);
         _speed = Item(EnrichmentType.Speed);

@@ -2,6 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
+using Qs.Client.Session.Player;
 using Qs.Engine.Settings;
 using R3;
 using static Qs.Client.Tests.Session.Player.FrontFixture;
@@ -245,6 +246,27 @@ public sealed class FamilyTests : IDisposable
         Assert.Equal("luna", girl.ConfigID);
         Assert.Equal(0, girl.LastCollectReward.Seconds);
         Assert.Empty(_f.Server.Sent);
+    }
+
+    [Theory]
+    [InlineData(30, Now - 30)]
+    [InlineData(null, Now)]
+    public void Cancelling_an_active_ability_starts_its_cooldown_now_with_or_without_a_duration(int? durationSeconds, long lastUse)
+    {
+        var group = new ActiveModificatorsGroup();
+        if (durationSeconds is { } seconds)
+        {
+            group.Duration = Duration.FromTimeSpan(TimeSpan.FromSeconds(seconds));
+        }
+
+        var ability = new ConfigGirlAbility { ActiveModificators = { group } };
+        var girl = new ItemGirl { ConfigID = "vega", AbilityLastUse = new Timestamp { Seconds = Now - 5 } };
+        Assert.True(_f.User.GirlsManager.TryAdd(girl));
+
+        _f.Front.CancelAbilityServer(girl, ability, AbilityState.IsActive);
+
+        Assert.Equal(lastUse, girl.AbilityLastUse.Seconds);
+        Assert.Equal(lastUse, Assert.IsType<UpdateAbilityLastUseParam>(Assert.Single(_f.Server.Sent).Request).LastUse.Seconds);
     }
 
     [Fact]
