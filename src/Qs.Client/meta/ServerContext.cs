@@ -98,8 +98,15 @@ public sealed partial class ServerContext : IServerContext
 
     public long RequestTimeout => _requestTimeout;
 
-    /// <summary>The current UTC time plus the request time-out: the deadline of a call sent now.</summary>
-    public DateTime DeadLine => _deadlineClock.GetUtcNow().UtcDateTime.AddSeconds(_requestTimeout);
+    /// <summary>The current UTC time plus the request time-out: the deadline of a call sent now; the calendar's end when the time-out reaches past it.</summary>
+    public DateTime DeadLine
+    {
+        get
+        {
+            var now = _deadlineClock.GetUtcNow().UtcDateTime;
+            return _requestTimeout >= (DateTime.MaxValue - now).TotalSeconds ? DateTime.MaxValue : now.AddSeconds(_requestTimeout);
+        }
+    }
 
     /// <summary>The failed calls, one record each; made on first use, ended by <see cref="CancelAll"/>.</summary>
     public Observable<NetworkError> Error => _tornDown ? Observable.Empty<NetworkError>() : _error ??= new Subject<NetworkError>();

@@ -25,6 +25,18 @@ public sealed class RootControllerTests : IDisposable
         Assert.Empty(root.Gifts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_clock_takes_the_time_out_the_channel_was_made_with_not_the_configurations(long configured)
+    {
+        using var f = new SessionFixture(requestTimeout: 25);
+
+        var root = f.CreateRoot(f.VersionConfig with { RequestTimeout = configured });
+
+        Assert.Equal(25, root.TimeController.LongFrameTimeout);
+    }
+
     [Fact]
     public void Prepare_gives_false_without_chat_or_active_controller_when_the_controller_cannot_be_built()
     {

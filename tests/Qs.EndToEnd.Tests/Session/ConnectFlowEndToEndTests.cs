@@ -46,16 +46,47 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
     }
 
+    [Theory]
+    [InlineData("qs.example/news")]
+    [InlineData("ftp://qs.example/news")]
+    public async Task An_operator_page_the_browser_would_not_open_is_left_after_ok_and_the_connect_goes_on(string url)
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("{\"message\": {\"textTitle\": \"Notice\", \"messageUrl\": \"" + url + "\"}}"));
+
+        Assert.Equal("Notice", Rig.NextBox().Title);
+        Rig.PressOk();
+        Rig.AcceptConsent();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.Empty(Rig.OpenedUrls);
+        Assert.Equal(1, Rig.Count(StartConnection));
+    }
+
+    [Fact]
+    public async Task A_request_time_out_too_long_for_the_client_reads_as_absent_and_the_clock_keeps_the_flows()
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"requestTimeOut": 9223372036854775807, "connectionTimeOut": "99999999999999"}"""));
+
+        Rig.AcceptConsent();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.RequestTimeout);
+        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
+        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.Root!.TimeController.LongFrameTimeout);
+        Assert.Equal(1, Rig.Count(CreateRootController));
+    }
+
     [Fact]
     public async Task A_blocking_operator_message_quits_after_ok()
     {
-        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "blockGame": true}}"""));
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "messageUrl": "market://details?id=qs", "blockGame": true}}"""));
 
         Assert.Equal("Update the game", Rig.NextBox().Title);
         Rig.PressOk();
         Rig.Engine.RunFrames(5);
 
         Assert.Equal([0], Rig.Process.Exits);
+        Assert.Empty(Rig.OpenedUrls);
         Assert.Null(Rig.FindConsent());
     }
 

@@ -37,6 +37,7 @@ public sealed partial class RootController : IRootController
     {
         ArgumentNullException.ThrowIfNull(loginResult);
         ArgumentNullException.ThrowIfNull(balance);
+        ArgumentNullException.ThrowIfNull(serverContext);
         ArgumentNullException.ThrowIfNull(versionConfig);
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
@@ -47,7 +48,8 @@ public sealed partial class RootController : IRootController
         MessageBoxView = messageBox;
         _log.Info("Receive gifts: " + loginResult.Gifts.Count);
         Gifts = loginResult.Gifts;
-        TimeController = new TimeController(loginResult.ServerTime, versionConfig.EffectiveRequestTimeout, services.Engine.FrameProvider,
+        // The flow's kept time-out, which the channel was made with: a configuration without one keeps the earlier one.
+        TimeController = new TimeController(loginResult.ServerTime, serverContext.RequestTimeout, services.Engine.FrameProvider,
             services.Engine.TimeProvider, services.Engine.Log, services.CrashLogs);
         User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox, services.Engine.FrameProvider)
         {

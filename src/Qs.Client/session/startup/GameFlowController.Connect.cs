@@ -7,6 +7,7 @@ using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
+using Qs.Engine.Platform;
 using Qs.Engine.Scenes;
 using R3;
 
@@ -154,7 +155,7 @@ public sealed partial class GameFlowController
 
                 if (!string.IsNullOrEmpty(message.MessageUrl))
                 {
-                    _services.Engine.Application.OpenUrl(message.MessageUrl);
+                    OpenOperatorPage(message.MessageUrl);
                 }
 
                 if (message.BlockGame)
@@ -292,6 +293,28 @@ public sealed partial class GameFlowController
             _services.CrashLogs.LogException(ex);
             await box.ShowOkForResult(_services.Localization.Translate(LoadingFailedTag), true, ex.Message, string.Empty);
             return token.IsCancellationRequested;
+        }
+    }
+
+    /// <summary>
+    /// The operator's page, when the browser takes it. A page it refuses or fails to open is logged
+    /// and the connect goes on: a throw here would reconnect and show the same message for ever.
+    /// </summary>
+    private void OpenOperatorPage(string url)
+    {
+        if (!Application.CanOpenUrl(url))
+        {
+            Log.Warning("The operator message's address is not an absolute http or https address: " + url);
+            return;
+        }
+
+        try
+        {
+            _services.Engine.Application.OpenUrl(url);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "The operator message's page could not be opened: " + ex.Message);
         }
     }
 
