@@ -2,6 +2,7 @@ using System.Reflection;
 using ClientServer.SharedClasses;
 using Controllers;
 using Qs.Client;
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 using Qs.Engine.Audio;
 using Qs.Engine.Audio.Raylib;
@@ -20,6 +21,7 @@ public static class DesktopProgram
 {
     private const string LogPrefix = "Desktop";
     private const double HeadlessFramesPerSecond = 60;
+    private const string LocalIntegrationsFileName = "local-integrations.json";
 
     public static int Run(string[] args)
     {
@@ -84,6 +86,7 @@ public static class DesktopProgram
             {
                 // Remote servers get the standard check only: a local authority trusted by an earlier run is dropped.
                 TrustedRootsPem = servers?.Authority.AuthorityPem ?? string.Empty,
+                IntegrationsFile = LocalIntegrationsFile(servers is not null, dataFolder),
             };
             return RunFrames(options, dataFolder, version, gameOptions, log);
         }
@@ -95,6 +98,15 @@ public static class DesktopProgram
             }
         }
     }
+
+    /// <summary>
+    /// With the local servers the kits take the program's own local configuration, unless the data
+    /// folder holds one; against remote servers only the data folder's counts.
+    /// </summary>
+    private static string? LocalIntegrationsFile(bool localServers, string dataFolder) =>
+        localServers && !File.Exists(Path.Combine(dataFolder, IntegrationsConfig.FileName))
+            ? Path.Combine(AppContext.BaseDirectory, LocalIntegrationsFileName)
+            : null;
 
     private static IAudioBackend OpenAudio(Logger log)
     {

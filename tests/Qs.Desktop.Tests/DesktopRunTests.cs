@@ -19,7 +19,12 @@ public sealed class DesktopRunTests : IDisposable
         var (exitCode, output) = RunProgram(["--headless", "--frames", "120", "--data-dir", _folder], display: null);
 
         Assert.True(exitCode == 0, output);
-        Assert.Contains("[Desktop] Stopped after 120 frames", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+        var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
+        Assert.Contains("[Desktop] Stopped after 120 frames", log);
+
+        // A new player's first run: the local kits have their configuration, and nothing is wrong.
+        Assert.DoesNotContain(log, l => l.StartsWith("E ", StringComparison.Ordinal) || l.StartsWith("W ", StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_folder, "custom-events.jsonl")), l => l.Contains("local-desktop", StringComparison.Ordinal));
     }
 
     [Fact]

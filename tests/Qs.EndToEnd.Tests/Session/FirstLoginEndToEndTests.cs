@@ -44,6 +44,11 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
 
+        // The chat had no nickname to log in with before the registration; it logs in now, in the same session.
+        var chat = Root.ChatController;
+        _rig.UntilInRealTime(() => chat.IsLoggedIn && chat.ChatHistoryLoaded, "the chat's login after the registration");
+        Assert.Contains(_rig.Log.Entries, e => e.Message == "The player has no nickname yet: the chat logs in once the record has one");
+
         // The first gameplay map joins its room (on the real clock) and brings the background pass over the store's offers, to its end.
         var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
         _rig.UntilInRealTime(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
@@ -53,6 +58,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         _rig.UntilInRealTime(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Level >= Qs.Engine.Logging.LogLevel.Warning && e.Prefix == "LocalizationHelper");
     }
 
     [Fact]
