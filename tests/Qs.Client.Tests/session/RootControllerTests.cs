@@ -38,6 +38,19 @@ public sealed class RootControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_verifying_channel_receives_the_sessions_player_front_fetcher_and_box()
+    {
+        using var f = new SessionFixture(verifyContext: true);
+
+        var root = f.CreateRoot();
+
+        var verify = Assert.IsType<VerifyServerContext>(f.Meta.Context);
+        Assert.Same(root.User, verify.UserController);
+        Assert.Same(root.ModelControllerFetcher, verify.ModelControllerFetcher);
+        Assert.Same(f.MessageBox, verify.MessageBoxViewController);
+    }
+
+    [Fact]
     public void Prepare_gives_false_without_chat_or_active_controller_when_the_controller_cannot_be_built()
     {
         var root = _f.CreateRoot();
@@ -47,6 +60,21 @@ public sealed class RootControllerTests : IDisposable
         Assert.False(SessionFixture.Done(prepared));
         Assert.Null(root.ActiveController.CurrentValue);
         Assert.Null(root.ChatController.ChatClient);
+    }
+
+    [Fact]
+    public void A_root_disposed_while_it_prepares_gives_false_without_an_error_or_a_chat()
+    {
+        var root = _f.CreateRoot();
+        var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
+        Assert.True(_f.Engine.RunUntil(() => _f.Client.Calls.Any(c => c.Name == "GetMapState"), 20));
+
+        _f.Run(() => root.DisposeAsync().AsTask());
+        _f.Engine.RunFrames(3);
+
+        Assert.False(SessionFixture.Done(prepared));
+        Assert.Null(root.ChatController.ChatClient);
+        Assert.Empty(_f.Meta.Log.Lines(LogLevel.Error));
     }
 
     [Fact]

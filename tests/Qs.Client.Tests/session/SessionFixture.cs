@@ -19,9 +19,9 @@ internal sealed class SessionFixture : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-session-").FullName;
 
-    public SessionFixture(string activeMap = "A-1", long requestTimeout = 10)
+    public SessionFixture(string activeMap = "A-1", long requestTimeout = 10, bool verifyContext = false)
     {
-        Meta = new ServerContextFixture(requestTimeout: requestTimeout);
+        Meta = new ServerContextFixture(requestTimeout: requestTimeout, verify: verifyContext);
         Settings = new KeyValueSettings(_folder);
         var texts = new Dictionary<string, string>
         {

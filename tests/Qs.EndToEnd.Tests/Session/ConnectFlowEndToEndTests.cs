@@ -77,6 +77,42 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_failed_session_attempt_cancels_its_meta_channel_before_the_next_attempt_makes_its_own()
+    {
+        _rig = await GameRig.Start();
+        Rig.Servers.Meta.Faults.FailWithStatus("Login", Grpc.Core.StatusCode.Unavailable, "down for a moment");
+        Rig.AcceptConsent();
+
+        Assert.Equal(Rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag), Rig.NextBox().Detail);
+        var failed = Rig.Flow.CurrentServerContext!;
+        Assert.False(failed.IsTornDown);
+        Rig.PressOk();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.True(failed.IsTornDown);
+        Assert.NotSame(failed, Rig.Flow.CurrentServerContext);
+        Assert.Equal(2, Rig.Count(CreateRootController));
+    }
+
+    [Fact]
+    public async Task A_reconnect_while_the_session_root_prepares_disposes_that_root_and_the_next_connect_plays()
+    {
+        _rig = await GameRig.Start();
+        Rig.AcceptConsent();
+        Rig.Until(() => Rig.Count("[QS-Init] Fetching model controller ") == 1, "the session root's preparation");
+        var superseded = Rig.Flow.Root!;
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(ServerContext.NullError));
+        Rig.Until(() => Rig.Count(CreateRootController) == 2, "the next session attempt");
+        Rig.UntilLoginMapPlaying();
+
+        Assert.True(superseded.IsDisposed);
+        Assert.NotSame(superseded, Rig.Flow.Root);
+        Assert.Null(superseded.ChatController.ChatClient);
+        Assert.DoesNotContain(Rig.Log.Entries, e => e.Message.StartsWith("model ", StringComparison.Ordinal) && e.Level == Qs.Engine.Logging.LogLevel.Error);
+    }
+
+    [Fact]
     public async Task A_blocking_operator_message_quits_after_ok()
     {
         _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "messageUrl": "market://details?id=qs", "blockGame": true}}"""));

@@ -65,6 +65,10 @@ public sealed partial class RootController : IRootController
             services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting));
         ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
             messageBox, services);
+        if (serverContext is VerifyServerContext verify)
+        {
+            verify.SetData(User, ModelControllerFetcher, messageBox);
+        }
     }
 
     public VersionConfig VersionConfig { get; }
@@ -105,7 +109,7 @@ public sealed partial class RootController : IRootController
         _log.Info("[QS-Init] Fetching model controller ");
         var controller = await ModelControllerFetcher.GetModelControllerNoThrow(mapName);
         _log.Info("[QS-Init] Model Controller fetched");
-        if (controller is null || cancellationToken.IsCancellationRequested)
+        if (controller is null || cancellationToken.IsCancellationRequested || IsDisposed)
         {
             return false;
         }

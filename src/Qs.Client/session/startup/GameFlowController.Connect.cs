@@ -210,6 +210,7 @@ public sealed partial class GameFlowController
         try
         {
             _contextSubscription.Dispose();
+            await DropPendingRoot();
             if (_mapScenePlayer is { } previous)
             {
                 _mapScenePlayer = null;
@@ -258,10 +259,10 @@ public sealed partial class GameFlowController
             var root = await CreateRootController(_analyticsAggregator, config);
             if (token.IsCancellationRequested)
             {
+                await DropPendingRoot();
                 return true;
             }
 
-            Root = root;
             if (root is null)
             {
                 await box.ShowOkForResult(ConnectionFailedText, false, string.Empty, string.Empty);
@@ -273,9 +274,12 @@ public sealed partial class GameFlowController
             await _services.Engine.Frames.NextFrame();
             if (token.IsCancellationRequested)
             {
+                await DropPendingRoot();
                 return true;
             }
 
+            // From here the scene player owns the root and its release disposes it.
+            _pendingRoot = null;
             _mapScenePlayer = _services.Factories.ScenePlayer();
             await _mapScenePlayer.Init(root, _analyticsAggregator, loading, box, _pauseController, OnAddressablesLoadError);
             if (token.IsCancellationRequested)

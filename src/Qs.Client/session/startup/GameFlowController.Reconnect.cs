@@ -101,20 +101,9 @@ public sealed partial class GameFlowController
             await player.Release();
         }
 
+        await DropPendingRoot();
         await _services.Addressables.Assets.UnloadUnusedAssetsAsync();
-        if (_currentServerContext is { } context)
-        {
-            _currentServerContext = null;
-            try
-            {
-                context.CancelAll();
-            }
-            catch (Exception ex)
-            {
-                _services.CrashLogs.LogException(ex);
-                Log.Exception(ex);
-            }
-        }
+        DropServerContext();
     }
 
     private async Task RunAddressablesLoadError(bool isRestartApp)
