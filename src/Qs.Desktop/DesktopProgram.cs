@@ -124,6 +124,7 @@ public static class DesktopProgram
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, version, isHeadless: window is null);
+        using var signals = QuitSignals.Register(application, log);
         using var audio = window is null ? new SilentAudioBackend() : OpenAudio(log);
         using var engine = new GameEngine(new EngineOptions
         {
@@ -173,6 +174,6 @@ public static class DesktopProgram
 
         engine.Shutdown();
         log.Write(LogLevel.Info, LogPrefix, $"Stopped after {frames} frames");
-        return 0;
+        return application.ExitCode;
     }
 }

@@ -1,7 +1,9 @@
 using Core;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Shop;
+using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -58,7 +60,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         _rig.UntilInRealTime(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
-        Assert.DoesNotContain(_rig.Log.Entries, e => e.Level >= Qs.Engine.Logging.LogLevel.Warning && e.Prefix == "LocalizationHelper");
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Level >= LogLevel.Warning && e.Prefix == "LocalizationHelper");
     }
 
     [Fact]
@@ -105,6 +107,43 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal("Lone Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
         Assert.Empty(_rig.Errors());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_quits_in_the_tutorial_room_or_during_its_join_as_the_window_closes_sees_no_reconnect_nor_a_failure(bool duringJoin)
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        Type(Find<LoginNickname>()!, "Leaving Pilot");
+        _rig.OnFrame(() => Find<LoginNickname>()!.ButtonOk!.OnClick.Invoke());
+        _rig.OnFrame(() => Find<LoginUiController>()!.CorporationButtons[1].OnClick.Invoke());
+        if (duringJoin)
+        {
+            _rig.UntilInRealTime(() => _rig.Log.Entries.Any(e => e.Message.StartsWith("Connect to ", StringComparison.Ordinal)), "the room's join under way");
+        }
+        else
+        {
+            _rig.UntilInRealTime(() => _rig.InRoomOf("C-Tutor"), "the tutorial map's room");
+        }
+
+        // As the desktop program shuts the engine down when its window closes, with the link's quit handler, which lives as long as the session.
+        var lasting = _rig.Engine.CreateEntity(nameof(MultiplayerReconnectController));
+        _rig.Engine.Scenes.KeepAcrossLoads(lasting);
+        lasting.AddComponent<MultiplayerReconnectController>().Configure(_rig.Root.Multiplayer);
+        var mark = _rig.Log.Entries.Count;
+        var connects = _rig.Count("Start connection");
+
+        _rig.Engine.Shutdown();
+        _rig.Engine.RunFrames(120);
+
+        var after = _rig.Log.Entries.Skip(mark).ToList();
+        Assert.Contains(after, e => e.Message.StartsWith("Disconnect reason: Reconnect", StringComparison.Ordinal));
+        Assert.DoesNotContain(after, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(connects, _rig.Count("Start connection"));
+        Assert.False(_rig.Flow.ReconnectInProgress);
     }
 
     private void Type(LoginNickname page, string text) => _rig.OnFrame(() =>

@@ -146,6 +146,12 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
     protected override void OnDisconnected(DisconnectInfo info)
     {
         _log.Info("OnDisconnected " + info.Reason);
+        if (Engine.Application.QuitRequested)
+        {
+            // The application closes the link on its way out: a join under way is not a failure to report.
+            return;
+        }
+
         if (_pending is null)
         {
             _rootController?.RequestReconnect(ServerContext.NullError);

@@ -90,6 +90,11 @@ public sealed partial class GameFlowController
 
     private async Task RunConnect()
     {
+        if (_services.Engine.Application.QuitRequested)
+        {
+            return;
+        }
+
         Log.Info("Start connection");
         _connectingTokenSource?.Cancel();
         _connectingTokenSource = new CancellationTokenSource();

@@ -33,6 +33,13 @@ public sealed partial class GameFlowController
 
     private async Task RunReconnect(ServerContext.NetworkError error)
     {
+        if (_services.Engine.Application.QuitRequested)
+        {
+            // Closing the window closes the links on purpose: nothing is retried on the way out.
+            Log.Info("No reconnect while the application quits: " + error.Message);
+            return;
+        }
+
         var line = "Reconnect Start:" + error.Message + " : " + error.Detail + " : " + error.RequestName;
         Log.Warning(line);
         _services.CrashLogs.Log(line);
