@@ -19,8 +19,11 @@ public sealed partial record VersionConfig
     public const string MessageUrlKey = "messageUrl";
     public const string BlockGameKey = "blockGame";
 
-    /// <summary>The most whole seconds a <see cref="TimeSpan"/> holds.</summary>
-    public const long MaxTimeoutSeconds = long.MaxValue / TimeSpan.TicksPerSecond;
+    /// <summary>
+    /// The most whole seconds a time-out may have: what the HTTP layer of the meta client holds
+    /// (int.MaxValue milliseconds, about 24 days), far below what a <see cref="TimeSpan"/> holds.
+    /// </summary>
+    public const long MaxTimeoutSeconds = int.MaxValue / 1000;
 
     /// <summary>The file of the application version whose balance key is <paramref name="versionKey"/>.</summary>
     public static string FileName(string versionKey) => FileHostLayout.VersionConfigFileName(versionKey);
@@ -84,8 +87,8 @@ public sealed partial record VersionConfig
 
     /// <summary>
     /// The value's text form as a signed decimal integer (white space and a sign allowed); 0 when it is
-    /// none or no such integer, or too many seconds for a <see cref="TimeSpan"/>, which the meta client's
-    /// time-outs and deadlines are made of.
+    /// none or no such integer, or more seconds than <see cref="MaxTimeoutSeconds"/>: a time-out the meta
+    /// client cannot hold would fail every session attempt.
     /// </summary>
     public static long ToLongSafe(JsonElement? value) =>
         TextOf(value) is { } text && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var result)

@@ -19,12 +19,13 @@ public sealed class VersionConfigTests
     [InlineData("true", 0)]
     [InlineData("null", 0)]
     [InlineData("{}", 0)]
-    [InlineData("922337203685", 922337203685)]
-    [InlineData("-922337203685", -922337203685)]
-    [InlineData("922337203686", 0)]
+    [InlineData("2147483", 2147483)]
+    [InlineData("-2147483", -2147483)]
+    [InlineData("2147484", 0)]
+    [InlineData("922337203685", 0)]
     [InlineData("9223372036854775807", 0)]
     [InlineData("\"-9223372036854775808\"", 0)]
-    public void A_time_out_is_a_whole_decimal_number_by_its_text_that_a_time_span_holds_else_zero(string json, long expected)
+    public void A_time_out_is_a_whole_decimal_number_by_its_text_that_the_client_holds_else_zero(string json, long expected)
     {
         var config = Parse("{\"requestTimeOut\": " + json + ", \"connectionTimeOut\": " + json + "}")!;
 

@@ -62,17 +62,20 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal(1, Rig.Count(StartConnection));
     }
 
-    [Fact]
-    public async Task A_request_time_out_too_long_for_the_client_reads_as_absent_and_the_clock_keeps_the_flows()
+    [Theory]
+    [InlineData("9223372036854775807", GameFlowController.DefaultTimeoutSeconds)]
+    [InlineData("\"2147484\"", GameFlowController.DefaultTimeoutSeconds)]
+    [InlineData("2147483", 2147483)]
+    public async Task A_time_out_too_long_for_the_client_reads_as_absent_and_the_clock_keeps_the_flows(string configured, long used)
     {
-        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"requestTimeOut": 9223372036854775807, "connectionTimeOut": "99999999999999"}"""));
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("{\"requestTimeOut\": " + configured + ", \"connectionTimeOut\": " + configured + "}"));
 
         Rig.AcceptConsent();
         Rig.UntilLoginMapPlaying();
 
-        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.RequestTimeout);
-        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
-        Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.Root!.TimeController.LongFrameTimeout);
+        Assert.Equal(used, Rig.Flow.RequestTimeout);
+        Assert.Equal(used, Rig.Flow.ConnectionTimeout);
+        Assert.Equal(used, Rig.Flow.Root!.TimeController.LongFrameTimeout);
         Assert.Equal(1, Rig.Count(CreateRootController));
     }
 
