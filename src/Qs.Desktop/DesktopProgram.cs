@@ -82,13 +82,14 @@ public static class DesktopProgram
 
         try
         {
-            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, new OwnProcess())
+            var process = new FrameLoopProcess(new OwnProcess());
+            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, process)
             {
                 // Remote servers get the standard check only: a local authority trusted by an earlier run is dropped.
                 TrustedRootsPem = servers?.Authority.AuthorityPem ?? string.Empty,
                 IntegrationsFile = LocalIntegrationsFile(servers is not null, dataFolder),
             };
-            return RunFrames(options, dataFolder, version, gameOptions, log);
+            return RunFrames(options, dataFolder, version, gameOptions, process, log);
         }
         finally
         {
@@ -119,12 +120,13 @@ public static class DesktopProgram
         return new SilentAudioBackend();
     }
 
-    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, Logger log)
+    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, FrameLoopProcess process, Logger log)
     {
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, version, isHeadless: window is null);
         using var signals = QuitSignals.Register(application, log);
+        process.Loop = application;
         using var audio = window is null ? new SilentAudioBackend() : OpenAudio(log);
         using var engine = new GameEngine(new EngineOptions
         {
@@ -173,6 +175,7 @@ public static class DesktopProgram
         }
 
         engine.Shutdown();
+        process.Loop = null;
         log.Write(LogLevel.Info, LogPrefix, $"Stopped after {frames} frames");
         return application.ExitCode;
     }
