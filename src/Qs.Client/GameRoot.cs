@@ -79,11 +79,12 @@ public sealed class GameRoot : IDisposable
         Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(options.ContentRoot, LocalizationFolder), DefaultLanguage), log);
         PlayerLogger = new PlayerLogger(Localization, engine.TimeProvider, log);
         Kits = IntegrationKits.CreateLocal(application.PersistentDataPath, Settings, options.WallClock, log);
-        var jsonEvents = new JsonEventsKitActivator(Kits.JsonEvents, Settings, IntegrationsConfig.Load(application.PersistentDataPath), application.Platform);
+        var integrations = IntegrationsConfig.Load(options.IntegrationsFile ?? Path.Combine(application.PersistentDataPath, IntegrationsConfig.FileName), log);
+        var jsonEvents = new JsonEventsKitActivator(Kits.JsonEvents, Settings, integrations, application.Platform);
         jsonEvents.Activate();
         var tiravo = new TiravoIntegrationManager();
         Integrations = new IntegrationsController(
-            IntegrationsController.AndroidIntegrations(engine, Kits, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
+            IntegrationsController.AndroidIntegrations(engine, Kits, integrations, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
         Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, Settings);
         Balance = new BalanceManager(application, Localization, log, Downloader);
         Device = new Device(DeviceInfo.ForThisMachine(), new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));

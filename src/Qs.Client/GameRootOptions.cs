@@ -11,6 +11,9 @@ public sealed record GameRootOptions(Uri FileHost, string ContentRoot, IProcessC
     /// <summary>Extra trusted roots (PEM) stored in the setting the HTTP and gRPC layers read; none keeps the stored setting.</summary>
     public string? TrustedRootsPem { get; init; }
 
+    /// <summary>The kits' configuration file; none reads "integrations.json" in the data folder.</summary>
+    public string? IntegrationsFile { get; init; }
+
     /// <summary>The clock of the file host's "?t=" and the meta server's deadlines; the gRPC core holds deadlines against the system clock.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 }

@@ -2,6 +2,7 @@ using System.Reflection;
 using ClientServer.SharedClasses;
 using Controllers;
 using Qs.Client;
+using Qs.Client.Services.Kits;
 using Qs.Engine;
 using Qs.Engine.Audio;
 using Qs.Engine.Audio.Raylib;
@@ -20,6 +21,7 @@ public static class DesktopProgram
 {
     private const string LogPrefix = "Desktop";
     private const double HeadlessFramesPerSecond = 60;
+    private const string LocalIntegrationsFileName = "local-integrations.json";
 
     public static int Run(string[] args)
     {
@@ -80,12 +82,14 @@ public static class DesktopProgram
 
         try
         {
-            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, new OwnProcess())
+            var process = new FrameLoopProcess(new OwnProcess());
+            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, process)
             {
                 // Remote servers get the standard check only: a local authority trusted by an earlier run is dropped.
                 TrustedRootsPem = servers?.Authority.AuthorityPem ?? string.Empty,
+                IntegrationsFile = LocalIntegrationsFile(servers is not null, dataFolder),
             };
-            return RunFrames(options, dataFolder, version, gameOptions, log);
+            return RunFrames(options, dataFolder, version, gameOptions, process, log);
         }
         finally
         {
@@ -95,6 +99,15 @@ public static class DesktopProgram
             }
         }
     }
+
+    /// <summary>
+    /// With the local servers the kits take the program's own local configuration, unless the data
+    /// folder holds one; against remote servers only the data folder's counts.
+    /// </summary>
+    private static string? LocalIntegrationsFile(bool localServers, string dataFolder) =>
+        localServers && !File.Exists(Path.Combine(dataFolder, IntegrationsConfig.FileName))
+            ? Path.Combine(AppContext.BaseDirectory, LocalIntegrationsFileName)
+            : null;
 
     private static IAudioBackend OpenAudio(Logger log)
     {
@@ -107,11 +120,13 @@ public static class DesktopProgram
         return new SilentAudioBackend();
     }
 
-    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, Logger log)
+    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, FrameLoopProcess process, Logger log)
     {
         using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, version, isHeadless: window is null);
+        using var signals = QuitSignals.Register(application, log);
+        process.Loop = application;
         using var audio = window is null ? new SilentAudioBackend() : OpenAudio(log);
         using var engine = new GameEngine(new EngineOptions
         {
@@ -160,7 +175,8 @@ public static class DesktopProgram
         }
 
         engine.Shutdown();
+        process.Loop = null;
         log.Write(LogLevel.Info, LogPrefix, $"Stopped after {frames} frames");
-        return 0;
+        return application.ExitCode;
     }
 }

@@ -243,7 +243,7 @@ public sealed partial class GameEngine : IDisposable
         }
     }
 
-    /// <summary>Tells behaviours the application is quitting, once.</summary>
+    /// <summary>Marks the application as quitting and tells behaviours so, once; what they do on the way out can see it.</summary>
     public void Shutdown()
     {
         if (_quitNotified)
@@ -252,6 +252,7 @@ public sealed partial class GameEngine : IDisposable
         }
 
         _quitNotified = true;
+        Application.Quit();
         Loop.NotifyQuit();
     }
 

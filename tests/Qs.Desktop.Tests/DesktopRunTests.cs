@@ -19,7 +19,45 @@ public sealed class DesktopRunTests : IDisposable
         var (exitCode, output) = RunProgram(["--headless", "--frames", "120", "--data-dir", _folder], display: null);
 
         Assert.True(exitCode == 0, output);
-        Assert.Contains("[Desktop] Stopped after 120 frames", File.ReadAllText(Path.Combine(_folder, "log.txt")));
+        var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
+        Assert.Contains("[Desktop] Stopped after 120 frames", log);
+
+        // A new player's first run: the local kits have their configuration, and nothing is wrong.
+        Assert.DoesNotContain(log, l => l.StartsWith("E ", StringComparison.Ordinal) || l.StartsWith("W ", StringComparison.Ordinal));
+        Assert.Contains(File.ReadAllLines(Path.Combine(_folder, "custom-events.jsonl")), l => l.Contains("local-desktop", StringComparison.Ordinal));
+    }
+
+    [SkippableFact]
+    public void A_termination_signal_quits_as_closing_the_window_does_and_the_log_and_settings_are_written()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the test sends a POSIX signal");
+        var logFile = Path.Combine(_folder, "log.txt");
+        using var process = Process.Start(ProgramStart(["--headless", "--data-dir", _folder], display: null))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        while (!(File.Exists(logFile) && ReadShared(logFile).Contains("GDPR needToShow: True", StringComparison.Ordinal)) && clock.Elapsed < TimeSpan.FromMinutes(1))
+        {
+            process.WaitForExit(TimeSpan.FromMilliseconds(100));
+        }
+
+        using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The program did not quit on the signal.");
+        }
+
+        Assert.True(process.ExitCode == 0, output.GetAwaiter().GetResult() + errors.GetAwaiter().GetResult());
+        var log = File.ReadAllLines(logFile);
+        Assert.Contains("[Desktop] SIGTERM: quitting", log);
+        Assert.Contains(log, l => l.StartsWith("[Desktop] Stopped after ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, l => l.StartsWith("E ", StringComparison.Ordinal) || l.StartsWith("W ", StringComparison.Ordinal));
+        Assert.True(new KeyValueSettings(_folder).HasKey(Qs.Client.Services.Integrations.JsonEventsKitActivator.FirstLaunchKey));
     }
 
     [Fact]
@@ -118,7 +156,28 @@ public sealed class DesktopRunTests : IDisposable
         return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
     }
 
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
     private static (int ExitCode, string Output) RunProgram(string[] args, string? display, bool useXvfb = false)
+    {
+        using var process = Process.Start(ProgramStart(args, display, useXvfb))!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+
+    private static ProcessStartInfo ProgramStart(string[] args, string? display, bool useXvfb = false)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Qs.Desktop.dll");
         var start = new ProcessStartInfo(useXvfb ? "xvfb-run" : "dotnet")
@@ -144,16 +203,7 @@ public sealed class DesktopRunTests : IDisposable
             start.Environment.Remove("DISPLAY");
         }
 
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+        return start;
     }
 
     private static bool OnPath(string command) =>

@@ -46,19 +46,15 @@ public sealed partial class ChatController
 
             run.Connecting = false;
             _log.Info("Connected to chat server");
-            var player = _user.Model;
-            connected.SendAuthenticate(player.UserId);
-            await connected.LoginAsync(player.Nickname, player.Corporation, 0);
-            while (!connected.IsLoggedIn)
+            if (await LogIn(connected, token))
             {
-                await frames.NextFrame(token);
+                await UpdateHistoryMessages(connected, token);
+                await UpdateDirectHistory(connected, token);
+                _chatHistoryLoaded = true;
+                _onChatHistoryLoaded?.OnNext(R3.Unit.Default);
+                await connected.RequestBanStatusAsync();
             }
 
-            await UpdateHistoryMessages(connected, token);
-            await UpdateDirectHistory(connected, token);
-            _chatHistoryLoaded = true;
-            _onChatHistoryLoaded?.OnNext(R3.Unit.Default);
-            await connected.RequestBanStatusAsync();
             lock (_connectLock)
             {
                 if (ReferenceEquals(_run, run))

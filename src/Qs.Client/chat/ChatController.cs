@@ -123,6 +123,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         _chatClient = new ChatClient(this, _webSocketClient, _services.Clock);
         _chatClient.OnMessageReceived += (_, message) => OnMessageReceived(message);
         _chatClient.OnBanReceived += (_, ban) => OnBanReceived(ban);
+        FollowRecord();
         StartConnect();
     }
 
@@ -261,6 +262,8 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         }
 
         _disposing = true;
+        _recordChanges?.Dispose();
+        _recordChanges = null;
         _onReceiveMessage?.OnCompleted();
         _onReceiveMessage?.Dispose();
         _onReceiveMessage = null;
@@ -324,6 +327,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
 
     private void OnDisconnected(object? sender, EventArgs e)
     {
+        _authenticated = false;
         _log.Info("Disconnected from chat server");
         StartConnect();
     }

@@ -8,7 +8,7 @@ using Qs.Client.Services;
 
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>
     /// The pending batch of fire-and-forget calls, ready one second after its first call. A newer

@@ -3,7 +3,7 @@ using Qs.Engine.Logging;
 
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>
     /// Records a failed call as the last error, emits it when the stream exists and logs its line; a

@@ -2,7 +2,7 @@ using Grpc.Core;
 
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>One queued call.</summary>
     public interface IRequestable : IDisposable

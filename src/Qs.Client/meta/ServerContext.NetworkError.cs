@@ -1,6 +1,6 @@
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>The empty record: no error.</summary>
     public static NetworkError NullError { get; } = new(string.Empty, string.Empty, string.Empty, string.Empty, NetworkError.Reason.None, false);

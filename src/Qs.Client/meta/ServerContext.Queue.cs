@@ -5,7 +5,7 @@ using Qs.Engine.Logging;
 
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>The queued calls not yet sent, head first.</summary>
     public List<IRequestable> Requests { get; } = [];

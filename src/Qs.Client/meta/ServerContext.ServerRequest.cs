@@ -5,7 +5,7 @@ using Grpc.Core;
 
 namespace Qs.Client.Meta;
 
-public sealed partial class ServerContext
+public partial class ServerContext
 {
     /// <summary>
     /// One queued call of a method: the request as encoded when it was queued, and the caller's awaitable

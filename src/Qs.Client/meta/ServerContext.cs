@@ -19,9 +19,10 @@ namespace Qs.Client.Meta;
 /// server sees the player's actions in order. Every failed queued call becomes one
 /// <see cref="NetworkError"/> on <see cref="Error"/>; nothing is retried. The session tears the
 /// context down with <see cref="CancelAll"/> and builds a new one for the next connection.
-/// Main thread only; every awaited result resumes there.
+/// Main thread only; every awaited result resumes there. Open to <see cref="VerifyServerContext"/>,
+/// which adds the session's data and changes none of this.
 /// </summary>
-public sealed partial class ServerContext : IServerContext
+public partial class ServerContext : IServerContext
 {
     /// <summary>The device platform's name sent with the login.</summary>
     public const string Platform = "android";
@@ -98,8 +99,18 @@ public sealed partial class ServerContext : IServerContext
 
     public long RequestTimeout => _requestTimeout;
 
-    /// <summary>The current UTC time plus the request time-out: the deadline of a call sent now.</summary>
-    public DateTime DeadLine => _deadlineClock.GetUtcNow().UtcDateTime.AddSeconds(_requestTimeout);
+    /// <summary>True once <see cref="CancelAll"/> has torn the channel down.</summary>
+    public bool IsTornDown => _tornDown;
+
+    /// <summary>The current UTC time plus the request time-out: the deadline of a call sent now; the calendar's end when the time-out reaches past it.</summary>
+    public DateTime DeadLine
+    {
+        get
+        {
+            var now = _deadlineClock.GetUtcNow().UtcDateTime;
+            return _requestTimeout >= (DateTime.MaxValue - now).TotalSeconds ? DateTime.MaxValue : now.AddSeconds(_requestTimeout);
+        }
+    }
 
     /// <summary>The failed calls, one record each; made on first use, ended by <see cref="CancelAll"/>.</summary>
     public Observable<NetworkError> Error => _tornDown ? Observable.Empty<NetworkError>() : _error ??= new Subject<NetworkError>();

@@ -19,6 +19,12 @@ public sealed partial record VersionConfig
     public const string MessageUrlKey = "messageUrl";
     public const string BlockGameKey = "blockGame";
 
+    /// <summary>
+    /// The most whole seconds a time-out may have: what the HTTP layer of the meta client holds
+    /// (int.MaxValue milliseconds, about 24 days), far below what a <see cref="TimeSpan"/> holds.
+    /// </summary>
+    public const long MaxTimeoutSeconds = int.MaxValue / 1000;
+
     /// <summary>The file of the application version whose balance key is <paramref name="versionKey"/>.</summary>
     public static string FileName(string versionKey) => FileHostLayout.VersionConfigFileName(versionKey);
 
@@ -52,7 +58,7 @@ public sealed partial record VersionConfig
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            document = JsonDocument.Parse(ByteOrderMark.Strip(text));
         }
         catch (JsonException)
         {
@@ -79,9 +85,14 @@ public sealed partial record VersionConfig
         }
     }
 
-    /// <summary>The value's text form as a signed decimal integer (white space and a sign allowed); 0 when it is none or no such integer.</summary>
+    /// <summary>
+    /// The value's text form as a signed decimal integer (white space and a sign allowed); 0 when it is
+    /// none or no such integer, or more seconds than <see cref="MaxTimeoutSeconds"/>: a time-out the meta
+    /// client cannot hold would fail every session attempt.
+    /// </summary>
     public static long ToLongSafe(JsonElement? value) =>
-        TextOf(value) is { } text && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var result) ? result : 0;
+        TextOf(value) is { } text && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var result)
+            && result <= MaxTimeoutSeconds && result >= -MaxTimeoutSeconds ? result : 0;
 
     /// <summary>The operator message: none unless "message" is an object holding "textTitle".</summary>
     public static VersionConfigMessage? ParseMessage(JsonElement root, ILocalizationHelper localization)

@@ -3,9 +3,6 @@ namespace Qs.Client.Session;
 /// <summary>The version configuration of one connect: server addresses, meta-client time-outs and the operator message.</summary>
 public sealed partial record VersionConfig : IVersionConfig
 {
-    /// <summary>The request time-out used where the configuration gives none.</summary>
-    public const long DefaultRequestTimeout = 10;
-
     /// <summary>Connection time-out of the meta-server client, seconds; 0 when absent.</summary>
     public long ConnectionTimeout { get; init; }
 
@@ -19,9 +16,6 @@ public sealed partial record VersionConfig : IVersionConfig
     public string? MetaUrl { get; init; }
 
     public string? ChatUrl { get; init; }
-
-    /// <summary>The request time-out that clocks and deadlines use: the configured one, or the default when none is given.</summary>
-    public long EffectiveRequestTimeout => RequestTimeout > 0 ? RequestTimeout : DefaultRequestTimeout;
 
     string IVersionConfig.MmoUrl => MmoUrl ?? string.Empty;
 }

@@ -31,9 +31,12 @@ public sealed class LocalizationTable : IDisposable
         ArgumentNullException.ThrowIfNull(languages);
         ArgumentNullException.ThrowIfNull(defaultLanguage);
         _languages = [.. languages];
-        var start = FindLanguage(defaultLanguage) ?? throw LocalizationFormatException.NoDefault(defaultLanguage);
-        _current = new ReactiveProperty<LocalizationLanguage>(start);
+        DefaultLanguage = FindLanguage(defaultLanguage) ?? throw LocalizationFormatException.NoDefault(defaultLanguage);
+        _current = new ReactiveProperty<LocalizationLanguage>(DefaultLanguage);
     }
+
+    /// <summary>The language current at first, which holds a text for every tag the program shows.</summary>
+    public LocalizationLanguage DefaultLanguage { get; }
 
     public IReadOnlyList<LocalizationLanguage> Languages => _languages;
 

@@ -118,6 +118,9 @@ public sealed class Application
     /// <exception cref="ArgumentException">The text is not an absolute http or https URL.</exception>
     public void OpenUrl(string url) => _openUrl(UrlOpener.Validate(url));
 
+    /// <summary>Whether <see cref="OpenUrl"/> takes <paramref name="url"/>: an absolute http or https URL with a host.</summary>
+    public static bool CanOpenUrl(string? url) => UrlOpener.TryValidate(url, out _);
+
     /// <summary>
     /// The data folder: <paramref name="dataDir"/> (the command line's, already checked) wins, then the
     /// environment variable QS_DATA_DIR, else a "Qs" folder under the user's local application data folder.

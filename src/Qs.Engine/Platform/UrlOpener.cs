@@ -9,16 +9,24 @@ namespace Qs.Engine.Platform;
 internal static class UrlOpener
 {
     /// <returns>The URL in its escaped absolute form.</returns>
-    public static string Validate(string url)
+    public static string Validate(string url) =>
+        TryValidate(url, out var absolute)
+            ? absolute
+            : throw new ArgumentException($"Only absolute http and https URLs can be opened, not \"{url}\".", nameof(url));
+
+    /// <summary>Whether <paramref name="url"/> is an absolute http or https URL with a host; <paramref name="absolute"/> is its escaped form.</summary>
+    public static bool TryValidate(string? url, out string absolute)
     {
+        absolute = string.Empty;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
             || uri.Host.Length == 0)
         {
-            throw new ArgumentException($"Only absolute http and https URLs can be opened, not \"{url}\".", nameof(url));
+            return false;
         }
 
-        return uri.AbsoluteUri;
+        absolute = uri.AbsoluteUri;
+        return true;
     }
 
     public static void Open(RuntimePlatform platform, string url)

@@ -101,6 +101,60 @@ public sealed class ChatControllerTests
     }
 
     [Fact]
+    public void A_record_without_a_nickname_logs_in_once_the_registration_gives_it_one_on_the_same_connection()
+    {
+        using var f = new ChatControllerFixture();
+        f.User.Model.Nickname = string.Empty;
+        f.Start();
+        Assert.True(f.Engine.RunUntil(() => f.Log.Lines(LogLevel.Info).Contains("[Chat] The player has no nickname yet: the chat logs in once the record has one"), 600));
+        var transport = f.Transport!;
+
+        f.Engine.Invoke(() => f.User.Changes.OnNext(Unit.Default));
+        f.Engine.RunFrames(60);
+        Assert.Empty(transport.Sent<LoginPacket>());
+        Assert.Equal(0, transport.Authentications);
+
+        f.User.Model.Nickname = "Ann";
+        f.Engine.Invoke(() => f.User.Changes.OnNext(Unit.Default));
+        Assert.True(f.Engine.RunUntil(() => transport.Sent<LoginPacket>().Count == 1, 60));
+        transport.Receive(new LoginResponsePacket { Success = true });
+
+        Assert.True(f.Engine.RunUntil(() => f.Controller.IsLoggedIn && transport.Sent<LastMessagesRequestPacket>().Count == 1, 60));
+        Assert.Equal("Ann", transport.Sent<LoginPacket>()[0].Username);
+        Assert.Equal(1, transport.Authentications);
+        Assert.Single(transport.Attempts);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_login_refused_or_never_answered_ends_the_loop_and_the_next_change_of_nickname_or_corporation_tries_again(bool answered)
+    {
+        using var f = new ChatControllerFixture();
+        f.Start();
+        Assert.True(f.Engine.RunUntil(() => f.Transport!.Sent<LoginPacket>().Count == 1, 600));
+        var transport = f.Transport!;
+        if (answered)
+        {
+            transport.Receive(new LoginResponsePacket { Success = false });
+        }
+
+        const string Refused = "[Chat] The chat server did not log in Ann: the chat tries again when the nickname or the corporation changes";
+        Assert.True(f.Engine.RunUntil(() => f.Log.Lines(LogLevel.Warning).Contains(Refused), 60 * 40));
+        f.Engine.Invoke(() => f.User.Changes.OnNext(Unit.Default));
+        f.Engine.RunFrames(60);
+        Assert.Single(transport.Sent<LoginPacket>());
+
+        f.User.Model.Corporation = "Centaurus";
+        f.Engine.Invoke(() => f.User.Changes.OnNext(Unit.Default));
+
+        Assert.True(f.Engine.RunUntil(() => transport.Sent<LoginPacket>().Count == 2, 60));
+        Assert.Equal("Centaurus", transport.Sent<LoginPacket>()[1].Corporation);
+        Assert.Empty(transport.Sent<LastMessagesRequestPacket>());
+        Assert.Equal(1, transport.Authentications);
+    }
+
+    [Fact]
     public void A_refused_server_is_retried_two_seconds_apart_by_one_loop()
     {
         using var f = new ChatControllerFixture();

@@ -15,7 +15,8 @@ namespace Qs.Client.Tests.Meta;
 /// <summary>A server context on a headless engine at 60 frames per second, over a fake meta client.</summary>
 internal sealed class ServerContextFixture : IDisposable
 {
-    public ServerContextFixture(long connectionTimeout = 10, long requestTimeout = 10, bool watchErrors = true)
+    /// <param name="verify">Builds the channel as a <see cref="VerifyServerContext"/>.</param>
+    public ServerContextFixture(long connectionTimeout = 10, long requestTimeout = 10, bool watchErrors = true, bool verify = false)
     {
         Engine = ClientTestEngine.Create(out var log);
         Log = log;
@@ -24,11 +25,16 @@ internal sealed class ServerContextFixture : IDisposable
         Pause = template.GetComponent<ApplicationPauseController>()!;
         Pause.Initialize();
         var services = new ServerContextServices(Engine, CrashLogs, new TiravoIntegrationManager(), CertificateTrust.SystemOnly);
-        Context = new ServerContext(new Uri("https://meta.test/"), connectionTimeout, requestTimeout, Pause, services, (connection, address, request) =>
+        IMetaClient CreateClient(long connection, Uri address, long request)
         {
             ClientArguments = (connection, address, request);
             return Client;
-        });
+        }
+
+        var target = new Uri("https://meta.test/");
+        Context = verify
+            ? new VerifyServerContext(target, connectionTimeout, requestTimeout, Pause, services, CreateClient)
+            : new ServerContext(target, connectionTimeout, requestTimeout, Pause, services, CreateClient);
         if (watchErrors)
         {
             Context.Error.Subscribe(Errors.Add);

@@ -71,6 +71,18 @@ public sealed class ModelControllerRulesTests : IDisposable
         Assert.Equal(isEnemy, _controller.IsEnemyCorp(corporation));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void In_the_debug_mode_every_ship_is_an_enemy_without_a_warning_and_no_ship_is_none_otherwise(bool allAreEnemies, bool isEnemy)
+    {
+        _f.Mmo.AllAreEnemiesMode = allAreEnemies;
+
+        Assert.Equal(isEnemy, _controller.IsEnemyPlayer(null));
+        Assert.Equal(isEnemy, _controller.IsEnemyPlayer(null));
+        Assert.Empty(_f.Meta.Log.Lines(Qs.Engine.Logging.LogLevel.Warning));
+    }
+
     [Fact]
     public void Currencies_and_the_gameplay_map_test_read_the_record_and_the_settings()
     {

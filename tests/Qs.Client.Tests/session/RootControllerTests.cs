@@ -25,6 +25,31 @@ public sealed class RootControllerTests : IDisposable
         Assert.Empty(root.Gifts);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_clock_takes_the_time_out_the_channel_was_made_with_not_the_configurations(long configured)
+    {
+        using var f = new SessionFixture(requestTimeout: 25);
+
+        var root = f.CreateRoot(f.VersionConfig with { RequestTimeout = configured });
+
+        Assert.Equal(25, root.TimeController.LongFrameTimeout);
+    }
+
+    [Fact]
+    public void A_verifying_channel_receives_the_sessions_player_front_fetcher_and_box()
+    {
+        using var f = new SessionFixture(verifyContext: true);
+
+        var root = f.CreateRoot();
+
+        var verify = Assert.IsType<VerifyServerContext>(f.Meta.Context);
+        Assert.Same(root.User, verify.UserController);
+        Assert.Same(root.ModelControllerFetcher, verify.ModelControllerFetcher);
+        Assert.Same(f.MessageBox, verify.MessageBoxViewController);
+    }
+
     [Fact]
     public void A_title_changed_mid_session_reaches_the_live_room()
     {
@@ -46,6 +71,21 @@ public sealed class RootControllerTests : IDisposable
         Assert.False(SessionFixture.Done(prepared));
         Assert.Null(root.ActiveController.CurrentValue);
         Assert.Null(root.ChatController.ChatClient);
+    }
+
+    [Fact]
+    public void A_root_disposed_while_it_prepares_gives_false_without_an_error_or_a_chat()
+    {
+        var root = _f.CreateRoot();
+        var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
+        Assert.True(_f.Engine.RunUntil(() => _f.Client.Calls.Any(c => c.Name == "GetMapState"), 20));
+
+        _f.Run(() => root.DisposeAsync().AsTask());
+        _f.Engine.RunFrames(3);
+
+        Assert.False(SessionFixture.Done(prepared));
+        Assert.Null(root.ChatController.ChatClient);
+        Assert.Empty(_f.Meta.Log.Lines(LogLevel.Error));
     }
 
     [Fact]

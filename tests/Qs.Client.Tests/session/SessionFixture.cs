@@ -19,9 +19,9 @@ internal sealed class SessionFixture : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-session-").FullName;
 
-    public SessionFixture(string activeMap = "A-1", long requestTimeout = 10)
+    public SessionFixture(string activeMap = "A-1", long requestTimeout = 10, bool verifyContext = false)
     {
-        Meta = new ServerContextFixture(requestTimeout: requestTimeout);
+        Meta = new ServerContextFixture(requestTimeout: requestTimeout, verify: verifyContext);
         Settings = new KeyValueSettings(_folder);
         var texts = new Dictionary<string, string>
         {
@@ -82,8 +82,9 @@ internal sealed class SessionFixture : IDisposable
         return configs;
     }
 
-    public RootController CreateRoot() => Run(() => new RootController(Login, Configs, Meta.Context, MessageBox, new AnalyticsAggregator(Engine.Log),
-        VersionConfig, new ComputeGraphState(), Loading, Services));
+    /// <summary>The session root over the fixture's channel, or over <paramref name="context"/>, with the fixture's or <paramref name="config"/>'s version configuration.</summary>
+    public RootController CreateRoot(VersionConfig? config = null, Qs.Client.Meta.IServerContext? context = null) => Run(() => new RootController(
+        Login, Configs, context ?? Meta.Context, MessageBox, new AnalyticsAggregator(Engine.Log), config ?? VersionConfig, new ComputeGraphState(), Loading, Services));
 
     /// <summary>Runs <paramref name="work"/> on the frame thread, as the game's own code runs.</summary>
     public T Run<T>(Func<T> work)

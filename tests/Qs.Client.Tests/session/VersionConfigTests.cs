@@ -19,7 +19,13 @@ public sealed class VersionConfigTests
     [InlineData("true", 0)]
     [InlineData("null", 0)]
     [InlineData("{}", 0)]
-    public void A_time_out_is_a_whole_decimal_number_by_its_text_else_zero(string json, long expected)
+    [InlineData("2147483", 2147483)]
+    [InlineData("-2147483", -2147483)]
+    [InlineData("2147484", 0)]
+    [InlineData("922337203685", 0)]
+    [InlineData("9223372036854775807", 0)]
+    [InlineData("\"-9223372036854775808\"", 0)]
+    public void A_time_out_is_a_whole_decimal_number_by_its_text_that_the_client_holds_else_zero(string json, long expected)
     {
         var config = Parse("{\"requestTimeOut\": " + json + ", \"connectionTimeOut\": " + json + "}")!;
 
@@ -27,14 +33,14 @@ public sealed class VersionConfigTests
         Assert.Equal(expected, config.ConnectionTimeout);
     }
 
-    [Theory]
-    [InlineData("{}", 10)]
-    [InlineData("{\"requestTimeOut\": 0}", 10)]
-    [InlineData("{\"requestTimeOut\": \"abc\"}", 10)]
-    [InlineData("{\"requestTimeOut\": 1}", 1)]
-    [InlineData("{\"requestTimeOut\": 30}", 30)]
-    public void A_missing_or_unreadable_request_time_out_gives_the_default_effective_time_out(string json, long expected) =>
-        Assert.Equal(expected, Parse(json)!.EffectiveRequestTimeout);
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
+    {
+        var config = Parse("\uFEFF{\"Metaurl\":\"meta:2\",\"requestTimeOut\":12}");
+
+        Assert.Equal("meta:2", config?.MetaUrl);
+        Assert.Equal(12, config?.RequestTimeout);
+    }
 
     [Fact]
     public void Keys_are_read_as_spelled_and_case_sensitive()

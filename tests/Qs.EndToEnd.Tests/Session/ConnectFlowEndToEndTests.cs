@@ -47,16 +47,86 @@ public sealed class ConnectFlowEndToEndTests : IAsyncLifetime
         Assert.Equal(GameFlowController.DefaultTimeoutSeconds, Rig.Flow.ConnectionTimeout);
     }
 
+    [Theory]
+    [InlineData("qs.example/news")]
+    [InlineData("ftp://qs.example/news")]
+    public async Task An_operator_page_the_browser_would_not_open_is_left_after_ok_and_the_connect_goes_on(string url)
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("{\"message\": {\"textTitle\": \"Notice\", \"messageUrl\": \"" + url + "\"}}"));
+
+        Assert.Equal("Notice", Rig.NextBox().Title);
+        Rig.PressOk();
+        Rig.AcceptConsent();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.Empty(Rig.OpenedUrls);
+        Assert.Equal(1, Rig.Count(StartConnection));
+    }
+
+    [Theory]
+    [InlineData("9223372036854775807", GameFlowController.DefaultTimeoutSeconds)]
+    [InlineData("\"2147484\"", GameFlowController.DefaultTimeoutSeconds)]
+    [InlineData("2147483", 2147483)]
+    public async Task A_time_out_too_long_for_the_client_reads_as_absent_and_the_clock_keeps_the_flows(string configured, long used)
+    {
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("{\"requestTimeOut\": " + configured + ", \"connectionTimeOut\": " + configured + "}"));
+
+        Rig.AcceptConsent();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.Equal(used, Rig.Flow.RequestTimeout);
+        Assert.Equal(used, Rig.Flow.ConnectionTimeout);
+        Assert.Equal(used, Rig.Flow.Root!.TimeController.LongFrameTimeout);
+        Assert.Equal(1, Rig.Count(CreateRootController));
+    }
+
+    [Fact]
+    public async Task A_failed_session_attempt_cancels_its_meta_channel_before_the_next_attempt_makes_its_own()
+    {
+        _rig = await GameRig.Start();
+        Rig.Servers.Meta.Faults.FailWithStatus("Login", Grpc.Core.StatusCode.Unavailable, "down for a moment");
+        Rig.AcceptConsent();
+
+        Assert.Equal(Rig.Root.Localization.Translate(GameFlowController.LoadingFailedTag), Rig.NextBox().Detail);
+        var failed = Rig.Flow.CurrentServerContext!;
+        Assert.False(failed.IsTornDown);
+        Rig.PressOk();
+        Rig.UntilLoginMapPlaying();
+
+        Assert.True(failed.IsTornDown);
+        Assert.NotSame(failed, Rig.Flow.CurrentServerContext);
+        Assert.Equal(2, Rig.Count(CreateRootController));
+    }
+
+    [Fact]
+    public async Task A_reconnect_while_the_session_root_prepares_disposes_that_root_and_the_next_connect_plays()
+    {
+        _rig = await GameRig.Start();
+        Rig.AcceptConsent();
+        Rig.Until(() => Rig.Count("[QS-Init] Fetching model controller ") == 1, "the session root's preparation");
+        var superseded = Rig.Flow.Root!;
+
+        Rig.OnFrame(() => Rig.Flow.Reconnect(ServerContext.NullError));
+        Rig.Until(() => Rig.Count(CreateRootController) == 2, "the next session attempt");
+        Rig.UntilLoginMapPlaying();
+
+        Assert.True(superseded.IsDisposed);
+        Assert.NotSame(superseded, Rig.Flow.Root);
+        Assert.Null(superseded.ChatController.ChatClient);
+        Assert.DoesNotContain(Rig.Log.Entries, e => e.Message.StartsWith("model ", StringComparison.Ordinal) && e.Level == Qs.Engine.Logging.LogLevel.Error);
+    }
+
     [Fact]
     public async Task A_blocking_operator_message_quits_after_ok()
     {
-        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "blockGame": true}}"""));
+        _rig = await GameRig.Start(rig => rig.PublishVersionConfig("""{"message": {"textTitle": "Update the game", "messageUrl": "market://details?id=qs", "blockGame": true}}"""));
 
         Assert.Equal("Update the game", Rig.NextBox().Title);
         Rig.PressOk();
         Rig.Engine.RunFrames(5);
 
         Assert.Equal([0], Rig.Process.Exits);
+        Assert.Empty(Rig.OpenedUrls);
         Assert.Null(Rig.FindConsent());
     }
 

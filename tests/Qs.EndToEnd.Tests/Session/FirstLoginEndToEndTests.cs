@@ -1,7 +1,9 @@
 using Core;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Shop;
+using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Rig;
 
@@ -45,6 +47,11 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
 
+        // The chat had no nickname to log in with before the registration; it logs in now, in the same session.
+        var chat = Root.ChatController;
+        _rig.Until(() => chat.IsLoggedIn && chat.ChatHistoryLoaded, "the chat's login after the registration");
+        Assert.Contains(_rig.Log.Entries, e => e.Message == "The player has no nickname yet: the chat logs in once the record has one");
+
         // The first gameplay map joins its room and brings the background pass over the store's offers, to its end.
         var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
         _rig.Until(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
@@ -54,6 +61,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         _rig.Until(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Level >= LogLevel.Warning && e.Prefix == "LocalizationHelper");
     }
 
     [Fact]
@@ -104,6 +112,40 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal("Lone Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
         Assert.Empty(_rig.Errors());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_who_quits_in_the_tutorial_room_or_during_its_join_as_the_window_closes_sees_no_reconnect_nor_a_failure(bool duringJoin)
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        Type(Find<LoginNickname>()!, "Leaving Pilot");
+        _rig.Press(Find<LoginNickname>()!.ButtonOk!);
+        _rig.Press(Find<LoginUiController>()!.CorporationButtons[1]);
+        if (duringJoin)
+        {
+            _rig.Until(() => _rig.Log.Entries.Any(e => e.Message.StartsWith("Connect to ", StringComparison.Ordinal)), "the room's join under way");
+        }
+        else
+        {
+            _rig.Until(() => _rig.InRoomOf("C-Tutor"), "the tutorial map's room");
+        }
+
+        // As the desktop program shuts the engine down when its window closes.
+        var mark = _rig.Log.Entries.Count;
+        var connects = _rig.Count("Start connection");
+
+        _rig.Engine.Shutdown();
+        _rig.Engine.RunFrames(120);
+
+        var after = _rig.Log.Entries.Skip(mark).ToList();
+        Assert.Contains(after, e => e.Message.StartsWith("Disconnect reason: Reconnect", StringComparison.Ordinal));
+        Assert.DoesNotContain(after, e => e.Level >= LogLevel.Warning);
+        Assert.Equal(connects, _rig.Count("Start connection"));
+        Assert.False(_rig.Flow.ReconnectInProgress);
     }
 
     private void Type(LoginNickname page, string text)

@@ -1,5 +1,6 @@
 using Qs.Client.Mmo.Link;
 using Qs.Engine.Logging;
+using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
 

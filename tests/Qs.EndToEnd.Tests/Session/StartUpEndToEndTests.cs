@@ -129,6 +129,23 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         Assert.Equal("loading...progress: 0.1", progress[0]);
         Assert.Contains("loading...progress: 0.35", progress);
         Assert.True(progress.IndexOf("loading...progress: 0.35") > 0);
+        Assert.DoesNotContain(seen, s => Qs.Client.Services.Localization.LocalizationHelper.IsMarker(s[..s.IndexOf(" | ", StringComparison.Ordinal)]));
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Prefix == "LocalizationHelper");
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("""{ "jsonEventsApiKey": "k", "someKit": "x" }""")]
+    public void An_invalid_kit_configuration_is_an_error_line_and_the_game_starts_as_without_one(string file)
+    {
+        File.WriteAllText(Path.Combine(_rig.DataFolder, IntegrationsConfig.FileName), file);
+
+        _rig.Boot();
+
+        _rig.Until(() => _rig.FindConsent() is not null, "the consent screen");
+        var error = Assert.Single(_rig.Errors());
+        Assert.Contains("is not a valid integrations configuration; the kits start without one", error, StringComparison.Ordinal);
+        Assert.Contains(_rig.Log.Entries, e => e.Prefix == "CustomEvents" && e.Message.Contains(IntegrationsConfig.FileName, StringComparison.Ordinal));
     }
 
     [Fact]

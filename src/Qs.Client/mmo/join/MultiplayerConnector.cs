@@ -150,6 +150,12 @@ public sealed class MultiplayerConnector : MmoLiteCallbacksComponent, IMultiplay
     protected override void OnDisconnected(DisconnectInfo info)
     {
         _log.Info("OnDisconnected " + info.Reason);
+        if (Engine.Application.QuitRequested)
+        {
+            // The application closes the link on its way out: a join under way is not a failure to report.
+            return;
+        }
+
         if (_pending is null)
         {
             // The game's own close, on quitting or for a new connect, is no lost link to come back from.

@@ -149,7 +149,7 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
         ArgumentNullException.ThrowIfNull(ship);
         var properties = ship.Owner?.PlayerProperties;
         return ModelController.IsEnemyClan(properties?.Clan ?? string.Empty)
-            || (_modelController as ModelController)?.IsEnemyCorp(properties?.Corporation) == true;
+            || (_modelController as ModelController)?.IsEnemyPlayer(ship) == true;
     }
 
     public bool IsHeAttackedUs(int peerId) => _attackedMe.Contains(peerId);

@@ -223,7 +223,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     {
         base.Initialize(container);
         _model = container.Resolve<IModelController>();
-        _assets = container.Resolve<AssetStore>() ?? container.Resolve<MapScenePlayer>()?.Addressables.Assets;
+        _assets = container.Resolve<AssetStore>();
         _bubbleController = container.Resolve<TempBubbleViewController>();
         _mainPlayerController = container.Resolve<MainPlayerController>();
         _movement = container.Resolve<PlayerMovementController>();

@@ -4,10 +4,10 @@ using Qs.Engine;
 namespace Qs.Client.Services.Integrations;
 
 /// <summary>Starts the custom-event kit (<see cref="CustomEventsKitConfig.StartKit"/>).</summary>
-public sealed class CustomEventsIntegration(GameEngine engine, ICustomEventsKit kit) : IIntegration
+public sealed class CustomEventsIntegration(GameEngine engine, ICustomEventsKit kit, IntegrationsConfig? config) : IIntegration
 {
     public int Order => 2;
 
     public Task Initialize() =>
-        CustomEventsKitConfig.StartKit(kit, engine.Application.PersistentDataPath, engine.Application.Version, engine.Log);
+        CustomEventsKitConfig.StartKit(kit, config, engine.Application.Version, engine.Log);
 }

@@ -11,12 +11,9 @@ public sealed record CustomEventsKitConfig(string WebAppID, string AndroidAppID)
 {
     private const string LogPrefix = "CustomEvents";
 
-    /// <summary>The ids from the configuration in <paramref name="dataFolder"/>, or none without one.</summary>
-    public static CustomEventsKitConfig? LoadConfig(string dataFolder)
-    {
-        var config = IntegrationsConfig.Load(dataFolder);
-        return config is null ? null : new CustomEventsKitConfig(config.CustomEventsWebAppId, config.CustomEventsAndroidAppId);
-    }
+    /// <summary>The ids of <paramref name="config"/>, or none without one.</summary>
+    public static CustomEventsKitConfig? LoadConfig(IntegrationsConfig? config) =>
+        config is null ? null : new CustomEventsKitConfig(config.CustomEventsWebAppId, config.CustomEventsAndroidAppId);
 
     /// <summary>Starts the kit with an application id and the application's version.</summary>
     public static void Initialize(ICustomEventsKit kit, string appId, string appVersion)
@@ -29,11 +26,11 @@ public sealed record CustomEventsKitConfig(string WebAppID, string AndroidAppID)
     /// The whole start: without a configuration an error line and success; otherwise the kit is
     /// started and the task completes when the kit says its start is complete (no time-out).
     /// </summary>
-    public static async Task StartKit(ICustomEventsKit kit, string dataFolder, string appVersion, Logger log)
+    public static async Task StartKit(ICustomEventsKit kit, IntegrationsConfig? integrations, string appVersion, Logger log)
     {
         ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(log);
-        var config = LoadConfig(dataFolder);
+        var config = LoadConfig(integrations);
         if (config is null)
         {
             log.Write(LogLevel.Error, LogPrefix, $"The kit's configuration ({IntegrationsConfig.FileName}) was not found; the custom-event kit is not started");

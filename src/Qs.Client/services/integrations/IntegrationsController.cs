@@ -46,11 +46,11 @@ public sealed class IntegrationsController
 
     /// <summary>This edition's integrations: remote configuration, design events (after login), custom events, and the platform login (queued).</summary>
     public static IReadOnlyList<IIntegration> AndroidIntegrations(
-        GameEngine engine, IntegrationKits kits, CrashLogs crashLogs, KeyValueSettings settings, TiravoIntegrationManager tiravo) =>
+        GameEngine engine, IntegrationKits kits, IntegrationsConfig? config, CrashLogs crashLogs, KeyValueSettings settings, TiravoIntegrationManager tiravo) =>
     [
         new RemoteConfigIntegration(engine, kits, crashLogs, settings),
         new DesignEventsIntegration(engine, kits.DesignEvents, crashLogs),
-        new CustomEventsIntegration(engine, kits.CustomEvents),
+        new CustomEventsIntegration(engine, kits.CustomEvents, config),
         new TiravoAndroidIntegration(kits.Tiravo, tiravo, engine.Frames, engine.Log),
     ];
 

@@ -1,20 +1,27 @@
 using System.Text.Json;
+using Qs.Engine.Logging;
 
 namespace Qs.Client.Services.Kits;
 
 /// <summary>
-/// The kits' keys and application ids, read from "integrations.json" in the data folder; they are
-/// never built into the code. A missing file or member leaves the value empty.
+/// The kits' keys and application ids, read from an "integrations.json" (the data folder's, or the
+/// one the program hands over); they are never built into the code. A missing member leaves the
+/// value empty.
 /// </summary>
 public sealed record IntegrationsConfig(string JsonEventsApiKey = "", string CustomEventsWebAppId = "", string CustomEventsAndroidAppId = "")
 {
     public const string FileName = "integrations.json";
+    private const string LogPrefix = "Integrations";
 
-    /// <summary>The configuration in <paramref name="folder"/>, or none when it has no such file.</summary>
-    /// <exception cref="InvalidDataException">The file is not a valid configuration.</exception>
-    public static IntegrationsConfig? Load(string folder)
+    /// <summary>
+    /// The configuration in the file at <paramref name="path"/>; none when there is no such file, or
+    /// (after an error line) when it cannot be read or is not a valid configuration, so the kits
+    /// start as without one and the game goes on.
+    /// </summary>
+    public static IntegrationsConfig? Load(string path, Logger log)
     {
-        var path = Path.Combine(folder, FileName);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        ArgumentNullException.ThrowIfNull(log);
         if (!File.Exists(path))
         {
             return null;
@@ -23,11 +30,12 @@ public sealed record IntegrationsConfig(string JsonEventsApiKey = "", string Cus
         try
         {
             return JsonSerializer.Deserialize<IntegrationsConfig>(File.ReadAllBytes(path), LocalConfigJson.Options)
-                ?? throw new InvalidDataException($"'{path}' is empty.");
+                ?? throw new JsonException("The file holds null.");
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"'{path}' is not a valid integrations configuration: {ex.Message}", ex);
+            log.Write(LogLevel.Error, LogPrefix, $"'{path}' is not a valid integrations configuration; the kits start without one: {ex.Message}");
+            return null;
         }
     }
 }

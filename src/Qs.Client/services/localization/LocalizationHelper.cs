@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Qs.Engine.Localization;
@@ -25,6 +26,8 @@ public sealed class LocalizationHelper : ILocalizationHelper
 
     private readonly LocalizationTable _table;
     private readonly LogChannel _log;
+    private readonly LogChannel _missingLog;
+    private readonly ConcurrentDictionary<string, byte> _reportedMissing = new(StringComparer.Ordinal);
 
     public LocalizationHelper(LocalizationTable table, Logger log)
     {
@@ -32,6 +35,7 @@ public sealed class LocalizationHelper : ILocalizationHelper
         ArgumentNullException.ThrowIfNull(log);
         _table = table;
         _log = log.For("Localization");
+        _missingLog = log.For(nameof(LocalizationHelper));
     }
 
     /// <summary>The formats of time texts.</summary>
@@ -48,26 +52,24 @@ public sealed class LocalizationHelper : ILocalizationHelper
     /// <summary>The translation table behind this helper.</summary>
     public LocalizationTable Table => _table;
 
-    /// <summary>The tag's text in the current language; ">EMPTY TAG&lt;" for an empty tag, ">" + tag + "&lt;" for one without a text.</summary>
+    /// <summary>
+    /// The tag's text in the current language; ">EMPTY TAG&lt;" for an empty tag, ">" + tag + "&lt;" for
+    /// one without a text. A tag that English lacks as well is a fault of the content, warned of once.
+    /// </summary>
     public string Translate(string? tag)
     {
-        if (string.IsNullOrEmpty(tag))
+        var text = Lookup(tag);
+        if (!IsMarker(text) || string.IsNullOrEmpty(tag) || _table.DefaultLanguage.GetText(tag).Length > 0)
         {
-            return EmptyTagMarker;
+            return text;
         }
 
-        string text;
-        try
+        if (_reportedMissing.TryAdd(tag, 0))
         {
-            text = _table.GetText(tag);
-        }
-        catch (Exception ex)
-        {
-            _log.Exception(ex, "Translate " + tag + " error: " + ex.Message);
-            text = string.Empty;
+            _missingLog.Warning("Missing English text for tag: " + tag);
         }
 
-        return text.Length == 0 ? ">" + tag + "<" : text;
+        return text;
     }
 
     /// <summary>The translation with every "{" + <paramref name="param0"/> + "}" replaced by the text of <paramref name="value0"/>.</summary>
@@ -100,7 +102,8 @@ public sealed class LocalizationHelper : ILocalizationHelper
             return false;
         }
 
-        result = Translate(tag);
+        // A probe: texts that are not tags (mob names, operator sentences) are no missing texts.
+        result = Lookup(tag);
         return !IsMarker(result);
     }
 
@@ -154,6 +157,27 @@ public sealed class LocalizationHelper : ILocalizationHelper
 
     /// <summary>A missing-text marker: first character ">" and last "&lt;".</summary>
     public static bool IsMarker(string text) => text.Length > 0 && text[0] == '>' && text[^1] == '<';
+
+    private string Lookup(string? tag)
+    {
+        if (string.IsNullOrEmpty(tag))
+        {
+            return EmptyTagMarker;
+        }
+
+        string text;
+        try
+        {
+            text = _table.GetText(tag);
+        }
+        catch (Exception ex)
+        {
+            _log.Exception(ex, "Translate " + tag + " error: " + ex.Message);
+            text = string.Empty;
+        }
+
+        return text.Length == 0 ? ">" + tag + "<" : text;
+    }
 
     private static string BuildLineHeight(int percent) =>
         string.Format(CultureInfo.InvariantCulture, "<line-height={0}%>", percent);

@@ -4,6 +4,7 @@ using Generated.Model;
 using Generated.Web;
 using Qs.Client.Meta;
 using Qs.Client.Mmo;
+using Qs.Client.Play.Ships;
 using Qs.Client.Quests;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Clock;
@@ -113,6 +114,14 @@ public sealed class ModelController : IModelController, IDisposable
 
         return !string.IsNullOrEmpty(corporation) && !string.Equals(corporation, User.Model.Corporation, StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// Every ship is an enemy in the debug mode, without the warning of <see cref="IsEnemyCorp"/> (the
+    /// minimap and the radar ask for every ship every frame); otherwise by its owner's corporation, and
+    /// no ship or one without an owner is none.
+    /// </summary>
+    public bool IsEnemyPlayer(QSPlayer? ship) =>
+        _multiplayer.AllAreEnemiesMode || (ship?.Owner?.PlayerProperties is { } owner && IsEnemyCorp(owner.Corporation));
 
     public static string GetCorporationForMap(string mapName) => string.IsNullOrEmpty(mapName) ? "Unknown" : mapName[0] switch
     {

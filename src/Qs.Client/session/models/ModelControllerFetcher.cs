@@ -25,6 +25,7 @@ public sealed class ModelControllerFetcher : IDisposable
     private readonly LogChannel _log;
     private readonly LogChannel _fetcherLog;
     private CancellationTokenSource? _cancellation = new();
+    private bool _disposed;
 
     public ModelControllerFetcher(IServerContext serverContext, UserController user, GameplayConfigs gamePlayConfig, TimeController timeController,
         AnalyticsAggregator analytics, IOfferController offers, IQuestController quests, IMessageBoxViewController messageBox, SessionServices services)
@@ -84,6 +85,12 @@ public sealed class ModelControllerFetcher : IDisposable
         {
             return await GetModelController(mapName, CancellationToken.None);
         }
+        catch (OperationCanceledException) when (_disposed)
+        {
+            // The session ended while the map was on its way: nothing failed.
+            _log.Info("model " + mapName + " was not needed any more: the session ended");
+            return null;
+        }
         catch (Exception ex)
         {
             _log.Error("model " + mapName + " did not load\n" + ex);
@@ -93,6 +100,7 @@ public sealed class ModelControllerFetcher : IDisposable
 
     public void Dispose()
     {
+        _disposed = true;
         _collection.Dispose();
         _cancellation?.Cancel();
         _cancellation?.Dispose();

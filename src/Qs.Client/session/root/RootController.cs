@@ -37,6 +37,7 @@ public sealed partial class RootController : IRootController
     {
         ArgumentNullException.ThrowIfNull(loginResult);
         ArgumentNullException.ThrowIfNull(balance);
+        ArgumentNullException.ThrowIfNull(serverContext);
         ArgumentNullException.ThrowIfNull(versionConfig);
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
@@ -47,7 +48,8 @@ public sealed partial class RootController : IRootController
         MessageBoxView = messageBox;
         _log.Info("Receive gifts: " + loginResult.Gifts.Count);
         Gifts = loginResult.Gifts;
-        TimeController = new TimeController(loginResult.ServerTime, versionConfig.EffectiveRequestTimeout, services.Engine.FrameProvider,
+        // The flow's kept time-out, which the channel was made with: a configuration without one keeps the earlier one.
+        TimeController = new TimeController(loginResult.ServerTime, serverContext.RequestTimeout, services.Engine.FrameProvider,
             services.Engine.TimeProvider, services.Engine.Log, services.CrashLogs);
         User = new UserController(loginResult.User, balance, serverContext, TimeController, analytics, messageBox, services.Engine.FrameProvider)
         {
@@ -64,6 +66,10 @@ public sealed partial class RootController : IRootController
             services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting));
         ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
             messageBox, services);
+        if (serverContext is VerifyServerContext verify)
+        {
+            verify.SetData(User, ModelControllerFetcher, messageBox);
+        }
     }
 
     public VersionConfig VersionConfig { get; }
@@ -104,7 +110,7 @@ public sealed partial class RootController : IRootController
         _log.Info("[QS-Init] Fetching model controller ");
         var controller = await ModelControllerFetcher.GetModelControllerNoThrow(mapName);
         _log.Info("[QS-Init] Model Controller fetched");
-        if (controller is null || cancellationToken.IsCancellationRequested)
+        if (controller is null || cancellationToken.IsCancellationRequested || IsDisposed)
         {
             return false;
         }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Qs.Client.Services.Localization;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
@@ -17,6 +18,7 @@ namespace Qs.Client.Session.Screens;
 public sealed class LoadingViewController : Behaviour, ILoadingViewController, IFrameUpdate
 {
     public const string LoadingSceneCameraName = "LoadingSceneCamera";
+    public const string LoadingSceneName = "Loading";
     public const string LoadingTag = "Loading";
     public const string DownloadStatusTag = "RemoteSceneDownloadStatus";
     public const float HideDelaySeconds = 0.6f;
@@ -116,9 +118,10 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
         Advance(ref _updateProgress);
     }
 
-    /// <summary>Once, at the first activation of the created screen, when its widgets are attached.</summary>
+    /// <summary>At every activation a "Loading" scene's camera goes off; once, at the first, the widgets are set up.</summary>
     protected override void OnEnable()
     {
+        SwitchOffLoadingSceneCamera();
         if (_created)
         {
             return;
@@ -134,6 +137,25 @@ public sealed class LoadingViewController : Behaviour, ILoadingViewController, I
         }
 
         Info?.Entity.SetActive(false);
+    }
+
+    /// <summary>The screen covers a scene named "Loading": its first camera would draw the scene under the screen.</summary>
+    private void SwitchOffLoadingSceneCamera()
+    {
+        var scene = Engine.Scenes.ActiveScene;
+        if (scene.Name != LoadingSceneName)
+        {
+            return;
+        }
+
+        foreach (var root in scene.RootEntities)
+        {
+            if (root.GetComponentInChildren<Camera>() is { } camera)
+            {
+                camera.Entity.SetActive(false);
+                return;
+            }
+        }
     }
 
     private static void StopRoutine(ref Routine? routine) => routine = null;

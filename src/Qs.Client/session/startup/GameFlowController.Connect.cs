@@ -7,6 +7,7 @@ using Qs.Client.Session.Root;
 using Qs.Client.Session.Screens;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
+using Qs.Engine.Platform;
 using Qs.Engine.Scenes;
 using R3;
 
@@ -89,6 +90,11 @@ public sealed partial class GameFlowController
 
     private async Task RunConnect()
     {
+        if (_services.Engine.Application.QuitRequested)
+        {
+            return;
+        }
+
         Log.Info("Start connection");
         _connectingTokenSource?.Cancel();
         _connectingTokenSource = new CancellationTokenSource();
@@ -154,7 +160,7 @@ public sealed partial class GameFlowController
 
                 if (!string.IsNullOrEmpty(message.MessageUrl))
                 {
-                    _services.Engine.Application.OpenUrl(message.MessageUrl);
+                    OpenOperatorPage(message.MessageUrl);
                 }
 
                 if (message.BlockGame)
@@ -209,6 +215,7 @@ public sealed partial class GameFlowController
         try
         {
             _contextSubscription.Dispose();
+            await DropPendingRoot();
             if (_mapScenePlayer is { } previous)
             {
                 _mapScenePlayer = null;
@@ -257,10 +264,10 @@ public sealed partial class GameFlowController
             var root = await CreateRootController(_analyticsAggregator, config);
             if (token.IsCancellationRequested)
             {
+                await DropPendingRoot();
                 return true;
             }
 
-            Root = root;
             if (root is null)
             {
                 await box.ShowOkForResult(ConnectionFailedText, false, string.Empty, string.Empty);
@@ -272,9 +279,12 @@ public sealed partial class GameFlowController
             await _services.Engine.Frames.NextFrame();
             if (token.IsCancellationRequested)
             {
+                await DropPendingRoot();
                 return true;
             }
 
+            // From here the scene player owns the root and its release disposes it.
+            _pendingRoot = null;
             _mapScenePlayer = _services.Factories.ScenePlayer();
             await _mapScenePlayer.Init(root, _analyticsAggregator, loading, box, _pauseController, OnAddressablesLoadError);
             if (token.IsCancellationRequested)
@@ -292,6 +302,28 @@ public sealed partial class GameFlowController
             _services.CrashLogs.LogException(ex);
             await box.ShowOkForResult(_services.Localization.Translate(LoadingFailedTag), true, ex.Message, string.Empty);
             return token.IsCancellationRequested;
+        }
+    }
+
+    /// <summary>
+    /// The operator's page, when the browser takes it. A page it refuses or fails to open is logged
+    /// and the connect goes on: a throw here would reconnect and show the same message for ever.
+    /// </summary>
+    private void OpenOperatorPage(string url)
+    {
+        if (!Application.CanOpenUrl(url))
+        {
+            Log.Warning("The operator message's address is not an absolute http or https address: " + url);
+            return;
+        }
+
+        try
+        {
+            _services.Engine.Application.OpenUrl(url);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "The operator message's page could not be opened: " + ex.Message);
         }
     }
 

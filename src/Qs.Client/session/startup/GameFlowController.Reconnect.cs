@@ -33,6 +33,13 @@ public sealed partial class GameFlowController
 
     private async Task RunReconnect(ServerContext.NetworkError error)
     {
+        if (_services.Engine.Application.QuitRequested)
+        {
+            // Closing the window closes the links on purpose: nothing is retried on the way out.
+            Log.Info("No reconnect while the application quits: " + error.Message);
+            return;
+        }
+
         var line = "Reconnect Start:" + error.Message + " : " + error.Detail + " : " + error.RequestName;
         Log.Warning(line);
         _services.CrashLogs.Log(line);
@@ -101,20 +108,9 @@ public sealed partial class GameFlowController
             await player.Release();
         }
 
+        await DropPendingRoot();
         await _services.Addressables.Assets.UnloadUnusedAssetsAsync();
-        if (_currentServerContext is { } context)
-        {
-            _currentServerContext = null;
-            try
-            {
-                context.CancelAll();
-            }
-            catch (Exception ex)
-            {
-                _services.CrashLogs.LogException(ex);
-                Log.Exception(ex);
-            }
-        }
+        DropServerContext();
     }
 
     private async Task RunAddressablesLoadError(bool isRestartApp)

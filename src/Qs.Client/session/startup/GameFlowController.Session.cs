@@ -33,6 +33,9 @@ public sealed partial class GameFlowController
         BalanceHash = hash;
         Balance = balance.GameplayConfigs;
         var address = new Uri(MetaScheme + versionConfig.MetaUrl, UriKind.Absolute);
+
+        // A failed attempt's channel would keep its connection and its frame hook for the whole process.
+        DropServerContext();
         var context = _services.Factories.ServerContext(address, _connectionTimeout, _requestTimeout, _pauseController!);
         _currentServerContext = context;
         _contextSubscription.Add(context.Error.Subscribe(this, static (error, flow) => flow.Reconnect(error)));
@@ -71,13 +74,46 @@ public sealed partial class GameFlowController
         }
 
         var root = _services.Factories.RootController(login, balance.GameplayConfigs, context, _messageBoxViewController!, analytics, versionConfig, graphState, loading);
+        Root = root;
+        _pendingRoot = root;
         _contextSubscription.Add(root.TimeController.LongFrame.Subscribe(this, static (_, flow) => flow.Reconnect(ServerContext.NullError)));
         if (!await root.Prepare(CancellationToken.None))
         {
+            await DropPendingRoot();
             return null;
         }
 
         Log.Info("[QS-Init] RootController prepared");
         return root;
+    }
+
+    /// <summary>Disposes the root built by the last attempt unless a scene player took it: a superseded root's chat and clock would run on.</summary>
+    private async Task DropPendingRoot()
+    {
+        if (_pendingRoot is { } root)
+        {
+            _pendingRoot = null;
+            await root.DisposeAsync();
+        }
+    }
+
+    /// <summary>Cancels the current meta-server channel, if any, and forgets it; a failure of that is logged and does not stop the caller.</summary>
+    private void DropServerContext()
+    {
+        if (_currentServerContext is not { } context)
+        {
+            return;
+        }
+
+        _currentServerContext = null;
+        try
+        {
+            context.CancelAll();
+        }
+        catch (Exception ex)
+        {
+            _services.CrashLogs.LogException(ex);
+            Log.Exception(ex);
+        }
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class GameFlowController
     private CancellationTokenSource? _connectingTokenSource;
     private ApplicationPauseController? _pauseController;
     private ServerContext? _currentServerContext;
+    private RootController? _pendingRoot;
     private AnalyticsAggregator? _analyticsAggregator;
     private long _requestTimeout = DefaultTimeoutSeconds;
     private long _connectionTimeout = DefaultTimeoutSeconds;
@@ -63,7 +64,7 @@ public sealed partial class GameFlowController
 
     public MapScenePlayer? ScenePlayer => _mapScenePlayer;
 
-    /// <summary>The root of the last session created; the room joins read the player from it.</summary>
+    /// <summary>The root of the last session created, from its construction on; the room joins read the player from it.</summary>
     public RootController? Root { get; private set; }
 
     /// <summary>The process's sound manager, kept across scene loads; none before the additional services are loaded.</summary>

@@ -76,13 +76,13 @@ public sealed partial class BalanceLoader
 
     private async Task<Manifest?> DownloadManifest(FtpDownloader downloader)
     {
-        var text = WithoutByteOrderMark(await downloader.DownloadManifestJson(VersionKey));
+        var text = ByteOrderMark.Strip(await downloader.DownloadManifestJson(VersionKey));
         return text.Length == 0 ? null : JsonParser.Default.Parse<Manifest>(text);
     }
 
     private async Task<Error> DownloadConfigAndSave(FtpDownloader downloader, ManifestConfig config)
     {
-        var text = WithoutByteOrderMark(await downloader.DownloadConfigJson(VersionKey + "/" + config.Path));
+        var text = ByteOrderMark.Strip(await downloader.DownloadConfigJson(VersionKey + "/" + config.Path));
         if (text.Length == 0)
         {
             SharedConsole.WriteLine(ErrorPrefix + "configJson could not be loaded. " + config.Path);

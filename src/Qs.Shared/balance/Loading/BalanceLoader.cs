@@ -61,7 +61,7 @@ public sealed partial class BalanceLoader
     public async Task<Manifest?> LoadLocalManifest()
     {
         var text = await ReadFile(ManifestKey);
-        return string.IsNullOrEmpty(text) ? null : JsonParser.Default.Parse<Manifest>(WithoutByteOrderMark(text));
+        return string.IsNullOrEmpty(text) ? null : JsonParser.Default.Parse<Manifest>(ByteOrderMark.Strip(text));
     }
 
     /// <summary>The cache file named by <paramref name="key"/>, parsed strictly by the JSON mapping as <typeparamref name="T"/>.</summary>
@@ -72,14 +72,11 @@ public sealed partial class BalanceLoader
         try
         {
             var text = await ReadFile(key);
-            return JsonParser.Default.Parse<T>(WithoutByteOrderMark(text ?? string.Empty));
+            return JsonParser.Default.Parse<T>(ByteOrderMark.Strip(text ?? string.Empty));
         }
         catch (Exception ex)
         {
             throw BalanceFileException.CannotParse(ex, new T().Descriptor.Name);
         }
     }
-
-    // Some editors put a byte-order mark before the JSON, and the parser refuses one.
-    private static string WithoutByteOrderMark(string text) => text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
 }

@@ -67,6 +67,9 @@ public class ChatClient
 
     public bool IsLoggedIn { get; private set; }
 
+    /// <summary>True once the server answered the last login, either way; false again at the next login and when the connection ends.</summary>
+    public bool LoginAnswered { get; private set; }
+
     public Task ConnectAsync() => WebSocketClient.ConnectAsync(5000);
 
     /// <summary>Sends the user id as the connection's one binary frame.</summary>
@@ -78,6 +81,7 @@ public class ChatClient
 
     public virtual Task LoginAsync(string username, string corporation, int clanId)
     {
+        LoginAnswered = false;
         var packet = new LoginPacket { Username = username, Corporation = corporation, ClanId = clanId };
         Logger.Log($"Login packet: {username} {corporation} {clanId}");
         return WebSocketClient.SendMessageAsync(packet);
@@ -145,6 +149,7 @@ public class ChatClient
     public Task CloseAsync()
     {
         IsLoggedIn = false;
+        LoginAnswered = false;
         CancelPending();
         return WebSocketClient.CloseAsync();
     }
@@ -264,6 +269,7 @@ public class ChatClient
     private void OnTransportDisconnected(object? sender, EventArgs e)
     {
         IsLoggedIn = false;
+        LoginAnswered = false;
         CancelPending();
     }
 
@@ -279,6 +285,7 @@ public class ChatClient
     {
         Logger.Log("Login response received: " + (packet.Success ? "True" : "False"));
         IsLoggedIn = packet.Success;
+        LoginAnswered = true;
     }
 
     private void OnBanned(BannedPacket packet, string userId)

@@ -54,12 +54,23 @@ public sealed class StandInIntegrationsTests : IDisposable
         Assert.DoesNotContain("[Net] Slow", logged);
     }
 
-    [Fact]
-    public void Without_the_local_configuration_the_custom_event_kit_is_not_started_and_the_start_still_succeeds()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("""{ "customEventsAndroidAppId": "app-1", "unknownKit": "x" }""")]
+    public void Without_a_valid_local_configuration_the_custom_event_kit_is_not_started_and_the_start_still_succeeds(string? file)
     {
+        if (file is not null)
+        {
+            File.WriteAllText(Path.Combine(_test.DataFolder, IntegrationsConfig.FileName), file);
+        }
+
         Assert.True(_test.Await(Start(Controller(RuntimePlatform.Other))).IsNull);
 
-        Assert.Contains(_test.Lines(LogLevel.Error), l => l.StartsWith("[CustomEvents] The kit's configuration", StringComparison.Ordinal));
+        var errors = _test.Lines(LogLevel.Error);
+        Assert.Contains(errors, l => l.StartsWith("[CustomEvents] The kit's configuration", StringComparison.Ordinal));
+        Assert.Equal(file is null ? 0 : 1, errors.Count(l => l.StartsWith("[Integrations] ", StringComparison.Ordinal) && l.Contains("is not a valid integrations configuration", StringComparison.Ordinal)));
         Assert.Empty(Lines(LocalCustomEventsKit.FileName));
     }
 
@@ -118,12 +129,16 @@ public sealed class StandInIntegrationsTests : IDisposable
         _test.Dispose();
     }
 
-    private IntegrationsController Controller(RuntimePlatform platform) => new(
-        IntegrationsController.AndroidIntegrations(_test.Engine, _kits, _crashLogs, _test.Settings, _tiravo),
-        _crashLogs,
-        new JsonEventsKitActivator(_kits.JsonEvents, _test.Settings, IntegrationsConfig.Load(_test.DataFolder), platform),
-        _test.Engine.Frames,
-        _test.Engine.Log);
+    private IntegrationsController Controller(RuntimePlatform platform)
+    {
+        var config = IntegrationsConfig.Load(Path.Combine(_test.DataFolder, IntegrationsConfig.FileName), _test.Engine.Log);
+        return new(
+            IntegrationsController.AndroidIntegrations(_test.Engine, _kits, config, _crashLogs, _test.Settings, _tiravo),
+            _crashLogs,
+            new JsonEventsKitActivator(_kits.JsonEvents, _test.Settings, config, platform),
+            _test.Engine.Frames,
+            _test.Engine.Log);
+    }
 
     private Task<IntegrationsError> Start(IntegrationsController controller)
     {

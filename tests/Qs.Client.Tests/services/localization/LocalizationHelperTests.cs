@@ -35,11 +35,41 @@ public sealed class LocalizationHelperTests : IDisposable
     [Theory]
     [InlineData(null, ">EMPTY TAG<")]
     [InlineData("", ">EMPTY TAG<")]
-    [InlineData("Missing", ">Missing<")]
     [InlineData("Iron", "Iron")]
+    [InlineData("Looks", ">marker<")]
     public void Translate_gives_the_text_or_a_marker(string? tag, string text)
     {
         Assert.Equal(text, _helper.Translate(tag));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void A_tag_without_an_english_text_shows_its_marker_and_is_warned_of_once_per_tag()
+    {
+        Assert.Equal(">Missing<", _helper.Translate("Missing"));
+        Assert.Equal(">Missing<", _helper.Translate("Missing", "Name", "Ann"));
+        _helper.Translate("Absent");
+
+        Assert.Equal(
+            [("LocalizationHelper", "Missing English text for tag: Missing"), ("LocalizationHelper", "Missing English text for tag: Absent")],
+            _log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => (e.Prefix, e.Message)));
+    }
+
+    [Fact]
+    public void Probes_of_texts_that_may_not_be_tags_and_gaps_of_a_language_beside_english_are_not_warned_of()
+    {
+        using var table = new LocalizationTable(
+            [
+                new LocalizationLanguage("English", true, new Dictionary<string, string> { ["Iron"] = "Iron" }),
+                new LocalizationLanguage("Russian", true, new Dictionary<string, string>()),
+            ],
+            "English");
+        var helper = new LocalizationHelper(table, new Logger([_log]));
+        table.SetCurrentLanguage("Russian");
+
+        Assert.Equal(">Iron<", helper.Translate("Iron"));
+        Assert.False(helper.CanTranslate("Servers restart at noon.", out _));
+        Assert.Equal("Pirate Boss", helper.LocalizeMobName("Pirate Boss"));
         Assert.Empty(_log.Entries);
     }
 

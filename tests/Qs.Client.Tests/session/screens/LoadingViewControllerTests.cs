@@ -32,6 +32,28 @@ public sealed class LoadingViewControllerTests : IDisposable
     }
 
     [Fact]
+    public void Each_showing_over_a_scene_named_loading_switches_off_its_first_camera()
+    {
+        _engine.Scenes.Catalogue.Register(LoadingViewController.LoadingSceneName, scene =>
+        {
+            scene.CreateEntity("Backdrop");
+            scene.CreateEntity("Camera").AddComponent<Qs.Engine.Rendering.Camera>();
+        });
+        _screen.SetVisible(false, true);
+        var scene = _engine.Scenes.LoadScene(LoadingViewController.LoadingSceneName, Qs.Engine.Scenes.SceneLoadMode.Additive);
+        _engine.Scenes.SetActiveScene(scene);
+        var camera = scene.RootEntities.Single(e => e.Name == "Camera");
+
+        _screen.SetVisible(true, true);
+        Assert.False(camera.ActiveSelf);
+
+        camera.SetActive(true);
+        _screen.SetVisible(false, true);
+        _screen.SetProgress(0.5f);
+        Assert.False(camera.ActiveSelf);
+    }
+
+    [Fact]
     public void With_divisor_one_the_bar_reaches_the_target_at_once_and_a_lower_target_sets_it_back()
     {
         _screen.SetProgress(0.35f);
