@@ -178,6 +178,7 @@ public sealed class GameRoot : IDisposable
         var events = _engine.CreateEntity(nameof(EventSystem));
         _engine.Scenes.KeepAcrossLoads(events);
         events.AddComponent<EventSystem>();
+        MultiplayerReconnectController.KeepFor(_engine, Multiplayer);
         Flow = GameFlowController.StartGame(Services);
     });
 

@@ -105,11 +105,8 @@ public sealed class MultiplayerNetwork : IMultiplayerRoomLink, IMultiplayerNetwo
         return true;
     }
 
-    public void Disconnect(DisconnectReason reason)
-    {
-        if (IsConnected)
-            NetworkingClient!.Disconnect(reason);
-    }
+    /// <summary>Closes the link, also one still connecting (a quit during a join must not leave it to open later).</summary>
+    public void Disconnect(DisconnectReason reason) => NetworkingClient?.Disconnect(reason);
 
     public bool JoinRoom(string? lobbyName, float x, float y, int health, int maxHealth)
     {

@@ -19,7 +19,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(log);
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
-        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, assets, connectors?.Multiplayer));
+        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, assets));
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, assets, connectors?.Multiplayer));
         foreach (var map in MapSceneNames.All)
         {

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hud.Canvas;
-using Qs.Client.Mmo;
-using Qs.Client.Mmo.Join;
 using Qs.Client.Play.Teams;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -28,10 +26,9 @@ public static class PersistentSceneBuilder
     /// <summary>
     /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
     /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
-    /// manager with the root of its popups, the toasts and the team dialog; with the room link, the
-    /// controller that closes it when the application quits, as the scene lives for the whole session.
+    /// manager with the root of its popups, the toasts and the team dialog.
     /// </summary>
-    public static void BuildUiController(Scene scene, AssetStore? assets, MultiplayerNetwork? network = null)
+    public static void BuildUiController(Scene scene, AssetStore? assets)
     {
         var root = BuildRoot(scene);
         new Entity(root.Transform, nameof(ImageQualityController)).AddComponent<ImageQualityController>();
@@ -47,10 +44,6 @@ public static class PersistentSceneBuilder
         toasts.AddComponent<UiToastingService>();
         toasts.AddComponent<UiToastTemplatesLoader>();
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
-        if (network is not null)
-        {
-            new Entity(root.Transform, nameof(MultiplayerReconnectController)).AddComponent<MultiplayerReconnectController>().Configure(network);
-        }
     }
 
     /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>

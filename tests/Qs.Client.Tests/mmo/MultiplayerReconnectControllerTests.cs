@@ -1,9 +1,6 @@
-using Algorithms;
-using Core;
 using Qs.Client.Mmo.Callbacks;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
-using Qs.Client.Scenes;
 using Qs.Shared.Mmo.Room;
 
 namespace Qs.Client.Tests.Mmo;
@@ -16,11 +13,12 @@ public sealed class MultiplayerReconnectControllerTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void The_session_long_ui_scene_closes_the_link_for_a_reconnect_when_the_application_quits()
+    public void The_kept_controller_closes_the_link_for_a_reconnect_when_the_application_quits_after_scene_loads()
     {
-        _h.Engine.Scenes.Catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, null, _h.Network));
-        var scene = _h.Engine.Scenes.LoadScene(MapScenePlayer.UIControllerSceneName);
-        Assert.NotNull(SceneObjectExtensions.FindObjectOfTypeInScene<MultiplayerReconnectController>(scene));
+        var controller = MultiplayerReconnectController.KeepFor(_h.Engine, _h.Network);
+        _h.Engine.Scenes.Catalogue.Register("Next", _ => { });
+        _h.Engine.Scenes.LoadScene("Next");
+        Assert.True(controller.Entity.ActiveInHierarchy);
         _h.Open();
         _h.Receive(MmoHarness.Serialized(new JoinAcceptPacket { Id = 5, BalanceHash = "h" }));
         _h.Network.AddCallbackTarget(new Disconnects(_disconnects));

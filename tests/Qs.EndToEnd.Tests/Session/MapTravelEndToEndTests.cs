@@ -12,6 +12,8 @@ using Qs.EndToEnd.Tests.Meta;
 using Qs.Engine.Localization;
 using Qs.Engine.Settings;
 
+using Qs.TestSupport;
+
 namespace Qs.EndToEnd.Tests.Session;
 
 public sealed class MapTravelEndToEndTests : IDisposable
@@ -101,7 +103,7 @@ public sealed class MapTravelEndToEndTests : IDisposable
 
     private RootController CreateRoot(LoginResult login, ServerContext context, SilentScreens screens)
     {
-        var localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _f.Engine.Log);
+        var localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(RepositoryContent.Root, "localization"), "English"), _f.Engine.Log);
         var settings = new KeyValueSettings(Path.Combine(_f.Folder, "settings"));
         var services = new SessionServices(_f.Engine, _f.CrashLogs, localization, settings, new MultiplayerNetwork(new MultiplayerNetworkOptions(_f.Engine, static _ => throw new InvalidOperationException("No MMO link in this test"), _f.CrashLogs, new MultiplayerSettings(), localization, static _ => null)));
         var config = new VersionConfig { RequestTimeout = 10, MetaUrl = _f.Server.Address.ToString() };
