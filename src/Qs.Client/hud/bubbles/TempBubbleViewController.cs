@@ -6,6 +6,7 @@ using Core;
 using Qs.Client.Play.Camera;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
 using Qs.Engine.UI;
 using R3;
 
@@ -14,7 +15,8 @@ namespace Qs.Client.Hud.Bubbles;
 /// <summary>
 /// The bubble layer: it makes every bubble from its template, places the shown ones over their world
 /// positions each frame, hides those outside the view or covered by popups, and keeps nearer and
-/// higher-priority bubbles drawn on top.
+/// higher-priority bubbles drawn on top. So that the screen stays readable, bubbles are moved out of
+/// the room the local ship takes, and one that would show under another is hidden.
 /// </summary>
 public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatable
 {
@@ -26,6 +28,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     private SceneCameraProvider? _cameraController;
     private UiViewController? _uiView;
     private Subject<Unit>? _clicked;
+    private Slot[] _slots = [];
 
     /// <summary>The canvas that holds every bubble; the one on this object when none is set.</summary>
     [field: TemplateField]
@@ -42,6 +45,10 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     /// <summary>The viewport window in which bubbles show: minimum x, maximum x, minimum y, maximum y.</summary>
     [field: TemplateField]
     public Vector4 ViewPortBorder { get; set; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>The room kept clear around the local ship (the object of the centre-locked bubble), in canvas units: other bubbles are moved out of it. Zero keeps none.</summary>
+    [field: TemplateField]
+    public Vector2 ShipClearance { get; set; }
 
     /// <summary>The shown bubbles in drawing order.</summary>
     public IReadOnlyList<ISortableBubble> ActiveBubbles => _activeBubbles;
@@ -174,10 +181,104 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             return;
         }
 
+        var count = _activeBubbles.Count;
+        if (_slots.Length < count)
+        {
+            _slots = new Slot[Math.Max(count, _slots.Length * 2)];
+        }
+
+        var ship = Project(camera, count);
+        if (ship is { } at && ShipClearance != Vector2.Zero)
+        {
+            KeepClearOf(BubbleLayout.Around(at, ShipClearance), count);
+        }
+
+        HideCovered(count);
+        Apply(count);
+    }
+
+    /// <summary>Where each bubble would stand and whether it should show; returns the canvas point of the centre-locked bubble's object, the local ship.</summary>
+    private Vector2? Project(SceneCameraProvider camera, int count)
+    {
         var popups = _uiView?.GetCountShowPopUp() ?? 0;
         var border = ViewPortBorder;
         var cameraPos = camera.CameraPos;
-        for (var i = 0; i < _activeBubbles.Count; i++)
+        Vector2? ship = null;
+        for (var i = 0; i < count; i++)
+        {
+            ref var slot = ref _slots[i];
+            var bubble = _activeBubbles[i];
+            var rect = bubble.ScreenRect;
+            slot = default;
+            if (!rect.IsAlive)
+            {
+                continue;
+            }
+
+            var world = bubble.WorldPos;
+            var viewport = camera.WorldToViewportPoint(world);
+            slot.InView = viewport.X >= border.X && viewport.X <= border.Y && viewport.Y >= border.Z && viewport.Y <= border.W;
+            if (!slot.InView)
+            {
+                continue;
+            }
+
+            slot.Locked = bubble is ILockCenterBubble { LockInCenter: true };
+            slot.Marker = bubble is TargetBubble;
+            slot.Depth = Vector3.Distance(cameraPos, world);
+            var point = CanvasPoint(camera, world);
+            if (slot.Locked)
+            {
+                ship = point;
+            }
+
+            slot.Position = slot.Locked ? Vector2.Zero : point;
+            slot.Show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
+        }
+
+        return ship;
+    }
+
+    /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship takes.</summary>
+    private void KeepClearOf(Rect room, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var slot = ref _slots[i];
+            if (slot.InView && !slot.Locked && !slot.Marker)
+            {
+                slot.Position += BubbleLayout.PushOut(Bounds(i), room);
+            }
+        }
+    }
+
+    /// <summary>A bubble that would show under another shown one is hidden, when it may hide: the locked bubble counts as the top one, markers neither hide nor are hidden.</summary>
+    private void HideCovered(int count)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            ref var slot = ref _slots[i];
+            if (!slot.InView || !slot.Show || slot.Locked || slot.Marker || !_activeBubbles[i].CanHide)
+            {
+                continue;
+            }
+
+            var bounds = Bounds(i);
+            for (var j = 0; j < count; j++)
+            {
+                var other = _slots[j];
+                if (j != i && (j > i || other.Locked) && other.InView && other.Show && !other.Marker && BubbleLayout.Overlap(bounds, Bounds(j)))
+                {
+                    slot.Show = false;
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Apply(int count)
+    {
+        for (var i = 0; i < count; i++)
         {
             var bubble = _activeBubbles[i];
             var rect = bubble.ScreenRect;
@@ -186,43 +287,25 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
                 continue;
             }
 
-            var sceneObject = rect.Entity;
-            var world = bubble.WorldPos;
-            var viewport = camera.WorldToViewportPoint(world);
-            if (viewport.X < border.X || viewport.X > border.Y || viewport.Y < border.Z || viewport.Y > border.W)
+            var slot = _slots[i];
+            var active = slot.InView && (slot.Show || !bubble.CanHide);
+            if (slot.InView)
             {
-                if (sceneObject.ActiveSelf)
+                var position = new Vector3(slot.Position, slot.Depth);
+                if (rect.Transform.LocalPosition != position)
                 {
-                    sceneObject.SetActive(false);
+                    rect.Transform.LocalPosition = position;
                 }
-
-                continue;
             }
 
-            if (!sceneObject.ActiveSelf)
+            if (rect.Entity.ActiveSelf != active)
             {
-                sceneObject.SetActive(true);
-            }
-
-            var depth = Vector3.Distance(cameraPos, world);
-            var local = bubble is ILockCenterBubble { LockInCenter: true } ? Vector2.Zero : CanvasPoint(camera, world);
-            var position = new Vector3(local, depth);
-            if (rect.Transform.LocalPosition != position)
-            {
-                rect.Transform.LocalPosition = position;
-            }
-
-            var show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
-            if (show)
-            {
-                sceneObject.SetActive(true);
-            }
-            else if (bubble.CanHide)
-            {
-                sceneObject.SetActive(false);
+                rect.Entity.SetActive(active);
             }
         }
     }
+
+    private Rect Bounds(int index) => BubbleLayout.Bounds(_activeBubbles[index].ScreenRect.Rect, _slots[index].Position);
 
     private Vector2 CanvasPoint(SceneCameraProvider camera, Vector3 world)
     {
@@ -230,5 +313,16 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         var screen = camera.WorldToScreenPoint(world);
         var ui = UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y));
         return BubbleCanvas is { } canvas && canvas.RectTransform.ScreenPointToLocalPoint(ui, out var local) ? local : ui;
+    }
+
+    /// <summary>One bubble's placement in the pass under way.</summary>
+    private struct Slot
+    {
+        public bool InView;
+        public bool Show;
+        public bool Locked;
+        public bool Marker;
+        public float Depth;
+        public Vector2 Position;
     }
 }

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Qs.Engine.Rendering;
+
+namespace Qs.Client.Hud.Bubbles;
+
+/// <summary>The rectangle arithmetic of the bubble layer, in canvas units (y up): bounds, overlaps and the shortest way out of a kept-clear room.</summary>
+public static class BubbleLayout
+{
+    /// <summary>The bounds of a rectangle whose pivot stands at <paramref name="pivot"/>; <paramref name="local"/> is its own rectangle about the pivot.</summary>
+    public static Rect Bounds(Rect local, Vector2 pivot) => new(pivot.X + local.X, pivot.Y + local.Y, local.Width, local.Height);
+
+    /// <summary>A room of <paramref name="size"/> centred on <paramref name="center"/>.</summary>
+    public static Rect Around(Vector2 center, Vector2 size) => new(center.X - (size.X / 2f), center.Y - (size.Y / 2f), size.X, size.Y);
+
+    /// <summary>Whether two rectangles share area; touching edges do not.</summary>
+    public static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    /// <summary>The shortest move along one axis that takes <paramref name="bounds"/> out of <paramref name="room"/>; zero when they do not overlap.</summary>
+    public static Vector2 PushOut(Rect bounds, Rect room)
+    {
+        if (!Overlap(bounds, room))
+        {
+            return Vector2.Zero;
+        }
+
+        var left = room.X - (bounds.X + bounds.Width);
+        var right = room.X + room.Width - bounds.X;
+        var down = room.Y - (bounds.Y + bounds.Height);
+        var up = room.Y + room.Height - bounds.Y;
+        var x = -left < right ? left : right;
+        var y = -down < up ? down : up;
+        return MathF.Abs(x) < MathF.Abs(y) ? new Vector2(x, 0f) : new Vector2(0f, y);
+    }
+}

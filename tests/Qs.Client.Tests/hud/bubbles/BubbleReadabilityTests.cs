@@ -1,0 +1,106 @@
+using System.Numerics;
+using Qs.Client.Hud.Bubbles;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI;
+
+namespace Qs.Client.Tests.Hud.Bubbles;
+
+/// <summary>The layer keeps bubbles readable: none shows under another, and none over the local ship. One world unit is 72 canvas units; probes are 20 x 20.</summary>
+public sealed class BubbleReadabilityTests : IDisposable
+{
+    private readonly BubbleLayerFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Theory]
+    [InlineData(0.1f, true, false)]
+    [InlineData(0.1f, false, true)]
+    [InlineData(0.5f, true, true)]
+    public void Of_two_overlapping_bubbles_the_one_drawn_beneath_is_hidden_when_it_may_hide(float apart, bool canHide, bool beneathShown)
+    {
+        var near = _f.Show(new Vector3(0f, 0f, 10f));
+        var far = _f.Show(new Vector3(apart, 0f, 20f), setUp: b => b.CanHide = canHide);
+        _f.Ui.Engine.RunFrame();
+
+        Assert.Equal([far, near], _f.Layer.ActiveBubbles);
+        Assert.Equal((true, beneathShown), (near.Shown, far.Shown));
+    }
+
+    [Fact]
+    public void A_hidden_bubble_shows_again_once_nothing_covers_it()
+    {
+        var near = _f.Show(new Vector3(0f, 0f, 10f));
+        var far = _f.Show(new Vector3(0.1f, 0f, 20f));
+        _f.Ui.Engine.RunFrame();
+        Assert.False(far.Shown);
+
+        near.WorldPos = new Vector3(2f, 0f, 10f);
+        _f.Ui.Engine.RunFrame();
+
+        Assert.True(far.Shown && near.Shown);
+    }
+
+    [Fact]
+    public void The_centre_locked_bubble_counts_as_the_top_one_whatever_its_distance()
+    {
+        var own = _f.Show(new Vector3(0f, 0f, 40f), setUp: b => b.LockInCenter = true);
+        var near = _f.Show(new Vector3(0.1f, 0.1f, 5f));
+        _f.Ui.Engine.RunFrame();
+
+        Assert.Equal([own, near], _f.Layer.ActiveBubbles);
+        Assert.Equal((true, false), (own.Shown, near.Shown));
+    }
+
+    [Fact]
+    public void A_target_marker_neither_hides_nor_is_hidden_by_the_bubble_it_overlaps()
+    {
+        var ship = new Entity(_f.Ui.Scene.Transform, "Ship");
+        ship.Transform.Position = new Vector3(0f, 0f, 20f);
+        var template = new Entity(_f.Ui.TemplateHolder.Transform, "Marker").AddComponent<TargetBubble>();
+        template.ScreenRect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(20f, 20f));
+        var bubble = _f.Show(new Vector3(0.1f, 0f, 10f));
+
+        var marker = _f.Layer.Show(template, m => m.SetTarget(ship.Transform), alwaysShown: false);
+        _f.Ui.Engine.RunFrame();
+
+        Assert.True(marker.Entity.ActiveSelf && bubble.Shown);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 0.5f, 0f, 60f)]
+    [InlineData(0.5f, -0.1f, 60f, 0f)]
+    [InlineData(-0.2f, -0.6f, 0f, -60f)]
+    public void A_bubble_over_the_local_ship_is_moved_the_shortest_way_out_of_its_room(float x, float y, float movedX, float movedY)
+    {
+        _f.Layer.ShipClearance = new Vector2(100f, 100f);
+        _f.Show(new Vector3(0f, 0f, 10f), setUp: b => b.LockInCenter = true);
+        var other = _f.Show(new Vector3(x, y, 10f));
+        _f.Ui.Engine.RunFrame();
+
+        var at = new Vector2(x * 72f, y * 72f);
+        AssertNear(new Vector2(movedX == 0f ? at.X : movedX, movedY == 0f ? at.Y : movedY), other.Local);
+        Assert.False(BubbleLayout.Overlap(BubbleLayout.Bounds(other.ScreenRect.Rect, other.Local), BubbleLayout.Around(Vector2.Zero, _f.Layer.ShipClearance)));
+        Assert.True(other.Shown);
+    }
+
+    [Fact]
+    public void Without_a_centre_locked_bubble_nothing_is_moved()
+    {
+        _f.Layer.ShipClearance = new Vector2(100f, 100f);
+        var bubble = _f.Show(new Vector3(0.2f, 0.1f, 10f));
+        _f.Ui.Engine.RunFrame();
+
+        AssertNear(new Vector2(14.4f, 7.2f), bubble.Local);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 10f, 10f, 0f, 10f, 10f, false)]
+    [InlineData(0f, 0f, 10f, 10f, 9f, 9f, 10f, 10f, true)]
+    [InlineData(0f, 0f, 10f, 10f, 2f, 2f, 2f, 2f, true)]
+    public void Rectangles_overlap_when_they_share_area_not_an_edge(float ax, float ay, float aw, float ah, float bx, float by, float bw, float bh, bool overlap) =>
+        Assert.Equal(overlap, BubbleLayout.Overlap(new Rect(ax, ay, aw, ah), new Rect(bx, by, bw, bh)));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 0.01f, "expected " + expected + ", at " + actual);
+}
