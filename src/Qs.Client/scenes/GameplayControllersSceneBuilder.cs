@@ -34,8 +34,12 @@ public static class GameplayControllersSceneBuilder
     public const float ViewHalfHeight = 30f;
     public const int BubbleSortOrder = -100;
 
-    /// <summary>Bubbles show while their point is clear of the screen's edges and of the top band, where the currency panel, the status line and the event log stand.</summary>
-    public static readonly Vector4 BubbleViewPortBorder = new(0.02f, 0.98f, 0.25f, 0.97f);
+    /// <summary>
+    /// Bubbles show while their point (viewport y runs down) is clear of the screen's sides, of the top band
+    /// where the currency panel, the status line and the event log stand, and of the bottom band of the
+    /// ammunition and ability buttons.
+    /// </summary>
+    public static readonly Vector4 BubbleViewPortBorder = new(0.02f, 0.98f, 0.33f, 0.8f);
 
     /// <summary>The room other bubbles leave to the local ship, in canvas units of the reference screen: the largest hull turned any way.</summary>
     public static readonly Vector2 ShipClearance = new(96f, 96f);

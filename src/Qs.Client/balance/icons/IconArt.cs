@@ -290,6 +290,15 @@ public static class IconArt
         return c.Image;
     }
 
+    /// <summary>An empty slot: a faint ring, for a place that holds no item.</summary>
+    public static Image EmptySlot()
+    {
+        var c = new IconCanvas(Size);
+        c.Ring(Middle, 0.3f, 0.04f, new Color(140, 150, 180, 110));
+        c.Line(new Vector2(0.34f, 0.66f), new Vector2(0.66f, 0.34f), 0.04f, new Color(140, 150, 180, 110));
+        return c.Image;
+    }
+
     /// <summary>A colour of the wheel: <paramref name="hue"/> from 0 to 1.</summary>
     public static Color Hue(float hue, float saturation = 0.65f, float value = 0.95f)
     {

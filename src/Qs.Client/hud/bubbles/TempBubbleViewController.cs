@@ -46,7 +46,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     [field: TemplateField]
     public Vector4 ViewPortBorder { get; set; } = new(0f, 1f, 0f, 1f);
 
-    /// <summary>The room kept clear around the local ship (the object of the centre-locked bubble), in canvas units: other bubbles are moved out of it. Zero keeps none.</summary>
+    /// <summary>The room kept clear around the local ship (the object of the centre-locked bubble), in canvas units: other bubbles are moved out of it and out of the ship's own bubble. Zero keeps none.</summary>
     [field: TemplateField]
     public Vector2 ShipClearance { get; set; }
 
@@ -187,23 +187,24 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             _slots = new Slot[Math.Max(count, _slots.Length * 2)];
         }
 
-        var ship = Project(camera, count);
-        if (ship is { } at && ShipClearance != Vector2.Zero)
+        var own = Project(camera, count, out var ship);
+        if (own >= 0 && ShipClearance != Vector2.Zero)
         {
-            KeepClearOf(BubbleLayout.Around(at, ShipClearance), count);
+            KeepClearOf(BubbleLayout.Union(BubbleLayout.Around(ship, ShipClearance), Bounds(own)), count);
         }
 
         HideCovered(count);
         Apply(count);
     }
 
-    /// <summary>Where each bubble would stand and whether it should show; returns the canvas point of the centre-locked bubble's object, the local ship.</summary>
-    private Vector2? Project(SceneCameraProvider camera, int count)
+    /// <summary>Where each bubble would stand and whether it should show; returns the index of the shown centre-locked bubble (or -1) and the canvas point of its object, the local ship.</summary>
+    private int Project(SceneCameraProvider camera, int count, out Vector2 ship)
     {
         var popups = _uiView?.GetCountShowPopUp() ?? 0;
         var border = ViewPortBorder;
         var cameraPos = camera.CameraPos;
-        Vector2? ship = null;
+        var own = -1;
+        ship = Vector2.Zero;
         for (var i = 0; i < count; i++)
         {
             ref var slot = ref _slots[i];
@@ -225,10 +226,12 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
 
             slot.Locked = bubble is ILockCenterBubble { LockInCenter: true };
             slot.Marker = bubble is TargetBubble;
+            slot.Standing = Standing(bubble);
             slot.Depth = Vector3.Distance(cameraPos, world);
             var point = CanvasPoint(camera, world);
             if (slot.Locked)
             {
+                own = i;
                 ship = point;
             }
 
@@ -236,10 +239,10 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             slot.Show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
         }
 
-        return ship;
+        return own;
     }
 
-    /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship takes.</summary>
+    /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship and its own bubble take.</summary>
     private void KeepClearOf(Rect room, int count)
     {
         for (var i = 0; i < count; i++)
@@ -252,13 +255,17 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
     }
 
-    /// <summary>A bubble that would show under another shown one is hidden, when it may hide: the locked bubble counts as the top one, markers neither hide nor are hidden.</summary>
+    /// <summary>
+    /// A bubble that would show under another shown one is hidden, when it may hide. The one that stays is
+    /// the local ship's, then a target's, then another ship's or a mob's, then the one drawn above; markers
+    /// neither hide nor are hidden.
+    /// </summary>
     private void HideCovered(int count)
     {
         for (var i = count - 1; i >= 0; i--)
         {
             ref var slot = ref _slots[i];
-            if (!slot.InView || !slot.Show || slot.Locked || slot.Marker || !_activeBubbles[i].CanHide)
+            if (!slot.InView || !slot.Show || slot.Marker || !_activeBubbles[i].CanHide)
             {
                 continue;
             }
@@ -267,7 +274,8 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             for (var j = 0; j < count; j++)
             {
                 var other = _slots[j];
-                if (j != i && (j > i || other.Locked) && other.InView && other.Show && !other.Marker && BubbleLayout.Overlap(bounds, Bounds(j)))
+                var above = other.Standing > slot.Standing || (other.Standing == slot.Standing && j > i);
+                if (j != i && above && other.InView && other.Show && !other.Marker && BubbleLayout.Overlap(bounds, Bounds(j)))
                 {
                     slot.Show = false;
                     break;
@@ -305,6 +313,14 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
     }
 
+    private static int Standing(ISortableBubble bubble) => bubble switch
+    {
+        ILockCenterBubble { LockInCenter: true } => 3,
+        MobBubble { IsTarget: true } or PlayerBubble { IsTarget: true } => 2,
+        HudBubble => 1,
+        _ => 0,
+    };
+
     private Rect Bounds(int index) => BubbleLayout.Bounds(_activeBubbles[index].ScreenRect.Rect, _slots[index].Position);
 
     private Vector2 CanvasPoint(SceneCameraProvider camera, Vector3 world)
@@ -322,6 +338,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         public bool Show;
         public bool Locked;
         public bool Marker;
+        public int Standing;
         public float Depth;
         public Vector2 Position;
     }

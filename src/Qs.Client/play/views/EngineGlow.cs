@@ -20,7 +20,7 @@ public sealed class EngineGlow : Behaviour, IWorldDrawHandler
 
     /// <summary>The idle glow's radius as a share of <see cref="Radius"/>; zero draws nothing while the engine idles.</summary>
     [field: TemplateField]
-    public float IdleGlow { get; set; } = 0.6f;
+    public float IdleGlow { get; set; } = 0.8f;
 
     public void Play() => IsPlaying = true;
 

@@ -67,6 +67,33 @@ public sealed class BubbleReadabilityTests : IDisposable
         Assert.True(marker.Entity.ActiveSelf && bubble.Shown);
     }
 
+    [Fact]
+    public void A_mobs_bubble_stays_over_another_kind_drawn_above_it()
+    {
+        var mob = ShowMob(new Vector3(0f, 0f, 20f));
+        var probe = _f.Show(new Vector3(0f, 1f, 10f));
+        _f.Ui.Engine.RunFrame();
+
+        Assert.Equal([mob, probe], _f.Layer.ActiveBubbles);
+        Assert.Equal((true, false), (mob.Entity.ActiveSelf, probe.Shown));
+    }
+
+    [Fact]
+    public void The_targets_bubble_stays_over_a_nearer_mobs()
+    {
+        var target = ShowMob(new Vector3(0f, 0f, 20f));
+        var near = ShowMob(new Vector3(0.5f, 0.2f, 10f));
+        target.SetIsTarget(true);
+        _f.Ui.Engine.RunFrame();
+
+        Assert.Equal([target, near], _f.Layer.ActiveBubbles);
+        Assert.Equal((true, false), (target.Entity.ActiveSelf, near.Entity.ActiveSelf));
+
+        target.SetIsTarget(false);
+        _f.Ui.Engine.RunFrame();
+        Assert.Equal((false, true), (target.Entity.ActiveSelf, near.Entity.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(0.2f, 0.5f, 0f, 60f)]
     [InlineData(0.5f, -0.1f, 60f, 0f)]
@@ -82,6 +109,19 @@ public sealed class BubbleReadabilityTests : IDisposable
         AssertNear(new Vector2(movedX == 0f ? at.X : movedX, movedY == 0f ? at.Y : movedY), other.Local);
         Assert.False(BubbleLayout.Overlap(BubbleLayout.Bounds(other.ScreenRect.Rect, other.Local), BubbleLayout.Around(Vector2.Zero, _f.Layer.ShipClearance)));
         Assert.True(other.Shown);
+    }
+
+    [Fact]
+    public void A_bubble_over_the_local_ships_own_bubble_is_moved_out_of_it_not_hidden()
+    {
+        _f.Layer.ShipClearance = new Vector2(40f, 40f);
+        var own = _f.Show(new Vector3(0f, 0f, 10f), setUp: b => b.LockInCenter = true);
+        own.ScreenRect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 40f), new Vector2(0.5f, -1f));
+        var other = _f.Show(new Vector3(1f, 0.8f, 20f));
+        _f.Ui.Engine.RunFrame();
+
+        AssertNear(new Vector2(72f, 90f), other.Local);
+        Assert.True(own.Shown && other.Shown);
     }
 
     [Fact]
@@ -103,4 +143,13 @@ public sealed class BubbleReadabilityTests : IDisposable
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, "expected " + expected + ", at " + actual);
+
+    private MobBubble ShowMob(Vector3 at)
+    {
+        var template = new Entity(_f.Ui.TemplateHolder.Transform, "Mob");
+        BubbleTemplates.BuildMobBubble(template, _f.Ui.Look);
+        var mob = new Entity(_f.Ui.Scene.Transform, "MobView");
+        mob.Transform.Position = at;
+        return _f.Layer.Show(template.GetComponent<MobBubble>()!, b => b.Init(mob.Transform, new FakeShip { HealthMax = 100, ShieldMax = 50 }), alwaysShown: false);
+    }
 }

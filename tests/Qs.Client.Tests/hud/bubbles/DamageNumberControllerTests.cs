@@ -39,9 +39,10 @@ public sealed class DamageNumberControllerTests : IDisposable
         var top = bubble.ScreenRect.Rect.Y + bubble.ScreenRect.Rect.Height;
         // Laid out now rather than at the next drawn frame.
         Assert.All(numbers, n => Assert.Equal(28f, n.GetComponent<RectTransform>()!.Size.Y));
-        Assert.All(numbers, n => Assert.Equal(bubble.Transform.Position + new Vector3(0f, top, 0f), n.Transform.Position));
+        // The miss came second: it stands on the bubble, the number over it.
+        Assert.Equal([bubble.Transform.Position + new Vector3(0f, top + 28f, 0f), bubble.Transform.Position + new Vector3(0f, top, 0f)], numbers.Select(n => n.Transform.Position));
         bubble.Transform.Position = new Vector3(30f, 40f, 0f);
-        Assert.All(numbers, n => Assert.Equal(new Vector2(30f, 40f + top), new Vector2(n.Transform.Position.X, n.Transform.Position.Y)));
+        Assert.Equal([new Vector2(30f, 40f + top + 28f), new Vector2(30f, 40f + top)], numbers.Select(n => new Vector2(n.Transform.Position.X, n.Transform.Position.Y)));
 
         bubble.Destroy();
         _ui.Engine.RunFrame();
@@ -77,6 +78,28 @@ public sealed class DamageNumberControllerTests : IDisposable
 
         var number = NumbersUnder(root).Single().GetComponent<RectTransform>()!.WorldBounds();
         Assert.All(parts, part => Assert.False(BubbleLayout.Overlap(number, part.Entity.GetComponent<RectTransform>()!.WorldBounds()), part.Entity.Name + " under the number"));
+    }
+
+    [Fact]
+    public void Numbers_of_quick_hits_stand_one_over_another_the_newest_on_the_bubble_three_at_most()
+    {
+        Load();
+        var target = FakeTarget.At(_ui.Root, Vector3.Zero);
+
+        _numbers.ShowDamage(target, 1);
+        _ui.Engine.RunFrame();
+        _numbers.ShowDamage(target, 2);
+        _numbers.ShowMissShot(target);
+        _ui.Engine.RunFrame();
+
+        var numbers = NumbersUnder(target.Own!.Entity).Select(n => n.GetComponent<RectTransform>()!.WorldBounds()).ToList();
+        Assert.Equal(3, numbers.Count);
+        Assert.True(numbers[2].Y < numbers[1].Y && numbers[1].Y < numbers[0].Y, "the newest lowest");
+        Assert.False(BubbleLayout.Overlap(numbers[0], numbers[1]) || BubbleLayout.Overlap(numbers[1], numbers[2]) || BubbleLayout.Overlap(numbers[0], numbers[2]));
+
+        _numbers.ShowDamage(target, 4);
+        _ui.Engine.RunFrame();
+        Assert.Equal(["2", "Miss", "4"], NumbersUnder(target.Own!.Entity).Select(n => n.Text!.Text));
     }
 
     [Fact]
