@@ -236,6 +236,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             }
 
             slot.Position = slot.Locked ? Vector2.Zero : point;
+            slot.Rect = rect.Rect;
             slot.Show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
         }
 
@@ -321,7 +322,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         _ => 0,
     };
 
-    private Rect Bounds(int index) => BubbleLayout.Bounds(_activeBubbles[index].ScreenRect.Rect, _slots[index].Position);
+    private Rect Bounds(int index) => BubbleLayout.Bounds(_slots[index].Rect, _slots[index].Position);
 
     private Vector2 CanvasPoint(SceneCameraProvider camera, Vector3 world)
     {
@@ -341,5 +342,8 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         public int Standing;
         public float Depth;
         public Vector2 Position;
+
+        // The bubble's own rectangle about its pivot, read once a pass.
+        public Rect Rect;
     }
 }

@@ -134,6 +134,25 @@ public sealed class BubbleReadabilityTests : IDisposable
         AssertNear(new Vector2(14.4f, 7.2f), bubble.Local);
     }
 
+    [Fact]
+    public void A_placement_pass_over_many_bubbles_some_covered_allocates_nothing()
+    {
+        _f.Layer.ShipClearance = new Vector2(100f, 100f);
+        _f.Show(new Vector3(0f, 0f, 10f), setUp: b => b.LockInCenter = true);
+        for (var i = 0; i < 60; i++)
+        {
+            _f.Show(new Vector3((i % 12) * 0.4f - 2.4f, (i / 12) * 0.2f - 0.5f, 10f + i));
+        }
+
+        _f.Ui.Engine.RunFrames(2);
+        _f.Layer.CoreUpdate();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Layer.CoreUpdate();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(_f.Layer.ActiveBubbles, b => b is ProbeBubble { Shown: false });
+    }
+
     [Theory]
     [InlineData(0f, 0f, 10f, 10f, 10f, 0f, 10f, 10f, false)]
     [InlineData(0f, 0f, 10f, 10f, 9f, 9f, 10f, 10f, true)]
