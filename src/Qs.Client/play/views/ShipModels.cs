@@ -11,6 +11,8 @@ public static class ShipModels
     /// <summary>How much larger than its outline a ship is drawn, so that the smallest hull stands about 40 pixels tall on a 720-pixel screen.</summary>
     public const float ModelScale = 1.7f;
 
+    private const float ExhaustSetBack = 0.3f;
+
     private static readonly Color HullFill = new(26, 36, 58);
     private static readonly Vector2[] Canopy = [new(0f, 0.55f), new(0.18f, 0.2f), new(0f, -0.1f), new(-0.18f, 0.2f)];
 
@@ -33,7 +35,8 @@ public static class ShipModels
         foreach (var x in spread > 0f ? new[] { -spread, spread } : [0f])
         {
             var glow = new Entity(visual.Transform, "Engine").AddComponent<EngineGlow>();
-            glow.Transform.LocalPosition = new Vector3(x, 0f, tail);
+            // Just behind the tail, so the glow is not drawn under the hull.
+            glow.Transform.LocalPosition = new Vector3(x, 0f, tail - ExhaustSetBack);
             glow.Radius = (spread > 0.5f ? 0.4f : 0.3f) * ModelScale;
             engines.Engines.Add(glow);
         }

@@ -140,6 +140,9 @@ public sealed partial class ShipDrawingTests : IDisposable
         Assert.True(tall >= 40f, kind + " stands " + tall + " pixels tall");
         Assert.All(hull, p => Assert.True(Vector2.Distance(p, center) < view.ShieldHitter!.Radius * pixelsPerUnit, kind + ": " + p + " outside the shield"));
         Assert.All(hull, p => Assert.True(BubbleLayout.Around(center, GameplayControllersSceneBuilder.ShipClearance).Contains(p), kind + ": " + p + " outside the room bubbles leave it"));
+        var glows = new List<EngineGlow>();
+        root.GetComponentsInChildren(glows);
+        Assert.All(glows, g => Assert.True(g.Transform.Position.Z < ShipSilhouettes.Tail(kind) * ShipModels.ModelScale, kind + ": an exhaust under the hull"));
     }
 
     [Fact]
