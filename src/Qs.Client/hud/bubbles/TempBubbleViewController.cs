@@ -46,7 +46,11 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     [field: TemplateField]
     public Vector4 ViewPortBorder { get; set; } = new(0f, 1f, 0f, 1f);
 
-    /// <summary>The room kept clear around the local ship (the object of the centre-locked bubble), in canvas units: other bubbles are moved out of it and out of the ship's own bubble. Zero keeps none.</summary>
+    /// <summary>
+    /// The room kept clear around a ship, in canvas units: other bubbles are moved out of the local ship's
+    /// (the object of the centre-locked bubble) and out of its own bubble, map objects' bubbles out of every
+    /// other ship's too. Zero keeps none.
+    /// </summary>
     [field: TemplateField]
     public Vector2 ShipClearance { get; set; }
 
@@ -188,9 +192,14 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
 
         var own = Project(camera, count, out var ship);
-        if (own >= 0 && ShipClearance != Vector2.Zero)
+        if (ShipClearance != Vector2.Zero)
         {
-            KeepClearOf(BubbleLayout.Union(BubbleLayout.Around(ship, ShipClearance), Bounds(own)), count);
+            if (own >= 0)
+            {
+                KeepClearOf(BubbleLayout.Union(BubbleLayout.Around(ship, ShipClearance), Bounds(own)), count);
+            }
+
+            KeepClearOfOtherShips(count);
         }
 
         HideCovered(count);
@@ -235,6 +244,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
                 ship = point;
             }
 
+            slot.Point = point;
             slot.Position = slot.Locked ? Vector2.Zero : point;
             slot.Rect = rect.Rect;
             slot.Show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
@@ -252,6 +262,28 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             if (slot.InView && !slot.Locked && !slot.Marker)
             {
                 slot.Position += BubbleLayout.PushOut(Bounds(i), room);
+            }
+        }
+    }
+
+    /// <summary>Moves the bubbles that are neither ships' nor mobs' (map objects') out of the room of every other ship on the screen.</summary>
+    private void KeepClearOfOtherShips(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var slot = ref _slots[i];
+            if (!slot.InView || slot.Marker || slot.Standing > 0)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < count; j++)
+            {
+                var other = _slots[j];
+                if (other.InView && !other.Locked && _activeBubbles[j] is PlayerBubble)
+                {
+                    slot.Position += BubbleLayout.PushOut(Bounds(i), BubbleLayout.Around(other.Point, ShipClearance));
+                }
             }
         }
     }
@@ -342,6 +374,9 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         public int Standing;
         public float Depth;
         public Vector2 Position;
+
+        // Where the bubble's object stands on the canvas.
+        public Vector2 Point;
 
         // The bubble's own rectangle about its pivot, read once a pass.
         public Rect Rect;

@@ -125,6 +125,23 @@ public sealed class BubbleReadabilityTests : IDisposable
     }
 
     [Fact]
+    public void A_map_objects_bubble_over_another_ship_is_moved_out_of_its_room_a_mobs_is_not()
+    {
+        _f.Layer.ShipClearance = new Vector2(100f, 100f);
+        var template = new Entity(_f.Ui.TemplateHolder.Transform, "Player");
+        BubbleTemplates.BuildPlayerBubble(template, _f.Ui.Look);
+
+        // Not set up, the other ship's bubble follows the world origin, the canvas centre here.
+        _f.Layer.Show(template.GetComponent<PlayerBubble>()!, null, alwaysShown: true);
+        var building = _f.Show(new Vector3(-0.1f, -0.3f, 10f));
+        var mob = ShowMob(new Vector3(1f, -0.2f, 10f));
+        _f.Ui.Engine.RunFrame();
+
+        AssertNear(new Vector2(-7.2f, -60f), building.Local);
+        AssertNear(new Vector2(72f, -14.4f), new Vector2(mob.Transform.LocalPosition.X, mob.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
     public void Without_a_centre_locked_bubble_nothing_is_moved()
     {
         _f.Layer.ShipClearance = new Vector2(100f, 100f);
