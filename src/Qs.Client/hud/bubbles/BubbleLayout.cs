@@ -20,6 +20,15 @@ public static class BubbleLayout
         return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
     }
 
+    /// <summary>The move that brings <paramref name="bounds"/> inside <paramref name="area"/>, or as far in as it fits; zero when it is inside.</summary>
+    public static Vector2 MoveInside(Rect bounds, Rect area)
+    {
+        static float Axis(float low, float size, float areaLow, float areaSize) =>
+            low < areaLow ? areaLow - low : low + size > areaLow + areaSize ? MathF.Max(areaLow + areaSize - (low + size), areaLow - low) : 0f;
+
+        return new Vector2(Axis(bounds.X, bounds.Width, area.X, area.Width), Axis(bounds.Y, bounds.Height, area.Y, area.Height));
+    }
+
     /// <summary>Whether two rectangles share area; touching edges do not.</summary>
     public static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;

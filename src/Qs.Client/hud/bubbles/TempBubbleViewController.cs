@@ -15,8 +15,8 @@ namespace Qs.Client.Hud.Bubbles;
 /// <summary>
 /// The bubble layer: it makes every bubble from its template, places the shown ones over their world
 /// positions each frame, hides those outside the view or covered by popups, and keeps nearer and
-/// higher-priority bubbles drawn on top. So that the screen stays readable, bubbles are moved out of
-/// the room the local ship takes, and one that would show under another is hidden.
+/// higher-priority bubbles drawn on top. So that the screen stays readable, bubbles are moved in from
+/// the screen's edges and out of the room the ships take, and one that would show under another is hidden.
 /// </summary>
 public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatable
 {
@@ -192,6 +192,11 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
 
         var own = Project(camera, count, out var ship);
+        if (BubbleCanvas is { } canvas)
+        {
+            KeepOnScreen(canvas.RectTransform.Rect, count);
+        }
+
         if (ShipClearance != Vector2.Zero)
         {
             if (own >= 0)
@@ -251,6 +256,19 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
 
         return own;
+    }
+
+    /// <summary>Moves every bubble but the locked ones and the markers in from the canvas's edges, so none is cut by the screen's.</summary>
+    private void KeepOnScreen(Rect screen, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref var slot = ref _slots[i];
+            if (slot.InView && !slot.Locked && !slot.Marker)
+            {
+                slot.Position += BubbleLayout.MoveInside(Bounds(i), screen);
+            }
+        }
     }
 
     /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship and its own bubble take.</summary>

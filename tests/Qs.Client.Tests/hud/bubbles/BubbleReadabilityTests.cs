@@ -141,6 +141,19 @@ public sealed class BubbleReadabilityTests : IDisposable
         AssertNear(new Vector2(72f, -14.4f), new Vector2(mob.Transform.LocalPosition.X, mob.Transform.LocalPosition.Y));
     }
 
+    [Theory]
+    [InlineData(8.8f, 0f, 630f, 0f)]
+    [InlineData(-8.8f, 4.9f, -630f, 350f)]
+    [InlineData(2f, -4.95f, 144f, -350f)]
+    public void A_bubble_by_the_screens_edge_is_moved_in_whole(float x, float y, float atX, float atY)
+    {
+        var bubble = _f.Show(new Vector3(x, y, 10f));
+        _f.Ui.Engine.RunFrame();
+
+        AssertNear(new Vector2(atX, atY), bubble.Local);
+        Assert.True(bubble.Shown);
+    }
+
     [Fact]
     public void Without_a_centre_locked_bubble_nothing_is_moved()
     {
