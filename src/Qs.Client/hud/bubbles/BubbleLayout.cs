@@ -33,8 +33,11 @@ public static class BubbleLayout
     public static bool Overlap(Rect a, Rect b) =>
         a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
-    /// <summary>The shortest move along one axis that takes <paramref name="bounds"/> out of <paramref name="room"/>; zero when they do not overlap.</summary>
-    public static Vector2 PushOut(Rect bounds, Rect room)
+    /// <summary>
+    /// The shortest move along one axis that takes <paramref name="bounds"/> out of <paramref name="room"/>;
+    /// zero when they do not overlap. Without <paramref name="upward"/> the move is sideways or down only.
+    /// </summary>
+    public static Vector2 PushOut(Rect bounds, Rect room, bool upward = true)
     {
         if (!Overlap(bounds, room))
         {
@@ -46,7 +49,7 @@ public static class BubbleLayout
         var down = room.Y - (bounds.Y + bounds.Height);
         var up = room.Y + room.Height - bounds.Y;
         var x = -left < right ? left : right;
-        var y = -down < up ? down : up;
+        var y = !upward || -down < up ? down : up;
         return MathF.Abs(x) < MathF.Abs(y) ? new Vector2(x, 0f) : new Vector2(0f, y);
     }
 }

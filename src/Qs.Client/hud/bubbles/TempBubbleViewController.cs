@@ -271,7 +271,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
         }
     }
 
-    /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship and its own bubble take.</summary>
+    /// <summary>Moves every bubble but the locked ones and the markers out of the room the local ship and its own bubble take: sideways or down, since the damage numbers rise over the own bubble.</summary>
     private void KeepClearOf(Rect room, int count)
     {
         for (var i = 0; i < count; i++)
@@ -279,7 +279,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             ref var slot = ref _slots[i];
             if (slot.InView && !slot.Locked && !slot.Marker)
             {
-                slot.Position += BubbleLayout.PushOut(Bounds(i), room);
+                slot.Position += BubbleLayout.PushOut(Bounds(i), room, upward: false);
             }
         }
     }

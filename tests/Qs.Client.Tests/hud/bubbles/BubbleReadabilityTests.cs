@@ -95,10 +95,10 @@ public sealed class BubbleReadabilityTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.2f, 0.5f, 0f, 60f)]
+    [InlineData(0.2f, 0.5f, 60f, 0f)]
     [InlineData(0.5f, -0.1f, 60f, 0f)]
     [InlineData(-0.2f, -0.6f, 0f, -60f)]
-    public void A_bubble_over_the_local_ship_is_moved_the_shortest_way_out_of_its_room(float x, float y, float movedX, float movedY)
+    public void A_bubble_over_the_local_ship_is_moved_the_shortest_way_sideways_or_down_out_of_its_room(float x, float y, float movedX, float movedY)
     {
         _f.Layer.ShipClearance = new Vector2(100f, 100f);
         _f.Show(new Vector3(0f, 0f, 10f), setUp: b => b.LockInCenter = true);
@@ -120,7 +120,7 @@ public sealed class BubbleReadabilityTests : IDisposable
         var other = _f.Show(new Vector3(1f, 0.8f, 20f));
         _f.Ui.Engine.RunFrame();
 
-        AssertNear(new Vector2(72f, 90f), other.Local);
+        AssertNear(new Vector2(110f, 57.6f), other.Local);
         Assert.True(own.Shown && other.Shown);
     }
 
