@@ -297,7 +297,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
 
             for (var j = 0; j < count; j++)
             {
-                var other = _slots[j];
+                ref readonly var other = ref _slots[j];
                 if (other.InView && !other.Locked && _activeBubbles[j] is PlayerBubble)
                 {
                     slot.Position += BubbleLayout.PushOut(Bounds(i), BubbleLayout.Around(other.Point, ShipClearance));
@@ -324,7 +324,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             var bounds = Bounds(i);
             for (var j = 0; j < count; j++)
             {
-                var other = _slots[j];
+                ref readonly var other = ref _slots[j];
                 var above = other.Standing > slot.Standing || (other.Standing == slot.Standing && j > i);
                 if (j != i && above && other.InView && other.Show && !other.Marker && BubbleLayout.Overlap(bounds, Bounds(j)))
                 {
