@@ -11,6 +11,9 @@ namespace Qs.Client.Hud;
 /// <summary>Spawns the floating damage numbers and miss markers on the bubbles of the views hit.</summary>
 public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoader, IDamageNumbers
 {
+    /// <summary>The most numbers one bubble shows at once.</summary>
+    public const int MaxStacked = 3;
+
     private DamageNumber? _damageNumberPref;
     private DamageNumber? _damageNumberMissPref;
 
@@ -71,5 +74,38 @@ public class DamageNumberController : ManagedMonoBeh, ITypeProvider, IOnStartLoa
         }
 
         number.SetValue(value);
+        StackOver(bubble.Transform, number);
+    }
+
+    /// <summary>
+    /// Numbers of hits in quick succession would stand on one another: the older ones still low on the
+    /// bubble move up over the newest, and beyond <see cref="MaxStacked"/> the oldest go.
+    /// </summary>
+    private static void StackOver(Transform bubble, DamageNumber newest)
+    {
+        var floor = newest.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
+        var stacked = 1;
+        for (var i = bubble.ChildCount - 1; i >= 0; i--)
+        {
+            var child = bubble.GetChild(i);
+            if (child == newest.Transform || child.Entity.GetComponent<DamageNumber>() is null || child.Entity.GetComponent<RectTransform>() is not { } rect)
+            {
+                continue;
+            }
+
+            if (++stacked > MaxStacked)
+            {
+                child.Entity.Destroy();
+                continue;
+            }
+
+            var at = rect.AnchoredPosition;
+            if (at.Y < floor)
+            {
+                rect.AnchoredPosition = at with { Y = floor };
+            }
+
+            floor = MathF.Max(at.Y, floor) + rect.SizeDelta.Y;
+        }
     }
 }

@@ -34,6 +34,18 @@ public static class GameplayControllersSceneBuilder
     public const float ViewHalfHeight = 30f;
     public const int BubbleSortOrder = -100;
 
+    /// <summary>
+    /// Bubbles show while their point (viewport y runs down) is clear of the screen's sides, of the top band
+    /// where the currency panel, the status line and the event log stand, and of the bottom band of the
+    /// ammunition and ability buttons.
+    /// </summary>
+    public static readonly Vector4 BubbleViewPortBorder = new(0.02f, 0.98f, 0.33f, 0.8f);
+
+    /// <summary>The room other bubbles leave to the local ship, in canvas units of the reference screen: the largest hull turned any way.</summary>
+    public static readonly Vector2 ShipClearance = new(96f, 96f);
+
+    private static readonly Vector2 BubbleReferenceResolution = new(1280, 720);
+
     /// <summary>Dark space behind everything.</summary>
     public static readonly Color Space = new(5, 7, 18);
 
@@ -133,7 +145,13 @@ public static class GameplayControllersSceneBuilder
         bubbles.Entity.AddComponent<RectTransform>().Stretch();
         var canvas = bubbles.Entity.AddComponent<Canvas>();
         canvas.SortOrder = BubbleSortOrder;
+        // Scaled with the screen's height as the camera's view is, so a bubble keeps its place by its object at any size.
+        canvas.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        canvas.ReferenceResolution = BubbleReferenceResolution;
+        canvas.MatchWidthOrHeight = 1f;
         bubbles.TargetCanvas = canvas;
+        bubbles.ViewPortBorder = BubbleViewPortBorder;
+        bubbles.ShipClearance = ShipClearance;
         bubbles.Bubbles = Layer(bubbles.Transform, "Bubbles");
         bubbles.InPopUpBubbles = Layer(bubbles.Transform, "InPopUpBubbles");
     }

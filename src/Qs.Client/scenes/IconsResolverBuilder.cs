@@ -1,45 +1,79 @@
 using Qs.Client.Balance;
+using Qs.Client.Balance.Icons;
 using Qs.Engine.Logging;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Widgets;
+using static Qs.Client.Balance.Icons.IconArt;
 
 namespace Qs.Client.Scenes;
 
 /// <summary>
-/// The asset "IconsResolver": its lists are empty until the game's icons are drawn, so every id
-/// gives the default sprite, and the fixed sprites are plain placeholders. The textures are made
-/// once and shared by every load.
+/// The asset "IconsResolver": the sample game's icons, drawn in code (<see cref="SampleIcons"/>), and the
+/// fixed sprites screens share. The pictures are drawn at the first load and shared by every later one.
 /// </summary>
 public sealed class IconsResolverBuilder(Logger log)
 {
-    private const int PlaceholderSize = 16;
-
-    private Sprite? _default;
-    private Sprite? _xp;
-    private Sprite? _honor;
-    private Sprite? _slot;
-    private Sprite? _item;
+    private Drawn? _drawn;
 
     public IconsResolver Create()
     {
-        _default ??= Placeholder("Default", Color.Gray);
-        _xp ??= Placeholder("Xp", Color.Blue);
-        _honor ??= Placeholder("Honor", Color.Yellow);
-        _slot ??= Placeholder("Slot", Color.Green);
-        _item ??= Placeholder("Item", Color.Orange);
+        var drawn = _drawn ??= Draw();
         return new IconsResolver(log)
         {
-            DefaultSprite = _default,
-            XpSprite = _xp,
-            HonorSprite = _honor,
-            ModuleSlotSprite = _slot,
-            AbilitiesSlotSprite = _slot,
-            TimeRewardSkillIcon = _item,
-            ItemIcon = _item,
-            RewardBoxIcon = _item,
+            Serialized = drawn.Materials,
+            SerializedSpritesForConfigs = drawn.Items,
+            CorporationsIcons = drawn.Corporations,
+            RankIcons = drawn.Ranks,
+            RareIcons = drawn.Rarities,
+            ModificatorIcons = drawn.Modifiers,
+            SpecialEffectsIcons = drawn.Effects,
+            GirlsIcons = drawn.Girls,
+            DefaultSprite = drawn.Default,
+            XpSprite = drawn.Xp,
+            HonorSprite = drawn.Honor,
+            ModuleSlotSprite = drawn.ModuleSlot,
+            AbilitiesSlotSprite = drawn.AbilitiesSlot,
+            TimeRewardSkillIcon = drawn.TimeReward,
+            ItemIcon = drawn.Item,
+            RewardBoxIcon = drawn.RewardBox,
         };
     }
 
-    private static Sprite Placeholder(string name, Color color) =>
-        Sprite.Of(new Texture(ProceduralImages.Solid(PlaceholderSize, PlaceholderSize, color)), name: name);
+    private static Drawn Draw() => new(
+        [.. SampleIcons.MaterialImages().Select(m => new MaterialSettings(m.Id, Of(m.Image, m.Id)))],
+        [.. SampleIcons.ItemImages().Select(i => new IconsData(i.Id, Of(i.Image, i.Id)))],
+        [.. SampleIcons.CorporationImages().Select(c => new IconsData(c.Id, Of(c.Image, c.Id)))],
+        [.. SampleIcons.RankImages().Select(r => new IconsData(r.Id, Of(r.Image, r.Id)))],
+        [.. SampleIcons.RarityImages().Select(r => new RareIconsData(r.Rare, Of(r.Image, r.Rare.ToString())))],
+        [.. SampleIcons.ModifierImages().Select(m => new IconsDataMods(m.Type, Of(m.Image, m.Type.ToString())))],
+        [.. SampleIcons.EffectImages().Select(e => new IconsDataAbilityEffects(e.Effect, Of(e.Image, e.Effect.ToString())))],
+        [.. SampleIcons.GirlImages().Select(g => new TexturesData(g.Id, new Texture(g.Image)))],
+        Of(Tile(new Color(128, 128, 128), Glyph.Dot, round: false), "Default"),
+        Of(Tile(new Color(90, 150, 255), Glyph.Star, round: true), "Xp"),
+        Of(Emblem(new Color(255, 196, 70), Glyph.Star), "Honor"),
+        Of(Tile(new Color(150, 170, 200), Glyph.Hexagon, round: false), "ModuleSlot"),
+        Of(Tile(new Color(170, 140, 255), Glyph.Bolt, round: true), "AbilitiesSlot"),
+        Of(Tile(new Color(255, 200, 90), Glyph.Ring, round: true), "TimeReward"),
+        Of(Chest(new Color(150, 160, 180), 0), "Item"),
+        Of(Chest(new Color(255, 190, 70), 2), "RewardBox"));
+
+    private static Sprite Of(Image image, string name) => Sprite.Of(new Texture(image), name: name);
+
+    private sealed record Drawn(
+        MaterialSettings[] Materials,
+        IconsData[] Items,
+        IconsData[] Corporations,
+        IconsData[] Ranks,
+        RareIconsData[] Rarities,
+        IconsDataMods[] Modifiers,
+        IconsDataAbilityEffects[] Effects,
+        TexturesData[] Girls,
+        Sprite Default,
+        Sprite Xp,
+        Sprite Honor,
+        Sprite ModuleSlot,
+        Sprite AbilitiesSlot,
+        Sprite TimeReward,
+        Sprite Item,
+        Sprite RewardBox);
 }

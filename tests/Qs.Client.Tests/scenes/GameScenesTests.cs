@@ -141,12 +141,13 @@ public sealed class GameScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_icon_resolver_answers_every_id_with_its_placeholder()
+    public void The_icon_resolver_asset_answers_an_item_with_its_own_icon_and_an_unknown_id_with_the_default()
     {
         var handle = _store.LoadAssetAsync<IconsResolver>(MapScenePlayer.IconsResolverKey);
         _engine.RunFrame();
 
-        Assert.Equal("Default", handle.Result!.GetSpriteById("soft")!.Name);
+        Assert.Equal("soft", handle.Result!.GetSpriteById("soft")!.Name);
+        Assert.Equal("Default", handle.Result.GetSpriteById("unknown")!.Name);
         Assert.NotNull(handle.Result.XpSprite);
     }
 

@@ -64,8 +64,10 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         game.Attack(rig, mob, () => ShieldFlashing(rig) && Flying(rig) > 0, "a shield flashing under fire while projectiles fly");
     });
 
-    [SkippableFact]
-    public Task The_HUD_shows_over_a_fight() => Shoot("hud-play.png", (rig, game) =>
+    [SkippableTheory]
+    [InlineData("hud-play.png", 1280, 720)]
+    [InlineData("hud-play-1920x1080.png", 1920, 1080)]
+    public Task The_HUD_shows_over_a_fight(string name, int width, int height) => Shoot(name, width, height, (rig, game) =>
     {
         var mine = rig.LocalShip!;
         game.Until(() => rig.Find<MobsController>() is { } found && found.ViewsId.Any(id => InView(mine, found.GetMobViewById(id)?.Position)), "a mob in the view");
@@ -87,12 +89,14 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         game.Frames(10);
     });
 
-    /// <summary>Stages the scene on the arranged map in the window, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
-    private async Task Shoot(string name, Action<GameRig, RigGroup> stage)
+    private Task Shoot(string name, Action<GameRig, RigGroup> stage) => Shoot(name, 1280, 720, stage);
+
+    /// <summary>Stages the scene on the arranged map in a window of <paramref name="width"/> by <paramref name="height"/>, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
+    private async Task Shoot(string name, int width, int height, Action<GameRig, RigGroup> stage)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var path = Path.Combine(_folder, name);
-        using (var window = new RaylibWindow("Qs " + Path.GetFileNameWithoutExtension(name), 1280, 720))
+        using (var window = new RaylibWindow("Qs " + Path.GetFileNameWithoutExtension(name), width, height))
         {
             var rig = await GameRig.Start(prepareContent: StagedMap.Arrange, renderer: window);
             try
@@ -109,7 +113,7 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         }
 
         var shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.Equal((width, height), (shot.Width, shot.Height));
         var colored = 0;
         for (var y = 0; y < shot.Height; y += 2)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Balance.Icons;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -55,6 +56,8 @@ public static class AmmoHudTemplate
         icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(52f)).Entity.AddComponent<SpriteImage>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
+        // A ship without a weapon of the slot's kind leaves the slot as built: empty, not a blank square.
+        icon.Sprite = Sprite.Of(new Texture(IconArt.EmptySlot()), name: "EmptySlot");
         count = UiParts.Text(rect.Transform, "Count", look, UiLook.BodySize, UiLook.Text, Alignment.LowerCenter, new Insets(4, 0, 4, 6));
         count.FontStyle = FontStyle.Bold;
         return button;
@@ -86,6 +89,8 @@ public static class AmmoHudTemplate
         var icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f)).Entity.AddComponent<SpriteImage>();
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
+        // A ship without a weapon of the slot's kind leaves the slot as built: empty, not a blank square.
+        icon.Sprite = Sprite.Of(new Texture(IconArt.EmptySlot()), name: "EmptySlot");
         var count = UiParts.Text(rect.Transform, "Count", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleRight, new Insets(50, 0, 8, 0));
         count.FontStyle = FontStyle.Bold;
         var item = root.AddComponent<HudAmmoVariantsItem>();

@@ -77,7 +77,8 @@ public static class BubbleTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
         var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f));
-        rect.Pivot = new Vector2(0.5f, -1.6f);
+        // Over its target, below the target's own bubble, whose bars start 0.9 of that bubble's height up.
+        rect.Pivot = new Vector2(0.5f, -1.1f);
         var bubble = root.AddComponent<TargetBubble>();
         bubble.Image = UiParts.Frame(rect, look, bubble.Colors[(int)TargetBubble.Color.Red]);
         bubble.Image.RaycastTarget = false;

@@ -99,6 +99,8 @@ public class PlayerBubble : HudBubble, ILockCenterBubble, IUpdatable
 
     public bool IsMine => _isMine;
 
+    public bool IsTarget => _isTarget;
+
     public StatusBar CurrentStatusBar => _statusBar;
 
     private IShip? Ship => _ship as IShip;

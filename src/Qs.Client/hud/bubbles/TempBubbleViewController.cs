@@ -6,6 +6,7 @@ using Core;
 using Qs.Client.Play.Camera;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
 using Qs.Engine.UI;
 using R3;
 
@@ -14,9 +15,10 @@ namespace Qs.Client.Hud.Bubbles;
 /// <summary>
 /// The bubble layer: it makes every bubble from its template, places the shown ones over their world
 /// positions each frame, hides those outside the view or covered by popups, and keeps nearer and
-/// higher-priority bubbles drawn on top.
+/// higher-priority bubbles drawn on top. So that the screen stays readable, bubbles are moved in from
+/// the screen's edges and out of the room the ships take, and one that would show under another is hidden.
 /// </summary>
-public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatable
+public partial class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatable
 {
     public const string LeftUnhiddenError = "_activeBubbles must be hidden manually. When the scene is suspended, you have {0} bubbles left unhidden";
 
@@ -27,6 +29,7 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     private SceneCameraProvider? _cameraController;
     private UiViewController? _uiView;
     private Subject<Unit>? _clicked;
+    private Slot[] _slots = [];
 
     /// <summary>The canvas that holds every bubble; the one on this object when none is set.</summary>
     [field: TemplateField]
@@ -43,6 +46,14 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
     /// <summary>The viewport window in which bubbles show: minimum x, maximum x, minimum y, maximum y.</summary>
     [field: TemplateField]
     public Vector4 ViewPortBorder { get; set; } = new(0f, 1f, 0f, 1f);
+
+    /// <summary>
+    /// The room kept clear around a ship, in canvas units: other bubbles are moved out of the local ship's
+    /// (the object of the centre-locked bubble) and out of its own bubble, map objects' bubbles out of every
+    /// other ship's too. Zero keeps none.
+    /// </summary>
+    [field: TemplateField]
+    public Vector2 ShipClearance { get; set; }
 
     /// <summary>The shown bubbles in drawing order.</summary>
     public IReadOnlyList<ISortableBubble> ActiveBubbles => _activeBubbles;
@@ -186,54 +197,77 @@ public class TempBubbleViewController : ManagedMonoBeh, ITypeProvider, IUpdatabl
             return;
         }
 
+        var count = _activeBubbles.Count;
+        if (_slots.Length < count)
+        {
+            _slots = new Slot[Math.Max(count, _slots.Length * 2)];
+        }
+
+        var own = Project(camera, count, out var ship);
+        if (BubbleCanvas is { } canvas)
+        {
+            KeepOnScreen(canvas.RectTransform.Rect, count);
+        }
+
+        if (ShipClearance != Vector2.Zero)
+        {
+            if (own >= 0)
+            {
+                KeepClearOf(BubbleLayout.Union(BubbleLayout.Around(ship, ShipClearance), Bounds(own)), count);
+            }
+
+            KeepClearOfOtherShips(count);
+        }
+
+        HideCovered(count);
+        Apply(count);
+    }
+
+    /// <summary>Where each bubble would stand and whether it should show; returns the index of the shown centre-locked bubble (or -1) and the canvas point of its object, the local ship.</summary>
+    private int Project(SceneCameraProvider camera, int count, out Vector2 ship)
+    {
         var popups = _uiView?.GetCountShowPopUp() ?? 0;
         var border = ViewPortBorder;
         var cameraPos = camera.CameraPos;
-        for (var i = 0; i < _activeBubbles.Count; i++)
+        var own = -1;
+        ship = Vector2.Zero;
+        for (var i = 0; i < count; i++)
         {
+            ref var slot = ref _slots[i];
             var bubble = _activeBubbles[i];
             var rect = bubble.ScreenRect;
+            slot = default;
             if (!rect.IsAlive)
             {
                 continue;
             }
 
-            var sceneObject = rect.Entity;
             var world = bubble.WorldPos;
             var viewport = camera.WorldToViewportPoint(world);
-            if (viewport.X < border.X || viewport.X > border.Y || viewport.Y < border.Z || viewport.Y > border.W)
+            slot.InView = viewport.X >= border.X && viewport.X <= border.Y && viewport.Y >= border.Z && viewport.Y <= border.W;
+            if (!slot.InView)
             {
-                if (sceneObject.ActiveSelf)
-                {
-                    sceneObject.SetActive(false);
-                }
-
                 continue;
             }
 
-            if (!sceneObject.ActiveSelf)
+            slot.Locked = bubble is ILockCenterBubble { LockInCenter: true };
+            slot.Marker = bubble is TargetBubble;
+            slot.Standing = Standing(bubble);
+            slot.Depth = Vector3.Distance(cameraPos, world);
+            var point = CanvasPoint(camera, world);
+            if (slot.Locked)
             {
-                sceneObject.SetActive(true);
+                own = i;
+                ship = point;
             }
 
-            var depth = Vector3.Distance(cameraPos, world);
-            var local = bubble is ILockCenterBubble { LockInCenter: true } ? Vector2.Zero : CanvasPoint(camera, world);
-            var position = new Vector3(local, depth);
-            if (rect.Transform.LocalPosition != position)
-            {
-                rect.Transform.LocalPosition = position;
-            }
-
-            var show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
-            if (show)
-            {
-                sceneObject.SetActive(true);
-            }
-            else if (bubble.CanHide)
-            {
-                sceneObject.SetActive(false);
-            }
+            slot.Point = point;
+            slot.Position = slot.Locked ? Vector2.Zero : point;
+            slot.Rect = rect.Rect;
+            slot.Show = (popups == 0 || bubble.KeepVisible || rect.Transform.Parent == InPopUpBubbles) && !bubble.TurnMeOff;
         }
+
+        return own;
     }
 
     private Vector2 CanvasPoint(SceneCameraProvider camera, Vector3 world)

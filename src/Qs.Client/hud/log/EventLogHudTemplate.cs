@@ -18,7 +18,7 @@ public static class EventLogHudTemplate
     {
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(look);
-        var rect = UiParts.Element(hud.Transform, "EventLog", new Vector2(0.5f, 1f), new Vector2(0f, mobile ? -150f : -120f), Size);
+        var rect = UiParts.Element(hud.Transform, "EventLog", new Vector2(0.5f, 1f), new Vector2(0f, mobile ? -150f : -124f), Size);
         var view = rect.Entity.AddComponent<HudPlayerLogView>();
         view.SecToDestroyItem = SecToDestroyItem;
         view.Root = rect.Transform;

@@ -8,10 +8,12 @@ using Qs.Engine.UI.Text;
 
 namespace Qs.Client.Hud.Map;
 
-/// <summary>The text labels of a map's jump gates (their target maps) and of its bases and lighthouses, over a map rectangle.</summary>
+/// <summary>The text labels of a map's jump gates (their target maps) and of its bases and lighthouses, over a map rectangle and inside it.</summary>
 public sealed class MiniMapObjectsLabelCreator : Behaviour
 {
     public static readonly IReadOnlyList<ZoneMapObjectType> BuildingsToDraw = [ZoneMapObjectType.CorporationBase, ZoneMapObjectType.PirateBase, ZoneMapObjectType.Lighthouse];
+
+    private const float LabelPadding = 4f;
 
     private readonly List<Label> _list = [];
     private MapDescription? _mapDescription;
@@ -77,7 +79,11 @@ public sealed class MiniMapObjectsLabelCreator : Behaviour
         label.Text = text;
         var size = rect.Size;
         var labelRect = label.RectTransform;
-        labelRect.Place(Vector2.Zero, new Vector2((viewport.X * size.X) + Offset.X, (viewport.Y * size.Y) + Offset.Y), labelRect.SizeDelta, new Vector2(0.5f));
+        // As wide as its text, and moved in from the edges so that it stays inside the map's frame.
+        var measured = label.PreferredWidth;
+        var labelSize = new Vector2(MathF.Min(measured > 0f ? measured + LabelPadding : labelRect.SizeDelta.X, size.X), MathF.Min(labelRect.SizeDelta.Y, size.Y));
+        var at = new Vector2((viewport.X * size.X) + Offset.X, (viewport.Y * size.Y) + Offset.Y);
+        labelRect.Place(Vector2.Zero, Vector2.Clamp(at, labelSize / 2f, size - (labelSize / 2f)), labelSize, new Vector2(0.5f));
         _list.Add(label);
     }
 }

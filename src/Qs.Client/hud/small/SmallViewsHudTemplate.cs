@@ -37,7 +37,7 @@ public static class SmallViewsHudTemplate
 
     private static void AddStatus(RectTransform hud, UiLook look)
     {
-        var rect = UiParts.Element(hud.Transform, nameof(StatusLabelView), new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(640f, 40f));
+        var rect = UiParts.Element(hud.Transform, nameof(StatusLabelView), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(640f, 40f));
         rect.Entity.AddComponent<HUDElement>().Type = HUDElementType.StatusLabel;
         var status = rect.Entity.AddComponent<StatusLabelView>();
         status.Text = UiParts.Text(rect.Transform, "Text", look, UiLook.BodySize, UiLook.Gold, Alignment.MiddleCenter);
@@ -54,7 +54,7 @@ public static class SmallViewsHudTemplate
 
     private static void AddWarningBar(RectTransform hud, UiLook look)
     {
-        var rect = UiParts.Element(hud.Transform, nameof(WarningBar), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(260f, 10f));
+        var rect = UiParts.Element(hud.Transform, nameof(WarningBar), new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(260f, 10f));
         UiParts.Frame(rect, look, BarBack).RaycastTarget = false;
         var fill = UiParts.Stretched(rect.Transform, "Fill", Insets.All(1));
         var fillImage = UiParts.Frame(fill, look, PingFair);

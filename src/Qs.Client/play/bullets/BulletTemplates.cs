@@ -88,7 +88,9 @@ public static class BulletTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
-        var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(90f, 28f));
+        // Anchored on the top edge of the bubble it is spawned in, standing on it: it rises clear of the name and the bars.
+        var rect = UiParts.Root(root, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(90f, 28f));
+        rect.Pivot = new Vector2(0.5f, 0f);
         var label = UiParts.Text(rect.Transform, "Value", look, UiLook.CaptionSize, color, Alignment.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
         label.Text = text;

@@ -3,7 +3,7 @@ using Qs.Engine.Rendering;
 
 namespace Qs.Client.Play.Views;
 
-/// <summary>One engine exhaust: a flickering glow behind the hull, drawn while playing.</summary>
+/// <summary>One engine exhaust: a flickering glow behind the hull while playing, a steady dimmer one while the engine idles.</summary>
 public sealed class EngineGlow : Behaviour, IWorldDrawHandler
 {
     private const float Flicker = 0.15f;
@@ -18,6 +18,10 @@ public sealed class EngineGlow : Behaviour, IWorldDrawHandler
     [field: TemplateField]
     public Color Color { get; set; } = new(110, 200, 255);
 
+    /// <summary>The idle glow's radius as a share of <see cref="Radius"/>; zero draws nothing while the engine idles.</summary>
+    [field: TemplateField]
+    public float IdleGlow { get; set; } = 0.8f;
+
     public void Play() => IsPlaying = true;
 
     public void Stop() => IsPlaying = false;
@@ -29,8 +33,17 @@ public sealed class EngineGlow : Behaviour, IWorldDrawHandler
         ArgumentNullException.ThrowIfNull(context);
         // The outer glow is 1.8 radii; the rest is room for a tilted camera.
         var center = Transform.Position;
-        if (!IsPlaying || context.IsOffScreen(center, Radius * 2.7f, 0f))
+        if ((!IsPlaying && IdleGlow <= 0f) || context.IsOffScreen(center, Radius * 2.7f, 0f))
         {
+            return;
+        }
+
+        if (!IsPlaying)
+        {
+            var idle = Radius * IdleGlow;
+            context.DrawCircle(center, idle * 1.6f, Color.WithAlpha(60));
+            context.DrawCircle(center, idle, Color.WithAlpha(170));
+            context.DrawCircle(center, idle * 0.4f, new Color(235, 250, 255, 200));
             return;
         }
 

@@ -28,6 +28,14 @@ public sealed class MapObjectShape : Behaviour, IWorldDrawHandler
 
     public int DrawOrder => ShapeDrawOrder;
 
+    /// <summary>How far from its centre an object of <paramref name="look"/> and <paramref name="size"/> is drawn, its rings and glow included.</summary>
+    public static float Reach(MapObjectLook look, float size) => look switch
+    {
+        MapObjectLook.Lighthouse => size * 1.6f,
+        MapObjectLook.Gate => size * (1f + (0.12f * GlowRings)),
+        _ => size,
+    };
+
     public void OnDrawWorld(WorldDrawContext context)
     {
         ArgumentNullException.ThrowIfNull(context);

@@ -24,13 +24,15 @@ public static class WorldTemplates
     public const string BubbleKey = "Map/Bubble";
     public const string JumpGateBubbleKey = "Map/JumpGateBubble";
 
+    // A bubble's left edge stands this far right of its object's drawn edge, in world units.
+    private const float BubbleGap = 1f;
+
     private static readonly Color Terminal = new(80, 220, 200);
     private static readonly Color Lighthouse = new(255, 214, 120);
     private static readonly Color Pirate = new(240, 70, 90);
     private static readonly Color Gate = new(110, 170, 255);
-    private static readonly Vector3 BubbleOffset = new(0f, 0f, 18f);
+    private static readonly Vector2 BesideThePoint = new(0f, 0.5f);
     private static readonly Insets TitleInsets = new(54, 0, 8, 0);
-
 
     public static void Register(AssetStore assets, UiLook look)
     {
@@ -61,7 +63,7 @@ public static class WorldTemplates
         shape.Size = size;
         var building = root.AddComponent<T>();
         building.BubbleKey = BubbleKey;
-        building.TargetUiOffset = BubbleOffset;
+        building.TargetUiOffset = new Vector3(MapObjectShape.Reach(shapeLook, size) + BubbleGap, 0f, 0f);
         return building;
     }
 
@@ -92,11 +94,12 @@ public static class WorldTemplates
         bubble.SetIcon(MapObjectLook.Gate, Gate);
     }
 
-    /// <summary>A small marker: the drawn icon or a drawn lock in its place, the name with a status line under it, a highlight frame and the button that clicks it.</summary>
+    /// <summary>A small marker beside its object: the drawn icon or a drawn lock in its place, the name with a status line under it, a highlight frame and the button that clicks it.</summary>
     private static T BuildBubble<T>(Entity root, UiLook look, out Label title)
         where T : MapObjectBubble, new()
     {
         var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(230f, 52f));
+        rect.Pivot = BesideThePoint;
         var highlight = UiParts.Frame(UiParts.Stretched(rect.Transform, "Highlight", Insets.All(-4)), look, UiLook.Gold);
         highlight.RaycastTarget = false;
         highlight.Entity.SetActive(false);

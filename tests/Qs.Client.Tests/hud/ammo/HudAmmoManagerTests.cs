@@ -32,12 +32,12 @@ public sealed class HudAmmoManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_ship_without_rockets_leaves_the_rocket_slot_as_it_was()
+    public void A_ship_without_rockets_leaves_the_rocket_slot_as_it_was_built_empty()
     {
         Start([Laser(10, "lb")]);
 
         Assert.Equal((F.Icon("lb"), "7"), (Ammo.LaserIcon!.Sprite, Ammo.LaserCountText!.Text));
-        Assert.Equal((null, ""), (Ammo.RocketsIcon!.Sprite, Ammo.RocketsCountText!.Text));
+        Assert.Equal(("EmptySlot", ""), (Ammo.RocketsIcon!.Sprite?.Name, Ammo.RocketsCountText!.Text));
         Assert.Empty(F.SentAmmoChanges());
     }
 

@@ -19,7 +19,10 @@ internal sealed class FakeTarget : Behaviour, IBulletTarget
 
     public bool IsMine => false;
 
-    public ISortableBubble? Bubble => Own;
+    /// <summary>A bubble of another kind, answered in place of <see cref="Own"/>.</summary>
+    public ISortableBubble? OtherBubble { get; set; }
+
+    public ISortableBubble? Bubble => OtherBubble ?? Own;
 
     public Vector3 Position => Transform.Position;
 

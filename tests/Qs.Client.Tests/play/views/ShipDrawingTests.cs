@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play.Views;
+using Qs.Client.Scenes;
 using Qs.Engine;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -104,17 +106,43 @@ public sealed partial class ShipDrawingTests : IDisposable
     }
 
     [Fact]
-    public void The_exhausts_glow_only_while_the_engine_is_on()
+    public void The_exhausts_glow_dimly_while_the_engine_idles_and_fully_while_it_is_on()
     {
         var view = Model("titan");
         _engine.RunFrame();
-        var off = _renderer.Calls.Count(c => c.Kind == DrawKind.Circle);
+        var idle = _renderer.Calls.Where(c => c.Kind == DrawKind.Circle).ToList();
 
         view.EngineView!.SetActiveEngine(true);
         _engine.RunFrames(2);
+        var on = _renderer.Calls.Where(c => c.Kind == DrawKind.Circle).ToList();
 
-        Assert.Equal(0, off);
-        Assert.Equal(2 * 3, _renderer.Calls.Count(c => c.Kind == DrawKind.Circle));
+        Assert.Equal((2 * 3, 2 * 3), (idle.Count, on.Count));
+        Assert.True(idle.Max(c => c.Size) < on.Max(c => c.Size) * 0.8f, "the idle glow is the smaller");
+    }
+
+    [Theory]
+    [MemberData(nameof(ContentKinds))]
+    public void Under_the_game_camera_every_hull_stands_at_least_forty_pixels_tall_on_a_720_pixel_screen_inside_its_shield(string kind)
+    {
+        var renderer = new HeadlessRenderer(1280, 720);
+        using var engine = ClientTestEngine.Create(renderer);
+        ClientTestEngine.AddTopDownCamera(engine, GameplayControllersSceneBuilder.ViewHalfHeight);
+        var root = engine.CreateEntity(kind);
+        ShipModels.Build(root, kind);
+        var view = root.GetComponent<ShipView>()!;
+
+        engine.RunFrame();
+
+        var hull = renderer.Calls.Where(c => c.Kind == DrawKind.Triangle).SelectMany(c => new[] { c.A, c.B, c.C }).ToList();
+        var tall = hull.Max(p => p.Y) - hull.Min(p => p.Y);
+        var pixelsPerUnit = 720f / (2f * GameplayControllersSceneBuilder.ViewHalfHeight);
+        var center = new Vector2(640f, 360f);
+        Assert.True(tall >= 40f, kind + " stands " + tall + " pixels tall");
+        Assert.All(hull, p => Assert.True(Vector2.Distance(p, center) < view.ShieldHitter!.Radius * pixelsPerUnit, kind + ": " + p + " outside the shield"));
+        Assert.All(hull, p => Assert.True(BubbleLayout.Around(center, GameplayControllersSceneBuilder.ShipClearance).Contains(p), kind + ": " + p + " outside the room bubbles leave it"));
+        var glows = new List<EngineGlow>();
+        root.GetComponentsInChildren(glows);
+        Assert.All(glows, g => Assert.True(g.Transform.Position.Z < ShipSilhouettes.Tail(kind) * ShipModels.ModelScale, kind + ": an exhaust under the hull"));
     }
 
     [Fact]
