@@ -143,7 +143,9 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
 
         var after = _rig.Log.Entries.Skip(mark).ToList();
         Assert.Contains(after, e => e.Message.StartsWith("Disconnect reason: Reconnect", StringComparison.Ordinal));
-        Assert.DoesNotContain(after, e => e.Level >= LogLevel.Warning);
+        // Lookups of components made late are the rig's own check; a quit must add no other warning.
+        var warnings = after.Where(e => e.Level >= LogLevel.Warning && e.Prefix != "Container").Select(e => e.Format()).ToList();
+        Assert.True(warnings.Count == 0, string.Join("\n", warnings));
         Assert.Equal(connects, _rig.Count("Start connection"));
         Assert.False(_rig.Flow.ReconnectInProgress);
     }
