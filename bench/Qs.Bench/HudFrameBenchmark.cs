@@ -28,7 +28,7 @@ namespace Qs.Bench;
 /// One HUD frame drawn through the headless renderer over the play scene as the game builds it (the local
 /// ship and 100 mobs of the room, which the minimap walks every frame): the desktop HUD canvas, its minimap
 /// over the play controllers, the bubble layer with 100 mob bubbles in the camera's view (ten of them
-/// targeted, so their bars show) and an event log of 150 entries, beside the same play scene without the
+/// targeted, so their bars show; those that would overlap hide under others) and an event log of 150 entries, beside the same play scene without the
 /// HUD. Unchanged, it must allocate nothing; changing, every mob's health changes and one log entry is
 /// added each frame.
 /// </summary>
@@ -146,7 +146,8 @@ public class HudFrameBenchmark
             inView += shown.ScreenRect.Entity.ActiveInHierarchy ? 1 : 0;
         }
 
-        PlaySceneRig.Require(inView == Bubbles, inView + " of the bubbles are in view");
+        // Bubbles that would overlap yield to one another, so not all stay shown; far fewer means a broken layout.
+        PlaySceneRig.Require(inView * 4 >= Bubbles, inView + " of the bubbles are in view");
         var minimap = root.GetComponentInChildren<MiniMapView>()!;
         PlaySceneRig.Require(minimap.PointsTexture is not null, "the minimap drew no point");
     }
