@@ -125,7 +125,8 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
             }
 
             seen |= lightnings.Count > 0;
-            numbered |= struck.Any(id => mobs.GetMobViewById(id)?.Bubble?.ScreenRect.Entity.GetComponentInChildren<DamageNumber>() is not null);
+            // A bubble hidden under another still carries its number.
+            numbered |= struck.Any(id => mobs.GetMobViewById(id)?.Bubble?.ScreenRect.Entity.GetComponentInChildren<DamageNumber>(includeInactive: true) is not null);
             return seen && lightnings.All(l => l.CurrentTarget is null && l.QueuedTargets == 0);
         }, "the chain lightning relayed and run to its end");
         Assert.True(numbered, "a damage number on a struck mob's bubble");
