@@ -1,5 +1,3 @@
-using Qs.Client.Play.Effects;
-
 namespace Qs.Client.Play.Ships;
 
 public partial class QSPlayer
@@ -34,8 +32,8 @@ public partial class QSPlayer
         }
     }
 
-    // Asked at each tick of the radiation, seconds apart: the number shows what the server's state takes.
-    private void ShowRadiationDamage(int damage) => SubScene?.Container?.Resolve<IDamageNumbers>()?.ShowDamage(this, damage);
+    // The number shows what the server's state takes at each tick.
+    private void ShowRadiationDamage(int damage) => _damageNumbers?.ShowDamage(this, damage);
 
     private void SetRadiationEffectShown(bool shown)
     {

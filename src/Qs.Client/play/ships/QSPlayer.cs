@@ -11,6 +11,7 @@ using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Combat;
 using Qs.Client.Play.Controller;
+using Qs.Client.Play.Effects;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Views;
@@ -51,6 +52,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     private SceneCameraProvider? _camera;
     private MobsController? _mobs;
     private FlashSpeedEffect? _flashSpeedEffect;
+    private IDamageNumbers? _damageNumbers;
     private IconsResolver? _icons;
     private PlayerLogger? _playerLogger;
     private SoundManager? _sound;
@@ -230,6 +232,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
         _camera = container.Resolve<SceneCameraProvider>();
         _mobs = container.Resolve<MobsController>();
         _flashSpeedEffect = container.Resolve<FlashSpeedEffect>();
+        _damageNumbers = container.Resolve<IDamageNumbers>();
         _icons = container.Resolve<IconsResolver>();
         _playerLogger = container.Resolve<PlayerLogger>();
         _sound = container.Resolve<SoundManager>();
