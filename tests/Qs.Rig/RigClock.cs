@@ -9,12 +9,16 @@ public sealed class RigClock(DateTimeOffset utcStart) : TimeProvider
 {
     private readonly Lock _gate = new();
     private readonly List<Timer> _timers = [];
+    private readonly long _realStart = TimeProvider.System.GetTimestamp();
     private long _now;
 
     public override long TimestampFrequency => TimeSpan.TicksPerSecond;
 
     /// <summary>The time since the clock started.</summary>
     public TimeSpan Elapsed => TimeSpan.FromTicks(GetTimestamp());
+
+    /// <summary>How far the clock runs ahead of the real time since it started.</summary>
+    public TimeSpan Lead => Elapsed - TimeProvider.System.GetElapsedTime(_realStart);
 
     public override long GetTimestamp()
     {

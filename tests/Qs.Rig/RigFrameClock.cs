@@ -5,7 +5,7 @@ namespace Qs.Rig;
 /// <summary>
 /// A game's frame clock on the rig's clock: each frame comes one step after the last and moves the rig's
 /// clock on to it, unless another game has moved it further, then waits (a while of real time at most)
-/// until the servers have caught up. The game's time starts at its first frame, at the rig clock's time
+/// until the servers have caught up and the clock is at most a little ahead of real time. The game's time starts at its first frame, at the rig clock's time
 /// when the game was made.
 /// </summary>
 /// <param name="serversCaughtUp">Whether the servers have done what the clock made due, the room server's ticks.</param>
@@ -13,6 +13,10 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
 {
     // Past this the frame goes on: a server that fell behind must not hold the game for ever.
     private static readonly TimeSpan CatchUpPatience = TimeSpan.FromSeconds(2);
+
+    // Sockets, TLS and the servers' threads answer in real time: a clock far ahead of it would see a
+    // loaded machine's late answer as a time-out (the room link's pong, the chat's connect).
+    private static readonly TimeSpan MostLead = TimeSpan.FromSeconds(2);
 
     private readonly TimeSpan _start = clock.Elapsed;
     private long _frames;
@@ -37,6 +41,7 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
         Now = _frames * Step;
         clock.AdvanceTo(_start + TimeSpan.FromSeconds(Now));
         SpinWait.SpinUntil(serversCaughtUp, CatchUpPatience);
+        SpinWait.SpinUntil(() => clock.Lead <= MostLead, CatchUpPatience);
         return Now;
     }
 }
