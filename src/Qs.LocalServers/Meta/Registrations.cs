@@ -12,8 +12,14 @@ internal static class Registrations
     private const int MinLength = 3;
     private const int MaxLength = 20;
 
+    /// <summary>A player registers once: a second registration would take over another nickname and corporation.</summary>
     public static RegistrationResult Register(PlayerCall call, RegistrationParam request)
     {
+        if (call.User.Nickname.Length > 0)
+        {
+            throw Meta.Refusal.Precondition("The player is registered already.");
+        }
+
         var tag = Refusal(call, request);
         if (tag.Length == 0)
         {

@@ -197,6 +197,22 @@ public sealed class MetaServerEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void A_registered_player_cannot_register_again_and_keeps_its_nickname_and_corporation()
+    {
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var user = _f.Frames(() => context.Login("")).User;
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.RegistrationMethodInfo, new RegistrationParam { Nickname = "Courier", Corporation = "Centaurus" }));
+
+        _ = context.EnqueueRequest(QsMetaServer.RegistrationMethodInfo, new RegistrationParam { Nickname = "Spy", Corporation = "Andromeda" });
+        _f.Until(() => errors.Count == 1);
+        var stored = _f.Frames(() => _f.Connect().Login(user.UserId)).User;
+
+        Assert.Equal("FailedPrecondition", errors[0].Status);
+        Assert.Equal(("Courier", "Centaurus"), (stored.Nickname, stored.Corporation));
+    }
+
+    [Fact]
     public void A_slow_reply_fails_with_deadline_exceeded()
     {
         var context = _f.Connect(requestTimeout: 1);
