@@ -6,6 +6,7 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Session;
 using Qs.Client.Session.Player;
 using Qs.Engine.Logging;
+using Qs.Shared.Ships;
 
 namespace Qs.Client.Play.Combat;
 
