@@ -3,6 +3,7 @@ using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
+using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -52,12 +53,14 @@ public sealed partial class MmoServer
             && (length <= DirectionLengthTolerance || MathF.Abs(length - 1f) <= DirectionLengthTolerance);
     }
 
+    /// <summary>One logic step of the client's own movement rules, at the speed asked but at most the fastest the records allow.</summary>
     private static void Move(MmoConnection member)
     {
         ref var input = ref member.Input;
         if (input.Velocity.magnitude <= 0.01f)
             return;
-        MovementHelper.MoveToDir(ref member.Position, ref member.Heading, input.Velocity, input.MoveSpeed, RotateSpeed, LogicTimer.FixedDelta,
+        var speed = member.Record.Any ? Math.Clamp(input.MoveSpeed, 0f, member.Record.Highest(static (ShipBounds b) => b.MaxSpeed)) : input.MoveSpeed;
+        MovementHelper.MoveToDir(ref member.Position, ref member.Heading, input.Velocity, speed, RotateSpeed, LogicTimer.FixedDelta,
             input.HasTarget, Vector2.zero);
     }
 

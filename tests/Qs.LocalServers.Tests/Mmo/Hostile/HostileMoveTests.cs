@@ -1,6 +1,7 @@
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
+using Qs.Shared.Ships;
 using Xunit;
 
 namespace Qs.LocalServers.Tests.Mmo.Hostile;
@@ -32,7 +33,7 @@ public sealed class HostileMoveTests
         var mover = await rig.JoinAsync("mover", Lobby, spawn);
         var watcher = await rig.JoinAsync("watcher", Lobby, spawn);
         var before = (rig.Load("mover"), rig.Load("watcher"));
-        var speed = 18f;
+        var speed = ShipBounds.Of(rig.Balance, before.Item1).MaxSpeed;
         await rig.AdvanceAsync(TimeSpan.FromSeconds(0.1));
         var start = (await watcher.Client.LatestStateOfAsync(mover.PeerId)).Position;
 
