@@ -29,7 +29,7 @@ public sealed class HostileMoveTests
         await using var rig = await HostileRoomRig.StartAsync();
         rig.NewRecord("mover", "Racer", "Centaurus");
         rig.NewRecord("watcher", "Courier", "Centaurus");
-        var spawn = SpawnOf(rig, Lobby);
+        var spawn = rig.SpawnPoint(Lobby);
         var mover = await rig.JoinAsync("mover", Lobby, spawn);
         var watcher = await rig.JoinAsync("watcher", Lobby, spawn);
         var before = (rig.Load("mover"), rig.Load("watcher"));
@@ -66,7 +66,7 @@ public sealed class HostileMoveTests
         await using var rig = await HostileRoomRig.StartAsync();
         rig.NewRecord("joiner", "Racer", "Centaurus");
         rig.NewRecord("watcher", "Courier", "Centaurus");
-        var watcher = await rig.JoinAsync("watcher", lobby, SpawnOf(rig, lobby));
+        var watcher = await rig.JoinAsync("watcher", lobby, rig.SpawnPoint(lobby));
         var before = (rig.Load("joiner"), rig.Load("watcher"));
 
         var joiner = await rig.ConnectAsync();
@@ -81,14 +81,5 @@ public sealed class HostileMoveTests
         Assert.Equal(joins ? ["Courier", "Racer"] : ["Courier"], rig.Servers.Mmo.Server.PlayersIn(lobby));
         Assert.Equal(joins, (await watcher.Client.FramesBeforePongAsync()).Any(f => RawMmoClient.Read<PlayerJoinedPacket>(f) is not null));
         Assert.Equal(before, (rig.Load("joiner"), rig.Load("watcher")));
-    }
-
-    /// <summary>The middle of the map's player spawn range; the origin on a map the balance does not know.</summary>
-    private static Vector2 SpawnOf(HostileRoomRig rig, string lobby)
-    {
-        var size = rig.Balance.GamePlaySettings.MapsSize;
-        if (rig.Balance.Maps.FirstOrDefault(m => m.MapName == lobby)?.PlayerSpawnPosition is not { } range)
-            return Vector2.zero;
-        return new Vector2((range.X.Min + range.X.Max) / 2 * size.Min, (range.Z.Min + range.Z.Max) / 2 * size.Max);
     }
 }
