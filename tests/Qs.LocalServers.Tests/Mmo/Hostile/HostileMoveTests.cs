@@ -13,21 +13,25 @@ public sealed class HostileMoveTests
 
     /// <summary>
     /// The command flies straight ahead (a new ship faces +y), so after half a second the watcher sees
-    /// the mover that many logic steps on at the speed taken: 15, or one or two fewer for the snapshot's age.
+    /// the mover that many logic steps on at the speed taken: 15, or one fewer for the snapshot's
+    /// age. A developer's record may fly as fast as the fastest ship type.
     /// </summary>
     [Theory]
-    [InlineData(0f, 1f, 1f, true)]
-    [InlineData(0f, 1f, 200f, true)]
-    [InlineData(0f, 50f, 1f, false)]
-    [InlineData(0f, 0.5f, 1f, false)]
-    [InlineData(float.NaN, 1f, 1f, false)]
-    [InlineData(0f, float.PositiveInfinity, 1f, false)]
-    [InlineData(0f, 1f, float.NaN, false)]
+    [InlineData(0f, 1f, 1f, false, true)]
+    [InlineData(0f, 1f, 200f, false, true)]
+    [InlineData(0f, 1f, 200f, true, true)]
+    [InlineData(0f, 50f, 1f, false, false)]
+    [InlineData(0f, 0.5f, 1f, false, false)]
+    [InlineData(float.NaN, 1f, 1f, false, false)]
+    [InlineData(0f, float.PositiveInfinity, 1f, false, false)]
+    [InlineData(0f, 1f, float.NaN, false, false)]
     public async Task A_command_moves_the_ship_at_most_at_its_records_speed_and_a_direction_the_client_cannot_send_is_refused(
-        float dx, float dy, float speedTimes, bool flies)
+        float dx, float dy, float speedTimes, bool cheats, bool flies)
     {
         await using var rig = await HostileRoomRig.StartAsync();
-        rig.NewRecord("mover", "Racer", "Centaurus");
+        var record = rig.NewRecord("mover", "Racer", "Centaurus");
+        record.EnableCheats = cheats;
+        rig.Save(record);
         rig.NewRecord("watcher", "Courier", "Centaurus");
         var spawn = rig.SpawnPoint(Lobby);
         var mover = await rig.JoinAsync("mover", Lobby, spawn);
@@ -45,7 +49,7 @@ public sealed class HostileMoveTests
         var step = speed * LogicTimer.FixedDelta;
         Assert.Equal(start.x, seen.x);
         if (flies)
-            Assert.InRange(seen.y - start.y, (13 * step) - 0.2f, (15 * step) + 0.1f);
+            Assert.InRange(seen.y - start.y, (14 * step) - 0.1f, (15 * step) + 0.1f);
         else
             Assert.Equal(start.y, seen.y);
         Assert.Equal(before, (rig.Load("mover"), rig.Load("watcher")));
