@@ -179,13 +179,16 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
     /// <summary>The shield: equipment, enrichment, passive girl cards, then running abilities, an order of its own.</summary>
     public int MaxShield(ConfigShip? shipConfig)
     {
-        var shield = shipConfig is null ? 0f : At(shipConfig.Shield, ship.Level);
+        var shield = ConfiguredShield(shipConfig, ship.Level);
         shield = ApplyEquipment(shield, EModificatorType.Shield);
         shield = ApplyEnrichment(shield, EnrichmentType.Shield);
         shield = ApplyPassiveGirls(configs, record, shield, EModificatorType.Shield);
         shield = ApplyShipAbilities(shield, EModificatorType.Shield);
         return FloatToInt.Truncate(shield);
     }
+
+    /// <summary>The shield the ship type has at the level before any modifier; 0 without a type.</summary>
+    public static float ConfiguredShield(ConfigShip? shipConfig, int level) => shipConfig is null ? 0f : At(shipConfig.Shield, level);
 
     /// <summary>The speed the ship flies at, from the configured speed at its level.</summary>
     public float Speed(float configuredSpeed) => ApplyEnrichment(ApplyMods(configuredSpeed, EModificatorType.Speed), EnrichmentType.Speed);

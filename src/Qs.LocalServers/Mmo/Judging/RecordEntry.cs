@@ -4,7 +4,7 @@ using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo.Judging;
 
-/// <summary>A record as the room read it, at the tick it read it, with what it lets the ship do, worked out once when first asked.</summary>
+/// <summary>A record as the room read it, at the tick it read it, with what it allows, computed once when first asked.</summary>
 internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? configs)
 {
     private ShipBounds? _bounds;
@@ -13,6 +13,6 @@ internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? c
 
     public long ReadTick { get; } = readTick;
 
-    /// <summary><see cref="ShipBounds.None"/> without a balance.</summary>
+    /// <summary>What the record's active ship can do at most; nothing without a configuration.</summary>
     public ShipBounds Bounds => _bounds ??= configs is null ? ShipBounds.None : ShipBounds.Of(configs, Record);
 }

@@ -52,6 +52,24 @@ internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, Ga
         return true;
     }
 
+    /// <summary>The highest the bounds of any record within the window give; -∞ without records.</summary>
+    public float Highest(Func<ShipBounds, float> measure)
+    {
+        var highest = float.NegativeInfinity;
+        foreach (var entry in _entries)
+            highest = Math.Max(highest, measure(entry.Bounds));
+        return highest;
+    }
+
+    /// <summary>The highest the bounds of any record within the window give; <see cref="int.MinValue"/> without records.</summary>
+    public int Highest(Func<ShipBounds, int> measure)
+    {
+        var highest = int.MinValue;
+        foreach (var entry in _entries)
+            highest = Math.Max(highest, measure(entry.Bounds));
+        return highest;
+    }
+
     public float Highest(Func<User, float> measure)
     {
         var highest = float.NegativeInfinity;
@@ -65,22 +83,6 @@ internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, Ga
         var highest = int.MinValue;
         foreach (var entry in _entries)
             highest = Math.Max(highest, measure(entry.Record));
-        return highest;
-    }
-
-    public float Highest(Func<ShipBounds, float> measure)
-    {
-        var highest = float.NegativeInfinity;
-        foreach (var entry in _entries)
-            highest = Math.Max(highest, measure(entry.Bounds));
-        return highest;
-    }
-
-    public int Highest(Func<ShipBounds, int> measure)
-    {
-        var highest = int.MinValue;
-        foreach (var entry in _entries)
-            highest = Math.Max(highest, measure(entry.Bounds));
         return highest;
     }
 
