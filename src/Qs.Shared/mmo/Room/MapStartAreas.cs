@@ -41,19 +41,30 @@ public static class MapStartAreas
     public static bool CanStartAt(MapInfo map, Vector2 mapSize, Vector2 position, float tolerance)
     {
         ArgumentNullException.ThrowIfNull(map);
-        if (InRange(map.PlayerSpawnPosition, mapSize, position, tolerance))
+        if (InPlayerSpawn(map, mapSize, position, tolerance))
             return true;
-        if (map.IsTournamentMap)
+        if (!map.IsTournamentMap)
+            return ByGate(map, mapSize, position, tolerance);
+        foreach (var range in map.MapDescription?.TournamentMapInfo?.AdditionPlayerSpawnPositions ?? [])
         {
-            foreach (var range in map.MapDescription?.TournamentMapInfo?.AdditionPlayerSpawnPositions ?? [])
-            {
-                if (InRange(range, mapSize, position, tolerance))
-                    return true;
-            }
-
-            return false;
+            if (InRange(range, mapSize, position, tolerance))
+                return true;
         }
 
+        return false;
+    }
+
+    /// <summary>Whether the position lies within <paramref name="tolerance"/> of the map's player spawn range.</summary>
+    public static bool InPlayerSpawn(MapInfo map, Vector2 mapSize, Vector2 position, float tolerance)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        return InRange(map.PlayerSpawnPosition, mapSize, position, tolerance);
+    }
+
+    /// <summary>Whether the position lies within <paramref name="tolerance"/> of the area by one of the map's gates: its safe zone, or the spread around it.</summary>
+    public static bool ByGate(MapInfo map, Vector2 mapSize, Vector2 position, float tolerance)
+    {
+        ArgumentNullException.ThrowIfNull(map);
         foreach (var gate in map.MapDescription?.Jumpgates ?? [])
         {
             var viewport = ViewportOf(gate.Transform);
