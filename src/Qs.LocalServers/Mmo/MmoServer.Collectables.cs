@@ -69,7 +69,8 @@ public sealed partial class MmoServer
     /// <summary>
     /// A dead player leaves the loot it reports, once per death, where it died: materials only, and
     /// with records no more than the death loot of what it held. Loot above that waits for the store
-    /// (a mob's reward reaches it in the client's next batch) and is dropped when the window ends.
+    /// (cargo gained outside the room reaches it in the client's next batch) and is dropped when the
+    /// window ends.
     /// </summary>
     private bool OnPlayerLootBox(MmoConnection connection, PlayerLootBoxCollectablePacket packet)
     {
