@@ -8,6 +8,7 @@ using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
+using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -65,38 +66,139 @@ public sealed partial class MmoServer
             PlaceCollectable(room, CollectableType.LootBox, mob.Position, reward, mob.Config.Id, null);
     }
 
-    /// <summary>A dead player leaves the loot it reports, once per death, where it died.</summary>
+    /// <summary>
+    /// A dead player leaves the loot it reports, once per death, where it died: materials only, and
+    /// with records no more than the death loot of what it held. Loot above that waits for the store
+    /// (cargo gained outside the room reaches it in the client's next batch) and is dropped when the
+    /// window ends.
+    /// </summary>
     private bool OnPlayerLootBox(MmoConnection connection, PlayerLootBoxCollectablePacket packet)
     {
-        if (connection.Room is not { } room || connection.Hull.Alive || !connection.LootBoxDue)
+        if (connection.Room is not { } room || connection.Hull.Alive || !connection.LootBoxDue
+            || RewardJson.Read(packet.RewardJson) is not { } reward || reward.IsEmpty())
             return true;
-        if (RewardJson.Read(packet.RewardJson) is { } reward && !reward.IsEmpty())
+        connection.LootBoxDue = false;
+        if (!IsMaterialsOnly(reward))
+            return true;
+        var position = connection.Position;
+        if (!LeaveLootBox(connection, room, position, reward))
+            connection.Holds.Hold(new CallbackClaim(() => LeaveLootBox(connection, room, position, reward), static () => { }), _ticks + HoldTicks);
+        return true;
+    }
+
+    /// <summary>Places the box when what the player held allows it; false leaves it waiting.</summary>
+    private bool LeaveLootBox(MmoConnection connection, MmoRoom room, Vector2 position, Reward reward)
+    {
+        if (!ReferenceEquals(connection.Room, room))
+            return true;
+        if (!WithinDeathLoot(connection, reward))
+            return false;
+        PlaceCollectable(room, CollectableType.PlayerLootBox, position, reward, "", null);
+        return true;
+    }
+
+    /// <summary>A death's loot is cargo: counted materials, no experience, honour or title.</summary>
+    private static bool IsMaterialsOnly(Reward reward)
+    {
+        if (reward.Xp != 0 || reward.Honor != 0 || reward.Title.Length != 0)
+            return false;
+        foreach (var item in reward.Items)
         {
-            connection.LootBoxDue = false;
-            PlaceCollectable(room, CollectableType.PlayerLootBox, connection.Position, reward, "", null);
+            if (item.Type != ECurrencyType.Material || item.Count < 1 || item.Id.Length == 0)
+                return false;
         }
 
         return true;
     }
 
     /// <summary>
+    /// Whether the loot lies within the shared death-loot rule over what the player held at its
+    /// death: of each material the most any record within the window stored, plus what the room's
+    /// collects gave it within the window before the death. Without records, any.
+    /// </summary>
+    private bool WithinDeathLoot(MmoConnection connection, Reward reward)
+    {
+        if (!connection.Record.Any || _options.Balance is not { MaterialsManager: not null } configs)
+            return true;
+        var held = new User { CargoManager = new CargoManager() };
+        foreach (var entry in connection.Record.Entries)
+        {
+            foreach (var (id, material) in entry.Record.CargoManager?.Items ?? [])
+            {
+                if (material.Count > held.CargoManager.GetCount(id))
+                    held.CargoManager.Update(id, material.Clone());
+            }
+        }
+
+        var deeds = Deeds(connection.Properties.UserId);
+        var since = (deeds.LatestDeath?.Tick ?? _ticks) - HoldTicks;
+        foreach (var collect in deeds.Collects)
+        {
+            if (collect.Tick >= since)
+                held.CargoManager.AddMaterials(collect.Reward.Items);
+        }
+
+        var bound = new CargoManager();
+        if (held.CalcPlayerDiedLoot(configs) is { } loot)
+            bound.AddMaterials(loot.Items);
+        return bound.IsEnoughMaterials(reward.Items);
+    }
+
+    /// <summary>
     /// A collect by a living player of the room near the collectable: everyone hears it is gone, the
     /// collector alone gets the reward. A reward heavier than the reported free cargo is refused with
-    /// the cargo-full notice and stays. Other requests are ignored.
+    /// the cargo-full notice and stays; with records, one heavier than the hold the record allows
+    /// waits for the store (a fitted module, a new ship) and gets the notice when the window ends.
+    /// Other requests are ignored.
     /// </summary>
     private bool OnCollect(MmoConnection collector, MasterCollectCollectablePacket packet)
     {
-        if (collector.Room is not { } room || !collector.Hull.Alive || packet.PeerId != collector.PeerId
-            || room.Collectables.Find(packet.CollectableId) is not { } collectable
-            || Vector2.Distance(collector.Position, collectable.Position) > CollectReach)
+        if (Collectable(collector, packet) is not { } collectable)
             return true;
-        if (CargoLoad(collectable.Reward) > Math.Max(0, packet.Cargo))
+        var load = CargoLoad(collectable.Reward);
+        if (load > Math.Max(0, packet.Cargo))
         {
             collector.Send(Serialized(new NotificationFullCargoPacket()));
             return true;
         }
 
-        RemoveCollectable(room, collectable);
+        if (load <= HoldCapacity(collector))
+        {
+            Collect(collector, collectable);
+            return true;
+        }
+
+        collector.Holds.Hold(
+            new CallbackClaim(
+                () => load <= HoldCapacity(collector) && CollectLater(collector, packet, collectable),
+                () => collector.Send(Serialized(new NotificationFullCargoPacket()))),
+            _ticks + HoldTicks);
+        return true;
+    }
+
+    /// <summary>The collectable a living player of its room asks for within reach; none otherwise.</summary>
+    private static MmoCollectable? Collectable(MmoConnection collector, MasterCollectCollectablePacket packet) =>
+        collector.Room is { } room && collector.Hull.Alive && packet.PeerId == collector.PeerId
+        && room.Collectables.Find(packet.CollectableId) is { } collectable
+        && Vector2.Distance(collector.Position, collectable.Position) <= CollectReach
+            ? collectable
+            : null;
+
+    /// <summary>A held collect, once the hold is large enough: taken when it still may be, else forgotten.</summary>
+    private bool CollectLater(MmoConnection collector, MasterCollectCollectablePacket packet, MmoCollectable claimed)
+    {
+        if (ReferenceEquals(Collectable(collector, packet), claimed))
+            Collect(collector, claimed);
+        return true;
+    }
+
+    /// <summary>The most the hold may carry by the records within the window; without them, no bound.</summary>
+    private static int HoldCapacity(MmoConnection collector) =>
+        collector.Record.Any ? collector.Record.Highest(static (ShipBounds b) => b.CargoCapacity) : int.MaxValue;
+
+    private void Collect(MmoConnection collector, MmoCollectable collectable)
+    {
+        RemoveCollectable(collector.Room!, collectable);
         Deeds(collector.Properties.UserId).Add(new RecordedCollect(_ticks, collectable.Reward, collectable.Type), _ticks - HoldTicks);
         collector.Send(Serialized(new CollectRewardPacket
         {
@@ -105,7 +207,6 @@ public sealed partial class MmoServer
             FromMobId = collectable.FromMobId,
             Type = (byte)collectable.Type,
         }));
-        return true;
     }
 
     /// <summary>What the reward's materials weigh in the hold, by the shared weighing.</summary>

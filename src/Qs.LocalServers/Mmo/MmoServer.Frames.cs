@@ -112,6 +112,12 @@ public sealed partial class MmoServer
             return true;
         }
 
+        if (!MayStartAt(packet.LobbyName, packet.Position))
+        {
+            connection.Send(Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = "No start of this map lies there" }));
+            return true;
+        }
+
         if (!_rooms.TryGetValue(packet.LobbyName, out var room))
         {
             _rooms.Add(packet.LobbyName, room = new MmoRoom(packet.LobbyName));
@@ -170,32 +176,6 @@ public sealed partial class MmoServer
         connection.Holds.Clear();
         connection.Room = null;
         connection.ActorNumber = -1;
-    }
-
-    private bool OnInput(MmoConnection connection, PacketReader reader)
-    {
-        // A command sent just before the client's leave reached us is late, not malformed.
-        if (connection.Room is null)
-        {
-            reader.Advance(reader.AvailableBytes);
-            return true;
-        }
-
-        var before = connection.Input;
-        connection.Input.Deserialize(reader);
-        connection.LastProcessedCommand = connection.Input.Id;
-        if (before.TargetPlayerActorNum != connection.Input.TargetPlayerActorNum || before.TargetMobId != connection.Input.TargetMobId)
-        {
-            var target = new ChangePlayerTarget
-            {
-                OwnerActorNum = connection.ActorNumber,
-                TargetActorNum = connection.Input.TargetPlayerActorNum >= 1 ? connection.Input.TargetPlayerActorNum : (short)-1,
-                TargetMobId = connection.Input.TargetMobId > 0 ? connection.Input.TargetMobId : (short)-1,
-            };
-            SendToRoom(connection, Serialized(target), includeSelf: false);
-        }
-
-        return true;
     }
 
     private bool OnProperties(MmoConnection connection, ChangePlayerProperties packet)

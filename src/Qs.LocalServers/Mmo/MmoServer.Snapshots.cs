@@ -55,15 +55,6 @@ public sealed partial class MmoServer
         }
     }
 
-    private static void Move(MmoConnection member)
-    {
-        ref var input = ref member.Input;
-        if (input.Velocity.magnitude <= 0.01f)
-            return;
-        MovementHelper.MoveToDir(ref member.Position, ref member.Heading, input.Velocity, input.MoveSpeed, RotateSpeed, LogicTimer.FixedDelta,
-            input.HasTarget, Vector2.zero);
-    }
-
     /// <summary>The room's snapshot of this tick; only the acknowledged command differs between its receivers.</summary>
     private byte[] PlayersFrame(MmoRoom room)
     {

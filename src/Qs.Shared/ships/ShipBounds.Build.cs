@@ -5,7 +5,11 @@ namespace Qs.Shared.Ships;
 
 public sealed partial class ShipBounds
 {
-    /// <summary>The bounds of the record's active ship as stored, with its selected layout; <see cref="None"/> without an active ship or its type.</summary>
+    /// <summary>
+    /// The bounds of the record's active ship as stored, with its selected layout; <see cref="None"/>
+    /// without an active ship or its type. The record's layouts collect modifiers into lists of their
+    /// own, so one record is read by one thread at a time.
+    /// </summary>
     public static ShipBounds Of(GameplayConfigs configs, User record)
     {
         ArgumentNullException.ThrowIfNull(configs);

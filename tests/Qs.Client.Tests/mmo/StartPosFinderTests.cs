@@ -1,7 +1,12 @@
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Qs.Client.Mmo.Join;
 using Qs.Engine.Logging;
+using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.Wire;
+using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Mmo;
 
@@ -71,6 +76,30 @@ public sealed class StartPosFinderTests
     {
         Assert.Equal(Vector2.zero, StartPosFinder.GetNearGateSpawnZone(Map("A-1"), new Vector2(5, 5), Size, new Random(1), _channel));
         Assert.Contains("GetNearGateSpawnZone gate not found", _log.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public async Task Every_start_picked_on_the_sample_maps_passes_the_room_servers_check_once_packed()
+    {
+        var configs = (await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0")).Configs;
+        var size = new Vector2(configs.GamePlaySettings.MapsSize.Min, configs.GamePlaySettings.MapsSize.Max);
+        Vector2?[] saved = [null, new Vector2(0, 0), new Vector2(size.x, 0), new Vector2(size.x / 2, size.y), size];
+        foreach (var map in configs.Maps)
+        {
+            string[] lastMaps = ["", .. map.MapDescription?.Jumpgates.Select(g => g.TargetMap) ?? []];
+            for (var seed = 0; seed < 40; seed++)
+            {
+                foreach (var last in lastMaps)
+                {
+                    foreach (var position in saved)
+                    {
+                        var start = StartPosFinder.GetStartPos(map, last, position, size, new Random(seed), _channel);
+                        var packed = new Vector2(start.x.ToShort().ToFloat(), start.y.ToShort().ToFloat());
+                        Assert.True(MapStartAreas.CanStartAt(map, size, packed, MapStartAreas.PackedTolerance), map.MapName + " " + start);
+                    }
+                }
+            }
+        }
     }
 
     private Vector2 Find(MapInfo map, string lastMap = "", Vector2? saved = null, int seed = 1) =>

@@ -10,7 +10,8 @@ namespace Qs.LocalServers.Tests.Mmo.Hostile;
 public sealed class HostileJoinTests
 {
     private const string Lobby = "C-1";
-    private static readonly Vector2 Spawn = new(0, 0);
+    // Inside the map's player spawn range: a join elsewhere is refused.
+    private static readonly Vector2 Spawn = new(48, 36);
 
     [Fact]
     public async Task A_join_as_a_player_the_store_does_not_know_is_refused_and_joins_no_room()

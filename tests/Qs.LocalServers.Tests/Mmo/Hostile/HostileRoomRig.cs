@@ -92,6 +92,15 @@ internal sealed class HostileRoomRig : IAsyncDisposable
         return record.CalcMaxHealth(Balance.ShipsManager.GetShipById(ship.ConfigID) ?? throw new InvalidOperationException("No ship " + ship.ConfigID), ship, Balance);
     }
 
+    /// <summary>The middle of the map's player spawn range, where a join is taken; the origin on a map the balance does not know.</summary>
+    public Vector2 SpawnPoint(string lobby)
+    {
+        var size = Balance.GamePlaySettings.MapsSize;
+        if (Balance.Maps.FirstOrDefault(m => m.MapName == lobby)?.PlayerSpawnPosition is not { } range)
+            return Vector2.zero;
+        return new Vector2((range.X.Min + range.X.Max) / 2 * size.Min, (range.Z.Min + range.Z.Max) / 2 * size.Max);
+    }
+
     public Task<RoomPlayer> JoinAsync(string userId, string lobby, Vector2 position) =>
         JoinAsync(HonestProperties(userId), lobby, position, HonestHealth(userId));
 
