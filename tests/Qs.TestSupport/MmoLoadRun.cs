@@ -20,7 +20,8 @@ public static class MmoLoadRun
     /// <summary>The snapshots and bytes each client received, and whether the server ended its link before the run did.</summary>
     public sealed record Result(int[] Snapshots, long[] BytesReceived, bool[] Dropped);
 
-    public static async Task<Result> RunAsync(int port, X509Certificate2 authority, int clients, TimeSpan duration)
+    /// <param name="userIdOf">The user id each client joins as, by its index; none when the server reads no records.</param>
+    public static async Task<Result> RunAsync(int port, X509Certificate2 authority, int clients, TimeSpan duration, Func<int, string>? userIdOf = null)
     {
         ArgumentNullException.ThrowIfNull(authority);
         var sockets = new ClientWebSocket[clients];
@@ -35,7 +36,7 @@ public static class MmoLoadRun
         var bytes = new long[clients];
         var dropped = new bool[clients];
         using var stop = new CancellationTokenSource(duration);
-        var runs = Enumerable.Range(0, clients).Select(i => Task.WhenAll(SendAsync(sockets[i], i, stop.Token), ReceiveAsync(sockets[i], i, new Counters(snapshots, bytes, dropped), stop.Token)));
+        var runs = Enumerable.Range(0, clients).Select(i => Task.WhenAll(SendAsync(sockets[i], i, userIdOf?.Invoke(i) ?? "", stop.Token), ReceiveAsync(sockets[i], i, new Counters(snapshots, bytes, dropped), stop.Token)));
         await Task.WhenAll(runs).ConfigureAwait(false);
         foreach (var socket in sockets)
         {
@@ -62,10 +63,10 @@ public static class MmoLoadRun
         return chain.Build(leaf);
     }
 
-    private static async Task SendAsync(ClientWebSocket socket, int index, CancellationToken token)
+    private static async Task SendAsync(ClientWebSocket socket, int index, string userId, CancellationToken token)
     {
         var writer = new PacketWriter();
-        await Send(socket, writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserName = "Load" + index }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, token).ConfigureAwait(false);
+        await Send(socket, writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserId = userId, UserName = "Load" + index }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, token).ConfigureAwait(false);
         await Send(socket, writer, new JoinOrCreateRoomPacket { LobbyName = "Load", Position = new Vector2(index, index), SavedHealth = 100, HealthMax = 100 }, PacketType.Serialized, token)
             .ConfigureAwait(false);
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 30));

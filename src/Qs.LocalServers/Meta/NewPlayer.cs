@@ -4,7 +4,7 @@ using Google.Protobuf.WellKnownTypes;
 namespace Qs.LocalServers.Meta;
 
 /// <summary>The record of a player who has just arrived: on the login map, with the start reward and a first ship.</summary>
-internal static class NewPlayer
+public static class NewPlayer
 {
     public const string LoginMap = "LoginScreen";
 
