@@ -22,17 +22,19 @@ public sealed partial class ShipBounds
         }
 
         var counted = new ShipPerformance(configs, record, ship, CountedActivity.All);
-        var idle = new ShipPerformance(configs, record, ship, CountedActivity.Idle);
+        var idle = MayRun(record, ship) ? new ShipPerformance(configs, record, ship, CountedActivity.Idle) : counted;
         var ammo = new Dictionary<string, AmmoBound>(StringComparer.Ordinal);
-        foreach (var weapon in ship.Weapons)
+        for (var i = 0; i < ship.Weapons.Count; i++)
         {
+            var weapon = ship.Weapons[i];
             if (ShipPerformance.FindWeaponConfig(shipConfig, weapon) is not { } config)
             {
                 continue;
             }
 
-            foreach (var candidate in configs.AmmosManager.Ammos)
+            for (var j = 0; j < configs.AmmosManager.Ammos.Count; j++)
             {
+                var candidate = configs.AmmosManager.Ammos[j];
                 if (!Fires(weapon, candidate))
                 {
                     continue;
@@ -59,6 +61,31 @@ public sealed partial class ShipBounds
             ShieldRestorePercentPerSecond = record.ShieldRestorePercentInSec(configs),
             CargoCapacity = record.CargoMax(configs),
         };
+    }
+
+    /// <summary>Whether an enrichment is stored or an owned card sits in an open ability slot; otherwise the idle ship is the counted one.</summary>
+    private static bool MayRun(User record, ItemShip ship)
+    {
+        if (record.EnrichmentManager.Items.Count > 0)
+        {
+            return true;
+        }
+
+        if (ship.SelectedConfigOrNone() is not { } layout)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < layout.AbilitiesSlots.Count; i++)
+        {
+            var slot = layout.AbilitiesSlots[i];
+            if (!slot.Locked && record.GirlsManager.Items.ContainsKey(slot.InstalledItemId))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

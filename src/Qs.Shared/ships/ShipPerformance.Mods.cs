@@ -21,8 +21,9 @@ public readonly partial struct ShipPerformance
     {
         ArgumentNullException.ThrowIfNull(record);
         ArgumentNullException.ThrowIfNull(activity);
-        foreach (var item in record.EnrichmentManager.Items)
+        for (var i = 0; i < record.EnrichmentManager.Items.Count; i++)
         {
+            var item = record.EnrichmentManager.Items[i];
             if (activity.IsEnrichmentValid(item) && item.Type == type)
             {
                 item.Apply(ref value);
@@ -45,8 +46,9 @@ public readonly partial struct ShipPerformance
 
     private static float DamageAt(ConfigWeapon config, ETargetType targetType, int level)
     {
-        foreach (var table in config.Damage)
+        for (var i = 0; i < config.Damage.Count; i++)
         {
+            var table = config.Damage[i];
             if (table.TargetType == targetType)
             {
                 return table.Damages.Count == 0 ? 0f : table.Damages[Math.Clamp(level, 0, table.Damages.Count - 1)].Damage;
@@ -72,7 +74,8 @@ public readonly partial struct ShipPerformance
     /// <summary>Every owned girl card of the passive kind counts, installed or not, at its level.</summary>
     private static float ApplyPassiveGirls(GameplayConfigs configs, User record, float value, EModificatorType type)
     {
-        if (configs.GirlsCollection is not { } girls)
+        // Walking a map allocates, so a record without cards does not walk it.
+        if (configs.GirlsCollection is not { } girls || record.GirlsManager.Items.Count == 0)
         {
             return value;
         }
@@ -85,8 +88,9 @@ public readonly partial struct ShipPerformance
                 continue;
             }
 
-            foreach (var modificator in group.Modificators)
+            for (var j = 0; j < group.Modificators.Count; j++)
             {
+                var modificator = group.Modificators[j];
                 if (modificator.ModificatorType == type)
                 {
                     value = Apply(modificator, value, girl.Level);
@@ -122,8 +126,9 @@ public readonly partial struct ShipPerformance
             return value;
         }
 
-        foreach (var slot in layout.AbilitiesSlots)
+        for (var i = 0; i < layout.AbilitiesSlots.Count; i++)
         {
+            var slot = layout.AbilitiesSlots[i];
             if (slot.Locked
                 || !record.GirlsManager.Items.TryGetValue(slot.InstalledItemId, out var girl)
                 || configs.GirlsCollection?.GetGirlById(girl.ConfigID) is not { TypeCase: ConfigGirl.TypeOneofCase.Ability } config
@@ -135,8 +140,9 @@ public readonly partial struct ShipPerformance
 
             var groups = config.Ability.ActiveModificators;
             var group = groups[Math.Clamp(girl.Level, 0, groups.Count - 1)];
-            foreach (var modificator in group.Modificators)
+            for (var j = 0; j < group.Modificators.Count; j++)
             {
+                var modificator = group.Modificators[j];
                 if (modificator.ModificatorType == type)
                 {
                     value = Apply(modificator, value, girl.Level);

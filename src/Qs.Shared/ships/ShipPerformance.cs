@@ -19,8 +19,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
     {
         ArgumentNullException.ThrowIfNull(shipConfig);
         ArgumentNullException.ThrowIfNull(weapon);
-        foreach (var config in shipConfig.Weapons)
+        for (var i = 0; i < shipConfig.Weapons.Count; i++)
         {
+            var config = shipConfig.Weapons[i];
             if (string.Equals(config.Id, weapon.ConfigID, StringComparison.Ordinal))
             {
                 return config;
@@ -55,8 +56,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
         var pack = WeaponDamagePacks.GetDamagePack(config.WeaponType, targetType);
         if (ammo.AmmoConfigTypeCase == ConfigAmmoBase.AmmoConfigTypeOneofCase.Rocket)
         {
-            foreach (var modificator in ammo.Rocket.Modificators)
+            for (var i = 0; i < ammo.Rocket.Modificators.Count; i++)
             {
+                var modificator = ammo.Rocket.Modificators[i];
                 if (Contains(pack, modificator.ModificatorType))
                 {
                     damage = Apply(modificator, damage, 0);
@@ -88,8 +90,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
         var accuracy = At(config.Accuracy, ship.Level);
         if (ammo.AmmoConfigTypeCase == ConfigAmmoBase.AmmoConfigTypeOneofCase.Rocket)
         {
-            foreach (var modificator in ammo.Rocket.Modificators)
+            for (var i = 0; i < ammo.Rocket.Modificators.Count; i++)
             {
+                var modificator = ammo.Rocket.Modificators[i];
                 if (modificator.ModificatorType == kind || modificator.ModificatorType == EModificatorType.AccuracyAll)
                 {
                     accuracy = Apply(modificator, accuracy, 0);
@@ -110,8 +113,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
         switch (ammo.AmmoConfigTypeCase)
         {
             case ConfigAmmoBase.AmmoConfigTypeOneofCase.Rocket:
-                foreach (var modificator in ammo.Rocket.Modificators)
+                for (var i = 0; i < ammo.Rocket.Modificators.Count; i++)
                 {
+                    var modificator = ammo.Rocket.Modificators[i];
                     if (modificator.ModificatorType is EModificatorType.ReloadingTimeAll or EModificatorType.ReloadingTimeRocket)
                     {
                         cooldown = Apply(modificator, cooldown, 0);
@@ -136,8 +140,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
         var distance = At(config.MaxDistance, ship.Level);
         if (ammo.AmmoConfigTypeCase == ConfigAmmoBase.AmmoConfigTypeOneofCase.Rocket)
         {
-            foreach (var modificator in ammo.Rocket.Modificators)
+            for (var i = 0; i < ammo.Rocket.Modificators.Count; i++)
             {
+                var modificator = ammo.Rocket.Modificators[i];
                 if (modificator.ModificatorType == EModificatorType.Distance)
                 {
                     distance = Apply(modificator, distance, 0);
@@ -162,8 +167,9 @@ public readonly partial struct ShipPerformance(GameplayConfigs configs, User rec
         count = ApplyMods(count, kind);
         if (weapon.WeaponType == EWeaponType.Wlaser && ship.SelectedConfigOrNone() is { } layout)
         {
-            foreach (var slot in layout.ModulesSlots)
+            for (var i = 0; i < layout.ModulesSlots.Count; i++)
             {
+                var slot = layout.ModulesSlots[i];
                 if (slot.InstalledItemId != 0
                     && record.ModulesManager.Items.TryGetValue(slot.InstalledItemId, out var module)
                     && configs.ModulesManager.GetModuleById(module.ConfigID)?.StorageFilter == StorageFilterType.LasersAndAmmo)

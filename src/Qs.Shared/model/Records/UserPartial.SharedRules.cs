@@ -28,8 +28,9 @@ public sealed partial class User
             return capacity;
         }
 
-        foreach (var slot in layout.ModulesSlots)
+        for (var j = 0; j < layout.ModulesSlots.Count; j++)
         {
+            var slot = layout.ModulesSlots[j];
             if (slot.Locked
                 || !ModulesManager.Items.TryGetValue(slot.InstalledItemId, out var module)
                 || configs.ModulesManager.GetModuleById(module.ConfigID)?.PassiveModificators is not { } group)
@@ -37,8 +38,9 @@ public sealed partial class User
                 continue;
             }
 
-            foreach (var modificator in group.Modificators)
+            for (var i = 0; i < group.Modificators.Count; i++)
             {
+                var modificator = group.Modificators[i];
                 if (modificator.ModificatorType == EModificatorType.Cargo)
                 {
                     capacity = modificator.Apply(capacity, module.Level);
