@@ -24,11 +24,16 @@ public static class MmoLoadRun
     {
         ArgumentNullException.ThrowIfNull(authority);
         var sockets = new ClientWebSocket[clients];
+        var writer = new PacketWriter();
         for (var i = 0; i < clients; i++)
         {
             sockets[i] = new ClientWebSocket();
             sockets[i].Options.RemoteCertificateValidationCallback = (_, certificate, _, errors) => Trusted(authority, certificate, errors);
             await sockets[i].ConnectAsync(new Uri("wss://127.0.0.1:" + port + "/"), CancellationToken.None).ConfigureAwait(false);
+
+            // Each joins at once, as the game does: the server holds only a few silent sockets of one address.
+            await Send(sockets[i], writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserName = "Load" + i }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, CancellationToken.None)
+                .ConfigureAwait(false);
         }
 
         var snapshots = new int[clients];
@@ -65,7 +70,6 @@ public static class MmoLoadRun
     private static async Task SendAsync(ClientWebSocket socket, int index, CancellationToken token)
     {
         var writer = new PacketWriter();
-        await Send(socket, writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserName = "Load" + index }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, token).ConfigureAwait(false);
         await Send(socket, writer, new JoinOrCreateRoomPacket { LobbyName = "Load", Position = new Vector2(index, index), SavedHealth = 100, HealthMax = 100 }, PacketType.Serialized, token)
             .ConfigureAwait(false);
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 30));
