@@ -1,13 +1,14 @@
 using BenchmarkDotNet.Attributes;
 using Generated.Web;
 using Grpc.Net.Client;
+using Qs.Client.Meta;
 using Qs.Engine.Loop;
 
 namespace Qs.Bench;
 
 /// <summary>
 /// One awaited meta-server round trip through the request queue, the client's own gRPC client calling
-/// the local server directly, and 1,000 fire-and-forget calls sent as one batch. The floor is a plain
+/// the local server directly and the trivial server, and 1,000 fire-and-forget calls sent as one batch. The floor is a plain
 /// Grpc.Net.Client call over the same transport to a server that answers one fixed reply. The map
 /// state call only reads, so the server writes nothing for it. The paced round trip runs frames at
 /// 60 a second, as the game does, and prints the frames from the enqueue to the caller's continuation.
@@ -22,6 +23,7 @@ public class MetaRoundTripBenchmark
     private TrivialGrpcServer _trivial = null!;
     private GrpcChannel _plainChannel = null!;
     private QsMetaServer.QsMetaServerClient _plain = null!;
+    private GrpcMetaClient _own = null!;
 
     /// <summary>The server's records in its SQLite file, as the game runs it, or in memory.</summary>
     [Params(false, true)]
@@ -37,6 +39,7 @@ public class MetaRoundTripBenchmark
             HttpHandler = new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = _session.Trust.Callback } },
         });
         _plain = new QsMetaServer.QsMetaServerClient(_plainChannel);
+        _own = new GrpcMetaClient(10, _trivial.Address, 10, _session.Engine.Log, _session.Trust);
     }
 
     [GlobalCleanup]
@@ -48,6 +51,7 @@ public class MetaRoundTripBenchmark
             Console.WriteLine($"// Frames from enqueue to continuation at 60 frames a second: min {_pacedFrames[0]}, median {_pacedFrames[_pacedFrames.Count / 2]}, max {_pacedFrames[^1]}");
         }
 
+        _own.Dispose();
         _plainChannel.Dispose();
         Task.Run(() => _trivial.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         _session.Dispose();
@@ -55,6 +59,10 @@ public class MetaRoundTripBenchmark
 
     [Benchmark(Baseline = true)]
     public int PlainCallToTrivialServer() => _plain.GetMapStateAsync(Request).ResponseAsync.GetAwaiter().GetResult().CalculateSize();
+
+    /// <summary>The client's own gRPC client making the baseline's call to the same server: what the transport adds.</summary>
+    [Benchmark]
+    public int OwnClientToTrivialServer() => _own.CallAsync(QsMetaServer.GetMapStateMethodInfo, Request, null, null, default).GetAwaiter().GetResult().CalculateSize();
 
     [Benchmark]
     public int BareUnaryCall() => _session.BareCall(Request);

@@ -25,9 +25,22 @@ public static class LoopbackWebSocketHost
     /// <param name="drop">The switch that cuts the server's connections for a fault test.</param>
     public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, CancellationToken, Task> serve, ConnectionDrop drop)
     {
+        ArgumentNullException.ThrowIfNull(serve);
+        return Build(port, certificate, (socket, _, token) => serve(socket, token), drop, new HandshakeGate(int.MaxValue));
+    }
+
+    /// <summary>
+    /// Builds the server with a gate on unfinished handshakes: a socket arriving while its address is
+    /// at the gate's cap is refused with 429 before the upgrade; the others are served with their ticket,
+    /// which the protocol disposes once the client finished its handshake (and which is disposed when it ends).
+    /// </summary>
+    public static WebApplication Build(
+        int port, X509Certificate2 certificate, Func<WebSocket, HandshakeTicket, CancellationToken, Task> serve, ConnectionDrop drop, HandshakeGate handshakes)
+    {
         ArgumentNullException.ThrowIfNull(drop);
         ArgumentNullException.ThrowIfNull(certificate);
         ArgumentNullException.ThrowIfNull(serve);
+        ArgumentNullException.ThrowIfNull(handshakes);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port, listen =>
@@ -47,9 +60,16 @@ public static class LoopbackWebSocketHost
                 return;
             }
 
+            using var ticket = handshakes.TryEnter(context.Connection.RemoteIpAddress ?? IPAddress.None);
+            if (ticket is null)
+            {
+                context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+                return;
+            }
+
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             using var linked = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
-            await serve(socket, linked.Token);
+            await serve(socket, ticket, linked.Token);
         });
         return app;
     }

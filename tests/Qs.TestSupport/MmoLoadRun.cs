@@ -25,18 +25,23 @@ public static class MmoLoadRun
     {
         ArgumentNullException.ThrowIfNull(authority);
         var sockets = new ClientWebSocket[clients];
+        var writer = new PacketWriter();
         for (var i = 0; i < clients; i++)
         {
             sockets[i] = new ClientWebSocket();
             sockets[i].Options.RemoteCertificateValidationCallback = (_, certificate, _, errors) => Trusted(authority, certificate, errors);
             await sockets[i].ConnectAsync(new Uri("wss://127.0.0.1:" + port + "/"), CancellationToken.None).ConfigureAwait(false);
+
+            // Each joins at once, as the game does: the server holds only a few silent sockets of one address.
+            await Send(sockets[i], writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserId = userIdOf?.Invoke(i) ?? "", UserName = "Load" + i }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, CancellationToken.None)
+                .ConfigureAwait(false);
         }
 
         var snapshots = new int[clients];
         var bytes = new long[clients];
         var dropped = new bool[clients];
         using var stop = new CancellationTokenSource(duration);
-        var runs = Enumerable.Range(0, clients).Select(i => Task.WhenAll(SendAsync(sockets[i], i, userIdOf?.Invoke(i) ?? "", stop.Token), ReceiveAsync(sockets[i], i, new Counters(snapshots, bytes, dropped), stop.Token)));
+        var runs = Enumerable.Range(0, clients).Select(i => Task.WhenAll(SendAsync(sockets[i], i, stop.Token), ReceiveAsync(sockets[i], i, new Counters(snapshots, bytes, dropped), stop.Token)));
         await Task.WhenAll(runs).ConfigureAwait(false);
         foreach (var socket in sockets)
         {
@@ -63,10 +68,9 @@ public static class MmoLoadRun
         return chain.Build(leaf);
     }
 
-    private static async Task SendAsync(ClientWebSocket socket, int index, string userId, CancellationToken token)
+    private static async Task SendAsync(ClientWebSocket socket, int index, CancellationToken token)
     {
         var writer = new PacketWriter();
-        await Send(socket, writer, new JoinPacket { PlayerProperties = new PlayerProperties { UserId = userId, UserName = "Load" + index }, NumberOfSyncsPerSecond = 20 }, PacketType.Serialized, token).ConfigureAwait(false);
         await Send(socket, writer, new JoinOrCreateRoomPacket { LobbyName = "Load", Position = new Vector2(index, index), SavedHealth = 100, HealthMax = 100 }, PacketType.Serialized, token)
             .ConfigureAwait(false);
         using var timer = new PeriodicTimer(TimeSpan.FromSeconds(1.0 / 30));

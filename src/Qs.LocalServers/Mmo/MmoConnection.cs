@@ -10,10 +10,16 @@ using Qs.Shared.Mmo.States;
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
-internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow, RecordHistory record)
+internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow, int maxQueuedBytes, RecordHistory record)
 {
     private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
         Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
+
+    // Written under the server's lock, lowered by the send loop as frames leave.
+    private long _queuedBytes;
+
+    // The queue outgrew its bound: the client stopped reading, and its link is cut.
+    private bool _overflowed;
 
     public int PeerId { get; } = peerId;
 
@@ -76,18 +82,40 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
 
     public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
 
-    public void Send(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Binary));
+    public void Send(byte[] data) => Enqueue(data, WebSocketMessageType.Binary);
 
-    public void SendText(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Text));
+    public void SendText(byte[] data) => Enqueue(data, WebSocketMessageType.Text);
 
     public void Complete() => _outgoing.Writer.TryComplete();
+
+    private void Enqueue(byte[] data, WebSocketMessageType kind)
+    {
+        if (_overflowed)
+            return;
+        // A frame larger than the bound alone still goes when nothing else waits.
+        var queued = Interlocked.Add(ref _queuedBytes, data.Length);
+        if (queued <= maxQueuedBytes || queued == data.Length)
+        {
+            _outgoing.Writer.TryWrite((data, kind));
+            return;
+        }
+
+        _overflowed = true;
+        _outgoing.Writer.TryComplete();
+
+        // Off the caller's thread: the sender holds the server's lock, and the aborted reads end in a drop that takes it.
+        ThreadPool.UnsafeQueueUserWorkItem(static socket => socket.Abort(), Socket, preferLocal: false);
+    }
 
     public async Task SendLoopAsync(CancellationToken cancellationToken)
     {
         try
         {
             await foreach (var (data, kind) in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
+            {
                 await Socket.SendAsync(data, kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
+                Interlocked.Add(ref _queuedBytes, -data.Length);
+            }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {

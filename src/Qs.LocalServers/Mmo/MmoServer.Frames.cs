@@ -126,6 +126,12 @@ public sealed partial class MmoServer
             PrepareTournament(room);
         }
 
+        if (room.IsFull)
+        {
+            connection.Send(Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = "The room is full" }));
+            return true;
+        }
+
         connection.ActorNumber = room.NextActorNumber();
         connection.Position = packet.Position;
         connection.Heading = 0;

@@ -100,17 +100,20 @@ public sealed partial class MmoServer : IAsyncDisposable
         }
     }
 
-    internal async Task RunConnectionAsync(WebSocket socket, CancellationToken aborted)
+    /// <summary>Serves one client until it leaves; one that has not sent its join within the handshake time-out is closed.</summary>
+    internal async Task RunConnectionAsync(WebSocket socket, HandshakeTicket handshake, CancellationToken aborted)
     {
+        // Running before the connection counts, so a clock moved once it counts reaches it.
+        using var late = new CancellationTokenSource(_options.HandshakeTimeout, _options.Time);
         MmoConnection connection;
         lock (_gate)
         {
             var record = new RecordHistory(_options.Records, HoldTicks, _options.Balance);
-            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow, record) { WindowStart = _options.Time.GetTimestamp() };
+            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow, _options.MaxQueuedBytes, record) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(aborted, _stop.Token);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(aborted, _stop.Token, late.Token);
         var sending = connection.SendLoopAsync(linked.Token);
         try
         {
@@ -120,10 +123,21 @@ public sealed partial class MmoServer : IAsyncDisposable
                 if (message.Kind == WebSocketMessageType.Close)
                     break;
                 bool keep;
+                bool joined;
                 lock (_gate)
+                {
                     keep = !connection.Dropped && Admit(connection) && !message.IsDiscarded && Handle(connection, message);
+                    joined = connection.Accepted;
+                }
+
                 if (!keep)
                     break;
+                if (joined)
+                {
+                    // Disposed, its timer never fires: a joined client stays as long as it likes.
+                    late.Dispose();
+                    handshake.Dispose();
+                }
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)

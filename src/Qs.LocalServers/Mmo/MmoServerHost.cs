@@ -35,7 +35,7 @@ public sealed class MmoServerHost : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(options);
         var server = new MmoServer(options);
         var drop = new ConnectionDrop();
-        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync, drop);
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync, drop, new HandshakeGate(options.MaxHandshakesPerAddress));
         try
         {
             await app.StartAsync();

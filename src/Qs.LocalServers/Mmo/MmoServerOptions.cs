@@ -31,6 +31,18 @@ public sealed record MmoServerOptions
     /// <summary>The most frames a client may send in one second (commands once per tick, pings, property changes).</summary>
     public int MaxFramesPerSecond { get; init; } = 120;
 
+    /// <summary>How long a new connection may take to send its join before it is closed.</summary>
+    public TimeSpan HandshakeTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The most connections of one remote address that have not sent their join yet; past it a new one is refused.</summary>
+    public int MaxHandshakesPerAddress { get; init; } = 32;
+
+    /// <summary>
+    /// The most bytes waiting to go to one client; a client that stopped reading past it is dropped.
+    /// About 15 s of a full room's snapshots, beside what the socket itself holds.
+    /// </summary>
+    public int MaxQueuedBytes { get; init; } = 1 << 20;
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>The maps, mobs and weapons the rooms are run by; without it rooms have no mobs and shots are judged only by who is present.</summary>

@@ -40,12 +40,16 @@ internal sealed class RawMmoClient : IAsyncDisposable
     public Task SendTextAsync(string text) => _socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, CancellationToken.None);
 
     public Task SendPacketAsync<T>(T packet)
+        where T : IPacket => SendAsync(Frame(packet));
+
+    /// <summary>The Serialized frame of the packet.</summary>
+    public static byte[] Frame<T>(T packet)
         where T : IPacket
     {
         var writer = new PacketWriter();
         writer.Put((byte)PacketType.Serialized);
         PacketDispatcher.Write(writer, packet);
-        return SendAsync(writer.CopyData());
+        return writer.CopyData();
     }
 
     /// <summary>Sends a movement command that flags every field.</summary>

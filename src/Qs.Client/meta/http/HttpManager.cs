@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Net.Sockets;
 using Qs.Engine.Net;
 
@@ -60,7 +61,10 @@ public sealed class HttpManager : IDisposable
         }
 
         request.State = HttpRequestState.Processing;
-        _ = Task.Run(() => RunAsync(request));
+
+        // The caller's context stays behind: an activity of the caller's would make the handler start
+        // and propagate one of its own for every request.
+        ThreadPool.UnsafeQueueUserWorkItem(static run => _ = run.Owner.RunAsync(run.Request), (Owner: this, Request: request), preferLocal: false);
     }
 
     public void Dispose()
@@ -104,17 +108,16 @@ public sealed class HttpManager : IDisposable
     {
         DownloadContentStream? download = null;
         HttpResponseMessage? response = null;
-        CancellationTokenSource? deadline = null;
+        var deadline = request.AbortToken;
         try
         {
             var host = HostFor(request.Uri.Host);
-            deadline = CancellationTokenSource.CreateLinkedTokenSource(request.AbortToken);
-            deadline.CancelAfter(host.Settings.RequestTimeout);
+            request.TimeOutAfter(host.Settings.RequestTimeout);
             using var message = BuildMessage(request);
-            response = await host.Invoker.SendAsync(message, deadline.Token).ConfigureAwait(false);
+            response = await host.Invoker.SendAsync(message, deadline).ConfigureAwait(false);
             var status = new HttpResponse((int)response.StatusCode, response.ReasonPhrase, response.Version.Major, response.Version.Minor);
             request.Response = status;
-            request.OnHeadersReceived?.Invoke(request, status, response.Headers.Concat(response.Content.Headers));
+            request.OnHeadersReceived?.Invoke(request, status, Received(response.Headers, response.Content.Headers));
 
             if (request.OnDownloadStarted is { } started)
             {
@@ -122,16 +125,16 @@ public sealed class HttpManager : IDisposable
                 started(request, status, download);
             }
 
-            await using (var body = await response.Content.ReadAsStreamAsync(deadline.Token).ConfigureAwait(false))
+            await using (var body = await response.Content.ReadAsStreamAsync(deadline).ConfigureAwait(false))
             {
-                await PumpAsync(body, download, deadline.Token).ConfigureAwait(false);
+                await PumpAsync(body, download, deadline).ConfigureAwait(false);
             }
 
             // Trailers are known only once the body has been read to its end, and come before the end
             // of the download, so a reader that sees the end finds them already in place.
-            if (response.TrailingHeaders.Any())
+            if (response.TrailingHeaders.NonValidated.Count > 0)
             {
-                request.OnHeadersReceived?.Invoke(request, status, response.TrailingHeaders);
+                request.OnHeadersReceived?.Invoke(request, status, Received(response.TrailingHeaders, null));
             }
 
             download?.Complete();
@@ -140,13 +143,13 @@ public sealed class HttpManager : IDisposable
         catch (Exception ex)
         {
             request.Exception = ex;
-            request.State = EndStateOf(ex, request, deadline);
+            request.State = EndStateOf(ex, request);
             download?.Fail(ex);
         }
         finally
         {
             response?.Dispose();
-            deadline?.Dispose();
+            request.StopTimeOut();
             request.OnFinished?.Invoke(request, request.Response);
         }
     }
@@ -182,6 +185,25 @@ public sealed class HttpManager : IDisposable
         }
     }
 
+    /// <summary>The header lines as they came: parsing them (dates, product lists) would be work no reader needs.</summary>
+    private static IEnumerable<KeyValuePair<string, IEnumerable<string>>> Received(HttpHeaders headers, HttpHeaders? more)
+    {
+        foreach (var (name, values) in headers.NonValidated)
+        {
+            yield return new(name, values);
+        }
+
+        if (more is null)
+        {
+            yield break;
+        }
+
+        foreach (var (name, values) in more.NonValidated)
+        {
+            yield return new(name, values);
+        }
+    }
+
     private static HttpRequestMessage BuildMessage(HttpRequest request)
     {
         var message = new HttpRequestMessage(request.Method, request.Uri)
@@ -205,14 +227,14 @@ public sealed class HttpManager : IDisposable
         return message;
     }
 
-    private static HttpRequestState EndStateOf(Exception failure, HttpRequest request, CancellationTokenSource? deadline)
+    private static HttpRequestState EndStateOf(Exception failure, HttpRequest request)
     {
-        if (request.AbortToken.IsCancellationRequested)
+        if (request.IsAborted)
         {
             return HttpRequestState.Aborted;
         }
 
-        if (deadline?.IsCancellationRequested == true)
+        if (request.AbortToken.IsCancellationRequested)
         {
             return HttpRequestState.TimedOut;
         }

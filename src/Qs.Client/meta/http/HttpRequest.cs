@@ -11,15 +11,17 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
     /// <summary>The received bytes a download holds for its reader before the client waits.</summary>
     public const int DefaultDownloadBufferLimit = 5 * 1024 * 1024;
 
+    // One source for the abort and the client's time-out: the flag tells which of the two ended it.
     private readonly CancellationTokenSource _abort = new();
     private volatile HttpRequestState _state;
+    private volatile bool _aborted;
 
     public HttpMethod Method { get; } = method ?? throw new ArgumentNullException(nameof(method));
 
     public Uri Uri { get; } = uri ?? throw new ArgumentNullException(nameof(uri));
 
     /// <summary>Header lines in order; a name may repeat.</summary>
-    public List<KeyValuePair<string, string>> Headers { get; } = [];
+    public List<KeyValuePair<string, string>> Headers { get; } = new(8);
 
     /// <summary>The body to send, read to its end before the request completes; none sends no body.</summary>
     public Stream? UploadStream { get; set; }
@@ -46,7 +48,10 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
 
     public HttpResponse? Response { get; internal set; }
 
+    /// <summary>Cancelled by <see cref="Abort"/> or by the time-out the client set.</summary>
     internal CancellationToken AbortToken => _abort.Token;
+
+    internal bool IsAborted => _aborted;
 
     public void AddHeader(string name, string value)
     {
@@ -56,5 +61,15 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
     }
 
     /// <summary>Ends the request at once, in the state <see cref="HttpRequestState.Aborted"/>; nothing after it has ended.</summary>
-    public void Abort() => _abort.Cancel();
+    public void Abort()
+    {
+        _aborted = true;
+        _abort.Cancel();
+    }
+
+    /// <summary>Ends the request as timed out once the time has passed, unless it ended before.</summary>
+    internal void TimeOutAfter(TimeSpan timeout) => _abort.CancelAfter(timeout);
+
+    /// <summary>The request has ended: its time-out no longer runs.</summary>
+    internal void StopTimeOut() => _abort.CancelAfter(Timeout.InfiniteTimeSpan);
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using Qs.Client.Meta.Http;
 using Qs.Engine.Logging;
 
@@ -50,16 +51,24 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         return new Uri(requestUri.Scheme + "://" + requestUri.Authority + "/" + prefix + requestUri.AbsolutePath);
     }
 
-    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(request);
         if (request.Method != HttpMethod.Post)
         {
-            throw new NotSupportedException("gRPC only supports POST method.");
+            return Task.FromException<HttpResponseMessage>(new NotSupportedException("gRPC only supports POST method."));
         }
 
         var call = new Call(this, request, Interlocked.Increment(ref _requestCounter), cancellationToken);
-        await call.StageBodyAsync().ConfigureAwait(false);
+        var staging = call.StageBodyAsync();
+
+        // The body is staged in memory, so it is mostly there already: then the send starts without a state machine.
+        return staging.IsCompletedSuccessfully && !cancellationToken.IsCancellationRequested ? call.SendAsync() : SendStagedAsync(staging, call, cancellationToken);
+    }
+
+    private static async Task<HttpResponseMessage> SendStagedAsync(Task staging, Call call, CancellationToken cancellationToken)
+    {
+        await staging.ConfigureAwait(false);
 
         // A call cancelled while its body was staged is not sent, and ends as a cancellation.
         cancellationToken.ThrowIfCancellationRequested();
@@ -106,7 +115,8 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         private readonly HttpRequest _http;
         private readonly PushPullStream _outgoing = new("outgoing") { NonBlockingRead = true };
         private readonly PushPullStream _incoming = new("incoming");
-        private readonly TaskCompletionSource<HttpResponseMessage> _response = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The gRPC core goes on on the HTTP client's thread: it only starts an asynchronous read of the body there.
+        private readonly TaskCompletionSource<HttpResponseMessage> _response = new();
         private readonly HttpResponseMessage _responseMessage;
         private CancellationTokenRegistration _abortHook;
         private bool _isHeader = true;
@@ -118,11 +128,12 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             _number = number;
             _cancellationToken = cancellationToken;
             _http = new HttpRequest(HttpMethod.Post, owner.MapUri(message.RequestUri!));
-            foreach (var header in message.Headers)
+            // As the gRPC core wrote them: enumerating the parsed headers would format each value anew.
+            foreach (var (name, values) in message.Headers.NonValidated)
             {
-                foreach (var value in header.Value)
+                foreach (var value in values)
                 {
-                    _http.AddHeader(header.Key, value);
+                    _http.AddHeader(name, value);
                 }
             }
 
@@ -131,13 +142,7 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             _responseMessage = new HttpResponseMessage { RequestMessage = message, Content = new ServerStreamHttpContent(_incoming) };
         }
 
-        public async Task StageBodyAsync()
-        {
-            if (_message.Content is { } content)
-            {
-                await content.CopyToAsync(_outgoing, _cancellationToken).ConfigureAwait(false);
-            }
-        }
+        public Task StageBodyAsync() => _message.Content is { } content ? content.CopyToAsync(_outgoing, _cancellationToken) : Task.CompletedTask;
 
         public Task<HttpResponseMessage> SendAsync()
         {
@@ -162,14 +167,14 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         {
             foreach (var (name, values) in headers)
             {
-                _responseMessage.Content.Headers.TryAddWithoutValidation(name, values);
-                if (_isHeader)
+                // Nearly every received header is one line: it goes in as that line, its values not enumerated again.
+                if (values is HeaderStringValues { Count: 1 } line)
                 {
-                    _responseMessage.Headers.TryAddWithoutValidation(name, values);
+                    AddHeader(name, line.ToString());
                 }
                 else
                 {
-                    _responseMessage.TrailingHeaders.TryAddWithoutValidation(name, values);
+                    AddHeader(name, values);
                 }
             }
 
@@ -184,6 +189,21 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             _isHeader = false;
         }
 
+        // The block being received: the headers of the response first, then its trailers.
+        private HttpHeaders Block => _isHeader ? _responseMessage.Headers : _responseMessage.TrailingHeaders;
+
+        private void AddHeader(string name, string value)
+        {
+            _responseMessage.Content.Headers.TryAddWithoutValidation(name, value);
+            Block.TryAddWithoutValidation(name, value);
+        }
+
+        private void AddHeader(string name, IEnumerable<string> values)
+        {
+            _responseMessage.Content.Headers.TryAddWithoutValidation(name, values);
+            Block.TryAddWithoutValidation(name, values);
+        }
+
         private void OnDownloadStarted(HttpRequest request, HttpResponse response, DownloadContentStream download)
         {
             if (_cancellationToken.IsCancellationRequested)
@@ -193,8 +213,7 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
                 return;
             }
 
-            var token = _cancellationToken;
-            _ = Task.Run(() => ConsumeDownloadStream(download, _incoming, token));
+            ThreadPool.UnsafeQueueUserWorkItem(static pump => ConsumeDownloadStream(pump.Download, pump.Call._incoming, pump.Call._cancellationToken), (Call: this, Download: download), preferLocal: false);
         }
 
         private void OnFinished(HttpRequest request, HttpResponse? response)

@@ -6,15 +6,20 @@ namespace Qs.Client.Meta.Transport;
 /// at the end of the stream; a non-blocking reader gets what is there, -1 for nothing. A writer waits
 /// while <see cref="WriteLimit"/> bytes or more are queued, and a read larger than the limit gets what
 /// is queued once the writer waits, so the two can never wait on each other. A stream closed with an
-/// exception throws it to every later read.
+/// exception throws it to every later read. An asynchronous reader is served at once when its read
+/// may go ahead and otherwise waits without holding a thread, woken by the same writes and flushes.
 /// </summary>
 public sealed class PushPullStream : Stream
 {
     /// <summary>The queued bytes at which a writer waits for the reader.</summary>
     public const int WriteLimit = 5 * 1024 * 1024;
 
+    // A call's body is a few bytes: the queue starts empty and grows to what is written.
+    private const int SmallestBuffer = 64;
+
     private readonly object _gate = new();
-    private byte[] _buffer = new byte[4096];
+    private byte[] _buffer = [];
+    private TaskCompletionSource? _readable;
     private int _head;
     private int _count;
     private volatile bool _flushed;
@@ -78,8 +83,6 @@ public sealed class PushPullStream : Stream
             return 0;
         }
 
-        int moved;
-        bool closed;
         lock (_gate)
         {
             while (!ReadAvailableLocked(buffer.Length))
@@ -87,17 +90,39 @@ public sealed class PushPullStream : Stream
                 Monitor.Wait(_gate);
             }
 
-            moved = Math.Min(buffer.Length, _count);
-            var first = Math.Min(moved, _buffer.Length - _head);
-            _buffer.AsSpan(_head, first).CopyTo(buffer);
-            _buffer.AsSpan(0, moved - first).CopyTo(buffer[first..]);
-            _head = (_head + moved) % _buffer.Length;
-            _count -= moved;
-            closed = _closed;
-            Monitor.Pulse(_gate);
+            return TakeLocked(buffer);
+        }
+    }
+
+    public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
+    {
+        ValidateBufferArguments(buffer, offset, count);
+        return ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+    }
+
+    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        if (buffer.Length == 0)
+        {
+            return 0;
         }
 
-        return moved == 0 && !closed ? -1 : moved;
+        while (true)
+        {
+            Task readable;
+            lock (_gate)
+            {
+                if (ReadAvailableLocked(buffer.Length))
+                {
+                    return TakeLocked(buffer.Span);
+                }
+
+                _readable ??= new TaskCompletionSource();
+                readable = _readable.Task;
+            }
+
+            await (cancellationToken.CanBeCanceled ? readable.WaitAsync(cancellationToken) : readable).ConfigureAwait(false);
+        }
     }
 
     public override void Write(byte[] buffer, int offset, int count)
@@ -108,6 +133,7 @@ public sealed class PushPullStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
+        TaskCompletionSource? readable = null;
         lock (_gate)
         {
             while (_count >= WriteLimit)
@@ -115,24 +141,60 @@ public sealed class PushPullStream : Stream
                 Monitor.Wait(_gate);
             }
 
-            EnsureCapacity(_count + buffer.Length);
-            var tail = (_head + _count) % _buffer.Length;
-            var first = Math.Min(buffer.Length, _buffer.Length - tail);
-            buffer[..first].CopyTo(_buffer.AsSpan(tail));
-            buffer[first..].CopyTo(_buffer);
-            _count += buffer.Length;
+            if (buffer.Length > 0)
+            {
+                EnsureCapacity(_count + buffer.Length);
+                var tail = (_head + _count) % _buffer.Length;
+                var first = Math.Min(buffer.Length, _buffer.Length - tail);
+                buffer[..first].CopyTo(_buffer.AsSpan(tail));
+                buffer[first..].CopyTo(_buffer);
+                _count += buffer.Length;
+            }
+
             _flushed = false;
             Monitor.Pulse(_gate);
+
+            // Only a queue at the limit lets a read go ahead unflushed.
+            if (_count >= WriteLimit)
+            {
+                readable = TakeReaderLocked();
+            }
         }
+
+        readable?.TrySetResult();
+    }
+
+    // A write never waits for a reader below the limit, so the asynchronous form does it at once
+    // instead of on a pool thread.
+    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
+    {
+        ValidateBufferArguments(buffer, offset, count);
+        return WriteAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+    }
+
+    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return ValueTask.FromCanceled(cancellationToken);
+        }
+
+        Write(buffer.Span);
+        return ValueTask.CompletedTask;
     }
 
     public override void Flush()
     {
         _flushed = true;
+        TaskCompletionSource? readable;
         lock (_gate)
         {
             Monitor.Pulse(_gate);
+            readable = TakeReaderLocked();
         }
+
+        // Outside the monitor: the reader goes on on this thread, and may read at once.
+        readable?.TrySetResult();
 
         OnStreamFlushCallback?.Invoke();
     }
@@ -161,6 +223,31 @@ public sealed class PushPullStream : Stream
         return (_count >= count && _flushed) || _closed || NonBlockingRead || _count >= WriteLimit;
     }
 
+    /// <summary>Moves up to the buffer's length from the front of the queue; -1 when nothing moved and the stream is open.</summary>
+    private int TakeLocked(Span<byte> buffer)
+    {
+        var moved = Math.Min(buffer.Length, _count);
+        if (moved > 0)
+        {
+            var first = Math.Min(moved, _buffer.Length - _head);
+            _buffer.AsSpan(_head, first).CopyTo(buffer);
+            _buffer.AsSpan(0, moved - first).CopyTo(buffer[first..]);
+            _head = (_head + moved) % _buffer.Length;
+            _count -= moved;
+        }
+
+        Monitor.Pulse(_gate);
+        return moved == 0 && !_closed ? -1 : moved;
+    }
+
+    /// <summary>The waiting asynchronous reader, to be woken once the monitor is left.</summary>
+    private TaskCompletionSource? TakeReaderLocked()
+    {
+        var readable = _readable;
+        _readable = null;
+        return readable;
+    }
+
     private void End(Exception? exception)
     {
         lock (_gate)
@@ -183,7 +270,7 @@ public sealed class PushPullStream : Stream
             return;
         }
 
-        var grown = new byte[Math.Max(needed, _buffer.Length * 2)];
+        var grown = new byte[Math.Max(Math.Max(needed, SmallestBuffer), _buffer.Length * 2)];
         var first = Math.Min(_count, _buffer.Length - _head);
         _buffer.AsSpan(_head, first).CopyTo(grown);
         _buffer.AsSpan(0, _count - first).CopyTo(grown.AsSpan(first));

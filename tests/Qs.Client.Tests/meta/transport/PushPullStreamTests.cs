@@ -94,6 +94,60 @@ public sealed class PushPullStreamTests
         Assert.Equal(total, received);
     }
 
+    [Fact]
+    public async Task Asynchronous_writes_and_reads_of_flushed_bytes_complete_at_once()
+    {
+        var stream = new PushPullStream("incoming");
+        var buffer = new byte[3];
+
+        var write = stream.WriteAsync(new byte[] { 1, 2, 3 }.AsMemory());
+        stream.Flush();
+        var read = stream.ReadAsync(buffer.AsMemory());
+
+        Assert.True(write.IsCompletedSuccessfully);
+        Assert.True(read.IsCompletedSuccessfully);
+        Assert.Equal(3, await read);
+        Assert.Equal([1, 2, 3], buffer);
+    }
+
+    [Theory]
+    [InlineData("flush", 3)]
+    [InlineData("close", 0)]
+    [InlineData("fail", -1)]
+    [InlineData("cancel", -1)]
+    public async Task A_waiting_asynchronous_read_ends_with_the_flush_the_close_the_failure_or_its_token(string end, int expected)
+    {
+        var stream = new PushPullStream("incoming");
+        using var cancel = new CancellationTokenSource();
+        var read = stream.ReadAsync(new byte[3], 0, 3, cancel.Token);
+        Assert.False(read.IsCompleted);
+
+        switch (end)
+        {
+            case "flush":
+                stream.Write([1, 2, 3], 0, 3);
+                Assert.False(read.IsCompleted);
+                stream.Flush();
+                break;
+            case "close":
+                stream.Close();
+                break;
+            case "fail":
+                stream.CloseWithException(new IOException("reset"));
+                break;
+            default:
+                await cancel.CancelAsync();
+                break;
+        }
+
+        if (end == "fail")
+            await Assert.ThrowsAsync<IOException>(() => read.WaitAsync(Patience));
+        else if (end == "cancel")
+            await Assert.ThrowsAnyAsync<OperationCanceledException>(() => read.WaitAsync(Patience));
+        else
+            Assert.Equal(expected, await read.WaitAsync(Patience));
+    }
+
     // A short bounded wait: the blocked side must still be waiting after it.
     private static async Task<bool> EndsSoon(Task task)
     {
