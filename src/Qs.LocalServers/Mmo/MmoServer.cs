@@ -100,7 +100,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow) { WindowStart = _options.Time.GetTimestamp() };
+            connection = new MmoConnection(++_nextPeerId, socket) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
