@@ -1,6 +1,7 @@
+using Generated.Model;
 using Qs.LocalServers.Mmo.Combat;
-using Qs.LocalServers.Mmo.Mobs;
 using Qs.LocalServers.Mmo.Judging;
+using Qs.LocalServers.Mmo.Mobs;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
@@ -9,6 +10,9 @@ namespace Qs.LocalServers.Mmo;
 
 public sealed partial class MmoServer
 {
+    /// <summary>A client that keeps sending shots above its record waits for no more than these; the next ones are refused.</summary>
+    private const int MostHeldShots = 64;
+
     private readonly SharePlayerShotPacket _sharedShot = new();
 
     /// <summary>Health, shield and mobs of one room for one tick.</summary>
@@ -38,34 +42,45 @@ public sealed partial class MmoServer
             mob is null && victim is not null ? (short)-1 : shot.TargetMobId,
             shot.BulletIdType, _rules.Ammo(shot.BulletIdType), shot.Damage, shot.ProjectilesPerShot, shot.Accuracy,
             target is { } at ? Vector2.Distance(shooter.Position, at) : float.PositiveInfinity, _ticks);
-        if (!CanShoot(shooter, mob, victim) || JudgeByBalance(shooter, claim) != ShotVerdict.Admit)
-        {
+        var verdict = !CanShoot(shooter, mob, victim) ? ShotVerdict.Refuse
+            : shooter.Record.Any ? JudgeByRecords(shooter, claim, mob is null ? ETargetType.Player : ETargetType.Mob)
+            : JudgeByBalance(shooter, claim);
+        if (verdict == ShotVerdict.Hold && shooter.Holds.Count < MostHeldShots)
+            shooter.Holds.Hold(new HeldShot(this, room, shooter, mob, victim, claim, shooter.Record.Current), _ticks + HoldTicks);
+        else if (verdict == ShotVerdict.Admit)
+            Fire(room, shooter, mob, victim, claim);
+        else
             ShareRefused(room, shooter, claim);
-            return true;
-        }
-
-        Fire(room, shooter, mob, victim, claim);
         return true;
     }
 
-    /// <summary>The shooter is alive and the target a living mob or another living, visible ship of the room.</summary>
-    private static bool CanShoot(MmoConnection shooter, MmoMob? mob, MmoConnection? victim) =>
-        shooter.Hull.Alive
+    /// <summary>
+    /// The shooter is alive and the target a living mob or another living, visible ship of the room; with
+    /// records, as the client tells enemies: anyone in a room of enemies, else a ship of another corporation.
+    /// </summary>
+    private bool CanShoot(MmoConnection shooter, MmoMob? mob, MmoConnection? victim) =>
+        shooter.Hull.Alive && shooter.Room is { } room
         && (mob is { Alive: true }
-            || (victim is not null && !ReferenceEquals(victim, shooter) && victim.Room == shooter.Room && victim.Hull.Alive && !victim.Properties.IsShipCamouflageEnabled));
+            || (victim is not null && !ReferenceEquals(victim, shooter) && victim.Room == room && victim.Hull.Alive && !victim.Properties.IsShipCamouflageEnabled
+                && (!shooter.Record.Any || Corporations.AreEnemies(_options.AllAreEnemies, CorporationOf(shooter), CorporationOf(victim)))));
+
+    private static string CorporationOf(MmoConnection connection) => connection.Record.Current?.Corporation ?? connection.Properties.Corporation;
 
     /// <summary>Without records: within the longest range of any ship and not faster than the weapons of the ship type flown reload.</summary>
-    private ShotVerdict JudgeByBalance(MmoConnection shooter, in ShotClaim claim) =>
-        claim.Distance <= _rules.MaxShotDistance
-        && _rules.CooldownsOf(shooter.Properties.ActiveShipConfigId) is { } cooldowns
-        && shooter.Shots.Of(claim.Ammo?.Type).Allows(cooldowns, _rules.PaceTicksPerSecond, claim.Tick)
-            ? ShotVerdict.Admit
-            : ShotVerdict.Refuse;
+    private ShotVerdict JudgeByBalance(MmoConnection shooter, in ShotClaim claim)
+    {
+        var pace = shooter.Shots.Of(claim.Ammo?.Type);
+        if (claim.Distance > _rules.MaxShotDistance
+            || _rules.CooldownsOf(shooter.Properties.ActiveShipConfigId) is not { } cooldowns
+            || !pace.Allows(cooldowns, _rules.PaceTicksPerSecond, claim.Tick))
+            return ShotVerdict.Refuse;
+        pace.Record(claim.Tick);
+        return ShotVerdict.Admit;
+    }
 
-    /// <summary>An admitted shot: counted against the pace, rolled, relayed and applied, damage per projectile times projectiles.</summary>
+    /// <summary>An admitted shot: rolled, relayed and applied, damage per projectile times projectiles.</summary>
     private void Fire(MmoRoom room, MmoConnection shooter, MmoMob? mob, MmoConnection? victim, in ShotClaim claim)
     {
-        shooter.Shots.Of(claim.Ammo?.Type).Record(claim.Tick);
         var projectiles = Math.Max((short)0, claim.Projectiles);
         var hit = mob is not null
             ? !Misses(claim.Accuracy - mob.Config.AdditionalMissChance)
