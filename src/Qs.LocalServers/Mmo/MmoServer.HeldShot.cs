@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Generated.Model;
 using Qs.LocalServers.Mmo.Combat;
 using Qs.LocalServers.Mmo.Judging;
@@ -9,6 +10,9 @@ namespace Qs.LocalServers.Mmo;
 
 public sealed partial class MmoServer
 {
+    // Each record read is bounded once, on its first shot.
+    private readonly ConditionalWeakTable<RecordEntry, ShipBounds> _bounds = new();
+
     /// <summary>
     /// With records, by the shooter's own ship in any record of the window. Range and pace are the server's
     /// own measures: a shot no record lets reach or reload in time is refused at once. What the client
@@ -49,7 +53,14 @@ public sealed partial class MmoServer
         return ShotVerdict.Admit;
     }
 
-    private ShipBounds BoundsOf(RecordEntry entry) => _options.Balance is { } configs ? ShipBounds.Of(configs, entry.Record) : ShipBounds.None;
+    private ShipBounds BoundsOf(RecordEntry entry)
+    {
+        if (_options.Balance is not { } configs)
+            return ShipBounds.None;
+        if (!_bounds.TryGetValue(entry, out var bounds))
+            _bounds.Add(entry, bounds = ShipBounds.Of(configs, entry.Record));
+        return bounds;
+    }
 
     /// <summary>A shot above the shooter's records, judged again each time the room reads a newer record of the shooter.</summary>
     private sealed class HeldShot(MmoServer server, MmoRoom room, MmoConnection shooter, MmoMob? mob, MmoConnection? victim, ShotClaim claim, User? judgedBy) : IHeldClaim

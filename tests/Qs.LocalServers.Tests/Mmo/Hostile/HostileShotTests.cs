@@ -1,6 +1,7 @@
 using Generated.Model;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Ships;
 using Xunit;
 
 namespace Qs.LocalServers.Tests.Mmo.Hostile;
@@ -17,6 +18,7 @@ public sealed class HostileShotTests
     private const string Shooter = "shooter";
     private const string Victim = "victim";
     private const string Laser = "charge_basic";
+    private const string Rocket = "rocket_basic";
 
     // The first ship's lasers at its first level, against a player, and one level up.
     private const int LaserDamage = 32;
@@ -111,6 +113,38 @@ public sealed class HostileShotTests
         }
 
         Assert.Equal(before, (rig.Load(Shooter), rig.Load(Victim)));
+    }
+
+    [Fact]
+    public async Task Lasers_and_rockets_reload_apart_and_a_rocket_too_many_is_refused()
+    {
+        await using var rig = await HostileRoomRig.StartAsync();
+        var record = rig.NewRecord(Shooter, "Gunner", "Centaurus");
+        Assert.Null(record.AddShip("hornet", rig.Balance));
+        record.ActiveShipId = record.HangarManager.Items.Single(s => s.Value.ConfigID == "hornet").Key;
+        rig.Save(record);
+        rig.NewRecord(Victim, "Target", "Andromeda");
+        var shooter = await rig.JoinAsync(Shooter, Lobby, ShooterSpot);
+        var victim = await rig.JoinAsync(Victim, Lobby, ShooterSpot + new Vector2(10, 0));
+        var bounds = ShipBounds.Of(rig.Balance, record);
+        var laser = Shot(Lie.None, victim.Room.ActorNr);
+        var rocket = new PlayerShotPacket
+        {
+            TargetPlayerActorNum = victim.Room.ActorNr,
+            ProjectilesPerShot = (short)bounds.MaxProjectiles(Rocket),
+            BulletIdType = Rocket,
+            Damage = bounds.MaxDamage(Rocket, ETargetType.Player),
+            Accuracy = bounds.MaxAccuracy(Rocket),
+        };
+
+        foreach (var shot in new[] { laser, laser, rocket, rocket })
+            await SendAsync(shooter, shot);
+        var seen = await WatchAsync(rig, victim, TimeSpan.FromSeconds(0.25));
+
+        // The rolls of the seeded room hit the three admitted shots.
+        Assert.Equal(
+            [(Laser, false, laser.Damage), (Laser, false, laser.Damage), (Rocket, false, rocket.Damage), (Rocket, true, 0)],
+            seen.Shots.Select(s => (s.BulletIdType, s.IsMiss, s.Damage)));
     }
 
     private static PlayerShotPacket Shot(Lie lie, short target)
