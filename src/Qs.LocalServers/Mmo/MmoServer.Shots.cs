@@ -56,7 +56,7 @@ public sealed partial class MmoServer
 
     /// <summary>
     /// The shooter is alive and the target a living mob or another living, visible ship of the room; with
-    /// records, as the client tells enemies: anyone in a room of enemies, else a ship of another corporation.
+    /// records, no ship of the shooter's own corporation unless the room is one of enemies.
     /// </summary>
     private bool CanShoot(MmoConnection shooter, MmoMob? mob, MmoConnection? victim) =>
         shooter.Hull.Alive && shooter.Room is { } room

@@ -27,8 +27,10 @@ public sealed partial class MmoServer
         var damage = 0;
         var accuracy = 0f;
         var projectiles = 0;
-        foreach (var entry in shooter.Record.Entries)
+        var entries = shooter.Record.Entries;
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             cheats |= entry.Record.EnableCheats;
             var bounds = BoundsOf(entry);
             if (!bounds.CanFire(claim.BulletId))
