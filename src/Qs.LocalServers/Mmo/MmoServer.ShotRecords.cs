@@ -1,18 +1,13 @@
-using System.Runtime.CompilerServices;
 using Generated.Model;
 using Qs.LocalServers.Mmo.Combat;
 using Qs.LocalServers.Mmo.Judging;
 using Qs.LocalServers.Mmo.Mobs;
 using Qs.Shared.Mmo.Gameplay;
-using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo;
 
 public sealed partial class MmoServer
 {
-    // Each record read is bounded once, on its first shot.
-    private readonly ConditionalWeakTable<RecordEntry, ShipBounds> _bounds = new();
-
     /// <summary>
     /// With records, by the shooter's own ship in any record of the window. Range and pace are the server's
     /// own measures: a shot no record lets reach or reload in time is refused at once. What the client
@@ -32,7 +27,7 @@ public sealed partial class MmoServer
         {
             var entry = entries[i];
             cheats |= entry.Record.EnableCheats;
-            var bounds = BoundsOf(entry);
+            var bounds = entry.Bounds;
             if (!bounds.CanFire(claim.BulletId))
                 continue;
             fitted = true;
@@ -53,15 +48,6 @@ public sealed partial class MmoServer
             return ShotVerdict.Hold;
         pace.Record(claim.Tick);
         return ShotVerdict.Admit;
-    }
-
-    private ShipBounds BoundsOf(RecordEntry entry)
-    {
-        if (_options.Balance is not { } configs)
-            return ShipBounds.None;
-        if (!_bounds.TryGetValue(entry, out var bounds))
-            _bounds.Add(entry, bounds = ShipBounds.Of(configs, entry.Record));
-        return bounds;
     }
 
     /// <summary>A shot above the shooter's records, judged again each time the room reads a newer record of the shooter.</summary>
