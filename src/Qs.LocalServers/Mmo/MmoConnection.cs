@@ -10,7 +10,7 @@ using Qs.Shared.Mmo.States;
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
-internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow, int maxQueuedBytes, RecordHistory record)
+internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedBytes, RecordHistory record)
 {
     private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
         Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
@@ -56,8 +56,8 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
 
     public int Shield => Hull.Shield;
 
-    /// <summary>The ticks of its last shots, one per weapon.</summary>
-    public ShotLimiter Shots { get; } = new(shotsPerWindow);
+    /// <summary>The ticks of its recent shots, per weapon type.</summary>
+    public ShotPace Shots { get; } = new();
 
     public int TicksSinceSync { get; set; }
 

@@ -109,7 +109,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         lock (_gate)
         {
             var record = new RecordHistory(_options.Records, HoldTicks, _options.Balance);
-            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow, _options.MaxQueuedBytes, record) { WindowStart = _options.Time.GetTimestamp() };
+            connection = new MmoConnection(++_nextPeerId, socket, _options.MaxQueuedBytes, record) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 

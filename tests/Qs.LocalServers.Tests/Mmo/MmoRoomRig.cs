@@ -46,16 +46,16 @@ internal sealed class MmoRoomRig : IAsyncDisposable
         return client;
     }
 
-    /// <summary>A player flying the test ship with 100 hull joins the room at the position; its user id is "id-" and its name.</summary>
+    /// <summary>A player flying the ship type (the test ship unless named) with 100 hull joins the room at the position; its user id is "id-" and its name.</summary>
     public async Task<(int PeerId, RawMmoClient Client, RoomJoinedPacket Room)> JoinAsync(
-        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false)
+        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false, string ship = CombatBalance.Ship)
     {
         var client = await ConnectAsync();
         var properties = new PlayerProperties
         {
             UserId = "id-" + name,
             UserName = name,
-            ActiveShipConfigId = CombatBalance.Ship,
+            ActiveShipConfigId = ship,
             Corporation = corporation,
             HealthMax = 100,
             ShieldMax = 50,

@@ -153,6 +153,19 @@ public sealed class RoomCombatTests : IAsyncLifetime
         Assert.Equal(2, _rig.Host.Server.ConnectionCount);
     }
 
+    [Fact]
+    public async Task A_ship_type_the_balance_does_not_know_gets_no_shots()
+    {
+        var (_, a, _) = await _rig.JoinAsync("A", CombatBalance.Quiet, new Vector2(10, 10), ship: "unknown");
+        var (peerB, b, _) = await _rig.JoinAsync("B", CombatBalance.Quiet, new Vector2(20, 10));
+
+        await a.SendPacketAsync(AtPlayer(2, damage: 40));
+
+        var refused = await b.NextAsync<SharePlayerShotPacket>();
+        Assert.Equal((true, 0), (refused.IsMiss, refused.Damage));
+        Assert.Equal((100, 0), await HullAsync(b, peerB));
+    }
+
     [Theory]
     [InlineData(PlayerProperties.PlaceholderHealthMax, PlayerProperties.PlaceholderShieldMax, 5000, 4000, 5000, 4000)]
     [InlineData(100, 50, 5000, 4000, 100, 50)]

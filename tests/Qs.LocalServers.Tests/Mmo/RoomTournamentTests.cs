@@ -32,7 +32,7 @@ public sealed class RoomTournamentTests : IAsyncLifetime
     {
         var (_, outside, _) = await _rig.JoinAsync("Out", "A-1", new Vector2(50, 50));
         var (peerA, a, _) = await _rig.JoinAsync("A", Map, CornerA);
-        var (_, b, _) = await _rig.JoinAsync("B", Map, CornerA + new Vector2(5, 0));
+        var (_, b, _) = await _rig.JoinAsync("B", Map, CornerA + new Vector2(5, 0), ship: "sparrow");
 
         Assert.True(_rig.Host.Faults.InviteToTournament(Map));
         var invite = await outside.NextAsync<InviteInTournamentPacket>();

@@ -28,7 +28,7 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
     public const string None = "None";
 
     /// <summary>The damage sent while the fast-kill switch is on.</summary>
-    public const int FastKillDamage = 2147483645;
+    public const int FastKillDamage = PlayerShotPacket.FastKillDamage;
 
     public const float DefaultStopDistance = 5f;
 

@@ -5,13 +5,14 @@ using Qs.Shared.Mmo.Movement;
 namespace Qs.LocalServers.Mmo.Combat;
 
 /// <summary>
-/// What the room server reads of the balance to judge shots: the maps and mobs, the pace of each
-/// ship's weapons and the longest range. Without a balance there are no mobs and shots are judged
-/// only by who is alive and present.
+/// What the room server reads of the balance to judge shots: the maps and mobs, the ammunition, the
+/// allowances of pace and range, and for a room without records the pace of each ship type's weapons
+/// and the longest range of all. Without a balance there are no mobs and shots are judged only by who
+/// is alive and present.
 /// </summary>
 internal sealed class CombatRules
 {
-    /// <summary>Shots may come this much faster than the shortest reload: the link bunches frames.</summary>
+    /// <summary>Shots may come this much faster than a weapon reloads: the link bunches frames.</summary>
     private const float PaceTolerance = 0.75f;
 
     /// <summary>Ranges are in world units, two per map unit.</summary>
@@ -22,16 +23,16 @@ internal sealed class CombatRules
 
     private const float RangeMargin = 5f;
 
+    private static readonly float[] NoCooldown = [0f];
+
     private readonly GameplayConfigs? _configs;
-    private readonly Dictionary<string, ShotPace> _paceByShip = new(StringComparer.Ordinal);
-    private readonly ShotPace _anyShipPace = ShotPace.Unlimited;
+    private readonly Dictionary<string, float[]> _cooldownsByShip = new(StringComparer.Ordinal);
     private readonly int _ticksPerSecond;
 
     public CombatRules(GameplayConfigs? configs, int ticksPerSecond)
     {
         _configs = configs;
         _ticksPerSecond = ticksPerSecond;
-        MaxShotsPerWindow = 1;
         var settings = configs?.GamePlaySettings;
         MapSize = settings?.MapsSize is { } size ? new Vector2(size.Min, size.Max) : Vector2.zero;
         RegenerationDelayTicks = (long)((settings?.MaxShieldCooldownTimer ?? 0) * ticksPerSecond);
@@ -42,27 +43,21 @@ internal sealed class CombatRules
         }
 
         var longest = 0f;
-        var anyShortest = float.PositiveInfinity;
-        var anyCount = 0;
         foreach (var (id, ship) in ships.Items)
         {
-            var shortest = float.PositiveInfinity;
-            foreach (var weapon in ship.Weapons)
+            var cooldowns = new float[ship.Weapons.Count];
+            for (var i = 0; i < cooldowns.Length; i++)
             {
-                foreach (var reload in weapon.ReloadingTime)
-                    shortest = Math.Min(shortest, reload);
+                var weapon = ship.Weapons[i];
+                cooldowns[i] = weapon.ReloadingTime.Count == 0 ? 0f : weapon.ReloadingTime.Min();
                 foreach (var distance in weapon.MaxDistance)
                     longest = Math.Max(longest, distance);
             }
 
-            _paceByShip[id] = Pace(ship.Weapons.Count, shortest);
-            anyShortest = Math.Min(anyShortest, shortest);
-            anyCount = Math.Max(anyCount, ship.Weapons.Count);
+            _cooldownsByShip[id] = cooldowns;
         }
 
-        _anyShipPace = Pace(anyCount, anyShortest);
-        MaxShotsPerWindow = Math.Max(1, anyCount);
-        MaxShotDistance = longest > 0 ? (longest / WorldUnitsPerMapUnit * RangeTolerance) + RangeMargin : float.PositiveInfinity;
+        MaxShotDistance = longest > 0 ? MapRange(longest) : float.PositiveInfinity;
     }
 
     /// <summary>Width and height of every map, in map units.</summary>
@@ -70,15 +65,26 @@ internal sealed class CombatRules
 
     public long RegenerationDelayTicks { get; }
 
-    /// <summary>The farthest a shot may reach, in map units, margin included.</summary>
+    /// <summary>Without records: the farthest any ship's shot may reach, in map units, margin included.</summary>
     public float MaxShotDistance { get; }
 
-    /// <summary>The most weapons of any ship: the capacity of every player's shot record.</summary>
-    public int MaxShotsPerWindow { get; }
+    /// <summary>Turns a second of a weapon's cooldown into the ticks within which a second shot of it is refused.</summary>
+    public float PaceTicksPerSecond => _ticksPerSecond * PaceTolerance;
 
-    /// <summary>The pace of the ship flown; a ship the balance does not know gets the fastest of all.</summary>
-    public ShotPace PaceOf(string shipConfigId) =>
-        _paceByShip.TryGetValue(shipConfigId, out var pace) ? pace : _anyShipPace;
+    /// <summary>
+    /// Without records: the shortest reload of each weapon of the ship type flown, any level; none for a type
+    /// the balance does not know, so it gets no shots. Without ship types in the balance the pace is free.
+    /// </summary>
+    public IReadOnlyList<float>? CooldownsOf(string shipConfigId) =>
+        _configs?.ShipsManager is null ? NoCooldown : _cooldownsByShip.GetValueOrDefault(shipConfigId);
+
+    /// <summary>A weapon's range as the balance gives it (world units), in map units with the allowance for the trailing positions.</summary>
+    public static float MapRange(float configuredDistance) => (configuredDistance / WorldUnitsPerMapUnit * RangeTolerance) + RangeMargin;
+
+    /// <summary>The balance lists the ammunition: a shot naming another is relayed without the name.</summary>
+    public bool HasAmmunition => _configs?.AmmosManager is not null;
+
+    public ConfigAmmoBase? Ammo(string id) => _configs?.AmmosManager?.GetAmmoById(id);
 
     public MapInfo? Map(string lobbyName)
     {
@@ -96,9 +102,4 @@ internal sealed class CombatRules
     public ConfigMob? Mob(string configId) => _configs?.MobsCollection?.GetMobInfoById(configId);
 
     public long Ticks(float seconds) => (long)(seconds * _ticksPerSecond);
-
-    private ShotPace Pace(int weapons, float shortestReload) =>
-        weapons == 0 || float.IsPositiveInfinity(shortestReload)
-            ? ShotPace.Unlimited
-            : new ShotPace(weapons, Ticks(shortestReload * PaceTolerance));
 }

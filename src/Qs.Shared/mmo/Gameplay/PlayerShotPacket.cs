@@ -7,6 +7,9 @@ public sealed class PlayerShotPacket : IPacket
 {
     public static string WireName => "MmoServer.PlayerShotPacket";
 
+    /// <summary>The damage the developer's fast-kill switch sends in place of the computed one.</summary>
+    public const int FastKillDamage = 2147483645;
+
     public short TargetPlayerActorNum { get; set; } = -1;
 
     public short TargetMobId { get; set; } = -1;
