@@ -58,10 +58,7 @@ public sealed partial class MmoServer
             return OnImpulseWave(connection, Read<InvokeImpulseWavePacket>(reader));
 
         if (id == PacketId.Of<PlayerWarpPacket>())
-        {
-            connection.Position = Read<PlayerWarpPacket>(reader).WarpPosition;
-            return true;
-        }
+            return OnWarp(connection, Read<PlayerWarpPacket>(reader));
 
         if (id == PacketId.Of<Operation>())
             return OnOperation(connection, reader);
