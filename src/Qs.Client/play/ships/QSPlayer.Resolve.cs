@@ -50,6 +50,13 @@ public partial class QSPlayer
         _playerBubble?.UpdateViewAll();
     }
 
+    /// <summary>
+    /// A repair is about to raise the health of a ship the room server still holds dead: it stays dead
+    /// there until the store has the repair, and its dead snapshots meanwhile are not written back as
+    /// the record's health, which would undo the repair in the same batch.
+    /// </summary>
+    public void AwaitRevival() => _revivalPending = true;
+
     public void SyncHealthWithModel(bool replenishShield)
     {
         if (Stats is null || User is not { } user || Owner is null)
