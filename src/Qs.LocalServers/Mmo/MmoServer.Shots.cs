@@ -1,4 +1,5 @@
 using Qs.LocalServers.Mmo.Combat;
+using Qs.LocalServers.Mmo.Judging;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
