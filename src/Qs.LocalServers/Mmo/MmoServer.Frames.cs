@@ -120,7 +120,7 @@ public sealed partial class MmoServer
         connection.ActorNumber = room.NextActorNumber();
         connection.Position = packet.Position;
         connection.Heading = 0;
-        connection.Hull.Reset(packet.SavedHealth, 0);
+        JoinHull(connection, packet.SavedHealth);
         connection.Shots.Clear();
         connection.Input = default;
         connection.LastProcessedCommand = 0;

@@ -14,7 +14,7 @@ public sealed partial class MmoServer
     private void Simulate(MmoRoom room)
     {
         foreach (var member in room.Members)
-            member.Hull.Regenerate(RegenerationOf(member.Properties), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
+            member.Hull.Regenerate(LimitsOf(member), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
         TickMobs(room);
         TickCollectables(room);
         TickRadiation(room);

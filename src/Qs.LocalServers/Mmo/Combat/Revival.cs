@@ -14,6 +14,9 @@ internal sealed class Revival
     /// <summary>The tick the ship died, or joined dead; a repair counts from a record read after it.</summary>
     public long DeathTick { get; private set; } = long.MinValue;
 
+    /// <summary>Dead by the room's account (killed, or joined dead) and not revived since.</summary>
+    public bool Dead => DeathTick != long.MinValue;
+
     /// <summary>The values of the params held until the store has the repair; the latest claim wins.</summary>
     public int ClaimedHealth { get; set; }
 
@@ -56,6 +59,8 @@ internal sealed class Revival
     public void Revived(RepairWarp warp, long warpUntilTick)
     {
         DeathTick = long.MinValue;
+        JoinHealth = -1;
+        Held = false;
         Warp = warp;
         WarpUntilTick = warpUntilTick;
     }
