@@ -2,6 +2,7 @@ using Qs.LocalServers.Mmo.Combat;
 using Qs.LocalServers.Mmo.Judging;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Properties;
+using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -148,23 +149,15 @@ public sealed partial class MmoServer
     private static int KnownMax(int max, int placeholder, int unknown) => max > 0 && max != placeholder ? max : unknown;
 
     /// <summary>The maxima and restore rates: the highest the records of the window allow, else the client's properties.</summary>
-    private Regeneration LimitsOf(MmoConnection connection)
+    private static Regeneration LimitsOf(MmoConnection connection)
     {
-        if (!connection.Record.Any || _options.Balance is not { } configs)
+        var record = connection.Record;
+        if (!record.Any)
             return RegenerationOf(connection.Properties);
-        var properties = connection.Properties;
-        var maxHealth = 0;
-        foreach (var entry in connection.Record.Entries)
-            maxHealth = Math.Max(maxHealth, MaxHealthOf(configs, entry.Record));
         return new Regeneration(
-            maxHealth, properties.HealthRestorePercentInSec,
-            KnownMax(properties.ShieldMax, PlayerProperties.PlaceholderShieldMax, 0), properties.ShieldRestorePercentInSec);
+            Math.Max(0, record.Highest(static (ShipBounds b) => b.MaxHealth)), Math.Max(0f, record.Highest(static (ShipBounds b) => b.HealthRestorePercentPerSecond)),
+            Math.Max(0, record.Highest(static (ShipBounds b) => b.MaxShield)), Math.Max(0f, record.Highest(static (ShipBounds b) => b.ShieldRestorePercentPerSecond)));
     }
-
-    private static int MaxHealthOf(Generated.Balance.GameplayConfigs configs, Generated.Model.User record) =>
-        record.HangarManager.Items.TryGetValue(record.ActiveShipId, out var ship) && configs.ShipsManager?.GetShipById(ship.ConfigID) is { } info
-            ? record.CalcMaxHealth(info, ship, configs)
-            : 0;
 
     private static Regeneration RegenerationOf(PlayerProperties properties) => new(
         KnownMax(properties.HealthMax, PlayerProperties.PlaceholderHealthMax, 0), properties.HealthRestorePercentInSec,

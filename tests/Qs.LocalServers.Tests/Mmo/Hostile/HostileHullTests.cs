@@ -7,6 +7,7 @@ using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.States;
+using Qs.Shared.Ships;
 using Xunit;
 
 namespace Qs.LocalServers.Tests.Mmo.Hostile;
@@ -28,6 +29,7 @@ public sealed class HostileHullTests
         DeadShipParams,
         RaiseWithoutRepair,
         HugeSavedHealth,
+        ShieldAboveMaximum,
         ClaimedRestoreRates,
         WarpWithoutRevival,
     }
@@ -36,6 +38,7 @@ public sealed class HostileHullTests
     [InlineData(Claim.DeadShipParams)]
     [InlineData(Claim.RaiseWithoutRepair)]
     [InlineData(Claim.HugeSavedHealth)]
+    [InlineData(Claim.ShieldAboveMaximum)]
     [InlineData(Claim.ClaimedRestoreRates)]
     [InlineData(Claim.WarpWithoutRevival)]
     public async Task A_hull_claim_the_room_and_store_did_not_see_is_refused(Claim claim)
@@ -50,6 +53,7 @@ public sealed class HostileHullTests
         var honest = await rig.JoinAsync("honest", Lobby, Spawn);
         var before = (rig.Load("liar"), rig.Load("honest"));
         var expected = max;
+        int? expectedShield = null;
 
         switch (claim)
         {
@@ -80,6 +84,10 @@ public sealed class HostileHullTests
                 await rig.AdvanceAsync(TimeSpan.FromSeconds(3));
                 expected = 10 + (int)(max * HealthRestorePercent(rig, "liar") / 100f * 3);
                 break;
+            case Claim.ShieldAboveMaximum:
+                await SentAsync(liar, new ChangeShipParamsPacket { Health = max, Shield = int.MaxValue });
+                expectedShield = ShipBounds.Of(rig.Balance, rig.Load("liar")).MaxShield;
+                break;
             case Claim.WarpWithoutRevival:
                 await SentAsync(liar, new PlayerWarpPacket { WarpPosition = OtherSpawnPoint });
                 break;
@@ -87,6 +95,7 @@ public sealed class HostileHullTests
 
         var seen = await ViewAsync(rig, honest, liar.PeerId);
         Assert.Equal(expected, seen.Health);
+        Assert.Equal(expectedShield ?? seen.Shield, seen.Shield);
         Assert.Equal(Spawn, seen.Position, Resolution);
         Assert.Equal(before, (rig.Load("liar"), rig.Load("honest")));
     }
@@ -159,5 +168,5 @@ public sealed class HostileHullTests
         return rig.Balance.ShipsManager.GetShipById(record.HangarManager.Items[record.ActiveShipId].ConfigID)!.FreeHealthRecovery;
     }
 
-    private static float HealthRestorePercent(HostileRoomRig rig, string userId) => 0f;
+    private static float HealthRestorePercent(HostileRoomRig rig, string userId) => ShipBounds.Of(rig.Balance, rig.Load(userId)).HealthRestorePercentPerSecond;
 }
