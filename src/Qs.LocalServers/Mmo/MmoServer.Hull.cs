@@ -25,12 +25,36 @@ public sealed partial class MmoServer
     /// <summary>
     /// A join's hull: the saved health, within the ship's maximum when the record is known, and no
     /// shield until the first params, which may raise both to the join's health and the maximum shield.
+    /// A ship whose latest death the rooms saw without a revival after it joins dead until the store
+    /// has its repair: leaving and joining again is no repair.
     /// </summary>
     private void JoinHull(MmoConnection connection, int savedHealth)
     {
-        var health = connection.Record.Any ? Math.Clamp(savedHealth, 0, LimitsOf(connection).HealthMax) : savedHealth;
+        if (!connection.Record.Any)
+        {
+            connection.Hull.Reset(savedHealth, 0);
+            connection.Revival.Joined(savedHealth, _ticks);
+            return;
+        }
+
+        var health = Math.Clamp(savedHealth, 0, LimitsOf(connection).HealthMax);
+        var deeds = Deeds(connection.Properties.UserId);
+        var deathTick = _ticks;
+        if (health > 0 && deeds.LatestDeath is { } death && death.Tick > deeds.RevivalTick)
+        {
+            if (RecordedRepairAfter(connection, death.Tick) is null)
+            {
+                deathTick = death.Tick;
+                health = 0;
+            }
+            else
+            {
+                deeds.Revived(_ticks);
+            }
+        }
+
         connection.Hull.Reset(health, 0);
-        connection.Revival.Joined(health, _ticks);
+        connection.Revival.Joined(health, deathTick);
     }
 
     /// <summary>
@@ -88,21 +112,28 @@ public sealed partial class MmoServer
     private bool TryRevive(MmoConnection connection)
     {
         var revival = connection.Revival;
-        if (_options.Balance is not { } configs || !revival.Dead || connection.Hull.Alive)
+        if (!revival.Dead || connection.Hull.Alive || RecordedRepairAfter(connection, revival.DeathTick) is not { } repair)
             return false;
+        connection.Hull.Reset(Math.Min(revival.ClaimedHealth, repair.Health), Math.Min(revival.ClaimedShield, LimitsOf(connection).ShieldMax));
+        revival.Revived(repair.Warp, _ticks + HoldTicks);
+        Deeds(connection.Properties.UserId).Revived(_ticks);
+        return true;
+    }
+
+    private RecordedRepair? RecordedRepairAfter(MmoConnection connection, long deathTick)
+    {
+        if (_options.Balance is not { } configs)
+            return null;
         foreach (var entry in connection.Record.Entries)
         {
-            if (entry.ReadTick <= revival.DeathTick)
+            if (entry.ReadTick <= deathTick)
                 break;
             var repair = RecordedRepair.Of(configs, entry.Record);
-            if (!repair.Shown)
-                continue;
-            connection.Hull.Reset(Math.Min(revival.ClaimedHealth, repair.Health), Math.Min(revival.ClaimedShield, LimitsOf(connection).ShieldMax));
-            revival.Revived(repair.Warp, _ticks + HoldTicks);
-            return true;
+            if (repair.Shown)
+                return repair;
         }
 
-        return false;
+        return null;
     }
 
     /// <summary>A warp is taken once, right after an accepted revival, to a point its repair can pick; one made while the revival waits waits with it.</summary>

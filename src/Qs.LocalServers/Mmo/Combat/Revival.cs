@@ -33,10 +33,11 @@ internal sealed class Revival
 
     public bool WarpHeld { get; set; }
 
-    public void Joined(int health, long tick)
+    /// <summary>A join: dead since <paramref name="deathTick"/> when without health, which may be a death before the join.</summary>
+    public void Joined(int health, long deathTick)
     {
         JoinHealth = health;
-        DeathTick = health > 0 ? long.MinValue : tick;
+        DeathTick = health > 0 ? long.MinValue : deathTick;
         Held = false;
         WarpHeld = false;
         Warp = RepairWarp.None;

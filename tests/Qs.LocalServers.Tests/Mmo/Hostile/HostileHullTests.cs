@@ -27,6 +27,7 @@ public sealed class HostileHullTests
     public enum Claim
     {
         DeadShipParams,
+        DeadShipJoinsAgain,
         RaiseWithoutRepair,
         HugeSavedHealth,
         ShieldAboveMaximum,
@@ -36,6 +37,7 @@ public sealed class HostileHullTests
 
     [Theory]
     [InlineData(Claim.DeadShipParams)]
+    [InlineData(Claim.DeadShipJoinsAgain)]
     [InlineData(Claim.RaiseWithoutRepair)]
     [InlineData(Claim.HugeSavedHealth)]
     [InlineData(Claim.ShieldAboveMaximum)]
@@ -66,6 +68,14 @@ public sealed class HostileHullTests
                     await rig.AdvanceAsync(TimeSpan.FromSeconds(0.5));
                 }
 
+                expected = 0;
+                break;
+            case Claim.DeadShipJoinsAgain:
+                Assert.True(rig.Servers.Mmo.Faults.KillPlayer(liar.PeerId, CauseOfDeath.Player));
+                await liar.Client.DisposeAsync();
+                liar = await rig.JoinAsync("liar", Lobby, Spawn);
+                await rig.AdvanceAsync(TimeSpan.FromSeconds(17));
+                await SentAsync(liar, new ChangeShipParamsPacket { Health = max });
                 expected = 0;
                 break;
             case Claim.RaiseWithoutRepair:
@@ -133,6 +143,28 @@ public sealed class HostileHullTests
         Assert.Equal(health, seen.Health);
         Assert.Equal(warped ? warp : Spawn, seen.Position, Resolution);
         Assert.Equal(before, (rig.Load("repaired"), rig.Load("honest")));
+    }
+
+    [Fact]
+    public async Task A_ship_that_joins_again_after_its_death_lives_once_the_store_has_the_repair()
+    {
+        await using var rig = await HostileRoomRig.StartAsync();
+        rig.NewRecord("repaired", "Pilot", "Centaurus");
+        rig.NewRecord("honest", "Courier", "Centaurus");
+        var first = await rig.JoinAsync("repaired", Lobby, Spawn);
+        var honest = await rig.JoinAsync("honest", Lobby, Spawn);
+        Assert.True(rig.Servers.Mmo.Faults.KillPlayer(first.PeerId, CauseOfDeath.Mob));
+        await first.Client.DisposeAsync();
+        Store(rig, "repaired", (call, user) => PlayerRules.UpdateModelHealth(call, new UpdateModelHealthParam { CurrentHealth = 0 }));
+        var health = (int)(FreeShare(rig, "repaired") * rig.HonestHealth("repaired"));
+
+        var again = await rig.JoinAsync(rig.HonestProperties("repaired"), Lobby, Spawn, health);
+        await SentAsync(again, new ChangeShipParamsPacket { Health = health });
+        var held = await ViewAsync(rig, honest, again.PeerId);
+        Store(rig, "repaired", (call, user) => PlayerRules.RepairShip(call, new RepairShipParams { RepairShipType = RepairShipType.Free }));
+        var seen = await ViewAsync(rig, honest, again.PeerId);
+
+        Assert.Equal((0, health), (held.Health, seen.Health));
     }
 
     private static readonly IEqualityComparer<Vector2> Resolution =
