@@ -46,6 +46,9 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
 
     public Hull Hull { get; } = new();
 
+    /// <summary>What its params may raise the hull to and where it may warp, after a join or a death.</summary>
+    public Revival Revival { get; } = new();
+
     /// <summary>The records of the joined user the room read within the window.</summary>
     public RecordHistory Record { get; } = record;
 

@@ -58,10 +58,7 @@ public sealed partial class MmoServer
             return OnImpulseWave(connection, Read<InvokeImpulseWavePacket>(reader));
 
         if (id == PacketId.Of<PlayerWarpPacket>())
-        {
-            connection.Position = Read<PlayerWarpPacket>(reader).WarpPosition;
-            return true;
-        }
+            return OnWarp(connection, Read<PlayerWarpPacket>(reader));
 
         if (id == PacketId.Of<Operation>())
             return OnOperation(connection, reader);
@@ -135,7 +132,7 @@ public sealed partial class MmoServer
         connection.ActorNumber = room.NextActorNumber();
         connection.Position = packet.Position;
         connection.Heading = 0;
-        connection.Hull.Reset(packet.SavedHealth, 0);
+        JoinHull(connection, packet.SavedHealth);
         connection.Shots.Clear();
         connection.Input = default;
         connection.LastProcessedCommand = 0;

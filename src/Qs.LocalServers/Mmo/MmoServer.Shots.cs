@@ -19,7 +19,7 @@ public sealed partial class MmoServer
     private void Simulate(MmoRoom room)
     {
         foreach (var member in room.Members)
-            member.Hull.Regenerate(RegenerationOf(member.Properties), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
+            member.Hull.Regenerate(LimitsOf(member), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
         TickMobs(room);
         TickCollectables(room);
         TickRadiation(room);
@@ -125,36 +125,6 @@ public sealed partial class MmoServer
 
         return null;
     }
-
-    /// <summary>The whole room hears of the death; a killing player gets the whole reward.</summary>
-    private void PlayerDied(MmoConnection victim, MmoConnection? killer, CauseOfDeath cause)
-    {
-        if (victim.Room is not { } room)
-            return;
-        victim.Hull.Reset(0, 0);
-        victim.LootBoxDue = true;
-        Deeds(victim.Properties.UserId).Add(new RecordedDeath(_ticks, cause, killer?.Properties.UserId ?? ""), _ticks - HoldTicks);
-        CountTournamentKill(room, killer);
-        Broadcast(room, Serialized(new DiedPlayerPacket { ActorNum = victim.ActorNumber, KillerActorNum = killer?.ActorNumber ?? -1, CauseOfDeath = cause }));
-        killer?.Send(Serialized(new GetRewardForKillingPlayerPacket { RewardPart = 1, RegisterFrag = true, VictimActorNumber = victim.ActorNumber }));
-    }
-
-    /// <summary>How a repaired or refilled ship comes back: the values, held to the known maxima.</summary>
-    private bool OnShipParams(MmoConnection connection, ChangeShipParamsPacket ship)
-    {
-        var properties = connection.Properties;
-        connection.Hull.Reset(
-            Math.Clamp(ship.Health, 0, KnownMax(properties.HealthMax, PlayerProperties.PlaceholderHealthMax, int.MaxValue)),
-            Math.Clamp(ship.Shield, 0, KnownMax(properties.ShieldMax, PlayerProperties.PlaceholderShieldMax, int.MaxValue)));
-        return true;
-    }
-
-    /// <summary>A maximum counts once the client has computed it: neither its placeholder nor unset.</summary>
-    private static int KnownMax(int max, int placeholder, int unknown) => max > 0 && max != placeholder ? max : unknown;
-
-    private static Regeneration RegenerationOf(PlayerProperties properties) => new(
-        KnownMax(properties.HealthMax, PlayerProperties.PlaceholderHealthMax, 0), properties.HealthRestorePercentInSec,
-        KnownMax(properties.ShieldMax, PlayerProperties.PlaceholderShieldMax, 0), properties.ShieldRestorePercentInSec);
 
     /// <summary>Tests' stand-in for a death the room server cannot cause itself: the player dies of the cause.</summary>
     internal bool KillPlayer(int peerId, CauseOfDeath cause)

@@ -5,13 +5,14 @@ using Generated.Model;
 using Qs.Client.Hud.Died;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
+using Qs.Client.Session.Root;
 using Qs.Client.Session.Startup;
 using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.EndToEnd.Tests.Session;
 
-/// <summary>A death decided by the room server, the death screen, and a paid repair that puts the ship back into play.</summary>
+/// <summary>A death decided by the room server, the death screen, and a paid repair that puts the ship back into play once the store has it.</summary>
 public sealed class DeathRepairEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
@@ -22,8 +23,10 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
-    [Fact]
-    public void A_killed_player_repairs_on_the_death_screen_and_flies_again()
+    [Theory]
+    [InlineData(RepairShipType.Full)]
+    [InlineData(RepairShipType.Half)]
+    public void A_killed_player_repairs_on_the_death_screen_and_flies_again(RepairShipType type)
     {
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
@@ -34,27 +37,51 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         Assert.Same(root, _rig.Flow.Root);
         var ship = LocalShip()!;
         var userId = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
-        var hard = root.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        var hard = Local(root, Constants.HardMaterialId);
+        var coupons = Local(root, Constants.CouponMaterialId);
+        var max = ship.Stats!.HealthMax;
 
         Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(ship.Owner!.Id, CauseOfDeath.Mob));
         _rig.Until(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
         var popup = _rig.Find<DiedPlayerPopUp>()!;
         Assert.Equal(RepairShipType.Full, popup.RepairShipType);
+        _rig.OnFrame(() => popup.DiedPlayerList!.SelectCardByType(type));
+        _rig.Until(() => popup.RepairShipType == type, "the " + type + " repair chosen");
         _rig.Press(popup.ConfirmButton!);
 
         _rig.Until(() => !popup.Visible.CurrentValue && ship.Owner.Health > 0, "the ship repaired");
-        Assert.Equal(hard - 1, root.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
-        _rig.Until(() => StoredHard(userId) == hard - 1, "the repair's price on the meta server's record");
-        var start = ship.Position;
+        var paid = (Local(root, Constants.HardMaterialId), Local(root, Constants.CouponMaterialId), max);
+        Assert.True(type == RepairShipType.Half ? paid.Item2 == coupons - 1 : paid.Item1 == hard - 1);
+        _rig.Until(() => Stored(userId) == paid, "the repair's price and health on the meta server's record");
+
+        // The room server revives the ship once it has read the repair; its snapshots then keep it alive where the repair put it.
+        _rig.Frames(180);
+        Assert.Equal(max, ship.Owner.Health);
         var movement = _rig.Find<PlayerMovementController>()!;
+        if (type == RepairShipType.Half)
+        {
+            // Where the room server put the ship: near the map's gate, within the repair's spread.
+            var server = ship.Owner.Position;
+            Assert.InRange(server.x, 380f - 50.5f, 380f + 50.5f);
+            Assert.InRange(server.y, 270f - 32.5f, 270f + 32.5f);
+        }
+
+        var start = ship.Position;
         _rig.OnFrame(() => movement.GoTo(start + new Vector3(10f, 0f, 0f), 0.5f));
         _rig.Until(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
+        Assert.Equal(max, Stored(userId).Health);
         Assert.Same(root, _rig.Flow.Root);
         _rig.AssertNoErrors();
     }
 
-    private int? StoredHard(string userId) =>
-        _rig.Servers.Meta.Store.Run(t => t.LoadUser(userId))?.CargoManager.GetCount(Constants.HardMaterialId);
+    private static int Local(RootController root, string id) => root.User.Model.CargoManager.GetCount(id);
+
+    private (int Hard, int Coupons, int Health) Stored(string userId)
+    {
+        var record = _rig.Servers.Meta.Store.Run(t => t.LoadUser(userId))!;
+        return (record.CargoManager.GetCount(Constants.HardMaterialId), record.CargoManager.GetCount(Constants.CouponMaterialId),
+            record.HangarManager.Items[record.ActiveShipId].Health);
+    }
 
     private QSPlayer? LocalShip() =>
         _rig.Root.Multiplayer.CurrentRoom?.Players.Select(p => p.View).OfType<QSPlayer>().FirstOrDefault(v => v.IsMine);

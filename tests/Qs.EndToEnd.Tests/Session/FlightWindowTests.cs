@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Play.Movement;
 using Qs.Engine.Input;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
@@ -39,9 +40,9 @@ public sealed class FlightWindowTests(WindowDisplay display) : IDisposable
                 games.Until(() => watcher.LocalShip is { PositionSynchronized: true }, "the watcher's ship at its server position");
                 var mine = pilot.LocalShip!;
 
-                // The watcher warps in a little above and to the left of the pilot, inside the pilot's view.
-                var theirs = watcher.LocalShip!;
-                watcher.OnFrame(() => theirs.WarpToPoint(mine.Position + new Vector3(-6f, 0f, 4f)));
+                // The watcher flies in a little above and to the left of the pilot, inside the pilot's view.
+                var target = mine.Position + new Vector3(-6f, 0f, 4f);
+                watcher.OnFrame(() => watcher.Find<PlayerMovementController>()!.GoTo(target, 0.5f));
                 games.Until(() => pilot.OtherShips.Any(v => v.PositionSynchronized && Vector3.Distance(v.Position, mine.Position) < 12f), "the watcher's ship in the pilot's view");
 
                 pilot.Engine.Input.SetKey(Key.D, true);

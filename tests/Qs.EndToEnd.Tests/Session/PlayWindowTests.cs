@@ -146,17 +146,17 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         var mine = rig.LocalShip!;
         var movement = rig.Find<PlayerMovementController>()!;
         var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);
-        // A warp asked while the room still settles the ship's first position can be lost: ask again now and then.
+        // An order given while the room still settles the ship's first position can be lost: give it again now and then.
         var frames = 0;
         game.Until(() =>
         {
             if (frames++ % 120 == 0)
             {
-                rig.Engine.Invoke(() => mine.WarpToPoint(point));
+                rig.Engine.Invoke(() => movement.GoTo(point, 0.05f));
             }
 
             return Vector3.Distance(mine.Position, point) < 1f;
-        }, "the ship at the staged point", () => "at " + mine.Position + ", health " + mine.Owner?.Health);
+        }, "the ship at the staged point", () => "at " + mine.Position + " of " + point + ", health " + mine.Owner?.Health);
         return game;
     }
 

@@ -102,7 +102,7 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
 
         // Twenty world units past the left edge, at the middle of the map's depth: ten beyond the radiation's limit.
         var edge = movement.LocalPosToWorldPos(new Vector2(0f, 150f));
-        _rig.OnFrame(() => mine.WarpToPoint(edge - new Vector3(20f, 0f, 0f)));
+        _rig.OnFrame(() => movement.GoTo(edge - new Vector3(20f, 0f, 0f), 0.5f));
         _game.Until(() => movement.DistanceFromEdgeOfMap(mine.Position) > 10f, "the ship past the radiation's limit", () => "ship at " + mine.Position);
         _game.Until(() => _rig.Find<DamageNumber>() is { Text.Text: "300" } number && number.Transform.Parent == mine.Bubble?.ScreenRect.Transform,
             "the radiation's damage number on the own ship's bubble");

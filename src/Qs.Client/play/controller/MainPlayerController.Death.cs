@@ -30,6 +30,7 @@ public partial class MainPlayerController
     public void ShipRepaired(RepairShipType type, bool useCoupon)
     {
         _user?.RepairShip(type, useCoupon);
+        Player?.AwaitRevival();
         switch (type)
         {
             case RepairShipType.Full:

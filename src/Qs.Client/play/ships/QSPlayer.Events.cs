@@ -16,6 +16,7 @@ public partial class QSPlayer
             _sound?.PlayOneShot(DestroySound, Position);
         if (IsMine)
         {
+            _revivalPending = false;
             var cause = KnownCause(packet.CauseOfDeath);
             var killer = ViewOfActor(packet.KillerActorNum);
             _died?.OnNext(new DiedPlayerData(cause, killer));

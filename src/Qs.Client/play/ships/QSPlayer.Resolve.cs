@@ -50,12 +50,22 @@ public partial class QSPlayer
         _playerBubble?.UpdateViewAll();
     }
 
+    /// <summary>
+    /// A repair is about to raise the health of a ship the room server still holds dead (also a ship
+    /// that joins after a repair the store has not yet heard of): it stays dead there until the store
+    /// has the repair, and its dead snapshots meanwhile are not written back as the record's health,
+    /// which would undo the repair in the same batch.
+    /// </summary>
+    public void AwaitRevival() => _revivalPending = true;
+
     public void SyncHealthWithModel(bool replenishShield)
     {
         if (Stats is null || User is not { } user || Owner is null)
             return;
         Stats.ItemShip = user.GetActiveShipState();
         Stats.UpdateHealth();
+        if (Owner.Health <= 0 && HealthValue > 0)
+            _revivalPending = true;
         if (replenishShield)
             Stats.Shield?.SetValue(Stats.ShieldMax);
         Owner.ChangeShipParams(HealthValue, CurrentShield);

@@ -71,6 +71,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     private AutoEnrichmentController? _autoEnrichment;
     private IWeaponShots? _bullets;
     private IAbilityStates? _abilities;
+    private bool _revivalPending;
 
     /// <summary>Asset key of the bubble shown over the ship.</summary>
     [field: TemplateField]
@@ -196,8 +197,9 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
             return;
         BattlePlayerMonitor?.Update();
         Glare.Update(Engine.Time.DeltaTime);
-        if (HealthValue != Owner.Health)
+        if (HealthValue != Owner.Health && !(_revivalPending && Owner.Health <= 0))
         {
+            _revivalPending = false;
             Stats.SetHealth(Owner.Health);
             if (IsMine)
                 User?.UpdateModelHealth(Owner.Health);

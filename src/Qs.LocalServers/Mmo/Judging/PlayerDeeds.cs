@@ -12,6 +12,11 @@ internal sealed class PlayerDeeds
 
     public RecordedDeath? LatestDeath => _deaths.Count == 0 ? null : _deaths[^1];
 
+    /// <summary>The tick a room last accepted the player's repaired ship back; a join after a later death waits for the repair.</summary>
+    public long RevivalTick { get; private set; } = long.MinValue;
+
+    public void Revived(long tick) => RevivalTick = tick;
+
     public void Add(RecordedDeath death, long oldestTick)
     {
         _deaths.Add(death);
