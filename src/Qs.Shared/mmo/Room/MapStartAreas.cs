@@ -67,20 +67,23 @@ public static class MapStartAreas
         ArgumentNullException.ThrowIfNull(map);
         foreach (var gate in map.MapDescription?.Jumpgates ?? [])
         {
-            var viewport = ViewportOf(gate.Transform);
-            if (SafeZoneAt(map, viewport) is { } zone)
-            {
-                if (InRange(zone, mapSize, position, tolerance))
-                    return true;
-                continue;
-            }
-
-            var local = ViewportToLocal(viewport, mapSize);
-            if (MathF.Abs(position.x - local.x) <= SpreadX + tolerance && MathF.Abs(position.y - local.y) <= SpreadY + tolerance)
+            if (ByGate(map, gate, mapSize, position, tolerance))
                 return true;
         }
 
         return false;
+    }
+
+    /// <summary>Whether the position lies within <paramref name="tolerance"/> of the area by this gate: the safe zone holding it, or the spread around it.</summary>
+    public static bool ByGate(MapInfo map, MapJumpgate gate, Vector2 mapSize, Vector2 position, float tolerance)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        ArgumentNullException.ThrowIfNull(gate);
+        var viewport = ViewportOf(gate.Transform);
+        if (SafeZoneAt(map, viewport) is { } zone)
+            return InRange(zone, mapSize, position, tolerance);
+        var local = ViewportToLocal(viewport, mapSize);
+        return MathF.Abs(position.x - local.x) <= SpreadX + tolerance && MathF.Abs(position.y - local.y) <= SpreadY + tolerance;
     }
 
     /// <summary>A range without bounds stands for the point 0 on that axis, as a random point of it is.</summary>

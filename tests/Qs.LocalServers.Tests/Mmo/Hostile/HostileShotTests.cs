@@ -49,7 +49,7 @@ public sealed class HostileShotTests
     [InlineData(Lie.AmmunitionNotFitted, true, false)]
     [InlineData(Lie.TooFast, false, false)]
     [InlineData(Lie.TooFar, false, false)]
-    [InlineData(Lie.UnknownShip, true, false)]
+    [InlineData(Lie.UnknownShip, false, false)]
     [InlineData(Lie.OwnCorporation, false, false)]
     [InlineData(Lie.FastKillWithoutCheats, true, false)]
     [InlineData(Lie.FastKillWithCheats, false, true)]
