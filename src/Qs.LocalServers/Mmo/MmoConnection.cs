@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Qs.LocalServers.Mmo.Combat;
@@ -11,8 +12,7 @@ namespace Qs.LocalServers.Mmo;
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
 internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow)
 {
-    private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
-        Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Outgoing> _outgoing = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
 
     public int PeerId { get; } = peerId;
 
@@ -69,9 +69,12 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
 
     public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
 
-    public void Send(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Binary));
+    public void Send(byte[] data) => _outgoing.Writer.TryWrite(new Outgoing(data, data.Length, WebSocketMessageType.Binary, Pooled: false));
 
-    public void SendText(byte[] data) => _outgoing.Writer.TryWrite((data, WebSocketMessageType.Text));
+    /// <summary>Queues the first <paramref name="length"/> bytes of a buffer rented from the shared pool; it goes back to the pool once sent.</summary>
+    public void SendPooled(byte[] buffer, int length) => _outgoing.Writer.TryWrite(new Outgoing(buffer, length, WebSocketMessageType.Binary, Pooled: true));
+
+    public void SendText(byte[] data) => _outgoing.Writer.TryWrite(new Outgoing(data, data.Length, WebSocketMessageType.Text, Pooled: false));
 
     public void Complete() => _outgoing.Writer.TryComplete();
 
@@ -79,12 +82,19 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
     {
         try
         {
-            await foreach (var (data, kind) in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
-                await Socket.SendAsync(data, kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
+            await foreach (var message in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
+            {
+                await Socket.SendAsync(message.Data.AsMemory(0, message.Length), message.Kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
+                if (message.Pooled)
+                    ArrayPool<byte>.Shared.Return(message.Data);
+            }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
             Socket.Abort();
         }
     }
+
+    // A pooled buffer left in the queue when the link ends is not returned: the collector takes it.
+    private readonly record struct Outgoing(byte[] Data, int Length, WebSocketMessageType Kind, bool Pooled);
 }
