@@ -7,15 +7,17 @@ using Qs.Engine.Objects;
 namespace Qs.Bench;
 
 /// <summary>
-/// One steady-state frame of the loop over many scene objects; it must allocate nothing. The floor is
-/// a plain loop doing the same work: the same objects in a list, each tested for being active, and
-/// the same per-frame call on a third of them through an interface.
+/// One steady-state frame of the loop over many scene objects; it must allocate nothing. Two floors:
+/// a plain loop over the same components making the same calls (each tested for being active and
+/// enabled, its per-frame update called through the interface, turning its transform), and a plain
+/// loop over as many plain objects, each tested for active, a third of them adding to one float.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class EngineFrameBenchmark
 {
     private readonly List<PlainObject> _plain = [];
+    private readonly List<(Behaviour Owner, IFrameUpdate Update)> _components = [];
     private GameEngine _engine = null!;
 
     [Params(10_000)]
@@ -35,7 +37,8 @@ public class EngineFrameBenchmark
             var entity = new Entity(root.Transform, "object");
             if (i % 3 == 0)
             {
-                entity.AddComponent<Spinner>();
+                var spinner = entity.AddComponent<Spinner>();
+                _components.Add((spinner, spinner));
             }
 
             _plain.Add(new PlainObject(i % 3 == 0 ? new PlainSpinner() : null));
@@ -49,6 +52,18 @@ public class EngineFrameBenchmark
 
     [Benchmark]
     public void Frame() => _engine.RunFrame();
+
+    [Benchmark]
+    public void ComponentLoop()
+    {
+        foreach (var (owner, update) in _components)
+        {
+            if (owner.IsActiveAndEnabled)
+            {
+                update.OnFrameUpdate();
+            }
+        }
+    }
 
     [Benchmark(Baseline = true)]
     public void PlainLoop()

@@ -144,6 +144,25 @@ public sealed class WorldDrawTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void World_drawers_draw_in_order_after_one_joins_and_after_one_changes_its_order()
+    {
+        using var scene = new UiScene();
+        MakeCamera(scene.Engine, null, depth: 0);
+        var red = Reordering.Add(scene.Engine, 1, Color.Red);
+        Reordering.Add(scene.Engine, 2, Color.Green);
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Red, Color.Green], Circles(scene));
+
+        Reordering.Add(scene.Engine, 0, Color.Blue);
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Blue, Color.Red, Color.Green], Circles(scene));
+
+        red.Order = 3;
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Blue, Color.Green, Color.Red], Circles(scene));
+    }
+
     private static Camera MakeCamera(GameEngine engine, Color? clear, int depth)
     {
         var entity = engine.CreateEntity("Camera");
@@ -196,5 +215,36 @@ public sealed class WorldDrawTests
                 Draw(context);
             }
         }
+    }
+
+    private static Color[] Circles(UiScene scene) => [.. scene.Renderer.Calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color)];
+
+    private sealed class Reordering : Behaviour, IWorldDrawHandler
+    {
+        private int _order;
+
+        public Color Color { get; set; }
+
+        public int Order
+        {
+            get => _order;
+            set
+            {
+                _order = value;
+                WorldDrawOrderChanged();
+            }
+        }
+
+        public int DrawOrder => _order;
+
+        public static Reordering Add(GameEngine engine, int order, Color color)
+        {
+            var drawer = engine.CreateEntity("Drawer").AddComponent<Reordering>();
+            drawer.Order = order;
+            drawer.Color = color;
+            return drawer;
+        }
+
+        public void OnDrawWorld(WorldDrawContext context) => context.DrawCircle(Vector3.Zero, 1f, Color);
     }
 }
