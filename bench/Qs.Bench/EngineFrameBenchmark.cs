@@ -7,21 +7,26 @@ using Qs.Engine.Objects;
 namespace Qs.Bench;
 
 /// <summary>
-/// One steady-state frame of the loop over many scene objects; it must allocate nothing. Two floors:
-/// a plain loop over the same components making the same calls (each tested for being active and
-/// enabled, its per-frame update called through the interface, turning its transform), and a plain
-/// loop over as many plain objects, each tested for active, a third of them adding to one float.
+/// One steady-state frame of the loop over many scene objects; it must allocate nothing. A third of
+/// the objects have a per-frame component that turns its transform or, with <see cref="Counting"/>,
+/// only counts (so the walk's own cost per call shows). Two floors: a plain loop over an array of the
+/// same components making the same calls (each tested for being enabled, its update called through
+/// the interface), and a plain loop over as many plain objects, each tested for active, a third of
+/// them adding to one float.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class EngineFrameBenchmark
 {
     private readonly List<PlainObject> _plain = [];
-    private readonly List<(Behaviour Owner, IFrameUpdate Update)> _components = [];
+    private (Behaviour Owner, IFrameUpdate Update)[] _calls = [];
     private GameEngine _engine = null!;
 
     [Params(10_000)]
     public int Objects { get; set; }
+
+    [Params(false, true)]
+    public bool Counting { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -32,18 +37,20 @@ public class EngineFrameBenchmark
             Log = new Logger([new MemoryLogSink()]),
         });
         var root = _engine.CreateEntity("root");
+        var components = new List<(Behaviour Owner, IFrameUpdate Update)>();
         for (var i = 0; i < Objects; i++)
         {
             var entity = new Entity(root.Transform, "object");
             if (i % 3 == 0)
             {
-                var spinner = entity.AddComponent<Spinner>();
-                _components.Add((spinner, spinner));
+                Behaviour update = Counting ? entity.AddComponent<Counter>() : entity.AddComponent<Spinner>();
+                components.Add((update, (IFrameUpdate)update));
             }
 
             _plain.Add(new PlainObject(i % 3 == 0 ? new PlainSpinner() : null));
         }
 
+        _calls = [.. components];
         _engine.RunFrames(10);
     }
 
@@ -56,9 +63,9 @@ public class EngineFrameBenchmark
     [Benchmark]
     public void ComponentLoop()
     {
-        foreach (var (owner, update) in _components)
+        foreach (var (owner, update) in _calls)
         {
-            if (owner.IsActiveAndEnabled)
+            if (owner.Enabled)
             {
                 update.OnFrameUpdate();
             }
@@ -98,5 +105,12 @@ public class EngineFrameBenchmark
     private sealed class Spinner : Behaviour, IFrameUpdate
     {
         public void OnFrameUpdate() => Transform.LocalRotationZ += 90f * Engine.Time.DeltaTime;
+    }
+
+    private sealed class Counter : Behaviour, IFrameUpdate
+    {
+        public int Count { get; private set; }
+
+        public void OnFrameUpdate() => Count++;
     }
 }
