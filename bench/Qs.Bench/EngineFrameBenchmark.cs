@@ -12,7 +12,8 @@ namespace Qs.Bench;
 /// only counts (so the walk's own cost per call shows). Two floors: a plain loop over an array of the
 /// same components making the same calls (each tested for being enabled, its update called through
 /// the interface), and a plain loop over as many plain objects, each tested for active, a third of
-/// them adding to one float.
+/// them adding to one float. An engine without objects gives the frame's fixed work (clock, input,
+/// scenes, tasks), so the walk's share is the frame less that.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -21,6 +22,7 @@ public class EngineFrameBenchmark
     private readonly List<PlainObject> _plain = [];
     private (Behaviour Owner, IFrameUpdate Update)[] _calls = [];
     private GameEngine _engine = null!;
+    private GameEngine _empty = null!;
 
     [Params(10_000)]
     public int Objects { get; set; }
@@ -31,11 +33,8 @@ public class EngineFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new GameEngine(new EngineOptions
-        {
-            Clock = new VirtualFrameClock(1.0 / 60.0),
-            Log = new Logger([new MemoryLogSink()]),
-        });
+        _engine = NewEngine();
+        _empty = NewEngine();
         var root = _engine.CreateEntity("root");
         var components = new List<(Behaviour Owner, IFrameUpdate Update)>();
         for (var i = 0; i < Objects; i++)
@@ -52,13 +51,21 @@ public class EngineFrameBenchmark
 
         _calls = [.. components];
         _engine.RunFrames(10);
+        _empty.RunFrames(10);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup()
+    {
+        _engine.Dispose();
+        _empty.Dispose();
+    }
 
     [Benchmark]
     public void Frame() => _engine.RunFrame();
+
+    [Benchmark]
+    public void EmptyFrame() => _empty.RunFrame();
 
     [Benchmark]
     public void ComponentLoop()
@@ -84,6 +91,12 @@ public class EngineFrameBenchmark
             }
         }
     }
+
+    private static GameEngine NewEngine() => new(new EngineOptions
+    {
+        Clock = new VirtualFrameClock(1.0 / 60.0),
+        Log = new Logger([new MemoryLogSink()]),
+    });
 
     private interface IPlainUpdate
     {
