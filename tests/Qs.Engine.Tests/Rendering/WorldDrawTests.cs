@@ -149,12 +149,12 @@ public sealed class WorldDrawTests
     {
         using var scene = new UiScene();
         MakeCamera(scene.Engine, null, depth: 0);
-        var red = Reordering.Add(scene.Engine, 1, Color.Red);
-        Reordering.Add(scene.Engine, 2, Color.Green);
+        var red = Marker.Add(scene.Engine, 1, Color.Red);
+        Marker.Add(scene.Engine, 2, Color.Green);
         scene.Engine.RunFrame();
         Assert.Equal([Color.Red, Color.Green], Circles(scene));
 
-        Reordering.Add(scene.Engine, 0, Color.Blue);
+        Marker.Add(scene.Engine, 0, Color.Blue);
         scene.Engine.RunFrame();
         Assert.Equal([Color.Blue, Color.Red, Color.Green], Circles(scene));
 
@@ -162,6 +162,8 @@ public sealed class WorldDrawTests
         scene.Engine.RunFrame();
         Assert.Equal([Color.Blue, Color.Green, Color.Red], Circles(scene));
     }
+
+    private static Color[] Circles(UiScene scene) => [.. scene.Renderer.Calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color)];
 
     private static Camera MakeCamera(GameEngine engine, Color? clear, int depth)
     {
@@ -182,7 +184,17 @@ public sealed class WorldDrawTests
 
     private sealed class Marker : Behaviour, IWorldDrawHandler
     {
-        public int Order { get; set; }
+        private int _order;
+
+        public int Order
+        {
+            get => _order;
+            set
+            {
+                _order = value;
+                WorldDrawOrderChanged();
+            }
+        }
 
         public Color Color { get; set; }
 
@@ -215,36 +227,5 @@ public sealed class WorldDrawTests
                 Draw(context);
             }
         }
-    }
-
-    private static Color[] Circles(UiScene scene) => [.. scene.Renderer.Calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color)];
-
-    private sealed class Reordering : Behaviour, IWorldDrawHandler
-    {
-        private int _order;
-
-        public Color Color { get; set; }
-
-        public int Order
-        {
-            get => _order;
-            set
-            {
-                _order = value;
-                WorldDrawOrderChanged();
-            }
-        }
-
-        public int DrawOrder => _order;
-
-        public static Reordering Add(GameEngine engine, int order, Color color)
-        {
-            var drawer = engine.CreateEntity("Drawer").AddComponent<Reordering>();
-            drawer.Order = order;
-            drawer.Color = color;
-            return drawer;
-        }
-
-        public void OnDrawWorld(WorldDrawContext context) => context.DrawCircle(Vector3.Zero, 1f, Color);
     }
 }
