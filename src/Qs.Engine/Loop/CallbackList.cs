@@ -7,54 +7,42 @@ namespace Qs.Engine.Loop;
 /// length read once, so entries added during a walk wait for the next one; destroyed entries are
 /// skipped and compacted away at the end of the frame, so a walk never allocates.
 /// </summary>
-internal sealed class CallbackList<T> where T : class
+internal sealed class CallbackList
 {
-    private Behaviour[] _owners = new Behaviour[16];
-    private T[] _targets = new T[16];
+    private Behaviour[] _items = new Behaviour[16];
     private int _count;
 
     public int Count => _count;
 
-    public Behaviour OwnerAt(int index) => _owners[index];
+    /// <summary>The entries now; an entry added later may land in a new array, so a walk reads only up to the count it began with.</summary>
+    public ReadOnlySpan<Behaviour> Items => _items.AsSpan(0, _count);
 
-    public T TargetAt(int index) => _targets[index];
+    public Behaviour At(int index) => _items[index];
 
-    public void Add(Behaviour owner, T target)
+    public void Add(Behaviour item)
     {
-        if (_count == _owners.Length)
+        if (_count == _items.Length)
         {
-            Array.Resize(ref _owners, _count * 2);
-            Array.Resize(ref _targets, _count * 2);
+            Array.Resize(ref _items, _count * 2);
         }
 
-        _owners[_count] = owner;
-        _targets[_count] = target;
-        _count++;
+        _items[_count++] = item;
     }
 
-    public void Swap(int a, int b)
-    {
-        (_owners[a], _owners[b]) = (_owners[b], _owners[a]);
-        (_targets[a], _targets[b]) = (_targets[b], _targets[a]);
-    }
+    public void Swap(int a, int b) => (_items[a], _items[b]) = (_items[b], _items[a]);
 
     public void RemoveDead()
     {
         var write = 0;
         for (var read = 0; read < _count; read++)
         {
-            if (!_owners[read].IsAlive)
+            if (_items[read].IsAlive)
             {
-                continue;
+                _items[write++] = _items[read];
             }
-
-            _owners[write] = _owners[read];
-            _targets[write] = _targets[read];
-            write++;
         }
 
-        Array.Clear(_owners, write, _count - write);
-        Array.Clear(_targets, write, _count - write);
+        Array.Clear(_items, write, _count - write);
         _count = write;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -11,16 +12,17 @@ internal sealed class EngineLoop
 
     private readonly Logger _log;
     private readonly List<Behaviour> _startQueue = [];
-    private readonly CallbackList<IFixedUpdate> _fixed = new();
-    private readonly CallbackList<IFrameUpdate> _frame = new();
-    private readonly CallbackList<ILateUpdate> _late = new();
-    private readonly CallbackList<IDrawHandler> _draw = new();
-    private readonly CallbackList<IWorldDrawHandler> _worldDraw = new();
-    private readonly CallbackList<IApplicationPauseHandler> _pause = new();
-    private readonly CallbackList<IApplicationFocusHandler> _focus = new();
-    private readonly CallbackList<IApplicationQuitHandler> _quit = new();
+    private readonly CallbackList _fixed = new();
+    private readonly CallbackList _frame = new();
+    private readonly CallbackList _late = new();
+    private readonly CallbackList _draw = new();
+    private readonly CallbackList _worldDraw = new();
+    private readonly CallbackList _pause = new();
+    private readonly CallbackList _focus = new();
+    private readonly CallbackList _quit = new();
     private IRenderer? _renderer;
     private WorldDrawContext? _worldContext;
+    private bool _worldDrawSorted = true;
 
     public EngineLoop(Logger log) => _log = log;
 
@@ -32,44 +34,45 @@ internal sealed class EngineLoop
         }
 
         b.AwaitingStart = b is IStartHandler;
-        if (b is IFixedUpdate f)
+        if (b is IFixedUpdate)
         {
-            _fixed.Add(b, f);
+            _fixed.Add(b);
         }
 
-        if (b is IFrameUpdate u)
+        if (b is IFrameUpdate)
         {
-            _frame.Add(b, u);
+            _frame.Add(b);
         }
 
-        if (b is ILateUpdate l)
+        if (b is ILateUpdate)
         {
-            _late.Add(b, l);
+            _late.Add(b);
         }
 
-        if (b is IDrawHandler d)
+        if (b is IDrawHandler)
         {
-            _draw.Add(b, d);
+            _draw.Add(b);
         }
 
-        if (b is IWorldDrawHandler w)
+        if (b is IWorldDrawHandler)
         {
-            _worldDraw.Add(b, w);
+            _worldDraw.Add(b);
+            _worldDrawSorted = false;
         }
 
-        if (b is IApplicationPauseHandler p)
+        if (b is IApplicationPauseHandler)
         {
-            _pause.Add(b, p);
+            _pause.Add(b);
         }
 
-        if (b is IApplicationFocusHandler fo)
+        if (b is IApplicationFocusHandler)
         {
-            _focus.Add(b, fo);
+            _focus.Add(b);
         }
 
-        if (b is IApplicationQuitHandler q)
+        if (b is IApplicationQuitHandler)
         {
-            _quit.Add(b, q);
+            _quit.Add(b);
         }
     }
 
@@ -108,29 +111,34 @@ internal sealed class EngineLoop
         _startQueue.RemoveRange(0, count);
     }
 
-    public void RunFixed() => Run<IFixedUpdate, FixedInvoker>(_fixed, false, afterStart: true);
+    public void RunFixed() => Run<FixedInvoker>(_fixed, false);
 
-    public void RunFrameUpdates() => Run<IFrameUpdate, FrameInvoker>(_frame, false, afterStart: true);
+    public void RunFrameUpdates() => Run<FrameInvoker>(_frame, false);
 
-    public void RunLateUpdates() => Run<ILateUpdate, LateInvoker>(_late, false, afterStart: true);
+    public void RunLateUpdates() => Run<LateInvoker>(_late, false);
 
     public void RunDraws(IRenderer renderer)
     {
-        SortByDrawOrder<IDrawHandler, DrawInvoker>(_draw);
+        SortByDrawOrder<DrawInvoker>(_draw);
         _renderer = renderer;
-        Run<IDrawHandler, DrawInvoker>(_draw, false, afterStart: true);
+        Run<DrawInvoker>(_draw, false);
         _renderer = null;
     }
 
-    /// <summary>The world drawers for one camera; each camera sorts again, as a drawer may have changed its order meanwhile.</summary>
+    /// <summary>The world drawers for one camera, sorted again only after one joined or changed its order.</summary>
     public void RunWorldDraws(WorldDrawContext context)
     {
-        SortByDrawOrder<IWorldDrawHandler, WorldDrawInvoker>(_worldDraw);
+        if (!_worldDrawSorted)
+        {
+            SortByDrawOrder<WorldDrawInvoker>(_worldDraw);
+            _worldDrawSorted = true;
+        }
+
         var outer = _worldContext;
         _worldContext = context;
         try
         {
-            Run<IWorldDrawHandler, WorldDrawInvoker>(_worldDraw, false, afterStart: true);
+            Run<WorldDrawInvoker>(_worldDraw, false);
         }
         finally
         {
@@ -138,11 +146,14 @@ internal sealed class EngineLoop
         }
     }
 
-    public void NotifyPause(bool paused) => Run<IApplicationPauseHandler, PauseInvoker>(_pause, paused, afterStart: false);
+    /// <summary>A world drawer's order changed: the next world draw sorts them again.</summary>
+    public void WorldDrawOrderChanged() => _worldDrawSorted = false;
 
-    public void NotifyFocus(bool focused) => Run<IApplicationFocusHandler, FocusInvoker>(_focus, focused, afterStart: false);
+    public void NotifyPause(bool paused) => Run<PauseInvoker>(_pause, paused);
 
-    public void NotifyQuit() => Run<IApplicationQuitHandler, QuitInvoker>(_quit, false, afterStart: false);
+    public void NotifyFocus(bool focused) => Run<FocusInvoker>(_focus, focused);
+
+    public void NotifyQuit() => Run<QuitInvoker>(_quit, false);
 
     public void RemoveDead()
     {
@@ -159,114 +170,137 @@ internal sealed class EngineLoop
     public void Report(Exception ex, EngineObject source, string callback) =>
         _log.Write(LogLevel.Error, LogPrefix, $"{callback} of {source} failed", ex);
 
-    private void Run<T, TInvoker>(CallbackList<T> list, bool argument, bool afterStart)
-        where T : class
-        where TInvoker : ICallbackInvoker<T>
+    // Generic over the invoker struct alone, so each walk is its own compiled loop with the call inlined.
+    // The try sits outside the loop: a callback that throws is reported and the walk resumes after it.
+    private void Run<TInvoker>(CallbackList list, bool argument)
+        where TInvoker : struct, ICallbackInvoker
     {
-        var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var items = list.Items;
+        var i = 0;
+        while (i < items.Length)
         {
-            var b = list.OwnerAt(i);
-            if (!b.WasActiveAndEnabled || (afterStart && b.AwaitingStart))
-            {
-                continue;
-            }
-
             try
             {
-                TInvoker.Invoke(list.TargetAt(i), argument, this);
+                for (; i < items.Length; i++)
+                {
+                    var b = items[i];
+                    if (b.WasActiveAndEnabled && !(TInvoker.AfterStart && b.AwaitingStart))
+                    {
+                        TInvoker.Invoke(b, argument, this);
+                    }
+                }
             }
             catch (Exception ex)
             {
-                Report(ex, b, TInvoker.Name);
+                Report(ex, items[i], TInvoker.Name);
+                i++;
             }
         }
     }
 
-    // Insertion sort: stable, and linear while the order is unchanged from the last frame.
-    private static void SortByDrawOrder<T, TInvoker>(CallbackList<T> list)
-        where T : class
-        where TInvoker : IOrderedInvoker<T>
+    // Insertion sort: stable, and linear while the order is unchanged from the last sort.
+    private static void SortByDrawOrder<TInvoker>(CallbackList list)
+        where TInvoker : struct, IOrderedInvoker
     {
         for (var i = 1; i < list.Count; i++)
         {
-            var order = TInvoker.OrderOf(list.TargetAt(i));
-            for (var j = i; j > 0 && TInvoker.OrderOf(list.TargetAt(j - 1)) > order; j--)
+            var order = TInvoker.OrderOf(list.At(i));
+            for (var j = i; j > 0 && TInvoker.OrderOf(list.At(j - 1)) > order; j--)
             {
                 list.Swap(j, j - 1);
             }
         }
     }
 
-    private interface ICallbackInvoker<in T>
+    // A list holds a behaviour only when it implements the list's interface, so the invokers reinterpret it unchecked.
+    private interface ICallbackInvoker
     {
         static abstract string Name { get; }
 
-        static abstract void Invoke(T target, bool argument, EngineLoop loop);
+        /// <summary>Whether the callback waits for the behaviour's start.</summary>
+        static abstract bool AfterStart { get; }
+
+        static abstract void Invoke(Behaviour target, bool argument, EngineLoop loop);
     }
 
-    private interface IOrderedInvoker<in T> : ICallbackInvoker<T>
+    private interface IOrderedInvoker : ICallbackInvoker
     {
-        static abstract int OrderOf(T target);
+        static abstract int OrderOf(Behaviour target);
     }
 
-    private readonly struct FixedInvoker : ICallbackInvoker<IFixedUpdate>
+    private readonly struct FixedInvoker : ICallbackInvoker
     {
         public static string Name => nameof(IFixedUpdate.OnFixedUpdate);
 
-        public static void Invoke(IFixedUpdate target, bool argument, EngineLoop loop) => target.OnFixedUpdate();
+        public static bool AfterStart => true;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IFixedUpdate>(target).OnFixedUpdate();
     }
 
-    private readonly struct FrameInvoker : ICallbackInvoker<IFrameUpdate>
+    private readonly struct FrameInvoker : ICallbackInvoker
     {
         public static string Name => nameof(IFrameUpdate.OnFrameUpdate);
 
-        public static void Invoke(IFrameUpdate target, bool argument, EngineLoop loop) => target.OnFrameUpdate();
+        public static bool AfterStart => true;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IFrameUpdate>(target).OnFrameUpdate();
     }
 
-    private readonly struct LateInvoker : ICallbackInvoker<ILateUpdate>
+    private readonly struct LateInvoker : ICallbackInvoker
     {
         public static string Name => nameof(ILateUpdate.OnLateUpdate);
 
-        public static void Invoke(ILateUpdate target, bool argument, EngineLoop loop) => target.OnLateUpdate();
+        public static bool AfterStart => true;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<ILateUpdate>(target).OnLateUpdate();
     }
 
-    private readonly struct DrawInvoker : IOrderedInvoker<IDrawHandler>
+    private readonly struct DrawInvoker : IOrderedInvoker
     {
         public static string Name => nameof(IDrawHandler.OnDraw);
 
-        public static int OrderOf(IDrawHandler target) => target.DrawOrder;
+        public static bool AfterStart => true;
 
-        public static void Invoke(IDrawHandler target, bool argument, EngineLoop loop) => target.OnDraw(loop._renderer!);
+        public static int OrderOf(Behaviour target) => Unsafe.As<IDrawHandler>(target).DrawOrder;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IDrawHandler>(target).OnDraw(loop._renderer!);
     }
 
-    private readonly struct WorldDrawInvoker : IOrderedInvoker<IWorldDrawHandler>
+    private readonly struct WorldDrawInvoker : IOrderedInvoker
     {
         public static string Name => nameof(IWorldDrawHandler.OnDrawWorld);
 
-        public static int OrderOf(IWorldDrawHandler target) => target.DrawOrder;
+        public static bool AfterStart => true;
 
-        public static void Invoke(IWorldDrawHandler target, bool argument, EngineLoop loop) => target.OnDrawWorld(loop._worldContext!);
+        public static int OrderOf(Behaviour target) => Unsafe.As<IWorldDrawHandler>(target).DrawOrder;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IWorldDrawHandler>(target).OnDrawWorld(loop._worldContext!);
     }
 
-    private readonly struct PauseInvoker : ICallbackInvoker<IApplicationPauseHandler>
+    private readonly struct PauseInvoker : ICallbackInvoker
     {
         public static string Name => nameof(IApplicationPauseHandler.OnApplicationPause);
 
-        public static void Invoke(IApplicationPauseHandler target, bool argument, EngineLoop loop) => target.OnApplicationPause(argument);
+        public static bool AfterStart => false;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IApplicationPauseHandler>(target).OnApplicationPause(argument);
     }
 
-    private readonly struct FocusInvoker : ICallbackInvoker<IApplicationFocusHandler>
+    private readonly struct FocusInvoker : ICallbackInvoker
     {
         public static string Name => nameof(IApplicationFocusHandler.OnApplicationFocus);
 
-        public static void Invoke(IApplicationFocusHandler target, bool argument, EngineLoop loop) => target.OnApplicationFocus(argument);
+        public static bool AfterStart => false;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IApplicationFocusHandler>(target).OnApplicationFocus(argument);
     }
 
-    private readonly struct QuitInvoker : ICallbackInvoker<IApplicationQuitHandler>
+    private readonly struct QuitInvoker : ICallbackInvoker
     {
         public static string Name => nameof(IApplicationQuitHandler.OnApplicationQuit);
 
-        public static void Invoke(IApplicationQuitHandler target, bool argument, EngineLoop loop) => target.OnApplicationQuit();
+        public static bool AfterStart => false;
+
+        public static void Invoke(Behaviour target, bool argument, EngineLoop loop) => Unsafe.As<IApplicationQuitHandler>(target).OnApplicationQuit();
     }
 }

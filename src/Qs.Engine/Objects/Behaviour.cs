@@ -38,6 +38,15 @@ public abstract class Behaviour : Component
     /// </summary>
     internal bool WasActiveAndEnabled => _wasActiveAndEnabled;
 
+    /// <summary>A world drawer whose draw order changed says so here: the world drawers are sorted when one joins or changes, not every frame.</summary>
+    protected void WorldDrawOrderChanged()
+    {
+        if (IsAttached && IsAlive)
+        {
+            Engine.Loop.WorldDrawOrderChanged();
+        }
+    }
+
     /// <summary>Called when the behaviour becomes active and enabled.</summary>
     protected virtual void OnEnable()
     {

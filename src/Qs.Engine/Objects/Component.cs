@@ -11,6 +11,8 @@ public abstract class Component : EngineObject
 
     public override GameEngine Engine => Entity.Engine;
 
+    internal bool IsAttached => _entity is not null;
+
     internal void Attach(Entity entity)
     {
         _entity = entity;

@@ -138,9 +138,10 @@ public sealed class Transform : Component
             }
         }
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // The world pose is read only when it is to stay: it costs a matrix walk up the tree.
+        var worldPosition = worldPositionStays ? Position : default;
+        var worldRotation = worldPositionStays ? Rotation : default;
+        var worldScale = worldPositionStays ? LossyScale : default;
 
         if (_parent is null)
         {

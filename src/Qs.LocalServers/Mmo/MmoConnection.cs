@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Qs.LocalServers.Mmo.Combat;
@@ -12,8 +13,7 @@ namespace Qs.LocalServers.Mmo;
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
 internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedBytes, RecordHistory record)
 {
-    private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
-        Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<Outgoing> _outgoing = Channel.CreateUnbounded<Outgoing>(new UnboundedChannelOptions { SingleReader = true });
 
     // Written under the server's lock, lowered by the send loop as frames leave.
     private long _queuedBytes;
@@ -85,21 +85,24 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
 
     public PlayerState State(ushort tick) => new() { Id = PeerId, Tick = tick, Position = Position, Rotation = Heading, Health = Health, Shield = Shield };
 
-    public void Send(byte[] data) => Enqueue(data, WebSocketMessageType.Binary);
+    public void Send(byte[] data) => Enqueue(new Outgoing(data, data.Length, WebSocketMessageType.Binary, Pooled: false));
 
-    public void SendText(byte[] data) => Enqueue(data, WebSocketMessageType.Text);
+    /// <summary>Queues the first <paramref name="length"/> bytes of a buffer rented from the shared pool; it goes back to the pool once sent.</summary>
+    public void SendPooled(byte[] buffer, int length) => Enqueue(new Outgoing(buffer, length, WebSocketMessageType.Binary, Pooled: true));
+
+    public void SendText(byte[] data) => Enqueue(new Outgoing(data, data.Length, WebSocketMessageType.Text, Pooled: false));
 
     public void Complete() => _outgoing.Writer.TryComplete();
 
-    private void Enqueue(byte[] data, WebSocketMessageType kind)
+    private void Enqueue(Outgoing message)
     {
         if (_overflowed)
             return;
         // A frame larger than the bound alone still goes when nothing else waits.
-        var queued = Interlocked.Add(ref _queuedBytes, data.Length);
-        if (queued <= maxQueuedBytes || queued == data.Length)
+        var queued = Interlocked.Add(ref _queuedBytes, message.Length);
+        if (queued <= maxQueuedBytes || queued == message.Length)
         {
-            _outgoing.Writer.TryWrite((data, kind));
+            _outgoing.Writer.TryWrite(message);
             return;
         }
 
@@ -114,10 +117,12 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
     {
         try
         {
-            await foreach (var (data, kind) in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
+            await foreach (var message in _outgoing.Reader.ReadAllAsync(cancellationToken).ConfigureAwait(false))
             {
-                await Socket.SendAsync(data, kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
-                Interlocked.Add(ref _queuedBytes, -data.Length);
+                await Socket.SendAsync(message.Data.AsMemory(0, message.Length), message.Kind, endOfMessage: true, cancellationToken).ConfigureAwait(false);
+                Interlocked.Add(ref _queuedBytes, -message.Length);
+                if (message.Pooled)
+                    ArrayPool<byte>.Shared.Return(message.Data);
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
@@ -125,4 +130,7 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
             Socket.Abort();
         }
     }
+
+    // A pooled buffer left in the queue when the link ends is not returned: the collector takes it.
+    private readonly record struct Outgoing(byte[] Data, int Length, WebSocketMessageType Kind, bool Pooled);
 }

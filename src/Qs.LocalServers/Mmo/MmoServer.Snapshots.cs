@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Buffers.Binary;
-using K4os.Compression.LZ4;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
@@ -17,7 +17,11 @@ public sealed partial class MmoServer
     private const int LastProcessedOffset = 3;
 
     private readonly List<IStateSerializeProvider> _states = [];
+    private readonly List<FullState> _fullStates = [];
     private readonly RoomStatePlayers _playersSnapshot = new();
+    private readonly SnapshotBatch _mobsBatch = new();
+    private byte[] _playersFrame = new byte[1024];
+    private int _playersLength;
 
     /// <summary>One server tick: every second one moves the ships by the clients' logic step; snapshots go at each client's rate.</summary>
     private void Tick()
@@ -35,73 +39,87 @@ public sealed partial class MmoServer
             }
 
             Simulate(room);
-            byte[]? players = null;
-            byte[][]? mobs = null;
+            var players = false;
+            var mobs = false;
             foreach (var member in room.Members)
             {
                 if (++member.TicksSinceSync < _options.TicksPerSecond / member.SyncsPerSecond)
                     continue;
                 member.TicksSinceSync = 0;
-                if (players is null)
+                if (!players)
                 {
-                    players = PlayersFrame(room);
+                    players = true;
+                    PlayersFrame(room);
                     if (_snapshotWatches.TryGetValue(room.LobbyName, out var watch))
                         watch.Record(_tick, room.Members);
                 }
 
-                // Every second snapshot carries the mobs too.
-                SendSnapshot(member, players, member.SnapshotsSent % 2 == 1 ? mobs ??= MobsFrames(room) : null);
+                // Every second snapshot carries the mobs too, in a batch compressed once for the whole room.
+                var withMobs = member.SnapshotsSent % 2 == 1;
+                if (withMobs && !mobs)
+                {
+                    mobs = true;
+                    _mobsBatch.Share(_playersFrame.AsSpan(0, _playersLength), LastProcessedOffset + sizeof(ushort), MobsFrames(room));
+                }
+
+                SendSnapshot(member, withMobs);
             }
         }
     }
 
     /// <summary>The room's snapshot of this tick; only the acknowledged command differs between its receivers.</summary>
-    private byte[] PlayersFrame(MmoRoom room)
+    private void PlayersFrame(MmoRoom room)
     {
         _states.Clear();
-        foreach (var other in room.Members)
-            _states.Add(new FullState(other.State(_tick)));
+        for (var i = 0; i < room.Members.Count; i++)
+        {
+            if (_fullStates.Count == i)
+                _fullStates.Add(new FullState());
+            var state = _fullStates[i];
+            state.State = room.Members[i].State(_tick);
+            _states.Add(state);
+        }
+
         _playersSnapshot.Tick = _tick;
         _playersSnapshot.SerializeProviders = _states;
         _writer.Reset();
         _writer.Put((byte)PacketType.RoomStatePlayers);
         _playersSnapshot.Serialize(_writer);
-        return _writer.CopyData();
+        _playersLength = _writer.Length;
+        if (_playersFrame.Length < _playersLength)
+            _playersFrame = new byte[_writer.Data.Length];
+        _writer.WrittenSpan.CopyTo(_playersFrame);
     }
 
-    private static void SendSnapshot(MmoConnection member, byte[] shared, byte[][]? mobs)
+    /// <summary>The member's own copy of this tick's snapshot goes to its queue in a pooled buffer, which the queue gives back once sent.</summary>
+    private void SendSnapshot(MmoConnection member, bool withMobs)
     {
-        var players = (byte[])shared.Clone();
-        BinaryPrimitives.WriteUInt16LittleEndian(players.AsSpan(LastProcessedOffset), member.LastProcessedCommand);
-        member.SnapshotsSent++;
-        member.Send(mobs is null ? players : Batch([players, .. mobs]));
-    }
-
-    /// <summary>A batch frame: count, uncompressed size and one LZ4 block of length-prefixed whole frames.</summary>
-    internal static byte[] Batch(params byte[][] frames)
-    {
-        var size = frames.Sum(f => 2 + f.Length);
-        var plain = new byte[size];
-        var pos = 0;
-        foreach (var frame in frames)
+        var players = _playersFrame.AsSpan(0, _playersLength);
+        byte[] frame;
+        int length;
+        int playersAt;
+        if (withMobs)
         {
-            BinaryPrimitives.WriteUInt16LittleEndian(plain.AsSpan(pos), (ushort)frame.Length);
-            frame.CopyTo(plain, pos + 2);
-            pos += 2 + frame.Length;
+            frame = ArrayPool<byte>.Shared.Rent(_mobsBatch.MaxLength);
+            length = _mobsBatch.Write(frame, out playersAt);
+        }
+        else
+        {
+            frame = ArrayPool<byte>.Shared.Rent(players.Length);
+            players.CopyTo(frame);
+            length = players.Length;
+            playersAt = 0;
         }
 
-        var block = new byte[LZ4Codec.MaximumOutputSize(size)];
-        var length = LZ4Codec.Encode(plain, block);
-        var result = new byte[1 + 1 + 4 + length];
-        result[0] = (byte)PacketType.BatchedRequest;
-        result[1] = (byte)frames.Length;
-        BinaryPrimitives.WriteInt32LittleEndian(result.AsSpan(2), size);
-        block.AsSpan(0, length).CopyTo(result.AsSpan(6));
-        return result;
+        BinaryPrimitives.WriteUInt16LittleEndian(frame.AsSpan(playersAt + LastProcessedOffset), member.LastProcessedCommand);
+        member.SnapshotsSent++;
+        member.SendPooled(frame, length);
     }
 
-    private sealed class FullState(PlayerState state) : IStateSerializeProvider
+    private sealed class FullState : IStateSerializeProvider
     {
-        public void SerializeState(PacketWriter writer) => state.Serialize(writer);
+        public PlayerState State;
+
+        public void SerializeState(PacketWriter writer) => State.Serialize(writer);
     }
 }

@@ -155,7 +155,8 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
                 rig.Engine.Invoke(() => movement.GoTo(point, 0.05f));
             }
 
-            return Vector3.Distance(mine.Position, point) < 1f;
+            // The flight stops at least one local unit short of its point.
+            return Vector3.Distance(mine.Position, point) < 3f;
         }, "the ship at the staged point", () => "at " + mine.Position + " of " + point + ", health " + mine.Owner?.Health);
         return game;
     }

@@ -142,6 +142,35 @@ public sealed class FrameOrderTests
         Assert.Equal(2, log.Errors.Count(e => e.Exception is InvalidOperationException));
     }
 
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 2 })]
+    [InlineData(new[] { 4 })]
+    [InlineData(new[] { 1, 2 })]
+    [InlineData(new[] { 0, 2, 4 })]
+    public void Each_failing_update_is_reported_once_and_the_walk_goes_on_after_it(int[] failing)
+    {
+        using var engine = TestEngine.Create(out var log);
+        var events = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            var recorder = engine.CreateEntity("r" + i).AddComponent<Recorder>();
+            recorder.Events = events;
+            recorder.Tag = "r" + i;
+            if (failing.Contains(i))
+                recorder.OnUpdate = () => throw new InvalidOperationException("boom");
+        }
+
+        engine.RunFrame();
+
+        string[] everyone = ["r0", "r1", "r2", "r3", "r4"];
+        Assert.Equal(everyone.Select(t => t + ":update"), events.Where(e => e.EndsWith(":update", StringComparison.Ordinal)));
+        Assert.Equal(everyone.Select(t => t + ":late"), events.Where(e => e.EndsWith(":late", StringComparison.Ordinal)));
+        Assert.Equal(
+            failing.Select(i => $"OnFrameUpdate of Recorder 'r{i}' failed"),
+            log.Errors.Where(e => e.Exception is InvalidOperationException).Select(e => e.Message));
+    }
+
     [Fact]
     public void Pause_focus_and_quit_reach_active_behaviours_once_per_change()
     {

@@ -144,6 +144,27 @@ public sealed class WorldDrawTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void World_drawers_draw_in_order_after_one_joins_and_after_one_changes_its_order()
+    {
+        using var scene = new UiScene();
+        MakeCamera(scene.Engine, null, depth: 0);
+        var red = Marker.Add(scene.Engine, 1, Color.Red);
+        Marker.Add(scene.Engine, 2, Color.Green);
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Red, Color.Green], Circles(scene));
+
+        Marker.Add(scene.Engine, 0, Color.Blue);
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Blue, Color.Red, Color.Green], Circles(scene));
+
+        red.Order = 3;
+        scene.Engine.RunFrame();
+        Assert.Equal([Color.Blue, Color.Green, Color.Red], Circles(scene));
+    }
+
+    private static Color[] Circles(UiScene scene) => [.. scene.Renderer.Calls.Where(c => c.Kind == DrawKind.Circle).Select(c => c.Color)];
+
     private static Camera MakeCamera(GameEngine engine, Color? clear, int depth)
     {
         var entity = engine.CreateEntity("Camera");
@@ -163,7 +184,17 @@ public sealed class WorldDrawTests
 
     private sealed class Marker : Behaviour, IWorldDrawHandler
     {
-        public int Order { get; set; }
+        private int _order;
+
+        public int Order
+        {
+            get => _order;
+            set
+            {
+                _order = value;
+                WorldDrawOrderChanged();
+            }
+        }
 
         public Color Color { get; set; }
 

@@ -4,7 +4,9 @@ using ClientServer.SharedClasses;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
+using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
+using Qs.Shared.Mmo.States;
 using Qs.Shared.Mmo.Wire;
 using Qs.TestSupport;
 
@@ -144,6 +146,69 @@ public sealed class MmoServerTests : IAsyncLifetime
         var map = balance.Configs.Maps.Single(m => m.MapName == "A-1");
         Assert.Equal(map.Mobs.SelectMany(m => Enumerable.Repeat(m.Id, m.MaxCount)), joined.MobsConfigIds);
         Assert.Equal(Enumerable.Range(1, joined.MobsConfigIds.Length).Select(i => (short)i), joined.MobsIds);
+    }
+
+    [Fact]
+    public async Task Every_member_hears_its_own_acknowledged_command_also_in_the_snapshots_that_share_the_mobs()
+    {
+        var balance = await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0");
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions { Certificate = _authority.ServerCertificate, BalanceHash = "h", Balance = balance.Configs });
+        var commands = new ushort[] { 7, 300, 65000 };
+        var clients = new List<RawMmoClient>();
+        try
+        {
+            for (var i = 0; i < commands.Length; i++)
+            {
+                clients.Add(await RawMmoClient.ConnectAsync(host, _authority.Authority));
+                await clients[i].JoinAsync("P" + i, "A-1");
+                await clients[i].SendInputAsync(commands[i], new Vector2(1, 0), 1);
+            }
+
+            for (var i = 0; i < commands.Length; i++)
+            {
+                var (alone, batched) = await OwnSnapshotsAsync(clients[i], commands[i]);
+                Assert.Equal(PacketType.RoomStatePlayers, (PacketType)alone[0][0]);
+                Assert.Single(alone);
+                Assert.Equal(PacketType.RoomStatePlayers, (PacketType)batched[0][0]);
+                Assert.All(batched.Skip(1), frame => Assert.NotEmpty(RawMmoClient.MobStates(frame)));
+                Assert.Equal(commands.Length, Players(batched[0]).DeserializedCount);
+            }
+        }
+        finally
+        {
+            foreach (var client in clients)
+                await client.DisposeAsync();
+        }
+    }
+
+    /// <summary>The first plain snapshot and the first batched one that acknowledge the command.</summary>
+    private static async Task<(List<byte[]> Alone, List<byte[]> Batched)> OwnSnapshotsAsync(RawMmoClient client, ushort command)
+    {
+        List<byte[]>? alone = null;
+        List<byte[]>? batched = null;
+        while ((alone is null || batched is null) && await client.ReceiveAsync(Within) is { } message)
+        {
+            if (message.Kind != WebSocketMessageType.Binary)
+                continue;
+            var frames = RawMmoClient.Unbatched(message.Data).ToList();
+            if (frames[0][0] != (byte)PacketType.RoomStatePlayers || Players(frames[0]).LastProcessedCommand != command)
+                continue;
+            if (message.Data[0] == (byte)PacketType.BatchedRequest)
+                batched ??= frames;
+            else
+                alone ??= frames;
+        }
+
+        Assert.NotNull(alone);
+        Assert.NotNull(batched);
+        return (alone, batched);
+    }
+
+    private static RoomStatePlayers Players(byte[] frame)
+    {
+        var players = new RoomStatePlayers();
+        players.Deserialize(new PacketReader(frame, 1, frame.Length - 1));
+        return players;
     }
 
     [Fact]

@@ -191,7 +191,8 @@ internal sealed class RawMmoClient : IAsyncDisposable
         }
     }
 
-    private static IEnumerable<byte[]> Unbatched(byte[] data)
+    /// <summary>The frames of a binary message: the message itself, or a batch's frames in order.</summary>
+    public static IEnumerable<byte[]> Unbatched(byte[] data)
     {
         if (data.Length == 0 || data[0] != (byte)PacketType.BatchedRequest)
         {

@@ -3,8 +3,10 @@ using Qs.Engine.Objects;
 namespace Qs.Client.Play.Bullets;
 
 /// <summary>
-/// Scene components kept for reuse in named folders: each folder is an inactive object under the
-/// root, so what lies in it is hidden, and it hands out its oldest object first.
+/// Scene components kept for reuse in named folders, each with an inactive object under the root;
+/// a folder hands out its oldest object first. What lies in a folder is switched off where it is
+/// rather than moved under the folder's object: moving would take it out of a sibling list of
+/// hundreds and put it back again for every projectile, every frame.
 /// </summary>
 public sealed class MonoPool<T>
     where T : Component
@@ -26,7 +28,7 @@ public sealed class MonoPool<T>
 
     public T? PickUp() => PickUp(DefaultFolder);
 
-    /// <summary>The folder's oldest object, or the creator's new one, moved under the root.</summary>
+    /// <summary>The folder's oldest object, or the creator's new one, under the root.</summary>
     public T? PickUp(string name)
     {
         var item = GetFolder(name).TryGetFirst() ?? _creator?.Invoke(name);
@@ -52,34 +54,36 @@ public sealed class MonoPool<T>
         return folder;
     }
 
-    /// <summary>One named folder: its hidden object and what lies in it, oldest first.</summary>
+    /// <summary>One named folder: its hidden object and what lies in it, oldest first, each with whether it was active itself.</summary>
     public sealed class Folder(Transform transform)
     {
-        private readonly Queue<T> _items = new();
+        private readonly Queue<(T Item, bool Active)> _items = new();
 
         public Transform Transform { get; } = transform;
 
         public int Count => _items.Count;
 
-        /// <summary>The oldest object still alive, taken out of the folder; none when the folder is empty.</summary>
+        /// <summary>The oldest object still alive, taken out of the folder and switched on again if it was on; none when the folder is empty.</summary>
         public T? TryGetFirst()
         {
-            while (_items.TryDequeue(out var item))
+            while (_items.TryDequeue(out var entry))
             {
-                if (item.IsAlive)
+                if (entry.Item.IsAlive)
                 {
-                    return item;
+                    entry.Item.Entity.SetActive(entry.Active);
+                    return entry.Item;
                 }
             }
 
             return null;
         }
 
+        /// <summary>Keeps the object, switched off where it lies so that it is hidden.</summary>
         public void Put(T item)
         {
             ArgumentNullException.ThrowIfNull(item);
-            _items.Enqueue(item);
-            item.Transform.SetParent(Transform, worldPositionStays: false);
+            _items.Enqueue((item, item.Entity.ActiveSelf));
+            item.Entity.SetActive(false);
         }
     }
 }

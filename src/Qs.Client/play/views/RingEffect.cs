@@ -9,6 +9,8 @@ namespace Qs.Client.Play.Views;
 /// </summary>
 public sealed class RingEffect : Behaviour, IFrameUpdate, IWorldDrawHandler
 {
+    [TemplateField]
+    private int _order = -50;
     private float _age;
 
     /// <summary>The ring's radius at the start, in world units.</summary>
@@ -41,8 +43,15 @@ public sealed class RingEffect : Behaviour, IFrameUpdate, IWorldDrawHandler
     [field: TemplateField]
     public float Lifetime { get; set; }
 
-    [field: TemplateField]
-    public int Order { get; set; } = -50;
+    public int Order
+    {
+        get => _order;
+        set
+        {
+            _order = value;
+            WorldDrawOrderChanged();
+        }
+    }
 
     public int DrawOrder => Order;
 

@@ -10,6 +10,8 @@ namespace Qs.Client.Play.Views;
 /// </summary>
 public sealed class StarLayer : Behaviour, IWorldDrawHandler
 {
+    [TemplateField]
+    private int _order = -300;
     private Vector2[]? _stars;
 
     [field: TemplateField]
@@ -28,8 +30,15 @@ public sealed class StarLayer : Behaviour, IWorldDrawHandler
     [field: TemplateField]
     public Color Color { get; set; } = new(200, 215, 255, 200);
 
-    [field: TemplateField]
-    public int Order { get; set; } = -300;
+    public int Order
+    {
+        get => _order;
+        set
+        {
+            _order = value;
+            WorldDrawOrderChanged();
+        }
+    }
 
     public int DrawOrder => Order;
 

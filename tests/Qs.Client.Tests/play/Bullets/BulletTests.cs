@@ -28,7 +28,7 @@ public sealed class BulletTests : IDisposable
         Assert.Equal(["30"], Numbers(target));
         Assert.Null(bullet.Data!.Target);
         Assert.Equal(1, _f.Bullets.Pool!.GetFolder(BulletsFixture.Rocket).Count);
-        Assert.Equal(MonoPool<Bullet>.FolderPrefix + BulletsFixture.Rocket, bullet.Transform.Parent!.Entity.Name);
+        Assert.False(bullet.Entity.ActiveInHierarchy);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ internal sealed class BulletsFixture : IDisposable
             var root = Bullets.Root!;
             for (var i = 0; i < root.ChildCount; i++)
             {
-                if (root.GetChild(i).Entity.GetComponent<Bullet>() is { } bullet)
+                if (root.GetChild(i).Entity is { ActiveSelf: true } entity && entity.GetComponent<Bullet>() is { } bullet)
                     flying.Add(bullet);
             }
 

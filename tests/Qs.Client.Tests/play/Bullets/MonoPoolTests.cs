@@ -30,18 +30,31 @@ public sealed class MonoPoolTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_is_a_hidden_object_under_the_root_that_hides_what_lies_in_it()
+    public void A_folder_is_a_hidden_object_under_the_root_and_what_lies_in_it_is_switched_off_where_it_is()
     {
         var pool = new MonoPool<LaserBullet>(_root, null);
-        var item = Make("item");
+        var flying = Make("flying");
+        flying.Transform.SetParent(_root);
+        var off = Make("off");
+        off.Entity.SetActive(false);
+        var siblings = _root.ChildCount;
 
-        pool.PutDown(item);
+        pool.PutDown(flying);
+        pool.PutDown(off);
 
         var folder = pool.GetFolder(MonoPool<LaserBullet>.DefaultFolder).Transform;
         Assert.Equal("PoolFolder_default", folder.Entity.Name);
         Assert.Same(_root, folder.Parent);
-        Assert.Same(folder, item.Transform.Parent);
-        Assert.False(item.Entity.ActiveInHierarchy);
+        Assert.False(folder.Entity.ActiveSelf);
+        Assert.Same(_root, flying.Transform.Parent);
+        Assert.Equal(siblings + 1, _root.ChildCount);
+        Assert.False(flying.Entity.ActiveInHierarchy);
+
+        Assert.Same(flying, pool.PickUp());
+        Assert.True(flying.Entity.ActiveInHierarchy);
+        Assert.Same(off, pool.PickUp());
+        Assert.Same(_root, off.Transform.Parent);
+        Assert.False(off.Entity.ActiveSelf);
     }
 
     [Fact]
