@@ -2,6 +2,7 @@ using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Records;
 using Qs.LocalServers.Tls;
 
 namespace Qs.LocalServers;
@@ -18,9 +19,10 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, StoreRecords records, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
     {
         Authority = authority;
+        Records = records;
         Seed = seed;
         _metaOptions = metaOptions with { Port = meta.Port };
         Meta = meta;
@@ -34,6 +36,9 @@ public sealed class LocalGameServers : IAsyncDisposable
     public MetaServerHost Meta { get; private set; }
 
     public MmoServerHost Mmo { get; }
+
+    /// <summary>The meta store's records as the room server reads them; they outlive a stop of the meta server.</summary>
+    public StoreRecords Records { get; }
 
     public ChatServerHost Chat { get; }
 
@@ -95,6 +100,9 @@ public sealed class LocalGameServers : IAsyncDisposable
                 Time = time,
             };
             var addresses = new TaskCompletionSource<VersionConfigAddresses>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+            // The room server's claims wait for the store, which is attached once the meta server runs.
+            var records = new StoreRecords();
             var meta = Task.Run(() => MetaServerHost.StartAsync(metaOptions), cancellationToken);
             var mmo = Task.Run(
                 () => MmoServerHost.StartAsync(new MmoServerOptions
@@ -104,6 +112,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Balance = balance.Configs,
                     Time = time,
                     RandomSeed = seed,
+                    Records = records,
                 }),
                 cancellationToken);
             var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }), cancellationToken);
@@ -125,7 +134,9 @@ public sealed class LocalGameServers : IAsyncDisposable
                 throw;
             }
 
-            var started = new LocalGameServers(authority, metaOptions, await meta.ConfigureAwait(false), await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed);
+            var started = new LocalGameServers(
+                authority, metaOptions, await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed);
+            records.Attach(started.Meta.Store);
             addresses.SetResult(new VersionConfigAddresses(started.Mmo.Mmourl, started.Meta.Address.Authority, started.Chat.Address.ToString()));
             return started;
         }
@@ -146,16 +157,25 @@ public sealed class LocalGameServers : IAsyncDisposable
     }
 
     /// <summary>Stops the meta server, as an outage would; its records stay on disk.</summary>
-    public Task StopMetaAsync() => Meta.DisposeAsync().AsTask();
+    public Task StopMetaAsync()
+    {
+        Records.Detach();
+        return Meta.DisposeAsync().AsTask();
+    }
 
     /// <summary>Starts the meta server again on its port with its records.</summary>
-    public async Task StartMetaAsync() => Meta = await MetaServerHost.StartAsync(_metaOptions).ConfigureAwait(false);
+    public async Task StartMetaAsync()
+    {
+        Meta = await MetaServerHost.StartAsync(_metaOptions).ConfigureAwait(false);
+        Records.Attach(Meta.Store);
+    }
 
     public async ValueTask DisposeAsync()
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
         await Chat.DisposeAsync().ConfigureAwait(false);
         await Mmo.DisposeAsync().ConfigureAwait(false);
+        Records.Detach();
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();
     }
