@@ -91,7 +91,8 @@ public sealed class LocalGameServers : IAsyncDisposable
         authoritySource.SetResult(authority);
         try
         {
-            var balance = await balanceLoad.ConfigureAwait(false);
+            // A cancelled start does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
+            var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
             var metaOptions = new MetaServerOptions
             {
                 Balance = balance,
