@@ -1,18 +1,21 @@
 using BenchmarkDotNet.Attributes;
+using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Engine.Settings;
 using Qs.TestSupport;
 
 namespace Qs.Bench;
 
 /// <summary>
 /// One drawn frame of the play scene in the window, under Xvfb where there is no display (software
-/// rendering), with 50 ships in view beside the empty map. Without a window it says why and skips.
+/// rendering), with 50 ships in view beside the empty map, multisampled as the window's setting defaults for the renderer. Without a window it says why and skips.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class PlaySceneDrawnFrameBenchmark
 {
     private WindowDisplay _display = null!;
+    private string _settingsFolder = null!;
     private RaylibWindow? _window;
     private PlaySceneRig? _rig;
 
@@ -28,7 +31,9 @@ public class PlaySceneDrawnFrameBenchmark
             throw new InvalidOperationException("Skipped: " + reason);
         }
 
-        _window = new RaylibWindow("Qs bench", 1280, 720);
+        // Multisampling as a player's first start leaves it for this renderer.
+        _settingsFolder = Directory.CreateTempSubdirectory("qs-bench-window-").FullName;
+        _window = RaylibWindow.Open("Qs bench", 1280, 720, new MultisamplingSetting(new KeyValueSettings(_settingsFolder)));
         _window.SetTargetFps(0);
 
         // The empty map has the local ship alone.
@@ -41,6 +46,7 @@ public class PlaySceneDrawnFrameBenchmark
         _rig?.Dispose();
         _window?.Dispose();
         _display.Dispose();
+        Directory.Delete(_settingsFolder, recursive: true);
     }
 
     [Benchmark]

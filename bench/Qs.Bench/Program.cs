@@ -7,4 +7,10 @@ if (args is [FrameThreadAllocations.Switch])
     return;
 }
 
+if (args is [BareWindow.Switch, var dataFolder])
+{
+    BareWindow.Run(dataFolder);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -67,7 +67,7 @@ public sealed class GameRoot : IDisposable
         _engine = engine;
         var application = engine.Application;
         var log = engine.Log;
-        Settings = new KeyValueSettings(application.PersistentDataPath);
+        Settings = options.Settings ?? new KeyValueSettings(application.PersistentDataPath);
         if (options.TrustedRootsPem is { } pem)
         {
             Settings.SetString(CertificateTrust.ExtraRootsSettingKey, pem);
@@ -85,7 +85,7 @@ public sealed class GameRoot : IDisposable
         var tiravo = new TiravoIntegrationManager();
         Integrations = new IntegrationsController(
             IntegrationsController.AndroidIntegrations(engine, Kits, integrations, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
-        Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, Settings);
+        Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, trust);
         Balance = new BalanceManager(application, Localization, log, Downloader);
         Device = new Device(DeviceInfo.ForThisMachine(), new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));
 

@@ -11,6 +11,7 @@ using Qs.Engine.Loop;
 using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Engine.Settings;
 using Qs.LocalServers;
 using Qs.Shared.Diagnostics;
 
@@ -72,32 +73,33 @@ public static class DesktopProgram
     {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         var version = ProgramVersion();
-        LocalGameServers? servers = null;
-        if (options.Server is null)
-        {
-            // Started off the frame thread, which stays the program's main thread for the window.
-            servers = Task.Run(() => LocalGameServers.StartAsync(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version))).GetAwaiter().GetResult();
-            log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}, room at {servers.Mmo.Mmourl}, chat at {servers.Chat.Address}");
-        }
+        using var servers = options.Server is null
+            ? new BackgroundServers(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version), log)
+            : null;
+        return RunFrames(options, dataFolder, version, contentRoot, servers, log);
+    }
 
-        try
-        {
-            var process = new FrameLoopProcess(new OwnProcess());
-            var gameOptions = new GameRootOptions(options.Server ?? servers!.FileHost.Address, contentRoot, process)
+    private static GameRootOptions GameOptions(DesktopOptions options, string dataFolder, string contentRoot, BackgroundServers? servers, FrameLoopProcess process, KeyValueSettings settings) =>
+        servers is null
+            ? new GameRootOptions(options.Server!, contentRoot, process)
             {
                 // Remote servers get the standard check only: a local authority trusted by an earlier run is dropped.
-                TrustedRootsPem = servers?.Authority.AuthorityPem ?? string.Empty,
-                IntegrationsFile = LocalIntegrationsFile(servers is not null, dataFolder),
-            };
-            return RunFrames(options, dataFolder, version, gameOptions, process, log);
-        }
-        finally
-        {
-            if (servers is not null)
-            {
-                Task.Run(() => servers.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+                TrustedRootsPem = string.Empty,
+                IntegrationsFile = LocalIntegrationsFile(localServers: false, dataFolder),
+                Settings = settings,
             }
-        }
+            : new GameRootOptions(servers.FileHost, contentRoot, process)
+            {
+                TrustedRootsPem = servers.WaitForAuthorityPem(),
+                IntegrationsFile = LocalIntegrationsFile(localServers: true, dataFolder),
+                Settings = settings,
+            };
+
+    private static RaylibWindow OpenWindow(KeyValueSettings settings, Logger log)
+    {
+        var window = RaylibWindow.Open("Qs", 1280, 720, new MultisamplingSetting(settings));
+        log.Write(LogLevel.Info, LogPrefix, $"Renderer: {window.RendererName}; multisampling {(window.Multisampling ? "on" : "off")}");
+        return window;
     }
 
     /// <summary>
@@ -120,9 +122,11 @@ public static class DesktopProgram
         return new SilentAudioBackend();
     }
 
-    private static int RunFrames(DesktopOptions options, string dataFolder, string version, GameRootOptions gameOptions, FrameLoopProcess process, Logger log)
+    private static int RunFrames(DesktopOptions options, string dataFolder, string version, string contentRoot, BackgroundServers? servers, Logger log)
     {
-        using var window = options.Headless ? null : new RaylibWindow("Qs", 1280, 720);
+        var process = new FrameLoopProcess(new OwnProcess());
+        var settings = new KeyValueSettings(dataFolder);
+        using var window = options.Headless ? null : OpenWindow(settings, log);
         IRenderer renderer = window is null ? new HeadlessRenderer() : window;
         var application = new Application(dataFolder, version, isHeadless: window is null);
         using var signals = QuitSignals.Register(application, log);
@@ -138,7 +142,7 @@ public static class DesktopProgram
             Audio = audio,
         });
         engine.UseAsReactiveDefaults();
-        using var game = GameRoot.Build(engine, gameOptions);
+        using var game = GameRoot.Build(engine, GameOptions(options, dataFolder, contentRoot, servers, process, settings));
         game.Start();
         log.Write(LogLevel.Info, LogPrefix, $"Started {(window is null ? "headless" : "with a window")}; data in {dataFolder}");
 
@@ -146,6 +150,7 @@ public static class DesktopProgram
         long frames = 0;
         while (!application.QuitRequested)
         {
+            servers?.Check();
             if (window is not null)
             {
                 if (window.CloseRequested)

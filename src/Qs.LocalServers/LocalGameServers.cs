@@ -50,18 +50,49 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <summary>The seed of the room server's draws (the mobs' moves, the miss rolls, the drops); none took one from the system.</summary>
     public int? Seed { get; }
 
+    /// <inheritdoc cref="Begin"/>
+    public static Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default) =>
+        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken).Servers;
+
+    /// <summary>
+    /// Starts the servers off the caller's thread: the authority and the balance load side by side,
+    /// then the meta, room and chat servers and the file host together. The authority is known first,
+    /// so a client can trust it while the servers are still starting.
+    /// </summary>
     /// <param name="contentRoot">The folder holding "configs/", served and applied.</param>
     /// <param name="dataFolder">Where the authority and the player records are kept.</param>
     /// <param name="versionKey">The balance version the meta server applies.</param>
     /// <param name="time">The servers' clock; the system's when none. The authority's certificates keep the system's, on which TLS checks them.</param>
     /// <param name="seed">The seed of the room server's draws (the meta server draws nothing); the system chooses one when none.</param>
-    public static async Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null)
+    /// <param name="cancellationToken">Ends a start under way: what had started is stopped and the start is cancelled.</param>
+    public static LocalGameServersStart Begin(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default)
     {
-        time ??= TimeProvider.System;
-        var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(dataFolder, TlsFolder), TimeProvider.System);
+        var authority = new TaskCompletionSource<LocalCertificateAuthority>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, time ?? TimeProvider.System, seed, authority, cancellationToken), CancellationToken.None);
+        return new LocalGameServersStart(authority.Task, servers);
+    }
+
+    private static async Task<LocalGameServers> StartInStepsAsync(
+        string contentRoot, string dataFolder, string versionKey, TimeProvider time, int? seed, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
+    {
+        var balanceLoad = Task.Run(() => MetaBalance.LoadAsync(contentRoot, versionKey), cancellationToken);
+        LocalCertificateAuthority authority;
         try
         {
-            var balance = await MetaBalance.LoadAsync(contentRoot, versionKey).ConfigureAwait(false);
+            authority = await Task.Run(() => LocalCertificateAuthority.LoadOrCreate(Path.Combine(dataFolder, TlsFolder), TimeProvider.System), cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            authoritySource.SetException(ex);
+            await Task.WhenAny(balanceLoad).ConfigureAwait(false);
+            throw;
+        }
+
+        authoritySource.SetResult(authority);
+        try
+        {
+            // A cancelled start does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
+            var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
             var metaOptions = new MetaServerOptions
             {
                 Balance = balance,
@@ -69,14 +100,13 @@ public sealed class LocalGameServers : IAsyncDisposable
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
                 Time = time,
             };
-            var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
+            var addresses = new TaskCompletionSource<VersionConfigAddresses>(TaskCreationOptions.RunContinuationsAsynchronously);
+
+            // The room server's claims wait for the store, which is attached once the meta server runs.
             var records = new StoreRecords();
-            records.Attach(meta.Store);
-            MmoServerHost? mmo = null;
-            ChatServerHost? chat = null;
-            try
-            {
-                mmo = await MmoServerHost.StartAsync(new MmoServerOptions
+            var meta = Task.Run(() => MetaServerHost.StartAsync(metaOptions), cancellationToken);
+            var mmo = Task.Run(
+                () => MmoServerHost.StartAsync(new MmoServerOptions
                 {
                     Certificate = authority.ServerCertificate,
                     BalanceHash = balance.Hash,
@@ -84,34 +114,46 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Time = time,
                     RandomSeed = seed,
                     Records = records,
-                }).ConfigureAwait(false);
-                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }).ConfigureAwait(false);
-                var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
-                {
-                    Addresses = new VersionConfigAddresses(mmo.Mmourl, meta.Address.Authority, chat.Address.ToString()),
-                }).ConfigureAwait(false);
-                return new LocalGameServers(authority, metaOptions, meta, records, mmo, chat, fileHost, seed);
+                }),
+                cancellationToken);
+            var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }), cancellationToken);
+            var fileHost = Task.Run(
+                () => LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate) { Addresses = addresses.Task }, cancellationToken),
+                cancellationToken);
+            try
+            {
+                await Task.WhenAll(meta, mmo, chat, fileHost).ConfigureAwait(false);
+                cancellationToken.ThrowIfCancellationRequested();
             }
             catch
             {
-                if (chat is not null)
-                {
-                    await chat.DisposeAsync().ConfigureAwait(false);
-                }
-
-                if (mmo is not null)
-                {
-                    await mmo.DisposeAsync().ConfigureAwait(false);
-                }
-
-                await meta.DisposeAsync().ConfigureAwait(false);
+                addresses.SetCanceled(CancellationToken.None);
+                await StopIfStarted(fileHost).ConfigureAwait(false);
+                await StopIfStarted(chat).ConfigureAwait(false);
+                await StopIfStarted(mmo).ConfigureAwait(false);
+                await StopIfStarted(meta).ConfigureAwait(false);
                 throw;
             }
+
+            var started = new LocalGameServers(
+                authority, metaOptions, await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed);
+            records.Attach(started.Meta.Store);
+            addresses.SetResult(new VersionConfigAddresses(started.Mmo.Mmourl, started.Meta.Address.Authority, started.Chat.Address.ToString()));
+            return started;
         }
         catch
         {
             authority.Dispose();
             throw;
+        }
+    }
+
+    private static async Task StopIfStarted<T>(Task<T> start)
+        where T : IAsyncDisposable
+    {
+        if (start.IsCompletedSuccessfully)
+        {
+            await (await start.ConfigureAwait(false)).DisposeAsync().ConfigureAwait(false);
         }
     }
 

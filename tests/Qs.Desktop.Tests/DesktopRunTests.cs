@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Qs.Client.Session.Root;
 using Qs.Client.Session.Startup;
+using Qs.Engine.Rendering;
 using Qs.Engine.Settings;
 using StbImageSharp;
 
@@ -95,6 +96,13 @@ public sealed class DesktopRunTests : IDisposable
 
         Assert.True(colours.Count > 50, $"only {colours.Count} colours");
         Assert.True(bright > 100, $"only {bright} bright pixels: no stars or text");
+
+        // The first window opens without multisampling and stores the default for its renderer.
+        const string RendererLine = "[Desktop] Renderer: ";
+        var renderer = File.ReadAllLines(Path.Combine(_folder, "log.txt")).Single(l => l.StartsWith(RendererLine, StringComparison.Ordinal));
+        var name = renderer[RendererLine.Length..renderer.LastIndexOf("; multisampling off", StringComparison.Ordinal)];
+        Assert.NotEmpty(name);
+        Assert.Equal(!MultisamplingSetting.IsSoftwareRenderer(name), new MultisamplingSetting(new KeyValueSettings(_folder)).Stored);
     }
 
     [SkippableFact]

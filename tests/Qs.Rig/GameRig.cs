@@ -72,7 +72,7 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
     /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
     /// <param name="seed">The seed of the servers' draws.</param>
-    public static async Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed)
+    public static Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
@@ -80,10 +80,11 @@ public sealed partial class GameRig : IAsyncDisposable
 
         // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
         var clock = new RigClock(TimeProvider.System.GetUtcNow());
-        var servers = await LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed);
+        // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
+        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed).GetAwaiter().GetResult();
         var rig = new GameRig(folder, servers, clock, renderer);
         rig.Boot(prepare);
-        return rig;
+        return Task.FromResult(rig);
     }
 
     /// <summary>A second player's game on its own data folder against the servers of <paramref name="first"/>, which keeps them.</summary>

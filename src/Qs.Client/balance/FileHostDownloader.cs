@@ -1,7 +1,6 @@
 using System.Net.Http;
 using ClientServer.SharedClasses;
 using Qs.Engine.Net;
-using Qs.Engine.Settings;
 
 namespace Controllers;
 
@@ -9,12 +8,12 @@ namespace Controllers;
 public static class FileHostDownloader
 {
     /// <summary>
-    /// A downloader of <paramref name="fileHost"/> that trusts the system's roots plus those in the
-    /// setting <see cref="CertificateTrust.ExtraRootsSettingKey"/> (the local servers' authority).
+    /// A downloader of <paramref name="fileHost"/>, once known, that trusts the system's roots plus
+    /// those of <paramref name="trust"/> (the local servers' authority).
     /// </summary>
-    public static FtpDownloader Create(Uri fileHost, TimeProvider clock, KeyValueSettings settings)
+    public static FtpDownloader Create(Task<Uri> fileHost, TimeProvider clock, CertificateTrust trust)
     {
-        var trust = CertificateTrust.FromSettings(settings);
+        ArgumentNullException.ThrowIfNull(trust);
         return new FtpDownloader(fileHost, clock, new SocketsHttpHandler { SslOptions = { RemoteCertificateValidationCallback = trust.Callback } });
     }
 }

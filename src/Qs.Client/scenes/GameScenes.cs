@@ -32,6 +32,7 @@ public static class GameScenes
         }
 
         var icons = new IconsResolverBuilder(log);
+        icons.StartDrawing();
         assets.RegisterObject(MapScenePlayer.IconsResolverKey, icons.Create);
     }
 }

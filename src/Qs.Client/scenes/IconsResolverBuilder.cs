@@ -9,15 +9,19 @@ namespace Qs.Client.Scenes;
 
 /// <summary>
 /// The asset "IconsResolver": the sample game's icons, drawn in code (<see cref="SampleIcons"/>), and the
-/// fixed sprites screens share. The pictures are drawn at the first load and shared by every later one.
+/// fixed sprites screens share. The pictures are drawn once, off the frame thread from
+/// <see cref="StartDrawing"/> on (a start has other work meanwhile), and shared by every load.
 /// </summary>
 public sealed class IconsResolverBuilder(Logger log)
 {
-    private Drawn? _drawn;
+    private Task<Drawn>? _drawing;
+
+    /// <summary>Begins drawing the pictures on a worker thread; the first load waits for what is left.</summary>
+    public void StartDrawing() => _drawing ??= Task.Run(Draw);
 
     public IconsResolver Create()
     {
-        var drawn = _drawn ??= Draw();
+        var drawn = (_drawing ??= Task.FromResult(Draw())).GetAwaiter().GetResult();
         return new IconsResolver(log)
         {
             Serialized = drawn.Materials,

@@ -21,14 +21,14 @@ public sealed class LocalFileHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly string _root;
-    private readonly VersionConfigAddresses? _addresses;
+    private readonly Task<VersionConfigAddresses>? _addresses;
     private readonly ConcurrentDictionary<string, FileFault> _faults = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Task> _delays = new(StringComparer.Ordinal);
     private readonly CancellationTokenSource _stopping = new();
     private readonly Lock _requestsGate = new();
     private readonly List<FileHostRequest> _requests = [];
 
-    private LocalFileHost(WebApplication app, string root, VersionConfigAddresses? addresses)
+    private LocalFileHost(WebApplication app, string root, Task<VersionConfigAddresses>? addresses)
     {
         _app = app;
         _root = root;
@@ -108,18 +108,9 @@ public sealed class LocalFileHost : IAsyncDisposable
             return;
         }
 
-        if (_delays.TryGetValue(path, out var until))
+        if (_delays.TryGetValue(path, out var until) && !await WaitOrAbort(until, context).ConfigureAwait(false))
         {
-            using var abandoned = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
-            try
-            {
-                await until.WaitAsync(abandoned.Token).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException)
-            {
-                context.Abort();
-                return;
-            }
+            return;
         }
 
         var file = FileFor(path);
@@ -133,7 +124,13 @@ public sealed class LocalFileHost : IAsyncDisposable
         var body = await File.ReadAllBytesAsync(file, context.RequestAborted).ConfigureAwait(false);
         if (_addresses is not null && path.StartsWith(FileHostLayout.VersionConfigsFolder, StringComparison.Ordinal))
         {
-            body = VersionConfigRewriter.Rewrite(body, _addresses);
+            if (!await WaitOrAbort(_addresses, context).ConfigureAwait(false))
+            {
+                return;
+            }
+
+            var addresses = await _addresses.ConfigureAwait(false);
+            body = VersionConfigRewriter.Rewrite(body, addresses);
         }
 
         Answer(context, path, StatusCodes.Status200OK);
@@ -157,6 +154,22 @@ public sealed class LocalFileHost : IAsyncDisposable
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>Whether <paramref name="until"/> ended before the request was abandoned or the host stopped; if not, the request is aborted.</summary>
+    private async Task<bool> WaitOrAbort(Task until, HttpContext context)
+    {
+        using var abandoned = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token);
+        try
+        {
+            await until.WaitAsync(abandoned.Token).ConfigureAwait(false);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            context.Abort();
+            return false;
         }
     }
 

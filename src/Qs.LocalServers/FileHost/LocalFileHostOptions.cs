@@ -9,6 +9,9 @@ public sealed record LocalFileHostOptions(string ContentRoot, X509Certificate2 S
     /// <summary>The port on 127.0.0.1; 0 takes a free one.</summary>
     public int Port { get; init; }
 
-    /// <summary>Written into the version configurations served; none serves them as published.</summary>
-    public VersionConfigAddresses? Addresses { get; init; }
+    /// <summary>
+    /// Written into the version configurations served, once known: the servers beside the host may
+    /// still be starting, and a request for a version configuration waits for them. None serves them as published.
+    /// </summary>
+    public Task<VersionConfigAddresses>? Addresses { get; init; }
 }

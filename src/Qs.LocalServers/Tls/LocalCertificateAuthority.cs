@@ -1,3 +1,4 @@
+using System.Formats.Asn1;
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
@@ -14,6 +15,8 @@ public sealed class LocalCertificateAuthority : IDisposable
 {
     public const string AuthorityFileName = "local-authority.pem";
     public const string ServerFileName = "localhost.pfx";
+
+    private const string EcdsaWithSha256 = "1.2.840.10045.4.3.2";
 
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(365);
     private static readonly TimeSpan RenewBefore = TimeSpan.FromDays(7);
@@ -77,7 +80,7 @@ public sealed class LocalCertificateAuthority : IDisposable
             authority = X509Certificate2.CreateFromPem(File.ReadAllText(authorityPath));
             server = X509CertificateLoader.LoadPkcs12FromFile(serverPath, password: null);
             if (server.HasPrivateKey && server.NotAfter.ToUniversalTime() - RenewBefore > now.UtcDateTime
-                && server.NotBefore.ToUniversalTime() <= now.UtcDateTime && IssuedBy(server, authority))
+                && server.NotBefore.ToUniversalTime() <= now.UtcDateTime && IssuedBy(server, authority, now.UtcDateTime))
             {
                 return new LocalCertificateAuthority(authority, server, authorityPath);
             }
@@ -92,13 +95,38 @@ public sealed class LocalCertificateAuthority : IDisposable
         return null;
     }
 
-    private static bool IssuedBy(X509Certificate2 server, X509Certificate2 authority)
+    /// <summary>
+    /// Whether <paramref name="authority"/>, valid now and a certificate authority, issued and signed
+    /// <paramref name="server"/>. Checked directly: a chain build would load the system's whole root store.
+    /// </summary>
+    private static bool IssuedBy(X509Certificate2 server, X509Certificate2 authority, DateTime now)
     {
-        using var chain = new X509Chain();
-        chain.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
-        chain.ChainPolicy.CustomTrustStore.Add(authority);
-        chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
-        return chain.Build(server);
+        if (!server.IssuerName.RawData.AsSpan().SequenceEqual(authority.SubjectName.RawData)
+            || authority.NotBefore.ToUniversalTime() > now || authority.NotAfter.ToUniversalTime() <= now
+            || authority.Extensions.OfType<X509BasicConstraintsExtension>().FirstOrDefault() is not { CertificateAuthority: true }
+            || server.SignatureAlgorithm.Value != EcdsaWithSha256)
+        {
+            return false;
+        }
+
+        using var key = authority.GetECDsaPublicKey();
+        if (key is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            var certificate = new AsnReader(server.RawData, AsnEncodingRules.DER).ReadSequence();
+            var signed = certificate.ReadEncodedValue();
+            certificate.ReadEncodedValue();
+            var signature = certificate.ReadBitString(out var unusedBits);
+            return unusedBits == 0 && key.VerifyData(signed.Span, signature, HashAlgorithmName.SHA256, DSASignatureFormat.Rfc3279DerSequence);
+        }
+        catch (AsnContentException)
+        {
+            return false;
+        }
     }
 
     private static (X509Certificate2 Authority, X509Certificate2 Server) Create(DateTimeOffset now)

@@ -38,7 +38,7 @@ internal sealed class BalanceRig : IAsyncDisposable
         Application = new Application(Path.Combine(folder, "data"), AppVersion, isHeadless: true, openUrl: static _ => { });
         Settings = new KeyValueSettings(Application.PersistentDataPath);
         Settings.SetString(CertificateTrust.ExtraRootsSettingKey, authority.AuthorityPem);
-        Downloader = FileHostDownloader.Create(host.Address, TimeProvider.System, Settings);
+        Downloader = FileHostDownloader.Create(Task.FromResult(host.Address), TimeProvider.System, CertificateTrust.FromSettings(Settings));
         Manager = new BalanceManager(Application, localization, new Logger([Log]), Downloader);
     }
 

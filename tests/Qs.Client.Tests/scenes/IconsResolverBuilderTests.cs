@@ -52,6 +52,18 @@ public sealed class IconsResolverBuilderTests
     }
 
     [Fact]
+    public void Pictures_begun_on_a_worker_are_the_ones_every_load_shares()
+    {
+        var early = new IconsResolverBuilder(new Logger([_log]));
+        early.StartDrawing();
+        var first = early.Create();
+        early.StartDrawing();
+
+        Assert.Same(first.GetSpriteById("soft"), early.Create().GetSpriteById("soft"));
+        Assert.NotSame(_icons.GetSpriteById("soft"), first.GetSpriteById("soft"));
+    }
+
+    [Fact]
     public void The_fixed_sprites_are_drawn_the_default_answers_an_unknown_id_and_a_second_load_shares_the_pictures()
     {
         Sprite?[] fixedSprites = [_icons.XpSprite, _icons.HonorSprite, _icons.ModuleSlotSprite, _icons.AbilitiesSlotSprite, _icons.TimeRewardSkillIcon, _icons.ItemIcon, _icons.RewardBoxIcon];

@@ -16,6 +16,7 @@ using Qs.Client.Play.World;
 using Qs.Client.Play.World.Gates;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Engine.Settings;
 using Qs.Rig;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.TestSupport;
@@ -96,7 +97,8 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var path = Path.Combine(_folder, name);
-        using (var window = new RaylibWindow("Qs " + Path.GetFileNameWithoutExtension(name), width, height))
+        // The window's settings as a player's first start leaves them.
+        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), width, height, new MultisamplingSetting(new KeyValueSettings(_folder))))
         {
             var rig = await GameRig.Start(prepareContent: StagedMap.Arrange, renderer: window);
             try

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
+using Qs.Engine.Settings;
 using Qs.Engine.Tests.IO;
 using Qs.TestSupport;
 
@@ -57,6 +58,26 @@ public sealed class RaylibWindowTests(WindowDisplay display) : IDisposable
         }
 
         Assert.True(bright > 100, $"only {bright} text pixels");
+    }
+
+    [SkippableFact]
+    public void The_first_window_names_its_renderer_and_stores_the_multisampling_default_the_next_one_opens_with()
+    {
+        Skip.If(display.SkipReason is not null, display.SkipReason);
+        var settings = new KeyValueSettings(_folder.Path);
+        string renderer;
+        using (var first = RaylibWindow.Open("Qs test", 200, 100, new MultisamplingSetting(settings)))
+        {
+            renderer = first.RendererName;
+            Assert.False(first.Multisampling);
+        }
+
+        Assert.NotEmpty(renderer);
+        var stored = new MultisamplingSetting(new KeyValueSettings(_folder.Path)).Stored;
+        Assert.Equal(!MultisamplingSetting.IsSoftwareRenderer(renderer), stored);
+        using var next = RaylibWindow.Open("Qs test", 200, 100, new MultisamplingSetting(new KeyValueSettings(_folder.Path)));
+        Assert.Equal(stored, next.Multisampling);
+        Assert.Equal(renderer, next.RendererName);
     }
 
     [SkippableFact]

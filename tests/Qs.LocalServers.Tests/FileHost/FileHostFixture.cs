@@ -25,7 +25,9 @@ internal sealed class FileHostFixture : IAsyncDisposable
 
     public static string PublishedFile(string path) => FileHostLayout.InFolder(ContentRoot, path);
 
-    public async Task<LocalFileHost> Start(VersionConfigAddresses? addresses = null)
+    public Task<LocalFileHost> Start(VersionConfigAddresses? addresses = null) => Start(addresses is null ? null : Task.FromResult(addresses));
+
+    public async Task<LocalFileHost> Start(Task<VersionConfigAddresses>? addresses)
     {
         var host = await LocalFileHost.StartAsync(new LocalFileHostOptions(ContentRoot, Authority.ServerCertificate) { Addresses = addresses });
         _hosts.Add(host);

@@ -87,6 +87,21 @@ public sealed class LocalFileHostTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_version_configuration_asked_for_before_the_servers_are_bound_is_answered_with_their_addresses()
+    {
+        var bound = new TaskCompletionSource<VersionConfigAddresses>();
+        var rewriting = await _fixture.Start(bound.Task);
+        using var client = _fixture.Client(rewriting);
+
+        var held = client.GetStringAsync("/" + FileHostFixture.VersionConfigPath);
+        Assert.NotEmpty(await client.GetByteArrayAsync("/" + Ships));
+        Assert.False(held.IsCompleted);
+        bound.SetResult(new VersionConfigAddresses("127.0.0.1:7001", null, null));
+
+        Assert.Equal("127.0.0.1:7001", (string?)JsonNode.Parse(await held)!["Mmourl"]);
+    }
+
+    [Fact]
     public async Task A_file_switched_to_not_found_gives_404_until_cleared()
     {
         _host.SetFault(Ships, FileFault.NotFound);

@@ -51,6 +51,29 @@ public sealed class LocalCertificateAuthorityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("another authority of the same name")]
+    [InlineData("the server certificate itself")]
+    public void A_server_certificate_that_the_kept_authority_did_not_sign_is_made_anew(string keptAsAuthority)
+    {
+        string thumbprint;
+        string wrongPem;
+        using (var authority = LocalCertificateAuthority.LoadOrCreate(_folder, new FixedTime(Today)))
+        using (var other = LocalCertificateAuthority.LoadOrCreate(Path.Combine(_folder, "other"), new FixedTime(Today)))
+        {
+            thumbprint = authority.ServerCertificate.Thumbprint;
+            wrongPem = keptAsAuthority.StartsWith("another", StringComparison.Ordinal)
+                ? other.AuthorityPem
+                : authority.ServerCertificate.ExportCertificatePem();
+        }
+
+        File.WriteAllText(Path.Combine(_folder, LocalCertificateAuthority.AuthorityFileName), wrongPem);
+        using var again = LocalCertificateAuthority.LoadOrCreate(_folder, new FixedTime(Today.AddDays(1)));
+
+        Assert.NotEqual(thumbprint, again.ServerCertificate.Thumbprint);
+        Assert.NotEqual(wrongPem, again.AuthorityPem);
+    }
+
+    [Theory]
     [InlineData("localhost", true, true)]
     [InlineData("127.0.0.1", true, true)]
     [InlineData("localhost", false, false)]

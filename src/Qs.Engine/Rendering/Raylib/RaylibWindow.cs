@@ -10,7 +10,7 @@ using RlImage = Raylib_cs.Image;
 namespace Qs.Engine.Rendering.Raylib;
 
 /// <summary>
-/// The desktop window: a resizable, multisampled Raylib window that draws <see cref="IRenderer"/>
+/// The desktop window: a resizable Raylib window, multisampled when asked, that draws <see cref="IRenderer"/>
 /// calls and reads the keyboard and mouse. One window per process, used from the thread that made it.
 /// Escape does not close it; <see cref="CloseRequested"/> reports the window's close button.
 /// Text is rasterised at each whole-pixel size it is drawn or measured at, up to the font's
@@ -61,7 +61,8 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
     private string? _screenshotPath;
     private bool _disposed;
 
-    public RaylibWindow(string title = "Qs", int width = 1280, int height = 720)
+    /// <param name="multisampling">Whether the window's frame is multisampled (4 samples a pixel), fixed for its life.</param>
+    public RaylibWindow(string title = "Qs", int width = 1280, int height = 720, bool multisampling = false)
     {
         ArgumentNullException.ThrowIfNull(title);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -73,7 +74,7 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
 
         // The library's own warnings (glyphs wider than the atlas cell and the like) are not the player's business.
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.SetConfigFlags(Flags(multisampling));
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
         {
@@ -81,7 +82,36 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         }
 
         _isOpen = true;
+        Multisampling = multisampling;
+        RendererName = GlRendererName.Read();
         Rl.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>Whether the frame is multisampled.</summary>
+    public bool Multisampling { get; }
+
+    /// <summary>The GL renderer's name, as the driver gives it ("llvmpipe (LLVM ...)" for Mesa's software one); empty when unknown.</summary>
+    public string RendererName { get; }
+
+    /// <summary>The window's flags: resizable, and multisampled when asked.</summary>
+    public static ConfigFlags Flags(bool multisampling) =>
+        ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0);
+
+    /// <summary>Opens a window with the stored multisampling choice; the first one stores the default for its renderer.</summary>
+    public static RaylibWindow Open(string title, int width, int height, MultisamplingSetting multisampling)
+    {
+        ArgumentNullException.ThrowIfNull(multisampling);
+        var window = new RaylibWindow(title, width, height, multisampling.ForNextWindow);
+        try
+        {
+            multisampling.DecideDefault(window.RendererName);
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
     }
 
     public int Width => Rl.GetScreenWidth();

@@ -20,6 +20,7 @@ public sealed class FtpDownloader : IDisposable
 {
     private const int ChunkSize = 8192;
 
+    private readonly Task<Uri> _origin;
     private readonly TimeProvider _clock;
     private readonly HttpClient _client;
 
@@ -27,15 +28,18 @@ public sealed class FtpDownloader : IDisposable
     /// <param name="clock">The device clock whose Unix seconds every request carries.</param>
     /// <param name="handler">The transport of every download (its TLS check), owned from here on; by default the system's.</param>
     public FtpDownloader(Uri url, TimeProvider clock, HttpMessageHandler? handler = null)
+        : this(Task.FromResult(CheckOrigin(url)), clock, handler)
+    {
+    }
+
+    /// <param name="url">The host's HTTPS origin once it is known (a host still starting); each download waits for it.</param>
+    /// <param name="clock">The device clock whose Unix seconds every request carries.</param>
+    /// <param name="handler">The transport of every download (its TLS check), owned from here on; by default the system's.</param>
+    public FtpDownloader(Task<Uri> url, TimeProvider clock, HttpMessageHandler? handler = null)
     {
         ArgumentNullException.ThrowIfNull(url);
         ArgumentNullException.ThrowIfNull(clock);
-        if (!url.IsAbsoluteUri || url.Scheme != Uri.UriSchemeHttps || url.AbsolutePath != "/" || url.Query.Length != 0)
-        {
-            throw new ArgumentException("The file host's address must be an HTTPS origin without a path: " + url, nameof(url));
-        }
-
-        Url = url;
+        _origin = url;
         _clock = clock;
         _client = new HttpClient(handler ?? new SocketsHttpHandler(), disposeHandler: true)
         {
@@ -44,8 +48,8 @@ public sealed class FtpDownloader : IDisposable
         };
     }
 
-    /// <summary>The base address every relative path is resolved against.</summary>
-    public Uri Url { get; }
+    /// <summary>The base address every relative path is resolved against, once known.</summary>
+    public Task<Uri> Url => _origin;
 
     /// <summary>When set, replaces the built-in request; its failures reach the caller.</summary>
     public IHttpClient? OverridenHttpClient { get; set; }
@@ -73,22 +77,13 @@ public sealed class FtpDownloader : IDisposable
 
     /// <summary>
     /// Downloads <paramref name="path"/> + "?t=" + the clock's Unix seconds, resolved against <see cref="Url"/>.
-    /// A path that is not a valid relative reference fails the returned task with a <see cref="UriFormatException"/>.
+    /// A path that is not a valid relative reference fails the returned task with a <see cref="UriFormatException"/>;
+    /// an origin that never comes (its host failed to start) gives nothing and one error line.
     /// </summary>
     public Task<byte[]?> DownloadFile(string path, Action<double>? progress)
     {
-        var seconds = _clock.GetUtcNow().ToUnixTimeSeconds();
-        Uri address;
-        try
-        {
-            address = new Uri(Url, string.Format(CultureInfo.InvariantCulture, "{0}?t={1}", path, seconds));
-        }
-        catch (UriFormatException ex)
-        {
-            return Task.FromException<byte[]?>(ex);
-        }
-
-        return DownloadFile(address, progress);
+        var relative = string.Format(CultureInfo.InvariantCulture, "{0}?t={1}", path, _clock.GetUtcNow().ToUnixTimeSeconds());
+        return _origin.IsCompletedSuccessfully ? DownloadFile(_origin.GetAwaiter().GetResult(), relative, progress) : DownloadFileOnceKnown(relative, progress);
     }
 
     public Task<byte[]?> DownloadFile(Uri address, Action<double>? progress)
@@ -148,6 +143,48 @@ public sealed class FtpDownloader : IDisposable
             Log("File downloaded successfully.", IFtpDownloaderLogger.Level.Log);
             return received.ToArray();
         }
+    }
+
+    private async Task<byte[]?> DownloadFileOnceKnown(string relative, Action<double>? progress)
+    {
+        Uri origin;
+        try
+        {
+            origin = CheckOrigin(await _origin.ConfigureAwait(false));
+        }
+        catch (Exception ex)
+        {
+            Log("Error downloading file: " + ex.Message, IFtpDownloaderLogger.Level.Error);
+            return null;
+        }
+
+        return await DownloadFile(origin, relative, progress).ConfigureAwait(false);
+    }
+
+    private Task<byte[]?> DownloadFile(Uri origin, string relative, Action<double>? progress)
+    {
+        Uri address;
+        try
+        {
+            address = new Uri(origin, relative);
+        }
+        catch (UriFormatException ex)
+        {
+            return Task.FromException<byte[]?>(ex);
+        }
+
+        return DownloadFile(address, progress);
+    }
+
+    private static Uri CheckOrigin(Uri url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        if (!url.IsAbsoluteUri || url.Scheme != Uri.UriSchemeHttps || url.AbsolutePath != "/" || url.Query.Length != 0)
+        {
+            throw new ArgumentException("The file host's address must be an HTTPS origin without a path: " + url, nameof(url));
+        }
+
+        return url;
     }
 
     /// <summary>Closes the shared client and its connections; later built-in requests fail (and give nothing).</summary>

@@ -5,6 +5,7 @@ using Qs.Client.Tests.Services;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
+using Qs.Engine.Rendering;
 using Qs.Engine.Settings;
 using Qs.TestSupport;
 
@@ -157,6 +158,22 @@ public sealed class DeviceTests : IDisposable
         Assert.Equal(
             ["Restore QualityLevel lvl:0", "Change QualityLevel from 0 to 0", "Change QualityLevel from 0 to 1", "ChangeQualityLevel lvl:1"],
             _log.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void The_multisampling_choice_beside_the_level_reads_the_stored_default_and_stores_a_change()
+    {
+        new MultisamplingSetting(_settings).DecideDefault("llvmpipe (LLVM 15.0.6, 256 bits)");
+        var controller = QualityController();
+        Assert.False(controller.GetMultisampling());
+
+        controller.ChangeMultisampling(false);
+        controller.ChangeMultisampling(true);
+
+        Assert.True(controller.GetMultisampling());
+        Assert.False(_settings.IsDirty);
+        Assert.Equal(1, new KeyValueSettings(_folder).GetInt(MultisamplingSetting.Key));
+        Assert.Equal(["Change Multisampling from False to False", "Change Multisampling from False to True"], _log.Lines(LogLevel.Info));
     }
 
     [Fact]

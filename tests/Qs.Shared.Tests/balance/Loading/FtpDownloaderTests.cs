@@ -46,6 +46,33 @@ public sealed class FtpDownloaderTests
     }
 
     [Theory]
+    [InlineData("https://127.0.0.1:8443", null)]
+    [InlineData("http://127.0.0.1:8443", "Error downloading file: The file host's address must be an HTTPS origin without a path: http://127.0.0.1:8443/ (Parameter 'url')")]
+    [InlineData(null, "Error downloading file: the host did not start")]
+    public async Task A_download_asked_for_before_the_origin_is_known_waits_for_it_and_a_bad_or_missing_one_gives_nothing(string? origin, string? error)
+    {
+        var known = new TaskCompletionSource<Uri>();
+        var transport = new RecordingTransport();
+        var logger = new RecordingLogger();
+        var downloader = new FtpDownloader(known.Task, FixedClock.At(7)) { OverridenHttpClient = transport, Logger = logger };
+
+        var download = downloader.DownloadVersionConfigJson("c.json");
+        Assert.False(download.IsCompleted);
+        if (origin is null)
+        {
+            known.SetException(new InvalidOperationException("the host did not start"));
+        }
+        else
+        {
+            known.SetResult(new Uri(origin));
+        }
+
+        Assert.Equal(string.Empty, await download);
+        Assert.Equal(error is null ? ["https://127.0.0.1:8443/configs/VersionConfigs/c.json?t=7"] : [], transport.Addresses.Select(a => a.AbsoluteUri));
+        Assert.Equal(error, logger.Errors.SingleOrDefault());
+    }
+
+    [Theory]
     [InlineData("http://files.test")]
     [InlineData("https://files.test/balance/")]
     [InlineData("https://files.test/?x=1")]
