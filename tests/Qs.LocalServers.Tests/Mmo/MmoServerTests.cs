@@ -166,7 +166,7 @@ public sealed class MmoServerTests : IAsyncLifetime
 
             for (var i = 0; i < commands.Length; i++)
             {
-                var (alone, batched) = await OwnSnapshotsAsync(clients[i], commands[i]);
+                var (alone, batched) = await OwnSnapshotsAsync(clients[i], commands[i], commands.Length);
                 Assert.Equal(PacketType.RoomStatePlayers, (PacketType)alone[0][0]);
                 Assert.Single(alone);
                 Assert.Equal(PacketType.RoomStatePlayers, (PacketType)batched[0][0]);
@@ -181,8 +181,8 @@ public sealed class MmoServerTests : IAsyncLifetime
         }
     }
 
-    /// <summary>The first plain snapshot and the first batched one that acknowledge the command.</summary>
-    private static async Task<(List<byte[]> Alone, List<byte[]> Batched)> OwnSnapshotsAsync(RawMmoClient client, ushort command)
+    /// <summary>The first plain snapshot and the first batched one that acknowledge the command once the room holds all the players.</summary>
+    private static async Task<(List<byte[]> Alone, List<byte[]> Batched)> OwnSnapshotsAsync(RawMmoClient client, ushort command, int players)
     {
         List<byte[]>? alone = null;
         List<byte[]>? batched = null;
@@ -191,7 +191,7 @@ public sealed class MmoServerTests : IAsyncLifetime
             if (message.Kind != WebSocketMessageType.Binary)
                 continue;
             var frames = RawMmoClient.Unbatched(message.Data).ToList();
-            if (frames[0][0] != (byte)PacketType.RoomStatePlayers || Players(frames[0]).LastProcessedCommand != command)
+            if (frames[0][0] != (byte)PacketType.RoomStatePlayers || Players(frames[0]).LastProcessedCommand != command || Players(frames[0]).DeserializedCount < players)
                 continue;
             if (message.Data[0] == (byte)PacketType.BatchedRequest)
                 batched ??= frames;
