@@ -88,7 +88,7 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
         _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
         var card = user.Model.GirlsManager.Items.Values.Single(g => g.ConfigID == "aria");
         var ability = user.GamePlayConfigs.GirlsCollection.GetGirlById("aria")!.Ability;
-        var reach = ActiveAbility.GroupOf(ability, card.Level)!.Distance;
+        var reach = ability.GroupAt(card.Level)!.Distance;
         var mobs = _pilot.Find<MobsController>()!;
         var movement = _pilot.Find<PlayerMovementController>()!;
         var room = _pilot.Root.Multiplayer.CurrentRoom!.RoomMobsController;
@@ -133,7 +133,7 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
 
         // The server takes its share of each chosen target's shield and no other's (they only regenerate): those are the ones struck.
         Assert.NotEmpty(struck);
-        Assert.InRange(struck.Count, 1, ActiveAbility.GroupOf(ability, card.Level)!.MaxCountTarget);
+        Assert.InRange(struck.Count, 1, ability.GroupAt(card.Level)!.MaxCountTarget);
         var cut = shields.Keys.Where(id => lowest[id] < shields[id]).ToHashSet();
         Assert.Equal(cut.Order(), struck.Order());
         var used = card.AbilityLastUse.Clone();
