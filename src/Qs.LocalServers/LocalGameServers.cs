@@ -2,6 +2,7 @@ using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Records;
 using Qs.LocalServers.Tls;
 
 namespace Qs.LocalServers;
@@ -18,9 +19,10 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, StoreRecords records, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
     {
         Authority = authority;
+        Records = records;
         Seed = seed;
         _metaOptions = metaOptions with { Port = meta.Port };
         Meta = meta;
@@ -34,6 +36,9 @@ public sealed class LocalGameServers : IAsyncDisposable
     public MetaServerHost Meta { get; private set; }
 
     public MmoServerHost Mmo { get; }
+
+    /// <summary>The meta store's records as the room server reads them; they outlive a stop of the meta server.</summary>
+    public StoreRecords Records { get; }
 
     public ChatServerHost Chat { get; }
 
@@ -65,6 +70,8 @@ public sealed class LocalGameServers : IAsyncDisposable
                 Time = time,
             };
             var meta = await MetaServerHost.StartAsync(metaOptions).ConfigureAwait(false);
+            var records = new StoreRecords();
+            records.Attach(meta.Store);
             MmoServerHost? mmo = null;
             ChatServerHost? chat = null;
             try
@@ -76,13 +83,14 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Balance = balance.Configs,
                     Time = time,
                     RandomSeed = seed,
+                    Records = records,
                 }).ConfigureAwait(false);
                 chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {
                     Addresses = new VersionConfigAddresses(mmo.Mmourl, meta.Address.Authority, chat.Address.ToString()),
                 }).ConfigureAwait(false);
-                return new LocalGameServers(authority, metaOptions, meta, mmo, chat, fileHost, seed);
+                return new LocalGameServers(authority, metaOptions, meta, records, mmo, chat, fileHost, seed);
             }
             catch
             {
@@ -108,16 +116,25 @@ public sealed class LocalGameServers : IAsyncDisposable
     }
 
     /// <summary>Stops the meta server, as an outage would; its records stay on disk.</summary>
-    public Task StopMetaAsync() => Meta.DisposeAsync().AsTask();
+    public Task StopMetaAsync()
+    {
+        Records.Detach();
+        return Meta.DisposeAsync().AsTask();
+    }
 
     /// <summary>Starts the meta server again on its port with its records.</summary>
-    public async Task StartMetaAsync() => Meta = await MetaServerHost.StartAsync(_metaOptions).ConfigureAwait(false);
+    public async Task StartMetaAsync()
+    {
+        Meta = await MetaServerHost.StartAsync(_metaOptions).ConfigureAwait(false);
+        Records.Attach(Meta.Store);
+    }
 
     public async ValueTask DisposeAsync()
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
         await Chat.DisposeAsync().ConfigureAwait(false);
         await Mmo.DisposeAsync().ConfigureAwait(false);
+        Records.Detach();
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();
     }

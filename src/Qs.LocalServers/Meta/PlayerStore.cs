@@ -26,6 +26,7 @@ public sealed class PlayerStore : IDisposable
 
     private readonly Lock _gate = new();
     private readonly SqliteConnection _connection;
+    private bool _disposed;
 
     private PlayerStore(string connectionString, string pragmas)
     {
@@ -48,18 +49,39 @@ public sealed class PlayerStore : IDisposable
     /// <summary>A store that lives as long as this object.</summary>
     public static PlayerStore OpenInMemory() => new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString(), pragmas: "");
 
+    /// <summary>Raised after a commit, once for each user whose record it wrote.</summary>
+    public event Action<string>? UserSaved;
+
     /// <summary>Runs <paramref name="work"/> in one transaction: committed when it returns, rolled back when it throws.</summary>
     public T Run<T>(Func<PlayerTransaction, T> work)
     {
         ArgumentNullException.ThrowIfNull(work);
+        PlayerTransaction records;
+        T result;
         lock (_gate)
         {
+            ObjectDisposedException.ThrowIf(_disposed, this);
             using var transaction = _connection.BeginTransaction();
-            var result = work(new PlayerTransaction(_connection, transaction));
+            records = new PlayerTransaction(_connection, transaction);
+            result = work(records);
             transaction.Commit();
-            return result;
         }
+
+        if (UserSaved is { } saved)
+        {
+            foreach (var userId in records.SavedUserIds)
+                saved(userId);
+        }
+
+        return result;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _connection.Dispose();
+        }
+    }
 }

@@ -12,12 +12,16 @@ public sealed class PlayerTransaction
 
     // The records as this transaction read or last wrote them, to leave a record that did not change unwritten.
     private readonly Dictionary<string, User> _stored = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _saved = new(StringComparer.Ordinal);
 
     internal PlayerTransaction(SqliteConnection connection, SqliteTransaction transaction)
     {
         _connection = connection;
         _transaction = transaction;
     }
+
+    /// <summary>The users whose records this transaction wrote.</summary>
+    internal IReadOnlyCollection<string> SavedUserIds => _saved;
 
     public User? LoadUser(string userId)
     {
@@ -43,6 +47,7 @@ public sealed class PlayerTransaction
         }
 
         _stored[user.UserId] = user.Clone();
+        _saved.Add(user.UserId);
         Execute(
             "INSERT INTO players (user_id, nickname, record) VALUES ($user, $nickname, $record) "
             + "ON CONFLICT (user_id) DO UPDATE SET nickname = excluded.nickname, record = excluded.record",

@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Qs.LocalServers.Mmo.Combat;
+using Qs.LocalServers.Mmo.Judging;
 using Qs.LocalServers.Mmo.Teams;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
@@ -9,7 +10,7 @@ using Qs.Shared.Mmo.States;
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>One client of the room server: its outgoing queue, its record and its ship. State is guarded by the server's lock.</summary>
-internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow)
+internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWindow, RecordHistory record)
 {
     private readonly Channel<(byte[] Data, WebSocketMessageType Kind)> _outgoing =
         Channel.CreateUnbounded<(byte[], WebSocketMessageType)>(new UnboundedChannelOptions { SingleReader = true });
@@ -38,6 +39,12 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int shotsPerWi
     public float Heading;
 
     public Hull Hull { get; } = new();
+
+    /// <summary>The records of the joined user the room read within the window.</summary>
+    public RecordHistory Record { get; } = record;
+
+    /// <summary>Its claims waiting for the store to hear of what the client already applied.</summary>
+    public HeldClaims Holds { get; } = new();
 
     public int Health => Hull.Health;
 

@@ -68,6 +68,9 @@ public sealed partial class MmoServer
         return true;
     }
 
+    /// <summary>The shield an ability start may add now, the start recorded; 0 when no start is allowed.</summary>
+    private int AcceptShieldAbility(MmoConnection connection) => 0;
+
     private static int ShieldShare(int shield, int percent) => (int)(shield * (long)percent / 100);
 
     /// <summary>The impulse wave: every client hears it, and its damage reaches the mobs and enemy players inside it.</summary>

@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.LocalServers.Mmo.Collectables;
+using Qs.LocalServers.Mmo.Judging;
 using Qs.LocalServers.Mmo.Mobs;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
@@ -96,6 +97,7 @@ public sealed partial class MmoServer
         }
 
         RemoveCollectable(room, collectable);
+        Deeds(collector.Properties.UserId).Add(new RecordedCollect(_ticks, collectable.Reward, collectable.Type), _ticks - HoldTicks);
         collector.Send(Serialized(new CollectRewardPacket
         {
             RewardJson = RewardJson.Write(collectable.Reward),

@@ -80,6 +80,12 @@ public sealed partial class MmoServer
     {
         if (connection.Accepted)
             return false;
+        if (!connection.Record.Begin(packet.PlayerProperties.UserId, _ticks))
+        {
+            connection.Send(Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = "Unknown player" }));
+            return true;
+        }
+
         connection.Accepted = true;
         connection.Properties.CopyFrom(packet.PlayerProperties);
         ApplyTeamId(connection);
@@ -161,6 +167,7 @@ public sealed partial class MmoServer
         LeaveTeam(connection);
         SendToRoom(connection, Serialized(new LeavedRoomPacket { LeavedPeerId = connection.PeerId }), includeSelf: true);
         room.Members.Remove(connection);
+        connection.Holds.Clear();
         connection.Room = null;
         connection.ActorNumber = -1;
     }
@@ -193,7 +200,10 @@ public sealed partial class MmoServer
 
     private bool OnProperties(MmoConnection connection, ChangePlayerProperties packet)
     {
+        // The join named the player; a later change cannot make it another one.
+        var userId = connection.Properties.UserId;
         connection.Properties.CopyFrom(packet.PlayerProperties);
+        connection.Properties.UserId = userId;
         ApplyTeamId(connection);
         if (connection.Room is not null)
             SendToRoom(connection, Serialized(new OnPlayerPropChangedPacket { ActorNumber = connection.ActorNumber, PlayerProperties = connection.Properties }), includeSelf: true);

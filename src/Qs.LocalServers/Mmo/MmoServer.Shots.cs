@@ -1,4 +1,5 @@
 using Qs.LocalServers.Mmo.Combat;
+using Qs.LocalServers.Mmo.Judging;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
@@ -81,6 +82,7 @@ public sealed partial class MmoServer
             return;
         victim.Hull.Reset(0, 0);
         victim.LootBoxDue = true;
+        Deeds(victim.Properties.UserId).Add(new RecordedDeath(_ticks, cause, killer?.Properties.UserId ?? ""), _ticks - HoldTicks);
         CountTournamentKill(room, killer);
         Broadcast(room, Serialized(new DiedPlayerPacket { ActorNum = victim.ActorNumber, KillerActorNum = killer?.ActorNumber ?? -1, CauseOfDeath = cause }));
         killer?.Send(Serialized(new GetRewardForKillingPlayerPacket { RewardPart = 1, RegisterFrag = true, VictimActorNumber = victim.ActorNumber }));

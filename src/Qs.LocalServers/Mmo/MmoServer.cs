@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using Qs.LocalServers.Mmo.Combat;
+using Qs.LocalServers.Mmo.Judging;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
@@ -28,6 +29,7 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly CombatRules _rules;
     private readonly FastRandom _random;
     private readonly Dictionary<string, RoomSnapshots> _snapshotWatches = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PlayerDeeds> _deeds = new(StringComparer.Ordinal);
     private Task? _ticking;
     private TimeSpan _tickLength;
     private long _tickingStart;
@@ -45,6 +47,9 @@ public sealed partial class MmoServer : IAsyncDisposable
     }
 
     public MmoFaults Faults { get; }
+
+    /// <summary>The record window in ticks: how long a held claim may wait.</summary>
+    private long HoldTicks => _rules.Ticks((float)_options.RecordWindow.TotalSeconds);
 
     /// <summary>The clients connected now.</summary>
     public int ConnectionCount
@@ -100,7 +105,8 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow) { WindowStart = _options.Time.GetTimestamp() };
+            var record = new RecordHistory(_options.Records, HoldTicks);
+            connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow, record) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }
 
@@ -227,6 +233,7 @@ public sealed partial class MmoServer : IAsyncDisposable
             return;
         connection.Dropped = true;
         LeaveRoom(connection);
+        connection.Holds.Clear();
         _connections.Remove(connection);
         connection.Complete();
     }
@@ -260,6 +267,27 @@ public sealed partial class MmoServer : IAsyncDisposable
         catch (OperationCanceledException)
         {
             // Stopped.
+        }
+    }
+
+    /// <summary>What the rooms did to and for the user, kept across rooms and reconnects.</summary>
+    private PlayerDeeds Deeds(string userId)
+    {
+        if (!_deeds.TryGetValue(userId, out var deeds))
+            _deeds[userId] = deeds = new PlayerDeeds();
+        return deeds;
+    }
+
+    /// <summary>Each player's record as last committed, then its held claims judged again by it.</summary>
+    private void JudgeRecords()
+    {
+        foreach (var connection in _connections)
+        {
+            if (!connection.Accepted)
+                continue;
+            connection.Record.Refresh(_ticks);
+            if (connection.Holds.Count > 0)
+                connection.Holds.Judge(_ticks);
         }
     }
 

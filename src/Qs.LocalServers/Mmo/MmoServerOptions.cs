@@ -1,5 +1,6 @@
 using System.Security.Cryptography.X509Certificates;
 using Generated.Balance;
+using Qs.LocalServers.Records;
 
 namespace Qs.LocalServers.Mmo;
 
@@ -34,6 +35,15 @@ public sealed record MmoServerOptions
 
     /// <summary>The maps, mobs and weapons the rooms are run by; without it rooms have no mobs and shots are judged only by who is present.</summary>
     public GameplayConfigs? Balance { get; init; }
+
+    /// <summary>The players' records the room judges claims by; without them, by the balance alone.</summary>
+    public IPlayerRecords? Records { get; init; }
+
+    /// <summary>
+    /// How long a record read stays a bound, and a claim above it may wait for the store: the client
+    /// applies a change first and sends it in its next batch (1 s) under its request time-out (15 s).
+    /// </summary>
+    public TimeSpan RecordWindow { get; init; } = TimeSpan.FromSeconds(16);
 
     /// <summary>The seed of the mobs' moves and of every miss roll; none takes one from the system.</summary>
     public int? RandomSeed { get; init; }

@@ -67,22 +67,7 @@ internal sealed class MmoRoomRig : IAsyncDisposable
     }
 
     /// <summary>Moves the server's clock on one tick at a time, each time waiting until the server has run it.</summary>
-    public async Task AdvanceAsync(TimeSpan span)
-    {
-        var tick = TimeSpan.FromSeconds(1.0 / 60);
-        for (var steps = (int)Math.Round(span / tick); steps > 0; steps--)
-        {
-            var before = Host.Server.TickMilliseconds.Count;
-            Time.Advance(tick);
-            var waited = TimeProvider.System.GetTimestamp();
-            while (Host.Server.TickMilliseconds.Count == before)
-            {
-                if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
-                    throw new TimeoutException("The server ran no tick after tick " + before);
-                await Task.Yield();
-            }
-        }
-    }
+    public Task AdvanceAsync(TimeSpan span) => MmoTicks.AdvanceAsync(Time, Host.Server, span);
 
     public async ValueTask DisposeAsync()
     {

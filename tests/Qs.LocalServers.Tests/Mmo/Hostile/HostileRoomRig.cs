@@ -1,0 +1,115 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
+using Microsoft.Extensions.Time.Testing;
+using Qs.LocalServers.Meta;
+using Qs.Shared.Mmo.Movement;
+using Qs.Shared.Mmo.Properties;
+using Qs.TestSupport;
+
+namespace Qs.LocalServers.Tests.Mmo.Hostile;
+
+/// <summary>
+/// The whole set of local servers over the repository's content on a virtual clock, with raw room
+/// clients that speak the protocol by hand: a modified client's claims meet the real record store.
+/// </summary>
+internal sealed class HostileRoomRig : IAsyncDisposable
+{
+    private static readonly string VersionKey = FileHostLayout.VersionKeyPrefix + "1.0.0";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("qs-hostile-").FullName;
+    private readonly List<RawMmoClient> _clients = [];
+    private MetaBalance _balance = null!;
+
+    private HostileRoomRig()
+    {
+    }
+
+    public FakeTimeProvider Time { get; } = new(DateTimeOffset.UtcNow);
+
+    public LocalGameServers Servers { get; private set; } = null!;
+
+    public GameplayConfigs Balance => _balance.Configs;
+
+    public static async Task<HostileRoomRig> StartAsync()
+    {
+        var rig = new HostileRoomRig();
+        rig._balance = await MetaBalance.LoadAsync(RepositoryContent.Root, VersionKey);
+        rig.Servers = await LocalGameServers.StartAsync(RepositoryContent.Root, rig._folder, VersionKey, rig.Time, seed: 7);
+        return rig;
+    }
+
+    /// <summary>A registered new player's record, saved: the start reward and the first ship.</summary>
+    public User NewRecord(string userId, string nickname, string corporation)
+    {
+        var record = NewPlayer.Create(userId, _balance, Timestamp.FromDateTimeOffset(Time.GetUtcNow()));
+        record.Nickname = nickname;
+        record.Corporation = corporation;
+        Save(record);
+        return record;
+    }
+
+    public void Save(User record) => Servers.Meta.Store.Run(transaction =>
+    {
+        transaction.SaveUser(record);
+        return 0;
+    });
+
+    public User Load(string userId) =>
+        Servers.Meta.Store.Run(transaction => transaction.LoadUser(userId)) ?? throw new InvalidOperationException("No record of " + userId);
+
+    public async Task<RawMmoClient> ConnectAsync()
+    {
+        var client = await RawMmoClient.ConnectAsync(Servers.Mmo, Servers.Authority.Authority);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>The properties an honest client joins with, computed from the stored record.</summary>
+    public PlayerProperties HonestProperties(string userId)
+    {
+        var record = Load(userId);
+        var ship = record.HangarManager.Items[record.ActiveShipId];
+        return new PlayerProperties
+        {
+            UserId = record.UserId,
+            UserName = record.Nickname,
+            XP = record.Xp,
+            Corporation = record.Corporation,
+            PublicTitle = record.PublicTitle,
+            ActiveShipConfigId = ship.ConfigID,
+            HealthMax = PlayerProperties.PlaceholderHealthMax,
+            ShieldMax = PlayerProperties.PlaceholderShieldMax,
+        };
+    }
+
+    /// <summary>The health an honest client joins with: the ship's computed maximum.</summary>
+    public int HonestHealth(string userId)
+    {
+        var record = Load(userId);
+        var ship = record.HangarManager.Items[record.ActiveShipId];
+        return record.CalcMaxHealth(Balance.ShipsManager.GetShipById(ship.ConfigID) ?? throw new InvalidOperationException("No ship " + ship.ConfigID), ship, Balance);
+    }
+
+    public Task<RoomPlayer> JoinAsync(string userId, string lobby, Vector2 position) =>
+        JoinAsync(HonestProperties(userId), lobby, position, HonestHealth(userId));
+
+    /// <summary>Joins with whatever properties and health the test claims.</summary>
+    public async Task<RoomPlayer> JoinAsync(PlayerProperties properties, string lobby, Vector2 position, int health)
+    {
+        var client = await ConnectAsync();
+        var (peer, room) = await client.JoinAsync(properties, lobby, position, health);
+        return new RoomPlayer(peer, client, room, properties);
+    }
+
+    public Task AdvanceAsync(TimeSpan span) => MmoTicks.AdvanceAsync(Time, Servers.Mmo.Server, span);
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var client in _clients)
+            await client.DisposeAsync();
+        await Servers.DisposeAsync();
+        Directory.Delete(_folder, recursive: true);
+    }
+}
