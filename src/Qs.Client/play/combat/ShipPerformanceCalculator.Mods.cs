@@ -1,125 +1,34 @@
 using Generated.Balance;
 using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
+using Qs.Client.Session.Player;
+using Qs.Shared.Ships;
 
 namespace Qs.Client.Play.Combat;
 
 public sealed partial class ShipPerformanceCalculator
 {
-    /// <summary>A modifier with the level its value is read at.</summary>
-    public readonly record struct Mod(Modificator Modificator, int Level);
+    private readonly record struct WeaponLookup(UserController User, Weapon Weapon, ConfigWeapon Config, ItemShip ShipItem);
 
-    private readonly record struct WeaponLookup(Weapon Weapon, ConfigWeapon Config, ItemShip ShipItem);
-
-    /// <summary>A modifier without values has nothing to change; a negative level reads the first value.</summary>
-    private static float Apply(Modificator? modificator, float value, int level) =>
-        modificator is null || modificator.Value.Count == 0 ? value : modificator.Apply(value, Math.Max(0, level));
-
-    /// <summary>The per-level entry by the level rule; an empty table reads 0.</summary>
-    private static float At(IReadOnlyList<float> values, int level) =>
-        values.Count == 0 ? 0f : values[Math.Clamp(level, 0, values.Count - 1)];
-
-    private static float At(IReadOnlyList<int> values, int level) =>
-        values.Count == 0 ? 0f : values[Math.Clamp(level, 0, values.Count - 1)];
-
-    private static float DamageAt(ConfigWeapon config, ETargetType targetType, int level)
+    /// <summary>The shared chains over the ship, with this ship's running abilities and the server clock for the enrichments.</summary>
+    private ShipPerformance Chains(UserController user, ItemShip shipItem)
     {
-        foreach (var table in config.Damage)
-        {
-            if (table.TargetType == targetType)
-                return table.Damages.Count == 0 ? 0f : table.Damages[Math.Clamp(level, 0, table.Damages.Count - 1)].Damage;
-        }
-
-        return 0f;
+        _activity.Begin(model.TimeController.ServerTime);
+        return new ShipPerformance(Configs, user.Model, shipItem, _activity);
     }
 
-    private static bool Contains(IReadOnlyList<EModificatorType> pack, EModificatorType type)
+    /// <summary>Enrichments found expired on the way are cleaned up once per call.</summary>
+    private void CleanUpExpired(UserController user)
     {
-        for (var i = 0; i < pack.Count; i++)
-        {
-            if (pack[i] == type)
-                return true;
-        }
-
-        return false;
-    }
-
-    private static ItemShipConfiguration? Selected(ItemShip shipItem) =>
-        shipItem.SelectedConfiguration >= 0 && shipItem.SelectedConfiguration < shipItem.Configurations.Count
-            ? shipItem.Configurations[shipItem.SelectedConfiguration]
-            : null;
-
-    /// <summary>The passive modifiers of the fitted modules and drones, at the ship's level.</summary>
-    private float ApplyEquipment(float value, EModificatorType type, ItemShip shipItem)
-    {
-        if (User is not { } user || Selected(shipItem) is null)
-            return value;
-        var record = user.Model;
-        var modificators = shipItem.GetPasiveModificatorsWithModType(type, Configs.ModulesManager, record.ModulesManager, Configs.DronesManager, record.DronesManager);
-        for (var i = 0; i < modificators.Count; i++)
-            value = Apply(modificators[i], value, shipItem.Level);
-        return value;
-    }
-
-    /// <summary>The modifiers of the abilities running now of the girl cards in the open ability slots, each at its card's level.</summary>
-    private float ApplyShipAbilities(float value, EModificatorType type, ItemShip shipItem)
-    {
-        if (User is not { } user || Selected(shipItem) is not { } layout || abilities is null)
-            return value;
-        _abilityMods.Clear();
-        foreach (var slot in layout.AbilitiesSlots)
-        {
-            if (slot.Locked
-                || !user.Model.GirlsManager.Items.TryGetValue(slot.InstalledItemId, out var girl)
-                || Configs.GirlsCollection?.GetGirlById(girl.ConfigID) is not { TypeCase: ConfigGirl.TypeOneofCase.Ability } config
-                || config.Ability.ActiveModificators.Count == 0
-                || !abilities.IsActiveAbility(girl.UniqueID))
-            {
-                continue;
-            }
-
-            var groups = config.Ability.ActiveModificators;
-            var group = groups[Math.Clamp(girl.Level, 0, groups.Count - 1)];
-            foreach (var modificator in group.Modificators)
-            {
-                if (modificator.ModificatorType == type)
-                    _abilityMods.Add(new Mod(modificator, girl.Level));
-            }
-        }
-
-        for (var i = 0; i < _abilityMods.Count; i++)
-            value = Apply(_abilityMods[i].Modificator, value, _abilityMods[i].Level);
-        _abilityMods.Clear();
-        return value;
-    }
-
-    /// <summary>Every owned girl card of the passive kind counts, installed or not, at its level.</summary>
-    private float ApplyPassiveGirls(float value, EModificatorType type)
-    {
-        if (User is not { } user || Configs.GirlsCollection is not { } girls)
-            return value;
-        foreach (var girl in user.Model.GirlsManager.Items.Values)
-        {
-            if (girls.GetGirlById(girl.ConfigID) is not { TypeCase: ConfigGirl.TypeOneofCase.GirlPassiveModificators } config
-                || config.GirlPassiveModificators.PassiveModificators is not { } group)
-            {
-                continue;
-            }
-
-            foreach (var modificator in group.Modificators)
-            {
-                if (modificator.ModificatorType == type)
-                    value = Apply(modificator, value, girl.Level);
-            }
-        }
-
-        return value;
+        if (_activity.SawExpired)
+            user.EnrichmentCleanUp();
     }
 
     /// <summary>The weapon of the active ship with its configuration; the failure is logged.</summary>
     private WeaponLookup? GetWeaponWithConfig(int weaponUniqueId)
     {
-        if (GetConfigWeapon(weaponUniqueId, out var weapon, out var shipItem) is { } config && weapon is not null && shipItem is not null)
-            return new WeaponLookup(weapon, config, shipItem);
+        if (GetConfigWeapon(weaponUniqueId, out var weapon, out var shipItem) is { } config && weapon is not null && shipItem is not null && User is { } user)
+            return new WeaponLookup(user, weapon, config, shipItem);
         if (weapon is not null)
             log.Error("weapon config not found with configID: " + weapon.ConfigID);
         return null;
@@ -141,13 +50,7 @@ public sealed partial class ShipPerformanceCalculator
             return null;
         }
 
-        foreach (var config in shipConfig.Weapons)
-        {
-            if (string.Equals(config.Id, weapon.ConfigID, StringComparison.Ordinal))
-                return config;
-        }
-
-        return null;
+        return ShipPerformance.FindWeaponConfig(shipConfig, weapon);
     }
 
     private ConfigAmmoBase? GetAmmo(Weapon weapon)
@@ -156,5 +59,29 @@ public sealed partial class ShipPerformanceCalculator
             return ammo;
         log.Error("configAmmo not found with choosenAmmoID: " + weapon.ChoosenAmmoID);
         return null;
+    }
+
+    /// <summary>The abilities this ship's controller runs, and the enrichments valid at the server time of the call.</summary>
+    private sealed class LocalActivity(IAbilityStates? abilities) : IShipActivity
+    {
+        private readonly Timestamp _now = new();
+
+        public bool SawExpired { get; private set; }
+
+        public void Begin(long serverTime)
+        {
+            _now.Seconds = serverTime;
+            SawExpired = false;
+        }
+
+        public bool IsAbilityRunning(int girlUniqueId) => abilities?.IsActiveAbility(girlUniqueId) == true;
+
+        public bool IsEnrichmentValid(EnrichmentItem item)
+        {
+            if (item.IsValid(_now))
+                return true;
+            SawExpired = true;
+            return false;
+        }
     }
 }

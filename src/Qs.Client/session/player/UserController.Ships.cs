@@ -8,8 +8,6 @@ namespace Qs.Client.Session.Player;
 
 public sealed partial class UserController
 {
-    private const float ShieldRestoreFloor = 0.01f;
-
     public ItemShip? GetActiveShipState() =>
         Model.HangarManager.Items.TryGetValue(Model.ActiveShipId, out var ship) ? ship : null;
 
@@ -51,22 +49,12 @@ public sealed partial class UserController
             return 0f;
         }
 
-        var value = 0f;
-        foreach (var modificator in PassiveModificators(ship, type))
-        {
-            value = modificator.Apply(value, ship.Level);
-        }
-
-        return Math.Max(0f, value);
+        return Model.RestorePercentInSec(ship, type, GamePlayConfigs);
     }
 
-    public float ShieldRestorePercentInSec()
-    {
-        var value = RestorePercentInSec(EModificatorType.ShieldRestorePerSec);
-        return value > 0f ? value : ShieldRestoreFloor;
-    }
+    public float ShieldRestorePercentInSec() => User.ShieldRestoreOrFloor(RestorePercentInSec(EModificatorType.ShieldRestorePerSec));
 
-    public float HealthRestorePercentInSec() => Math.Max(0f, RestorePercentInSec(EModificatorType.HealthRestorePerSec));
+    public float HealthRestorePercentInSec() => RestorePercentInSec(EModificatorType.HealthRestorePerSec);
 
     /// <summary>The death screen's repair, after it has spent the repair price.</summary>
     public void RepairShip(RepairShipType type, bool useCoupon)

@@ -9,6 +9,7 @@ public sealed partial class User
 {
     private const string GirlCardSuffix = "Coin";
     private const float DeathLossShare = 0.2f;
+    private const float ShieldRestoreFloor = 0.01f;
 
     /// <summary>
     /// The active ship's hold at its level, with the cargo modifiers of the modules in the open module
@@ -22,7 +23,12 @@ public sealed partial class User
         }
 
         var capacity = info.GetCargoSize(ship.Level);
-        foreach (var slot in ship.GetSelectedConfig().ModulesSlots)
+        if (ship.SelectedConfigOrNone() is not { } layout)
+        {
+            return capacity;
+        }
+
+        foreach (var slot in layout.ModulesSlots)
         {
             if (slot.Locked
                 || !ModulesManager.Items.TryGetValue(slot.InstalledItemId, out var module)
@@ -135,4 +141,29 @@ public sealed partial class User
 
         return health;
     }
+
+    /// <summary>The active ship's shield regeneration in percent per second; a ship without one still regenerates at the floor.</summary>
+    public float ShieldRestorePercentInSec(GameplayConfigs configs) =>
+        ShieldRestoreOrFloor(HangarManager.Items.TryGetValue(ActiveShipId, out var ship) ? RestorePercentInSec(ship, EModificatorType.ShieldRestorePerSec, configs) : 0f);
+
+    /// <summary>The active ship's hull regeneration in percent per second; 0 without an active ship.</summary>
+    public float HealthRestorePercentInSec(GameplayConfigs configs) =>
+        HangarManager.Items.TryGetValue(ActiveShipId, out var ship) ? RestorePercentInSec(ship, EModificatorType.HealthRestorePerSec, configs) : 0f;
+
+    /// <summary>From 0, every passive modifier of the type the ship's selected layout carries, at the ship's level; never below 0.</summary>
+    public float RestorePercentInSec(ItemShip ship, EModificatorType type, GameplayConfigs configs)
+    {
+        ArgumentNullException.ThrowIfNull(ship);
+        ArgumentNullException.ThrowIfNull(configs);
+        var value = 0f;
+        foreach (var modificator in ship.GetPasiveModificatorsWithModType(type, configs.ModulesManager, ModulesManager, configs.DronesManager, DronesManager))
+        {
+            value = modificator.Apply(value, ship.Level);
+        }
+
+        return Math.Max(0f, value);
+    }
+
+    /// <summary>The shield regenerates at least at the floor.</summary>
+    public static float ShieldRestoreOrFloor(float rate) => rate > 0f ? rate : ShieldRestoreFloor;
 }

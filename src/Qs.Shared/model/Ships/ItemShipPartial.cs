@@ -40,6 +40,10 @@ public sealed partial class ItemShip : IUpgradableItem, IOwnedItem
     /// <summary>The layout in use; an index outside the layouts fails with an out-of-range error.</summary>
     public ItemShipConfiguration GetSelectedConfig() => Configurations[SelectedConfiguration];
 
+    /// <summary>The layout in use; none when the stored index names no layout.</summary>
+    public ItemShipConfiguration? SelectedConfigOrNone() =>
+        SelectedConfiguration >= 0 && SelectedConfiguration < Configurations.Count ? Configurations[SelectedConfiguration] : null;
+
     public bool HasModule(int uniqueId) => GetSelectedConfig().HasModule(uniqueId);
 
     public bool HasAbility(int uniqueId) => GetSelectedConfig().HasAbility(uniqueId);
@@ -59,14 +63,14 @@ public sealed partial class ItemShip : IUpgradableItem, IOwnedItem
     /// <summary>Fits the drone into the first open, empty drone slot of the selected layout.</summary>
     public void TryEquipDrone(ItemDrone drone) => GetSelectedConfig().EquipDrone(drone.UniqueID);
 
-    /// <summary>The passive modifiers of that type from the selected layout.</summary>
+    /// <summary>The passive modifiers of that type from the selected layout; none when no layout is selected.</summary>
     public IReadOnlyList<Modificator> GetPasiveModificatorsWithModType(
         EModificatorType type,
         ConfigModulesManager configModules,
         ModulesManager modules,
         ConfigDronesManager configDrones,
         DronesManager drones) =>
-        GetSelectedConfig().GetPasiveModificatorsWithModType(type, configModules, modules, configDrones, drones);
+        SelectedConfigOrNone() is { } layout ? layout.GetPasiveModificatorsWithModType(type, configModules, modules, configDrones, drones) : [];
 
     /// <summary>
     /// With a ship configuration: one level up, and every layout opens the slots of the new level.

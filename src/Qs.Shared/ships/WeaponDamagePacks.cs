@@ -1,6 +1,6 @@
 using Generated.Model;
 
-namespace Qs.Client.Play.Combat;
+namespace Qs.Shared.Ships;
 
 /// <summary>The modifier types that change a weapon's damage, by weapon and target, in the order they apply.</summary>
 public static class WeaponDamagePacks
