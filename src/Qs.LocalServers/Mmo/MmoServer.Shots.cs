@@ -17,6 +17,7 @@ public sealed partial class MmoServer
             member.Hull.Regenerate(RegenerationOf(member.Properties), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
         TickMobs(room);
         TickCollectables(room);
+        TickAbilities(room);
         TickRadiation(room);
         TickTournament(room);
     }
