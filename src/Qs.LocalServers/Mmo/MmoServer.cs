@@ -105,7 +105,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            var record = new RecordHistory(_options.Records, HoldTicks);
+            var record = new RecordHistory(_options.Records, HoldTicks, _options.Balance);
             connection = new MmoConnection(++_nextPeerId, socket, _rules.MaxShotsPerWindow, record) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }

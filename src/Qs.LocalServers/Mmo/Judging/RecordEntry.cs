@@ -1,11 +1,18 @@
+using Generated.Balance;
 using Generated.Model;
+using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo.Judging;
 
-/// <summary>A record as the room read it, at the tick it read it.</summary>
-internal sealed class RecordEntry(User record, long readTick)
+/// <summary>A record as the room read it, at the tick it read it, with what it allows, computed once when first asked.</summary>
+internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? configs)
 {
+    private ShipBounds? _bounds;
+
     public User Record { get; } = record;
 
     public long ReadTick { get; } = readTick;
+
+    /// <summary>What the record's active ship can do at most; nothing without a configuration.</summary>
+    public ShipBounds Bounds => _bounds ??= configs is null ? ShipBounds.None : ShipBounds.Of(configs, Record);
 }

@@ -1,5 +1,7 @@
+using Generated.Balance;
 using Generated.Model;
 using Qs.LocalServers.Records;
+using Qs.Shared.Ships;
 
 namespace Qs.LocalServers.Mmo.Judging;
 
@@ -8,7 +10,7 @@ namespace Qs.LocalServers.Mmo.Judging;
 /// change before the store hears of it, and an older record may still describe the ship it flies, so
 /// a claim is bounded by the highest any of them allows.
 /// </summary>
-internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks)
+internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, GameplayConfigs? configs = null)
 {
     private readonly List<RecordEntry> _entries = [];
     private string _userId = "";
@@ -46,8 +48,26 @@ internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks)
         _version = version;
         if (source.Read(_userId) is not { } record)
             return false;
-        _entries.Insert(0, new RecordEntry(record, tick));
+        _entries.Insert(0, new RecordEntry(record, tick, configs));
         return true;
+    }
+
+    /// <summary>The highest the bounds of any record within the window give; -∞ without records.</summary>
+    public float Highest(Func<ShipBounds, float> measure)
+    {
+        var highest = float.NegativeInfinity;
+        foreach (var entry in _entries)
+            highest = Math.Max(highest, measure(entry.Bounds));
+        return highest;
+    }
+
+    /// <summary>The highest the bounds of any record within the window give; <see cref="int.MinValue"/> without records.</summary>
+    public int Highest(Func<ShipBounds, int> measure)
+    {
+        var highest = int.MinValue;
+        foreach (var entry in _entries)
+            highest = Math.Max(highest, measure(entry.Bounds));
+        return highest;
     }
 
     public float Highest(Func<User, float> measure)
