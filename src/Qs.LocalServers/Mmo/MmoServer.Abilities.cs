@@ -13,14 +13,9 @@ namespace Qs.LocalServers.Mmo;
 
 public sealed partial class MmoServer
 {
-    /// <summary>A start may come this much before the cooldown ends: the client counts whole seconds of its estimate of the server's clock.</summary>
-    private const int StartAllowanceSeconds = 2;
-
     private readonly List<(float Distance, MmoConnection Player)> _chainPlayers = [];
     private readonly List<(float Distance, MmoMob Mob)> _chainMobs = [];
     private readonly Dictionary<string, AbilityStarts> _abilityStarts = new(StringComparer.Ordinal);
-
-    private StartAllowance Allowance => new(_rules.Ticks(StartAllowanceSeconds), StartAllowanceSeconds);
 
     private bool OnChainLightning(MmoConnection caster, InvokeChainLightningPacket packet)
     {
@@ -51,56 +46,15 @@ public sealed partial class MmoServer
         return false;
     }
 
-    /// <summary>
-    /// The first fitted card, in slot order over the records of the window, whose level group allows
-    /// the claim and which is ready; its start is recorded. A flag claimed again while a start of such
-    /// a card still runs holds until that start ends. <paramref name="endTick"/> is when the effect ends.
-    /// </summary>
+    /// <summary>A start of the first fitted card that allows the claim now, recorded; <paramref name="endTick"/> is when its effect ends.</summary>
     private bool TryStart(MmoConnection connection, in AbilityClaim claim, out AbilityCard card, out long endTick)
     {
+        if (_options.Balance?.GirlsCollection is { } girls && connection.Record.Any)
+            return StartsOf(connection).TryStart(connection.Record.Entries, girls, claim, new StartClock(_ticks, _options.TicksPerSecond, _options.Time.GetUtcNow().ToUnixTimeSeconds()), out card, out endTick);
         card = default;
         endTick = 0;
-        if (_options.Balance?.GirlsCollection is not { } girls)
-            return false;
-        var starts = StartsOf(connection);
-        var now = _options.Time.GetUtcNow().ToUnixTimeSeconds();
-        var allowance = Allowance;
-        foreach (var entry in connection.Record.Entries)
-        {
-            var record = entry.Record;
-            if (!record.HangarManager.Items.TryGetValue(record.ActiveShipId, out var ship)
-                || ship.SelectedConfiguration < 0 || ship.SelectedConfiguration >= ship.Configurations.Count)
-            {
-                continue;
-            }
-
-            foreach (var slot in ship.Configurations[ship.SelectedConfiguration].AbilitiesSlots)
-            {
-                if (slot.Locked || !record.GirlsManager.Items.TryGetValue(slot.InstalledItemId, out var girl)
-                    || girls.GetGirlById(girl.ConfigID) is not { TypeCase: ConfigGirl.TypeOneofCase.Ability } config
-                    || config.Ability.GroupAt(girl.Level) is not { } group || !claim.Fits(group, girl.Level))
-                {
-                    continue;
-                }
-
-                var lastUse = StoredLastUse(connection.Record.Current, girl);
-                card = new AbilityCard(girl.UniqueID, girl.Level, group, lastUse);
-                if (claim.Continues && starts.Running(girl.UniqueID, _ticks, out endTick))
-                    return true;
-                if (!starts.Ready(girl.UniqueID, lastUse, group.ActiveSeconds, _ticks, now, allowance))
-                    continue;
-                endTick = _ticks + _rules.Ticks(group.DurationSeconds);
-                starts.Record(girl.UniqueID, new AbilityStart(endTick, _ticks + _rules.Ticks(group.ActiveSeconds), lastUse), _ticks);
-                return true;
-            }
-        }
-
         return false;
     }
-
-    /// <summary>The card's last use in the newest record: the client tells the store of a use, a cancel or a paid skip.</summary>
-    private static long StoredLastUse(User? current, ItemGirl fitted) =>
-        (current?.GirlsManager?.Items.TryGetValue(fitted.UniqueID, out var stored) == true ? stored : fitted).AbilityLastUse?.Seconds ?? 0;
 
     private AbilityStarts StartsOf(MmoConnection connection)
     {
@@ -120,21 +74,8 @@ public sealed partial class MmoServer
             return 0;
         connection.Record.Refresh(_ticks);
         return TryStart(connection, AbilityClaim.Shield, out var card, out _)
-            ? card.Group.ShieldBoost(card.Level, MaxShieldBound(connection), connection.Shield)
+            ? card.Group.ShieldBoost(card.Level, connection.Record.Highest(static (ShipBounds b) => b.MaxShield), connection.Shield)
             : 0;
-    }
-
-    /// <summary>The highest shield maximum the records of the window allow.</summary>
-    private int MaxShieldBound(MmoConnection connection)
-    {
-        var highest = 0;
-        if (_options.Balance is { } configs)
-        {
-            foreach (var entry in connection.Record.Entries)
-                highest = Math.Max(highest, ShipBounds.Of(configs, entry.Record).MaxShield);
-        }
-
-        return highest;
     }
 
     /// <summary>
