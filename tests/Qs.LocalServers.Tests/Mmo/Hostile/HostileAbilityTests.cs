@@ -30,6 +30,7 @@ public sealed class HostileAbilityTests
         InvulnerablePastDuration,
         CamouflagedWithoutCard,
         CamouflagedPastDuration,
+        CamouflagedOnPvpMap,
     }
 
     [Theory]
@@ -141,13 +142,14 @@ public sealed class HostileAbilityTests
     [InlineData(Flag.InvulnerablePastDuration)]
     [InlineData(Flag.CamouflagedWithoutCard)]
     [InlineData(Flag.CamouflagedPastDuration)]
+    [InlineData(Flag.CamouflagedOnPvpMap)]
     public async Task Invulnerability_and_camouflage_hold_only_while_a_start_of_a_fitted_card_lasts(Flag row)
     {
         await using var rig = await HostileRoomRig.StartAsync();
         var invulnerability = row is Flag.InvulnerableWithoutCard or Flag.InvulnerablePastDuration;
         var girl = invulnerability ? "tessa" : "mira";
         var pastDuration = row is Flag.InvulnerablePastDuration or Flag.CamouflagedPastDuration;
-        var (liar, honest) = await EnemiesAsync(rig, pastDuration ? girl : null, "aria");
+        var (liar, honest) = await EnemiesAsync(rig, pastDuration || row == Flag.CamouflagedOnPvpMap ? girl : null, "aria", row == Flag.CamouflagedOnPvpMap ? "P-1" : Lobby);
         await RaiseShieldAsync(rig, liar, 500);
 
         await ClaimAsync(liar, invulnerability);
@@ -188,8 +190,8 @@ public sealed class HostileAbilityTests
     private static bool Flagged(PlayerProperties properties, bool invulnerability) =>
         invulnerability ? properties.InvulnerabilityEnabled : properties.IsShipCamouflageEnabled;
 
-    /// <summary>Players "liar" and "honest" of two corporations, each with the card of the girl fitted when one is named, joined side by side.</summary>
-    private static async Task<(RoomPlayer Liar, RoomPlayer Honest)> EnemiesAsync(HostileRoomRig rig, string? liarGirl, string? honestGirl)
+    /// <summary>Players "liar" and "honest" of two corporations, each with the card of the girl fitted when one is named, joined side by side in the lobby.</summary>
+    private static async Task<(RoomPlayer Liar, RoomPlayer Honest)> EnemiesAsync(HostileRoomRig rig, string? liarGirl, string? honestGirl, string lobby = Lobby)
     {
         rig.NewRecord("liar", "Spy", "Andromeda");
         rig.NewRecord("honest", "Courier", "Centaurus");
@@ -197,7 +199,7 @@ public sealed class HostileAbilityTests
             rig.Save(WithCard(rig.Load("liar"), liarGirl));
         if (honestGirl is not null)
             rig.Save(WithCard(rig.Load("honest"), honestGirl));
-        return (await rig.JoinAsync("liar", Lobby, Spawn), await rig.JoinAsync("honest", Lobby, Near));
+        return (await rig.JoinAsync("liar", lobby, Spawn), await rig.JoinAsync("honest", lobby, Near));
     }
 
     /// <summary>The flag switched on in the player's properties, the other one off.</summary>
