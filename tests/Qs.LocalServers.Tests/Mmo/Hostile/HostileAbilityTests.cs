@@ -12,8 +12,8 @@ namespace Qs.LocalServers.Tests.Mmo.Hostile;
 public sealed class HostileAbilityTests
 {
     private const string Lobby = "C-1";
-    private static readonly Vector2 Spawn = new(0, 0);
-    private static readonly Vector2 Near = new(3, 0);
+    private const string PvpLobby = "P-1";
+    private static readonly Vector2 Apart = new(3, 0);
     private static readonly TimeSpan Window = TimeSpan.FromSeconds(17);
 
     public enum Wave
@@ -149,7 +149,7 @@ public sealed class HostileAbilityTests
         var invulnerability = row is Flag.InvulnerableWithoutCard or Flag.InvulnerablePastDuration;
         var girl = invulnerability ? "tessa" : "mira";
         var pastDuration = row is Flag.InvulnerablePastDuration or Flag.CamouflagedPastDuration;
-        var (liar, honest) = await EnemiesAsync(rig, pastDuration || row == Flag.CamouflagedOnPvpMap ? girl : null, "aria", row == Flag.CamouflagedOnPvpMap ? "P-1" : Lobby);
+        var (liar, honest) = await EnemiesAsync(rig, pastDuration || row == Flag.CamouflagedOnPvpMap ? girl : null, "aria", row == Flag.CamouflagedOnPvpMap ? PvpLobby : Lobby);
         await RaiseShieldAsync(rig, liar, 500);
 
         await ClaimAsync(liar, invulnerability);
@@ -199,8 +199,14 @@ public sealed class HostileAbilityTests
             rig.Save(WithCard(rig.Load("liar"), liarGirl));
         if (honestGirl is not null)
             rig.Save(WithCard(rig.Load("honest"), honestGirl));
-        return (await rig.JoinAsync("liar", lobby, Spawn), await rig.JoinAsync("honest", lobby, Near));
+        // The maps' mobs would wear the shields down while a row waits out the window.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var spawn = SpawnOf(lobby);
+        return (await rig.JoinAsync("liar", lobby, spawn), await rig.JoinAsync("honest", lobby, spawn + Apart));
     }
+
+    /// <summary>Points inside the maps' player spawn ranges, where a join is taken.</summary>
+    private static Vector2 SpawnOf(string lobby) => lobby == PvpLobby ? new Vector2(200, 25) : new Vector2(48, 36);
 
     /// <summary>The flag switched on in the player's properties, the other one off.</summary>
     private static Task ClaimAsync(RoomPlayer player, bool invulnerability)
