@@ -22,17 +22,19 @@ internal sealed class AbilityStarts
     {
         card = default;
         endTick = 0;
-        foreach (var entry in records)
+        for (var i = 0; i < records.Count; i++)
         {
-            var record = entry.Record;
+            var record = records[i].Record;
             if (record.HangarManager?.Items.TryGetValue(record.ActiveShipId, out var ship) != true
                 || ship.SelectedConfiguration < 0 || ship.SelectedConfiguration >= ship.Configurations.Count)
             {
                 continue;
             }
 
-            foreach (var slot in ship.Configurations[ship.SelectedConfiguration].AbilitiesSlots)
+            var slots = ship.Configurations[ship.SelectedConfiguration].AbilitiesSlots;
+            for (var s = 0; s < slots.Count; s++)
             {
+                var slot = slots[s];
                 if (slot.Locked || record.GirlsManager?.Items.TryGetValue(slot.InstalledItemId, out var girl) != true
                     || girls.GetGirlById(girl.ConfigID) is not { TypeCase: ConfigGirl.TypeOneofCase.Ability } config
                     || config.Ability.GroupAt(girl.Level) is not { } group || !claim.Fits(group, girl.Level))
