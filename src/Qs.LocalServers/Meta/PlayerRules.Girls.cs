@@ -29,9 +29,9 @@ internal static partial class PlayerRules
     {
         var (girl, ability) = AbilityCard(call, request.AbilityUniqueId, "UpdateAbilityLastUse");
         var lastUse = ClientTime(call, request.LastUse, "UpdateAbilityLastUse");
-        var group = ActiveGroup(ability, girl.Level);
+        var group = ability.GroupAt(girl.Level);
         var previous = girl.AbilityLastUse?.Seconds ?? 0;
-        var ready = previous == 0 || lastUse.Seconds >= previous + (group?.Duration?.Seconds ?? 0) + (group?.ReloadingTime ?? 0);
+        var ready = previous == 0 || lastUse.Seconds >= previous + (group?.ActiveSeconds ?? 0);
         if (group?.SpecialEffect == EAbilitySpecialEffect.AutoSellMinerals && ready)
         {
             SellMinerals(call, girl, group);
@@ -45,8 +45,8 @@ internal static partial class PlayerRules
     {
         var (girl, ability) = AbilityCard(call, request.InstalledItemId, "SkipAbilityCooldown");
         var skipTime = ClientTime(call, request.SkipTime, "SkipAbilityCooldown").Seconds;
-        var group = ActiveGroup(ability, girl.Level);
-        var active = (group?.Duration?.Seconds ?? 0) + (group?.ReloadingTime ?? 0);
+        var group = ability.GroupAt(girl.Level);
+        var active = (group?.ActiveSeconds ?? 0);
         var secondsLeft = (girl.AbilityLastUse?.Seconds ?? 0) + active - skipTime;
         if (secondsLeft >= 1)
         {
@@ -136,10 +136,6 @@ internal static partial class PlayerRules
 
         girl.AbilityRewardToClaim = group.AutoSaleReward(proceeds, girl.Level);
     }
-
-    /// <summary>The level group a card of <paramref name="level"/> uses: the last one past the list's end.</summary>
-    private static ActiveModificatorsGroup? ActiveGroup(ConfigGirlAbility ability, int level) =>
-        ability.ActiveModificators.Count == 0 ? null : ability.ActiveModificators[Math.Min(level, ability.ActiveModificators.Count - 1)];
 
     private static ItemGirl Girl(PlayerCall call, int uniqueId, string what) =>
         call.User.GirlsManager.Items.TryGetValue(uniqueId, out var girl) ? girl : throw Refusal.NotHeld(what + ": item is null for " + uniqueId);

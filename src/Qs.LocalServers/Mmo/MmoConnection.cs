@@ -52,6 +52,9 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
     /// <summary>The records of the joined user the room read within the window.</summary>
     public RecordHistory Record { get; } = record;
 
+    /// <summary>What it claims of its invulnerability and camouflage; its properties carry them as the room counts them.</summary>
+    public AbilityFlags AbilityFlags { get; } = new();
+
     /// <summary>Its claims waiting for the store to hear of what the client already applied.</summary>
     public HeldClaims Holds { get; } = new();
 

@@ -85,6 +85,7 @@ public sealed partial class MmoServer
 
         connection.Accepted = true;
         connection.Properties.CopyFrom(packet.PlayerProperties);
+        JudgeFlags(connection, packet.PlayerProperties);
         ApplyTeamId(connection);
         connection.SyncsPerSecond = Math.Clamp((int)packet.NumberOfSyncsPerSecond, 1, _options.TicksPerSecond);
         connection.Send(Serialized(new JoinAcceptPacket
@@ -187,9 +188,9 @@ public sealed partial class MmoServer
         var userId = connection.Properties.UserId;
         connection.Properties.CopyFrom(packet.PlayerProperties);
         connection.Properties.UserId = userId;
+        JudgeFlags(connection, packet.PlayerProperties);
         ApplyTeamId(connection);
-        if (connection.Room is not null)
-            SendToRoom(connection, Serialized(new OnPlayerPropChangedPacket { ActorNumber = connection.ActorNumber, PlayerProperties = connection.Properties }), includeSelf: true);
+        RelayProperties(connection);
         return true;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class MmoServer
             member.Hull.Regenerate(LimitsOf(member), _ticks, _rules.RegenerationDelayTicks, TickSeconds);
         TickMobs(room);
         TickCollectables(room);
+        TickAbilities(room);
         TickRadiation(room);
         TickTournament(room);
     }

@@ -146,8 +146,7 @@ public sealed partial class MmoServer
         foreach (var player in players)
         {
             ApplyTeamId(player);
-            if (player.Room is not null)
-                SendToRoom(player, Serialized(new OnPlayerPropChangedPacket { ActorNumber = player.ActorNumber, PlayerProperties = player.Properties }), includeSelf: true);
+            RelayProperties(player);
         }
     }
 

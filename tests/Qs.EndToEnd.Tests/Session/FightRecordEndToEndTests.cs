@@ -82,13 +82,29 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_chain_lightning_strikes_the_mobs_the_room_server_chose_and_the_ability_outlives_a_reconnect()
     {
-        _games.Enter(_pilot, Map);
+        // The room honours a start only from a card fitted in an open ability slot: the start ship has none, the hornet one.
+        _pilot.AcceptConsent();
+        _pilot.UntilLoginMapPlaying();
         var user = _pilot.User;
-        _pilot.OnFrame(() => user.AddRewardServer(new Reward { Items = { new PriceItem { Id = "aria", Type = ECurrencyType.Girl, Count = 1 } } }));
-        _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
+        _pilot.OnFrame(() => user.AddRewardServer(new Reward
+        {
+            Items = { new PriceItem { Id = "aria", Type = ECurrencyType.Girl, Count = 1 }, new PriceItem { Id = "hornet", Type = ECurrencyType.Ship, Count = 1 } },
+        }));
         var card = user.Model.GirlsManager.Items.Values.Single(g => g.ConfigID == "aria");
-        var ability = user.GamePlayConfigs.GirlsCollection.GetGirlById("aria")!.Ability;
-        var reach = ActiveAbility.GroupOf(ability, card.Level)!.Distance;
+        var girl = user.GamePlayConfigs.GirlsCollection.GetGirlById("aria")!;
+        var ability = girl.Ability;
+        var hornet = user.Model.HangarManager.Items.Values.Single(s => s.ConfigID == "hornet").UniqueID;
+        _pilot.OnFrame(() =>
+        {
+            user.ChangeActiveShip(hornet);
+            _ = user.ChangeShipModule(girl, card.UniqueID, put: true, slotIndex: 0);
+        });
+        _games.Until(() => _pilot.StoredUser is var stored && stored.ActiveShipId == hornet
+            && stored.HangarManager.Items[hornet].GetSelectedConfig().HasAbility(card.UniqueID), "the card fitted in the hornet as stored");
+        _pilot.OnFrame(() => _pilot.Flow.Root!.GoToMap(Map));
+        _games.Until(() => _pilot.InRoomOf(Map), "the room of " + Map + " joined");
+        _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
+        var reach = ability.GroupAt(card.Level)!.Distance;
         var mobs = _pilot.Find<MobsController>()!;
         var movement = _pilot.Find<PlayerMovementController>()!;
         var room = _pilot.Root.Multiplayer.CurrentRoom!.RoomMobsController;
@@ -133,7 +149,7 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
 
         // The server takes its share of each chosen target's shield and no other's (they only regenerate): those are the ones struck.
         Assert.NotEmpty(struck);
-        Assert.InRange(struck.Count, 1, ActiveAbility.GroupOf(ability, card.Level)!.MaxCountTarget);
+        Assert.InRange(struck.Count, 1, ability.GroupAt(card.Level)!.MaxCountTarget);
         var cut = shields.Keys.Where(id => lowest[id] < shields[id]).ToHashSet();
         Assert.Equal(cut.Order(), struck.Order());
         var used = card.AbilityLastUse.Clone();

@@ -52,21 +52,10 @@ public partial class AbilityController
             return;
         }
 
-        foreach (var modificator in group.Modificators)
+        var boost = group.ShieldBoost(card.Level, ship.ShieldMax, ship.CurrentShield);
+        if (boost > 0)
         {
-            if (modificator.ModificatorType != EModificatorType.Shield)
-            {
-                continue;
-            }
-
-            var value = ActiveAbility.ValueAt(modificator, card.Level);
-            var gap = Math.Max(value, ship.ShieldMax) - ship.CurrentShield;
-            if (gap > 0)
-            {
-                ship.ForceAddShield(Math.Min(gap, value));
-            }
-
-            return;
+            ship.ForceAddShield(boost);
         }
     }
 

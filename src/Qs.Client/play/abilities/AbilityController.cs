@@ -74,7 +74,7 @@ public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks,
             return;
         }
 
-        var group = ActiveAbility.GroupOf(config, card.Level);
+        var group = config.GroupAt(card.Level);
         if (group is null || !ActivateSpecialEffects(group, card))
         {
             return;

@@ -26,7 +26,7 @@ public sealed class ActiveAbility
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _frame = frame ?? throw new ArgumentNullException(nameof(frame));
         _minHardCost = minHardCost;
-        Group = GroupOf(config, item.Level);
+        Group = config.GroupAt(item.Level);
     }
 
     public ConfigGirlAbility Config { get; }
@@ -38,7 +38,7 @@ public sealed class ActiveAbility
 
     public bool EndNotificationSent { get; set; }
 
-    public long Duration => Group?.Duration?.Seconds ?? 0;
+    public long Duration => Group?.DurationSeconds ?? 0;
 
     public long ReloadingTime => Group?.ReloadingTime ?? 0;
 
@@ -51,20 +51,6 @@ public sealed class ActiveAbility
     public bool ReadyToUse => DetermineStateByTime() == AbilityState.ReadyToUse;
 
     public bool IsInCooldown => DetermineStateByTime() == AbilityState.InCooldown;
-
-    /// <summary>The group used for a card of <paramref name="level"/>: the last one past the list's end.</summary>
-    public static ActiveModificatorsGroup? GroupOf(ConfigGirlAbility config, int level)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        return config.ActiveModificators.Count == 0 ? null : config.ActiveModificators[Math.Clamp(level, 0, config.ActiveModificators.Count - 1)];
-    }
-
-    /// <summary>A modifier's value for a card of <paramref name="level"/>: the last one past the list's end, 0 when it has none.</summary>
-    public static float ValueAt(Modificator modificator, int level)
-    {
-        ArgumentNullException.ThrowIfNull(modificator);
-        return modificator.Value.Count == 0 ? 0f : modificator.Value[Math.Clamp(level, 0, modificator.Value.Count - 1)];
-    }
 
     public AbilityState DetermineStateByTime()
     {

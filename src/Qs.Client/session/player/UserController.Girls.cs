@@ -27,7 +27,7 @@ public sealed partial class UserController
             return;
         }
 
-        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - (ActiveGroup(ability, girl.Level)?.Duration?.Seconds ?? 0) };
+        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - (ability.GroupAt(girl.Level)?.DurationSeconds ?? 0) };
         Model.GirlsManager.Update(girl.UniqueID, girl);
         ForceChangedActiveShipParams();
         SendAbilityLastUse(girl);
@@ -52,8 +52,7 @@ public sealed partial class UserController
             return;
         }
 
-        var group = ActiveGroup(config.Ability, girl.Level);
-        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - (group?.Duration?.Seconds ?? 0) - (group?.ReloadingTime ?? 0) };
+        girl.AbilityLastUse = new Timestamp { Seconds = TimeController.ServerTime - (config.Ability.GroupAt(girl.Level)?.ActiveSeconds ?? 0) };
         Model.GirlsManager.Update(girl.UniqueID, girl);
         Send(QsMetaServer.SkipAbilityCooldownMethodInfo, new SkipAbilityCooldownParam { InstalledItemId = girlUniqueId, SkipTime = Now });
         ForceChange();
@@ -226,9 +225,6 @@ public sealed partial class UserController
         ForceChange();
         return string.Empty;
     }
-
-    private static ActiveModificatorsGroup? ActiveGroup(ConfigGirlAbility ability, int level) =>
-        ability.ActiveModificators.Count == 0 ? null : ability.ActiveModificators[Math.Min(level, ability.ActiveModificators.Count - 1)];
 
     private void SendAbilityLastUse(ItemGirl girl) =>
         Send(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = girl.UniqueID, LastUse = girl.AbilityLastUse.Clone() });
