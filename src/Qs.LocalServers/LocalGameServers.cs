@@ -76,6 +76,8 @@ public sealed class LocalGameServers : IAsyncDisposable
             ChatServerHost? chat = null;
             try
             {
+                // The chat runs first: the room server tells it every team change.
+                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time, Records = records }).ConfigureAwait(false);
                 mmo = await MmoServerHost.StartAsync(new MmoServerOptions
                 {
                     Certificate = authority.ServerCertificate,
@@ -84,8 +86,8 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Time = time,
                     RandomSeed = seed,
                     Records = records,
+                    Teams = chat.Server,
                 }).ConfigureAwait(false);
-                chat = await ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }).ConfigureAwait(false);
                 var fileHost = await LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate)
                 {
                     Addresses = new VersionConfigAddresses(mmo.Mmourl, meta.Address.Authority, chat.Address.ToString()),
@@ -94,14 +96,14 @@ public sealed class LocalGameServers : IAsyncDisposable
             }
             catch
             {
-                if (chat is not null)
-                {
-                    await chat.DisposeAsync().ConfigureAwait(false);
-                }
-
                 if (mmo is not null)
                 {
                     await mmo.DisposeAsync().ConfigureAwait(false);
+                }
+
+                if (chat is not null)
+                {
+                    await chat.DisposeAsync().ConfigureAwait(false);
                 }
 
                 await meta.DisposeAsync().ConfigureAwait(false);
@@ -132,8 +134,8 @@ public sealed class LocalGameServers : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
-        await Chat.DisposeAsync().ConfigureAwait(false);
         await Mmo.DisposeAsync().ConfigureAwait(false);
+        await Chat.DisposeAsync().ConfigureAwait(false);
         Records.Detach();
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();

@@ -25,6 +25,13 @@ public static class LoopbackWebSocketHost
     /// <param name="drop">The switch that cuts the server's connections for a fault test.</param>
     public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, CancellationToken, Task> serve, ConnectionDrop drop)
     {
+        ArgumentNullException.ThrowIfNull(serve);
+        return Build(port, certificate, (socket, _, cancellationToken) => serve(socket, cancellationToken), drop);
+    }
+
+    /// <summary>Builds the server whose sockets are served with the address of their client.</summary>
+    public static WebApplication Build(int port, X509Certificate2 certificate, Func<WebSocket, IPAddress, CancellationToken, Task> serve, ConnectionDrop drop)
+    {
         ArgumentNullException.ThrowIfNull(drop);
         ArgumentNullException.ThrowIfNull(certificate);
         ArgumentNullException.ThrowIfNull(serve);
@@ -49,7 +56,7 @@ public static class LoopbackWebSocketHost
 
             using var socket = await context.WebSockets.AcceptWebSocketAsync();
             using var linked = CancellationTokenSource.CreateLinkedTokenSource(stopping, context.RequestAborted);
-            await serve(socket, linked.Token);
+            await serve(socket, context.Connection.RemoteIpAddress ?? IPAddress.None, linked.Token);
         });
         return app;
     }

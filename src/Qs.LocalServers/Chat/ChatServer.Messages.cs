@@ -17,10 +17,19 @@ public sealed partial class ChatServer
     /// <summary>The tag of the line a disbanded team's members get.</summary>
     public const string TeamDisbandedTag = "ChatTeamDisbanded";
 
+    /// <summary>The messages kept per channel, newest; several of the largest history requests.</summary>
+    public const int MaxHistoryPerChannel = 10 * ChatLimits.MaxMessagesPerAnswer;
+
     private void OnMessage(ChatSession session, MessagePacket packet)
     {
         if (LoggedIn(session, null) is not { } user || string.IsNullOrWhiteSpace(packet.Message))
         {
+            return;
+        }
+
+        if (packet.Message.Length > ChatLimits.MaxMessageLength)
+        {
+            Fail(session, "The message is too long", null);
             return;
         }
 
@@ -41,7 +50,7 @@ public sealed partial class ChatServer
 
             var message = Message.Create(packet, user.UserId, user.Nickname);
             message.Id = NextMessageId();
-            channel.Messages.Add(message);
+            Keep(channel.Messages, message);
             Push(message, channel.Members, except: user);
         }
     }
@@ -61,41 +70,6 @@ public sealed partial class ChatServer
                 return null;
             default:
                 return packet.MessageType == MessageType.General ? (_general, static _ => true) : null;
-        }
-    }
-
-    private void OnChangeProps(ChatSession session, ChangeClientPropsPacket packet)
-    {
-        if (LoggedIn(session, null) is not { } user)
-        {
-            return;
-        }
-
-        lock (_gate)
-        {
-            user.GroupId = packet.GroupId;
-            user.ClanId = packet.ClanId;
-        }
-    }
-
-    private void OnDisbandTeam(ChatSession session)
-    {
-        if (LoggedIn(session, null) is not { } user)
-        {
-            return;
-        }
-
-        lock (_gate)
-        {
-            if (user.GroupId == 0)
-            {
-                return;
-            }
-
-            var groupId = user.GroupId;
-            Push(SystemLine(MessageType.Group, TeamDisbandedTag), other => other.GroupId == groupId, except: null);
-            _groups.Remove(groupId);
-            user.GroupId = 0;
         }
     }
 
@@ -128,6 +102,16 @@ public sealed partial class ChatServer
             var first = SystemLine(MessageType.Direct, DirectChatCreatedTag, id);
             chat.Messages.Add(first);
             session.Send(new ClientMessagePacket { Message = first });
+        }
+    }
+
+    /// <summary>Adds the message to the channel's history, which keeps only the newest <see cref="MaxHistoryPerChannel"/>.</summary>
+    private static void Keep(List<Message> messages, Message message)
+    {
+        messages.Add(message);
+        if (messages.Count > MaxHistoryPerChannel)
+        {
+            messages.RemoveRange(0, messages.Count - MaxHistoryPerChannel);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Bans;
@@ -28,34 +29,72 @@ public sealed partial class ChatServer
     private readonly Dictionary<string, List<Message>> _corporations = new(StringComparer.Ordinal);
     private readonly Dictionary<int, List<Message>> _groups = [];
     private readonly Dictionary<string, DirectChat> _directChats = new(StringComparer.Ordinal);
+    private readonly Dictionary<IPAddress, int> _pending = [];
     private long _lastMessageId;
 
     internal ChatServer(ChatServerOptions options) => _options = options;
 
-    /// <summary>Serves one connection until it ends.</summary>
-    internal async Task ServeAsync(WebSocket socket, CancellationToken cancellationToken)
+    /// <summary>Serves one connection until it ends; an address with too many connections before their login gets no more.</summary>
+    internal async Task ServeAsync(WebSocket socket, IPAddress address, CancellationToken cancellationToken)
     {
-        var first = await Qs.Shared.Net.WebSocketMessageReader.ReceiveAsync(socket, MaxUserIdBytes, cancellationToken);
-        if (first.Kind != WebSocketMessageType.Binary || first.Data.Length == 0)
+        if (!TakePending(address))
         {
-            Log("A connection did not start with its user id");
-            await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "The first frame is the user id.", cancellationToken);
+            Log("Refused a connection of an address with too many waiting for their login");
+            await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "Too many connections.", cancellationToken);
             return;
         }
 
-        using var session = new ChatSession(socket, Encoding.UTF8.GetString(first.Data), _options);
+        ChatSession? session = null;
+        try
+        {
+            var first = await Qs.Shared.Net.WebSocketMessageReader.ReceiveAsync(socket, MaxUserIdBytes, cancellationToken);
+            if (first.Kind != WebSocketMessageType.Binary || first.Data.Length == 0)
+            {
+                Log("A connection did not start with its user id");
+                await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "The first frame is the user id.", cancellationToken);
+                return;
+            }
+
+            session = new ChatSession(socket, address, Encoding.UTF8.GetString(first.Data), _options);
+            await ServeSessionAsync(session, cancellationToken);
+        }
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        {
+            // The client went away before its user id.
+        }
+        finally
+        {
+            lock (_gate)
+            {
+                if (session?.User is null)
+                {
+                    ReleasePending(address);
+                }
+            }
+
+            session?.Dispose();
+        }
+    }
+
+    private async Task ServeSessionAsync(ChatSession session, CancellationToken cancellationToken)
+    {
         Register(session);
         var sending = session.SendLoopAsync(cancellationToken);
         try
         {
             await ReceiveLoopAsync(session, cancellationToken);
         }
-        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
-            // The client went away.
+            // The client went away, or was dropped for not reading.
         }
         finally
         {
+            if (session.Overflowed)
+            {
+                Log("Dropped a client that does not read");
+            }
+
             Leave(session);
             await session.CloseAsync(WebSocketCloseStatus.NormalClosure, string.Empty, CancellationToken.None);
             await sending;
@@ -114,7 +153,8 @@ public sealed partial class ChatServer
         processor.RegisterType<DirectMessagePacket>((packet, _) => OnMessage(session, packet));
         processor.RegisterType<ClanMessagePacket>((packet, _) => OnMessage(session, packet));
         processor.RegisterType<ChangeClientPropsPacket>((packet, _) => OnChangeProps(session, packet));
-        processor.RegisterType<DisbandTeamPacket>((_, _) => OnDisbandTeam(session));
+        // A team is disbanded by the room server; the client's word for it is not taken.
+        processor.RegisterType<DisbandTeamPacket>(static (_, _) => { });
         processor.RegisterType<CreateDirectChatPacket>((packet, _) => OnCreateDirectChat(session, packet));
         processor.RegisterType<GetBanStatusPacket>((_, _) => OnGetBanStatus(session));
         processor.RegisterType<LastMessagesRequestPacket>((packet, _) => OnLastMessages(session, packet));
@@ -128,10 +168,17 @@ public sealed partial class ChatServer
         processor.RegisterType<GetMessageByIdPacket>((packet, _) => OnGetMessageById(session, packet));
     }
 
+    /// <summary>
+    /// The nickname and corporation are the stored record's, not the packet's: a login as the
+    /// server's own owner, for an id the store does not hold or for a record without a nickname
+    /// the chat can show is refused.
+    /// </summary>
     private void OnLogin(ChatSession session, LoginPacket packet)
     {
-        if (string.IsNullOrEmpty(packet.Username))
+        if (session.UserId == SystemOwner || _options.Records.Read(session.UserId) is not { } record
+            || string.IsNullOrEmpty(record.Nickname) || record.Nickname.Length > ChatLimits.MaxNicknameLength)
         {
+            Log("Refused a login without a stored record with a nickname");
             session.Send(new LoginResponsePacket { Success = false });
             return;
         }
@@ -144,18 +191,50 @@ public sealed partial class ChatServer
                 _users.Add(user.UserId, user);
             }
 
-            user.Nickname = packet.Username;
-            user.Corporation = packet.Corporation ?? string.Empty;
-            user.ClanId = packet.ClanId ?? 0;
+            user.Nickname = record.Nickname;
+            user.Corporation = record.Corporation ?? string.Empty;
             if (!user.Sessions.Contains(session))
             {
                 user.Sessions.Add(session);
+            }
+
+            if (session.User is null)
+            {
+                ReleasePending(session.Address);
             }
 
             session.User = user;
         }
 
         session.Send(new LoginResponsePacket { Success = true });
+    }
+
+    private bool TakePending(IPAddress address)
+    {
+        lock (_gate)
+        {
+            var count = _pending.GetValueOrDefault(address);
+            if (count >= _options.MaxPendingPerAddress)
+            {
+                return false;
+            }
+
+            _pending[address] = count + 1;
+            return true;
+        }
+    }
+
+    /// <summary>One connection of the address logged in or ended before its login. Under the gate.</summary>
+    private void ReleasePending(IPAddress address)
+    {
+        if (_pending[address] == 1)
+        {
+            _pending.Remove(address);
+        }
+        else
+        {
+            _pending[address]--;
+        }
     }
 
     private void Leave(ChatSession session)

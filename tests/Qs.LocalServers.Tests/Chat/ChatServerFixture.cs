@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 
 namespace Qs.LocalServers.Tests.Chat;
 
@@ -18,6 +19,8 @@ public sealed class ChatServerFixture : IAsyncLifetime
 
     public ConcurrentQueue<string> ServerLog { get; } = new();
 
+    public HeldPlayerRecords Records { get; } = new();
+
     public async Task InitializeAsync()
     {
         Authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
@@ -28,12 +31,14 @@ public sealed class ChatServerFixture : IAsyncLifetime
             MaxFramesPerSecond = 20,
             FrameBurst = 40,
             Log = ServerLog.Enqueue,
+            Records = Records,
         });
     }
 
-    /// <summary>A client that sent its user id and logged in.</summary>
+    /// <summary>A client of a stored user that sent its user id and logged in.</summary>
     public async Task<ChatTestClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
     {
+        Records.Add(userId, nickname, corporation);
         var client = await ChatTestClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Host.Port + "/"), Authority.AuthorityPem);
         _clients.Add(client);
         await client.LogInAsync(userId, nickname, corporation);
