@@ -17,9 +17,6 @@ public sealed partial class ChatServer
     /// <summary>The tag of the line a disbanded team's members get.</summary>
     public const string TeamDisbandedTag = "ChatTeamDisbanded";
 
-    /// <summary>The messages kept per channel, newest; several of the largest history requests.</summary>
-    public const int MaxHistoryPerChannel = 10 * ChatLimits.MaxMessagesPerAnswer;
-
     private void OnMessage(ChatSession session, MessagePacket packet)
     {
         if (LoggedIn(session, null) is not { } user || string.IsNullOrWhiteSpace(packet.Message))
@@ -105,13 +102,14 @@ public sealed partial class ChatServer
         }
     }
 
-    /// <summary>Adds the message to the channel's history, which keeps only the newest <see cref="MaxHistoryPerChannel"/>.</summary>
-    private static void Keep(List<Message> messages, Message message)
+    /// <summary>Adds the message to the channel's history, which keeps only the newest, never fewer than one answer's worth.</summary>
+    private void Keep(List<Message> messages, Message message)
     {
         messages.Add(message);
-        if (messages.Count > MaxHistoryPerChannel)
+        var kept = Math.Max(_options.MaxHistoryPerChannel, ChatLimits.MaxMessagesPerAnswer);
+        if (messages.Count > kept)
         {
-            messages.RemoveRange(0, messages.Count - MaxHistoryPerChannel);
+            messages.RemoveRange(0, messages.Count - kept);
         }
     }
 

@@ -23,6 +23,9 @@ public sealed record ChatServerOptions
     /// <summary>Frames a client may send at once above the average.</summary>
     public int FrameBurst { get; init; } = 40;
 
+    /// <summary>The newest messages kept per channel; at least one history answer's worth.</summary>
+    public int MaxHistoryPerChannel { get; init; } = 10 * ChatGeneral.ChatLimits.MaxMessagesPerAnswer;
+
     /// <summary>The bytes a connection's outgoing frames may hold while its client does not read; past them it is dropped.</summary>
     public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
 

@@ -12,6 +12,15 @@ public sealed class ChatServerFixture : IAsyncLifetime
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-chat-").FullName;
     private readonly List<ChatTestClient> _clients = [];
+    private readonly Func<ChatServerOptions, ChatServerOptions> _tune;
+
+    public ChatServerFixture()
+        : this(static options => options)
+    {
+    }
+
+    /// <param name="tune">Changes the options the server starts with.</param>
+    public ChatServerFixture(Func<ChatServerOptions, ChatServerOptions> tune) => _tune = tune;
 
     public LocalCertificateAuthority Authority { get; private set; } = null!;
 
@@ -24,7 +33,7 @@ public sealed class ChatServerFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        Host = await ChatServerHost.StartAsync(new ChatServerOptions
+        Host = await ChatServerHost.StartAsync(_tune(new ChatServerOptions
         {
             Certificate = Authority.ServerCertificate,
             ModeratorIds = new HashSet<string>([ModeratorId]),
@@ -32,14 +41,16 @@ public sealed class ChatServerFixture : IAsyncLifetime
             FrameBurst = 40,
             Log = ServerLog.Enqueue,
             Records = Records,
-        });
+        }));
     }
+
+    public Uri Address => new("wss://127.0.0.1:" + Host.Port + "/");
 
     /// <summary>A client of a stored user that sent its user id and logged in.</summary>
     public async Task<ChatTestClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
     {
         Records.Add(userId, nickname, corporation);
-        var client = await ChatTestClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Host.Port + "/"), Authority.AuthorityPem);
+        var client = await ChatTestClient.ConnectAsync(Address, Authority.AuthorityPem);
         _clients.Add(client);
         await client.LogInAsync(userId, nickname, corporation);
         return client;
