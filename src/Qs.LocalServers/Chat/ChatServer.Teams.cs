@@ -8,6 +8,15 @@ public sealed partial class ChatServer : ITeamChanges
 {
     private readonly Dictionary<string, int> _teams = new(StringComparer.Ordinal);
 
+    /// <summary>The team channel the user reads now; 0 for none.</summary>
+    public int GroupOf(string userId)
+    {
+        lock (_gate)
+        {
+            return _users.GetValueOrDefault(userId)?.GroupId ?? 0;
+        }
+    }
+
     public void TeamChanged(string userId, int teamId)
     {
         ArgumentNullException.ThrowIfNull(userId);

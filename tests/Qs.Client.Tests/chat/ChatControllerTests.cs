@@ -252,7 +252,7 @@ public sealed class ChatControllerTests
         ChatController? controller = null;
         ui.Engine.Invoke(() => controller = new ChatController(null, new FakeUserController(),
             new ChatServices(ui.Engine, ui.Engine.TimeProvider, new RecordingCrashLogs(),
-                new FakeLocalization(), CertificateTrust.SystemOnly, toasts)));
+                new FakeLocalization(), CertificateTrust.SystemOnly, () => toasts)));
 
         controller!.LogError("Quiet", ErrorType.WithoutNotification);
         Assert.Null(toasts.Toast);
