@@ -19,7 +19,12 @@ public sealed partial class ChatServer : ITeamChanges
 
     public void TeamChanged(string userId, int teamId)
     {
-        ArgumentNullException.ThrowIfNull(userId);
+        // The room's tick calls this: a player without an id has no chat to change, and must not fail the tick.
+        if (string.IsNullOrEmpty(userId))
+        {
+            return;
+        }
+
         lock (_gate)
         {
             if (teamId == 0)

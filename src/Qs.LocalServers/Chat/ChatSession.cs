@@ -51,6 +51,11 @@ internal sealed class ChatSession : IDisposable
     /// </summary>
     public void Send<T>(T packet)
     {
+        if (Overflowed)
+        {
+            return;
+        }
+
         var frame = System.Text.Encoding.UTF8.GetBytes(PacketProcessor.PacketToJson(packet));
         if (Interlocked.Add(ref _queuedBytes, frame.Length) > _maxQueuedBytes)
         {
