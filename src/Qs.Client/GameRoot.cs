@@ -130,7 +130,7 @@ public sealed class GameRoot : IDisposable
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, PlayerLogger: PlayerLogger)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 

@@ -105,8 +105,11 @@ public sealed class LocalGameServers : IAsyncDisposable
             // The room server's claims wait for the store, which is attached once the meta server runs.
             var records = new StoreRecords();
             var meta = Task.Run(() => MetaServerHost.StartAsync(metaOptions), cancellationToken);
+
+            // The room server tells the chat every team change, so it waits for the chat.
+            var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time, Records = records }), cancellationToken);
             var mmo = Task.Run(
-                () => MmoServerHost.StartAsync(new MmoServerOptions
+                async () => await MmoServerHost.StartAsync(new MmoServerOptions
                 {
                     Certificate = authority.ServerCertificate,
                     BalanceHash = balance.Hash,
@@ -114,9 +117,9 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Time = time,
                     RandomSeed = seed,
                     Records = records,
-                }),
+                    Teams = (await chat.ConfigureAwait(false)).Server,
+                }).ConfigureAwait(false),
                 cancellationToken);
-            var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time }), cancellationToken);
             var fileHost = Task.Run(
                 () => LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate) { Addresses = addresses.Task }, cancellationToken),
                 cancellationToken);
@@ -174,8 +177,8 @@ public sealed class LocalGameServers : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await FileHost.DisposeAsync().ConfigureAwait(false);
-        await Chat.DisposeAsync().ConfigureAwait(false);
         await Mmo.DisposeAsync().ConfigureAwait(false);
+        await Chat.DisposeAsync().ConfigureAwait(false);
         Records.Detach();
         await Meta.DisposeAsync().ConfigureAwait(false);
         Authority.Dispose();

@@ -65,6 +65,21 @@ public sealed class RigGroup(params GameRig[] rigs)
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
     }
 
+    /// <summary>Registers <paramref name="rig"/>'s player in <paramref name="corporation"/> on the login map and takes it into the room of <paramref name="map"/>.</summary>
+    public void Enter(GameRig rig, string map, string nickname, string corporation)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        Task<string>? registration = null;
+        rig.OnFrame(() => registration = rig.User.Registration(nickname, corporation));
+        Until(() => registration!.IsCompleted, "the registration of " + nickname);
+        Assert.Equal(string.Empty, registration!.Result);
+        var root = rig.Flow.Root!;
+        rig.OnFrame(() => root.GoToMap(map));
+        Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+    }
+
     /// <summary>
     /// Flies well within the shortest range of <paramref name="pilot"/>'s weapons of <paramref name="target"/>, where the camera
     /// sees it (an unseen target is soon dropped), targets it and keeps close until <paramref name="done"/>.

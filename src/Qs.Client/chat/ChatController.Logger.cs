@@ -10,7 +10,7 @@ public sealed partial class ChatController
     public void LogError(string message, ErrorType errorType)
     {
         _log.Error(message);
-        if (errorType == ErrorType.WithNotification && _services.Toasting is { } toasting)
+        if (errorType == ErrorType.WithNotification && _services.Toasting?.Invoke() is { } toasting)
         {
             toasting.MakeToast(_services.Localization.Translate(message));
         }

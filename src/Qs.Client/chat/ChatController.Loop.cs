@@ -48,6 +48,8 @@ public sealed partial class ChatController
             _log.Info("Connected to chat server");
             if (await LogIn(connected, token))
             {
+                // A new connection reads the team channel too: the server forgot the group with the old one.
+                await connected.SendChangePropsAsync(0, _teamId());
                 await UpdateHistoryMessages(connected, token);
                 await UpdateDirectHistory(connected, token);
                 _chatHistoryLoaded = true;

@@ -172,7 +172,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         }
     }
 
-    /// <summary>Shows the player's message at once and sends it; dropped while not logged in.</summary>
+    /// <summary>Shows the player's message at once and sends it, cut to the length the server takes; dropped while not logged in.</summary>
     public async void SendMessage<T>(T packet)
         where T : MessagePacket
     {
@@ -180,6 +180,11 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         if (!IsLoggedIn)
         {
             return;
+        }
+
+        if (packet.Message is { Length: > ChatLimits.MaxMessageLength } text)
+        {
+            packet.Message = text[..ChatLimits.MaxMessageLength];
         }
 
         var message = packet.ToMessage();

@@ -12,7 +12,7 @@ namespace Chat.Api.Controller;
 /// <param name="CrashLogs">Where failures of the connection leave their trace.</param>
 /// <param name="Localization">Translates the server's errors shown to the player.</param>
 /// <param name="Trust">The TLS check of the chat connection.</param>
-/// <param name="Toasting">Shows the server's errors meant for the player; without one they are only logged.</param>
+/// <param name="Toasting">The toasts that show the server's errors meant for the player, asked when one comes; without them they are only logged.</param>
 /// <param name="TeamId">The local player's team id, 0 without a team.</param>
 public sealed record ChatServices(
     GameEngine Engine,
@@ -20,5 +20,5 @@ public sealed record ChatServices(
     ICrashLogs CrashLogs,
     ILocalizationHelper Localization,
     CertificateTrust Trust,
-    UiToastingService? Toasting = null,
+    Func<UiToastingService?>? Toasting = null,
     Func<int>? TeamId = null);

@@ -103,6 +103,12 @@ public sealed class ChatWebSocketClient : WebSocketClient, IDisposable
         }
 
         var text = PacketProcessor.PacketToJson(packet);
+        if (text.Length == 0)
+        {
+            _log.Error("Cannot write the packet " + typeof(T).FullName);
+            return Task.CompletedTask;
+        }
+
         _log.Info("Sending message: " + text);
         _webSocket.SendText(text);
         return Task.CompletedTask;

@@ -15,6 +15,9 @@ public interface IMultiplayerRoomLink : IMultiplayerTitle
     /// <summary>Debug switch: every other player counts as an enemy.</summary>
     bool AllAreEnemiesMode { get; }
 
+    /// <summary>The local player's team id as the room server gave it; 0 without a team or a room.</summary>
+    int TeamId { get; }
+
     /// <summary>Leaves the current room; completes once the server has let the player go.</summary>
     Task LeaveRoomAsync();
 

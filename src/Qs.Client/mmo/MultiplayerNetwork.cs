@@ -52,6 +52,8 @@ public sealed class MultiplayerNetwork : IMultiplayerRoomLink, IMultiplayerNetwo
 
     public MmoTeam? MyTeamManager => NetworkingClient?.MyTeamManager;
 
+    public int TeamId => LocalPlayer?.PlayerProperties.TeamId ?? 0;
+
     /// <summary>The play scene's maker of ship views, handed to every client.</summary>
     public IMultiplayerPool? Pool
     {

@@ -15,7 +15,7 @@ namespace Qs.Client.Session;
 /// <param name="Localization">Translates the loading screen's status texts.</param>
 /// <param name="Settings">The persisted settings (the saved ship position).</param>
 /// <param name="Multiplayer">The MMO link that travel leaves and the leaderboard asks.</param>
-/// <param name="Toasting">The UI's toasts, for the chat's errors meant for the player; none where there is no UI.</param>
+/// <param name="Toasting">The UI's toasts once its scene is loaded, for the chat's errors meant for the player; none where there is no UI.</param>
 /// <param name="PlayerLogger">The event log that the player-action front writes rewards to; none where there is no log.</param>
 public sealed record SessionServices(
     GameEngine Engine,
@@ -23,5 +23,5 @@ public sealed record SessionServices(
     LocalizationHelper Localization,
     KeyValueSettings Settings,
     IMultiplayerRoomLink Multiplayer,
-    UiToastingService? Toasting = null,
+    Func<UiToastingService?>? Toasting = null,
     IPlayerLogger? PlayerLogger = null);

@@ -24,6 +24,12 @@ public sealed partial class ChatServer
             return;
         }
 
+        if (packet.Message.Length > ChatLimits.MaxMessageLength)
+        {
+            Fail(session, "The message is too long", null);
+            return;
+        }
+
         lock (_gate)
         {
             if (user.Ban is { } ban && ban.IsActiveAt(_options.Time))
@@ -41,7 +47,7 @@ public sealed partial class ChatServer
 
             var message = Message.Create(packet, user.UserId, user.Nickname);
             message.Id = NextMessageId();
-            channel.Messages.Add(message);
+            Keep(channel.Messages, message);
             Push(message, channel.Members, except: user);
         }
     }
@@ -61,41 +67,6 @@ public sealed partial class ChatServer
                 return null;
             default:
                 return packet.MessageType == MessageType.General ? (_general, static _ => true) : null;
-        }
-    }
-
-    private void OnChangeProps(ChatSession session, ChangeClientPropsPacket packet)
-    {
-        if (LoggedIn(session, null) is not { } user)
-        {
-            return;
-        }
-
-        lock (_gate)
-        {
-            user.GroupId = packet.GroupId;
-            user.ClanId = packet.ClanId;
-        }
-    }
-
-    private void OnDisbandTeam(ChatSession session)
-    {
-        if (LoggedIn(session, null) is not { } user)
-        {
-            return;
-        }
-
-        lock (_gate)
-        {
-            if (user.GroupId == 0)
-            {
-                return;
-            }
-
-            var groupId = user.GroupId;
-            Push(SystemLine(MessageType.Group, TeamDisbandedTag), other => other.GroupId == groupId, except: null);
-            _groups.Remove(groupId);
-            user.GroupId = 0;
         }
     }
 
@@ -128,6 +99,17 @@ public sealed partial class ChatServer
             var first = SystemLine(MessageType.Direct, DirectChatCreatedTag, id);
             chat.Messages.Add(first);
             session.Send(new ClientMessagePacket { Message = first });
+        }
+    }
+
+    /// <summary>Adds the message to the channel's history, which keeps only the newest, never fewer than one answer's worth.</summary>
+    private void Keep(List<Message> messages, Message message)
+    {
+        messages.Add(message);
+        var kept = Math.Max(_options.MaxHistoryPerChannel, ChatLimits.MaxMessagesPerAnswer);
+        if (messages.Count > kept)
+        {
+            messages.RemoveRange(0, messages.Count - kept);
         }
     }
 

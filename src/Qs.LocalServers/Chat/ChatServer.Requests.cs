@@ -50,7 +50,7 @@ public sealed partial class ChatServer
                 }
             }
 
-            var start = Math.Max(0, end - Math.Clamp(packet.Limit, 2, 50));
+            var start = Math.Max(0, end - Math.Clamp(packet.Limit, 2, ChatLimits.MaxMessagesPerAnswer));
             session.Send(new LastMessagesResponsePacket
             {
                 Messages = [.. messages.Skip(start).Take(end - start)],
@@ -129,7 +129,7 @@ public sealed partial class ChatServer
             {
                 IsOnline = other.IsOnline,
                 GroupId = other.IsOnline ? other.GroupId : null,
-                ClanId = other.IsOnline ? other.ClanId : null,
+                ClanId = other.IsOnline ? 0 : null,
                 Corporation = other.Corporation,
                 Username = other.Nickname,
                 LastBan = other.Ban,

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Net.WebSockets;
 using System.Text;
 using Bans;
@@ -32,30 +33,52 @@ public sealed partial class ChatServer
 
     internal ChatServer(ChatServerOptions options) => _options = options;
 
-    /// <summary>Serves one connection until it ends.</summary>
-    internal async Task ServeAsync(WebSocket socket, CancellationToken cancellationToken)
+    /// <summary>Serves one connection until it ends; its ticket holds its address's place until the login.</summary>
+    internal async Task ServeAsync(WebSocket socket, HandshakeTicket ticket, CancellationToken cancellationToken)
     {
-        var first = await Qs.Shared.Net.WebSocketMessageReader.ReceiveAsync(socket, MaxUserIdBytes, cancellationToken);
-        if (first.Kind != WebSocketMessageType.Binary || first.Data.Length == 0)
+        ChatSession? session = null;
+        try
         {
-            Log("A connection did not start with its user id");
-            await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "The first frame is the user id.", cancellationToken);
-            return;
-        }
+            var first = await Qs.Shared.Net.WebSocketMessageReader.ReceiveAsync(socket, MaxUserIdBytes, cancellationToken);
+            if (first.Kind != WebSocketMessageType.Binary || first.Data.Length == 0)
+            {
+                Log("A connection did not start with its user id");
+                await socket.CloseOutputAsync(WebSocketCloseStatus.PolicyViolation, "The first frame is the user id.", cancellationToken);
+                return;
+            }
 
-        using var session = new ChatSession(socket, Encoding.UTF8.GetString(first.Data), _options);
+            session = new ChatSession(socket, ticket, Encoding.UTF8.GetString(first.Data), _options);
+            await ServeSessionAsync(session, cancellationToken);
+        }
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        {
+            // The client went away before its user id.
+        }
+        finally
+        {
+            session?.Dispose();
+        }
+    }
+
+    private async Task ServeSessionAsync(ChatSession session, CancellationToken cancellationToken)
+    {
         Register(session);
         var sending = session.SendLoopAsync(cancellationToken);
         try
         {
             await ReceiveLoopAsync(session, cancellationToken);
         }
-        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
+        catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)
         {
-            // The client went away.
+            // The client went away, or was dropped for not reading.
         }
         finally
         {
+            if (session.Overflowed)
+            {
+                Log("Dropped a client that does not read");
+            }
+
             Leave(session);
             await session.CloseAsync(WebSocketCloseStatus.NormalClosure, string.Empty, CancellationToken.None);
             await sending;
@@ -114,7 +137,8 @@ public sealed partial class ChatServer
         processor.RegisterType<DirectMessagePacket>((packet, _) => OnMessage(session, packet));
         processor.RegisterType<ClanMessagePacket>((packet, _) => OnMessage(session, packet));
         processor.RegisterType<ChangeClientPropsPacket>((packet, _) => OnChangeProps(session, packet));
-        processor.RegisterType<DisbandTeamPacket>((_, _) => OnDisbandTeam(session));
+        // A team is disbanded by the room server; the client's word for it is not taken.
+        processor.RegisterType<DisbandTeamPacket>(static (_, _) => { });
         processor.RegisterType<CreateDirectChatPacket>((packet, _) => OnCreateDirectChat(session, packet));
         processor.RegisterType<GetBanStatusPacket>((_, _) => OnGetBanStatus(session));
         processor.RegisterType<LastMessagesRequestPacket>((packet, _) => OnLastMessages(session, packet));
@@ -128,10 +152,17 @@ public sealed partial class ChatServer
         processor.RegisterType<GetMessageByIdPacket>((packet, _) => OnGetMessageById(session, packet));
     }
 
+    /// <summary>
+    /// The nickname and corporation are the stored record's, not the packet's: a login as the
+    /// server's own owner, for an id the store does not hold or for a record without a nickname
+    /// the chat can show is refused.
+    /// </summary>
     private void OnLogin(ChatSession session, LoginPacket packet)
     {
-        if (string.IsNullOrEmpty(packet.Username))
+        if (session.UserId == SystemOwner || _options.Records.Read(session.UserId) is not { } record
+            || string.IsNullOrEmpty(record.Nickname) || record.Nickname.Length > ChatLimits.MaxNicknameLength)
         {
+            Log("Refused a login without a stored record with a nickname");
             session.Send(new LoginResponsePacket { Success = false });
             return;
         }
@@ -144,14 +175,14 @@ public sealed partial class ChatServer
                 _users.Add(user.UserId, user);
             }
 
-            user.Nickname = packet.Username;
-            user.Corporation = packet.Corporation ?? string.Empty;
-            user.ClanId = packet.ClanId ?? 0;
+            user.Nickname = record.Nickname;
+            user.Corporation = record.Corporation ?? string.Empty;
             if (!user.Sessions.Contains(session))
             {
                 user.Sessions.Add(session);
             }
 
+            session.Ticket.Dispose();
             session.User = user;
         }
 

@@ -33,7 +33,7 @@ public sealed class ChatServerHost : IAsyncDisposable
         ArgumentNullException.ThrowIfNull(options);
         var server = new ChatServer(options);
         var drop = new ConnectionDrop();
-        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.ServeAsync, drop);
+        var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.ServeAsync, drop, new HandshakeGate(options.MaxPendingPerAddress));
         await app.StartAsync();
         return new ChatServerHost(app, server, drop, LoopbackWebSocketHost.BoundPort(app));
     }

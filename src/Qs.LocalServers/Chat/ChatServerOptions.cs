@@ -1,4 +1,5 @@
 using System.Security.Cryptography.X509Certificates;
+using Qs.LocalServers.Records;
 
 namespace Qs.LocalServers.Chat;
 
@@ -6,6 +7,9 @@ namespace Qs.LocalServers.Chat;
 public sealed record ChatServerOptions
 {
     public required X509Certificate2 Certificate { get; init; }
+
+    /// <summary>The players' records a login's nickname and corporation come from; an id they do not hold is refused.</summary>
+    public required IPlayerRecords Records { get; init; }
 
     /// <summary>0 binds a free port.</summary>
     public int Port { get; init; }
@@ -18,6 +22,15 @@ public sealed record ChatServerOptions
 
     /// <summary>Frames a client may send at once above the average.</summary>
     public int FrameBurst { get; init; } = 40;
+
+    /// <summary>The newest messages kept per channel; at least one history answer's worth.</summary>
+    public int MaxHistoryPerChannel { get; init; } = 10 * ChatGeneral.ChatLimits.MaxMessagesPerAnswer;
+
+    /// <summary>The bytes a connection's outgoing frames may hold while its client does not read; past them it is dropped.</summary>
+    public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
+
+    /// <summary>The connections of one address that may wait before their login; more are closed at once.</summary>
+    public int MaxPendingPerAddress { get; init; } = 16;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

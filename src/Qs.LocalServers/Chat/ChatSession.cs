@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using System.Threading.RateLimiting;
@@ -10,13 +11,17 @@ namespace Qs.LocalServers.Chat;
 internal sealed class ChatSession : IDisposable
 {
     private readonly WebSocket _socket;
-    private readonly Channel<string> _outgoing = Channel.CreateUnbounded<string>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TokenBucketRateLimiter _budget;
+    private readonly int _maxQueuedBytes;
+    private long _queuedBytes;
 
-    public ChatSession(WebSocket socket, string userId, ChatServerOptions options)
+    public ChatSession(WebSocket socket, HandshakeTicket ticket, string userId, ChatServerOptions options)
     {
         _socket = socket;
+        Ticket = ticket;
         UserId = userId;
+        _maxQueuedBytes = options.MaxQueuedBytes;
         _budget = new TokenBucketRateLimiter(new TokenBucketRateLimiterOptions
         {
             TokenLimit = options.FrameBurst,
@@ -29,13 +34,39 @@ internal sealed class ChatSession : IDisposable
 
     public string UserId { get; }
 
+    /// <summary>Its place among its address's connections before their login; freed by the login.</summary>
+    public HandshakeTicket Ticket { get; }
+
     /// <summary>The user once logged in; none before.</summary>
     public ChatUser? User { get; set; }
 
     public PacketProcessor Processor { get; } = new();
 
-    /// <summary>Queues the frame of <paramref name="packet"/>; frames leave in the order queued.</summary>
-    public void Send<T>(T packet) => _outgoing.Writer.TryWrite(PacketProcessor.PacketToJson(packet));
+    /// <summary>True once the client let more than the allowed bytes wait unread; its connection is aborted.</summary>
+    public bool Overflowed { get; private set; }
+
+    /// <summary>
+    /// Queues the frame of <paramref name="packet"/>; frames leave in the order queued. A client that
+    /// does not read is dropped rather than buffered for ever.
+    /// </summary>
+    public void Send<T>(T packet)
+    {
+        if (Overflowed)
+        {
+            return;
+        }
+
+        var frame = System.Text.Encoding.UTF8.GetBytes(PacketProcessor.PacketToJson(packet));
+        if (Interlocked.Add(ref _queuedBytes, frame.Length) > _maxQueuedBytes)
+        {
+            Overflowed = true;
+            _outgoing.Writer.TryComplete();
+            _socket.Abort();
+            return;
+        }
+
+        _outgoing.Writer.TryWrite(frame);
+    }
 
     /// <summary>Takes one frame from the budget; false when the client sends too fast.</summary>
     public bool TakeFrame()
@@ -53,7 +84,8 @@ internal sealed class ChatSession : IDisposable
         {
             await foreach (var frame in _outgoing.Reader.ReadAllAsync(cancellationToken))
             {
-                await _socket.SendAsync(System.Text.Encoding.UTF8.GetBytes(frame), WebSocketMessageType.Text, endOfMessage: true, cancellationToken);
+                await _socket.SendAsync(frame, WebSocketMessageType.Text, endOfMessage: true, cancellationToken);
+                Interlocked.Add(ref _queuedBytes, -frame.Length);
             }
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException or ObjectDisposedException)

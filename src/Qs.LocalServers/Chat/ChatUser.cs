@@ -13,8 +13,6 @@ internal sealed class ChatUser(string userId)
 
     public int GroupId { get; set; }
 
-    public int ClanId { get; set; }
-
     public Ban? Ban { get; set; }
 
     public List<ChatSession> Sessions { get; } = [];

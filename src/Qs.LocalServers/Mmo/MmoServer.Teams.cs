@@ -37,9 +37,9 @@ public sealed partial class MmoServer
         if (leader.Team is not { } team)
         {
             team = new Team(++_lastTeamId, leader);
-            leader.Team = team;
+            SetTeam(leader, team);
             team.Members.Add(invited);
-            invited.Team = team;
+            SetTeam(invited, team);
             leader.Send(Joined(team));
         }
         else
@@ -48,7 +48,7 @@ public sealed partial class MmoServer
             foreach (var member in team.Everyone)
                 member.Send(joined);
             team.Members.Add(invited);
-            invited.Team = team;
+            SetTeam(invited, team);
         }
 
         invited.Send(Joined(team));
@@ -96,7 +96,7 @@ public sealed partial class MmoServer
             return;
         var left = Serialized(new LeaveMemberTeamPacket { Member = leaving.PeerId });
         leaving.Send(left);
-        leaving.Team = null;
+        SetTeam(leaving, null);
         if (ReferenceEquals(team.Leader, leaving))
             Promote(team, team.Members[0], oldLeaderStays: false);
         else
@@ -124,13 +124,21 @@ public sealed partial class MmoServer
     {
         var everyone = team.Everyone.ToList();
         var disband = Serialized(new DisbandTeamPacket());
+        _options.Teams?.TeamDisbanded(team.Id);
         foreach (var member in everyone)
         {
-            member.Team = null;
+            SetTeam(member, null);
             member.Send(disband);
         }
 
         RelayTeamId(everyone);
+    }
+
+    /// <summary>Every change of a player's team goes through here, so the chat hears it before the player does.</summary>
+    private void SetTeam(MmoConnection player, Team? team)
+    {
+        player.Team = team;
+        _options.Teams?.TeamChanged(player.Properties.UserId, team?.Id ?? 0);
     }
 
     private bool HasRoom(Team? team) => (team?.Members.Count ?? 0) < MaxMembersInTeam;

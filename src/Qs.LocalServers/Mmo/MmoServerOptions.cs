@@ -1,5 +1,6 @@
 using System.Security.Cryptography.X509Certificates;
 using Generated.Balance;
+using Qs.LocalServers.Mmo.Teams;
 using Qs.LocalServers.Records;
 
 namespace Qs.LocalServers.Mmo;
@@ -50,6 +51,9 @@ public sealed record MmoServerOptions
 
     /// <summary>The players' records the room judges claims by; without them, by the balance alone.</summary>
     public IPlayerRecords? Records { get; init; }
+
+    /// <summary>Where the team changes go (the chat's team channels); nowhere when none.</summary>
+    public ITeamChanges? Teams { get; init; }
 
     /// <summary>
     /// How long a record read stays a bound, and a claim above it may wait for the store: the client

@@ -101,6 +101,17 @@ public sealed class ChatControllerTests
     }
 
     [Fact]
+    public void A_message_above_the_servers_limit_is_cut_to_it()
+    {
+        using var f = new ChatControllerFixture();
+        f.StartLoggedIn();
+
+        f.Engine.Invoke(() => f.Controller.SendMessage(new MessagePacket { Message = new string('x', ChatLimits.MaxMessageLength + 5) }));
+
+        Assert.Equal(ChatLimits.MaxMessageLength, Assert.Single(f.Transport!.Sent<MessagePacket>()).Message!.Length);
+    }
+
+    [Fact]
     public void A_record_without_a_nickname_logs_in_once_the_registration_gives_it_one_on_the_same_connection()
     {
         using var f = new ChatControllerFixture();
@@ -252,7 +263,7 @@ public sealed class ChatControllerTests
         ChatController? controller = null;
         ui.Engine.Invoke(() => controller = new ChatController(null, new FakeUserController(),
             new ChatServices(ui.Engine, ui.Engine.TimeProvider, new RecordingCrashLogs(),
-                new FakeLocalization(), CertificateTrust.SystemOnly, toasts)));
+                new FakeLocalization(), CertificateTrust.SystemOnly, () => toasts)));
 
         controller!.LogError("Quiet", ErrorType.WithoutNotification);
         Assert.Null(toasts.Toast);

@@ -12,6 +12,8 @@ internal sealed class FakeRoomLink : IMultiplayerRoomLink
 
     public bool AllAreEnemiesMode { get; set; }
 
+    public int TeamId { get; set; }
+
     public List<string> Actions { get; } = [];
 
     public List<ClientOperation> Operations { get; } = [];

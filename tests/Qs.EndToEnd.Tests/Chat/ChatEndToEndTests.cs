@@ -29,6 +29,7 @@ public sealed class ChatEndToEndTests : IDisposable
     private readonly LocalCertificateAuthority _authority;
     private readonly ChatServerHost _server;
     private readonly List<ChatController> _controllers = [];
+    private readonly HeldPlayerRecords _records = new();
 
     public ChatEndToEndTests()
     {
@@ -38,6 +39,7 @@ public sealed class ChatEndToEndTests : IDisposable
         {
             Certificate = _authority.ServerCertificate,
             ModeratorIds = new HashSet<string>([ModeratorId]),
+            Records = _records,
         })).GetAwaiter().GetResult();
     }
 
@@ -101,6 +103,7 @@ public sealed class ChatEndToEndTests : IDisposable
         var bob = Start("u-bob", "Bob");
         Until(() => bob.ChatHistoryLoaded);
         var logger = new ModeratorLog();
+        _records.Add(ModeratorId, "Mod", "Andromeda");
         var address = _server.Address.ToString();
         var trust = CertificateTrust.FromPem(_authority.AuthorityPem);
         var socket = new WebSocketConnection(_server.Address, _engine.MainThread, trust, _engine.Log.For("Moderator"));
@@ -134,6 +137,7 @@ public sealed class ChatEndToEndTests : IDisposable
     private ChatController Start(string userId, string nickname)
     {
         ChatController? controller = null;
+        _records.Add(userId, nickname, "Andromeda");
         var services = new ChatServices(_engine, TimeProvider.System, new RecordingCrashLogs(), new Qs.Client.Services.Localization.LocalizationHelper(
             new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>())], "English"), _engine.Log),
             CertificateTrust.FromPem(_authority.AuthorityPem));

@@ -67,8 +67,8 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
     /// <summary>The pilot of "Andromeda" stopped by the ship of the other player, of <paramref name="corporation"/>, so close that the two overlap on the screen.</summary>
     private (QSPlayer Mine, QSPlayer Other) Near(string corporation)
     {
-        Enter(_pilot, "Tapper", "Andromeda");
-        Enter(_other, "Tapped", corporation);
+        _games.Enter(_pilot, Map, "Tapper", "Andromeda");
+        _games.Enter(_other, Map, "Tapped", corporation);
         _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.RemoteShip(_other) is { ShipView: not null, PositionSynchronized: true }
             && _other.LocalShip is { PositionSynchronized: true }, "the pilot's game drawing the other's ship at its server position");
         var mine = _pilot.LocalShip!;
@@ -79,20 +79,6 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         _games.Until(() => Controller.ActionController.CountTasks == 0 && !mine.IsMovingDirReceived && camera.IsVisiblePoint(other.Position),
             "the pilot's ship stopped near the other's", () => Vector3.Distance(mine.Position, other.Position) + " apart");
         return (mine, other);
-    }
-
-    /// <summary>Registers the player in <paramref name="corporation"/> on the login map and takes it into the room.</summary>
-    private void Enter(GameRig rig, string nickname, string corporation)
-    {
-        rig.AcceptConsent();
-        rig.UntilLoginMapPlaying();
-        Task<string>? registration = null;
-        rig.OnFrame(() => registration = rig.User.Registration(nickname, corporation));
-        _games.Until(() => registration!.IsCompleted, "the registration of " + nickname);
-        Assert.Equal(string.Empty, registration!.Result);
-        var root = rig.Flow.Root!;
-        rig.OnFrame(() => root.GoToMap(Map));
-        _games.Until(() => rig.InRoomOf(Map), "the room of " + Map + " joined");
     }
 
     private string State(QSPlayer mine, QSPlayer other)

@@ -1,4 +1,5 @@
 using Algorithms;
+using ChatGeneral;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo.Client;
@@ -7,6 +8,7 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Play.Teams;
 using Qs.Client.Ui;
 using Qs.Rig;
+using R3;
 
 namespace Qs.EndToEnd.Tests.Session;
 
@@ -35,8 +37,8 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
     [Fact]
     public void An_invited_player_who_consents_is_in_the_team_of_both_games_with_the_event_log_line()
     {
-        _games.Enter(_leader, Map);
-        _games.Enter(_member, Map);
+        _games.Enter(_leader, Map, "Courier", "Andromeda");
+        _games.Enter(_member, Map, "Pilot", "Andromeda");
         Until(() => RemoteShip(_leader, _member) is { Owner: not null } && RemoteShip(_member, _leader) is { Owner: not null }, "each game holding the other's ship");
         var invitation = _leader.Find<UiSocialMessage>()!;
         var consent = _member.Find<UiSocialMessage>()!;
@@ -55,6 +57,14 @@ public sealed class TeamEndToEndTests : IAsyncLifetime
         Assert.Equal(PeerId(_member), Assert.Single(Team(_leader).Members)!.Id);
         Assert.Equal(Team(_leader).TeamId, Team(_member).TeamId);
         Assert.Equal(Team(_leader).TeamId, _member.Root.Multiplayer.LocalPlayer!.PlayerProperties.TeamId);
+
+        var team = Team(_leader).TeamId;
+        var chat = _leader.Servers.Chat.Server;
+        Until(() => chat.GroupOf(_leader.UserId) == team && chat.GroupOf(_member.UserId) == team, "both chats in the team's channel");
+        var heard = new List<Message>();
+        using var listening = _member.Flow.Root!.ChatController.OnReceiveMessage.Subscribe(heard.Add);
+        _leader.OnFrame(() => _leader.Flow.Root!.ChatController.SendMessage(new GroupMessagePacket { GroupId = team, Message = "regroup" }));
+        Until(() => heard.Any(m => m is { Type: MessageType.Group, Content: "regroup" }), "the member reading the leader's team line");
         _leader.AssertNoErrors();
         _member.AssertNoErrors();
     }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.Tls;
+using Qs.TestSupport;
 
 namespace Qs.LocalServers.Tests.Chat;
 
@@ -11,6 +12,15 @@ public sealed class ChatServerFixture : IAsyncLifetime
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-chat-").FullName;
     private readonly List<ChatTestClient> _clients = [];
+    private readonly Func<ChatServerOptions, ChatServerOptions> _tune;
+
+    public ChatServerFixture()
+        : this(static options => options)
+    {
+    }
+
+    /// <param name="tune">Changes the options the server starts with.</param>
+    public ChatServerFixture(Func<ChatServerOptions, ChatServerOptions> tune) => _tune = tune;
 
     public LocalCertificateAuthority Authority { get; private set; } = null!;
 
@@ -18,23 +28,29 @@ public sealed class ChatServerFixture : IAsyncLifetime
 
     public ConcurrentQueue<string> ServerLog { get; } = new();
 
+    public HeldPlayerRecords Records { get; } = new();
+
     public async Task InitializeAsync()
     {
         Authority = LocalCertificateAuthority.LoadOrCreate(_folder, TimeProvider.System);
-        Host = await ChatServerHost.StartAsync(new ChatServerOptions
+        Host = await ChatServerHost.StartAsync(_tune(new ChatServerOptions
         {
             Certificate = Authority.ServerCertificate,
             ModeratorIds = new HashSet<string>([ModeratorId]),
             MaxFramesPerSecond = 20,
             FrameBurst = 40,
             Log = ServerLog.Enqueue,
-        });
+            Records = Records,
+        }));
     }
 
-    /// <summary>A client that sent its user id and logged in.</summary>
+    public Uri Address => new("wss://127.0.0.1:" + Host.Port + "/");
+
+    /// <summary>A client of a stored user that sent its user id and logged in.</summary>
     public async Task<ChatTestClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
     {
-        var client = await ChatTestClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Host.Port + "/"), Authority.AuthorityPem);
+        Records.Add(userId, nickname, corporation);
+        var client = await ChatTestClient.ConnectAsync(Address, Authority.AuthorityPem);
         _clients.Add(client);
         await client.LogInAsync(userId, nickname, corporation);
         return client;

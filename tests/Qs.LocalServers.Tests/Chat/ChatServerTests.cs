@@ -137,10 +137,12 @@ public sealed class ChatServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_disbanded_team_gets_a_system_line()
+    public async Task Only_the_room_servers_disband_ends_a_team_channel_and_its_members_get_a_system_line()
     {
         var ann = await _f.LogInAsync("u-ann", "Ann");
         var bob = await _f.LogInAsync("u-bob", "Bob");
+        _f.Host.Server.TeamChanged("u-ann", 7);
+        _f.Host.Server.TeamChanged("u-bob", 7);
         await ann.SendAsync(new ChangeClientPropsPacket { GroupId = 7 });
         await bob.SendAsync(new ChangeClientPropsPacket { GroupId = 7 });
         // Each connection is read on its own: a round trip makes sure Ann is in the group before Bob writes.
@@ -149,9 +151,20 @@ public sealed class ChatServerTests : IAsyncLifetime
         Assert.Equal(MessageType.Group, (await ann.NextAsync<ClientMessagePacket>()).Message!.Type);
 
         await ann.SendAsync(new DisbandTeamPacket());
+        var kept = await bob.AskAsync<LastMessagesRequestPacket, LastMessagesResponsePacket>(
+            new LastMessagesRequestPacket { Limit = 25, MessageType = MessageType.Group, RequestId = "kept" });
+        _f.Host.Server.TeamDisbanded(7);
 
-        var line = (await bob.NextAsync<ClientMessagePacket>()).Message!;
-        Assert.Equal((ChatServer.SystemOwner, ChatServer.SystemOwner, "*" + ChatServer.TeamDisbandedTag + "*"), (line.OwnerId, line.OwnerName, line.Content));
+        Assert.Equal(["team"], kept.Messages!.Select(m => m.Content));
+        foreach (var member in new[] { ann, bob })
+        {
+            var line = (await member.NextAsync<ClientMessagePacket>()).Message!;
+            Assert.Equal((ChatServer.SystemOwner, ChatServer.SystemOwner, "*" + ChatServer.TeamDisbandedTag + "*"), (line.OwnerId, line.OwnerName, line.Content));
+        }
+
+        var gone = await bob.AskAsync<LastMessagesRequestPacket, LastMessagesResponsePacket>(
+            new LastMessagesRequestPacket { Limit = 25, MessageType = MessageType.Group, RequestId = "gone" });
+        Assert.Empty(gone.Messages!);
     }
 
     [Fact]

@@ -32,11 +32,15 @@ public sealed class ChatTestClient : IDisposable
         return new ChatTestClient(socket);
     }
 
-    public async Task LogInAsync(string userId, string nickname, string corporation)
+    public async Task LogInAsync(string userId, string nickname, string corporation) =>
+        Assert.True(await TryLogInAsync(userId, nickname, corporation));
+
+    /// <summary>Sends the user id and a login claiming the nickname and corporation; whether the server took it.</summary>
+    public async Task<bool> TryLogInAsync(string userId, string nickname, string corporation)
     {
         await _socket.SendAsync(Encoding.UTF8.GetBytes(userId), WebSocketMessageType.Binary, true, CancellationToken.None);
         await SendAsync(new LoginPacket { Username = nickname, Corporation = corporation, ClanId = 0 });
-        Assert.True((await NextAsync<LoginResponsePacket>()).Success);
+        return (await NextAsync<LoginResponsePacket>()).Success;
     }
 
     public Task SendAsync<T>(T packet) => SendTextAsync(PacketProcessor.PacketToJson(packet));

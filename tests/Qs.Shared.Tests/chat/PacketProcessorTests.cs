@@ -139,6 +139,22 @@ public sealed class PacketProcessorTests
     }
 
     [Fact]
+    public void Each_processor_reports_to_its_own_logger_only()
+    {
+        var game = new RecordingChatLogger();
+        var client = new PacketProcessor(game);
+        var server = new PacketProcessor();
+        using var output = new StringWriter();
+        using (SharedConsole.Redirect(output))
+        {
+            server.ReadPacket("{\"Type\":1,\"Packet\":\"{}\"}", string.Empty);
+            client.ReadPacket("{\"Type\":2,\"Packet\":\"{}\"}", string.Empty);
+        }
+
+        Assert.Equal([("Type 2 not found!", ErrorType.WithoutNotification)], game.Errors);
+    }
+
+    [Fact]
     public void The_frame_null_does_nothing_and_a_frame_that_is_not_json_is_an_error()
     {
         var processor = new PacketProcessor();
@@ -160,7 +176,7 @@ public sealed class PacketProcessorTests
     }
 
     private static string Write(BasePacket packet) =>
-        (string)typeof(PacketProcessor).GetMethod(nameof(PacketProcessor.PacketToJson))!.MakeGenericMethod(packet.GetType()).Invoke(null, [packet])!;
+        (string)typeof(PacketProcessor).GetMethod(nameof(PacketProcessor.PacketToJson))!.MakeGenericMethod(packet.GetType()).Invoke(null, [packet, null])!;
 
     private static void Register<T>(PacketProcessor processor, Action<string> written)
         where T : BasePacket => processor.RegisterType<T>((packet, _) => written(PacketProcessor.PacketToJson(packet)));

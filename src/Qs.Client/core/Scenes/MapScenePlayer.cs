@@ -3,6 +3,7 @@ using Qs.Client.Balance;
 using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Session;
+using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
@@ -88,6 +89,9 @@ public sealed partial class MapScenePlayer
 
     /// <summary>The translations the scenes' own screens show.</summary>
     public ILocalizationHelper Localization => _localization;
+
+    /// <summary>The toasts of the loaded "UIController" scene; none before it is loaded.</summary>
+    public UiToastingService? Toasting => _uIControllerScene?.GetComponentInChildren<UiToastingService>();
 
     private LogChannel Log => _engine.Log.For("");
 

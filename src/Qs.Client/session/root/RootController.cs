@@ -63,7 +63,7 @@ public sealed partial class RootController : IRootController
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         _questController = new QuestControllerStandIn(graphState);
         ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
-            services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting));
+            services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting, () => services.Multiplayer.TeamId));
         ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
             messageBox, services);
         if (serverContext is VerifyServerContext verify)

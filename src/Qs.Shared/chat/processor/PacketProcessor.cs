@@ -19,15 +19,15 @@ public sealed class PacketProcessor
     private const ulong Prime = 1099511628211;
 
     private static JsonSerializerOptions? _settings;
-    private static ILogger? _logger;
 
     private readonly Dictionary<ulong, Action<string, string>> _handlers = [];
+    private readonly ILogger? _logger;
 
     public PacketProcessor()
     {
     }
 
-    /// <summary>Also makes <paramref name="logger"/> the process-wide logger of every processor.</summary>
+    /// <summary>A processor that reports to <paramref name="logger"/>; each processor has its own, so a server in the game's process keeps its lines out of the game's log.</summary>
     public PacketProcessor(ILogger logger) => _logger = logger;
 
     /// <summary>The writer settings of both ends, made on first use.</summary>
@@ -96,8 +96,8 @@ public sealed class PacketProcessor
         _logger?.LogError(text, ErrorType.WithoutNotification);
     }
 
-    /// <summary>The frame text of <paramref name="packet"/> sent as <typeparamref name="T"/>; empty when it cannot be written.</summary>
-    public static string PacketToJson<T>(T packet)
+    /// <summary>The frame text of <paramref name="packet"/> sent as <typeparamref name="T"/>; empty when it cannot be written, which <paramref name="logger"/> hears.</summary>
+    public static string PacketToJson<T>(T packet, ILogger? logger = null)
     {
         try
         {
@@ -107,7 +107,7 @@ public sealed class PacketProcessor
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             SharedConsole.WriteLine("Error while serializing packet.Type:" + typeof(T).FullName + " Message: " + ex.Message);
-            _logger?.LogException("Error while serializing packet. Type:" + typeof(T).FullName, ex);
+            logger?.LogException("Error while serializing packet. Type:" + typeof(T).FullName, ex);
             return string.Empty;
         }
     }
