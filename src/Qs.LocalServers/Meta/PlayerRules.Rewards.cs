@@ -16,7 +16,7 @@ internal static partial class PlayerRules
     /// <summary>The most experience, honour or units of one counted thing one call may grant.</summary>
     public const int MaxStockPerCall = 100_000_000;
 
-    /// <summary>The most owned items (modules, drones, ships, girls) of one kind one call may grant.</summary>
+    /// <summary>The most owned items (modules, drones, ships, girls) one call, a whole batch included, may grant.</summary>
     public const int MaxOwnedPerCall = 100;
 
     /// <summary>

@@ -3,6 +3,7 @@ using Generated.Web;
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Meta;
+using Qs.LocalServers.Meta;
 
 namespace Qs.EndToEnd.Tests.Meta;
 
@@ -83,6 +84,38 @@ public sealed class MetaServerRefusalTests : IDisposable
         Assert.Equal(before, Reload(before));
     }
 
+    [Theory]
+    [InlineData("owned items past one call's bound over two entries", 60, "InvalidArgument")]
+    [InlineData("owned items past the record's bound", 1, "FailedPrecondition")]
+    [InlineData("a record past its size bound", 1, "FailedPrecondition")]
+    public void A_call_past_a_bound_of_the_call_or_the_record_is_refused_whole(string input, int modules, string status)
+    {
+        var (context, errors, before) = Start();
+        switch (input)
+        {
+            case "owned items past the record's bound":
+                before = Seed(before, user =>
+                {
+                    while (RecordBounds.Of(user).Owned < RecordBounds.MaxOwned)
+                    {
+                        user.ModulesManager.TryAddWithConfigId("laser_amp_1");
+                    }
+                });
+                break;
+            case "a record past its size bound":
+                before = Seed(before, user => user.TutorialState.CompletedTutorials.Add(new string('t', RecordBounds.MaxBytes - user.CalculateSize() - 8)));
+                break;
+        }
+
+        Reward(context, new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 1 });
+        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
+        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(status, errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
     [Fact]
     public void A_batch_entry_that_does_not_decode_is_invalid()
     {
@@ -120,6 +153,14 @@ public sealed class MetaServerRefusalTests : IDisposable
         var before = _f.Frames(() => context.Login(string.Empty)).User;
         return (context, errors, before);
     }
+
+    private User Seed(User user, Action<User> change) => _f.Server.Store.Run(transaction =>
+    {
+        var stored = transaction.LoadUser(user.UserId)!;
+        change(stored);
+        transaction.SaveUser(stored);
+        return stored;
+    });
 
     private User Reload(User before) => _f.Frames(() => _f.Connect().Login(before.UserId)).User;
 
