@@ -71,7 +71,7 @@ internal static partial class PlayerRules
         girl.AbilityRewardToClaim = null;
     }
 
-    /// <summary>The reward the client rolled, once the girl's cooldown at her level was over at the collection time.</summary>
+    /// <summary>The reward the client rolled from the girl's table at her level, once her cooldown at that level was over at the collection time.</summary>
     public static void CollectGirlTimeReward(PlayerCall call, CollectGirlTimeRewardParam request)
     {
         var girl = Girl(call, request.Id, "CollectGirlTimeReward");
@@ -84,6 +84,7 @@ internal static partial class PlayerRules
         }
 
         CheckClientReward(request.Reward, "CollectGirlTimeReward", call.Configs);
+        CheckRolled(timer.GetRewardForLevel(girl.Level), request.Reward, "CollectGirlTimeReward " + girl.ConfigID);
         GrantReward(call.User, request.Reward, call.Configs);
         girl.LastCollectReward = collectTime;
     }

@@ -85,6 +85,40 @@ public sealed class MetaServerRefusalTests : IDisposable
     }
 
     [Theory]
+    [InlineData("box", "hard", 10, 0)]
+    [InlineData("box", "soft", 2001, 0)]
+    [InlineData("box", "soft", 100_000_000, 0)]
+    [InlineData("box", "soft", 700, 5)]
+    [InlineData("box", "soft and pulsarite", 700, 0)]
+    [InlineData("girl", "soft", 401, 0)]
+    [InlineData("girl", "pulsarite", 9, 0)]
+    public void A_rolled_reward_the_table_cannot_give_is_refused(string table, string material, int count, int xp)
+    {
+        var (context, errors, before) = Start();
+        var reward = new Reward { Xp = xp, Items = { new PriceItem { Id = material.Split(' ')[0], Type = ECurrencyType.Material, Count = count } } };
+        if (material.Contains(" and ", StringComparison.Ordinal))
+        {
+            reward.Items.Add(new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = 20 });
+        }
+
+        if (table == "box")
+        {
+            context.EnqueueRequestNoResult(QsMetaServer.OpenRewardBoxMethodInfo, new OpenRewardBoxParam { BoxId = "box_common", Reward = reward });
+        }
+        else
+        {
+            before = Seed(before, user => user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = new GirlChatHistory() }));
+            var girl = before.GirlsManager.GetItemGirlByConfigId("luna")!;
+            context.EnqueueRequestNoResult(QsMetaServer.CollectGirlTimeRewardMethodInfo, new CollectGirlTimeRewardParam { Id = girl.UniqueID, CollectTime = new Timestamp { Seconds = before.CreationTime.Seconds }, Reward = reward });
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal("InvalidArgument", errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Theory]
     [InlineData("owned items past one call's bound over two entries", 60, "InvalidArgument")]
     [InlineData("owned items past the record's bound", 1, "FailedPrecondition")]
     [InlineData("a record past its size bound", 1, "FailedPrecondition")]
