@@ -119,6 +119,80 @@ public sealed class MetaServerRefusalTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a health above the ship's maximum")]
+    [InlineData("a module fitted in another layout")]
+    [InlineData("a module fitted in a second slot of its layout")]
+    [InlineData("a use backdated to 1970")]
+    [InlineData("a use stamped a minute ahead")]
+    [InlineData("a skip stamped a minute ahead")]
+    public void A_health_fitting_or_stamp_the_record_does_not_allow_is_refused(string input)
+    {
+        var (context, errors, before) = Start();
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
+        var filter = _f.Balance.Configs.ModulesManager.GetModuleById("pvp_targeting")!.SlotFilter;
+        var module = 0;
+        before = Seed(before, user =>
+        {
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "vega", AbilityLastUse = new Timestamp { Seconds = now - 10 }, GirlChatHistory = new GirlChatHistory() });
+            user.ModulesManager.TryAddWithConfigId("pvp_targeting");
+            module = user.ModulesManager.Items.Keys.Max();
+            var ship = user.HangarManager.Items[user.ActiveShipId];
+            var layout = ship.Configurations[input == "a module fitted in another layout" ? 1 - ship.SelectedConfiguration : ship.SelectedConfiguration];
+            layout.ModulesSlots.First(slot => slot.SlotFilter == filter).InstalledItemId = module;
+        });
+        var card = before.GirlsManager.GetItemGirlByConfigId("vega")!.UniqueID;
+        var active = before.HangarManager.Items[before.ActiveShipId];
+        var selected = active.GetSelectedConfig().ModulesSlots;
+        switch (input)
+        {
+            case "a health above the ship's maximum":
+                var max = before.CalcMaxHealth(_f.Balance.Configs.ShipsManager.GetShipById(active.ConfigID)!, active, _f.Balance.Configs);
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateModelHealthMethodInfo, new UpdateModelHealthParam { CurrentHealth = max + 1 });
+                break;
+            case "a module fitted in another layout":
+                var open = selected.Select((slot, index) => (slot, index)).First(s => s.slot.SlotFilter == filter && !s.slot.Locked).index;
+                context.EnqueueRequestNoResult(QsMetaServer.ChangeModulePlaceMethodInfo, new ChangeModulePlaceParam { IsModule = true, ConfigId = "pvp_targeting", UniqueId = module, PutCommand = true, SlotIndex = open });
+                break;
+            case "a module fitted in a second slot of its layout":
+                context.EnqueueRequestNoResult(QsMetaServer.ChangeModulePlaceMethodInfo, new ChangeModulePlaceParam { IsModule = true, ConfigId = "pvp_targeting", UniqueId = module, PutCommand = true, SlotIndex = -1 });
+                break;
+            case "a use backdated to 1970":
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = card, LastUse = new Timestamp { Seconds = 1 } });
+                break;
+            case "a use stamped a minute ahead":
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = card, LastUse = new Timestamp { Seconds = now + 59 } });
+                break;
+            default:
+                context.EnqueueRequestNoResult(QsMetaServer.SkipAbilityCooldownMethodInfo, new SkipAbilityCooldownParam { InstalledItemId = card, SkipTime = new Timestamp { Seconds = now + 59 } });
+                break;
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(input.Contains("module", StringComparison.Ordinal) ? "FailedPrecondition" : "InvalidArgument", errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Fact]
+    public void A_sold_ability_card_stays_sold_though_her_cards_are_held()
+    {
+        var (context, errors, before) = Start();
+        before = Seed(before, user =>
+        {
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "vega", GirlChatHistory = new GirlChatHistory() });
+            user.CargoManager.AddMaterial(new PriceItem { Id = "VegaCoin", Type = ECurrencyType.Material, Count = 2 });
+        });
+
+        context.EnqueueRequestNoResult(QsMetaServer.SellModuleMethodInfo, new SellModuleParam { UniqId = before.GirlsManager.GetItemGirlByConfigId("vega")!.UniqueID, IsModule = false });
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
+
+        Assert.Empty(errors);
+        var after = Reload(before);
+        Assert.Empty(after.GirlsManager.Items);
+        Assert.Equal(2, after.CargoManager.GetCount("VegaCoin"));
+    }
+
+    [Theory]
     [InlineData("owned items past one call's bound over two entries", 60, "InvalidArgument")]
     [InlineData("owned items past the record's bound", 1, "FailedPrecondition")]
     [InlineData("a record past its size bound", 1, "FailedPrecondition")]
