@@ -91,6 +91,7 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
         _games.Until(() => registration!.IsCompleted, "the registration of " + nickname);
         Assert.Equal(string.Empty, registration!.Result);
         var root = rig.Flow.Root!;
+        rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(Map));
         _games.Until(() => rig.InRoomOf(Map), "the room of " + Map + " joined");
     }
