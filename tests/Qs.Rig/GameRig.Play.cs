@@ -33,6 +33,22 @@ public sealed partial class GameRig
     /// <summary>The player's record as the meta server stored it.</summary>
     public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
 
+    /// <summary>
+    /// Lets the player travel to any map, as the developer console's teleport does, in the server's record
+    /// and the game's: a test that starts on a map skips the game's way there.
+    /// </summary>
+    public void AllowTeleport()
+    {
+        Servers.Meta.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
+            user.EnableCheats = true;
+            transaction.SaveUser(user);
+            return user;
+        });
+        OnFrame(() => User.Model.EnableCheats = true);
+    }
+
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
     public void Reconnect()
     {

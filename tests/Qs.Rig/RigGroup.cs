@@ -54,13 +54,14 @@ public sealed class RigGroup(params GameRig[] rigs)
         return text.ToString();
     }
 
-    /// <summary>Takes <paramref name="rig"/> past the consent and the login map into the room of <paramref name="map"/>.</summary>
+    /// <summary>Takes <paramref name="rig"/> past the consent and the login map straight into the room of <paramref name="map"/>.</summary>
     public void Enter(GameRig rig, string map)
     {
         ArgumentNullException.ThrowIfNull(rig);
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
         var root = rig.Flow.Root!;
+        rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
     }
@@ -76,6 +77,7 @@ public sealed class RigGroup(params GameRig[] rigs)
         Until(() => registration!.IsCompleted, "the registration of " + nickname);
         Assert.Equal(string.Empty, registration!.Result);
         var root = rig.Flow.Root!;
+        rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
     }

@@ -28,8 +28,9 @@ internal static class BatchEntries
                 : Refusal.Invalid("No call " + entry.RequestName + " in the service.");
         }
 
+        var cargo = PlayerRules.CargoCounts(call.User);
         rule(call, entry.InputBytes);
-        PlayerRules.GrantGirlsForCards(call);
+        PlayerRules.GrantGirlsForNewCards(call, cargo);
     }
 
     private static Dictionary<string, Action<PlayerCall, ByteString>> Build()

@@ -70,7 +70,7 @@ internal static class DebugCommands
                 PlayerRules.GrantReward(user, request.Reward, configs);
                 break;
             case DebugCheatCommands.AddModule:
-                Refusal.RequireCount(request.Count, "AddModule");
+                RequireOwnedCount(request.Count, "AddModule");
                 var module = configs.ModulesManager.GetModuleById(request.Id) ?? throw Refusal.NotHeld("No module type " + request.Id + ".");
                 for (var i = 0; i < request.Count; i++)
                 {
@@ -82,7 +82,7 @@ internal static class DebugCommands
                 SetReward(call, request.Reward ?? new Reward());
                 break;
             case DebugCheatCommands.AddDrone:
-                Refusal.RequireCount(request.Count, "AddDrone");
+                RequireOwnedCount(request.Count, "AddDrone");
                 var drone = configs.DronesManager.GetDroneById(request.Id) ?? throw Refusal.NotHeld("No drone type " + request.Id + ".");
                 for (var i = 0; i < request.Count; i++)
                 {
@@ -117,6 +117,16 @@ internal static class DebugCommands
                 throw Refusal.NotServed("The AddAbility cheat");
             default:
                 throw Refusal.Invalid("Unknown cheat command " + request.DebugCheatCommand + ".");
+        }
+    }
+
+    // The items are added one by one: a count past the call's bound is refused before the loop, not after it.
+    private static void RequireOwnedCount(int count, string what)
+    {
+        Refusal.RequireCount(count, what);
+        if (count > PlayerRules.MaxOwnedPerCall)
+        {
+            throw Refusal.Invalid(what + ": more than " + PlayerRules.MaxOwnedPerCall + " in one call.");
         }
     }
 

@@ -108,8 +108,10 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 throw Refusal.UnknownPlayer();
             }
 
+            var bounds = RecordBounds.Of(user);
             var call = new PlayerCall(user, balance, now, transaction);
             var result = work(call);
+            bounds.RequireWithin(RecordBounds.Of(call.User));
             call.User.UpdateTime = now.Clone();
             transaction.SaveUser(call.User);
             return result;

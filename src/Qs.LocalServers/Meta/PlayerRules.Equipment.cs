@@ -119,6 +119,11 @@ internal static partial class PlayerRules
                 ship.RemoveModule(fitted.SlotFilter, fitted.InstalledItemId, -1);
             }
 
+            if (IsFittedBeside(user, ship.GetSelectedConfig(), request.UniqueId, request.SlotIndex))
+            {
+                throw Refusal.Precondition("ChangeModulePlace: the module " + request.UniqueId + " is fitted in another slot.");
+            }
+
             ship.EquipModule(config.SlotFilter, request.UniqueId, request.SlotIndex);
             return;
         }
@@ -172,6 +177,26 @@ internal static partial class PlayerRules
             && slot.InstalledItemId != 0
             && call.User.ModulesManager.Items.TryGetValue(slot.InstalledItemId, out var module)
             && string.Equals(call.Configs.ModulesManager.GetModuleById(module.ConfigID)?.Group, group, StringComparison.Ordinal));
+
+    // A module counts once: fitted in a module slot of any layout of any ship but the target slot, it may not be fitted again.
+    private static bool IsFittedBeside(User user, ItemShipConfiguration target, int moduleId, int slotIndex)
+    {
+        foreach (var ship in user.HangarManager.Items.Values)
+        {
+            foreach (var layout in ship.Configurations)
+            {
+                for (var i = 0; i < layout.ModulesSlots.Count; i++)
+                {
+                    if (layout.ModulesSlots[i].InstalledItemId == moduleId && !(ReferenceEquals(layout, target) && i == slotIndex))
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
 
     private static void ForEveryLayout(User user, Action<ItemShipConfiguration> action)
     {

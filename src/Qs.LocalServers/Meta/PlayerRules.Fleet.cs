@@ -59,7 +59,14 @@ internal static partial class PlayerRules
             throw Refusal.Invalid("UpdateModelHealth: a health below 0.");
         }
 
-        call.ActiveShip().Health = request.CurrentHealth;
+        var ship = call.ActiveShip();
+        var info = call.Configs.ShipsManager.GetShipById(ship.ConfigID) ?? throw Refusal.NotHeld("No ship type " + ship.ConfigID + ".");
+        if (request.CurrentHealth > call.User.CalcMaxHealth(info, ship, call.Configs))
+        {
+            throw Refusal.Invalid("UpdateModelHealth: a health above the ship's maximum.");
+        }
+
+        ship.Health = request.CurrentHealth;
     }
 
     /// <summary>

@@ -8,15 +8,33 @@ namespace Qs.LocalServers.Meta;
 
 internal static partial class PlayerRules
 {
-    /// <summary>How far ahead of the server's clock a time from the client may be.</summary>
-    private const long ClockSlackSeconds = 60;
+    /// <summary>How far ahead of the server's clock a time from the client may be: the client's clock is the server's, moved on by whole seconds.</summary>
+    private const long ClockSlackSeconds = 5;
 
-    /// <summary>A girl card of a configured girl not owned yet grants her, as the client grants her when the card arrives.</summary>
-    public static void GrantGirlsForCards(PlayerCall call)
+    /// <summary>The cargo's counts, to tell which cards a call added.</summary>
+    public static Dictionary<string, int> CargoCounts(User user)
     {
-        foreach (var cardId in call.User.CargoManager.Items.Keys.ToList())
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (id, material) in user.CargoManager.Items)
         {
-            call.User.GrantGirlForCard(cardId, call.Configs);
+            counts[id] = material.Count;
+        }
+
+        return counts;
+    }
+
+    /// <summary>
+    /// A girl card of a configured girl not owned yet grants her when the card arrives, as on the client:
+    /// only a count above <paramref name="before"/> does, so selling her card does not bring her back.
+    /// </summary>
+    public static void GrantGirlsForNewCards(PlayerCall call, Dictionary<string, int> before)
+    {
+        foreach (var (id, material) in call.User.CargoManager.Items.ToList())
+        {
+            if (material.Count > before.GetValueOrDefault(id))
+            {
+                call.User.GrantGirlForCard(id, call.Configs);
+            }
         }
     }
 
@@ -31,6 +49,13 @@ internal static partial class PlayerRules
         var lastUse = ClientTime(call, request.LastUse, "UpdateAbilityLastUse");
         var group = ability.GroupAt(girl.Level);
         var previous = girl.AbilityLastUse?.Seconds ?? 0;
+
+        // A cancellation stamps its time less the duration; anything earlier would backdate the cooldown away.
+        if (previous != 0 && lastUse.Seconds < previous - (group?.DurationSeconds ?? 0))
+        {
+            throw Refusal.Invalid("UpdateAbilityLastUse: a use stamped before the last one.");
+        }
+
         var ready = previous == 0 || lastUse.Seconds >= previous + (group?.ActiveSeconds ?? 0);
         if (group?.SpecialEffect == EAbilitySpecialEffect.AutoSellMinerals && ready)
         {
@@ -71,7 +96,7 @@ internal static partial class PlayerRules
         girl.AbilityRewardToClaim = null;
     }
 
-    /// <summary>The reward the client rolled, once the girl's cooldown at her level was over at the collection time.</summary>
+    /// <summary>The reward the client rolled from the girl's table at her level, once her cooldown at that level was over at the collection time.</summary>
     public static void CollectGirlTimeReward(PlayerCall call, CollectGirlTimeRewardParam request)
     {
         var girl = Girl(call, request.Id, "CollectGirlTimeReward");
@@ -84,6 +109,7 @@ internal static partial class PlayerRules
         }
 
         CheckClientReward(request.Reward, "CollectGirlTimeReward", call.Configs);
+        CheckRolled(timer.GetRewardForLevel(girl.Level), request.Reward, "CollectGirlTimeReward " + girl.ConfigID);
         GrantReward(call.User, request.Reward, call.Configs);
         girl.LastCollectReward = collectTime;
     }

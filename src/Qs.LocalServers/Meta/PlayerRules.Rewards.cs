@@ -16,7 +16,7 @@ internal static partial class PlayerRules
     /// <summary>The most experience, honour or units of one counted thing one call may grant.</summary>
     public const int MaxStockPerCall = 100_000_000;
 
-    /// <summary>The most owned items (modules, drones, ships, girls) of one kind one call may grant.</summary>
+    /// <summary>The most owned items (modules, drones, ships, girls) one call, a whole batch included, may grant.</summary>
     public const int MaxOwnedPerCall = 100;
 
     /// <summary>
@@ -60,6 +60,15 @@ internal static partial class PlayerRules
         foreach (var item in reward.Items)
         {
             CheckItem(item, what, configs);
+        }
+    }
+
+    /// <summary>The client rolled the table; the server cannot replay the draw, so the outcome must be one the table can give.</summary>
+    public static void CheckRolled(CollectableReward table, Reward reward, string what)
+    {
+        if (!table.CanGive(reward))
+        {
+            throw Refusal.Invalid(what + ": a reward the table cannot give.");
         }
     }
 
@@ -162,16 +171,13 @@ internal static partial class PlayerRules
         call.User.PublicTitle = request.Id;
     }
 
-    /// <summary>The client rolls the box and sends the outcome; the server takes one box and grants it.</summary>
+    /// <summary>The client rolls the box and sends the outcome; the server takes one box and grants an outcome the box can give.</summary>
     public static void OpenRewardBox(PlayerCall call, OpenRewardBoxParam request)
     {
         var user = call.User;
-        if (call.Configs.RewardBoxCollection?.GetConfigById(request.BoxId) is null)
-        {
-            throw Refusal.NotHeld("No reward box " + request.BoxId + ".");
-        }
-
+        var box = call.Configs.RewardBoxCollection?.GetConfigById(request.BoxId) ?? throw Refusal.NotHeld("No reward box " + request.BoxId + ".");
         CheckClientReward(request.Reward, "OpenRewardBox", call.Configs);
+        CheckRolled(box.Reward ?? new CollectableReward(), request.Reward, "OpenRewardBox " + box.Id);
         if (!user.RewardBoxesManager.Spend(request.BoxId, 1))
         {
             throw Refusal.NotHeld("OpenRewardBox: not enough reward boxes " + request.BoxId);

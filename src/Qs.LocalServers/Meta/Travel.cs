@@ -1,40 +1,96 @@
 using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
 using Generated.Web;
 
 namespace Qs.LocalServers.Meta;
 
 /// <summary>
-/// The rules of <c>GoToMap</c>. The protocol does not tell free travels (gates, first login,
-/// tournaments, cut scenes, repair, teleport, developer pages) from paid ones, so an empty price is
-/// accepted; a present price must be exactly the configured fast-travel price from the stored
-/// active map, in hard currency or as coupons. A tournament map is not stored as the active map.
+/// The rules of <c>GoToMap</c>. A present price must be exactly the configured fast-travel price from
+/// the stored active map, in hard currency or as coupons. Without a price the travel must be one the
+/// game makes for free from the stored active map: through a gate, from the login map to the cut scene,
+/// to the corporation's start map (the end of the cut scene, the free repair, the teleport), or back
+/// from a tournament to the active map. Any travel needs the destination's minimum level. A tournament
+/// map is reachable without either rule and is not stored as the active map. A record with
+/// <see cref="User.EnableCheats"/> goes anywhere, as the developer console's teleport does.
 /// </summary>
 internal static class Travel
 {
+    public const string CutSceneMap = "StartCutScene";
+
+    private const string TutorMark = "Tutor";
+
     public static void GoToMap(PlayerCall call, GoToMapParams request)
     {
-        if (call.Configs.GetMapInfo(request.NextMapName) is null)
+        var destination = call.Configs.GetMapInfo(request.NextMapName) ?? throw Refusal.NotHeld("No map " + request.NextMapName + ".");
+        var user = call.User;
+        var departure = user.ActiveMap;
+        var checkReach = !user.EnableCheats && !destination.IsTournamentMap;
+        if (checkReach && destination.MinLevel > user.ClaimedLevel)
         {
-            throw Refusal.NotHeld("No map " + request.NextMapName + ".");
+            throw Refusal.Precondition("GoToMap: " + destination.MapName + " needs level " + destination.MinLevel + ".");
         }
 
         if (request.PriceBase is { Items.Count: > 0 } price)
         {
-            var departure = call.User.ActiveMap;
             if (!WarpPrices.IsConfiguredPrice(call.Configs, departure, request.NextMapName, price))
             {
                 throw Refusal.Invalid("GoToMap: not the fast-travel price from " + departure + " to " + request.NextMapName + ".");
             }
 
-            if (!call.User.SpendPrice(price, call.Configs))
+            if (!user.SpendPrice(price, call.Configs))
             {
                 throw Refusal.Precondition("GoToMap: not enough material");
             }
         }
-
-        if (!Constants.IsTournamentMap(request.NextMapName))
+        else if (checkReach && !IsFreeTravel(call.Configs, user, departure, destination.MapName))
         {
-            call.User.ActiveMap = request.NextMapName;
+            throw Refusal.Denied("GoToMap: no free travel from " + departure + " to " + destination.MapName + ".");
         }
+
+        if (!destination.IsTournamentMap)
+        {
+            user.ActiveMap = destination.MapName;
+        }
+    }
+
+    private static bool IsFreeTravel(GameplayConfigs configs, User user, string departure, string destination)
+    {
+        if (string.Equals(destination, departure, StringComparison.Ordinal))
+        {
+            // Only a tournament map is left for the stored active map: the client refuses a travel to the map it is on.
+            return true;
+        }
+
+        if (string.Equals(departure, NewPlayer.LoginMap, StringComparison.Ordinal))
+        {
+            return string.Equals(destination, CutSceneMap, StringComparison.Ordinal);
+        }
+
+        var start = configs.GetStartMapByCorpName(user.Corporation);
+        if (start.Length > 0)
+        {
+            var tutorial = start.Replace("1", TutorMark, StringComparison.Ordinal);
+            var tutorialDue = user.TutorialState is { CompletedTutorials.Count: 0 } || departure.EndsWith(TutorMark, StringComparison.Ordinal);
+            if (string.Equals(destination, start, StringComparison.Ordinal) || (tutorialDue && string.Equals(destination, tutorial, StringComparison.Ordinal)))
+            {
+                return true;
+            }
+        }
+
+        return HasGateTo(configs.GetMapInfo(departure), destination);
+    }
+
+    private static bool HasGateTo(MapInfo? map, string destination)
+    {
+        foreach (var gate in map?.MapDescription?.Jumpgates ?? [])
+        {
+            if (string.Equals(gate.TargetMap, destination, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

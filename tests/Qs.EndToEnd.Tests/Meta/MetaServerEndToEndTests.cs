@@ -84,8 +84,8 @@ public sealed class MetaServerEndToEndTests : IDisposable
         Assert.True(mine.ModulesManager.TryAddWithConfigId("laser_amp_1"));
         context.EnqueueRequestNoResult(QsMetaServer.BuyModuleMethodInfo, new IdStrParam { Id = "laser_amp_1" });
 
-        Assert.NotNull(_f.Frames(() => context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = "A-1", MapName = "LoginScreen", PriceBase = new() })));
-        mine.ActiveMap = "A-1";
+        Assert.NotNull(_f.Frames(() => context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = "StartCutScene", MapName = "LoginScreen", PriceBase = new() })));
+        mine.ActiveMap = "StartCutScene";
 
         var stored = _f.Frames(() => _f.Connect().Login(mine.UserId)).User;
         mine.UpdateTime = stored.UpdateTime;

@@ -3,6 +3,7 @@ using Generated.Web;
 using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Meta;
+using Qs.LocalServers.Meta;
 
 namespace Qs.EndToEnd.Tests.Meta;
 
@@ -83,6 +84,146 @@ public sealed class MetaServerRefusalTests : IDisposable
         Assert.Equal(before, Reload(before));
     }
 
+    [Theory]
+    [InlineData("box", "hard", 10, 0)]
+    [InlineData("box", "soft", 2001, 0)]
+    [InlineData("box", "soft", 100_000_000, 0)]
+    [InlineData("box", "soft", 700, 5)]
+    [InlineData("box", "soft and pulsarite", 700, 0)]
+    [InlineData("girl", "soft", 401, 0)]
+    [InlineData("girl", "pulsarite", 9, 0)]
+    public void A_rolled_reward_the_table_cannot_give_is_refused(string table, string material, int count, int xp)
+    {
+        var (context, errors, before) = Start();
+        var reward = new Reward { Xp = xp, Items = { new PriceItem { Id = material.Split(' ')[0], Type = ECurrencyType.Material, Count = count } } };
+        if (material.Contains(" and ", StringComparison.Ordinal))
+        {
+            reward.Items.Add(new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = 20 });
+        }
+
+        if (table == "box")
+        {
+            context.EnqueueRequestNoResult(QsMetaServer.OpenRewardBoxMethodInfo, new OpenRewardBoxParam { BoxId = "box_common", Reward = reward });
+        }
+        else
+        {
+            before = Seed(before, user => user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = new GirlChatHistory() }));
+            var girl = before.GirlsManager.GetItemGirlByConfigId("luna")!;
+            context.EnqueueRequestNoResult(QsMetaServer.CollectGirlTimeRewardMethodInfo, new CollectGirlTimeRewardParam { Id = girl.UniqueID, CollectTime = new Timestamp { Seconds = before.CreationTime.Seconds }, Reward = reward });
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal("InvalidArgument", errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Theory]
+    [InlineData("a health above the ship's maximum")]
+    [InlineData("a module fitted in another layout")]
+    [InlineData("a module fitted in a second slot of its layout")]
+    [InlineData("a use backdated to 1970")]
+    [InlineData("a use stamped a minute ahead")]
+    [InlineData("a skip stamped a minute ahead")]
+    public void A_health_fitting_or_stamp_the_record_does_not_allow_is_refused(string input)
+    {
+        var (context, errors, before) = Start();
+        var now = TimeProvider.System.GetUtcNow().ToUnixTimeSeconds();
+        var filter = _f.Balance.Configs.ModulesManager.GetModuleById("pvp_targeting")!.SlotFilter;
+        var module = 0;
+        before = Seed(before, user =>
+        {
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "vega", AbilityLastUse = new Timestamp { Seconds = now - 10 }, GirlChatHistory = new GirlChatHistory() });
+            user.ModulesManager.TryAddWithConfigId("pvp_targeting");
+            module = user.ModulesManager.Items.Keys.Max();
+            var ship = user.HangarManager.Items[user.ActiveShipId];
+            var layout = ship.Configurations[input == "a module fitted in another layout" ? 1 - ship.SelectedConfiguration : ship.SelectedConfiguration];
+            layout.ModulesSlots.First(slot => slot.SlotFilter == filter).InstalledItemId = module;
+        });
+        var card = before.GirlsManager.GetItemGirlByConfigId("vega")!.UniqueID;
+        var active = before.HangarManager.Items[before.ActiveShipId];
+        var selected = active.GetSelectedConfig().ModulesSlots;
+        switch (input)
+        {
+            case "a health above the ship's maximum":
+                var max = before.CalcMaxHealth(_f.Balance.Configs.ShipsManager.GetShipById(active.ConfigID)!, active, _f.Balance.Configs);
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateModelHealthMethodInfo, new UpdateModelHealthParam { CurrentHealth = max + 1 });
+                break;
+            case "a module fitted in another layout":
+                var open = selected.Select((slot, index) => (slot, index)).First(s => s.slot.SlotFilter == filter && !s.slot.Locked).index;
+                context.EnqueueRequestNoResult(QsMetaServer.ChangeModulePlaceMethodInfo, new ChangeModulePlaceParam { IsModule = true, ConfigId = "pvp_targeting", UniqueId = module, PutCommand = true, SlotIndex = open });
+                break;
+            case "a module fitted in a second slot of its layout":
+                context.EnqueueRequestNoResult(QsMetaServer.ChangeModulePlaceMethodInfo, new ChangeModulePlaceParam { IsModule = true, ConfigId = "pvp_targeting", UniqueId = module, PutCommand = true, SlotIndex = -1 });
+                break;
+            case "a use backdated to 1970":
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = card, LastUse = new Timestamp { Seconds = 1 } });
+                break;
+            case "a use stamped a minute ahead":
+                context.EnqueueRequestNoResult(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = card, LastUse = new Timestamp { Seconds = now + 59 } });
+                break;
+            default:
+                context.EnqueueRequestNoResult(QsMetaServer.SkipAbilityCooldownMethodInfo, new SkipAbilityCooldownParam { InstalledItemId = card, SkipTime = new Timestamp { Seconds = now + 59 } });
+                break;
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(input.Contains("module", StringComparison.Ordinal) ? "FailedPrecondition" : "InvalidArgument", errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
+    [Fact]
+    public void A_sold_ability_card_stays_sold_though_her_cards_are_held()
+    {
+        var (context, errors, before) = Start();
+        before = Seed(before, user =>
+        {
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "vega", GirlChatHistory = new GirlChatHistory() });
+            user.CargoManager.AddMaterial(new PriceItem { Id = "VegaCoin", Type = ECurrencyType.Material, Count = 2 });
+        });
+
+        context.EnqueueRequestNoResult(QsMetaServer.SellModuleMethodInfo, new SellModuleParam { UniqId = before.GirlsManager.GetItemGirlByConfigId("vega")!.UniqueID, IsModule = false });
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
+
+        Assert.Empty(errors);
+        var after = Reload(before);
+        Assert.Empty(after.GirlsManager.Items);
+        Assert.Equal(2, after.CargoManager.GetCount("VegaCoin"));
+    }
+
+    [Theory]
+    [InlineData("owned items past one call's bound over two entries", 60, "InvalidArgument")]
+    [InlineData("owned items past the record's bound", 1, "FailedPrecondition")]
+    [InlineData("a record past its size bound", 1, "FailedPrecondition")]
+    public void A_call_past_a_bound_of_the_call_or_the_record_is_refused_whole(string input, int modules, string status)
+    {
+        var (context, errors, before) = Start();
+        switch (input)
+        {
+            case "owned items past the record's bound":
+                before = Seed(before, user =>
+                {
+                    while (RecordBounds.Of(user).Owned < RecordBounds.MaxOwned)
+                    {
+                        user.ModulesManager.TryAddWithConfigId("laser_amp_1");
+                    }
+                });
+                break;
+            case "a record past its size bound":
+                before = Seed(before, user => user.TutorialState.CompletedTutorials.Add(new string('t', RecordBounds.MaxBytes - user.CalculateSize() - 8)));
+                break;
+        }
+
+        Reward(context, new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 1 });
+        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
+        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(status, errors[0].Status);
+        Assert.Equal(before, Reload(before));
+    }
+
     [Fact]
     public void A_batch_entry_that_does_not_decode_is_invalid()
     {
@@ -120,6 +261,14 @@ public sealed class MetaServerRefusalTests : IDisposable
         var before = _f.Frames(() => context.Login(string.Empty)).User;
         return (context, errors, before);
     }
+
+    private User Seed(User user, Action<User> change) => _f.Server.Store.Run(transaction =>
+    {
+        var stored = transaction.LoadUser(user.UserId)!;
+        change(stored);
+        transaction.SaveUser(stored);
+        return stored;
+    });
 
     private User Reload(User before) => _f.Frames(() => _f.Connect().Login(before.UserId)).User;
 

@@ -82,7 +82,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Act(front.BuyHangarSlot);
         Act(() => Assert.NotNull(front.OpenRewardBox("box_common", new Reward { Items = { Material("soft", 700) } })));
         var luna = front.Model.GirlsManager.GetItemGirlByConfigId("luna")!;
-        Act(() => front.CollectGirlTimeReward(luna, Configs.GirlsCollection.GetGirlById("luna")!, new Reward { Items = { Material("pulsarite", 9) } }));
+        Act(() => front.CollectGirlTimeReward(luna, Configs.GirlsCollection.GetGirlById("luna")!, new Reward { Items = { Material("soft", 300) } }));
         Act(() => Assert.Null(front.BuyShip("hornet")));
         var hornet = front.Model.HangarManager.Items.Values.Single(s => s.ConfigID == "hornet").UniqueID;
         var sparrow = front.Model.ActiveShipId;

@@ -31,6 +31,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
         var root = _rig.Flow.Root!;
+        _rig.AllowTeleport();
         _rig.OnFrame(() => root.GoToMap(Map));
         _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
             "the ship at its server position on " + Map);

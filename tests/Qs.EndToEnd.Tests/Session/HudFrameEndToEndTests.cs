@@ -45,6 +45,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
         Assert.Same(hud, popups.Hud);
 
         var root = _rig.Flow.Root!;
+        _rig.AllowTeleport();
         _rig.OnFrame(() => root.GoToMap(Map));
         _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.Find<MainPlayerController>(includeInactive: true)?.Player is not null, "the room of " + Map + " joined with the own ship");
 

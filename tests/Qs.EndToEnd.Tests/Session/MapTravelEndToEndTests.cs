@@ -23,7 +23,7 @@ public sealed class MapTravelEndToEndTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Fact]
-    public void A_session_travels_from_the_login_map_to_a_home_map_and_a_fresh_login_returns_it()
+    public void A_session_travels_from_the_login_map_to_the_cut_scene_and_a_fresh_login_returns_it()
     {
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
@@ -35,14 +35,14 @@ public sealed class MapTravelEndToEndTests : IDisposable
         Assert.True(_f.Frames(() => root!.Prepare(CancellationToken.None)));
         Assert.Equal("LoginScreen", root!.ActiveController.CurrentValue!.MapName);
 
-        _f.Engine.Invoke(() => root.GoToMap("A-1"));
+        _f.Engine.Invoke(() => root.GoToMap("StartCutScene"));
         Assert.True(screens.Visible);
-        _f.Until(() => root.ActiveController.CurrentValue?.MapName == "A-1");
+        _f.Until(() => root.ActiveController.CurrentValue?.MapName == "StartCutScene");
 
         Assert.Empty(errors);
         Assert.Equal(0.9f, screens.Progress);
-        Assert.Equal("A-1", root.User.Model.ActiveMap);
-        Assert.Equal("A-1", _f.Frames(() => _f.Connect().Login(login.UserId)).User.ActiveMap);
+        Assert.Equal("StartCutScene", root.User.Model.ActiveMap);
+        Assert.Equal("StartCutScene", _f.Frames(() => _f.Connect().Login(login.UserId)).User.ActiveMap);
         Assert.True(_f.Frames(async () =>
         {
             await root.DisposeAsync();
@@ -88,6 +88,46 @@ public sealed class MapTravelEndToEndTests : IDisposable
         Assert.Equal("A-1", _f.Frames(() => _f.Connect().Login(userId)).User.ActiveMap);
     }
 
+    [Theory]
+    [InlineData("LoginScreen", "A-1", 0, false, "PermissionDenied")]
+    [InlineData("A-1", "C-1", 0, false, "PermissionDenied")]
+    [InlineData("A-1", "C-4", 0, false, "FailedPrecondition")]
+    [InlineData("A-1", "A-2", 0, false, "FailedPrecondition")]
+    [InlineData("A-1", "A-2", 1, false, "")]
+    [InlineData("LoginScreen", "StartCutScene", 0, false, "")]
+    [InlineData("StartCutScene", "A-Tutor", 0, false, "")]
+    [InlineData("StartCutScene", "C-Tutor", 0, false, "PermissionDenied")]
+    [InlineData("A-Tutor", "A-2", 1, false, "")]
+    [InlineData("A-4", "A-1", 5, false, "")]
+    [InlineData("LoginScreen", "C-4", 0, true, "")]
+    public void A_free_travel_is_taken_only_along_the_games_own_ways_and_at_the_destinations_level(string from, string to, int level, bool cheats, string status)
+    {
+        var userId = PlayerOn(from);
+        _f.Server.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(userId)!;
+            user.Corporation = "Andromeda";
+            user.ClaimedLevel = level;
+            user.EnableCheats = cheats;
+            transaction.SaveUser(user);
+            return user;
+        });
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var before = _f.Frames(() => context.Login(userId)).User;
+
+        Task? travel = null;
+        _f.Engine.Invoke(() => travel = context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = to, MapName = from, PriceBase = new PriceBase() }));
+        _f.Until(() => errors.Count > 0 || travel!.IsCompleted);
+
+        var after = _f.Frames(() => _f.Connect().Login(userId)).User;
+        Assert.Equal(status.Length == 0 ? [] : [status], errors.Select(e => e.Status));
+        Assert.Equal(status.Length == 0 ? to : from, after.ActiveMap);
+        after.ActiveMap = before.ActiveMap;
+        after.UpdateTime = before.UpdateTime;
+        Assert.Equal(before, after);
+    }
+
     private string PlayerOn(string map, PriceItem? grant = null)
     {
         var context = _f.Connect();
@@ -97,7 +137,14 @@ public sealed class MapTravelEndToEndTests : IDisposable
             context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { grant } } });
         }
 
-        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = map, MapName = "LoginScreen", PriceBase = new PriceBase() }));
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = map }));
+        _f.Server.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(userId)!;
+            user.ActiveMap = map;
+            transaction.SaveUser(user);
+            return user;
+        });
         return userId;
     }
 

@@ -143,6 +143,7 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         game.Until(() => registration!.IsCompleted, "the registration with the corporation");
         Assert.Equal(string.Empty, registration!.Result);
         var root = rig.Flow.Root!;
+        rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(StagedMap.Map));
         game.Until(() => rig.InRoomOf(StagedMap.Map) && rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the staged map");
         var mine = rig.LocalShip!;

@@ -23,6 +23,7 @@ public sealed class RoomJoinEndToEndTests : IAsyncLifetime
         Assert.Equal(0, rooms.ConnectionCount);
 
         var root = _rig.Flow.Root!;
+        _rig.AllowTeleport();
         _rig.OnFrame(() => root.GoToMap("A-1"));
         _rig.Until(() => multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false }, "the room of A-1 joined and the map playing");
 
@@ -42,6 +43,7 @@ public sealed class RoomJoinEndToEndTests : IAsyncLifetime
         var multiplayer = _rig.Root.Multiplayer;
         var rooms = _rig.Servers.Mmo.Server;
         var root = _rig.Flow.Root!;
+        _rig.AllowTeleport();
         _rig.OnFrame(() => root.GoToMap("A-1"));
         _rig.Until(() => rooms.PlayersIn("A-1").Count == 1 && multiplayer.IsInRoom, "the room of A-1 joined");
 

@@ -49,6 +49,111 @@ public sealed partial class CollectableReward
     }
 
     /// <summary>
+    /// Whether some roll of <see cref="ToReward"/> gives exactly <paramref name="reward"/>: no experience
+    /// or honour, and per id a count the picked entries' ranges can sum to. A server that cannot replay
+    /// the client's draw takes a claimed roll only within these bounds.
+    /// </summary>
+    public bool CanGive(Reward reward)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        if (reward.Xp != 0 || reward.Honor != 0)
+        {
+            return false;
+        }
+
+        if (GetItemsWithFullProbabilityFromGroups() is { } certain)
+        {
+            return CanGiveFrom(certain, reward);
+        }
+
+        if (Groups.Count == 0)
+        {
+            return reward.Items.Count == 0;
+        }
+
+        foreach (var group in Groups)
+        {
+            if (CanGiveFrom([.. group.Items], reward))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool CanGiveFrom(List<CollectableRewardItem> candidates, Reward reward)
+    {
+        var certain = FilterItemsWithFullProbability(candidates);
+        if (certain.Count > 0 || candidates.Count == 0)
+        {
+            return Gives(certain, reward);
+        }
+
+        foreach (var item in candidates)
+        {
+            if (Gives([item], reward))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // Every given id is picked with the type of its first entry, and per picked id the given count lies
+    // between the sums of the entries' least and greatest draws (a draw of 0 gives nothing).
+    private static bool Gives(List<CollectableRewardItem> picked, Reward reward)
+    {
+        foreach (var given in reward.Items)
+        {
+            if (picked.Find(item => string.Equals(item.Id, given.Id, StringComparison.Ordinal)) is not { } first || first.Type != given.Type)
+            {
+                return false;
+            }
+        }
+
+        foreach (var entry in picked)
+        {
+            long least = 0;
+            long greatest = 0;
+            foreach (var item in picked)
+            {
+                if (string.Equals(item.Id, entry.Id, StringComparison.Ordinal))
+                {
+                    var (min, max) = DrawBounds(item.CountMinMax);
+                    least += min;
+                    greatest += max;
+                }
+            }
+
+            long count = 0;
+            foreach (var given in reward.Items)
+            {
+                if (string.Equals(given.Id, entry.Id, StringComparison.Ordinal))
+                {
+                    count += given.Count;
+                }
+            }
+
+            if (count < least || count > greatest)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The least and greatest draw of ProbabilityHelper.RandomInt; an inverted range, which fails the roll, has none.
+    private static (long Min, long Max) DrawBounds(MinMaxInt? range) => range switch
+    {
+        null => (0, 0),
+        _ when range.Min == range.Max => (range.Min, range.Min),
+        _ => (range.Min, (long)range.Max - 1),
+    };
+
+    /// <summary>
     /// The items of every certain group, group after group, possibly none; no list when no group is
     /// certain. When one group is certain the others play no part, even when the certain ones are empty.
     /// </summary>

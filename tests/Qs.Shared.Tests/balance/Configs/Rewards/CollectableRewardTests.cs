@@ -161,4 +161,64 @@ public sealed class CollectableRewardTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => reward.ToReward(new ScriptedRandom()));
     }
+
+    [Theory]
+    [InlineData("soft:500", true)]
+    [InlineData("soft:2000", true)]
+    [InlineData("soft:2001", false)]
+    [InlineData("soft:499", false)]
+    [InlineData("ore:7", true)]
+    [InlineData("soft:700 ore:7", false)]
+    [InlineData("hard:1", false)]
+    [InlineData("gem:30", true)]
+    [InlineData("gem:31", false)]
+    [InlineData("gem:9 cap:1", true)]
+    [InlineData("gem:8", false)]
+    [InlineData("", false)]
+    public void A_reward_is_one_a_roll_can_give_by_the_picked_entries_and_their_ranges(string items, bool expected)
+    {
+        // One weighted group of two items, or a group whose certain items are all given and merged by id.
+        var table = Reward(
+            Group(0.7f, Item("soft", 0.6f, 500, 2001), Item("ore", 0.4f, 5, 8)),
+            Group(0.3f, Item("gem", 1f, 4, 11), Item("gem", 1f, 5, 21), Item("cap", 1f, 0, 2), Item("never", 0.5f, 1, 9)));
+        var reward = new Generated.Model.Reward();
+        foreach (var entry in items.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split(':');
+            reward.Items.Add(new PriceItem { Id = parts[0], Type = ECurrencyType.Material, Count = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) });
+        }
+
+        Assert.Equal(expected, table.CanGive(reward));
+    }
+
+    [Fact]
+    public void A_reward_of_another_type_or_with_experience_is_not_one_a_roll_can_give()
+    {
+        var table = Reward(Group(1f, Item("soft", 1f, 5, 5)));
+
+        Assert.True(table.CanGive(new Generated.Model.Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } }));
+        Assert.False(table.CanGive(new Generated.Model.Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Ammo, Count = 5 } } }));
+        Assert.False(table.CanGive(new Generated.Model.Reward { Xp = 1, Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } }));
+    }
+
+    [Fact]
+    public void Every_roll_is_a_reward_the_table_can_give()
+    {
+        var tables = new[]
+        {
+            Reward(Group(0.7f, Item("soft", 0.6f, 500, 2001), Item("ore", 0.4f, 5, 8)), Group(0.3f, Item("gem", 1f, 4, 11), Item("gem", 1f, 5, 21), Item("cap", 1f, 0, 2))),
+            Reward(Group(1f, Item("a", 0.5f, 0, 3), Item("b", 0.5f, 2, 2)), Group(1f, Item("a", 0.2f, 1, 4)), Group(0.4f, Item("never", 1f))),
+            Reward(Group(0.5f), Group(0.5f, Item("x", 0.1f, 1, 2, ECurrencyType.Module))),
+        };
+
+        for (var seed = 0; seed < 500; seed++)
+        {
+            var random = new ClientServer.SharedClasses.SeededRandomSource(seed);
+            foreach (var table in tables)
+            {
+                var roll = table.ToReward(random);
+                Assert.True(table.CanGive(roll), "seed " + seed + ": " + roll);
+            }
+        }
+    }
 }
