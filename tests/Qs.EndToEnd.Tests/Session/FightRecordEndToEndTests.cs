@@ -101,6 +101,7 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
         });
         _games.Until(() => _pilot.StoredUser is var stored && stored.ActiveShipId == hornet
             && stored.HangarManager.Items[hornet].GetSelectedConfig().HasAbility(card.UniqueID), "the card fitted in the hornet as stored");
+        _pilot.AllowTeleport();
         _pilot.OnFrame(() => _pilot.Flow.Root!.GoToMap(Map));
         _games.Until(() => _pilot.InRoomOf(Map), "the room of " + Map + " joined");
         _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
