@@ -69,6 +69,7 @@ public sealed class BalanceManager
             {
                 _log.Warning("The cached manifest " + loader.ManifestKey + " cannot be read; it is dropped and every file fetched again");
                 loader.WriteFile(string.Empty, loader.ManifestKey);
+                loader.ForgetLocalManifest();
                 result = await loader.UpdateConfigs(SetPath, loading.SetProgress, force: true);
             }
 
@@ -113,7 +114,11 @@ public sealed class BalanceManager
         return (null, string.Empty);
     }
 
-    public void DeleteBalance() => _platformIO.DeleteBalance();
+    public void DeleteBalance()
+    {
+        _platformIO.DeleteBalance();
+        _balanceLoader.ForgetLocalManifest();
+    }
 
     private async Task<bool> CachedManifestReads()
     {

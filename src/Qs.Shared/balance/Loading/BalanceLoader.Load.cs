@@ -43,7 +43,7 @@ public sealed partial class BalanceLoader
             };
             balance.GameplayConfigs = configs;
 
-            var manifest = await LoadLocalManifest() ?? throw BalanceFileException.NoManifest(ManifestKey);
+            var manifest = await CachedManifest() ?? throw BalanceFileException.NoManifest(ManifestKey);
             await LoadGraphInfos(balance, manifest);
             await LoadMaps(balance, manifest);
             return (balance, ShaHash.GetSha256(balance.ToByteArray()));

@@ -9,7 +9,7 @@ public sealed partial class BalanceLoader
     /// <summary>
     /// Fetches the host's manifest, downloads every file that differs from the cached manifest (all of
     /// them concurrently, each saved as its own download ends) and saves the manifest last, only when
-    /// every file arrived. Never fails: a raised failure gives <see cref="Error.UpdateConfigsFailed"/>.
+    /// every file arrived and only when it differs from the cached one. Never fails: a raised failure gives <see cref="Error.UpdateConfigsFailed"/>.
     /// </summary>
     /// <param name="setPath">Called with each fetched file's path as its download starts.</param>
     /// <param name="setProgress">Called with the fetched entry's index over the entry count as its download starts.</param>
@@ -34,7 +34,7 @@ public sealed partial class BalanceLoader
                 }
             }
 
-            var local = force ? null : await LoadLocalManifest();
+            var local = force ? null : await CachedManifest();
             var downloads = new List<Task<Error>>();
             var configs = manifest.Configs;
             for (var i = 0; i < configs.Count; i++)
@@ -59,7 +59,7 @@ public sealed partial class BalanceLoader
                 }
             }
 
-            WriteFile(JsonFormatter.Default.Format(manifest), ManifestKey);
+            SaveManifest(manifest);
             return Error.None;
         }
         catch (Exception ex)

@@ -8,13 +8,20 @@ namespace ClientServer.SharedClasses;
 /// and assembles the copy into one <see cref="BuildBalance"/> with its hash (<see cref="LoadLocalBalance"/>).
 /// It knows no file system: its owner gives it the version key and the functions that write and read
 /// one cache file. Its awaits come back to the caller's context (the frame thread on the client), so
-/// the write function and the callbacks run there. One update or load at a time.
+/// the write function and the callbacks run there. One update or load at a time. The loader is the
+/// cache's one writer: it keeps the cached manifest it last read or wrote, so a start reads it once and
+/// writes it only when it changed; an owner that changes the cache itself calls <see cref="ForgetLocalManifest"/>.
 /// </summary>
 public sealed partial class BalanceLoader
 {
     public const string ErrorPrefix = "Err: ";
 
     private readonly FtpDownloader? _downloader;
+
+    // The cached manifest's text as last read or written (empty when the cache holds none), and its
+    // parse; none until read, and while a write is under way.
+    private string? _manifestText;
+    private Manifest? _manifest;
 
     /// <param name="versionKey">Names the manifest on the host and in the cache, and the host's folder of the files.</param>
     /// <param name="writeFile">Writes the text (first argument) as the cache file named by the key (second), replacing it.</param>
@@ -58,10 +65,35 @@ public sealed partial class BalanceLoader
 
     /// <summary>The cached manifest; none when the cache holds none.</summary>
     /// <exception cref="InvalidProtocolBufferException">The cached manifest does not parse.</exception>
-    public async Task<Manifest?> LoadLocalManifest()
+    public async Task<Manifest?> LoadLocalManifest() => (await CachedManifest())?.Clone();
+
+    /// <summary>Drops the kept manifest, so the next use reads the cache again: its owner changed or deleted the cache.</summary>
+    public void ForgetLocalManifest()
     {
-        var text = await ReadFile(ManifestKey);
-        return string.IsNullOrEmpty(text) ? null : JsonParser.Default.Parse<Manifest>(ByteOrderMark.Strip(text));
+        _manifestText = null;
+        _manifest = null;
+    }
+
+    /// <summary>The kept cached manifest, read once; callers do not change it.</summary>
+    private async Task<Manifest?> CachedManifest()
+    {
+        _manifestText ??= await ReadFile(ManifestKey) ?? string.Empty;
+        return _manifestText.Length == 0 ? null : _manifest ??= JsonParser.Default.Parse<Manifest>(ByteOrderMark.Strip(_manifestText));
+    }
+
+    /// <summary>Writes the manifest as the cached one unless the cache already holds that text.</summary>
+    private void SaveManifest(Manifest manifest)
+    {
+        var text = JsonFormatter.Default.Format(manifest);
+        if (string.Equals(text, _manifestText, StringComparison.Ordinal))
+        {
+            return;
+        }
+
+        ForgetLocalManifest();
+        WriteFile(text, ManifestKey);
+        _manifestText = text;
+        _manifest = manifest;
     }
 
     /// <summary>The cache file named by <paramref name="key"/>, parsed strictly by the JSON mapping as <typeparamref name="T"/>.</summary>

@@ -32,7 +32,7 @@ public sealed class BalanceLoaderUpdateTests
     }
 
     [Fact]
-    public async Task An_equal_manifest_fetches_nothing_and_writes_the_manifest_again()
+    public async Task An_equal_manifest_fetches_nothing_and_writes_nothing()
     {
         Publish("1", ("a.json", 1), ("b.json", 2));
         await Update();
@@ -42,7 +42,8 @@ public sealed class BalanceLoaderUpdateTests
         Assert.Equal(BalanceLoader.Error.None, await Update());
 
         Assert.Equal([MemoryHost.ManifestPath(Key)], _host.Requested.Skip(requestsBefore));
-        Assert.Equal([_loader.ManifestKey], _cache.Writes);
+        Assert.Empty(_cache.Writes);
+        Assert.Empty(_cache.Reads);
         Assert.Empty(_paths);
         Assert.Empty(_progress);
     }

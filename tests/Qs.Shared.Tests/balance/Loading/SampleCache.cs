@@ -27,8 +27,12 @@ internal sealed class SampleCache
 
     public BalanceLoader Loader { get; }
 
-    /// <summary>Writes <see cref="Manifest"/> (after a test changed it) as the cached manifest.</summary>
-    public void SaveManifest() => Cache[Loader.ManifestKey] = JsonFormatter.Default.Format(Manifest);
+    /// <summary>Writes <see cref="Manifest"/> (after a test changed it) as the cached manifest, as the cache's owner would.</summary>
+    public void SaveManifest()
+    {
+        Cache[Loader.ManifestKey] = JsonFormatter.Default.Format(Manifest);
+        Loader.ForgetLocalManifest();
+    }
 
     /// <summary>Rewrites a cached file through its JSON tree, keeping member order unless <paramref name="change"/> moves it.</summary>
     public void Edit(string path, Action<JsonObject>? change = null)
