@@ -237,11 +237,17 @@ public sealed partial class MmoServer
         }
     }
 
-    /// <summary>Everyone in a room of enemies; otherwise another corporation or another clan.</summary>
+    /// <summary>
+    /// With records, the shots' rule: the corporations the records name, every record having none an
+    /// enemy, and no clan (the records carry none, and a claimed one would choose the targets). Without
+    /// them, the claimed corporation and clan.
+    /// </summary>
     private bool IsEnemy(MmoConnection a, MmoConnection b) =>
-        _options.AllAreEnemies
-        || !string.Equals(a.Properties.Corporation, b.Properties.Corporation, StringComparison.Ordinal)
-        || !string.Equals(a.Properties.Clan, b.Properties.Clan, StringComparison.Ordinal);
+        a.Record.Any
+            ? Corporations.AreEnemies(_options.AllAreEnemies, CorporationOf(a), CorporationOf(b))
+            : _options.AllAreEnemies
+              || !string.Equals(a.Properties.Corporation, b.Properties.Corporation, StringComparison.Ordinal)
+              || !string.Equals(a.Properties.Clan, b.Properties.Clan, StringComparison.Ordinal);
 
     /// <summary>
     /// A start no fitted card allowed when it came, judged again as the store catches up: a wave or a

@@ -136,6 +136,31 @@ public sealed class HostileAbilityTests
         Assert.Equal(350, (await honest.Client.LatestStateOfAsync(honest.PeerId)).Shield);
     }
 
+    [Fact]
+    public async Task A_claimed_clan_does_not_make_a_ship_of_the_own_corporation_a_target()
+    {
+        await using var rig = await HostileRoomRig.StartAsync();
+        rig.NewRecord("liar", "Spy", "Centaurus");
+        rig.NewRecord("honest", "Courier", "Centaurus");
+        rig.Save(WithCard(rig.Load("liar"), "aria"));
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var claimed = rig.HonestProperties("liar");
+        claimed.Clan = "Rebels";
+        var liar = await rig.JoinAsync(claimed, Lobby, SpawnOf(Lobby), rig.HonestHealth("liar"));
+        var honest = await rig.JoinAsync("honest", Lobby, SpawnOf(Lobby) + Apart);
+        await RaiseShieldAsync(rig, honest, 500);
+        var before = (rig.Load("liar"), rig.Load("honest"));
+
+        await liar.Client.SendPacketAsync(new InvokeChainLightningPacket { Distance = 50, ShieldDamagePercent = 30, MaxCountTarget = 3 });
+        await liar.Client.FramesBeforePongAsync();
+        await rig.AdvanceAsync(TimeSpan.FromSeconds(0.2));
+        var seen = await honest.Client.FramesBeforePongAsync();
+
+        Assert.DoesNotContain(seen, f => RawMmoClient.Read<ReceiveChainLightningPacket>(f) is not null);
+        Assert.Equal(500, RawMmoClient.LatestStateOf(seen, honest.PeerId).Shield);
+        Assert.Equal(before, (rig.Load("liar"), rig.Load("honest")));
+    }
+
     /// <summary>The liar claims the flag; the honest enemy's chain lightning, which spares the invulnerable and the camouflaged, strikes it all the same.</summary>
     [Theory]
     [InlineData(Flag.InvulnerableWithoutCard)]
