@@ -60,10 +60,7 @@ public sealed class RigGroup(params GameRig[] rigs)
         ArgumentNullException.ThrowIfNull(rig);
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
-        var root = rig.Flow.Root!;
-        rig.AllowTeleport();
-        rig.OnFrame(() => root.GoToMap(map));
-        Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+        Travel(rig, map);
     }
 
     /// <summary>Registers <paramref name="rig"/>'s player in <paramref name="corporation"/> on the login map and takes it into the room of <paramref name="map"/>.</summary>
@@ -76,6 +73,12 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.OnFrame(() => registration = rig.User.Registration(nickname, corporation));
         Until(() => registration!.IsCompleted, "the registration of " + nickname);
         Assert.Equal(string.Empty, registration!.Result);
+        Travel(rig, map);
+    }
+
+    /// <summary>Straight from the login map to a play map, as the developer switch lets a record travel.</summary>
+    private void Travel(GameRig rig, string map)
+    {
         var root = rig.Flow.Root!;
         rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));

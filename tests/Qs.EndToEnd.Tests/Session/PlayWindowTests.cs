@@ -136,16 +136,8 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
 
         // The staged mobs sit by the base: a fresh ship would not outlive the wait under their fire.
         rig.Servers.Mmo.Faults.HarmlessMobs = true;
-        rig.AcceptConsent();
-        rig.UntilLoginMapPlaying();
-        Task<string>? registration = null;
-        rig.OnFrame(() => registration = rig.User.Registration("Surveyor", "Andromeda"));
-        game.Until(() => registration!.IsCompleted, "the registration with the corporation");
-        Assert.Equal(string.Empty, registration!.Result);
-        var root = rig.Flow.Root!;
-        rig.AllowTeleport();
-        rig.OnFrame(() => root.GoToMap(StagedMap.Map));
-        game.Until(() => rig.InRoomOf(StagedMap.Map) && rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the staged map");
+        game.Enter(rig, StagedMap.Map, "Surveyor", "Andromeda");
+        game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the staged map");
         var mine = rig.LocalShip!;
         var movement = rig.Find<PlayerMovementController>()!;
         var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);

@@ -70,22 +70,6 @@ internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, Ga
         return highest;
     }
 
-    public float Highest(Func<User, float> measure)
-    {
-        var highest = float.NegativeInfinity;
-        foreach (var entry in _entries)
-            highest = Math.Max(highest, measure(entry.Record));
-        return highest;
-    }
-
-    public int Highest(Func<User, int> measure)
-    {
-        var highest = int.MinValue;
-        foreach (var entry in _entries)
-            highest = Math.Max(highest, measure(entry.Record));
-        return highest;
-    }
-
     /// <summary>Forgets the records read before the window, but never the current one.</summary>
     private void Trim(long tick)
     {

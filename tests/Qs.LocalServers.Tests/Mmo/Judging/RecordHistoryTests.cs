@@ -40,12 +40,12 @@ public sealed class RecordHistoryTests
         records.Save(new User { UserId = "p", Xp = 10 });
         Assert.True(history.Refresh(10));
         Assert.Equal(10, history.Current!.Xp);
-        Assert.Equal(50, history.Highest(static r => (int)r.Xp));
+        Assert.Equal(50, history.Entries.Max(static e => (int)e.Record.Xp));
 
         history.Refresh(10 + Window);
-        Assert.Equal(50, history.Highest(static r => (int)r.Xp));
+        Assert.Equal(50, history.Entries.Max(static e => (int)e.Record.Xp));
         history.Refresh(11 + Window);
-        Assert.Equal(10, history.Highest(static r => (int)r.Xp));
+        Assert.Equal(10, history.Entries.Max(static e => (int)e.Record.Xp));
         Assert.Single(history.Entries);
     }
 
