@@ -39,9 +39,12 @@ public sealed class RoomEndToEndTests : IDisposable
         _f.Until(() => bSeenByA.Position.x > 130);
         var local = b.Network.LocalPlayer!;
         // In motion the prediction runs ahead of the last server state by the link's delay, which a
-        // loaded machine stretches: it must lead, and by less than two seconds of travel.
-        var lead = local.PredictedPosition.x - local.Position.x;
-        Assert.True(lead > -0.5f && lead < 20f, $"predicted {local.PredictedPosition}, server {local.Position}");
+        // loaded machine stretches, or trails it while a correction eases in below the snap distance:
+        // within that, and less than two seconds of travel ahead. Both are read on the engine's thread.
+        var (predicted, server) = (Vector2.zero, Vector2.zero);
+        b.Engine.Invoke(() => (predicted, server) = (local.PredictedPosition, local.Position));
+        var lead = predicted.x - server.x;
+        Assert.True(lead > -ClientPlayer.SnapDistance && lead < 20f, $"predicted {predicted}, server {server}");
         b.Engine.Invoke(() => local.SetInput(Vector2.zero, 10));
         // Once stopped, prediction, server state and the other client's view meet; how soon depends on the machine's load.
         _f.Until(() => Vector2.Distance(local.PredictedPosition, local.Position) < 0.5f && Vector2.Distance(bSeenByA.Position, local.Position) < 0.5f);
