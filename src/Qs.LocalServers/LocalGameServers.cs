@@ -1,5 +1,6 @@
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Records;
@@ -93,8 +94,12 @@ public sealed class LocalGameServers : IAsyncDisposable
         {
             // A cancelled start does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
             var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
+
+            // What the room awards, the meta server takes the client's word for only against this.
+            var ledger = new RoomLedger();
             var metaOptions = new MetaServerOptions
             {
+                Ledger = ledger,
                 Balance = balance,
                 Certificate = authority.ServerCertificate,
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
@@ -117,6 +122,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Time = time,
                     RandomSeed = seed,
                     Records = records,
+                    Ledger = ledger,
                     Teams = (await chat.ConfigureAwait(false)).Server,
                 }).ConfigureAwait(false),
                 cancellationToken);

@@ -65,6 +65,7 @@ public sealed class PlayerStore : IDisposable
             records = new PlayerTransaction(_connection, transaction);
             result = work(records);
             transaction.Commit();
+            records.Committed();
         }
 
         if (UserSaved is { } saved)
