@@ -204,10 +204,6 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
-        if (model.User is UserController user)
-        {
-            container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
-        }
     }
 
 
