@@ -204,6 +204,10 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
+        if (model is Session.Models.ModelController map)
+        {
+            container.Bind(map.OfferController);
+        }
     }
 
 

@@ -5,7 +5,6 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Session;
-using Qs.Client.Session.Models;
 using Qs.Client.Session.Player;
 using Qs.Client.Ui;
 using Placement = Generated.Balance.Offer.Types.Placement;
@@ -30,6 +29,7 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
     };
 
     private IModelController? _model;
+    private OfferController? _offers;
     private IGameShop? _gameShop;
     private AnalyticsAggregator? _analytic;
     private OfferShowController? _offerShowController;
@@ -140,7 +140,7 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
 
     public bool TryShowSpecialOfferForGirlCard(string id)
     {
-        if (Offers is not { } offers || _model is not { } model)
+        if (_offers is not { } offers || _model is not { } model)
         {
             return false;
         }
@@ -162,7 +162,7 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
 
     public bool HasBoxForGirlCard(string id)
     {
-        if (Offers is not { } offers || _model is not { } model)
+        if (_offers is not { } offers || _model is not { } model)
         {
             return false;
         }
@@ -192,13 +192,12 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<IModelController>();
+        _offers = container.Resolve<OfferController>();
         _gameShop = container.Resolve<IGameShop>();
         _analytic = container.Resolve<AnalyticsAggregator>();
         _offerShowController = container.Resolve<OfferShowController>();
         _specialOfferPopUp = container.Resolve<SpecialOfferPopUpController>();
     }
-
-    private OfferController? Offers => (_model as ModelController)?.OfferController;
 
     private static bool HoldsItem(Reward? reward, string id)
     {

@@ -4,7 +4,7 @@ using Core;
 using Generated.Balance;
 using Qs.Engine.Objects;
 using Qs.Client.Session;
-using Qs.Client.Session.Models;
+using Qs.Client.Session.Player;
 using Qs.Client.Session.Root;
 using Qs.Shared.Model.Offers;
 using ActivationType = Generated.Balance.Offer.Types.ActivationType;
@@ -21,7 +21,7 @@ public sealed class OfferShowController : ManagedMonoBeh, ITypeProvider, IPlayab
     public const float TimerSeconds = 60f;
 
     private readonly List<Offer> _activateList = [];
-    private ModelController? _model;
+    private IModelController? _model;
     private OfferController? _offerController;
     private bool _activateStarted;
     private bool _started;
@@ -154,14 +154,14 @@ public sealed class OfferShowController : ManagedMonoBeh, ITypeProvider, IPlayab
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        _model = container.Resolve<IModelController>() as ModelController;
-        _offerController = _model?.OfferController;
-        if (IntervalShowOffersAbsence < 1 || _model is not { } model || _offerController is not { } offers)
+        _model = container.Resolve<IModelController>();
+        _offerController = container.Resolve<OfferController>();
+        if (IntervalShowOffersAbsence < 1 || _model?.User is not UserController user || _offerController is not { } offers)
         {
             return;
         }
 
-        var absence = Engine.TimeProvider.GetLocalNow().DateTime - model.User.GetDateLastVisit();
+        var absence = Engine.TimeProvider.GetLocalNow().DateTime - user.GetDateLastVisit();
         if (absence > TimeSpan.FromMinutes(IntervalShowOffersAbsence))
         {
             offers.ShowOfferWithSmallestTimer();
@@ -201,7 +201,7 @@ public sealed class OfferShowController : ManagedMonoBeh, ITypeProvider, IPlayab
         return true;
     }
 
-    private int Count(string id) => _model?.User.CargoManager.GetCount(id) ?? 0;
+    private int Count(string id) => _model?.CargoManager.GetCount(id) ?? 0;
 
     private IEnumerator Timer()
     {

@@ -7,7 +7,7 @@ using Qs.Client.Play;
 using Qs.Client.Play.Controller;
 using Qs.Client.Session;
 using Qs.Client.Session.Models;
-using Qs.Client.Session.Root;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -29,10 +29,11 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
 
     private readonly List<Offer> _activatedOffers = [];
     private UiViewController? _controller;
-    private ModelController? _modelController;
+    private IModelController? _model;
+    private OfferController? _offerController;
+    private IMultiplayerJoinSession? _joinSession;
     private ITutorialController? _tutorialController;
     private MainPlayerController? _mainPlayerController;
-    private RootController? _rootController;
     private Routine? _waitRoutine;
     private Routine? _hangarTimer;
     private bool _allowDisplayOfOver;
@@ -88,8 +89,8 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
         return IsTutorialActive
             || !IsPlayerInSafeZone()
             || (_lastShowDateTime != DateTime.MinValue && _lastShowDateTime.AddMinutes(ShowOnceInMinutes) > now)
-            || (_modelController is { } model && model.IsEnemyCorp(ModelController.GetCorporationForMap(model.MapName)))
-            || (_rootController is { } root && root.LastMapInSession.Length > 0)
+            || (_model is { } model && model.IsEnemyCorp(ModelController.GetCorporationForMap(model.MapName)))
+            || (_joinSession is { } session && session.LastMapInSession.Length > 0)
             || (now - _initializeTime).TotalSeconds > OwnShowSeconds;
     }
 
@@ -157,10 +158,11 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
 
         _mainPlayerController = gameplay.Resolve<MainPlayerController>();
         _tutorialController = container.ResolveOptional<ITutorialController>();
-        _modelController = container.Resolve<IModelController>() as ModelController;
-        _rootController = container.Resolve<IRootController>() as RootController;
+        _model = container.Resolve<IModelController>();
+        _offerController = container.Resolve<OfferController>();
+        _joinSession = container.Resolve<IMultiplayerJoinSession>();
         _controller = container.Resolve<UiViewController>();
-        if (_modelController?.OfferController is { } offers)
+        if (_offerController is { } offers)
         {
             offers.SetSpecialOfferShowValidator(this);
             LifetimeDisposable.Add(offers.ShowOffer.Subscribe(this, static (offer, popUps) => popUps.OnShowOffer(offer)));
@@ -242,7 +244,7 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
     private IEnumerator LoadAndShow(Offer offer, UiViewController.Mode mode)
     {
         var name = offer.AdditionalPrefabName;
-        var load = _modelController?.OfferController.LoadOfferPrefab(name);
+        var load = _offerController?.LoadOfferPrefab(name);
         while (load is not null && load.MoveNext())
         {
             if (load.Current is not { } template)
@@ -277,7 +279,7 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
         if (IsPlayerInSafeZone())
         {
             _allowDisplayOfOver = true;
-            _modelController?.OfferController.CheckActiveButNotShownOffers();
+            _offerController?.CheckActiveButNotShownOffers();
         }
         else
         {
