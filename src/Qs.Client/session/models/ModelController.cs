@@ -28,7 +28,7 @@ public sealed class ModelController : IModelController, IDisposable
     private readonly IMapQuestController _simpleQuestsBatcher;
 
     public ModelController(MapState mapState, MapInfo mapInfo, GameplayConfigs gamePlayConfig, IServerContext serverContext, UserController user,
-        TimeController timeController, AnalyticsAggregator analyticsAggregator, IOfferController offerController, IQuestController questController,
+        TimeController timeController, AnalyticsAggregator analyticsAggregator, OfferController offerController, IQuestController questController,
         IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, Logger log)
     {
         ArgumentNullException.ThrowIfNull(mapState);
@@ -78,7 +78,7 @@ public sealed class ModelController : IModelController, IDisposable
 
     public AnalyticsAggregator AnalyticsAggregator { get; }
 
-    public IOfferController OfferController { get; }
+    public OfferController OfferController { get; }
 
     public IMapQuestController DailyQuests { get; }
 

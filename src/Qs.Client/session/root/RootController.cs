@@ -1,4 +1,5 @@
 using Chat.Api.Controller;
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
@@ -60,7 +61,13 @@ public sealed partial class RootController : IRootController
             PlayerLogger = services.PlayerLogger,
             MultiplayerNetwork = services.Multiplayer,
         };
-        OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
+        OfferController = new OfferController(loginResult.GlobalStoreState ?? new GlobalStoreState(), User, balance, serverContext, TimeController, analytics,
+            new SeededRandomSource(Random.Shared.Next()))
+        {
+            Log = services.Engine.Log.For("OfferController"),
+            CrashLogs = services.CrashLogs,
+            Settings = services.Settings,
+        };
         _questController = new QuestControllerStandIn(graphState);
         ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
             services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting, () => services.Multiplayer.TeamId));
@@ -84,7 +91,7 @@ public sealed partial class RootController : IRootController
 
     public UserController User { get; }
 
-    public IOfferController OfferController { get; }
+    public OfferController OfferController { get; }
 
     public ChatController ChatController { get; }
 
