@@ -2,10 +2,10 @@ using System.Collections;
 using ClientServer.SharedClasses;
 using Core;
 using Generated.Balance;
-using Qs.Engine.Objects;
 using Qs.Client.Session;
 using Qs.Client.Session.Player;
 using Qs.Client.Session.Root;
+using Qs.Engine.Objects;
 using Qs.Shared.Model.Offers;
 using ActivationType = Generated.Balance.Offer.Types.ActivationType;
 
@@ -84,7 +84,7 @@ public sealed class OfferShowController : ManagedMonoBeh, ITypeProvider, IPlayab
             {
                 var offer = _activateList[i];
                 offers.ActivateOfferSafeNoWait(offer.Id, false);
-                log.Info("[OfferShowController] Show offer " + offer.Id + " by trigger " + TriggerName(type));
+                log.Info("Show offer " + offer.Id + " by trigger " + TriggerName(type));
             }
 
             return _activateList.Count > 0;

@@ -2,15 +2,15 @@ using System.Collections;
 using System.Numerics;
 using Core;
 using Generated.Balance;
-using Qs.Engine.Objects;
+using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
 using Qs.Client.Play.Controller;
 using Qs.Client.Session;
 using Qs.Client.Session.Models;
-using Qs.Client.Mmo.Join;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
+using Qs.Engine.Objects;
 using R3;
 using Placement = Generated.Balance.Offer.Types.Placement;
 

@@ -1,9 +1,9 @@
 using Core;
 using ExtensionsFolder;
 using Generated.Balance;
-using Qs.Engine.Objects;
 using Qs.Client.Hud;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 using R3;

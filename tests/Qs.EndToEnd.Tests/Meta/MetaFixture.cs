@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using ClientServer.SharedClasses;
 using Core;
+using Generated.Model;
 using Qs.Client.Meta;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Integrations;
@@ -94,6 +95,15 @@ public sealed class MetaFixture : IDisposable
         Until(() => task!.IsCompleted, "the call's end");
         return task!.GetAwaiter().GetResult();
     }
+
+    /// <summary>Changes the stored record of the player directly, as no call of the game could, and answers it.</summary>
+    public User Seed(string userId, Action<User> change) => Server.Store.Run(transaction =>
+    {
+        var stored = transaction.LoadUser(userId)!;
+        change(stored);
+        transaction.SaveUser(stored);
+        return stored;
+    });
 
     /// <summary>Runs frames until the condition holds, within the fixture's patience.</summary>
     public void Until(Func<bool> condition) => Until(condition, "the condition");

@@ -262,13 +262,7 @@ public sealed class MetaServerRefusalTests : IDisposable
         return (context, errors, before);
     }
 
-    private User Seed(User user, Action<User> change) => _f.Server.Store.Run(transaction =>
-    {
-        var stored = transaction.LoadUser(user.UserId)!;
-        change(stored);
-        transaction.SaveUser(stored);
-        return stored;
-    });
+    private User Seed(User user, Action<User> change) => _f.Seed(user.UserId, change);
 
     private User Reload(User before) => _f.Frames(() => _f.Connect().Login(before.UserId)).User;
 

@@ -9,12 +9,16 @@ public sealed class OfferContentTests(SampleGame game) : IClassFixture<SampleGam
 {
     private const int NewPlayerHard = 50;
 
+    /// <summary>A hard price is spent only when the price case says so: any other case would give the offer away.</summary>
     [Fact]
-    public void Every_offer_sold_neither_in_the_store_nor_for_a_video_carries_hard_settings()
+    public void Every_offer_sold_neither_in_the_store_nor_for_a_video_carries_hard_settings_and_a_hard_price_only_with_its_case()
     {
         var unpriced = game.Offers.Offers.Where(offer => offer.Iap is null && offer.RewardVideo is null && offer.Hard is null).Select(offer => offer.Id).ToList();
+        var givenAway = game.Offers.Offers.Where(offer => offer.Iap is null && offer.Hard is { HardPrice: > 0 } && offer.PriceCase != Offer.Types.PriceCase.Hard)
+            .Select(offer => offer.Id).ToList();
 
         Assert.True(unpriced.Count == 0, "Offers without a price: " + string.Join(", ", unpriced));
+        Assert.True(givenAway.Count == 0, "Offers with a hard price of another price case: " + string.Join(", ", givenAway));
     }
 
     [Fact]
