@@ -18,6 +18,9 @@ public sealed record MetaServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>What the active story quests may add to a collect's reward.</summary>
+    public IQuestMaterialAllowance QuestMaterials { get; init; } = StandInQuestMaterialAllowance.Instance;
+
     /// <summary>
     /// Receives the shared rules' console lines of every call (and whether each is an error line);
     /// none leaves them to the process's shared console.
