@@ -5,6 +5,7 @@ using Generated.Model;
 using Qs.Client.Quests.Graph;
 using Qs.Engine.Logging;
 using R3;
+using Utils;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -155,38 +156,12 @@ public abstract class CollectedMaterialsCounterBaseNode<T> : QuestConditionBase<
 
         try
         {
-            return ParsePriceItem(MaterialRequestJson);
+            return PriceItemJson.Parse(MaterialRequestJson);
         }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
+        catch (Exception ex) when (ex is JsonException or FormatException)
         {
             Write(LogLevel.Error, "Material request unreadable: " + ex.Message);
             return new PriceItem();
         }
-    }
-
-    private static PriceItem ParsePriceItem(string json)
-    {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        var item = new PriceItem();
-        foreach (var property in root.EnumerateObject())
-        {
-            switch (property.Name.ToLowerInvariant())
-            {
-                case "id":
-                    item.Id = property.Value.GetString() ?? "";
-                    break;
-                case "type":
-                    item.Type = property.Value.ValueKind == JsonValueKind.Number
-                        ? (ECurrencyType)property.Value.GetInt32()
-                        : Enum.Parse<ECurrencyType>(property.Value.GetString() ?? "", ignoreCase: true);
-                    break;
-                case "count":
-                    item.Count = property.Value.GetInt32();
-                    break;
-            }
-        }
-
-        return item;
     }
 }
