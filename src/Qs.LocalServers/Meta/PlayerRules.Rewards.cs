@@ -121,9 +121,15 @@ internal static partial class PlayerRules
         }
     }
 
+    /// <summary>The client's share of a collect: the reward the room handed it for one collectable, with the quest material that pickup may add.</summary>
     public static void AddReward(PlayerCall call, AddRewardParam request)
     {
         CheckClientReward(request.Reward, "AddReward", call.Configs);
+        if (!call.Cheats && call.Ledger.TakeCollect(call, request.Reward) is null)
+        {
+            throw Refusal.Denied("AddReward: no collect of the player gave this reward.");
+        }
+
         GrantReward(call.User, request.Reward, call.Configs);
     }
 
@@ -195,6 +201,7 @@ internal static partial class PlayerRules
         GrantReward(user, request.Reward, call.Configs);
     }
 
+    /// <summary>A kill the room credited to the player, each once; its instant reward is the one the room recorded.</summary>
     public static void RegisterKilled(PlayerCall call, RegisterKilledParam request)
     {
         var user = call.User;
@@ -202,6 +209,9 @@ internal static partial class PlayerRules
         {
             throw Refusal.Invalid("RegisterKilled: a reward share outside 0 to 1.");
         }
+
+        var kill = call.Cheats ? null : call.Ledger.TakeKill(request.Id, request.IsPlayer, request.RewardPart)
+            ?? throw Refusal.Denied("RegisterKilled: no kill of " + request.Id + " by the player.");
 
         Reward? reward;
         if (request.IsPlayer)
@@ -215,6 +225,7 @@ internal static partial class PlayerRules
             user.DestroyedMobs = SaturatingMath.Add(user.DestroyedMobs, 1);
         }
 
+        reward = kill is null ? reward : kill.InstantReward;
         if (reward is null || reward.IsEmpty())
         {
             return;

@@ -66,6 +66,7 @@ public sealed class PlayerStore : IDisposable
             records = new PlayerTransaction(_connection, transaction);
             result = work(records);
             transaction.Commit();
+            records.Committed();
         }
 
         if (UserSaved is { } saved)

@@ -13,6 +13,7 @@ public sealed partial class PlayerTransaction
     // The records as this transaction read or last wrote them, to leave a record that did not change unwritten.
     private readonly Dictionary<string, User> _stored = new(StringComparer.Ordinal);
     private readonly HashSet<string> _saved = new(StringComparer.Ordinal);
+    private readonly List<Action> _committed = [];
 
     internal PlayerTransaction(SqliteConnection connection, SqliteTransaction transaction)
     {
@@ -22,6 +23,17 @@ public sealed partial class PlayerTransaction
 
     /// <summary>The users whose records this transaction wrote.</summary>
     internal IReadOnlyCollection<string> SavedUserIds => _saved;
+
+    /// <summary>Runs <paramref name="action"/> once the transaction has committed, before the next one begins.</summary>
+    internal void OnCommitted(Action action) => _committed.Add(action);
+
+    internal void Committed()
+    {
+        foreach (var action in _committed)
+        {
+            action();
+        }
+    }
 
     public User? LoadUser(string userId)
     {
