@@ -1,11 +1,9 @@
-using System.Text.Json;
 using Core;
 using ExtensionsFolder;
 using Generated.Model;
 using Qs.Client.Quests.Graph;
 using Qs.Engine.Logging;
 using R3;
-using Utils;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -147,21 +145,5 @@ public abstract class CollectedMaterialsCounterBaseNode<T> : QuestConditionBase<
 
     private int StoredCount() => _nodeState is not null && _nodeState.HasKey(AlreadyCollectedKey) ? (int)_nodeState.GetInt(AlreadyCollectedKey) : 0;
 
-    private PriceItem ParseRequest()
-    {
-        if (string.IsNullOrEmpty(MaterialRequestJson))
-        {
-            return new PriceItem();
-        }
-
-        try
-        {
-            return PriceItemJson.Parse(MaterialRequestJson);
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException)
-        {
-            Write(LogLevel.Error, "Material request unreadable: " + ex.Message);
-            return new PriceItem();
-        }
-    }
+    private PriceItem ParseRequest() => MaterialRequestText.Parse(MaterialRequestJson, message => Write(LogLevel.Error, message));
 }
