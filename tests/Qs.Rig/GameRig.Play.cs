@@ -41,16 +41,21 @@ public sealed partial class GameRig
     /// Lets the player travel to any map, as the developer console's teleport does, in the server's record
     /// and the game's: a test that starts on a map skips the game's way there.
     /// </summary>
-    public void AllowTeleport()
+    public void AllowTeleport() => SetCheats(true);
+
+    /// <summary>Takes the developer switch away again: the servers take the player's loot, kills, repairs and travel as any player's.</summary>
+    public void EndCheats() => SetCheats(false);
+
+    private void SetCheats(bool on)
     {
         Servers.Meta.Store.Run(transaction =>
         {
             var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
-            user.EnableCheats = true;
+            user.EnableCheats = on;
             transaction.SaveUser(user);
             return user;
         });
-        OnFrame(() => User.Model.EnableCheats = true);
+        OnFrame(() => User.Model.EnableCheats = on);
     }
 
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
