@@ -1,4 +1,5 @@
 using Algorithms;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Play.Ships;
 using Qs.Client.Session.Player;
@@ -33,20 +34,28 @@ public sealed partial class GameRig
     /// <summary>The player's record as the meta server stored it.</summary>
     public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
 
+    /// <summary>The room server's ledger holds a collect of <paramref name="reward"/> for the player, so the game may claim it as a pickup.</summary>
+    public void Hand(Reward reward) => Servers.Ledger.Collected(UserId, reward, CollectableType.MysteryBox, "");
+
     /// <summary>
     /// Lets the player travel to any map, as the developer console's teleport does, in the server's record
     /// and the game's: a test that starts on a map skips the game's way there.
     /// </summary>
-    public void AllowTeleport()
+    public void AllowTeleport() => SetCheats(true);
+
+    /// <summary>Takes the developer switch away again: the servers take the player's loot, kills, repairs and travel as any player's.</summary>
+    public void EndCheats() => SetCheats(false);
+
+    private void SetCheats(bool on)
     {
         Servers.Meta.Store.Run(transaction =>
         {
             var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
-            user.EnableCheats = true;
+            user.EnableCheats = on;
             transaction.SaveUser(user);
             return user;
         });
-        OnFrame(() => User.Model.EnableCheats = true);
+        OnFrame(() => User.Model.EnableCheats = on);
     }
 
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>

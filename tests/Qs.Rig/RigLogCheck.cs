@@ -21,8 +21,6 @@ public static class RigLogCheck
         "IMapObjectScreens",
         "IGirlTimeRewardReadiness",
         "ILoveChatHelper",
-        "IQuestModel",
-        "IQuestModelSource",
     };
 
     public static bool Fails(LogEntry entry)

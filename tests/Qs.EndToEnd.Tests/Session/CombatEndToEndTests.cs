@@ -41,6 +41,7 @@ public sealed class CombatEndToEndTests : IAsyncLifetime
         // The fight is the pilot's: a loaded machine slows its fire, and the mobs' return fire must not end it first.
         _pilot.Servers.Mmo.Faults.HarmlessMobs = true;
         _games.Enter(_pilot, Map);
+        _pilot.EndCheats();
         _games.Until(() => _pilot.LocalShip is { ShipView: not null, PositionSynchronized: true, WeaponController: not null }
             && _pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship armed at its server position among the map's mobs");
         var mine = _pilot.LocalShip!;
@@ -54,6 +55,7 @@ public sealed class CombatEndToEndTests : IAsyncLifetime
         _games.Attack(_pilot, mob, () => killed.Count > 0 && destroyed.Count > 0 && !mob.IsAlive, "the room server's kill of mob " + mob.Id + " (" + mob.ConfigId + ")");
 
         Assert.Equal(mob.ConfigId, killed[0]);
+        _games.Until(() => _pilot.StoredUser.DestroyedMobs == 1 && _pilot.Servers.Ledger.Kills(_pilot.UserId).Count == 0, "the kill taken by the meta server against the room's ledger");
         _pilot.AssertNoErrors();
     }
 

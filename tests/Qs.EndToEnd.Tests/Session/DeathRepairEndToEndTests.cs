@@ -3,6 +3,7 @@ using Algorithms;
 using ClientServer.SharedClasses;
 using Generated.Model;
 using Qs.Client.Hud.Died;
+using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Session.Root;
@@ -35,6 +36,7 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.OnFrame(() => root.GoToMap(Map));
         _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && LocalShip() is { PositionSynchronized: true },
             "the ship at its server position on " + Map);
+        _rig.EndCheats();
         Assert.Same(root, _rig.Flow.Root);
         var ship = LocalShip()!;
         var userId = _rig.Root.Settings.GetString(GameFlowController.UserIdKey);
@@ -72,6 +74,30 @@ public sealed class DeathRepairEndToEndTests : IAsyncLifetime
         _rig.Until(() => Vector3.Distance(start, ship.Position) > 2f, "the repaired ship flying");
         Assert.Equal(max, Stored(userId).Health);
         Assert.Same(root, _rig.Flow.Root);
+        _rig.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_free_repair_after_the_rooms_death_takes_the_ship_to_the_start_map()
+    {
+        new RigGroup(_rig).Enter(_rig, Map, "Mender", "Andromeda");
+        _rig.EndCheats();
+        _rig.Until(() => LocalShip() is { PositionSynchronized: true, Stats: not null }, "the ship at its server position on " + Map);
+        var ship = LocalShip()!;
+        var freeMap = _rig.Find<MainPlayerController>()!.GetFreeRepairMap();
+        var config = _rig.User.GamePlayConfigs.ShipsManager.GetShipById(_rig.User.GetActiveShipState()!.ConfigID)!;
+        var health = (int)(config.FreeHealthRecovery * ship.Stats!.HealthMax);
+
+        Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(ship.Owner!.Id, CauseOfDeath.Mob));
+        _rig.Until(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        var popup = _rig.Find<DiedPlayerPopUp>()!;
+        _rig.OnFrame(() => popup.DiedPlayerList!.SelectCardByType(RepairShipType.Free));
+        _rig.Until(() => popup.RepairShipType == RepairShipType.Free, "the free repair chosen");
+        _rig.Press(popup.ConfirmButton!);
+
+        _rig.Until(() => _rig.InRoomOf(freeMap) && LocalShip() is { Owner.Health: > 0 }, "the repaired ship on " + freeMap);
+        _rig.Until(() => _rig.StoredUser is { } stored && stored.ActiveMap == freeMap && stored.HangarManager.Items[stored.ActiveShipId].Health == health, "the free repair and the travel stored");
+        Assert.Empty(_rig.Servers.Ledger.Deaths(_rig.UserId));
         _rig.AssertNoErrors();
     }
 

@@ -34,6 +34,7 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
     public void A_mobs_drop_goes_into_the_hold_and_is_sold_through_the_meta_server()
     {
         _game.Enter(_rig, Map);
+        _rig.EndCheats();
         _game.Until(() => _rig.LocalShip is { PositionSynchronized: true, WeaponController: not null } && _rig.Find<MobsController>() is { Views.Count: > 0 }
             && _rig.Find<CollectablesController>() is not null, "the ship armed among the map's mobs");
         var collectables = _rig.Find<CollectablesController>()!;

@@ -5,7 +5,8 @@ using Generated.Model;
 using Generated.Web;
 using Qs.Client.Meta;
 using Qs.Client.Meta.Http;
-using Qs.Client.Quests;
+using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Story;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session.Clock;
@@ -23,12 +24,11 @@ namespace Qs.Client.Session.Root;
 /// play and travels between maps. One per connect; a reconnect disposes it and builds a new one.
 /// Main thread only.
 /// </summary>
-public sealed partial class RootController : IRootController
+public sealed partial class RootController : IRootController, IQuestModelSource
 {
     private readonly ReactiveProperty<IModelController?> _activeController = new();
     private readonly SessionServices _services;
     private readonly ILoadingViewController _loading;
-    private readonly IQuestController _questController;
     private readonly LogChannel _log;
     private CancellationTokenSource? _session = new();
     private Subject<ServerContext.NetworkError>? _requestedReconnect;
@@ -68,10 +68,11 @@ public sealed partial class RootController : IRootController
             CrashLogs = services.CrashLogs,
             Settings = services.Settings,
         };
-        _questController = new QuestControllerStandIn(graphState);
+        QuestController = new QuestController(graphState, balance, serverContext, TimeController, balance.GetGraphInfo(graphState.GraphId),
+            services.Engine.Log);
         ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
             services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting, () => services.Multiplayer.TeamId));
-        ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
+        ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, QuestController,
             messageBox, services);
         if (serverContext is VerifyServerContext verify)
         {
@@ -94,6 +95,9 @@ public sealed partial class RootController : IRootController
     public OfferController OfferController { get; }
 
     public ChatController ChatController { get; }
+
+    /// <summary>The story graph's record of this connection, shared by every map.</summary>
+    public QuestController QuestController { get; }
 
     public ModelControllerFetcher ModelControllerFetcher { get; }
 
@@ -131,6 +135,8 @@ public sealed partial class RootController : IRootController
     /// <summary>The fetcher's controller of <paramref name="mapName"/>, or none when it could not be built.</summary>
     public Task<ModelController?> GetModelController(string mapName) => ModelControllerFetcher.GetModelControllerNoThrow(mapName);
 
+    async Task<IQuestModel?> IQuestModelSource.GetModelController(string mapName) => await GetModelController(mapName);
+
     public void RequestReconnect(ServerContext.NetworkError error)
     {
         IsRequestedReconnect = true;
@@ -154,7 +160,7 @@ public sealed partial class RootController : IRootController
         await ChatController.DisposeAsync();
         User.Dispose();
         ModelControllerFetcher.Dispose();
-        _questController.Dispose();
+        QuestController.Dispose();
         OfferController.Dispose();
         TimeController.Dispose();
         _activeController.Dispose();

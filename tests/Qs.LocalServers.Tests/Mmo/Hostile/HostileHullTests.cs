@@ -189,7 +189,7 @@ public sealed class HostileHullTests
     {
         var user = transaction.LoadUser(userId) ?? throw new InvalidOperationException("No record of " + userId);
         var balance = new MetaBalance(new BuildBalance { GameplayConfigs = rig.Balance }, "hash");
-        var call = new PlayerCall(user, balance, Timestamp.FromDateTimeOffset(rig.Time.GetUtcNow()), transaction, new LedgerClaims(rig.Servers.Ledger, StandInQuestMaterialAllowance.Instance, userId));
+        var call = new PlayerCall(user, balance, Timestamp.FromDateTimeOffset(rig.Time.GetUtcNow()), transaction, new LedgerClaims(rig.Servers.Ledger, new StoryQuestMaterials(StoryGraphFile.Empty), userId));
         rule(call, user);
         transaction.OnCommitted(call.Ledger.Commit);
         transaction.SaveUser(user);
