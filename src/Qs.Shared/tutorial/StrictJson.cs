@@ -100,8 +100,8 @@ public readonly struct StrictJson
     public float Float() => _value.ValueKind == JsonValueKind.Number && _value.TryGetSingle(out var number) && float.IsFinite(number) ? number : throw Mistyped("a number");
 
     /// <summary>A 64-bit id, written as quoted decimal so that no reader rounds it.</summary>
-    public long Id() =>
-        _value.ValueKind == JsonValueKind.String && long.TryParse(_value.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+    public ulong Id() =>
+        _value.ValueKind == JsonValueKind.String && ulong.TryParse(_value.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
             ? id
             : throw Mistyped("a 64-bit id as quoted decimal");
 
