@@ -61,6 +61,7 @@ public sealed class GameRoot : IDisposable
     private readonly GalaxyMapStandIn _galaxyMap;
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
+    private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -204,6 +205,7 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
+        container.Bind<Tutorial.IQuestNodeActivityProbe>(_questNodes);
         if (model.User is UserController user)
         {
             container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
