@@ -26,7 +26,7 @@ public static class TutorialComponentKinds
         [nameof(TutorialStepButtonClick)] = ReadButtonClick,
         [nameof(TutorialStepWaitShipMove)] = static (settings, _) =>
         {
-            settings.Object();
+            Settings(settings);
             return static step => step.AddComponent<TutorialStepWaitShipMove>();
         },
         [nameof(LeftJoystickTooltip)] = ReadLeftJoystickTooltip,
@@ -163,7 +163,7 @@ public static class TutorialComponentKinds
     {
         Settings(settings, "_referenceId", "_handPointer");
         var id = settings.Required("_referenceId").Id();
-        var hand = settings.Has("_handPointer") ? Hand(settings.Member("_handPointer")) : null;
+        HandSettings? hand = settings.Has("_handPointer") ? Hand(settings.Member("_handPointer")) : null;
         return step =>
         {
             var click = step.AddComponent<TutorialStepButtonClick>();

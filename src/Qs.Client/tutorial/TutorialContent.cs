@@ -1,5 +1,5 @@
-using Qs.Shared.Tutorial;
 using Qs.Engine.Objects;
+using Qs.Shared.Tutorial;
 
 namespace Qs.Client.Tutorial;
 

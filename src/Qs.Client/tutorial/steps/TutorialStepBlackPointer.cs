@@ -45,7 +45,7 @@ public sealed class TutorialStepBlackPointer : TutorialStepComponent
 
     private async Task LightLater(ReferenceContainer references)
     {
-        await Engine.Tasks.Delay(Delay);
+        await Engine.Frames.Delay(Delay);
         if (!Hided)
         {
             Light(references);
