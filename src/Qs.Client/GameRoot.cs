@@ -62,6 +62,7 @@ public sealed class GameRoot : IDisposable
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
+    private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -107,6 +108,7 @@ public sealed class GameRoot : IDisposable
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
@@ -218,6 +220,7 @@ public sealed class GameRoot : IDisposable
         Settings.Save();
         Kits.Dispose();
         _look.Dispose();
+        _tutorialPictures.Dispose();
         Localization.Table.Dispose();
         PlayerLogger.Dispose();
     }

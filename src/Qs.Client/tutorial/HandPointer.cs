@@ -8,20 +8,27 @@ namespace Qs.Client.Tutorial;
 
 /// <summary>
 /// A pointing hand placed on a button: re-parented under its target at an anchor, an offset and a
-/// scale, outside the target's layout. It carries its own canvas, so it draws above the overlay.
+/// scale, outside the target's layout. It carries its own canvas, so it draws above the overlay. A
+/// template's copy gets its own, pointing at the copied hand.
 /// </summary>
+[TemplateValue]
 public sealed class HandPointer
 {
     /// <summary>The hand's rectangle.</summary>
+    [field: TemplateField]
     public RectTransform? Pointer { get; set; }
 
     /// <summary>Offset from the anchor point on the target.</summary>
+    [field: TemplateField]
     public Vector2 AnchoredPosition { get; set; }
 
+    [field: TemplateField]
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    [field: TemplateField]
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    [field: TemplateField]
     public Vector3 Scale { get; set; } = Vector3.One;
 
     public void Init(RectTransform pointer, Vector2 anchoredPosition, Vector3 scale)

@@ -79,7 +79,7 @@ public sealed class TutorialBubbleManager
         }
 
         var copy = parent.Engine.Instantiate(template, parent);
-        var bubble = copy.GetComponent<TutorialBubble>();
+        var bubble = copy.GetComponentInChildren<TutorialBubble>(includeInactive: true);
         if (bubble is null)
         {
             parent.Engine.Log.For(LogPrefix).Error("Failed to load bubble prefab");
