@@ -51,7 +51,7 @@ public sealed class HandPointer
         var rotation = pointer.Transform.LocalRotation;
         var layout = pointer.GetComponent<LayoutElement>() ?? pointer.Entity.AddComponent<LayoutElement>();
         layout.IgnoreLayout = true;
-        pointer.Transform.SetParent(target, worldPositionStays: true);
+        pointer.Transform.SetParent(target, worldPositionStays: false);
         pointer.AnchorMin = AnchorMin;
         pointer.AnchorMax = AnchorMax;
         pointer.AnchoredPosition = AnchoredPosition;
