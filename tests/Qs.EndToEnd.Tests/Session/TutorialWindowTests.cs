@@ -1,4 +1,3 @@
-using Qs.Client.Session.Login;
 using Qs.Client.Tutorial;
 using Qs.Engine.Input;
 using Qs.Engine.Rendering;
@@ -33,12 +32,7 @@ public sealed class TutorialWindowTests(WindowDisplay display) : IDisposable
             {
                 rig.AcceptConsent();
                 rig.UntilLoginMapPlaying();
-                rig.Until(() => rig.Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
-                var nickname = rig.Find<LoginNickname>()!;
-                rig.Press(nickname.InputField!);
-                rig.Type("Tutor Pilot");
-                rig.Press(nickname.ButtonOk!);
-                rig.Press(rig.Find<LoginUiController>()!.CorporationButtons[0]);
+                TutorialEndToEndTests.RegisterInAndromeda(rig);
                 var tutorial = () => rig.Find<TutorialController>(includeInactive: true);
                 string? Step() => tutorial()?.ModuleInstance?.CurrentStep?.Entity.Name;
                 rig.Until(() => Step() == "Greeting" && tutorial()!.BubbleManager?.Big is { IsShown: true } && rig.Flow.Loading is { Entity.ActiveSelf: false }, "the greeting");
