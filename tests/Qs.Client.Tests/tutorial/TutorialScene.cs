@@ -102,6 +102,8 @@ internal sealed class TutorialScene : IDisposable
                     recording.ReadField = component.ReadField;
                 }
 
+                spec.Build?.Invoke(stepObject);
+
                 instance.Steps.Add(step);
             }
         });
@@ -152,7 +154,8 @@ internal sealed class TutorialScene : IDisposable
 
     internal readonly record struct ComponentSpec(string Label, bool CompleteOnShow = false, bool FailCancel = false, string? WriteField = null, string? ReadField = null);
 
-    internal readonly record struct StepSpec(string Name, TutorialStep.EPlatform Platform, ComponentSpec[] Components);
+    /// <param name="Build">Adds more components to the step's object.</param>
+    internal readonly record struct StepSpec(string Name, TutorialStep.EPlatform Platform, ComponentSpec[] Components, Action<Entity>? Build = null);
 
     internal sealed class FakeQuestProbe : IQuestNodeActivityProbe
     {
