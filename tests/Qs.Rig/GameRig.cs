@@ -81,6 +81,7 @@ public sealed partial class GameRig : IAsyncDisposable
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
+        CopyFolder(Path.Combine(RepositoryContent.Root, "tutorial"), Path.Combine(folder, "content", "tutorial"));
         prepareContent?.Invoke(Path.Combine(folder, "content"));
 
         // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
