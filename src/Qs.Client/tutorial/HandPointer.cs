@@ -51,6 +51,8 @@ public sealed class HandPointer
         var rotation = pointer.Transform.LocalRotation;
         var layout = pointer.GetComponent<LayoutElement>() ?? pointer.Entity.AddComponent<LayoutElement>();
         layout.IgnoreLayout = true;
+        // The anchors and the anchored position place it under the target; a kept world position would
+        // only be read back by the layout as a shift of the anchored position.
         pointer.Transform.SetParent(target, worldPositionStays: false);
         pointer.AnchorMin = AnchorMin;
         pointer.AnchorMax = AnchorMax;

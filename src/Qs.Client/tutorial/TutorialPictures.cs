@@ -12,7 +12,10 @@ namespace Qs.Client.Tutorial;
 public sealed class TutorialPictures : IDisposable
 {
     public const int PortraitSize = 128;
-    public const int HandWidth = 56;
+    public const int HandWidth = 60;
+
+    /// <summary>The fingertip's distance from the hand picture's left edge.</summary>
+    public const int HandTipX = 26;
     public const int HandHeight = 72;
 
     private static readonly Color Outline = new(20, 26, 44);
@@ -38,7 +41,7 @@ public sealed class TutorialPictures : IDisposable
         Portrait("OfficerHelmet", new Officer(new Color(214, 168, 132), new Color(120, 130, 150), new Color(54, 70, 120), Smile: true, Visor: true)),
     ];
 
-    /// <summary>A gloved hand pointing up; its fingertip is at the top of the picture, 22 pixels from the left.</summary>
+    /// <summary>A gloved hand pointing up; its fingertip is at the top of the picture, <see cref="HandTipX"/> pixels from the left.</summary>
     public Sprite Hand => _hand ??= Sprite.Of(Keep(new Texture(PaintHand())), default, "Hand");
 
     public void Dispose()
@@ -138,13 +141,14 @@ public sealed class TutorialPictures : IDisposable
     private static Image PaintHand()
     {
         var image = new Image(HandWidth, HandHeight);
+        var tip = new Vector2(HandTipX, 10f);
         Func<Vector2, float> hand = p => MathF.Min(
-            MathF.Min(Capsule(p, new Vector2(22f, 10f), new Vector2(22f, 38f), 8f), Box(p, new Vector2(12f, 34f), new Vector2(48f, 68f), 10f)),
-            Capsule(p, new Vector2(13f, 52f), new Vector2(5f, 40f), 6f));
+            MathF.Min(Capsule(p, tip, tip + new Vector2(0f, 28f), 8f), Box(p, tip + new Vector2(-10f, 24f), tip + new Vector2(26f, 58f), 10f)),
+            Capsule(p, tip + new Vector2(-9f, 42f), tip + new Vector2(-17f, 30f), 6f));
         Fill(image, p => hand(p) - 2.5f, Outline);
         Fill(image, hand, new Color(250, 250, 252));
-        Fill(image, p => Capsule(p, new Vector2(30f, 44f), new Vector2(30f, 58f), 1.2f), new Color(170, 176, 190));
-        Fill(image, p => Capsule(p, new Vector2(39f, 44f), new Vector2(39f, 58f), 1.2f), new Color(170, 176, 190));
+        Fill(image, p => Capsule(p, tip + new Vector2(8f, 34f), tip + new Vector2(8f, 48f), 1.2f), new Color(170, 176, 190));
+        Fill(image, p => Capsule(p, tip + new Vector2(17f, 34f), tip + new Vector2(17f, 48f), 1.2f), new Color(170, 176, 190));
         return image;
     }
 

@@ -7,27 +7,34 @@ using Qs.Engine.UI;
 
 namespace Qs.Client.Tutorial;
 
-/// <summary>A step component that pins a translated tooltip to one HUD element for its step.</summary>
+/// <summary>Base of the step components that pin a text tooltip to a HUD part for their step.</summary>
 public abstract class TutorialTooltipComponentBase : TutorialStepComponent
 {
-    private HudTooltip? _tooltip;
-
+    /// <summary>The localization tag of the tooltip's text.</summary>
     [field: TemplateField]
     public string TooltipTag { get; set; } = "";
 
+    /// <summary>The tooltip's offset from its parent.</summary>
     [field: TemplateField]
     public Vector2 Offset { get; set; }
 
-    /// <summary>The HUD element the tooltip is pinned to.</summary>
+    /// <summary>The tooltip shown now; none before and after the step.</summary>
+    public HudTooltip? Tooltip { get; private set; }
+
+    /// <summary>The HUD part the tooltip belongs to.</summary>
     public abstract HUDElementType ElementType { get; }
 
+    /// <summary>Shows the translated tag under <paramref name="parent"/> at the offset and keeps the tooltip.</summary>
     public HudTooltip? ShowTooltip(RectTransform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var text = Data.Module.Container?.Resolve<ILocalizationHelper>()?.Translate(TooltipTag) ?? TooltipTag;
-        _tooltip = Data.Module.HudTooltipsController?.ShowTooltip(parent, text, Offset.X, Offset.Y);
-        return _tooltip;
+        Tooltip = Data.Module.HudTooltipsController?.ShowTooltip(parent, text, Offset.X, Offset.Y);
+        return Tooltip;
     }
+
+    /// <summary>Where on the part the tooltip hangs; none when the part lacks it.</summary>
+    protected virtual RectTransform? TooltipParent(HUDElement element) => element.GetComponent<RectTransform>();
 
     protected override void OnShow(TutorialStepData data)
     {
@@ -42,18 +49,11 @@ public abstract class TutorialTooltipComponentBase : TutorialStepComponent
 
     protected override void OnHide()
     {
-        if (_tooltip is { IsAlive: true } tooltip)
+        if (Tooltip is { IsAlive: true } tooltip)
         {
             tooltip.Destroy();
         }
 
-        _tooltip = null;
-    }
-
-    /// <summary>The rectangle the tooltip stands on; none counts as a missing element.</summary>
-    protected virtual RectTransform? TooltipParent(HUDElement element)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        return element.Entity.GetComponent<RectTransform>();
+        Tooltip = null;
     }
 }

@@ -65,7 +65,7 @@ public static class TutorialVisualTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(pictures);
         var rect = root.AddComponent<RectTransform>();
-        rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(TutorialPictures.HandWidth, TutorialPictures.HandHeight), new Vector2(22f / TutorialPictures.HandWidth, 1f));
+        rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(TutorialPictures.HandWidth, TutorialPictures.HandHeight), new Vector2((float)TutorialPictures.HandTipX / TutorialPictures.HandWidth, 1f));
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortOrder = PersistentSceneBuilder.TutorialHandSortOrder;

@@ -4,14 +4,11 @@ using Qs.Engine.UI;
 
 namespace Qs.Client.Tutorial.Steps;
 
-/// <summary>The tooltip on the on-screen steering stick, pinned to the stick's background.</summary>
+/// <summary>A tooltip on the background of the on-screen left stick.</summary>
 public sealed class LeftJoystickTooltip : TutorialTooltipComponentBase
 {
     public override HUDElementType ElementType => HUDElementType.LeftJoystick;
 
-    protected override RectTransform? TooltipParent(HUDElement element)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        return element.Entity.GetComponentInChildren<VariableJoystick>()?.Background;
-    }
+    protected override RectTransform? TooltipParent(HUDElement element) =>
+        element.GetComponentInChildren<VariableJoystick>(includeInactive: true)?.Background;
 }
