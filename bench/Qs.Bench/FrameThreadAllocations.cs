@@ -28,6 +28,12 @@ internal static class FrameThreadAllocations
             Measure(output, battle ? "battle" : "200 ships, no battle", combat.Setup, combat.LogicFrame, combat.Cleanup);
         }
 
+        foreach (var step in new[] { false, true })
+        {
+            var tutorial = new TutorialFrameBenchmark { Step = step };
+            Measure(output, step ? "tutorial step over a screen" : "the screen without a module", tutorial.Setup, tutorial.Frame, tutorial.Cleanup);
+        }
+
         foreach (var shown in new[] { false, true })
         {
             var hud = new HudFrameBenchmark { Hud = shown };

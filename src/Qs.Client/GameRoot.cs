@@ -62,6 +62,8 @@ public sealed class GameRoot : IDisposable
     private readonly GalaxyMapStandIn _galaxyMap;
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
+    private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
+    private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -107,6 +109,8 @@ public sealed class GameRoot : IDisposable
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
+        var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
@@ -131,7 +135,7 @@ public sealed class GameRoot : IDisposable
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger, tutorials)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
@@ -207,6 +211,7 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
+        container.Bind<Tutorial.IQuestNodeActivityProbe>(_questNodes);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);
@@ -229,6 +234,7 @@ public sealed class GameRoot : IDisposable
         Settings.Save();
         Kits.Dispose();
         _look.Dispose();
+        _tutorialPictures.Dispose();
         Localization.Table.Dispose();
         PlayerLogger.Dispose();
     }

@@ -216,6 +216,23 @@ public sealed class UserControllerTests : IDisposable
         Assert.Equal(["s1"], bought);
     }
 
+    [Theory]
+    [InlineData("TutorFly", "TutorFly", "")]
+    [InlineData("HudQuestsSwipeTutorial", "HudQuestsSwipeTutorial", "")]
+    [InlineData("FirstFlight", "", "TutorialComplete no tutorial FirstFlight")]
+    [InlineData("", "", "TutorialComplete no tutorial ")]
+    public void A_tutorial_is_recorded_and_sent_only_when_the_module_list_or_the_hints_name_it(string id, string recorded, string error)
+    {
+        _f.Front.Tutorials = Qs.Shared.Tutorial.TutorialIds.Load(Path.Combine(Qs.TestSupport.RepositoryContent.Root, "tutorial"));
+
+        _f.Front.TutorialComplete(id);
+        _f.Front.TutorialComplete(id);
+
+        Assert.Equal(recorded, string.Join(" ", _f.User.TutorialState?.CompletedTutorials ?? []));
+        Assert.Equal(recorded.Length > 0 ? ["TutorialComplete"] : [], _f.Server.Names);
+        Assert.Equal(error.Length > 0 ? [error, error] : ["TutorialComplete tutorial already completed " + id], _f.Errors);
+    }
+
     private sealed class FixedClock(DateTimeOffset now) : TimeProvider
     {
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
