@@ -120,7 +120,7 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
             var rig = await GameRig.Start(prepareContent: staged ? StagedMap.Arrange : null, renderer: window);
             try
             {
-                stage(rig, staged ? Arrive(rig) : Enter(rig));
+                stage(rig, staged ? Arrive(rig) : Enter(rig, closesSpecialOffers: false));
                 window.RequestScreenshot(path);
                 rig.Engine.RunFrame();
                 rig.AssertNoErrors();
@@ -151,7 +151,7 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
     {
         // The staged mobs sit by the base: a fresh ship would not outlive the wait under their fire.
         rig.Servers.Mmo.Faults.HarmlessMobs = true;
-        var game = Enter(rig);
+        var game = Enter(rig, closesSpecialOffers: true);
         var mine = rig.LocalShip!;
         var movement = rig.Find<PlayerMovementController>()!;
         var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);
@@ -171,9 +171,9 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
     }
 
     /// <summary>Registered with the corporation whose home map it is, on that map.</summary>
-    private static RigGroup Enter(GameRig rig)
+    private static RigGroup Enter(GameRig rig, bool closesSpecialOffers)
     {
-        var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
+        var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90), ClosesSpecialOffers = closesSpecialOffers };
         game.Enter(rig, StagedMap.Map, "Surveyor", "Andromeda");
         game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the map");
         return game;
