@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Play;
 using Qs.Client.Play.Movement;
+using Qs.Client.Shop;
 
 namespace Qs.Rig;
 
@@ -18,6 +19,15 @@ public sealed class RigGroup(params GameRig[] rigs)
 
     /// <summary>The most frames a wait runs unless it names its own cap.</summary>
     public int MostFrames { get; init; } = GameRig.MostFrames;
+
+    /// <summary>Whether an entry closes the special offer that the session's first map may greet the player with, as a player would.</summary>
+    public bool ClosesSpecialOffers { get; init; } = true;
+
+    /// <summary>
+    /// Frames after an arrival within which a special offer may still pop up on its own: offers arriving in
+    /// the map's first 5 seconds, each gathered for 2 more.
+    /// </summary>
+    public const int SpecialOfferGreetingFrames = 60 * 8;
 
     public void Add(GameRig rig) => _rigs.Add(rig);
 
@@ -83,7 +93,25 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+        if (ClosesSpecialOffers)
+        {
+            CloseSpecialOffer(rig);
+        }
     }
+
+    private void CloseSpecialOffer(GameRig rig)
+    {
+        var frames = 0;
+        Until(() => SpecialOffer(rig) is not null || ++frames > SpecialOfferGreetingFrames, "a special offer's greeting or its moment past");
+        if (SpecialOffer(rig) is { } popUp)
+        {
+            rig.Press(popUp.CloseButton!);
+            Until(() => SpecialOffer(rig) is null, "the special offer closed");
+        }
+    }
+
+    private static SpecialOfferShowable? SpecialOffer(GameRig rig) =>
+        rig.Find<SpecialOfferShowable>() is { Visible.CurrentValue: true } popUp ? popUp : null;
 
     /// <summary>
     /// Flies well within the shortest range of <paramref name="pilot"/>'s weapons of <paramref name="target"/>, where the camera

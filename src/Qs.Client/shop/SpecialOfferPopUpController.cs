@@ -83,11 +83,18 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
 
     public bool CanShowSpecialOffer() => !ShouldBlockOffer();
 
-    public bool ShouldBlockOffer()
+    public bool ShouldBlockOffer() => ShouldBlockOffer(gathering: false);
+
+    /// <summary>
+    /// The pop-up rules; an offer <paramref name="gathering"/> for the window is not held back by the
+    /// safe zone, which the window's end asks: a ship that has just joined reaches its place in the
+    /// zone only a moment after the map's first offer arrives.
+    /// </summary>
+    public bool ShouldBlockOffer(bool gathering)
     {
         var now = Now;
         return IsTutorialActive
-            || !IsPlayerInSafeZone()
+            || (!gathering && !IsPlayerInSafeZone())
             || (_lastShowDateTime != DateTime.MinValue && _lastShowDateTime.AddMinutes(ShowOnceInMinutes) > now)
             || (_model is { } model && model.IsEnemyCorp(ModelController.GetCorporationForMap(model.MapName)))
             || (_joinSession is { } session && session.LastMapInSession.Length > 0)
@@ -186,7 +193,7 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
         }
 
         UiViewController.Mode mode;
-        if (ShouldBlockOffer())
+        if (ShouldBlockOffer(gathering: !offer.ShowOnce))
         {
             if (!_allowDisplayOfOver)
             {

@@ -19,6 +19,7 @@ using Qs.Client.Play.Tournaments;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
+using Qs.Client.Shop;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
 using Qs.Client.Tests.Ui;
@@ -51,6 +52,7 @@ public sealed class GameScenesTests : IDisposable
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

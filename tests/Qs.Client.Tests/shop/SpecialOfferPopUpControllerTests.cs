@@ -38,6 +38,18 @@ public sealed class SpecialOfferPopUpControllerTests : IDisposable
     }
 
     [Fact]
+    public void An_offer_that_comes_before_the_ship_reaches_its_safe_zone_pops_up_once_it_has()
+    {
+        _s.InSafeZone(false);
+        _s.Emit("low");
+        _s.Ui.RunSeconds(1);
+        _s.InSafeZone(true);
+        _s.Ui.RunSeconds(1.1);
+
+        Assert.Equal(["low"], _s.Shown);
+    }
+
+    [Fact]
     public void A_show_once_offer_shows_at_once_without_the_window()
     {
         _s.Emit("once");

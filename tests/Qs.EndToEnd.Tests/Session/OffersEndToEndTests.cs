@@ -1,5 +1,6 @@
 using ClientServer.SharedClasses;
 using Generated.Model;
+using Qs.Client.Hud.Died;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
 using Qs.Client.Shop;
@@ -13,6 +14,7 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class OffersEndToEndTests : IAsyncLifetime
 {
     private const string FirstMap = "C-Tutor";
+    private const string HomeMap = "A-1";
     private const string Hornet = "hornet_special";
     private const string Luna = "girl_luna_special";
     private static readonly string[] PatrolBundle = ["patrol_bundle", "patrol_bundle_ammo", "patrol_bundle_module", "patrol_bundle_drone"];
@@ -71,6 +73,40 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
         _rig.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_returning_player_in_the_safe_zone_gets_the_pop_up_two_seconds_after_the_show_and_a_repair_without_hard_asks_the_shop()
+    {
+        new RigGroup(_rig).Enter(_rig, HomeMap, "Returning Pilot", "Andromeda");
+        _rig.Until(() => StoredOffers.OfferHistory.Any(h => h is { Id: Hornet, ShownCount: 1 }), "the hornet special shown once on the server");
+
+        // The next session's first map, the home map, shows the special again, which still has a show left; the
+        // ship settles into its safe zone while the pop-up waits for its window.
+        _rig.Boot();
+        _rig.Until(() => _rig.Root.Flow?.Root is not null, "the login of the new session");
+        var shown = false;
+        _rig.OnFrame(() => Offers.ShowOffer.Subscribe(o => shown |= o.Id == Hornet));
+        _rig.Until(() => shown, "the hornet special shown on the returning player's first map");
+        _rig.Frames(110);
+        Assert.Null(PopUp());
+        Assert.True(_rig.LocalShip?.SafeZone.IsSafeZoneActive, "the ship in its safe zone");
+        Assert.Equal(HomeMap, Root.ActiveController.CurrentValue!.MapName);
+        _rig.Until(() => PopUp() is not null, "the special-offer pop-up", maxFrames: 20);
+        Assert.Equal(Hornet, PopUp()!.Offer!.Id);
+        Assert.Equal("Special offer", PopUp()!.Title!.Text);
+        _rig.Press(PopUp()!.CloseButton!);
+        _rig.Until(() => PopUp() is null, "the pop-up closed");
+
+        SetHard(0);
+        Assert.True(_rig.Servers.Mmo.Faults.KillPlayer(_rig.LocalShip!.Owner!.Id, Shared.Mmo.Gameplay.CauseOfDeath.Mob));
+        _rig.Until(() => _rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        var death = _rig.Find<DiedPlayerPopUp>()!;
+        Assert.Equal(RepairShipType.Full, death.RepairShipType);
+        _rig.Press(death.ConfirmButton!);
+        _rig.Until(() => _rig.Count("Game shop is not built yet: Hard") == 1, "the shop asked for hard currency");
+        Assert.True(death.Visible.CurrentValue);
+        _rig.AssertNoErrors();
+    }
+
     private static int Hard(User user) => user.CargoManager.GetCount(Constants.HardMaterialId);
 
     private static GlobalStoreState WithoutUpdateTime(GlobalStoreState state)
@@ -109,19 +145,31 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
         _rig.Until(() => purchased && !Offers.Busy.CurrentValue, "the purchase of " + offerId);
     }
 
+    private SpecialOfferShowable? PopUp() => _rig.Find<SpecialOfferShowable>() is { Visible.CurrentValue: true } popUp ? popUp : null;
+
     /// <summary>Hard currency granted on both sides, as a payment in the platform store would.</summary>
-    private void AddHard(int count)
+    private void AddHard(int count) => ChangeHard(user => user.CargoManager.AddMaterial(Item(count)), cargo => cargo.AddMaterial(Item(count)));
+
+    /// <summary>Hard currency taken on both sides down to <paramref name="count"/>.</summary>
+    private void SetHard(int count)
     {
-        var item = new PriceItem { Id = Constants.HardMaterialId, Type = ECurrencyType.Material, Count = count };
+        var held = Hard(_rig.User.Model) - count;
+        ChangeHard(user => user.CargoManager.Spend(Item(held)), cargo => cargo.Spend(Item(held), sendCompleteEvent: true));
+    }
+
+    private void ChangeHard(Action<User> server, Action<Qs.Client.Session.Inventory.CargoManagerWrapper> client)
+    {
         _rig.Servers.Meta.Store.Run(t =>
         {
             var user = t.LoadUser(_rig.UserId)!;
-            user.CargoManager.AddMaterial(item);
+            server(user);
             t.SaveUser(user);
             return user;
         });
-        _rig.OnFrame(() => _rig.User.CargoManager.AddMaterial(item));
+        _rig.OnFrame(() => client(_rig.User.CargoManager));
     }
+
+    private static PriceItem Item(int count) => new() { Id = Constants.HardMaterialId, Type = ECurrencyType.Material, Count = count };
 
     private T? Find<T>()
         where T : Component

@@ -14,6 +14,7 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
 using Qs.Client.Play.World.Gates;
+using Qs.Client.Shop;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
 using Qs.Engine.Settings;
@@ -25,7 +26,7 @@ namespace Qs.EndToEnd.Tests.Session;
 
 /// <summary>
 /// The play scene in the window on the player's own corporation's home map, rearranged so that one view
-/// holds it all: the world around the base, a fight, the HUD over a fight and the death popup. With QS_WRITE_SCREENSHOTS=1 the shots are also
+/// holds it all: the world around the base, a fight, the HUD over a fight, the death popup and the first special offer. With QS_WRITE_SCREENSHOTS=1 the shots are also
 /// copied to docs/screenshots.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -90,20 +91,36 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
         game.Frames(10);
     });
 
+    [SkippableFact]
+    public Task The_special_offer_pops_up_over_the_home_map() => Shoot("offer-popup.png", 1280, 720, staged: false, (rig, game) =>
+    {
+        game.Until(() => rig.Find<SpecialOfferShowable>() is { Visible.CurrentValue: true }, "the special-offer pop-up");
+        var popUp = rig.Find<SpecialOfferShowable>()!;
+        Assert.Equal("hornet_special", popUp.Offer!.Id);
+        Assert.Equal(("Special offer", "Close"), (popUp.Title!.Text, popUp.CloseText!.Text));
+        game.Frames(10);
+    });
+
     private Task Shoot(string name, Action<GameRig, RigGroup> stage) => Shoot(name, 1280, 720, stage);
 
-    /// <summary>Stages the scene on the arranged map in a window of <paramref name="width"/> by <paramref name="height"/>, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
-    private async Task Shoot(string name, int width, int height, Action<GameRig, RigGroup> stage)
+    private Task Shoot(string name, int width, int height, Action<GameRig, RigGroup> stage) => Shoot(name, width, height, staged: true, stage);
+
+    /// <summary>
+    /// Stages the scene in a window of <paramref name="width"/> by <paramref name="height"/>, on the arranged map
+    /// unless not <paramref name="staged"/> (then the map as it ships, where its mobs leave the base's safe zone
+    /// alone), shoots it as <paramref name="name"/> and checks that it was drawn.
+    /// </summary>
+    private async Task Shoot(string name, int width, int height, bool staged, Action<GameRig, RigGroup> stage)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var path = Path.Combine(_folder, name);
         // The window's settings as a player's first start leaves them.
         using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), width, height, new MultisamplingSetting(new KeyValueSettings(_folder))))
         {
-            var rig = await GameRig.Start(prepareContent: StagedMap.Arrange, renderer: window);
+            var rig = await GameRig.Start(prepareContent: staged ? StagedMap.Arrange : null, renderer: window);
             try
             {
-                stage(rig, Arrive(rig));
+                stage(rig, staged ? Arrive(rig) : Enter(rig, closesSpecialOffers: false));
                 window.RequestScreenshot(path);
                 rig.Engine.RunFrame();
                 rig.AssertNoErrors();
@@ -132,12 +149,9 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
     /// <summary>Registered with the corporation whose home map is staged, on that map, the ship warped to the staged point.</summary>
     private static RigGroup Arrive(GameRig rig)
     {
-        var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
-
         // The staged mobs sit by the base: a fresh ship would not outlive the wait under their fire.
         rig.Servers.Mmo.Faults.HarmlessMobs = true;
-        game.Enter(rig, StagedMap.Map, "Surveyor", "Andromeda");
-        game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the staged map");
+        var game = Enter(rig, closesSpecialOffers: true);
         var mine = rig.LocalShip!;
         var movement = rig.Find<PlayerMovementController>()!;
         var point = movement.ViewportToWorldPos(StagedMap.ShipViewport);
@@ -153,6 +167,15 @@ public sealed class PlayWindowTests(WindowDisplay display) : IDisposable
             // The flight stops at least one local unit short of its point.
             return Vector3.Distance(mine.Position, point) < 3f;
         }, "the ship at the staged point", () => "at " + mine.Position + " of " + point + ", health " + mine.Owner?.Health);
+        return game;
+    }
+
+    /// <summary>Registered with the corporation whose home map it is, on that map.</summary>
+    private static RigGroup Enter(GameRig rig, bool closesSpecialOffers)
+    {
+        var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90), ClosesSpecialOffers = closesSpecialOffers };
+        game.Enter(rig, StagedMap.Map, "Surveyor", "Andromeda");
+        game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the map");
         return game;
     }
 
