@@ -55,7 +55,18 @@ public sealed class QuestController : BaseController<QuestController>, INodeStat
     {
         ArgumentNullException.ThrowIfNull(operations);
         ArgumentNullException.ThrowIfNull(modelController);
-        if (!ComputeGraphTransaction.Apply(Model, operations, _graphInfo, new Completion(modelController)))
+        bool applied;
+        try
+        {
+            applied = ComputeGraphTransaction.Apply(Model, operations, _graphInfo, new Completion(modelController));
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            // In the task, as an awaited failure: the caller still queues the batch for the server.
+            return Task.FromException<bool>(ex);
+        }
+
+        if (!applied)
         {
             _log.Error(AlreadyStartedError);
             return Task.FromResult(false);
