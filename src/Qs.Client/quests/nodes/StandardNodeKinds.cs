@@ -64,7 +64,7 @@ public static class StandardNodeKinds
         registry.Add<ProxyNode>();
         registry.Add<MethodCallNode>().String("methodName", n => n.MethodName, (n, v) => n.MethodName = v ?? "");
         registry.Add<CollectedMaterialsCounterNode>()
-            .Strings("multiMapFilter", n => n.MultiMapFilter.Maps, (n, v) => n.MultiMapFilter = new QuestMapsFilter { Maps = v })
+            .String("multiMapFilter", n => n.MultiMapFilter.Value, (n, v) => n.MultiMapFilter = new QuestMapsFilter { Value = v ?? "" })
             .String("materialRequest", n => n.MaterialRequestJson, (n, v) => n.MaterialRequestJson = v ?? "")
             .Bool("checkEnoughOnStart", n => n.CheckEnoughOnStart, (n, v) => n.CheckEnoughOnStart = v);
         return registry;

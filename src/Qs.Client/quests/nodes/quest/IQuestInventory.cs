@@ -1,3 +1,4 @@
+using Qs.Client.Session.Inventory;
 using R3;
 
 namespace Qs.Client.Quests.Nodes.Quest;
@@ -28,4 +29,7 @@ public interface IQuestInventory
 
     /// <summary>The cargo wrapper's end of a series of changes, on the frame after it.</summary>
     Observable<Unit> CargoChangesCompleted { get; }
+
+    /// <summary>Each change of one ammunition's stock.</summary>
+    Observable<CollectibleChanged> AmmoChanged { get; }
 }

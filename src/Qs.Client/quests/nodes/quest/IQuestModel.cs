@@ -1,4 +1,6 @@
+using Generated.Balance;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -13,4 +15,15 @@ public interface IQuestModel
     IQuestInventory Inventory { get; }
 
     LocalizationHelper Localization { get; }
+
+    /// <summary>The player's soft currency.</summary>
+    int Soft { get; }
+
+    /// <summary>The session's user controller.</summary>
+    IUserController User { get; }
+
+    GameplayConfigs GamePlayConfig { get; }
+
+    /// <summary>A corporation-free map name ("X-2") as the player's corporation names it.</summary>
+    string ConvertXMapToCorporation(string mapName);
 }
