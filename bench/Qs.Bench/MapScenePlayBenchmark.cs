@@ -144,6 +144,10 @@ public class MapScenePlayBenchmark
 
         public Observable<int> XpAdded => Observable.Empty<int>();
 
+        public Observable<int> HonorAdded => Observable.Empty<int>();
+
+        public Observable<string> OnBuyShip => Observable.Empty<string>();
+
         public Observable<Unit> OnChange => Observable.Empty<Unit>();
 
         public int GetLevel() => 0;

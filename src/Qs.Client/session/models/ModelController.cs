@@ -66,6 +66,8 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     IUserController IModelController.User => User;
 
+    IUserController IQuestModel.User => User;
+
     public MapStateController MapState { get; }
 
     public IServerContext ServerContext { get; }

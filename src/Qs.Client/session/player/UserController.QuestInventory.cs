@@ -1,4 +1,5 @@
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Session.Inventory;
 using R3;
 
 namespace Qs.Client.Session.Player;
@@ -11,6 +12,8 @@ public sealed partial class UserController : IQuestInventory
     Observable<Unit> IQuestInventory.AmmoChangesCompleted => WeaponAmmosManager.InventoryChangesCompleted;
 
     Observable<Unit> IQuestInventory.CargoChangesCompleted => CargoManager.InventoryChangesCompleted;
+
+    Observable<CollectibleChanged> IQuestInventory.AmmoChanged => WeaponAmmosManager.OnInventoryMaterialChanged;
 
     int IQuestInventory.GetCargoCount(string id) => CargoManager.GetCount(id);
 

@@ -1,4 +1,7 @@
+using Generated.Balance;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Session;
+using Qs.Client.Session.Inventory;
 using Qs.Client.Services.Localization;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
@@ -30,6 +33,16 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
     public Observable<Unit> AmmoChangesCompleted => Observable.Empty<Unit>();
 
     public Observable<Unit> CargoChangesCompleted => _cargoChanged;
+
+    public Observable<CollectibleChanged> AmmoChanged => Observable.Empty<CollectibleChanged>();
+
+    public int Soft => 0;
+
+    public IUserController User => throw new NotSupportedException("The quest nodes under test read no user.");
+
+    public GameplayConfigs GamePlayConfig { get; } = new();
+
+    public string ConvertXMapToCorporation(string mapName) => mapName.Replace('X', 'A');
 
     public bool IsNodeActive(ulong nodeId) => ActiveNodes.Contains(nodeId);
 
