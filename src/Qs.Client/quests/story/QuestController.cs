@@ -17,7 +17,6 @@ namespace Qs.Client.Quests.Story;
 /// </summary>
 public sealed class QuestController : BaseController<QuestController>, INodeStateStoreLoader, IQuestNodeActivity, IQuestGraphInfo
 {
-    public const string LogPrefix = "QuestController";
     public const string AlreadyStartedError = "Starting already started quest";
 
     private readonly ComputeGraphInfo? _graphInfo;
@@ -33,7 +32,7 @@ public sealed class QuestController : BaseController<QuestController>, INodeStat
         Model = state;
         _graphInfo = graphInfo;
         _loader = new ComputeGraphStateLoader(state);
-        _log = log.For(LogPrefix);
+        _log = log.For(string.Empty);
     }
 
     public ComputeGraphState Model { get; }

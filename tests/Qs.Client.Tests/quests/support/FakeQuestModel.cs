@@ -1,8 +1,8 @@
 using Generated.Balance;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Session.Inventory;
-using Qs.Client.Services.Localization;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using R3;

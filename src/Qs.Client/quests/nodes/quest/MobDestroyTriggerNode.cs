@@ -1,5 +1,5 @@
-using Core;
 using ClientServer.SharedClasses;
+using Core;
 using Generated.Balance;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Quests.Graph;
