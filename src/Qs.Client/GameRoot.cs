@@ -17,6 +17,10 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Graph.Format;
+using Qs.Client.Quests.Graph.Members;
+using Qs.Client.Quests.Nodes;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -56,12 +60,15 @@ public sealed class GameRoot : IDisposable
     public const string LocalizationFolder = "localization";
     public const string SoundsFolder = "sounds";
     public const string SoundManagerKey = "Assets/Prefabs/Services/SoundManager";
+    public const string QuestsFolder = "quests";
+    public const string StoryQuestsGraphFile = "StoryQuestsGraph.json";
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
     private readonly GalaxyMapStandIn _galaxyMap;
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
+    private readonly ComputeGraphServices _graphServices;
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -108,6 +115,9 @@ public sealed class GameRoot : IDisposable
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
+        _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
+        new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
+            .RegisterAsset(Assets, StoryQuestPlayer.GraphAddressable, Path.Combine(options.ContentRoot, QuestsFolder, StoryQuestsGraphFile));
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
 
@@ -204,6 +214,8 @@ public sealed class GameRoot : IDisposable
             container.Bind(sound);
         }
 
+        container.Bind(_graphServices);
+        container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
