@@ -219,9 +219,9 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
-        if (model.User is UserController user)
+        if (model is Session.Models.ModelController map)
         {
-            container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
+            container.Bind(map.OfferController);
         }
 
         if (model is IQuestModel questModel)

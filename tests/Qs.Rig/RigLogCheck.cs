@@ -19,7 +19,6 @@ public static class RigLogCheck
     {
         "ITutorialController",
         "IMapObjectScreens",
-        "IMaterialShop",
         "IGirlTimeRewardReadiness",
         "ILoveChatHelper",
     };

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -26,7 +27,7 @@ public static class PersistentSceneBuilder
     /// <summary>
     /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
     /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
-    /// manager with the root of its popups, the toasts and the team dialog.
+    /// manager with the root of its popups, the toasts, the team dialog and the offer system's components.
     /// </summary>
     public static void BuildUiController(Scene scene, AssetStore? assets)
     {
@@ -44,6 +45,16 @@ public static class PersistentSceneBuilder
         toasts.AddComponent<UiToastingService>();
         toasts.AddComponent<UiToastTemplatesLoader>();
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
+        BuildOffers(root.Transform);
+    }
+
+    /// <summary>The offer triggers, the special-offer pop-ups, the currency manager and the shop they open.</summary>
+    private static void BuildOffers(Transform root)
+    {
+        new Entity(root, nameof(OfferShowController)).AddComponent<OfferShowController>();
+        new Entity(root, nameof(SpecialOfferPopUpController)).AddComponent<SpecialOfferPopUpController>();
+        new Entity(root, nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        new Entity(root, nameof(GameShopStandIn)).AddComponent<GameShopStandIn>();
     }
 
     /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>

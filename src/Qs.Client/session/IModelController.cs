@@ -19,4 +19,8 @@ public interface IModelController
     ICargoManagerWrapper CargoManager { get; }
 
     ITimeController TimeController { get; }
+
+    /// <summary>Whether <paramref name="corporation"/> is another non-empty corporation than the player's.</summary>
+    bool IsEnemyCorp(string? corporation) =>
+        !string.IsNullOrEmpty(corporation) && !string.Equals(corporation, User.Model.Corporation, StringComparison.Ordinal);
 }

@@ -32,7 +32,7 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 UserId = user.UserId,
                 ServerTime = now,
                 BalanceHash = balance.Hash,
-                GlobalStoreState = transaction.LoadStoreState(user.UserId) ?? new GlobalStoreState { UserId = user.UserId, CreationTime = now.Clone() },
+                GlobalStoreState = OfferCalls.StoreState(transaction, user.UserId, now),
             };
             reply.Gifts.AddRange(transaction.LoadGifts(user.UserId));
             return reply;

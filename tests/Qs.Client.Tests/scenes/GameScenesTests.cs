@@ -16,9 +16,13 @@ using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Effects;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Graph.Format;
+using Qs.Client.Quests.Nodes;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
+using Qs.Client.Shop;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
 using Qs.Client.Tests.Ui;
@@ -51,6 +55,9 @@ public sealed class GameScenesTests : IDisposable
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
+            .RegisterAsset(_store, StoryQuestPlayer.GraphAddressable, Path.Combine(RepositoryContent.Root, "quests", "StoryQuestsGraph.json"));
+        OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

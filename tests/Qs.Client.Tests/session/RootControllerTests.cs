@@ -118,7 +118,7 @@ public sealed class RootControllerTests : IDisposable
     }
 
     [Fact]
-    public void Dispose_ends_the_chat_the_user_the_cached_controllers_and_the_clock_and_completes_the_active_controller()
+    public void Dispose_ends_the_chat_the_user_the_offers_the_cached_controllers_and_the_clock_and_completes_the_active_controller()
     {
         var root = _f.CreateRoot();
         var prepared = _f.Run(() => root.Prepare(CancellationToken.None));
@@ -135,6 +135,8 @@ public sealed class RootControllerTests : IDisposable
         Assert.True(completed);
         Assert.Null(root.ChatController.ChatClient);
         Assert.True(root.User.IsDisposed);
+        Assert.True(root.OfferController.IsDisposed);
+        Assert.Same(root.OfferController, controller.OfferController);
         Assert.True(controller.MapState.IsDisposed);
         _f.Engine.RunFrames(120);
         Assert.Equal(serverTime, root.TimeController.ServerTime);

@@ -2,7 +2,6 @@ using Core;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
-using Qs.Client.Shop;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Rig;
@@ -53,9 +52,9 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Contains(_rig.Log.Entries, e => e.Message == "The player has no nickname yet: the chat logs in once the record has one");
 
         // The first gameplay map joins its room and brings the background pass over the store's offers, to its end.
-        var standIn = Assert.IsType<OfferControllerStandIn>(Root.OfferController);
-        _rig.Until(() => standIn.BackgroundLoader is not null, "the background loader handed to the offers");
-        var loader = standIn.BackgroundLoader!;
+        var offerController = Root.OfferController;
+        _rig.Until(() => offerController.BackgroundLoader is not null, "the background loader handed to the offers");
+        var loader = offerController.BackgroundLoader!;
         Assert.Equal(MapScenePlayer.GameplayControllersSceneName, loader.Entity.Scene.Name);
         var offers = loader.OffersDownloader!;
         _rig.Until(() => offers.DownloadCount.Value.Count > 0 && !offers.IsLoading.Value, "the background pass over the offers");

@@ -31,7 +31,7 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
 
     private IModelController? _model;
     private UserController? _user;
-    private ICurrencyManager? _currencyManager;
+    private CurrencyManager? _currencyManager;
     private MainPlayerController? _mainPlayerController;
     private LocalizationHelper? _localization;
     private LogChannel _log;
@@ -93,7 +93,7 @@ public class DiedPlayerPopUp : ShowableUi<DiedPlayerData>
         _localization = container.Resolve<LocalizationHelper>();
         _model = container.Resolve<IModelController>();
         _user = _model?.User as UserController;
-        _currencyManager = container.Resolve<ICurrencyManager>();
+        _currencyManager = container.Resolve<CurrencyManager>();
         _mainPlayerController = container.ResolveGameplay<MainPlayerController>();
         if (DiedPlayerList is { } list)
         {

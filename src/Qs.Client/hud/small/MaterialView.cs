@@ -4,6 +4,7 @@ using ExtensionsFolder;
 using Qs.Client.Services;
 using Qs.Client.Session;
 using Qs.Client.Session.Inventory;
+using Qs.Client.Shop;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
@@ -19,7 +20,7 @@ public sealed class MaterialView : ManagedMonoBeh
     private string _prefix = string.Empty;
     private int _lastCount = -1;
     private IModelController? _model;
-    private IMaterialShop? _currencyManager;
+    private CurrencyManager? _currencyManager;
 
     [field: TemplateField]
     public string Material { get; set; } = "";
@@ -66,7 +67,7 @@ public sealed class MaterialView : ManagedMonoBeh
         }
 
         _model = container.Resolve<IModelController>();
-        _currencyManager = container.ResolveGameplay<IMaterialShop>();
+        _currencyManager = container.Resolve<CurrencyManager>();
         var localization = container.ResolveLocalization();
         _prefix = string.Empty;
         if (TextPrefixLocalize.Length > 0)

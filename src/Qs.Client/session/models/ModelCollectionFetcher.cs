@@ -18,7 +18,7 @@ public sealed class ModelCollectionFetcher(
     TimeController tc,
     AnalyticsAggregator analytics,
     UserController user,
-    IOfferController offers,
+    OfferController offers,
     QuestController quests,
     IMessageBoxViewController messageBox,
     Logger log,
@@ -29,7 +29,7 @@ public sealed class ModelCollectionFetcher(
 
     public UserController User { get; } = user;
 
-    public IOfferController Offers { get; } = offers;
+    public OfferController Offers { get; } = offers;
 
     public QuestController Quests { get; } = quests;
 

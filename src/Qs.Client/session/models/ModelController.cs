@@ -32,7 +32,7 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
     private readonly LogChannel _log;
 
     public ModelController(MapState mapState, MapInfo mapInfo, GameplayConfigs gamePlayConfig, IServerContext serverContext, UserController user,
-        TimeController timeController, AnalyticsAggregator analyticsAggregator, IOfferController offerController, QuestController questController,
+        TimeController timeController, AnalyticsAggregator analyticsAggregator, OfferController offerController, QuestController questController,
         IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, SessionServices services)
     {
         ArgumentNullException.ThrowIfNull(mapState);
@@ -83,7 +83,7 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     public AnalyticsAggregator AnalyticsAggregator { get; }
 
-    public IOfferController OfferController { get; }
+    public OfferController OfferController { get; }
 
     /// <summary>Sends the daily-quest and title progress of a frame as one call.</summary>
     public SimpleQuestsUpdateBatcher SimpleQuestsBatcher { get; }
@@ -99,7 +99,7 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     IQuestInventory IQuestModel.Inventory => User;
 
-    ISpecialOfferActions? IQuestModel.Offers => OfferController as ISpecialOfferActions;
+    ISpecialOfferActions? IQuestModel.Offers => OfferController;
 
     public LocalizationHelper Localization { get; }
 

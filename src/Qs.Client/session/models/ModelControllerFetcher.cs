@@ -28,7 +28,7 @@ public sealed class ModelControllerFetcher : IDisposable
     private bool _disposed;
 
     public ModelControllerFetcher(IServerContext serverContext, UserController user, GameplayConfigs gamePlayConfig, TimeController timeController,
-        AnalyticsAggregator analytics, IOfferController offers, QuestController quests, IMessageBoxViewController messageBox, SessionServices services)
+        AnalyticsAggregator analytics, OfferController offers, QuestController quests, IMessageBoxViewController messageBox, SessionServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
         _services = services;

@@ -1,4 +1,5 @@
 using Chat.Api.Controller;
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
@@ -60,7 +61,13 @@ public sealed partial class RootController : IRootController, IQuestModelSource
             PlayerLogger = services.PlayerLogger,
             MultiplayerNetwork = services.Multiplayer,
         };
-        OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
+        OfferController = new OfferController(loginResult.GlobalStoreState ?? new GlobalStoreState(), User, balance, serverContext, TimeController, analytics,
+            new SeededRandomSource(Random.Shared.Next()))
+        {
+            Log = services.Engine.Log.For("OfferController"),
+            CrashLogs = services.CrashLogs,
+            Settings = services.Settings,
+        };
         QuestController = new QuestController(graphState, balance, serverContext, TimeController, balance.GetGraphInfo(graphState.GraphId),
             services.Engine.Log);
         ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
@@ -85,7 +92,7 @@ public sealed partial class RootController : IRootController, IQuestModelSource
 
     public UserController User { get; }
 
-    public IOfferController OfferController { get; }
+    public OfferController OfferController { get; }
 
     public ChatController ChatController { get; }
 

@@ -57,8 +57,8 @@ public sealed class DiedPlayerPopUpTests : IDisposable
         var container = new Container();
         container.Bind(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts)], "English"), _engine.Log));
         container.Bind<Client.Session.IModelController>(new ShipSceneFixture.PlayModel(_f));
-        container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(_f.Front));
         var scene = TestScene.Create(_engine);
+        new Entity(scene.Transform, "Currency").AddComponent<CurrencyManager>();
         Main = new Entity(scene.Transform, "Main").AddComponent<MainPlayerController>();
         var root = new Entity(scene.Transform, "Died");
         DiedPlayerTemplates.Build(root, _look);

@@ -94,6 +94,10 @@ internal sealed class UiTestScene : IDisposable
         ["BuyTitle"] = "Buy this ship?",
         ["Buy"] = "Buy",
         ["GirlAnna"] = "Anna",
+        ["NotEnoughMaterials"] = "Not enough materials",
+        ["SpecialOfferRibbon"] = "Special offer",
+        ["OfferStarterPack"] = "Starter pack",
+        ["Close"] = "Close",
     };
 
     public VirtualFrameClock Clock { get; }

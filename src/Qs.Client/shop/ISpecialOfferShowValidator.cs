@@ -1,0 +1,7 @@
+namespace Qs.Client.Shop;
+
+/// <summary>Answers whether a special-offer pop-up may appear now.</summary>
+public interface ISpecialOfferShowValidator
+{
+    bool CanShowSpecialOffer();
+}
