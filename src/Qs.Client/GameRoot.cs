@@ -1,6 +1,7 @@
 using Algorithms;
 using Controllers;
 using Core;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
@@ -69,6 +70,9 @@ public sealed class GameRoot : IDisposable
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
+    private readonly QuestsTab _questsTab = new();
+    private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
+    private readonly QuestsWindowStandIn _questsWindow;
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -130,6 +134,7 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
+        _questsWindow = new QuestsWindowStandIn(log.For(string.Empty));
         _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
@@ -213,6 +218,9 @@ public sealed class GameRoot : IDisposable
         }
 
         container.Bind(_graphServices);
+        container.Bind(_questsTab);
+        container.Bind(_storyQuestsSubTab);
+        container.Bind<IQuestsWindowOpener>(_questsWindow);
         container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
