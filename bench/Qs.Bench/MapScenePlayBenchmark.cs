@@ -144,10 +144,6 @@ public class MapScenePlayBenchmark
 
         public Observable<int> XpAdded => Observable.Empty<int>();
 
-        public Observable<int> HonorAdded => Observable.Empty<int>();
-
-        public Observable<string> OnBuyShip => Observable.Empty<string>();
-
         public Observable<Unit> OnChange => Observable.Empty<Unit>();
 
         public int GetLevel() => 0;

@@ -209,6 +209,8 @@ public sealed class GameRoot : IDisposable
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
         container.Bind(Assets);
+        container.Bind(_engine);
+        container.Bind(Kits.RemoteConfig);
         container.Bind(PlayerLogger);
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
             _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));

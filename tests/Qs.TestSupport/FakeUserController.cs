@@ -15,10 +15,6 @@ public sealed class FakeUserController : IUserController
 
     public Subject<Unit> Changes { get; } = new();
 
-    public Subject<int> Honor { get; } = new();
-
-    public Subject<string> ShipBought { get; } = new();
-
     public User Model { get; } = new() { HangarManager = new(), ModulesManager = new(), GirlsManager = new() };
 
     public int ClaimedLevel { get; set; }
@@ -37,10 +33,6 @@ public sealed class FakeUserController : IUserController
     public Observable<int> XpAdded => Xp;
 
     public Observable<Unit> OnChange => Changes;
-
-    public Observable<int> HonorAdded => Honor;
-
-    public Observable<string> OnBuyShip => ShipBought;
 
     public int GetLevel() => Level;
 

@@ -24,12 +24,6 @@ public interface IUserController
     /// <summary>One value after each series of changes of the record.</summary>
     Observable<Unit> OnChange { get; }
 
-    /// <summary>Honour added by a reward; the value is the amount.</summary>
-    Observable<int> HonorAdded { get; }
-
-    /// <summary>A ship was bought; the value is its configuration id.</summary>
-    Observable<string> OnBuyShip { get; }
-
     /// <summary>The zero-based level the player's experience reaches.</summary>
     int GetLevel();
 

@@ -17,10 +17,6 @@ internal sealed class ChatPlayer(string userId, string nickname, string corporat
 
     public Observable<int> XpAdded => Observable.Never<int>();
 
-    public Observable<int> HonorAdded => Observable.Never<int>();
-
-    public Observable<string> OnBuyShip => Observable.Never<string>();
-
     public Observable<Unit> OnChange => Observable.Never<Unit>();
 
     public int GetLevel() => 0;

@@ -1,6 +1,7 @@
 using Qs.Client.Quests.Graph.Format;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Quests.Nodes.Reflection;
+using Qs.Client.Quests.Nodes.Scene;
 
 namespace Qs.Client.Quests.Nodes;
 
@@ -67,6 +68,8 @@ public static class StandardNodeKinds
             .String("multiMapFilter", n => n.MultiMapFilter.Value, (n, v) => n.MultiMapFilter = new QuestMapsFilter { Value = v ?? "" })
             .String("materialRequest", n => n.MaterialRequestJson, (n, v) => n.MaterialRequestJson = v ?? "")
             .Bool("checkEnoughOnStart", n => n.CheckEnoughOnStart, (n, v) => n.CheckEnoughOnStart = v);
+        QuestNodeKinds.Register(registry);
+        SceneNodeKinds.Register(registry);
         return registry;
     }
 

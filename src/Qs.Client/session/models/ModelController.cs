@@ -8,6 +8,7 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Quests;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Quests.Story;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -66,8 +67,6 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     IUserController IModelController.User => User;
 
-    IUserController IQuestModel.User => User;
-
     public MapStateController MapState { get; }
 
     public IServerContext ServerContext { get; }
@@ -99,6 +98,8 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
     IQuestNodeActivity? IQuestModel.QuestController => QuestController;
 
     IQuestInventory IQuestModel.Inventory => User;
+
+    ISpecialOfferActions? IQuestModel.Offers => OfferController as ISpecialOfferActions;
 
     public LocalizationHelper Localization { get; }
 

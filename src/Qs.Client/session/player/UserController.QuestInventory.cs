@@ -15,6 +15,8 @@ public sealed partial class UserController : IQuestInventory
 
     Observable<CollectibleChanged> IQuestInventory.AmmoChanged => WeaponAmmosManager.OnInventoryMaterialChanged;
 
+    Observable<string> IQuestInventory.ShipBought => OnBuyShip;
+
     int IQuestInventory.GetCargoCount(string id) => CargoManager.GetCount(id);
 
     int IQuestInventory.GetAmmoCount(string id) => WeaponAmmosManager.GetCount(id);

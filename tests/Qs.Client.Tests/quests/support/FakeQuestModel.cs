@@ -1,7 +1,7 @@
 using Generated.Balance;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Services.Localization;
-using Qs.Client.Session;
 using Qs.Client.Session.Inventory;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
@@ -14,11 +14,16 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
 {
     private readonly Subject<Unit> _cargoChanged = new();
 
-    public string MapName { get; } = mapName;
+    public string MapName { get; set; } = mapName;
 
     public HashSet<ulong> ActiveNodes { get; } = [];
 
     public Dictionary<string, int> Cargo { get; } = [];
+
+    public HashSet<string> Ships { get; } = [];
+
+    /// <summary>The letter of the player's corporation that replaces "X" in map names.</summary>
+    public char CorporationLetter { get; set; } = 'A';
 
     public IQuestNodeActivity? QuestController => this;
 
@@ -28,21 +33,35 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
         new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts.ToDictionary(t => t.Tag, t => t.Text))], "English"),
         new Logger());
 
-    public Observable<Unit> UserChanged => Observable.Empty<Unit>();
+    public int Soft { get; set; }
+
+    public GameplayConfigs GamePlayConfig { get; } = new() { MobsCollection = new MobsCollection(), ShipsManager = new ConfigShipsManager() };
+
+    public Subject<Unit> UserChanges { get; } = new();
+
+    public Subject<CollectibleChanged> AmmoChanges { get; } = new();
+
+    public Subject<int> Honor { get; } = new();
+
+    public Subject<string> Bought { get; } = new();
+
+    public Observable<Unit> UserChanged => UserChanges;
 
     public Observable<Unit> AmmoChangesCompleted => Observable.Empty<Unit>();
 
     public Observable<Unit> CargoChangesCompleted => _cargoChanged;
 
-    public Observable<CollectibleChanged> AmmoChanged => Observable.Empty<CollectibleChanged>();
+    public Observable<CollectibleChanged> AmmoChanged => AmmoChanges;
 
-    public int Soft => 0;
+    public Observable<int> HonorAdded => Honor;
 
-    public IUserController User => throw new NotSupportedException("The quest nodes under test read no user.");
+    public Observable<string> ShipBought => Bought;
 
-    public GameplayConfigs GamePlayConfig { get; } = new();
+    public int ClaimedLevel { get; set; }
 
-    public string ConvertXMapToCorporation(string mapName) => mapName.Replace('X', 'A');
+    public ISpecialOfferActions? Offers { get; set; }
+
+    public string ConvertXMapToCorporation(string mapName) => mapName.StartsWith('X') ? mapName.Replace('X', CorporationLetter) : mapName;
 
     public bool IsNodeActive(ulong nodeId) => ActiveNodes.Contains(nodeId);
 
@@ -63,7 +82,7 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
 
     public int CountDrones(string configId) => 0;
 
-    public int CountShips(string configId) => 0;
+    public int CountShips(string configId) => Ships.Contains(configId) ? 1 : 0;
 
     public int CountGirls(string configId) => 0;
 }

@@ -28,7 +28,7 @@ public sealed class BuyAllShipsInGameNode : BaseProcessor<BuyAllShipsInGameNode>
             return;
         }
 
-        _subscription = _model.User.OnBuyShip.Subscribe(this, static (_, node) => node.OnBuyShip());
+        _subscription = _model.Inventory.ShipBought.Subscribe(this, static (_, node) => node.OnBuyShip());
         Write(LogLevel.Info, "BuyAllShipsInGameNode InitCompute Id:" + Id);
     }
 
@@ -45,16 +45,9 @@ public sealed class BuyAllShipsInGameNode : BaseProcessor<BuyAllShipsInGameNode>
 
     private static bool OwnsEveryShip(IQuestModel model)
     {
-        var hangar = model.User.Model.HangarManager?.Items.Values;
         foreach (var config in model.GamePlayConfig.ShipsManager?.Items.Values ?? [])
         {
-            var owned = false;
-            foreach (var ship in hangar ?? [])
-            {
-                owned |= string.Equals(ship.ConfigID, config.Id, StringComparison.Ordinal);
-            }
-
-            if (!owned)
+            if (model.Inventory.CountShips(config.Id) == 0)
             {
                 return false;
             }

@@ -13,7 +13,7 @@ public sealed class EarnHonorNode : BaseProcessor<EarnHonorNode>
     public override bool DontLoadOnDependency => false;
 
     public override void InitCompute(IContainer? container) =>
-        _subscription = container?.Resolve<IQuestModel>()?.User.HonorAdded.Subscribe(this, static (amount, node) => node.SendSignal("Earn Amount", amount));
+        _subscription = container?.Resolve<IQuestModel>()?.Inventory.HonorAdded.Subscribe(this, static (amount, node) => node.SendSignal("Earn Amount", amount));
 
     public override void In(string destinationPort, object? data, NodeData nodeData)
     {

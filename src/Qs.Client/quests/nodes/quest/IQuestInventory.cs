@@ -32,4 +32,13 @@ public interface IQuestInventory
 
     /// <summary>Each change of one ammunition's stock.</summary>
     Observable<CollectibleChanged> AmmoChanged { get; }
+
+    /// <summary>Honour added by a reward; the value is the amount.</summary>
+    Observable<int> HonorAdded { get; }
+
+    /// <summary>A ship was bought; the value is its configuration id.</summary>
+    Observable<string> ShipBought { get; }
+
+    /// <summary>The zero-based level whose reward the player last claimed.</summary>
+    int ClaimedLevel { get; }
 }

@@ -1,6 +1,6 @@
 using Generated.Balance;
+using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Services.Localization;
-using Qs.Client.Session;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -19,10 +19,10 @@ public interface IQuestModel
     /// <summary>The player's soft currency.</summary>
     int Soft { get; }
 
-    /// <summary>The session's user controller.</summary>
-    IUserController User { get; }
-
     GameplayConfigs GamePlayConfig { get; }
+
+    /// <summary>The session's offers as the graph reaches them; none while the session has no offer controller.</summary>
+    ISpecialOfferActions? Offers { get; }
 
     /// <summary>A corporation-free map name ("X-2") as the player's corporation names it.</summary>
     string ConvertXMapToCorporation(string mapName);
