@@ -73,6 +73,8 @@ public sealed class GameRoot : IDisposable
     private readonly QuestsTab _questsTab = new();
     private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
     private readonly QuestsWindowStandIn _questsWindow;
+    private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
+    private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -118,6 +120,8 @@ public sealed class GameRoot : IDisposable
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
+        var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
         new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
@@ -146,7 +150,7 @@ public sealed class GameRoot : IDisposable
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger, tutorials)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
@@ -227,6 +231,7 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
+        container.Bind<Tutorial.IQuestNodeActivityProbe>(_questNodes);
         if (model.User is UserController user)
         {
             container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
@@ -249,6 +254,7 @@ public sealed class GameRoot : IDisposable
         Settings.Save();
         Kits.Dispose();
         _look.Dispose();
+        _tutorialPictures.Dispose();
         Localization.Table.Dispose();
         PlayerLogger.Dispose();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
+using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -16,6 +17,15 @@ public static class PersistentSceneBuilder
     public const int HudSortOrder = 0;
     public const int PopupsSortOrder = 200;
 
+    /// <summary>The tutorial's darkening overlay, above the popups and below the toasts.</summary>
+    public const int TutorialOverlaySortOrder = 220;
+
+    /// <summary>A tutorial hand, on its own canvas just above the overlay.</summary>
+    public const int TutorialHandSortOrder = TutorialOverlaySortOrder + 1;
+
+    /// <summary>The tutorial's character bubbles, above the overlay and the hand.</summary>
+    public const int TutorialBubbleSortOrder = TutorialOverlaySortOrder + 2;
+
     /// <summary>Toasts are drawn above the popups, the team dialog and the play scene.</summary>
     public const int ToastSortOrder = 250;
 
@@ -26,7 +36,7 @@ public static class PersistentSceneBuilder
     /// <summary>
     /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
     /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
-    /// manager with the root of its popups and the one reward popup in it, the toasts and the team dialog.
+    /// manager with the root of its popups and the one reward popup in it, the toasts, the team dialog and the tutorial controller.
     /// </summary>
     public static void BuildUiController(Scene scene, AssetStore? assets)
     {
@@ -48,6 +58,7 @@ public static class PersistentSceneBuilder
         toasts.AddComponent<UiToastingService>();
         toasts.AddComponent<UiToastTemplatesLoader>();
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
+        new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
     }
 
     /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>

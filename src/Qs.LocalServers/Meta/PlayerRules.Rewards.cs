@@ -249,18 +249,13 @@ internal static partial class PlayerRules
 
     public static void TutorialComplete(PlayerCall call, IdStrParam request)
     {
-        if (request.Id.Length == 0)
+        switch (ProgressRules.CompleteTutorial(call.User, request.Id, call.Balance.Tutorials))
         {
-            throw Refusal.Invalid("TutorialComplete: no tutorial id.");
+            case TutorialCompletion.UnknownId:
+                throw Refusal.Invalid("TutorialComplete: no tutorial " + request.Id + ".");
+            case TutorialCompletion.AlreadyCompleted:
+                throw Refusal.Precondition("TutorialComplete tutorial already completed " + request.Id);
         }
-
-        var state = call.User.TutorialState ??= new TutorialState();
-        if (state.CompletedTutorials.Contains(request.Id))
-        {
-            throw Refusal.Precondition("TutorialComplete tutorial already completed " + request.Id);
-        }
-
-        state.CompletedTutorials.Add(request.Id);
     }
 
     public static void MakeViewedItems(PlayerCall call, MakeViewedItemsParams request)

@@ -98,7 +98,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Act(() => front.UpdateModelHealth(7));
         Act(() => Assert.True(front.SpendPrice(FullRepairPrice(front), AnalyticsAggregator.HardSpendType.RepairShip)));
         Act(() => front.RepairShip(RepairShipType.Full, useCoupon: false));
-        Act(() => front.TutorialComplete("FirstFlight"));
+        Act(() => front.TutorialComplete("TutorFly"));
         Act(() => front.SellDrone(drone));
         Act(() => Pickup(front, new Reward { Honor = 50, Items = { Material("scrap", 40) } }));
         Act(() => front.ExchangeMaterial("scrap", 10));
@@ -114,7 +114,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Assert.Equal(Serialized(front.Model), Serialized(fresh));
         Assert.Equal("hornet", Assert.Single(fresh.HangarManager.Items).Value.ConfigID);
         Assert.Equal("luna", Assert.Single(fresh.GirlsManager.Items).Value.ConfigID);
-        Assert.Equal(["FirstFlight"], fresh.TutorialState.CompletedTutorials);
+        Assert.Equal(["TutorFly"], fresh.TutorialState.CompletedTutorials);
         Assert.Equal(1, fresh.ClaimedLevel);
     }
 
@@ -205,7 +205,8 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         var errors = MetaFixture.Watch(context);
         var login = _f.Frames(() => context.Login(string.Empty));
         var front = new UserController(login.User, Configs, context, new TimeController(login.ServerTime, 0, _f.Engine.FrameProvider, TimeProvider.System, new Logger(), _f.CrashLogs), new AnalyticsAggregator(new Logger()),
-            new NoMessageBox(), _f.Engine.FrameProvider);
+            new NoMessageBox(), _f.Engine.FrameProvider)
+        { Tutorials = _f.Balance.Tutorials };
         return (context, front, errors);
     }
 

@@ -14,6 +14,7 @@ using Qs.Client.Session.Player;
 using Qs.Client.Shop;
 using Qs.Engine.Logging;
 using Qs.Engine.Net;
+using Qs.Shared.Tutorial;
 using R3;
 
 namespace Qs.Client.Session.Root;
@@ -59,6 +60,7 @@ public sealed partial class RootController : IRootController, IQuestModelSource
             LocalClock = services.Engine.TimeProvider,
             PlayerLogger = services.PlayerLogger,
             MultiplayerNetwork = services.Multiplayer,
+            Tutorials = services.Tutorials ?? TutorialIds.HintsOnly,
         };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
         QuestController = new QuestController(graphState, balance, serverContext, TimeController, balance.GetGraphInfo(graphState.GraphId),
