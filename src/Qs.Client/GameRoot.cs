@@ -73,7 +73,6 @@ public sealed class GameRoot : IDisposable
     private readonly QuestsTab _questsTab = new();
     private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
     private readonly QuestsWindowStandIn _questsWindow;
-    private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
@@ -231,7 +230,6 @@ public sealed class GameRoot : IDisposable
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
-        container.Bind<Tutorial.IQuestNodeActivityProbe>(_questNodes);
         if (model.User is UserController user)
         {
             container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
