@@ -151,6 +151,8 @@ public class MapScenePlayBenchmark
         public void ClaimLevelReward(int level) => throw new NotSupportedException("A play claims no level.");
 
         public bool HasGirlForCard(string cardId) => false;
+
+        public void TutorialComplete(string tutorialId) => throw new NotSupportedException("A play completes no tutorial.");
     }
 
     private sealed class BenchRoot : IRootController, IVersionConfig

@@ -1,6 +1,7 @@
 using Algorithms;
 using Controllers;
 using Core;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
@@ -69,6 +70,10 @@ public sealed class GameRoot : IDisposable
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
+    private readonly QuestsTab _questsTab = new();
+    private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
+    private readonly QuestsWindowStandIn _questsWindow;
+    private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -114,6 +119,8 @@ public sealed class GameRoot : IDisposable
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
+        var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
         new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
@@ -130,6 +137,7 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
+        _questsWindow = new QuestsWindowStandIn(log.For(string.Empty));
         _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
@@ -141,7 +149,7 @@ public sealed class GameRoot : IDisposable
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger, tutorials)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
@@ -215,6 +223,9 @@ public sealed class GameRoot : IDisposable
         }
 
         container.Bind(_graphServices);
+        container.Bind(_questsTab);
+        container.Bind(_storyQuestsSubTab);
+        container.Bind<IQuestsWindowOpener>(_questsWindow);
         container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
@@ -241,6 +252,7 @@ public sealed class GameRoot : IDisposable
         Settings.Save();
         Kits.Dispose();
         _look.Dispose();
+        _tutorialPictures.Dispose();
         Localization.Table.Dispose();
         PlayerLogger.Dispose();
     }

@@ -1,5 +1,6 @@
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.FileHost;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Records;
@@ -19,8 +20,9 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     private readonly MetaServerOptions _metaOptions;
 
-    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, StoreRecords records, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed)
+    private LocalGameServers(LocalCertificateAuthority authority, MetaServerOptions metaOptions, MetaServerHost meta, StoreRecords records, MmoServerHost mmo, ChatServerHost chat, LocalFileHost fileHost, int? seed, RoomLedger ledger)
     {
+        Ledger = ledger;
         Authority = authority;
         Records = records;
         Seed = seed;
@@ -36,6 +38,9 @@ public sealed class LocalGameServers : IAsyncDisposable
     public MetaServerHost Meta { get; private set; }
 
     public MmoServerHost Mmo { get; }
+
+    /// <summary>What the room server awarded, as the meta server reads it; it outlives a stop of the meta server.</summary>
+    public RoomLedger Ledger { get; }
 
     /// <summary>The meta store's records as the room server reads them; they outlive a stop of the meta server.</summary>
     public StoreRecords Records { get; }
@@ -93,8 +98,12 @@ public sealed class LocalGameServers : IAsyncDisposable
         {
             // A cancelled start does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
             var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
+
+            // What the room awards, the meta server takes the client's word for only against this.
+            var ledger = new RoomLedger();
             var metaOptions = new MetaServerOptions
             {
+                Ledger = ledger,
                 Balance = balance,
                 Certificate = authority.ServerCertificate,
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
@@ -117,6 +126,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Time = time,
                     RandomSeed = seed,
                     Records = records,
+                    Ledger = ledger,
                     Teams = (await chat.ConfigureAwait(false)).Server,
                 }).ConfigureAwait(false),
                 cancellationToken);
@@ -139,7 +149,7 @@ public sealed class LocalGameServers : IAsyncDisposable
             }
 
             var started = new LocalGameServers(
-                authority, metaOptions, await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed);
+                authority, metaOptions, await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed, ledger);
             records.Attach(started.Meta.Store);
             addresses.SetResult(new VersionConfigAddresses(started.Mmo.Mmourl, started.Meta.Address.Authority, started.Chat.Address.ToString()));
             return started;

@@ -1,4 +1,5 @@
 using Algorithms;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Play.Ships;
 using Qs.Client.Session.Player;
@@ -32,6 +33,9 @@ public sealed partial class GameRig
 
     /// <summary>The player's record as the meta server stored it.</summary>
     public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
+
+    /// <summary>The room server's ledger holds a collect of <paramref name="reward"/> for the player, so the game may claim it as a pickup.</summary>
+    public void Hand(Reward reward) => Servers.Ledger.Collected(UserId, reward, CollectableType.MysteryBox, "");
 
     /// <summary>
     /// Lets the player travel to any map, as the developer console's teleport does, in the server's record

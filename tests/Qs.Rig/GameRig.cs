@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Qs.Client;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
+using Qs.Client.Tutorial;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Platform;
@@ -31,10 +32,12 @@ public sealed partial class GameRig : IAsyncDisposable
     private readonly IRenderer? _renderer;
     private readonly bool _ownsServers;
     private readonly List<string> _earlierFindings = [];
+    private readonly bool _runTutorial;
 
-    private GameRig(string folder, LocalGameServers servers, RigClock clock, IRenderer? renderer, bool ownsServers = true)
+    private GameRig(string folder, LocalGameServers servers, RigClock clock, IRenderer? renderer, bool ownsServers = true, bool runTutorial = false)
     {
         _folder = folder;
+        _runTutorial = runTutorial;
         Servers = servers;
         Clock = clock;
         _renderer = renderer;
@@ -72,26 +75,29 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
     /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
     /// <param name="seed">The seed of the servers' draws.</param>
-    public static Task<GameRig> Start(Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed)
+    /// <param name="runTutorial">Let tutorial modules start by themselves; off, every engine of the rig starts none.</param>
+    public static Task<GameRig> Start(
+        Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
+        CopyFolder(Path.Combine(RepositoryContent.Root, "tutorial"), Path.Combine(folder, "content", "tutorial"));
         prepareContent?.Invoke(Path.Combine(folder, "content"));
 
         // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
         var clock = new RigClock(TimeProvider.System.GetUtcNow());
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
         var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed).GetAwaiter().GetResult();
-        var rig = new GameRig(folder, servers, clock, renderer);
+        var rig = new GameRig(folder, servers, clock, renderer, runTutorial: runTutorial);
         rig.Boot(prepare);
         return Task.FromResult(rig);
     }
 
     /// <summary>A second player's game on its own data folder against the servers of <paramref name="first"/>, which keeps them.</summary>
-    public static GameRig Beside(GameRig first)
+    public static GameRig Beside(GameRig first, bool runTutorial = false)
     {
         ArgumentNullException.ThrowIfNull(first);
-        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, null, ownsServers: false);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, null, ownsServers: false, runTutorial: runTutorial);
         rig.Boot();
         return rig;
     }
@@ -117,6 +123,7 @@ public sealed partial class GameRig : IAsyncDisposable
             InputBackend = Input,
             Application = application,
         });
+        TutorialController.SetDebugDontRunTutorial(Engine, !_runTutorial);
         Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, RepositoryContent.Root, Process)
         {
             TrustedRootsPem = Servers.Authority.AuthorityPem,

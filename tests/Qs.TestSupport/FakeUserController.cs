@@ -48,4 +48,7 @@ public sealed class FakeUserController : IUserController
     }
 
     public bool HasGirlForCard(string cardId) => OwnedGirlCards.Contains(cardId);
+
+    /// <summary>Records the tutorial as the real front does locally.</summary>
+    public void TutorialComplete(string tutorialId) => (Model.TutorialState ??= new TutorialState()).CompletedTutorials.Add(tutorialId);
 }

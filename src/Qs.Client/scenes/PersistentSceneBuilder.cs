@@ -3,6 +3,7 @@ using Core;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
+using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -17,6 +18,15 @@ public static class PersistentSceneBuilder
     public const int HudSortOrder = 0;
     public const int PopupsSortOrder = 200;
 
+    /// <summary>The tutorial's darkening overlay, above the popups and below the toasts.</summary>
+    public const int TutorialOverlaySortOrder = 220;
+
+    /// <summary>A tutorial hand, on its own canvas just above the overlay.</summary>
+    public const int TutorialHandSortOrder = TutorialOverlaySortOrder + 1;
+
+    /// <summary>The tutorial's character bubbles, above the overlay and the hand.</summary>
+    public const int TutorialBubbleSortOrder = TutorialOverlaySortOrder + 2;
+
     /// <summary>Toasts are drawn above the popups, the team dialog and the play scene.</summary>
     public const int ToastSortOrder = 250;
 
@@ -27,7 +37,8 @@ public static class PersistentSceneBuilder
     /// <summary>
     /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
     /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
-    /// manager with the root of its popups, the toasts, the team dialog and the offer system's components.
+    /// manager with the root of its popups and the one reward popup in it, the toasts, the team dialog, the tutorial
+    /// controller and the offer system's components.
     /// </summary>
     public static void BuildUiController(Scene scene, AssetStore? assets)
     {
@@ -39,12 +50,17 @@ public static class PersistentSceneBuilder
         var popups = Layer(root.Transform, nameof(UiViewController), PopupsSortOrder).Entity.AddComponent<UiViewController>();
         popups.Hud = hud;
         popups.OnceAParent = Stretched(popups.Transform, "PopUpRoot").Transform;
+        var reward = new Entity(popups.Transform, nameof(RewardReceivedPopup)).AddComponent<PopupTemplateLoader>();
+        reward.Assets = assets;
+        reward.Key = UiTemplateKeys.RewardReceivedPopup;
+        reward.Parent = popups.OnceAParent;
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;
         toasts.AddComponent<UiToastingService>();
         toasts.AddComponent<UiToastTemplatesLoader>();
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
+        new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
         BuildOffers(root.Transform);
     }
 

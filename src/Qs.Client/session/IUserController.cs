@@ -32,4 +32,7 @@ public interface IUserController
 
     /// <summary>Whether a girl configuration uses the card and the player owns a girl of it.</summary>
     bool HasGirlForCard(string cardId);
+
+    /// <summary>Adds <paramref name="tutorialId"/> to the completed tutorials at once and tells the meta server.</summary>
+    void TutorialComplete(string tutorialId);
 }

@@ -6,6 +6,7 @@ using Qs.Client.Session.Player;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Settings;
+using Qs.Shared.Tutorial;
 
 namespace Qs.Client.Session;
 
@@ -17,6 +18,7 @@ namespace Qs.Client.Session;
 /// <param name="Multiplayer">The MMO link that travel leaves and the leaderboard asks.</param>
 /// <param name="Toasting">The UI's toasts once its scene is loaded, for the chat's errors meant for the player; none where there is no UI.</param>
 /// <param name="PlayerLogger">The event log that the player-action front writes rewards to; none where there is no log.</param>
+/// <param name="Tutorials">The tutorial ids the player record may list; the hints alone where no module list is loaded.</param>
 public sealed record SessionServices(
     GameEngine Engine,
     ICrashLogs CrashLogs,
@@ -24,4 +26,5 @@ public sealed record SessionServices(
     KeyValueSettings Settings,
     IMultiplayerRoomLink Multiplayer,
     Func<UiToastingService?>? Toasting = null,
-    IPlayerLogger? PlayerLogger = null);
+    IPlayerLogger? PlayerLogger = null,
+    TutorialIds? Tutorials = null);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Qs.Engine.Scenes;
 
 namespace Qs.Engine.Objects;
@@ -8,7 +9,8 @@ namespace Qs.Engine.Objects;
 /// <summary>
 /// Copies an entity tree: names, active flags, layers, local poses, components with their enabled flags
 /// and template fields. References to objects of the template tree, held directly or in arrays and
-/// lists, point at the matching copies; references to anything else are kept as they are.
+/// lists, point at the matching copies; settings objects (<see cref="TemplateValueAttribute"/>) are copied
+/// with them; references to anything else are kept as they are.
 /// </summary>
 internal sealed class TreeCopier
 {
@@ -118,6 +120,14 @@ internal sealed class TreeCopier
                 }
 
                 return listCopy;
+            case not null when value.GetType().IsDefined(typeof(TemplateValueAttribute), inherit: false):
+                var settings = RuntimeHelpers.GetUninitializedObject(value.GetType());
+                foreach (var field in CopiedFields.GetOrAdd(value.GetType(), FindCopiedFields))
+                {
+                    field.SetValue(settings, CopyValue(field.GetValue(value)));
+                }
+
+                return settings;
             default:
                 return value;
         }

@@ -1,4 +1,5 @@
 using System.Security.Cryptography.X509Certificates;
+using Qs.LocalServers.Ledger;
 
 namespace Qs.LocalServers.Meta;
 
@@ -17,6 +18,12 @@ public sealed record MetaServerOptions
     public int Port { get; init; }
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>What the room server awarded, against which loot, kills and free repairs are taken; none vouches for nothing.</summary>
+    public IRoomLedger? Ledger { get; init; }
+
+    /// <summary>What the active story quests may add to a collect's reward; by default judged on the balance's story graph file.</summary>
+    public IQuestMaterialAllowance QuestMaterials { get => field ??= new StoryQuestMaterials(Balance.StoryGraph); init; }
 
     /// <summary>
     /// Receives the shared rules' console lines of every call (and whether each is an error line);

@@ -2,6 +2,7 @@ using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
+using Qs.LocalServers.Ledger;
 
 namespace Qs.LocalServers.Meta;
 
@@ -11,8 +12,12 @@ namespace Qs.LocalServers.Meta;
 /// runs in one transaction of the store and applies the shared player rules; a refused call answers
 /// an error status and changes nothing. The calls not overridden here answer Unimplemented.
 /// </summary>
-public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time) : QsMetaServer.QsMetaServerBase
+public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null)
+    : QsMetaServer.QsMetaServerBase
 {
+    private readonly IRoomLedger _ledger = ledger ?? new RoomLedger();
+    private readonly IQuestMaterialAllowance _questMaterials = questMaterials ?? new StoryQuestMaterials(balance.StoryGraph);
+
     public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
     {
         var now = Now();
@@ -109,9 +114,10 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
             }
 
             var bounds = RecordBounds.Of(user);
-            var call = new PlayerCall(user, balance, now, transaction);
+            var call = new PlayerCall(user, balance, now, transaction, new LedgerClaims(_ledger, _questMaterials, user.UserId));
             var result = work(call);
             bounds.RequireWithin(RecordBounds.Of(call.User));
+            transaction.OnCommitted(call.Ledger.Commit);
             call.User.UpdateTime = now.Clone();
             transaction.SaveUser(call.User);
             return result;

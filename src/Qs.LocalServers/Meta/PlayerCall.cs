@@ -1,11 +1,12 @@
 using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
+using Qs.LocalServers.Ledger;
 
 namespace Qs.LocalServers.Meta;
 
 /// <summary>One call of a player: the record it changes, the configuration, the server time and the call's transaction.</summary>
-internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, PlayerTransaction store)
+internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, PlayerTransaction store, LedgerClaims? ledger = null)
 {
     /// <summary>The record the call works on and saves.</summary>
     public User User { get; private set; } = user;
@@ -18,6 +19,12 @@ internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, 
     public Timestamp Now { get; } = now;
 
     public PlayerTransaction Store { get; } = store;
+
+    /// <summary>What the room server vouches for this player; without a ledger, nothing.</summary>
+    public LedgerClaims Ledger { get; } = ledger ?? new LedgerClaims(new RoomLedger(), new StoryQuestMaterials(balance.StoryGraph), user.UserId);
+
+    /// <summary>The developer console's records take the console's word: they skip what the ledger and the reach rules check.</summary>
+    public bool Cheats => User.EnableCheats;
 
     /// <summary>Puts another record in the place of the player's (a reset).</summary>
     public void Replace(User replacement) => User = replacement;

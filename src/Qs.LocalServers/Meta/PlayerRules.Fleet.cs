@@ -71,13 +71,19 @@ internal static partial class PlayerRules
 
     /// <summary>
     /// The health the death screen's choice restores, for the price the screen pays: nothing for Free,
-    /// one coupon for a Half with a coupon, else the ship's repair price at its level.
+    /// one coupon for a Half with a coupon, else the ship's repair price at its level. The death screen
+    /// comes once per death the room caused: each repair takes one, and a free one needs one.
     /// </summary>
     public static void RepairShip(PlayerCall call, RepairShipParams request)
     {
         if (!System.Enum.IsDefined(request.RepairShipType))
         {
             throw Refusal.Invalid("RepairShip: no repair " + request.RepairShipType + ".");
+        }
+
+        if (!call.Cheats && call.Ledger.TakeDeath() is null && request.RepairShipType == RepairShipType.Free)
+        {
+            throw Refusal.Precondition("RepairShip: no death of the ship to repair for free.");
         }
 
         var ship = call.ActiveShip();

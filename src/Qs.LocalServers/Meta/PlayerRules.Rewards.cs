@@ -25,6 +25,18 @@ internal static partial class PlayerRules
     /// </summary>
     public static void GrantReward(User user, Reward reward, GameplayConfigs configs)
     {
+        if (!TryGrantReward(user, reward, configs))
+        {
+            throw Refusal.Invalid("The reward holds an item the record cannot take.");
+        }
+    }
+
+    /// <summary>
+    /// Grants as <see cref="GrantReward"/> does, as the client's record does: false at the first item the
+    /// record cannot take, with what came before it granted and the items after it not.
+    /// </summary>
+    public static bool TryGrantReward(User user, Reward reward, GameplayConfigs configs)
+    {
         if (reward.Xp >= 1)
         {
             user.Xp = SaturatingMath.Add(user.Xp, reward.Xp);
@@ -35,10 +47,7 @@ internal static partial class PlayerRules
             user.Honor = SaturatingMath.Add(user.Honor, reward.Honor);
         }
 
-        if (!user.AddPriceItems(reward.Items, configs))
-        {
-            throw Refusal.Invalid("The reward holds an item the record cannot take.");
-        }
+        return user.AddPriceItems(reward.Items, configs);
     }
 
     /// <summary>
@@ -112,9 +121,15 @@ internal static partial class PlayerRules
         }
     }
 
+    /// <summary>The client's share of a collect: the reward the room handed it for one collectable, with the quest material that pickup may add.</summary>
     public static void AddReward(PlayerCall call, AddRewardParam request)
     {
         CheckClientReward(request.Reward, "AddReward", call.Configs);
+        if (!call.Cheats && call.Ledger.TakeCollect(call, request.Reward) is null)
+        {
+            throw Refusal.Denied("AddReward: no collect of the player gave this reward.");
+        }
+
         GrantReward(call.User, request.Reward, call.Configs);
     }
 
@@ -186,6 +201,7 @@ internal static partial class PlayerRules
         GrantReward(user, request.Reward, call.Configs);
     }
 
+    /// <summary>A kill the room credited to the player, each once; its instant reward is the one the room recorded.</summary>
     public static void RegisterKilled(PlayerCall call, RegisterKilledParam request)
     {
         var user = call.User;
@@ -193,6 +209,9 @@ internal static partial class PlayerRules
         {
             throw Refusal.Invalid("RegisterKilled: a reward share outside 0 to 1.");
         }
+
+        var kill = call.Cheats ? null : call.Ledger.TakeKill(request.Id, request.IsPlayer, request.RewardPart)
+            ?? throw Refusal.Denied("RegisterKilled: no kill of " + request.Id + " by the player.");
 
         Reward? reward;
         if (request.IsPlayer)
@@ -206,6 +225,7 @@ internal static partial class PlayerRules
             user.DestroyedMobs = SaturatingMath.Add(user.DestroyedMobs, 1);
         }
 
+        reward = kill is null ? reward : kill.InstantReward;
         if (reward is null || reward.IsEmpty())
         {
             return;
@@ -229,18 +249,13 @@ internal static partial class PlayerRules
 
     public static void TutorialComplete(PlayerCall call, IdStrParam request)
     {
-        if (request.Id.Length == 0)
+        switch (ProgressRules.CompleteTutorial(call.User, request.Id, call.Balance.Tutorials))
         {
-            throw Refusal.Invalid("TutorialComplete: no tutorial id.");
+            case TutorialCompletion.UnknownId:
+                throw Refusal.Invalid("TutorialComplete: no tutorial " + request.Id + ".");
+            case TutorialCompletion.AlreadyCompleted:
+                throw Refusal.Precondition("TutorialComplete tutorial already completed " + request.Id);
         }
-
-        var state = call.User.TutorialState ??= new TutorialState();
-        if (state.CompletedTutorials.Contains(request.Id))
-        {
-            throw Refusal.Precondition("TutorialComplete tutorial already completed " + request.Id);
-        }
-
-        state.CompletedTutorials.Add(request.Id);
     }
 
     public static void MakeViewedItems(PlayerCall call, MakeViewedItemsParams request)

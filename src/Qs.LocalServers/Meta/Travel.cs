@@ -11,7 +11,8 @@ namespace Qs.LocalServers.Meta;
 /// game makes for free from the stored active map: through a gate, from the login map to the cut scene,
 /// to the corporation's start map (the end of the cut scene, the free repair, the teleport), or back
 /// from a tournament to the active map. Any travel needs the destination's minimum level. A tournament
-/// map is reachable without either rule and is not stored as the active map. A record with
+/// map to which the room server invited the player is reachable without either rule; no tournament map
+/// is stored as the active map. A record with
 /// <see cref="User.EnableCheats"/> goes anywhere, as the developer console's teleport does.
 /// </summary>
 internal static class Travel
@@ -25,7 +26,7 @@ internal static class Travel
         var destination = call.Configs.GetMapInfo(request.NextMapName) ?? throw Refusal.NotHeld("No map " + request.NextMapName + ".");
         var user = call.User;
         var departure = user.ActiveMap;
-        var checkReach = !user.EnableCheats && !destination.IsTournamentMap;
+        var checkReach = !call.Cheats && !(destination.IsTournamentMap && call.Ledger.IsInvited(destination.MapName));
         if (checkReach && destination.MinLevel > user.ClaimedLevel)
         {
             throw Refusal.Precondition("GoToMap: " + destination.MapName + " needs level " + destination.MinLevel + ".");

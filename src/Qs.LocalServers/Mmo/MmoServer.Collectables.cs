@@ -200,6 +200,7 @@ public sealed partial class MmoServer
     {
         RemoveCollectable(collector.Room!, collectable);
         Deeds(collector.Properties.UserId).Add(new RecordedCollect(_ticks, collectable.Reward, collectable.Type), _ticks - HoldTicks);
+        _options.Ledger.Collected(collector.Properties.UserId, collectable.Reward, collectable.Type, collectable.FromMobId);
         collector.Send(Serialized(new CollectRewardPacket
         {
             RewardJson = RewardJson.Write(collectable.Reward),

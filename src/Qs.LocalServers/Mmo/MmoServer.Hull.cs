@@ -17,6 +17,14 @@ public sealed partial class MmoServer
         victim.Revival.Died(_ticks);
         victim.LootBoxDue = true;
         Deeds(victim.Properties.UserId).Add(new RecordedDeath(_ticks, cause, killer?.Properties.UserId ?? ""), _ticks - HoldTicks);
+        _options.Ledger.Died(victim.Properties.UserId, cause, killer?.Properties.UserId ?? "");
+        if (killer is not null)
+        {
+            // The killer's client names the ship its view of the victim shows: the victim's own claim.
+            var ship = victim.Properties.ActiveShipConfigId;
+            _options.Ledger.Killed(killer.Properties.UserId, ship, true, 1f, _options.Balance?.ShipsManager?.GetShipById(ship)?.InstantReward);
+        }
+
         CountTournamentKill(room, killer);
         Broadcast(room, Serialized(new DiedPlayerPacket { ActorNum = victim.ActorNumber, KillerActorNum = killer?.ActorNumber ?? -1, CauseOfDeath = cause }));
         killer?.Send(Serialized(new GetRewardForKillingPlayerPacket { RewardPart = 1, RegisterFrag = true, VictimActorNumber = victim.ActorNumber }));

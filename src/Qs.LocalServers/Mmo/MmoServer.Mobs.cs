@@ -186,7 +186,10 @@ public sealed partial class MmoServer
         mob.RespawnTick = _ticks + _rules.Ticks(mob.Spawn.ReswapnSeconds);
         Broadcast(room, Serialized(new MobDestroyPacket { Id = mob.Id }));
         DropLoot(room, mob);
-        killer?.Send(Serialized(new GetRewardForKillingMobPacket { RewardPart = 1, RegisterQuest = true, ConfigMobId = mob.Config.Id }));
+        if (killer is null)
+            return;
+        _options.Ledger.Killed(killer.Properties.UserId, mob.Config.Id, false, 1f, mob.Config.InstantReward);
+        killer.Send(Serialized(new GetRewardForKillingMobPacket { RewardPart = 1, RegisterQuest = true, ConfigMobId = mob.Config.Id }));
     }
 
     private static MmoMob? FindMob(MmoRoom room, short id) =>

@@ -70,7 +70,10 @@ public sealed partial class MmoServer
             foreach (var connection in _connections)
             {
                 if (connection.Accepted && connection.Room?.LobbyName != mapName)
+                {
+                    _options.Ledger.Invited(connection.Properties.UserId, map.MapName);
                     connection.Send(invite);
+                }
             }
 
             return true;
@@ -107,6 +110,7 @@ public sealed partial class MmoServer
     private void EndTournament(MmoRoom room, Tournament tournament)
     {
         tournament.Phase = TournamentPhase.Ended;
+        _options.Ledger.InvitationsEnded(room.LobbyName);
         var ranked = tournament.Scores.OrderByDescending(s => s.Kills).ToList();
         var winners = new Dictionary<string, object>
         {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography.X509Certificates;
 using Generated.Balance;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Mmo.Teams;
 using Qs.LocalServers.Records;
 
@@ -54,6 +55,9 @@ public sealed record MmoServerOptions
 
     /// <summary>Where the team changes go (the chat's team channels); nowhere when none.</summary>
     public ITeamChanges? Teams { get; init; }
+
+    /// <summary>Where the room writes what it awarded: collects, kills, deaths and tournament invitations.</summary>
+    public RoomLedger Ledger { get; init; } = new();
 
     /// <summary>
     /// How long a record read stays a bound, and a claim above it may wait for the store: the client

@@ -26,4 +26,8 @@ internal sealed class ChatPlayer(string userId, string nickname, string corporat
     }
 
     public bool HasGirlForCard(string cardId) => false;
+
+    public void TutorialComplete(string tutorialId)
+    {
+    }
 }

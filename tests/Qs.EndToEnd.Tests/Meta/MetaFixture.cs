@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using ClientServer.SharedClasses;
 using Core;
+using Generated.Balance;
+using Generated.Model;
 using Qs.Client.Meta;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Integrations;
@@ -8,6 +10,7 @@ using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
 using Qs.Engine.Net;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Tls;
 using Qs.Rig;
@@ -45,6 +48,12 @@ public sealed class MetaFixture : IDisposable
 
     public MetaServerHost Server { get; private set; } = null!;
 
+    /// <summary>What a room server awarded, as the tests write it; it outlives a restart of the server.</summary>
+    public RoomLedger Ledger { get; } = new();
+
+    /// <summary>The ledger holds a collect of <paramref name="reward"/> for the player, as a room that handed it out would write.</summary>
+    public void Hand(string userId, Reward reward) => Ledger.Collected(userId, reward, CollectableType.MysteryBox, "");
+
     public GameEngine Engine { get; }
 
     public MemoryLogSink Log { get; } = new();
@@ -73,6 +82,7 @@ public sealed class MetaFixture : IDisposable
         Certificate = Authority.ServerCertificate,
         DataFolder = onDisk ? Path.Combine(Folder, "data") : null,
         SharedConsoleLines = (line, error) => ServerConsole.Enqueue((line, error)),
+        Ledger = Ledger,
     })).GetAwaiter().GetResult();
 
     public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();

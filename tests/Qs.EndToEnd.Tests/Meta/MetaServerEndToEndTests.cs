@@ -62,6 +62,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
         var reward = new Reward { Xp = 40, Items = { new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = 10 }, new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 1000 } } };
         Assert.True(mine.AddPriceItems(reward.Items, configs));
         mine.Xp += reward.Xp;
+        _f.Hand(mine.UserId, reward);
         context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = reward });
 
         Assert.True(mine.CargoManager.Spend(new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = 4 }));
@@ -100,6 +101,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
         var before = _f.Frames(() => context.Login("")).User;
+        _f.Hand(before.UserId, new Reward { Xp = 10 });
         context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Xp = 10 } });
         context.EnqueueRequestNoResult(QsMetaServer.SellResourceMethodInfo, new SellResourceParams { Material = "soft", Count = 0 });
         context.EnqueueRequestNoResult(QsMetaServer.SellDroneMethodInfo, new IdIntParam { Id = 77 });
@@ -109,12 +111,13 @@ public sealed class MetaServerEndToEndTests : IDisposable
         Assert.Equal("InvalidArgument", errors[0].Status);
         Assert.Equal("BatchedEmptyRequests: 3 requests", errors[0].RequestName);
         Assert.Equal(before, _f.Frames(() => _f.Connect().Login(before.UserId)).User);
+        Assert.Single(_f.Ledger.Collects(before.UserId));
     }
 
     [Theory]
     [InlineData("SellDrone", "NotFound")]
     [InlineData("ExecuteDebugCommand", "PermissionDenied")]
-    [InlineData("RunComputeGraphTransaction", "Unimplemented")]
+    [InlineData("RunComputeGraphTransaction", "NotFound")]
     public void Calls_the_record_cannot_take_answer_an_error_status(string call, string status)
     {
         var context = _f.Connect();

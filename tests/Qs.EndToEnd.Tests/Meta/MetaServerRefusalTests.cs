@@ -1,3 +1,5 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf;
@@ -10,6 +12,8 @@ namespace Qs.EndToEnd.Tests.Meta;
 /// <summary>What the local meta server refuses with nothing changed, and the client's unchecked calls it takes.</summary>
 public sealed class MetaServerRefusalTests : IDisposable
 {
+    private const string KilledMob = "MobDrifter";
+
     private readonly MetaFixture _f = MetaFixture.Start();
 
     public void Dispose() => _f.Dispose();
@@ -215,13 +219,131 @@ public sealed class MetaServerRefusalTests : IDisposable
                 break;
         }
 
-        Reward(context, new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 1 });
-        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
-        Reward(context, new PriceItem { Id = "laser_amp_1", Type = ECurrencyType.Module, Count = modules });
+        var grants = new[] { ("soft", ECurrencyType.Material, 1), ("laser_amp_1", ECurrencyType.Module, modules), ("laser_amp_1", ECurrencyType.Module, modules) };
+        foreach (var (id, type, count) in grants)
+        {
+            var item = new PriceItem { Id = id, Type = type, Count = count };
+            _f.Hand(before.UserId, new Reward { Items = { item } });
+            Reward(context, item);
+        }
+
         _f.Until(() => errors.Count == 1);
 
         Assert.Equal(status, errors[0].Status);
         Assert.Equal(before, Reload(before));
+    }
+
+    /// <summary>
+    /// Loot, kills, free repairs and a tournament's reach are taken only against what the room server
+    /// recorded for the caller, each entry once; the honest player's entries stay for it to claim.
+    /// </summary>
+    [Theory]
+    [InlineData("a forged loot reward", "PermissionDenied")]
+    [InlineData("a replayed collect", "PermissionDenied")]
+    [InlineData("a collect with more than it gave", "PermissionDenied")]
+    [InlineData("a forged kill", "PermissionDenied")]
+    [InlineData("a replayed kill", "PermissionDenied")]
+    [InlineData("a free repair with no death", "FailedPrecondition")]
+    [InlineData("a second free repair for one death", "FailedPrecondition")]
+    [InlineData("a tournament travel without an invitation", "PermissionDenied")]
+    public void A_claim_the_room_did_not_award_is_refused_and_changes_neither_record(string claim, string status)
+    {
+        var (context, errors, before) = Start();
+        var (honest, honestErrors, honestBefore) = Start();
+        var loot = new Reward { Items = { new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = 5 } } };
+        var kill = new RegisterKilledParam { Id = KilledMob, RewardPart = 1 };
+        var freeRepair = new RepairShipParams { RepairShipType = RepairShipType.Free };
+        var tournament = new GoToMapParams { NextMapName = "T-S0", MapName = "A-1", PriceBase = new PriceBase() };
+        Award(honestBefore.UserId);
+        switch (claim)
+        {
+            case "a forged loot reward":
+                Claim(context, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+                break;
+            case "a replayed collect":
+                _f.Hand(before.UserId, loot);
+                before = Honoured(context, before, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+                Claim(context, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+                break;
+            case "a collect with more than it gave":
+                _f.Hand(before.UserId, loot);
+                var more = loot.Clone();
+                more.Items[0].Count++;
+                Claim(context, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = more });
+                break;
+            case "a forged kill":
+                Claim(context, QsMetaServer.RegisterKilledMethodInfo, kill);
+                break;
+            case "a replayed kill":
+                _f.Ledger.Killed(before.UserId, KilledMob, false, 1f, null);
+                before = Honoured(context, before, QsMetaServer.RegisterKilledMethodInfo, kill);
+                Claim(context, QsMetaServer.RegisterKilledMethodInfo, kill);
+                break;
+            case "a free repair with no death":
+                Claim(context, QsMetaServer.RepairShipMethodInfo, freeRepair);
+                break;
+            case "a second free repair for one death":
+                _f.Ledger.Died(before.UserId, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, "");
+                before = Honoured(context, before, QsMetaServer.RepairShipMethodInfo, freeRepair);
+                Claim(context, QsMetaServer.RepairShipMethodInfo, freeRepair);
+                break;
+            default:
+                before = Seed(before, user => user.ClaimedLevel = 5);
+                _f.Engine.Invoke(() => _ = context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, tournament));
+                break;
+        }
+
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal(status, errors[0].Status);
+        Assert.Equal(before, Reload(before));
+        Assert.Equal(honestBefore, Reload(honestBefore));
+        honest.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+        honest.EnqueueRequestNoResult(QsMetaServer.RegisterKilledMethodInfo, kill);
+        honest.EnqueueRequestNoResult(QsMetaServer.RepairShipMethodInfo, freeRepair);
+        _f.Frames(() => honest.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, tournament));
+        Assert.Empty(honestErrors);
+        Assert.Empty(_f.Ledger.Collects(honestBefore.UserId));
+        Assert.Empty(_f.Ledger.Kills(honestBefore.UserId));
+        Assert.Empty(_f.Ledger.Deaths(honestBefore.UserId));
+
+        void Award(string userId)
+        {
+            _f.Hand(userId, loot);
+            _f.Ledger.Killed(userId, KilledMob, false, 1f, _f.Balance.Configs.MobsCollection.GetMobInfoById(KilledMob)!.InstantReward);
+            _f.Ledger.Died(userId, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, "");
+            _f.Ledger.Invited(userId, "T-S0");
+        }
+    }
+
+    [Fact]
+    public void A_kill_grants_the_instant_reward_the_room_recorded()
+    {
+        var (context, errors, before) = Start();
+        var reward = _f.Balance.Configs.MobsCollection.GetMobInfoById(KilledMob)!.InstantReward;
+        _f.Ledger.Killed(before.UserId, KilledMob, false, 1f, reward);
+
+        var after = Honoured(context, before, QsMetaServer.RegisterKilledMethodInfo, new RegisterKilledParam { Id = KilledMob, RewardPart = 0.5f });
+
+        Assert.Empty(errors);
+        Assert.Equal(before.Xp + (reward * 0.5f).Xp, after.Xp);
+        Assert.Equal(before.DestroyedMobs + 1, after.DestroyedMobs);
+    }
+
+    [Fact]
+    public void A_batch_refused_after_a_claim_leaves_the_claimed_entry_for_a_later_call()
+    {
+        var (context, errors, before) = Start();
+        var loot = new Reward { Xp = 7 };
+        _f.Hand(before.UserId, loot);
+        Claim(context, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+        Claim(context, QsMetaServer.SellResourceMethodInfo, new SellResourceParams { Material = "soft", Count = 0 });
+        _f.Until(() => errors.Count == 1);
+
+        var after = Honoured(context, before, QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+
+        Assert.Single(errors);
+        Assert.Equal(before.Xp + 7, after.Xp);
     }
 
     [Fact]
@@ -271,6 +393,20 @@ public sealed class MetaServerRefusalTests : IDisposable
     });
 
     private User Reload(User before) => _f.Frames(() => _f.Connect().Login(before.UserId)).User;
+
+    /// <summary>Queues the call into the context's next batch.</summary>
+    private static void Claim<TRequest>(ServerContext context, Grpc.Core.Method<TRequest, Empty> method, TRequest request)
+        where TRequest : class, IMessage<TRequest> =>
+        context.EnqueueRequestNoResult(method, request);
+
+    /// <summary>Sends the call and waits until the server has taken it; the record as it then stands.</summary>
+    private User Honoured<TRequest>(ServerContext context, User before, Grpc.Core.Method<TRequest, Empty> method, TRequest request)
+        where TRequest : class, IMessage<TRequest>
+    {
+        Claim(context, method, request);
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
+        return Reload(before);
+    }
 
     private static void Reward(ServerContext context, params PriceItem[] items) =>
         context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { items } } });

@@ -32,7 +32,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
             actions++;
         }
 
-        Act(() => front.AddRewardServer(new Reward
+        Act(() => Pickup(front, new Reward
         {
             Xp = 100_000,
             Items =
@@ -98,9 +98,9 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Act(() => front.UpdateModelHealth(7));
         Act(() => Assert.True(front.SpendPrice(FullRepairPrice(front), AnalyticsAggregator.HardSpendType.RepairShip)));
         Act(() => front.RepairShip(RepairShipType.Full, useCoupon: false));
-        Act(() => front.TutorialComplete("FirstFlight"));
+        Act(() => front.TutorialComplete("TutorFly"));
         Act(() => front.SellDrone(drone));
-        Act(() => front.AddRewardServer(new Reward { Honor = 50, Items = { Material("scrap", 40) } }));
+        Act(() => Pickup(front, new Reward { Honor = 50, Items = { Material("scrap", 40) } }));
         Act(() => front.ExchangeMaterial("scrap", 10));
         while (actions < 50)
         {
@@ -114,7 +114,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         Assert.Equal(Serialized(front.Model), Serialized(fresh));
         Assert.Equal("hornet", Assert.Single(fresh.HangarManager.Items).Value.ConfigID);
         Assert.Equal("luna", Assert.Single(fresh.GirlsManager.Items).Value.ConfigID);
-        Assert.Equal(["FirstFlight"], fresh.TutorialState.CompletedTutorials);
+        Assert.Equal(["TutorFly"], fresh.TutorialState.CompletedTutorials);
         Assert.Equal(1, fresh.ClaimedLevel);
     }
 
@@ -122,7 +122,7 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
     public void Girl_ability_chat_death_loot_and_enrichment_calls_leave_equal_records()
     {
         var (context, front, errors) = Session();
-        front.AddRewardServer(new Reward { Items = { Material("VegaCoin", 6), Material("soft", 10_000), Material("hard", 500), Material("pulsarite", 60), Material("neocosmite", 30) } });
+        Pickup(front, new Reward { Items = { Material("VegaCoin", 6), Material("soft", 10_000), Material("hard", 500), Material("pulsarite", 60), Material("neocosmite", 30) } });
         var vega = front.Model.GirlsManager.GetItemGirlByConfigId("vega")!;
         var ability = Configs.GirlsCollection.GetGirlById("vega")!.Ability;
         var group = ability.ActiveModificators[0];
@@ -205,8 +205,16 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         var errors = MetaFixture.Watch(context);
         var login = _f.Frames(() => context.Login(string.Empty));
         var front = new UserController(login.User, Configs, context, new TimeController(login.ServerTime, 0, _f.Engine.FrameProvider, TimeProvider.System, new Logger(), _f.CrashLogs), new AnalyticsAggregator(new Logger()),
-            new NoMessageBox(), _f.Engine.FrameProvider);
+            new NoMessageBox(), _f.Engine.FrameProvider)
+        { Tutorials = _f.Balance.Tutorials };
         return (context, front, errors);
+    }
+
+    /// <summary>A pickup the room handed the player, as the collectables controller claims it.</summary>
+    private void Pickup(UserController front, Reward reward)
+    {
+        _f.Hand(front.Model.UserId, reward);
+        front.AddRewardServer(reward);
     }
 
     private void Flush(ServerContext context) =>

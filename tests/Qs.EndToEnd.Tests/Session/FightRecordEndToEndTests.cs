@@ -86,10 +86,12 @@ public sealed class FightRecordEndToEndTests : IAsyncLifetime
         _pilot.AcceptConsent();
         _pilot.UntilLoginMapPlaying();
         var user = _pilot.User;
-        _pilot.OnFrame(() => user.AddRewardServer(new Reward
+        var grant = new Reward
         {
             Items = { new PriceItem { Id = "aria", Type = ECurrencyType.Girl, Count = 1 }, new PriceItem { Id = "hornet", Type = ECurrencyType.Ship, Count = 1 } },
-        }));
+        };
+        _pilot.Hand(grant);
+        _pilot.OnFrame(() => user.AddRewardServer(grant));
         var card = user.Model.GirlsManager.Items.Values.Single(g => g.ConfigID == "aria");
         var girl = user.GamePlayConfigs.GirlsCollection.GetGirlById("aria")!;
         var ability = girl.Ability;

@@ -75,9 +75,10 @@ public sealed class MapTravelEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_free_travel_and_a_tournament_destination_are_taken_without_a_price_and_the_tournament_is_not_stored()
+    public void A_tournament_the_room_invited_to_is_reached_below_its_level_without_a_price_and_is_not_stored()
     {
         var userId = PlayerOn("A-1");
+        _f.Ledger.Invited(userId, "T-S0");
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
         _f.Frames(() => context.Login(userId));
@@ -134,7 +135,9 @@ public sealed class MapTravelEndToEndTests : IDisposable
         var userId = _f.Frames(() => context.Login("")).UserId;
         if (grant is not null)
         {
-            context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { grant } } });
+            var reward = new Reward { Items = { grant } };
+            _f.Hand(userId, reward);
+            context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = reward });
         }
 
         _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = map }));

@@ -3,7 +3,9 @@ using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
+using Qs.Shared.Mmo.Gameplay;
 
 namespace Qs.LocalServers.Tests.Meta;
 
@@ -15,6 +17,7 @@ public sealed class RepairShipRulesTests : IDisposable
     private readonly RulesStore _store = new();
     private readonly User _user = new();
     private readonly GameplayConfigs _configs = new();
+    private readonly RoomLedger _ledger = new();
 
     public RepairShipRulesTests()
     {
@@ -24,6 +27,8 @@ public sealed class RepairShipRulesTests : IDisposable
         _configs.ShipsManager = new ConfigShipsManager { Items = { ["s1"] = ship } };
         _configs.ModulesManager = new ConfigModulesManager();
         _configs.DronesManager = new ConfigDronesManager();
+        _user.UserId = "pilot";
+        _ledger.Died(_user.UserId, CauseOfDeath.Mob, "");
         _user.HangarManager = new HangarManager();
         _user.HangarManager.Items[ShipId] = new ItemShip { UniqueID = ShipId, ConfigID = "s1", Health = 0, Configurations = { new ItemShipConfiguration() } };
         _user.ActiveShipId = ShipId;
@@ -74,6 +79,36 @@ public sealed class RepairShipRulesTests : IDisposable
         Assert.Equal(0, Ship.Health);
     }
 
+    /// <summary>The death screen comes once per death the room caused: a repair takes one, and a free one needs one.</summary>
+    [Theory]
+    [InlineData(RepairShipType.Free)]
+    [InlineData(RepairShipType.Full)]
+    [InlineData(RepairShipType.Half)]
+    public void A_free_repair_needs_a_death_no_repair_took(RepairShipType first)
+    {
+        Repair(first, useCoupon: false);
+        Ship.Health = 0;
+        var before = Counts();
+
+        var refusal = Assert.Throws<RpcException>(() => Repair(RepairShipType.Free, useCoupon: false));
+
+        Assert.Equal(StatusCode.FailedPrecondition, refusal.StatusCode);
+        Assert.Equal(before, Counts());
+        Assert.Equal(0, Ship.Health);
+        Assert.Empty(_ledger.Deaths(_user.UserId));
+    }
+
+    [Fact]
+    public void A_paid_repair_needs_no_death()
+    {
+        Repair(RepairShipType.Full, useCoupon: false);
+        Ship.Health = 0;
+
+        Repair(RepairShipType.Full, useCoupon: false);
+
+        Assert.Equal(MaxHealth, Ship.Health);
+    }
+
     private static PriceBase Price(params (string Id, int Count)[] items)
     {
         var price = new PriceBase();
@@ -83,8 +118,10 @@ public sealed class RepairShipRulesTests : IDisposable
 
     private int[] Counts() => [.. new[] { "soft", "hard", "ore", "coupon" }.Select(_user.CargoManager.GetCount)];
 
-    private void Repair(RepairShipType type, bool useCoupon) =>
-        PlayerRules.RepairShip(Call(), new RepairShipParams { RepairShipType = type, UseCoupon = useCoupon });
-
-    private PlayerCall Call() => _store.Call(_user, _configs, 10_000);
+    private void Repair(RepairShipType type, bool useCoupon)
+    {
+        var call = _store.Call(_user, _configs, 10_000, _ledger);
+        PlayerRules.RepairShip(call, new RepairShipParams { RepairShipType = type, UseCoupon = useCoupon });
+        call.Ledger.Commit();
+    }
 }

@@ -2,6 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
 using Microsoft.Data.Sqlite;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 
 namespace Qs.LocalServers.Tests.Meta;
@@ -18,8 +19,14 @@ internal sealed class RulesStore : IDisposable
         _transaction = _connection.BeginTransaction();
     }
 
-    public PlayerCall Call(User user, GameplayConfigs configs, long now) =>
-        new(user, new MetaBalance(new BuildBalance { GameplayConfigs = configs }, "hash"), new Timestamp { Seconds = now }, new PlayerTransaction(_connection, _transaction));
+    /// <summary>A call of the player against the ledger, empty when none; its entries are taken once <see cref="LedgerClaims.Commit"/> runs, as after a commit.</summary>
+    public PlayerCall Call(User user, GameplayConfigs configs, long now, IRoomLedger? ledger = null) =>
+        new(
+            user,
+            new MetaBalance(new BuildBalance { GameplayConfigs = configs }, "hash"),
+            new Timestamp { Seconds = now },
+            new PlayerTransaction(_connection, _transaction),
+            new LedgerClaims(ledger ?? new RoomLedger(), new StoryQuestMaterials(StoryGraphFile.Empty), user.UserId));
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Microsoft.Extensions.Time.Testing;
+using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Movement;
@@ -23,6 +24,8 @@ internal sealed class MmoRoomRig : IAsyncDisposable
 
     public MmoServerHost Host { get; private set; } = null!;
 
+    public RoomLedger Ledger { get; } = new();
+
     public static async Task<MmoRoomRig> StartAsync(GameplayConfigs balance, string? tournamentUrl = null)
     {
         var rig = new MmoRoomRig();
@@ -35,6 +38,7 @@ internal sealed class MmoRoomRig : IAsyncDisposable
             RandomSeed = 7,
             Time = rig.Time,
             TournamentUrl = tournamentUrl,
+            Ledger = rig.Ledger,
         });
         return rig;
     }

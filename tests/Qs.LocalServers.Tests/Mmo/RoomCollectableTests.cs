@@ -33,6 +33,9 @@ public sealed class RoomCollectableTests : IAsyncLifetime
         Assert.Equal((drop.CollectableId, WorldBalance.Dropper, (byte)CollectableType.LootBox), (reward.CollectableId, reward.FromMobId, reward.Type));
         Assert.Equal(new[] { WorldBalance.Ore }, RewardJson.Read(reward.RewardJson)!.Items);
         Assert.DoesNotContain(await b.FramesBeforePongAsync(), f => RawMmoClient.Read<CollectRewardPacket>(f) is not null);
+        var written = Assert.Single(_rig.Ledger.Collects("id-A"));
+        Assert.Equal((RewardJson.Read(reward.RewardJson), CollectableType.LootBox, WorldBalance.Dropper), (written.Reward, written.Type, written.FromMobId));
+        Assert.Empty(_rig.Ledger.Collects("id-B"));
 
         await a.SendPacketAsync(Collect(drop.CollectableId, peerA, cargo: 100));
         Assert.DoesNotContain(await a.FramesBeforePongAsync(), IsCollectAnswer);

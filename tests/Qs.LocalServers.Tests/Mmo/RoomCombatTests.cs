@@ -56,6 +56,8 @@ public sealed class RoomCombatTests : IAsyncLifetime
         Assert.Equal(2, (await shooter.NextAsync<MobDestroyPacket>()).Id);
         var reward = await shooter.NextAsync<GetRewardForKillingMobPacket>();
         Assert.Equal(("Dummy", 1f, true), (reward.ConfigMobId, reward.RewardPart, reward.RegisterQuest));
+        var kill = Assert.Single(_rig.Ledger.Kills("id-A"));
+        Assert.Equal(("Dummy", false, 1f), (kill.VictimConfigId, kill.IsPlayer, kill.RewardPart));
 
         await AdvanceAsync(TimeSpan.FromSeconds(CombatBalance.RespawnSeconds - 0.5));
         var before = await shooter.FramesBeforePongAsync();
@@ -115,6 +117,11 @@ public sealed class RoomCombatTests : IAsyncLifetime
 
         Assert.Equal(2, (await a.NextAsync<GetRewardForKillingPlayerPacket>()).VictimActorNumber);
         Assert.Equal((0, 0), await HullAsync(b, peerB));
+        var kill = Assert.Single(_rig.Ledger.Kills("id-A"));
+        Assert.Equal((CombatBalance.Ship, true, 1f), (kill.VictimConfigId, kill.IsPlayer, kill.RewardPart));
+        var death = Assert.Single(_rig.Ledger.Deaths("id-B"));
+        Assert.Equal((CauseOfDeath.Player, "id-A"), (death.Cause, death.KillerUserId));
+        Assert.Empty(_rig.Ledger.Deaths("id-A"));
     }
 
     [Theory]

@@ -39,6 +39,7 @@ public sealed class RoomTournamentTests : IAsyncLifetime
         Assert.Equal((0, Map), (invite.GameMode, invite.SceneName));
         Assert.DoesNotContain(await a.FramesBeforePongAsync(), f => RawMmoClient.Read<InviteInTournamentPacket>(f) is not null);
         Assert.False(_rig.Host.Faults.InviteToTournament("A-1"));
+        Assert.Equal((true, false), (_rig.Ledger.IsInvited("id-Out", Map), _rig.Ledger.IsInvited("id-A", Map)));
 
         await a.SendInputAsync(1, new Vector2(1, 0), 10);
         await _rig.AdvanceAsync(TimeSpan.FromSeconds(1));
@@ -70,6 +71,7 @@ public sealed class RoomTournamentTests : IAsyncLifetime
         var table = Assert.Single(winners.Values);
         Assert.Equal(new[] { "id-B", "id-A" }, table["players"]);
         Assert.Equal(new[] { "1", "0" }, table["scores"]);
+        Assert.False(_rig.Ledger.IsInvited("id-Out", Map));
         Assert.False(_rig.Host.Faults.EndTournament(Map));
     }
 

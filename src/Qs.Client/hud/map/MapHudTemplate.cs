@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Ui;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
@@ -31,6 +32,9 @@ public static class MapHudTemplate
         view.MiniMap = HudMapTemplates.BuildMapImage(map, look, mobile ? 7f : 6f);
         view.GateLabelCreator = HudMapTemplates.BuildLabels(map, look, UiLook.CaptionSize - 6f);
         view.OpenButton = map.Entity.AddComponent<Button>();
+        var reference = map.Entity.AddComponent<ReferenceObject>();
+        reference.Id = ReferenceIds.MiniMapOpenButton;
+        reference.Reference = map.Entity;
         var coordinates = UiParts.Element(part.Transform, "Coordinates", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(side, 30f));
         var highlight = UiParts.Stretched(coordinates.Transform, "Highlight");
         UiParts.Frame(highlight, look, new Color(255, 204, 72, 90)).RaycastTarget = false;

@@ -184,17 +184,21 @@ public sealed partial class UserController
 
     public void MakeViewedItem(MakeViewedItemsParamsItem item) => MakeViewedItems(new MakeViewedItemsParams { Items = { item } });
 
+    /// <summary>Records a tutorial module or hint as completed by the rule the server applies, and sends it; a refused id is logged and not sent.</summary>
     public void TutorialComplete(string tutorialId)
     {
-        var tutorials = Model.TutorialState ??= new TutorialState();
-        if (tutorials.CompletedTutorials.Contains(tutorialId))
+        switch (ProgressRules.CompleteTutorial(Model, tutorialId, Tutorials))
         {
-            Log.Error("TutorialComplete tutorial already completed " + tutorialId);
-            return;
+            case TutorialCompletion.Recorded:
+                Send(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = tutorialId });
+                break;
+            case TutorialCompletion.AlreadyCompleted:
+                Log.Error("TutorialComplete tutorial already completed " + tutorialId);
+                break;
+            default:
+                Log.Error("TutorialComplete no tutorial " + tutorialId);
+                break;
         }
-
-        tutorials.CompletedTutorials.Add(tutorialId);
-        Send(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = tutorialId });
     }
 
     /// <summary>

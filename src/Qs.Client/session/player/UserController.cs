@@ -12,6 +12,7 @@ using Qs.Client.Session.Clock;
 using Qs.Client.Session.Inventory;
 using Qs.Engine.Logging;
 using Qs.Engine.Settings;
+using Qs.Shared.Tutorial;
 using R3;
 
 namespace Qs.Client.Session.Player;
@@ -65,6 +66,9 @@ public sealed partial class UserController : BaseSubjectController<User, UserCon
 
     /// <summary>Where refusals are logged.</summary>
     public LogChannel Log { get; set; } = new Logger().For("UserController");
+
+    /// <summary>The tutorial ids the record may list; the content's module list in the running game.</summary>
+    public TutorialIds Tutorials { get; set; } = TutorialIds.HintsOnly;
 
     /// <summary>The device's persisted settings ("KeyUserAbsence", the automatic ammunition choice); none keeps nothing.</summary>
     public KeyValueSettings? Settings { get; set; }

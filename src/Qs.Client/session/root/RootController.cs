@@ -15,6 +15,7 @@ using Qs.Client.Session.Player;
 using Qs.Client.Shop;
 using Qs.Engine.Logging;
 using Qs.Engine.Net;
+using Qs.Shared.Tutorial;
 using R3;
 
 namespace Qs.Client.Session.Root;
@@ -60,6 +61,7 @@ public sealed partial class RootController : IRootController, IQuestModelSource
             LocalClock = services.Engine.TimeProvider,
             PlayerLogger = services.PlayerLogger,
             MultiplayerNetwork = services.Multiplayer,
+            Tutorials = services.Tutorials ?? TutorialIds.HintsOnly,
         };
         OfferController = new OfferController(loginResult.GlobalStoreState ?? new GlobalStoreState(), User, balance, serverContext, TimeController, analytics,
             new SeededRandomSource(Random.Shared.Next()))

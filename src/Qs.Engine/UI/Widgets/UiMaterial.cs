@@ -57,8 +57,20 @@ public sealed class UiMaterial
 
     public int GetInt(string name) => _ints.GetValueOrDefault(name);
 
-    /// <summary>Keeps a copy of <paramref name="values"/>.</summary>
-    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values) => _vectorArrays[Checked(name)] = values.ToArray();
+    /// <summary>
+    /// Keeps a copy of <paramref name="values"/>, written over the kept array when the length is the same,
+    /// so a value set every frame allocates nothing.
+    /// </summary>
+    public void SetVectorArray(string name, ReadOnlySpan<Vector4> values)
+    {
+        if (_vectorArrays.TryGetValue(Checked(name), out var kept) && kept.Length == values.Length)
+        {
+            values.CopyTo(kept);
+            return;
+        }
+
+        _vectorArrays[name] = values.ToArray();
+    }
 
     public ReadOnlySpan<Vector4> GetVectorArray(string name) => _vectorArrays.TryGetValue(name, out var values) ? values : [];
 

@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Qs.Shared.Diagnostics;
+using Qs.Shared.Tutorial;
 
 namespace Generated.Model;
 
@@ -97,19 +98,25 @@ public static class ProgressRules
     }
 
     /// <summary>
-    /// Records the tutorial module as completed (creating the tutorial record when the player has
-    /// none); false, logged, when it was completed before.
+    /// Records a tutorial module or one-time hint as completed (creating the tutorial record when the
+    /// player has none): an empty id or one outside <paramref name="known"/> is invalid, an id recorded
+    /// before is refused; a refusal changes nothing.
     /// </summary>
-    public static bool CompleteTutorial(User user, string tutorialId)
+    public static TutorialCompletion CompleteTutorial(User user, string tutorialId, TutorialIds known)
     {
-        var tutorials = user.TutorialState ??= new TutorialState();
-        if (tutorials.CompletedTutorials.Contains(tutorialId))
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(known);
+        if (tutorialId.Length == 0 || !known.Contains(tutorialId))
         {
-            SharedConsole.WriteLine("TutorialComplete tutorial already completed " + tutorialId);
-            return false;
+            return TutorialCompletion.UnknownId;
         }
 
-        tutorials.CompletedTutorials.Add(tutorialId);
-        return true;
+        if (user.TutorialState?.CompletedTutorials.Contains(tutorialId) == true)
+        {
+            return TutorialCompletion.AlreadyCompleted;
+        }
+
+        (user.TutorialState ??= new TutorialState()).CompletedTutorials.Add(tutorialId);
+        return TutorialCompletion.Recorded;
     }
 }

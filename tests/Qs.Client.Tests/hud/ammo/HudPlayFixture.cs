@@ -78,6 +78,7 @@ internal sealed class HudPlayFixture : IDisposable
         _ui.Bind(_icons);
         _ui.Bind(Play.Session.Localization);
         _ui.Bind(_gameplay);
+        _ui.Bind(References);
         _gameplay.SetParent(_ui);
         _gameplay.Bind(Play.Controller);
         _gameplay.Bind(Abilities);
@@ -96,6 +97,9 @@ internal sealed class HudPlayFixture : IDisposable
     }
 
     public PlayFixture Play { get; }
+
+    /// <summary>The scene objects registered by reference id, bound in the UI container as in the game.</summary>
+    public ReferenceContainer References { get; } = new();
 
     public GameEngine Engine => Play.Session.Engine;
 

@@ -40,4 +40,12 @@ public sealed class MiniMapInHudTests : IDisposable
         Assert.All(view.PointsTexture!.FloatTexels.ToArray(), t => Assert.True(t == MiniMapView.MissingBuilding || (t.X is >= 0f and <= 1f && t.Y is >= 0f and <= 1f), $"{t} is off the map"));
         Assert.Equal("A-1 25/75", view.CoordinatesLabel!.Text);
     }
+
+    [Fact]
+    public void The_button_to_the_big_map_is_registered_under_its_reference_id_for_the_tutorial()
+    {
+        var view = _f.Part<MiniMapView>();
+
+        Assert.Same(view.OpenButton!.Entity, _f.References.GetReference(ReferenceIds.MiniMapOpenButton));
+    }
 }

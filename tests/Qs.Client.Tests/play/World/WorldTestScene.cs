@@ -176,6 +176,12 @@ internal sealed class WorldTestScene : IDisposable
 
     internal sealed class FakeTutorial : ITutorialController
     {
+        public bool IsModuleCompleted(string moduleId) => false;
+
+        public void MarkModuleAsComplete(string moduleId)
+        {
+        }
+
         public Subject<Unit> ModuleComplete { get; } = new();
 
         public bool IsTutorialActive { get; set; }

@@ -36,6 +36,12 @@ internal sealed class RecordingTeamCallbacksFactory : ITeamCallbacksHandlerFacto
 
 internal sealed class FakeTutorial : ITutorialController
 {
+    public bool IsModuleCompleted(string moduleId) => false;
+
+    public void MarkModuleAsComplete(string moduleId)
+    {
+    }
+
     public bool IsTutorialActive { get; set; }
 }
 

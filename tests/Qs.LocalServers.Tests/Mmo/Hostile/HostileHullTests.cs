@@ -189,7 +189,9 @@ public sealed class HostileHullTests
     {
         var user = transaction.LoadUser(userId) ?? throw new InvalidOperationException("No record of " + userId);
         var balance = new MetaBalance(new BuildBalance { GameplayConfigs = rig.Balance }, "hash");
-        rule(new PlayerCall(user, balance, Timestamp.FromDateTimeOffset(rig.Time.GetUtcNow()), transaction), user);
+        var call = new PlayerCall(user, balance, Timestamp.FromDateTimeOffset(rig.Time.GetUtcNow()), transaction, new LedgerClaims(rig.Servers.Ledger, new StoryQuestMaterials(StoryGraphFile.Empty), userId));
+        rule(call, user);
+        transaction.OnCommitted(call.Ledger.Commit);
         transaction.SaveUser(user);
         return 0;
     });

@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
+using Qs.Shared.Tutorial;
 
 namespace Qs.Shared.Tests.Model.Progress;
 
@@ -75,16 +76,24 @@ public sealed class ProgressRulesTests
         Assert.Equal("GivePlayerNewTitle title with First already added in user\n", console.Text);
     }
 
-    [Fact]
-    public void A_tutorial_completes_once()
+    [Theory]
+    [InlineData("TutorFly", "", TutorialCompletion.Recorded, "TutorFly")]
+    [InlineData("LoveChatTutorialKey", "TutorFly", TutorialCompletion.Recorded, "TutorFly LoveChatTutorialKey")]
+    [InlineData("TutorFly", "TutorFly", TutorialCompletion.AlreadyCompleted, "TutorFly")]
+    [InlineData("", "", TutorialCompletion.UnknownId, "")]
+    [InlineData("FirstFlight", "TutorFly", TutorialCompletion.UnknownId, "TutorFly")]
+    [InlineData("tutorfly", "", TutorialCompletion.UnknownId, "")]
+    public void A_tutorial_id_is_recorded_once_and_only_when_listed(string id, string before, TutorialCompletion outcome, string after)
     {
-        using var console = new ConsoleCapture();
+        var known = TutorialIds.Of(TutorialModuleList.Parse("modules.json", """{ "Modules": [ { "Id": "TutorFly", "AddressablePrefab": "m" } ] }"""));
         var user = new User();
+        if (before.Length > 0)
+        {
+            user.TutorialState = new TutorialState { CompletedTutorials = { before.Split(' ') } };
+        }
 
-        Assert.True(ProgressRules.CompleteTutorial(user, "intro"));
-        Assert.False(ProgressRules.CompleteTutorial(user, "intro"));
+        Assert.Equal(outcome, ProgressRules.CompleteTutorial(user, id, known));
 
-        Assert.Equal(["intro"], user.TutorialState!.CompletedTutorials);
-        Assert.Equal("TutorialComplete tutorial already completed intro\n", console.Text);
+        Assert.Equal(after, string.Join(" ", user.TutorialState?.CompletedTutorials ?? []));
     }
 }

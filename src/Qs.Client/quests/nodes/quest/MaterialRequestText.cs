@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Generated.Model;
+using Utils;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -17,37 +18,12 @@ public static class MaterialRequestText
 
         try
         {
-            return ParsePriceItem(text);
+            return PriceItemJson.Parse(text);
         }
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             reportError("Material request unreadable: " + ex.Message);
             return new PriceItem();
         }
-    }
-
-    private static PriceItem ParsePriceItem(string json)
-    {
-        using var document = JsonDocument.Parse(json);
-        var item = new PriceItem();
-        foreach (var property in document.RootElement.EnumerateObject())
-        {
-            switch (property.Name.ToLowerInvariant())
-            {
-                case "id":
-                    item.Id = property.Value.GetString() ?? "";
-                    break;
-                case "type":
-                    item.Type = property.Value.ValueKind == JsonValueKind.Number
-                        ? (ECurrencyType)property.Value.GetInt32()
-                        : Enum.Parse<ECurrencyType>(property.Value.GetString() ?? "", ignoreCase: true);
-                    break;
-                case "count":
-                    item.Count = property.Value.GetInt32();
-                    break;
-            }
-        }
-
-        return item;
     }
 }

@@ -1,6 +1,7 @@
 using Core;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Tests.Quests.Support;
@@ -18,6 +19,9 @@ public sealed class RewardNodeTests : IDisposable
     private readonly Sink _sink = new(99);
     private readonly Probe _give = new(4);
     private readonly RewardReceivedPopup _popup;
+    private readonly QuestsTab _questsTab = new();
+    private readonly StoryQuestsSubTab _storyTab = new() { ShowFromType = StoryQuestsSubTab.ShowFrom.PirateBase };
+    private readonly RecordingQuestsWindow _window = new();
     private ComputeGraph _graph = null!;
     private RewardNode _reward = null!;
 
@@ -28,6 +32,9 @@ public sealed class RewardNodeTests : IDisposable
         _ui.Engine.RunFrame();
         _popup = _ui.Spawn<RewardReceivedPopup>(UiTemplateKeys.RewardReceivedPopup);
         _container.Bind(_popup);
+        _container.Bind(_questsTab);
+        _container.Bind(_storyTab);
+        _container.Bind<IQuestsWindowOpener>(_window);
         _container.Bind<IQuestModel>(new FakeQuestModel("A-1", ("REWARDS", "Quest rewards"), ("QuestsTag", "To the quests")));
     }
 
@@ -55,9 +62,10 @@ public sealed class RewardNodeTests : IDisposable
         Assert.Equal(1, _popup.RewardList!.Count);
         Assert.Empty(_sink.On("Completed"));
 
-        _popup.BackButtonClicked();
+        _popup.Button2Clicked();
         _graph.ProcessData();
 
+        Assert.Equal((0, StoryQuestsSubTab.ShowFrom.MainMenu, 1), (_questsTab.ScheduleStartTab, _storyTab.ShowFromType, _window.Opened));
         Assert.Single(_sink.On("Completed"));
         Assert.False(_graph.IsLoaded(RewardId));
     }
@@ -124,6 +132,13 @@ public sealed class RewardNodeTests : IDisposable
         Assert.Equal(fails, errors.Count == 1);
         Assert.All(errors, e => Assert.StartsWith(SerializableReward.ReadFailure, e));
         Assert.All(errors, e => Assert.Contains("\n", e));
+    }
+
+    private sealed class RecordingQuestsWindow : IQuestsWindowOpener
+    {
+        public int Opened { get; private set; }
+
+        public void ShowQuestsTab() => Opened++;
     }
 
     private void Load(Action<RewardNode> settings)

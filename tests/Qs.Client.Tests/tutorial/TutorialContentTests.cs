@@ -1,0 +1,78 @@
+using Qs.Client.Tutorial;
+using Qs.Engine.Localization;
+using Qs.Shared.Tutorial;
+using Qs.TestSupport;
+
+namespace Qs.Client.Tests.Tutorial;
+
+public sealed class TutorialContentTests
+{
+    private static readonly string Folder = Path.Combine(RepositoryContent.Root, TutorialModuleList.Folder);
+
+    [Theory]
+    [InlineData("""{ "Component": "TutorialStepTeleport" }""", "T.json: $.Steps[0].Components[1].Component: unknown component TutorialStepTeleport")]
+    [InlineData("""{ "Component": "TutorialStepBubble", "Settings": { "_tag": "A", "_color": "red" } }""", "T.json: $.Steps[0].Components[1].Settings._color: unknown key")]
+    [InlineData("""{ "Component": "TutorialStepBubble", "Settings": { } }""", "T.json: $.Steps[0].Components[1].Settings._tag: missing")]
+    [InlineData("""{ "Component": "TutorialStepHud", "Settings": { "_elementsToShow": ["Radar"] } }""", "T.json: $.Steps[0].Components[1].Settings._elementsToShow[0]: expected one of SystemManagement, ")]
+    [InlineData("""{ "Component": "TutorialStepHud", "Settings": { "_elementsToShow": [8] } }""", "T.json: $.Steps[0].Components[1].Settings._elementsToShow[0]: expected one of ")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_referenceId": 1000000000000000001 } }""", "T.json: $.Steps[0].Components[1].Settings._referenceId: expected a 64-bit id as quoted decimal, found number")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_referenceId": "7", "_handPointer": { "_rotation": 3 } } }""", "T.json: $.Steps[0].Components[1].Settings._handPointer._rotation: unknown key")]
+    [InlineData("""{ "Component": "TutorialStepMonolog", "Settings": { "_phrases": [ { "Tag": "A", "Skip": 1 } ] } }""", "T.json: $.Steps[0].Components[1].Settings._phrases[0].Skip: unknown key")]
+    [InlineData("""{ "Component": "TutorialStepBlackPointer", "Settings": { "_objects": ["1", "2", "3", "4"] } }""", "T.json: $.Steps[0].Components[1].Settings._objects: more than 3 objects")]
+    [InlineData("""{ "Component": "TutorialStepWaitShipMove", "Settings": { "_speed": 1 } }""", "T.json: $.Steps[0].Components[1].Settings._speed: unknown key")]
+    public void A_template_with_an_unknown_component_setting_or_value_fails_naming_its_json_path(string component, string message)
+    {
+        var text = """{ "Steps": [ { "Name": "S", "_platform": "Pc", "Components": [ { "Component": "TutorialStepBlockInput" }, """ + component + " ] } ] }";
+
+        var error = Assert.Throws<ContentFormatException>(() => TutorialTemplateFile.Parse("T.json", text, static _ => { }));
+
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("""{ "Name": "S", "_platform": 2, "Components": [] }""", "T.json: $.Steps[0]._platform: expected one of All, Mobile, Pc, found number")]
+    [InlineData("""{ "Name": "S", "_platform": "Desktop", "Components": [] }""", "T.json: $.Steps[0]._platform: expected one of All, Mobile, Pc, found string")]
+    [InlineData("""{ "Name": "S", "Components": [], "Skip": true }""", "T.json: $.Steps[0].Skip: unknown key")]
+    public void A_step_names_its_platform_by_value_name(string step, string message)
+    {
+        var error = Assert.Throws<ContentFormatException>(() => TutorialTemplateFile.Parse("T.json", """{ "Steps": [ """ + step + " ] }", static _ => { }));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_file_loads_and_english_has_every_tag_the_templates_show()
+    {
+        var content = TutorialContent.Load(Folder, static _ => { });
+        using var table = LocalizationTable.Load(Path.Combine(RepositoryContent.Root, "localization"), "English");
+        var english = table.FindLanguage("English")!;
+
+        var modules = content.CreateModules();
+        Assert.Equal("TutorFly", Assert.Single(modules).Id);
+        Assert.Equal(5, content.Templates[modules[0].AddressablePrefab].StepCount);
+        Assert.Equal(["TutorFlyDone", "TutorFlyHello1", "TutorFlyHello2", "TutorFlyKeys", "TutorFlyMiniMap", "TutorFlyStick"], content.Tags.Order(StringComparer.Ordinal));
+        Assert.All(content.Tags, tag => Assert.True(english.Contains(tag), "English has no text for the tutorial tag " + tag));
+    }
+
+    [Fact]
+    public void A_module_list_condition_of_an_unknown_type_fails_naming_its_path()
+    {
+        var folder = Directory.CreateTempSubdirectory("qs-tutorial-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "modules.json"), """{ "Modules": [ { "Id": "A", "AddressablePrefab": "Keys/A", "Conditions": [ { "_type": "PlayerLevel", "_value": "2" }, { "_type": "HaveShip" } ] } ] }""");
+            File.WriteAllText(Path.Combine(folder, "A.json"), """{ "Steps": [] }""");
+
+            var error = Assert.Throws<ContentFormatException>(() => TutorialContent.Load(folder, static _ => { }));
+
+            Assert.StartsWith("modules.json: $.Modules[0].Conditions[1]._type: expected one of PlayerLevel, ", error.Message, StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(folder, "modules.json"), """{ "Modules": [ { "Id": "A", "AddressablePrefab": "Keys/A", "Conditions": [ { "_type": "PlayerLevel", "_value": "2" } ] } ] }""");
+            var condition = Assert.Single(Assert.Single(TutorialContent.Load(folder, static _ => { }).CreateModules()).Conditions);
+            Assert.Equal((TutorialCondition.TutorialConditionType.PlayerLevel, "2"), (condition.Type, condition.Value));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
