@@ -48,9 +48,6 @@ public sealed class StoryQuestsGraphTests
         Assert.All(items, item => Assert.NotSame(icons.DefaultSprite, icons.GetSpriteById(item.Id)));
     }
 
-    private static ComputeGraphInfo Balance() => JsonParser.Default.Parse<ComputeGraphInfo>(
-        File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "graph-infos-story.json")));
-
     [Fact]
     public void A_walk_from_the_start_reaches_every_quest_and_enters_each_reward_node_once()
     {
@@ -77,4 +74,7 @@ public sealed class StoryQuestsGraphTests
         Assert.Equal(Enumerable.Range(1001, 12).Select(id => KeyValuePair.Create((ulong)id, 1)), entered.OrderBy(e => e.Key));
         Assert.All(_graph.Edges.Where(e => e.Dest is >= 1001 and <= 1012), e => Assert.Equal(e.Dest + 1000, e.Source));
     }
+
+    private static ComputeGraphInfo Balance() => JsonParser.Default.Parse<ComputeGraphInfo>(
+        File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "graph-infos-story.json")));
 }
