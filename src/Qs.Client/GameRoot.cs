@@ -1,6 +1,7 @@
 using Algorithms;
 using Controllers;
 using Core;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
@@ -17,6 +18,10 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Graph.Format;
+using Qs.Client.Quests.Graph.Members;
+using Qs.Client.Quests.Nodes;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -56,13 +61,18 @@ public sealed class GameRoot : IDisposable
     public const string LocalizationFolder = "localization";
     public const string SoundsFolder = "sounds";
     public const string SoundManagerKey = "Assets/Prefabs/Services/SoundManager";
+    public const string QuestsFolder = "quests";
+    public const string StoryQuestsGraphFile = "StoryQuestsGraph.json";
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
     private readonly GalaxyMapStandIn _galaxyMap;
     private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
-    private readonly Tutorial.QuestNodeActivityProbeStandIn _questNodes = new();
+    private readonly ComputeGraphServices _graphServices;
+    private readonly QuestsTab _questsTab = new();
+    private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
+    private readonly QuestsWindowStandIn _questsWindow;
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
@@ -112,6 +122,9 @@ public sealed class GameRoot : IDisposable
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
+        _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
+        new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
+            .RegisterAsset(Assets, StoryQuestPlayer.GraphAddressable, Path.Combine(options.ContentRoot, QuestsFolder, StoryQuestsGraphFile));
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
 
@@ -124,6 +137,7 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
+        _questsWindow = new QuestsWindowStandIn(log.For(string.Empty));
         _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
@@ -208,10 +222,14 @@ public sealed class GameRoot : IDisposable
             container.Bind(sound);
         }
 
+        container.Bind(_graphServices);
+        container.Bind(_questsTab);
+        container.Bind(_storyQuestsSubTab);
+        container.Bind<IQuestsWindowOpener>(_questsWindow);
+        container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
-        container.Bind<Tutorial.IQuestNodeActivityProbe>(_questNodes);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);

@@ -12,6 +12,8 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.Views;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Story;
 using Qs.Client.Session.Downloads;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -96,6 +98,8 @@ public static class GameplayControllersSceneBuilder
         BulletsSceneBuilder.AddTo(root);
         Add<CollectablesController>(root);
         Add<TournamentController>(root);
+        Add<StateStoreTransactionController>(root);
+        Add<StoryQuestPlayer>(root);
     }
 
     private static T Add<T>(Transform root)

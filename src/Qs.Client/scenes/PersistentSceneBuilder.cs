@@ -37,7 +37,8 @@ public static class PersistentSceneBuilder
     /// <summary>
     /// "UIController" also holds the graphics quality the settings screen changes, the HUD root with its
     /// safe area (the HUD canvas is made there from <paramref name="assets"/>), above it the popup
-    /// manager with the root of its popups, the toasts, the team dialog, the tutorial controller and the offer system's components.
+    /// manager with the root of its popups and the one reward popup in it, the toasts, the team dialog, the tutorial
+    /// controller and the offer system's components.
     /// </summary>
     public static void BuildUiController(Scene scene, AssetStore? assets)
     {
@@ -49,6 +50,10 @@ public static class PersistentSceneBuilder
         var popups = Layer(root.Transform, nameof(UiViewController), PopupsSortOrder).Entity.AddComponent<UiViewController>();
         popups.Hud = hud;
         popups.OnceAParent = Stretched(popups.Transform, "PopUpRoot").Transform;
+        var reward = new Entity(popups.Transform, nameof(RewardReceivedPopup)).AddComponent<PopupTemplateLoader>();
+        reward.Assets = assets;
+        reward.Key = UiTemplateKeys.RewardReceivedPopup;
+        reward.Parent = popups.OnceAParent;
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Generated.Model;
 using Qs.Client.Play.Ships;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Session;
 
 namespace Qs.Client.Tutorial;
@@ -30,7 +32,7 @@ public sealed class TutorialCondition
     public string Value { get; init; } = "";
 
     /// <summary>Whether the condition holds now; a type outside the list throws.</summary>
-    public bool IsMet(IModelController model, QSPlayer? ship, IQuestNodeActivityProbe? quests)
+    public bool IsMet(IModelController model, QSPlayer? ship, StoryQuestPlayer? quests)
     {
         ArgumentNullException.ThrowIfNull(model);
         return Type switch
@@ -43,9 +45,28 @@ public sealed class TutorialCondition
             TutorialConditionType.HaveGirl => model.User.Model.GirlsManager?.HasItemWithConfigId(Value) == true,
             TutorialConditionType.HaveModule => HasModule(model.User.Model.ModulesManager, Value.Replace(" ", "", StringComparison.Ordinal)),
             TutorialConditionType.IsQuestNodeActive => ulong.TryParse(Value, NumberStyles.None, CultureInfo.InvariantCulture, out var node)
-                && quests?.IsQuestNodeActive(node) == true,
+                && IsQuestNodeActive(quests, node),
             _ => throw new ArgumentOutOfRangeException(nameof(Type), Type, "Unknown tutorial condition type"),
         };
+    }
+
+    /// <summary>The node is one of the story graph's active quests, those whose reward is still to be collected included; false while no graph is loaded.</summary>
+    private static bool IsQuestNodeActive(StoryQuestPlayer? quests, ulong nodeId)
+    {
+        if (quests?.ResumableGraph.CurrentValue is not { } graph)
+        {
+            return false;
+        }
+
+        foreach (var quest in QuestGraphHelper.GetActiveQuests(graph, quests.NodeStateStore, withRewardNode: true))
+        {
+            if (quest.Id == nodeId)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasModule(ModulesManager? modules, string configId)

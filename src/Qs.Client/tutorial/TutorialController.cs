@@ -1,6 +1,7 @@
 using Core;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Quests.Graph;
 using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Session;
@@ -43,7 +44,7 @@ public sealed partial class TutorialController : ManagedMonoBeh, ITypeProvider, 
     private AssetStore? _assets;
     private MainPlayerController? _mainPlayer;
     private MobsController? _mobs;
-    private IQuestNodeActivityProbe? _quests;
+    private StoryQuestPlayer? _quests;
     private Subject<Unit>? _onModuleComplete;
 
     /// <summary>The modules in priority order; the module list of the content unless a test sets it.</summary>
@@ -259,7 +260,7 @@ public sealed partial class TutorialController : ManagedMonoBeh, ITypeProvider, 
 
         _mainPlayer = gameplay.Resolve<MainPlayerController>();
         _mobs = gameplay.Resolve<MobsController>();
-        _quests = gameplay.Resolve<IQuestNodeActivityProbe>();
+        _quests = gameplay.Resolve<StoryQuestPlayer>();
         if (_model is { } model)
         {
             LifetimeDisposable.Add(model.CargoManager.InventoryChangesCompleted.Subscribe(this, static (_, controller) => controller.TryStartNextModule()));

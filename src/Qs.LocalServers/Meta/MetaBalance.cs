@@ -11,6 +11,7 @@ public sealed record MetaBalance(BuildBalance Balance, string Hash)
 
     /// <summary>The story-quest graph file of the content, which the quest rules judge by.</summary>
     public StoryGraphFile StoryGraph { get; init; } = StoryGraphFile.Empty;
+
     /// <summary>The tutorial ids a record may list: the content's module list and the hints.</summary>
     public TutorialIds Tutorials { get; init; } = TutorialIds.HintsOnly;
 

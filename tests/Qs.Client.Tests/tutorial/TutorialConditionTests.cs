@@ -1,4 +1,7 @@
 using Generated.Model;
+using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Tests.Quests.Story;
+using Qs.Client.Tests.Quests.Support;
 using Qs.Client.Tutorial;
 using Qs.TestSupport;
 using static Qs.Client.Tutorial.TutorialCondition;
@@ -8,7 +11,6 @@ namespace Qs.Client.Tests.Tutorial;
 public sealed class TutorialConditionTests
 {
     private readonly FakeModelController _model = new();
-    private readonly TutorialScene.FakeQuestProbe _quests = new();
 
     public TutorialConditionTests()
     {
@@ -17,7 +19,6 @@ public sealed class TutorialConditionTests
         _model.Front.TutorialComplete("Intro");
         _model.Front.Model.GirlsManager.Items.Add(1, new ItemGirl { ConfigID = "anna" });
         _model.Front.Model.ModulesManager.Items.Add(1, new ItemModule { ConfigID = "shield2" });
-        _quests.Active.Add(18_000_000_000_000_000_001);
     }
 
     [Theory]
@@ -35,23 +36,39 @@ public sealed class TutorialConditionTests
     [InlineData(TutorialConditionType.HaveGirl, "mia", false)]
     [InlineData(TutorialConditionType.HaveModule, " shield2 ", true)]
     [InlineData(TutorialConditionType.HaveModule, "shield3", false)]
-    [InlineData(TutorialConditionType.IsQuestNodeActive, "18000000000000000001", true)]
-    [InlineData(TutorialConditionType.IsQuestNodeActive, "18000000000000000002", false)]
-    [InlineData(TutorialConditionType.IsQuestNodeActive, "node", false)]
     [InlineData(TutorialConditionType.StayInSafeZoneSeconds, "0", false)]
     public void Each_type_reads_its_value_as_the_table_says(TutorialConditionType type, string value, bool holds)
     {
         var condition = new TutorialCondition { Type = type, Value = value };
 
-        Assert.Equal(holds, condition.IsMet(_model, null, _quests));
+        Assert.Equal(holds, condition.IsMet(_model, null, null));
     }
 
-    [Fact]
-    public void Without_a_story_graph_no_quest_node_is_active()
+    [Theory]
+    [InlineData("2001", false, true)]
+    [InlineData("2001", true, true)]
+    [InlineData("2002", false, false)]
+    [InlineData("node", false, false)]
+    public void A_quest_node_is_active_while_accepted_and_while_its_reward_waits(string value, bool completed, bool holds)
     {
-        var condition = new TutorialCondition { Type = TutorialConditionType.IsQuestNodeActive, Value = "18000000000000000001" };
+        var graph = new GraphFixture();
+        graph.Add(Authored.Make<QuestNode>(2001, q => q.Conditions = [new QuestConditionInfo("Tag", 1)]));
+        graph.Add(Authored.Make<QuestNode>(2002));
+        graph.Add(Authored.Make<RewardNode>(1001, r => r.OnlyManual = true));
+        graph.Edge(2001, "Completed", 1001, "Give");
+        using var f = new StoryFixture(graph);
+        f.Play();
+        f.Session.Engine.Invoke(() => f.Player!.StartQuestNode(2001));
+        if (completed)
+        {
+            f.Session.Engine.Invoke(() => f.Player!.ResumableGraph.CurrentValue!.GetNode<QuestNode>(2001, notLoaded: false)!.CompletedQuest());
+            f.Session.Engine.RunFrames(2);
+        }
 
-        Assert.False(condition.IsMet(_model, null, new QuestNodeActivityProbeStandIn()));
+        var condition = new TutorialCondition { Type = TutorialConditionType.IsQuestNodeActive, Value = value };
+
+        Assert.Equal(holds, condition.IsMet(_model, null, f.Player));
+        Assert.False(condition.IsMet(_model, null, null));
     }
 
     [Fact]
@@ -59,6 +76,6 @@ public sealed class TutorialConditionTests
     {
         var condition = new TutorialCondition { Type = (TutorialConditionType)7, Value = "1" };
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => condition.IsMet(_model, null, _quests));
+        Assert.Throws<ArgumentOutOfRangeException>(() => condition.IsMet(_model, null, null));
     }
 }

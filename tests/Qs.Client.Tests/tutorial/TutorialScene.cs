@@ -40,7 +40,6 @@ internal sealed class TutorialScene : IDisposable
             var container = new GameplayControllersSceneContainer();
             container.Bind(Main);
             container.Bind<MobsController>(Mobs);
-            container.Bind<IQuestNodeActivityProbe>(Quests);
             ui.Container.Bind(container);
             Ship = ui.Engine.CreateEntity("LocalShip").AddComponent<QSPlayer>();
             typeof(QSPlayer).GetProperty(nameof(QSPlayer.Stats), BindingFlags.Instance | BindingFlags.Public)!.SetValue(Ship, new PlayerStats(ui.Engine.Time));
@@ -63,8 +62,6 @@ internal sealed class TutorialScene : IDisposable
     public RecordingReceiver Events { get; } = new(Priority.Low, Priority.Medium, Priority.High);
 
     public StepLog Log { get; } = new();
-
-    public FakeQuestProbe Quests { get; } = new();
 
     public MainPlayerController? Main { get; }
 
@@ -156,11 +153,4 @@ internal sealed class TutorialScene : IDisposable
 
     /// <param name="Build">Adds more components to the step's object.</param>
     internal readonly record struct StepSpec(string Name, TutorialStep.EPlatform Platform, ComponentSpec[] Components, Action<Entity>? Build = null);
-
-    internal sealed class FakeQuestProbe : IQuestNodeActivityProbe
-    {
-        public HashSet<ulong> Active { get; } = [];
-
-        public bool IsQuestNodeActive(ulong nodeId) => Active.Contains(nodeId);
-    }
 }

@@ -11,6 +11,7 @@ using Qs.Client.Play.Actions;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
+using Qs.Client.Quests.Graph;
 using Qs.Client.Services.Localization;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
@@ -28,7 +29,7 @@ namespace Qs.Client.Play.Collectables;
 /// Mirrors the room's collectables as views, flies the local ship to a tapped one and asks the
 /// server for it, and turns the server's answers into the cargo-full notice and the credited reward.
 /// </summary>
-public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerCallbacks, IOnStartLoader, ITypeProvider
+public partial class CollectablesController : ManagedMonoBehMmo, ICollectableControllerCallbacks, IOnStartLoader, ITypeProvider
 {
     public const string CargoHoldIsFullTag = "CargoHoldIsFull";
 
@@ -318,6 +319,8 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
             return;
         }
 
+        GetAllConditionsForActiveQuests();
+        TryAddAdditionReward((CollectableType)packet.Type, packet.FromMobId, reward);
         User?.AddRewardServer(reward);
         if (!string.IsNullOrEmpty(SoundCollect))
         {
@@ -346,6 +349,7 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
         _localization = container.Resolve<LocalizationHelper>();
         _playerLogger = container.Resolve<PlayerLogger>();
         _sound = container.Resolve<SoundManager>();
+        _quests = container.Resolve<StoryQuestPlayer>();
         _room = Network?.CurrentRoom;
         RestoreObjectFromRoom();
     }
@@ -367,17 +371,16 @@ public class CollectablesController : ManagedMonoBehMmo, ICollectableControllerC
     /// <summary>The event-log line of the type; false for a type without one.</summary>
     private bool LogReward(CollectableType type, Reward reward)
     {
-        // No story quest asks for materials here yet, so no item is marked as a quest item.
         switch (type)
         {
             case >= CollectableType.MapMineralPulsarite and <= CollectableType.MapMineralStarstone:
-                _playerLogger?.ReceivedMineral(reward, null);
+                _playerLogger?.ReceivedMineral(reward, _isQuestItem);
                 return true;
             case CollectableType.MysteryBox:
-                _playerLogger?.ContainerReward(reward, null);
+                _playerLogger?.ContainerReward(reward, _isQuestItem);
                 return true;
             case CollectableType.LootBox or CollectableType.PlayerLootBox:
-                _playerLogger?.LootBoxReward(reward, null);
+                _playerLogger?.LootBoxReward(reward, _isQuestItem);
                 return true;
             default:
                 return false;

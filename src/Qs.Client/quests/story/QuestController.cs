@@ -17,7 +17,6 @@ namespace Qs.Client.Quests.Story;
 /// </summary>
 public sealed class QuestController : BaseController<QuestController>, INodeStateStoreLoader, IQuestNodeActivity, IQuestGraphInfo
 {
-    public const string LogPrefix = "QuestController";
     public const string AlreadyStartedError = "Starting already started quest";
 
     private readonly ComputeGraphInfo? _graphInfo;
@@ -33,7 +32,7 @@ public sealed class QuestController : BaseController<QuestController>, INodeStat
         Model = state;
         _graphInfo = graphInfo;
         _loader = new ComputeGraphStateLoader(state);
-        _log = log.For(LogPrefix);
+        _log = log.For(string.Empty);
     }
 
     public ComputeGraphState Model { get; }
@@ -55,7 +54,18 @@ public sealed class QuestController : BaseController<QuestController>, INodeStat
     {
         ArgumentNullException.ThrowIfNull(operations);
         ArgumentNullException.ThrowIfNull(modelController);
-        if (!ComputeGraphTransaction.Apply(Model, operations, _graphInfo, new Completion(modelController)))
+        bool applied;
+        try
+        {
+            applied = ComputeGraphTransaction.Apply(Model, operations, _graphInfo, new Completion(modelController));
+        }
+        catch (ArgumentOutOfRangeException ex)
+        {
+            // In the task, as an awaited failure: the caller still queues the batch for the server.
+            return Task.FromException<bool>(ex);
+        }
+
+        if (!applied)
         {
             _log.Error(AlreadyStartedError);
             return Task.FromResult(false);

@@ -99,7 +99,7 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     IQuestInventory IQuestModel.Inventory => User;
 
-    ISpecialOfferActions? IQuestModel.Offers => OfferController as ISpecialOfferActions;
+    ISpecialOfferActions? IQuestModel.Offers => OfferController;
 
     public LocalizationHelper Localization { get; }
 

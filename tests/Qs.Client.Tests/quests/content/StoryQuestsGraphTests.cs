@@ -48,9 +48,6 @@ public sealed class StoryQuestsGraphTests
         Assert.All(items, item => Assert.NotSame(icons.DefaultSprite, icons.GetSpriteById(item.Id)));
     }
 
-    private static ComputeGraphInfo Balance() => JsonParser.Default.Parse<ComputeGraphInfo>(
-        File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "graph-infos-story.json")));
-
     [Fact]
     public void A_walk_from_the_start_reaches_every_quest_and_enters_each_reward_node_once()
     {
@@ -77,4 +74,24 @@ public sealed class StoryQuestsGraphTests
         Assert.Equal(Enumerable.Range(1001, 12).Select(id => KeyValuePair.Create((ulong)id, 1)), entered.OrderBy(e => e.Key));
         Assert.All(_graph.Edges.Where(e => e.Dest is >= 1001 and <= 1012), e => Assert.Equal(e.Dest + 1000, e.Source));
     }
+
+    [Fact]
+    public void Every_edge_leaves_a_port_its_kind_sends_on_and_enters_one_its_kind_receives_on()
+    {
+        var kinds = _graph.Nodes.OfType<IComputeNode>().ToDictionary(n => n.Id, n => n.GetType());
+
+        Assert.All(_graph.Edges, edge =>
+        {
+            Assert.True(edge.Source == _graph.Id || Ports(kinds[edge.Source], PortType.Out).Contains(edge.SourcePortName), edge + " leaves an undeclared port");
+            var dest = kinds[edge.Dest];
+            Assert.True(Ports(dest, PortType.In).Contains(edge.DestinationPortName)
+                || (dest == typeof(QuestNode) && edge.DestinationPortName.StartsWith("Condition", StringComparison.Ordinal)), edge + " enters an undeclared port");
+        });
+    }
+
+    private static HashSet<string> Ports(Type kind, PortType direction) =>
+        [.. kind.GetCustomAttributes(typeof(PortAttribute), inherit: true).Cast<PortAttribute>().Where(p => p.Type == direction).Select(p => p.Name)];
+
+    private static ComputeGraphInfo Balance() => JsonParser.Default.Parse<ComputeGraphInfo>(
+        File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "graph-infos-story.json")));
 }

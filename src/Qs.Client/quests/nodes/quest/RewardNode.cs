@@ -1,6 +1,7 @@
 using Core;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
@@ -140,5 +141,16 @@ public sealed class RewardNode : BaseProcessor<RewardNode>, IResumableNode, ISer
 
     private void OpenQuestsWindow()
     {
+        if (_container?.Resolve<QuestsTab>() is { } tab)
+        {
+            tab.ScheduleStartTab = 0;
+        }
+
+        if (_container?.Resolve<StoryQuestsSubTab>() is { } subTab)
+        {
+            subTab.ShowFromType = StoryQuestsSubTab.ShowFrom.MainMenu;
+        }
+
+        _container?.Resolve<IQuestsWindowOpener>()?.ShowQuestsTab();
     }
 }

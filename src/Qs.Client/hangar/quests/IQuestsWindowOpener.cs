@@ -1,0 +1,7 @@
+namespace Qs.Client.Hangar.Quests;
+
+/// <summary>Opens the hangar on its quests tab.</summary>
+public interface IQuestsWindowOpener
+{
+    void ShowQuestsTab();
+}
