@@ -34,7 +34,6 @@ public sealed partial class OfferController : BaseSubjectController<GlobalStoreS
     private readonly RewardVideoController _rewardVideoController;
     private readonly HashSet<string> _activationQueue = new(StringComparer.Ordinal);
     private readonly ReactiveProperty<string?> _processingOfferId = new();
-    private readonly CompositeDisposable _subscriptions = [];
     private readonly IDisposable _rewardSubscription;
     private Subject<Offer>? _showOffer;
     private Subject<Offer>? _offerPurchased;
@@ -184,7 +183,6 @@ public sealed partial class OfferController : BaseSubjectController<GlobalStoreS
 
     public override void Dispose()
     {
-        _subscriptions.Dispose();
         _processingOfferId.Dispose();
         _rewardSubscription.Dispose();
         _rewardVideoController.Dispose();

@@ -1,5 +1,4 @@
 using Core;
-using ExtensionsFolder;
 using Generated.Balance;
 using Qs.Client.Hud;
 using Qs.Client.Ui;
