@@ -16,6 +16,7 @@ using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Effects;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
+using Qs.Client.Quests.Graph;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -51,6 +52,7 @@ public sealed class GameScenesTests : IDisposable
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
     }
 
     public void Dispose()
