@@ -55,7 +55,7 @@ public sealed class GraphTransactionEndToEndTests : IDisposable
         var (context, errors, before) = Start();
         Send(context, batched: true, 0, Op(7, Operation.Rstart));
 
-        context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = "intro" });
+        context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = "TutorFly" });
         Send(context, batched: true, 0, Op(8, Operation.Ccomplete), Op(7, Operation.Rstart), Op(9, Operation.Ccomplete));
 
         var state = GraphState(context);
@@ -63,7 +63,7 @@ public sealed class GraphTransactionEndToEndTests : IDisposable
         Assert.Equal([7L], state.ActiveNodes);
         Assert.Equal([8L], state.CompletedNodes);
         Assert.Contains(("Starting already started quest", false), _f.ServerConsole);
-        Assert.Contains("intro", Reload(before).TutorialState.CompletedTutorials);
+        Assert.Contains("TutorFly", Reload(before).TutorialState.CompletedTutorials);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class GraphTransactionEndToEndTests : IDisposable
             _ => [.. Enumerable.Range(0, 998).Select(i => Pair(3002, i.ToString("D256", System.Globalization.CultureInfo.InvariantCulture), "\"" + new string('v', 1022) + "\""))],
         };
 
-        context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = "intro" });
+        context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = "TutorFly" });
         var request = new RunComputeGraphTransactionParams { ComputeGraphId = input == "a foreign graph" ? 1 : Story, Operations = { opening, refused } };
         context.EnqueueRequestNoResult(QsMetaServer.RunComputeGraphTransactionMethodInfo, request);
         _f.Until(() => errors.Count == 1);

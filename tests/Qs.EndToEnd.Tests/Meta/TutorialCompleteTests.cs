@@ -34,7 +34,9 @@ public sealed class TutorialCompleteTests : IDisposable
         }
 
         var soft = before.CargoManager.GetCount("soft");
-        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } } });
+        var pickup = new Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } };
+        _f.Hand(before.UserId, pickup);
+        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = pickup });
         context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = id });
         if (status.Length == 0)
         {
