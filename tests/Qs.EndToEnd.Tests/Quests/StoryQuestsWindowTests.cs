@@ -57,6 +57,7 @@ public sealed class StoryQuestsWindowTests(WindowDisplay display) : IDisposable
                     player.StartQuestNode(2002);
                     player.StartQuestNode(2003);
                     player.StartQuestNode(2004);
+                    player.StartQuestNode(2005);
                 });
                 var toasts = rig.Find<UiToastingService>()!;
                 game.Until(() => toasts.Toast?.Text?.Text == "You can take at most 3 quests at a time", "the toast of too many quests");
