@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Play;
+using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 
 namespace Qs.Rig;
@@ -83,6 +84,15 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+    }
+
+    /// <summary>Attacks the clickable mob nearest to <paramref name="pilot"/>'s ship until the room server has killed it.</summary>
+    public void KillNearestMob(GameRig pilot)
+    {
+        ArgumentNullException.ThrowIfNull(pilot);
+        Until(() => pilot.LocalShip is not null && pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
+        var mob = pilot.Find<MobsController>()!.GetNearMob(pilot.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
+        Attack(pilot, mob, () => !mob.IsAlive, "the room server's kill of mob " + mob.Id);
     }
 
     /// <summary>

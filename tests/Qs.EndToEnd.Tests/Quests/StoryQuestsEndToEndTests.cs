@@ -1,7 +1,4 @@
 using Generated.Model;
-using Qs.Client.Mmo;
-using Qs.Client.Play.Mobs;
-using Qs.Client.Play.Ships;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Ui;
@@ -44,15 +41,15 @@ public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
 
         _rig.OnFrame(() => Player.StartQuestNode(FirstQuest));
         Assert.Contains(FirstQuest, QuestGraphHelper.GetActiveQuests(Player.ResumableGraph.CurrentValue, Store, withRewardNode: false).Select(q => q.Id));
-        Kill();
+        _game.KillNearestMob(_rig);
         _game.Until(() => Saved(FirstCounter) == 1, "the first kill counted");
         _game.Until(() => ServerSaved(FirstCounter) == "1", "the first kill held by the meta server");
 
         _rig.Reconnect();
         UntilGraph();
         Assert.Equal(1, Saved(FirstCounter));
-        Kill();
-        Kill();
+        _game.KillNearestMob(_rig);
+        _game.KillNearestMob(_rig);
         _game.Until(() => _rig.Find<RewardReceivedPopup>(includeInactive: true) is { Visible.CurrentValue: true }, "quest one's reward popup");
 
         var xp = _rig.User.Model.Xp;
@@ -82,12 +79,4 @@ public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
 
     private string? ServerSaved(ulong nodeId) => _rig.Servers.Meta.Store.Run(t => t.LoadGraphState(_rig.UserId, Story))?.NodeState
         .FirstOrDefault(n => n.NodeId == (long)nodeId)?.State.LastOrDefault(p => p.Name == CounterNode.AlreadyCollectedKey)?.Data;
-
-    private void Kill()
-    {
-        _game.Until(() => _rig.LocalShip is { } && _rig.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
-        var mobs = _rig.Find<MobsController>()!;
-        var mob = mobs.GetNearMob(_rig.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
-        _game.Attack(_rig, mob, () => !mob.IsAlive, "the room server's kill of mob " + mob.Id);
-    }
 }

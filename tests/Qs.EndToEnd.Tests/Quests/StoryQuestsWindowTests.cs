@@ -1,4 +1,3 @@
-using Qs.Client.Play.Mobs;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Ui;
 using Qs.Engine.Rendering;
@@ -37,9 +36,7 @@ public sealed class StoryQuestsWindowTests(WindowDisplay display) : IDisposable
                 rig.OnFrame(() => player.StartQuestNode(2001));
                 for (var i = 0; i < 3; i++)
                 {
-                    game.Until(() => rig.LocalShip is { } && rig.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
-                    var mob = rig.Find<MobsController>()!.GetNearMob(rig.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
-                    game.Attack(rig, mob, () => !mob.IsAlive, "the kill of mob " + mob.Id);
+                    game.KillNearestMob(rig);
                 }
 
                 game.Until(() => rig.Find<RewardReceivedPopup>() is { Visible.CurrentValue: true }, "quest one's reward popup");
