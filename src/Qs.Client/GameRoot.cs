@@ -19,9 +19,7 @@ using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.World;
 using Qs.Client.Quests.Graph;
-using Qs.Client.Quests.Graph.Format;
 using Qs.Client.Quests.Graph.Members;
-using Qs.Client.Quests.Nodes;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
@@ -61,8 +59,6 @@ public sealed class GameRoot : IDisposable
     public const string LocalizationFolder = "localization";
     public const string SoundsFolder = "sounds";
     public const string SoundManagerKey = "Assets/Prefabs/Services/SoundManager";
-    public const string QuestsFolder = "quests";
-    public const string StoryQuestsGraphFile = "StoryQuestsGraph.json";
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
@@ -123,8 +119,7 @@ public sealed class GameRoot : IDisposable
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
-        new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
-            .RegisterAsset(Assets, StoryQuestPlayer.GraphAddressable, Path.Combine(options.ContentRoot, QuestsFolder, StoryQuestsGraphFile));
+        StoryQuestPlayer.RegisterGraph(Assets, options.ContentRoot);
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);
         Assets.RegisterTemplate(SoundManagerKey, root => SoundContent.Build(root, sounds, Settings, CrashLogs));
 

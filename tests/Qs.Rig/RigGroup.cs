@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Play;
+using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Shop;
 
@@ -112,6 +113,15 @@ public sealed class RigGroup(params GameRig[] rigs)
 
     private static SpecialOfferShowable? SpecialOffer(GameRig rig) =>
         rig.Find<SpecialOfferShowable>() is { Visible.CurrentValue: true } popUp ? popUp : null;
+
+    /// <summary>Attacks the clickable mob nearest to <paramref name="pilot"/>'s ship until the room server has killed it.</summary>
+    public void KillNearestMob(GameRig pilot)
+    {
+        ArgumentNullException.ThrowIfNull(pilot);
+        Until(() => pilot.LocalShip is not null && pilot.Find<MobsController>() is { Views.Count: > 0 }, "the ship among the map's mobs");
+        var mob = pilot.Find<MobsController>()!.GetNearMob(pilot.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
+        Attack(pilot, mob, () => !mob.IsAlive, "the room server's kill of mob " + mob.Id);
+    }
 
     /// <summary>
     /// Flies well within the shortest range of <paramref name="pilot"/>'s weapons of <paramref name="target"/>, where the camera

@@ -17,8 +17,6 @@ using Qs.Client.Play.Effects;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Quests.Graph;
-using Qs.Client.Quests.Graph.Format;
-using Qs.Client.Quests.Nodes;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
@@ -55,8 +53,7 @@ public sealed class GameScenesTests : IDisposable
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
-        new ComputeGraphFile(StandardNodeKinds.Register(new NodeKindRegistry()))
-            .RegisterAsset(_store, StoryQuestPlayer.GraphAddressable, Path.Combine(RepositoryContent.Root, "quests", "StoryQuestsGraph.json"));
+        StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
         OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 

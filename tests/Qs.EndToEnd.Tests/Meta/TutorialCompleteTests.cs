@@ -22,23 +22,21 @@ public sealed class TutorialCompleteTests : IDisposable
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
         var before = _f.Frames(() => context.Login(string.Empty)).User;
-
-        // The batch's other entry is a console reward, which the developer switch lets through without a collect.
-        before = _f.Server.Store.Run(transaction =>
+        if (seeded.Length > 0)
         {
-            var stored = transaction.LoadUser(before.UserId)!;
-            stored.EnableCheats = true;
-            if (seeded.Length > 0)
+            before = _f.Server.Store.Run(transaction =>
             {
+                var stored = transaction.LoadUser(before.UserId)!;
                 (stored.TutorialState ??= new TutorialState()).CompletedTutorials.Add(seeded);
-            }
-
-            transaction.SaveUser(stored);
-            return stored;
-        });
+                transaction.SaveUser(stored);
+                return stored;
+            });
+        }
 
         var soft = before.CargoManager.GetCount("soft");
-        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } } });
+        var pickup = new Reward { Items = { new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = 5 } } };
+        _f.Hand(before.UserId, pickup);
+        context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = pickup });
         context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = id });
         if (status.Length == 0)
         {

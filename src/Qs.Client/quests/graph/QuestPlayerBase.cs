@@ -103,7 +103,12 @@ public abstract class QuestPlayerBase : ManagedMonoBeh, IStartable, ITypeProvide
         {
             // The store has no such asset at all: the content was never built into it.
             log.Error("Cant load ComputeGraphDataSave addressables. Exception: " + refused.Message);
-            _toast?.MakeToast(LoadFailedToast);
+            // On the first activation the toasts' own scene may still be on its way.
+            if (_toast is { IsSuspended: false } toast)
+            {
+                toast.MakeToast(LoadFailedToast);
+            }
+
             _crashLogs?.Log("Load graph for: " + sceneName);
             _crashLogs?.Log("Load quest graph failed");
             store.Release(handle);

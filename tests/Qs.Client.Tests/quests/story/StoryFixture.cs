@@ -66,6 +66,7 @@ internal sealed class StoryFixture : IDisposable
 
         Container = new Container();
         Container.Bind<IModelController>(Model);
+        Container.Bind<Qs.Client.Quests.Nodes.Quest.IQuestModel>(Model);
         Container.Bind<IRootController>(Root);
         Container.Bind(Localization);
         Container.Bind(Assets);
