@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Shop;
 using Qs.Engine.Input;
 using Qs.Engine.Objects;
 using Qs.Engine.UI;
@@ -18,6 +19,12 @@ public sealed partial class GameRig
 
     /// <summary>The frames a screen may take to come in (a fade, a slide) before a press on it counts as covered.</summary>
     private const int FramesToComeIn = 120;
+
+    /// <summary>
+    /// Whether a press or a tap first closes a special offer that has popped up over the game, as a player
+    /// would: the offers pop up on their own timers, which the game's frames and the servers' replies race.
+    /// </summary>
+    public bool ClosesSpecialOffers { get; set; } = true;
 
     /// <summary>Presses OK on the open box, as the player would.</summary>
     public void PressOk()
@@ -61,8 +68,18 @@ public sealed partial class GameRig
     public void Press(Entity widget)
     {
         ArgumentNullException.ThrowIfNull(widget);
+        PressOnTop(widget, ClosesSpecialOffers);
+    }
+
+    private void PressOnTop(Entity widget, bool closingOffers)
+    {
         for (var frames = 0; frames < FramesToComeIn && PressPoint(widget) is null; frames++)
         {
+            if (closingOffers)
+            {
+                CloseSpecialOfferOver(widget);
+            }
+
             Engine.RunFrame();
         }
 
@@ -86,6 +103,11 @@ public sealed partial class GameRig
     /// <summary>A click where the main camera shows <paramref name="world"/>: a tap on a ship, a gate or open space.</summary>
     public void Tap(Vector3 world)
     {
+        if (ClosesSpecialOffers)
+        {
+            CloseSpecialOfferOver(null);
+        }
+
         var camera = Engine.Cameras.Main ?? throw new InvalidOperationException(Report("No main camera shows the world to tap at " + world));
         var screen = camera.WorldToScreenPoint(world);
         Click(UiScreen.FromWindow(Engine, new Vector2(screen.X, screen.Y)));
@@ -219,4 +241,32 @@ public sealed partial class GameRig
 
     private IEnumerable<Entity> RootEntities() =>
         Engine.Scenes.LoadedScenes.Concat([Engine.Scenes.KeptScene]).SelectMany(s => s.RootEntities);
+
+    /// <summary>The special offer shown over the game, if any.</summary>
+    public SpecialOfferShowable? SpecialOffer() => Find<SpecialOfferShowable>() is { Visible.CurrentValue: true } popUp ? popUp : null;
+
+    /// <summary>Closes the special offer shown, unless <paramref name="target"/> lies on it.</summary>
+    private void CloseSpecialOfferOver(Entity? target)
+    {
+        if (SpecialOffer() is not { CloseButton: { } close } popUp || (target is not null && Within(target.Transform, popUp.Transform)))
+        {
+            return;
+        }
+
+        PressOnTop(close.Entity, closingOffers: false);
+        Until(() => SpecialOffer() is null, "the special offer closed");
+    }
+
+    private static bool Within(Transform? node, Transform ancestor)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

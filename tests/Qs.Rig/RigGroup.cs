@@ -2,7 +2,6 @@ using System.Numerics;
 using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
-using Qs.Client.Shop;
 
 namespace Qs.Rig;
 
@@ -94,6 +93,7 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.AllowTeleport();
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+        rig.ClosesSpecialOffers = ClosesSpecialOffers;
         if (ClosesSpecialOffers)
         {
             CloseSpecialOffer(rig);
@@ -103,16 +103,13 @@ public sealed class RigGroup(params GameRig[] rigs)
     private void CloseSpecialOffer(GameRig rig)
     {
         var frames = 0;
-        Until(() => SpecialOffer(rig) is not null || ++frames > SpecialOfferGreetingFrames, "a special offer's greeting or its moment past");
-        if (SpecialOffer(rig) is { } popUp)
+        Until(() => rig.SpecialOffer() is not null || ++frames > SpecialOfferGreetingFrames, "a special offer's greeting or its moment past");
+        if (rig.SpecialOffer() is { } popUp)
         {
             rig.Press(popUp.CloseButton!);
-            Until(() => SpecialOffer(rig) is null, "the special offer closed");
+            Until(() => rig.SpecialOffer() is null, "the special offer closed");
         }
     }
-
-    private static SpecialOfferShowable? SpecialOffer(GameRig rig) =>
-        rig.Find<SpecialOfferShowable>() is { Visible.CurrentValue: true } popUp ? popUp : null;
 
     /// <summary>Attacks the clickable mob nearest to <paramref name="pilot"/>'s ship until the room server has killed it.</summary>
     public void KillNearestMob(GameRig pilot)
