@@ -35,6 +35,13 @@ public sealed class RoomLedger : IRoomLedger
             return _players.TryGetValue(userId, out var player) ? player.Deaths.Copy() : [];
     }
 
+    /// <summary>Whether the user has a death not yet taken by a repair.</summary>
+    public bool HasDeath(string userId)
+    {
+        lock (_gate)
+            return _players.TryGetValue(userId, out var player) && player.Deaths.Count > 0;
+    }
+
     public bool IsInvited(string userId, string mapName)
     {
         lock (_gate)
