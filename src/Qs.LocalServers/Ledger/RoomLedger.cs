@@ -5,8 +5,9 @@ using Qs.Shared.Mmo.Gameplay;
 namespace Qs.LocalServers.Ledger;
 
 /// <summary>
-/// The ledger the room server keeps in its process (or a receiver of a remote room server fills). The room writes under its own lock and the meta
-/// server reads under this one, which is held only to copy or change a list, so a read never waits for a tick.
+/// The ledger the room server writes in its process (or a receiver of a remote room server fills). The
+/// room writes under its own lock and the meta server reads under this one, which is held only to copy
+/// or change a list, so a read never waits for a tick.
 /// </summary>
 public sealed class RoomLedger : IRoomLedger
 {
