@@ -25,13 +25,7 @@ public sealed class HostileLedgerTests
     public async Task A_claim_past_what_the_room_handed_the_caller_is_refused_with_both_records_unchanged(string claim)
     {
         await using var rig = await HostileRoomRig.StartAsync();
-        var donor = rig.NewRecord("donor", "Donor", "Centaurus");
-        donor.CargoManager.Update(Pulsarite, new CargoMaterial { ConfigID = Pulsarite, Count = 100 });
-        rig.Save(donor);
-        rig.NewRecord("looter", "Looter", "Centaurus");
-        var giver = await rig.JoinAsync("donor", Lobby, Spawn);
-        var looter = await rig.JoinAsync("looter", Lobby, Spawn);
-        var loot = await CollectDonorsBoxAsync(rig, giver, looter);
+        var loot = await CollectDonorsBoxAsync(rig);
         var freeRepair = new RepairShipParams { RepairShipType = RepairShipType.Free };
 
         var (caller, request) = claim switch
@@ -57,13 +51,7 @@ public sealed class HostileLedgerTests
     public async Task The_rooms_collect_and_death_are_each_taken_once_by_their_own_players()
     {
         await using var rig = await HostileRoomRig.StartAsync();
-        var donor = rig.NewRecord("donor", "Donor", "Centaurus");
-        donor.CargoManager.Update(Pulsarite, new CargoMaterial { ConfigID = Pulsarite, Count = 100 });
-        rig.Save(donor);
-        rig.NewRecord("looter", "Looter", "Centaurus");
-        var giver = await rig.JoinAsync("donor", Lobby, Spawn);
-        var looter = await rig.JoinAsync("looter", Lobby, Spawn);
-        var loot = await CollectDonorsBoxAsync(rig, giver, looter);
+        var loot = await CollectDonorsBoxAsync(rig);
         var held = rig.Load("looter").CargoManager.GetCount(Pulsarite);
 
         rig.Meta("looter", Claim(loot));
@@ -74,9 +62,15 @@ public sealed class HostileLedgerTests
         Assert.Empty(rig.Servers.Ledger.Deaths("donor"));
     }
 
-    /// <summary>The room kills the donor, which leaves 20 pulsarite; the looter collects the box. The reward the room sent.</summary>
-    private static async Task<Reward> CollectDonorsBoxAsync(HostileRoomRig rig, RoomPlayer giver, RoomPlayer looter)
+    /// <summary>The room kills the donor, which leaves 20 of its 100 pulsarite; the looter collects the box. The reward the room sent.</summary>
+    private static async Task<Reward> CollectDonorsBoxAsync(HostileRoomRig rig)
     {
+        var donor = rig.NewRecord("donor", "Donor", "Centaurus");
+        donor.CargoManager.Update(Pulsarite, new CargoMaterial { ConfigID = Pulsarite, Count = 100 });
+        rig.Save(donor);
+        rig.NewRecord("looter", "Looter", "Centaurus");
+        var giver = await rig.JoinAsync("donor", Lobby, Spawn);
+        var looter = await rig.JoinAsync("looter", Lobby, Spawn);
         rig.Servers.Mmo.Faults.KillPlayer(giver.PeerId, CauseOfDeath.Mob);
         await giver.Client.SendPacketAsync(new PlayerLootBoxCollectablePacket
         {
