@@ -17,6 +17,7 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Teams;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Scenes;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
@@ -193,6 +194,8 @@ public sealed class GameRoot : IDisposable
         container.Bind<Services.ICrashLogs>(CrashLogs);
         container.Bind(Device);
         container.Bind(Assets);
+        container.Bind(_engine);
+        container.Bind(Kits.RemoteConfig);
         container.Bind(PlayerLogger);
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
             _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));
@@ -207,6 +210,16 @@ public sealed class GameRoot : IDisposable
         if (model.User is UserController user)
         {
             container.Bind<ICurrencyManager>(new CurrencyManagerStandIn(user));
+        }
+
+        if (model is IQuestModel questModel)
+        {
+            container.Bind(questModel);
+        }
+
+        if (Flow?.Root is IQuestModelSource questModels)
+        {
+            container.Bind(questModels);
         }
     }
 

@@ -22,8 +22,6 @@ public static class RigLogCheck
         "IMaterialShop",
         "IGirlTimeRewardReadiness",
         "ILoveChatHelper",
-        "IQuestModel",
-        "IQuestModelSource",
     };
 
     public static bool Fails(LogEntry entry)

@@ -77,6 +77,7 @@ internal static class BatchEntries
         Add(rules, QsMetaServer.PlayerAnsweredInGirlChatMethodInfo, PlayerRules.PlayerAnsweredInGirlChat);
         Add(rules, QsMetaServer.UpdateLastStartRequestGirlLevelMethodInfo, PlayerRules.UpdateLastStartRequestGirlLevel);
         Add(rules, QsMetaServer.ExecuteDebugCommandMethodInfo, DebugCommands.Execute);
+        Add(rules, QsMetaServer.RunComputeGraphTransactionMethodInfo, GraphTransactions.Run);
         return rules;
     }
 

@@ -22,8 +22,8 @@ public sealed record MetaServerOptions
     /// <summary>What the room server awarded, against which loot, kills, free repairs and tournament travel are taken; without one, the room vouches for nothing.</summary>
     public IRoomLedger? Ledger { get; init; }
 
-    /// <summary>What the active story quests may add to a collect's reward.</summary>
-    public IQuestMaterialAllowance QuestMaterials { get; init; } = StandInQuestMaterialAllowance.Instance;
+    /// <summary>What the active story quests may add to a collect's reward; by default judged on the balance's story graph file.</summary>
+    public IQuestMaterialAllowance QuestMaterials { get => field ??= new StoryQuestMaterials(Balance.StoryGraph); init; }
 
     /// <summary>
     /// Receives the shared rules' console lines of every call (and whether each is an error line);

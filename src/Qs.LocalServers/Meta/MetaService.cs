@@ -16,7 +16,7 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
     : QsMetaServer.QsMetaServerBase
 {
     private readonly IRoomLedger _ledger = ledger ?? new RoomLedger();
-    private readonly IQuestMaterialAllowance _questMaterials = questMaterials ?? StandInQuestMaterialAllowance.Instance;
+    private readonly IQuestMaterialAllowance _questMaterials = questMaterials ?? new StoryQuestMaterials(balance.StoryGraph);
 
     public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
     {

@@ -21,7 +21,7 @@ internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, 
     public PlayerTransaction Store { get; } = store;
 
     /// <summary>What the room server vouches for this player; without a ledger, nothing.</summary>
-    public LedgerClaims Ledger { get; } = ledger ?? new LedgerClaims(new RoomLedger(), StandInQuestMaterialAllowance.Instance, user.UserId);
+    public LedgerClaims Ledger { get; } = ledger ?? new LedgerClaims(new RoomLedger(), new StoryQuestMaterials(balance.StoryGraph), user.UserId);
 
     /// <summary>The developer console's records take the console's word: they skip what the ledger and the reach rules check.</summary>
     public bool Cheats => User.EnableCheats;

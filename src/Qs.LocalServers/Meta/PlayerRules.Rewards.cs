@@ -25,6 +25,18 @@ internal static partial class PlayerRules
     /// </summary>
     public static void GrantReward(User user, Reward reward, GameplayConfigs configs)
     {
+        if (!TryGrantReward(user, reward, configs))
+        {
+            throw Refusal.Invalid("The reward holds an item the record cannot take.");
+        }
+    }
+
+    /// <summary>
+    /// Grants as <see cref="GrantReward"/> does, as the client's record does: false at the first item the
+    /// record cannot take, with what came before it granted and the items after it not.
+    /// </summary>
+    public static bool TryGrantReward(User user, Reward reward, GameplayConfigs configs)
+    {
         if (reward.Xp >= 1)
         {
             user.Xp = SaturatingMath.Add(user.Xp, reward.Xp);
@@ -35,10 +47,7 @@ internal static partial class PlayerRules
             user.Honor = SaturatingMath.Add(user.Honor, reward.Honor);
         }
 
-        if (!user.AddPriceItems(reward.Items, configs))
-        {
-            throw Refusal.Invalid("The reward holds an item the record cannot take.");
-        }
+        return user.AddPriceItems(reward.Items, configs);
     }
 
     /// <summary>

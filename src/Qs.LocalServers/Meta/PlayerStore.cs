@@ -18,6 +18,7 @@ public sealed class PlayerStore : IDisposable
         CREATE INDEX IF NOT EXISTS players_nickname ON players (nickname COLLATE NOCASE);
         CREATE TABLE IF NOT EXISTS map_states (user_id TEXT NOT NULL, map_name TEXT NOT NULL, state BLOB NOT NULL, PRIMARY KEY (user_id, map_name));
         CREATE TABLE IF NOT EXISTS graph_states (user_id TEXT NOT NULL, graph_id INTEGER NOT NULL, state BLOB NOT NULL, PRIMARY KEY (user_id, graph_id));
+        CREATE TABLE IF NOT EXISTS graph_rewards (user_id TEXT NOT NULL, graph_id INTEGER NOT NULL, node_id INTEGER NOT NULL, PRIMARY KEY (user_id, graph_id, node_id));
         CREATE TABLE IF NOT EXISTS store_states (user_id TEXT PRIMARY KEY, state BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS gifts (user_id TEXT NOT NULL, gift_id TEXT NOT NULL, gift BLOB NOT NULL, PRIMARY KEY (user_id, gift_id));
         """;

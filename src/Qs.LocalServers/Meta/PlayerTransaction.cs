@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 namespace Qs.LocalServers.Meta;
 
 /// <summary>The records of one call's transaction, read and written as their binary encodings.</summary>
-public sealed class PlayerTransaction
+public sealed partial class PlayerTransaction
 {
     private readonly SqliteConnection _connection;
     private readonly SqliteTransaction _transaction;
@@ -137,10 +137,10 @@ public sealed class PlayerTransaction
     public bool DeleteGift(string userId, string giftId) =>
         Execute("DELETE FROM gifts WHERE user_id = $user AND gift_id = $gift_id", ("$user", userId), ("$gift_id", giftId)) > 0;
 
-    /// <summary>Removes every record kept beside the player (maps, graphs, offers, gifts); the player record stays.</summary>
+    /// <summary>Removes every record kept beside the player (maps, graphs, paid quest rewards, offers, gifts); the player record stays.</summary>
     public void DeleteRecordsBeside(string userId)
     {
-        foreach (var table in (string[])["map_states", "graph_states", "store_states", "gifts"])
+        foreach (var table in (string[])["map_states", "graph_states", GraphRewardsTable, "store_states", "gifts"])
         {
             Execute("DELETE FROM " + table + " WHERE user_id = $user", ("$user", userId));
         }

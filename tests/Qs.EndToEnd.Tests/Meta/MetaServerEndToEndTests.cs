@@ -117,7 +117,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
     [Theory]
     [InlineData("SellDrone", "NotFound")]
     [InlineData("ExecuteDebugCommand", "PermissionDenied")]
-    [InlineData("RunComputeGraphTransaction", "Unimplemented")]
+    [InlineData("RunComputeGraphTransaction", "NotFound")]
     public void Calls_the_record_cannot_take_answer_an_error_status(string call, string status)
     {
         var context = _f.Connect();

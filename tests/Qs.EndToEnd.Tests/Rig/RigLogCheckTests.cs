@@ -10,7 +10,7 @@ public sealed class RigLogCheckTests
     [InlineData("Container", "Unbound lookup: AssetStore asked for by MapObjectBubble", true)]
     [InlineData("LocalizationHelper", "Missing English text for tag: ConnectToGameServer", true)]
     [InlineData("Container", "Unbound lookup: ITutorialController asked for by MainPlayerController", false)]
-    [InlineData("Container", "Unbound lookup: IQuestModelSource asked for by QuestsScreen", false)]
+    [InlineData("Container", "Unbound lookup: IQuestModelSource asked for by QuestsScreen", true)]
     [InlineData("Container", "Bound IDamageNumbers", false)]
     [InlineData("Chat", "Unbound lookup: IDamageNumbers asked for by QSPlayer", false)]
     [InlineData("LocalizationHelper", "Loaded 420 English texts", false)]

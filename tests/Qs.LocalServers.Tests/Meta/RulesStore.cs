@@ -26,7 +26,7 @@ internal sealed class RulesStore : IDisposable
             new MetaBalance(new BuildBalance { GameplayConfigs = configs }, "hash"),
             new Timestamp { Seconds = now },
             new PlayerTransaction(_connection, _transaction),
-            new LedgerClaims(ledger ?? new RoomLedger(), StandInQuestMaterialAllowance.Instance, user.UserId));
+            new LedgerClaims(ledger ?? new RoomLedger(), new StoryQuestMaterials(StoryGraphFile.Empty), user.UserId));
 
     public void Dispose()
     {

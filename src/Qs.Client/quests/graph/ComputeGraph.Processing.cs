@@ -6,10 +6,17 @@ public partial class ComputeGraph
 {
     private const string ConditionPortPrefix = "Condition";
 
+    /// <summary>The most times one pass delivers along one edge; more means the graph feeds itself in a loop.</summary>
+    internal const int CycleLimit = 1000;
+
+    // Deliveries per edge in the running pass; kept between passes so that a pass allocates nothing once warm.
+    private readonly Dictionary<ComputeEdge, int> _edgeDeliveries = [];
+
     /// <summary>
     /// One pass: every queued packet, and every packet emitted meanwhile, first in first out; then the
     /// collection and <see cref="QueueFinished"/>. Nothing happens while a pass runs or the queue is empty.
-    /// A node failing inside the pass costs only the packet it was handling.
+    /// A node failing inside the pass costs only the packet it was handling; a packet delivered along one
+    /// edge more than <see cref="CycleLimit"/> times kills the queue, so a cyclic graph cannot hang the pass.
     /// </summary>
     public void ProcessData()
     {
@@ -19,6 +26,7 @@ public partial class ComputeGraph
         }
 
         DataProcessing = true;
+        _edgeDeliveries.Clear();
         try
         {
             while (_dataToProcess.TryDequeue(out var packet))
@@ -59,6 +67,11 @@ public partial class ComputeGraph
                 continue;
             }
 
+            if (!CountDelivery(edge))
+            {
+                return;
+            }
+
             var node = PrepareNode(edge.Dest, edge.DestinationPortName, edge.Source);
             if (node is null)
             {
@@ -94,6 +107,21 @@ public partial class ComputeGraph
                 _dataToProcess.Enqueue(new DataPacket(answer, port, node.Id));
             }
         }
+    }
+
+    private bool CountDelivery(ComputeEdge edge)
+    {
+        var count = _edgeDeliveries.GetValueOrDefault(edge) + 1;
+        _edgeDeliveries[edge] = count;
+        if (count <= CycleLimit)
+        {
+            return true;
+        }
+
+        Log.Error("Cycle! Killing the queue");
+        Log.Error("Cycle! Edge:" + edge);
+        _dataToProcess.Clear();
+        return false;
     }
 
     private void KillQueue()

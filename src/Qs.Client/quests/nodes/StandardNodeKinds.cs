@@ -1,6 +1,7 @@
 using Qs.Client.Quests.Graph.Format;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Quests.Nodes.Reflection;
+using Qs.Client.Quests.Nodes.Scene;
 
 namespace Qs.Client.Quests.Nodes;
 
@@ -64,9 +65,11 @@ public static class StandardNodeKinds
         registry.Add<ProxyNode>();
         registry.Add<MethodCallNode>().String("methodName", n => n.MethodName, (n, v) => n.MethodName = v ?? "");
         registry.Add<CollectedMaterialsCounterNode>()
-            .Strings("multiMapFilter", n => n.MultiMapFilter.Maps, (n, v) => n.MultiMapFilter = new QuestMapsFilter { Maps = v })
+            .String("multiMapFilter", n => n.MultiMapFilter.Value, (n, v) => n.MultiMapFilter = new QuestMapsFilter { Value = v ?? "" })
             .String("materialRequest", n => n.MaterialRequestJson, (n, v) => n.MaterialRequestJson = v ?? "")
             .Bool("checkEnoughOnStart", n => n.CheckEnoughOnStart, (n, v) => n.CheckEnoughOnStart = v);
+        QuestNodeKinds.Register(registry);
+        SceneNodeKinds.Register(registry);
         return registry;
     }
 

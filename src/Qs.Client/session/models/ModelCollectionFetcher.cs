@@ -1,6 +1,6 @@
 using Generated.Balance;
 using Qs.Client.Meta;
-using Qs.Client.Quests;
+using Qs.Client.Quests.Story;
 using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Session.Bases;
@@ -19,7 +19,7 @@ public sealed class ModelCollectionFetcher(
     AnalyticsAggregator analytics,
     UserController user,
     IOfferController offers,
-    IQuestController quests,
+    QuestController quests,
     IMessageBoxViewController messageBox,
     Logger log,
     ICrashLogs crashLogs)
@@ -31,7 +31,7 @@ public sealed class ModelCollectionFetcher(
 
     public IOfferController Offers { get; } = offers;
 
-    public IQuestController Quests { get; } = quests;
+    public QuestController Quests { get; } = quests;
 
     public IMessageBoxViewController MessageBox { get; } = messageBox;
 }

@@ -6,7 +6,12 @@ using Qs.Client.Meta;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Ships;
 using Qs.Client.Quests;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Nodes.Scene;
+using Qs.Client.Quests.Story;
 using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session.Clock;
 using Qs.Client.Session.Player;
 using Qs.Client.Shop;
@@ -19,21 +24,20 @@ namespace Qs.Client.Session.Models;
 /// this map's own (state, leaderboard, quests), and the small map and price rules map screens need.
 /// One per map name per session, kept by the fetcher.
 /// </summary>
-public sealed class ModelController : IModelController, IDisposable
+public sealed class ModelController : IModelController, IQuestModel, IDisposable
 {
     private const string DebugEnemiesWarning = "[DEBUGMODE] MultiplayerNetwork.AllAreEnemiesMode is true";
 
     private readonly IMultiplayerRoomLink _multiplayer;
     private readonly LogChannel _log;
-    private readonly IMapQuestController _simpleQuestsBatcher;
 
     public ModelController(MapState mapState, MapInfo mapInfo, GameplayConfigs gamePlayConfig, IServerContext serverContext, UserController user,
-        TimeController timeController, AnalyticsAggregator analyticsAggregator, IOfferController offerController, IQuestController questController,
-        IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, Logger log)
+        TimeController timeController, AnalyticsAggregator analyticsAggregator, IOfferController offerController, QuestController questController,
+        IMessageBoxViewController messageBox, IMultiplayerRoomLink multiplayer, SessionServices services)
     {
         ArgumentNullException.ThrowIfNull(mapState);
         ArgumentNullException.ThrowIfNull(mapInfo);
-        ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(services);
         if (!string.Equals(mapState.MapName, mapInfo.MapName, StringComparison.Ordinal))
         {
             // A state of another map would be cached under this map's name for the whole session.
@@ -49,10 +53,11 @@ public sealed class ModelController : IModelController, IDisposable
         User = user;
         MapInfo = mapInfo;
         _multiplayer = multiplayer;
-        _log = log.For(string.Empty);
+        _log = services.Engine.Log.For(string.Empty);
+        Localization = services.Localization;
         MapState = new MapStateController(mapState, mapInfo, gamePlayConfig, serverContext, timeController);
-        LeaderBoardController = new LeaderBoardController(timeController, multiplayer, log);
-        _simpleQuestsBatcher = new MapQuestControllerStandIn(MapName);
+        LeaderBoardController = new LeaderBoardController(timeController, multiplayer, services.Engine.Log);
+        SimpleQuestsBatcher = new SimpleQuestsUpdateBatcher(serverContext, services.Engine.FrameProvider);
         DailyQuests = new MapQuestControllerStandIn(MapName);
         TitleQuests = new MapQuestControllerStandIn(MapName);
         QuestController = questController;
@@ -80,12 +85,23 @@ public sealed class ModelController : IModelController, IDisposable
 
     public IOfferController OfferController { get; }
 
+    /// <summary>Sends the daily-quest and title progress of a frame as one call.</summary>
+    public SimpleQuestsUpdateBatcher SimpleQuestsBatcher { get; }
+
     public IMapQuestController DailyQuests { get; }
 
     public IMapQuestController TitleQuests { get; }
 
     /// <summary>The session's story quest controller, shared by every map; the session root disposes it.</summary>
-    public IQuestController QuestController { get; set; }
+    public QuestController QuestController { get; set; }
+
+    IQuestNodeActivity? IQuestModel.QuestController => QuestController;
+
+    IQuestInventory IQuestModel.Inventory => User;
+
+    ISpecialOfferActions? IQuestModel.Offers => OfferController as ISpecialOfferActions;
+
+    public LocalizationHelper Localization { get; }
 
     public IMessageBoxViewController MessageBox { get; set; }
 
@@ -153,11 +169,11 @@ public sealed class ModelController : IModelController, IDisposable
     public int ConvertHardToCoupon(int hardCost) => WarpPrices.ConvertHardToCoupon(GamePlayConfig, hardCost);
 
     /// <summary>Applies the operations to the local graph and queues them for the server; nothing for an empty list.</summary>
-    public async Task RunComputeGraphTransaction(IReadOnlyList<ComputeGraphOperation>? operations, ulong graphId, ModelControllerFetcher fetcher)
+    public async Task<bool> RunComputeGraphTransaction(IReadOnlyList<ComputeGraphOperation>? operations, ulong graphId, ModelControllerFetcher fetcher)
     {
         if (operations is null || operations.Count == 0)
         {
-            return;
+            return true;
         }
 
         var parameters = new RunComputeGraphTransactionParams { ComputeGraphId = graphId, LoadTime = TimeController.ServerTime };
@@ -165,7 +181,7 @@ public sealed class ModelController : IModelController, IDisposable
         _log.Info("RunComputeGraphTransaction Seconds:" + parameters.LoadTime);
         var local = QuestController.RunTransaction(operations, this, fetcher);
         ServerContext.EnqueueRequestNoResult(QsMetaServer.RunComputeGraphTransactionMethodInfo, parameters);
-        await local;
+        return await local;
     }
 
     /// <summary>Disposes this map's own controllers; the shared story quest controller stays with the session root.</summary>
@@ -173,7 +189,7 @@ public sealed class ModelController : IModelController, IDisposable
     {
         MapState.Dispose();
         LeaderBoardController.Dispose();
-        _simpleQuestsBatcher.Dispose();
+        SimpleQuestsBatcher.Dispose();
         DailyQuests.Dispose();
         TitleQuests.Dispose();
     }

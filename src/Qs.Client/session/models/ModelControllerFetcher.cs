@@ -2,7 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Qs.Client.Meta;
-using Qs.Client.Quests;
+using Qs.Client.Quests.Story;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session.Clock;
@@ -28,7 +28,7 @@ public sealed class ModelControllerFetcher : IDisposable
     private bool _disposed;
 
     public ModelControllerFetcher(IServerContext serverContext, UserController user, GameplayConfigs gamePlayConfig, TimeController timeController,
-        AnalyticsAggregator analytics, IOfferController offers, IQuestController quests, IMessageBoxViewController messageBox, SessionServices services)
+        AnalyticsAggregator analytics, IOfferController offers, QuestController quests, IMessageBoxViewController messageBox, SessionServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
         _services = services;
@@ -146,7 +146,7 @@ public sealed class ModelControllerFetcher : IDisposable
         try
         {
             var controller = new ModelController(mapState, mapInfo, GamePlayConfig, ServerContext, _collection.User, _collection.Tc,
-                _collection.Analytics, _collection.Offers, _collection.Quests, _collection.MessageBox, _services.Multiplayer, _services.Engine.Log);
+                _collection.Analytics, _collection.Offers, _collection.Quests, _collection.MessageBox, _services.Multiplayer, _services);
             if (_collection.IsDisposing)
             {
                 // Nobody owns a controller that arrives after the session's end.

@@ -4,7 +4,8 @@ using Generated.Model;
 using Generated.Web;
 using Qs.Client.Meta;
 using Qs.Client.Meta.Http;
-using Qs.Client.Quests;
+using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Story;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Session.Clock;
@@ -22,12 +23,11 @@ namespace Qs.Client.Session.Root;
 /// play and travels between maps. One per connect; a reconnect disposes it and builds a new one.
 /// Main thread only.
 /// </summary>
-public sealed partial class RootController : IRootController
+public sealed partial class RootController : IRootController, IQuestModelSource
 {
     private readonly ReactiveProperty<IModelController?> _activeController = new();
     private readonly SessionServices _services;
     private readonly ILoadingViewController _loading;
-    private readonly IQuestController _questController;
     private readonly LogChannel _log;
     private CancellationTokenSource? _session = new();
     private Subject<ServerContext.NetworkError>? _requestedReconnect;
@@ -61,10 +61,11 @@ public sealed partial class RootController : IRootController
             MultiplayerNetwork = services.Multiplayer,
         };
         OfferController = new OfferControllerStandIn(loginResult.GlobalStoreState ?? new GlobalStoreState());
-        _questController = new QuestControllerStandIn(graphState);
+        QuestController = new QuestController(graphState, balance, serverContext, TimeController, balance.GetGraphInfo(graphState.GraphId),
+            services.Engine.Log);
         ChatController = new ChatController(versionConfig.ChatUrl, User, new ChatServices(services.Engine, services.Engine.TimeProvider,
             services.CrashLogs, services.Localization, CertificateTrust.FromSettings(services.Settings), services.Toasting, () => services.Multiplayer.TeamId));
-        ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, _questController,
+        ModelControllerFetcher = new ModelControllerFetcher(serverContext, User, balance, TimeController, analytics, OfferController, QuestController,
             messageBox, services);
         if (serverContext is VerifyServerContext verify)
         {
@@ -87,6 +88,9 @@ public sealed partial class RootController : IRootController
     public IOfferController OfferController { get; }
 
     public ChatController ChatController { get; }
+
+    /// <summary>The story graph's record of this connection, shared by every map.</summary>
+    public QuestController QuestController { get; }
 
     public ModelControllerFetcher ModelControllerFetcher { get; }
 
@@ -124,6 +128,8 @@ public sealed partial class RootController : IRootController
     /// <summary>The fetcher's controller of <paramref name="mapName"/>, or none when it could not be built.</summary>
     public Task<ModelController?> GetModelController(string mapName) => ModelControllerFetcher.GetModelControllerNoThrow(mapName);
 
+    async Task<IQuestModel?> IQuestModelSource.GetModelController(string mapName) => await GetModelController(mapName);
+
     public void RequestReconnect(ServerContext.NetworkError error)
     {
         IsRequestedReconnect = true;
@@ -147,7 +153,7 @@ public sealed partial class RootController : IRootController
         await ChatController.DisposeAsync();
         User.Dispose();
         ModelControllerFetcher.Dispose();
-        _questController.Dispose();
+        QuestController.Dispose();
         OfferController.Dispose();
         TimeController.Dispose();
         _activeController.Dispose();

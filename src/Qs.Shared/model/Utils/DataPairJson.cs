@@ -52,8 +52,8 @@ public static class DataPairJson
     }
 
     /// <summary>
-    /// The value of a JSON text: a whole number as a 64-bit integer (a larger one as a double), any
-    /// other number as a double, true and false as booleans, texts as texts, arrays as lists and
+    /// The value of a JSON text: a number without a point or an exponent as a 64-bit integer (0 when it
+    /// does not fit), any other number as a double, true and false as booleans, texts as texts, arrays as lists and
     /// objects as text-keyed dictionaries. Text that is not JSON gives none.
     /// </summary>
     public static object? Read(string data)
@@ -69,6 +69,18 @@ public static class DataPairJson
         }
     }
 
+    private static object ToNumber(JsonElement element)
+    {
+        if (element.TryGetInt64(out var whole))
+        {
+            return whole;
+        }
+
+        // An integer text too large for 64 bits was never written by a node: it reads as 0, not as a rounded double.
+        var text = element.GetRawText();
+        return text.AsSpan().IndexOfAny('.', 'e', 'E') < 0 ? 0L : (object)element.GetDouble();
+    }
+
     private static object? ToValue(JsonElement element)
     {
         switch (element.ValueKind)
@@ -80,7 +92,7 @@ public static class DataPairJson
             case JsonValueKind.String:
                 return element.GetString();
             case JsonValueKind.Number:
-                return element.TryGetInt64(out var whole) ? whole : (object)element.GetDouble();
+                return ToNumber(element);
             case JsonValueKind.Array:
                 var list = new List<object?>();
                 foreach (var item in element.EnumerateArray())

@@ -1,4 +1,5 @@
 using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Nodes;
 using Qs.Client.Tests.Quests.Support;
 using R3;
 
@@ -137,6 +138,29 @@ public sealed class ComputeGraphTests
         graph.ProcessData();
         Assert.Equal(["after"], sink.On("In"));
         Assert.NotNull(spammer);
+    }
+
+    [Fact]
+    public void Two_nodes_feeding_each_other_kill_the_queue_naming_the_edge_and_later_packets_run()
+    {
+        _fixture.Add(Authored.Make<NotNode>(2));
+        _fixture.Add(Authored.Make<NotNode>(3));
+        var sink = _fixture.Add(new Sink(4));
+        _fixture.Edge(GraphFixture.GraphId, "Go", 2, "A").Edge(2, "Not", 3, "A").Edge(3, "Not", 2, "A").Edge(GraphFixture.GraphId, "Later", 4, "In");
+        var graph = _fixture.Build();
+        var finished = 0;
+        graph.QueueFinished.Subscribe(_ => finished++);
+
+        graph.In("Go", true, NodeData.Empty);
+        graph.ProcessData();
+
+        Assert.Equal(["[Compute Graph] Cycle! Killing the queue", "[Compute Graph] Cycle! Edge:Control from 2:Not ===> 3:A"], _fixture.Errors);
+        Assert.Equal(0, graph.QueuedPackets);
+        Assert.Equal(1, finished);
+        graph.In("Later", "after", NodeData.Empty);
+        graph.ProcessData();
+        Assert.Equal(["after"], sink.On("In"));
+        Assert.Equal(2, finished);
     }
 
     [Theory]

@@ -76,6 +76,14 @@ public sealed class NodeStateStoreTests
         Assert.Equal(value, new ComputeNodeDataPair { Name = "k", Data = json }.FromString());
     }
 
+    [Theory]
+    [InlineData("7", 7L)]
+    [InlineData("7.5", 7.5)]
+    [InlineData("99999999999999999999", 0L)]
+    [InlineData("1e20", 1e20)]
+    public void A_record_number_reads_back_as_an_integer_unless_it_has_a_point_or_an_exponent(string json, object value) =>
+        Assert.Equal(value, new ComputeNodeDataPair { Name = "k", Data = json }.FromString());
+
     [Fact]
     public void GetFor_creates_and_keeps_an_empty_state()
     {

@@ -80,7 +80,7 @@ public sealed class CollectedMaterialsCounterTests
         {
             n.MaterialRequestJson = IronRequest;
             n.CheckEnoughOnStart = checkEnough;
-            n.MultiMapFilter = new QuestMapsFilter { Maps = maps ?? [] };
+            n.MultiMapFilter = new QuestMapsFilter { Value = string.Join(", ", maps ?? []) };
         }));
         _sink = _fixture.Add(new Sink(4));
         _fixture.Edge(3, "Complete", 4, "Complete");

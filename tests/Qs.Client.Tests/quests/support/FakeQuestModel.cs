@@ -1,5 +1,8 @@
+using Generated.Balance;
 using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session.Inventory;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using R3;
@@ -11,11 +14,16 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
 {
     private readonly Subject<Unit> _cargoChanged = new();
 
-    public string MapName { get; } = mapName;
+    public string MapName { get; set; } = mapName;
 
     public HashSet<ulong> ActiveNodes { get; } = [];
 
     public Dictionary<string, int> Cargo { get; } = [];
+
+    public HashSet<string> Ships { get; } = [];
+
+    /// <summary>The letter of the player's corporation that replaces "X" in map names.</summary>
+    public char CorporationLetter { get; set; } = 'A';
 
     public IQuestNodeActivity? QuestController => this;
 
@@ -25,11 +33,35 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
         new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts.ToDictionary(t => t.Tag, t => t.Text))], "English"),
         new Logger());
 
-    public Observable<Unit> UserChanged => Observable.Empty<Unit>();
+    public int Soft { get; set; }
+
+    public GameplayConfigs GamePlayConfig { get; } = new() { MobsCollection = new MobsCollection(), ShipsManager = new ConfigShipsManager() };
+
+    public Subject<Unit> UserChanges { get; } = new();
+
+    public Subject<CollectibleChanged> AmmoChanges { get; } = new();
+
+    public Subject<int> Honor { get; } = new();
+
+    public Subject<string> Bought { get; } = new();
+
+    public Observable<Unit> UserChanged => UserChanges;
 
     public Observable<Unit> AmmoChangesCompleted => Observable.Empty<Unit>();
 
     public Observable<Unit> CargoChangesCompleted => _cargoChanged;
+
+    public Observable<CollectibleChanged> AmmoChanged => AmmoChanges;
+
+    public Observable<int> HonorAdded => Honor;
+
+    public Observable<string> ShipBought => Bought;
+
+    public int ClaimedLevel { get; set; }
+
+    public ISpecialOfferActions? Offers { get; set; }
+
+    public string ConvertXMapToCorporation(string mapName) => mapName.StartsWith('X') ? mapName.Replace('X', CorporationLetter) : mapName;
 
     public bool IsNodeActive(ulong nodeId) => ActiveNodes.Contains(nodeId);
 
@@ -50,7 +82,7 @@ internal sealed class FakeQuestModel(string mapName, params (string Tag, string 
 
     public int CountDrones(string configId) => 0;
 
-    public int CountShips(string configId) => 0;
+    public int CountShips(string configId) => Ships.Contains(configId) ? 1 : 0;
 
     public int CountGirls(string configId) => 0;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Core;
 using ExtensionsFolder;
 using Generated.Model;
@@ -146,47 +145,5 @@ public abstract class CollectedMaterialsCounterBaseNode<T> : QuestConditionBase<
 
     private int StoredCount() => _nodeState is not null && _nodeState.HasKey(AlreadyCollectedKey) ? (int)_nodeState.GetInt(AlreadyCollectedKey) : 0;
 
-    private PriceItem ParseRequest()
-    {
-        if (string.IsNullOrEmpty(MaterialRequestJson))
-        {
-            return new PriceItem();
-        }
-
-        try
-        {
-            return ParsePriceItem(MaterialRequestJson);
-        }
-        catch (Exception ex) when (ex is JsonException or FormatException or InvalidOperationException)
-        {
-            Write(LogLevel.Error, "Material request unreadable: " + ex.Message);
-            return new PriceItem();
-        }
-    }
-
-    private static PriceItem ParsePriceItem(string json)
-    {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        var item = new PriceItem();
-        foreach (var property in root.EnumerateObject())
-        {
-            switch (property.Name.ToLowerInvariant())
-            {
-                case "id":
-                    item.Id = property.Value.GetString() ?? "";
-                    break;
-                case "type":
-                    item.Type = property.Value.ValueKind == JsonValueKind.Number
-                        ? (ECurrencyType)property.Value.GetInt32()
-                        : Enum.Parse<ECurrencyType>(property.Value.GetString() ?? "", ignoreCase: true);
-                    break;
-                case "count":
-                    item.Count = property.Value.GetInt32();
-                    break;
-            }
-        }
-
-        return item;
-    }
+    private PriceItem ParseRequest() => MaterialRequestText.Parse(MaterialRequestJson, message => Write(LogLevel.Error, message));
 }

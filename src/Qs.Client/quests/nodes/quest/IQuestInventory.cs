@@ -1,3 +1,4 @@
+using Qs.Client.Session.Inventory;
 using R3;
 
 namespace Qs.Client.Quests.Nodes.Quest;
@@ -28,4 +29,16 @@ public interface IQuestInventory
 
     /// <summary>The cargo wrapper's end of a series of changes, on the frame after it.</summary>
     Observable<Unit> CargoChangesCompleted { get; }
+
+    /// <summary>Each change of one ammunition's stock.</summary>
+    Observable<CollectibleChanged> AmmoChanged { get; }
+
+    /// <summary>Honour added by a reward; the value is the amount.</summary>
+    Observable<int> HonorAdded { get; }
+
+    /// <summary>A ship was bought; the value is its configuration id.</summary>
+    Observable<string> ShipBought { get; }
+
+    /// <summary>The zero-based level whose reward the player last claimed.</summary>
+    int ClaimedLevel { get; }
 }

@@ -1,3 +1,5 @@
+using Generated.Balance;
+using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Services.Localization;
 
 namespace Qs.Client.Quests.Nodes.Quest;
@@ -13,4 +15,15 @@ public interface IQuestModel
     IQuestInventory Inventory { get; }
 
     LocalizationHelper Localization { get; }
+
+    /// <summary>The player's soft currency.</summary>
+    int Soft { get; }
+
+    GameplayConfigs GamePlayConfig { get; }
+
+    /// <summary>The session's offers as the graph reaches them; none while the session has no offer controller.</summary>
+    ISpecialOfferActions? Offers { get; }
+
+    /// <summary>A corporation-free map name ("X-2") as the player's corporation names it.</summary>
+    string ConvertXMapToCorporation(string mapName);
 }

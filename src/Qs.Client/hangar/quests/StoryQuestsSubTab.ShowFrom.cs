@@ -1,0 +1,13 @@
+namespace Qs.Client.Hangar.Quests;
+
+/// <summary>The story quests tab of the hangar.</summary>
+public sealed partial class StoryQuestsSubTab
+{
+    /// <summary>Where the quests tab was opened: a delivery can be handed in only at a base.</summary>
+    public enum ShowFrom
+    {
+        MainMenu = 0,
+        CorporationBase = 1,
+        PirateBase = 2,
+    }
+}
