@@ -38,6 +38,15 @@ internal sealed class LocalMetaSession : IDisposable
         Trust = CertificateTrust.FromPem(_authority.AuthorityPem);
         Context = new ServerContext(_server.Address, 10, 10, pause, new ServerContextServices(Engine, new CrashLogs(), new TiravoIntegrationManager(), Trust, TimeProvider.System));
         Login = Pump(() => Context.Login(""));
+
+        // The benchmarks grant rewards by the thousand with no room to hand them out: the player takes the console's path.
+        _server.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(Login.UserId)!;
+            user.EnableCheats = true;
+            transaction.SaveUser(user);
+            return user;
+        });
         Bare = new GrpcMetaClient(10, _server.Address, 10, Engine.Log, Trust);
         Bare.SetUserId(Login.UserId);
     }

@@ -6,6 +6,8 @@ internal sealed class LedgerEntries<T>
 {
     private readonly List<T> _entries = [];
 
+    public int Count => _entries.Count;
+
     public void Add(T entry)
     {
         if (_entries.Count == RoomLedger.MaxEntriesPerKind)

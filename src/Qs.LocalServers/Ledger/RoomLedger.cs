@@ -5,8 +5,9 @@ using Qs.Shared.Mmo.Gameplay;
 namespace Qs.LocalServers.Ledger;
 
 /// <summary>
-/// The ledger the room server keeps in its process (or a receiver of a remote room server fills). The room writes under its own lock and the meta
-/// server reads under this one, which is held only to copy or change a list, so a read never waits for a tick.
+/// The ledger the room server writes in its process (or a receiver of a remote room server fills). The
+/// room writes under its own lock and the meta server reads under this one, which is held only to copy
+/// or change a list, so a read never waits for a tick.
 /// </summary>
 public sealed class RoomLedger : IRoomLedger
 {
@@ -33,6 +34,13 @@ public sealed class RoomLedger : IRoomLedger
     {
         lock (_gate)
             return _players.TryGetValue(userId, out var player) ? player.Deaths.Copy() : [];
+    }
+
+    /// <summary>Whether the user has a death not yet taken by a repair.</summary>
+    public bool HasDeath(string userId)
+    {
+        lock (_gate)
+            return _players.TryGetValue(userId, out var player) && player.Deaths.Count > 0;
     }
 
     public bool IsInvited(string userId, string mapName)

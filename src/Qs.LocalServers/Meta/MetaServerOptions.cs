@@ -19,7 +19,7 @@ public sealed record MetaServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
-    /// <summary>What the room server awarded, against which loot, kills and free repairs are taken; none vouches for nothing.</summary>
+    /// <summary>What the room server awarded, against which loot, kills, free repairs and tournament travel are taken; without one, the room vouches for nothing.</summary>
     public IRoomLedger? Ledger { get; init; }
 
     /// <summary>What the active story quests may add to a collect's reward; by default judged on the balance's story graph file.</summary>

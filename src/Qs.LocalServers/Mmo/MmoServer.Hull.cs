@@ -42,6 +42,7 @@ public sealed partial class MmoServer
         {
             connection.Hull.Reset(savedHealth, 0);
             connection.Revival.Joined(savedHealth, _ticks);
+            JoinedDead(connection, savedHealth);
             return;
         }
 
@@ -63,6 +64,18 @@ public sealed partial class MmoServer
 
         connection.Hull.Reset(health, 0);
         connection.Revival.Joined(health, deathTick);
+        JoinedDead(connection, health);
+    }
+
+    /// <summary>
+    /// A ship that comes in dead gets the death screen, so the ledger holds a death for its repair, one at
+    /// most: the death it died may be gone with a restart of the servers, and a player must not be stuck dead.
+    /// </summary>
+    private void JoinedDead(MmoConnection connection, int health)
+    {
+        var userId = connection.Properties.UserId;
+        if (health <= 0 && !_options.Ledger.HasDeath(userId))
+            _options.Ledger.Died(userId, CauseOfDeath.None, "");
     }
 
     /// <summary>

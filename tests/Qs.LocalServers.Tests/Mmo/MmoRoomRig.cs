@@ -50,9 +50,9 @@ internal sealed class MmoRoomRig : IAsyncDisposable
         return client;
     }
 
-    /// <summary>A player flying the ship type (the test ship unless named) with 100 hull joins the room at the position; its user id is "id-" and its name.</summary>
+    /// <summary>A player flying the ship type (the test ship unless named) with 100 hull unless told joins the room at the position; its user id is "id-" and its name.</summary>
     public async Task<(int PeerId, RawMmoClient Client, RoomJoinedPacket Room)> JoinAsync(
-        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false, string ship = CombatBalance.Ship)
+        string name, string lobby, Vector2 position, string corporation = "", bool invulnerable = false, bool camouflaged = false, string ship = CombatBalance.Ship, int health = 100)
     {
         var client = await ConnectAsync();
         var properties = new PlayerProperties
@@ -66,7 +66,7 @@ internal sealed class MmoRoomRig : IAsyncDisposable
             InvulnerabilityEnabled = invulnerable,
             IsShipCamouflageEnabled = camouflaged,
         };
-        var (peer, room) = await client.JoinAsync(properties, lobby, position, 100);
+        var (peer, room) = await client.JoinAsync(properties, lobby, position, health);
         return (peer, client, room);
     }
 

@@ -124,6 +124,23 @@ public sealed class RoomCombatTests : IAsyncLifetime
         Assert.Empty(_rig.Ledger.Deaths("id-A"));
     }
 
+    /// <summary>A dead ship gets the death screen; its death may be gone with a restart, so the join leaves one for the repair.</summary>
+    [Fact]
+    public async Task A_ship_that_joins_dead_leaves_one_death_for_its_repair_however_often_it_joins()
+    {
+        for (var join = 0; join < 2; join++)
+        {
+            var (_, client, _) = await _rig.JoinAsync("A", CombatBalance.Quiet, MobSpot, health: 0);
+            await client.DisposeAsync();
+            await AdvanceAsync(TimeSpan.FromSeconds(0.5));
+        }
+
+        await _rig.JoinAsync("B", CombatBalance.Quiet, MobSpot);
+
+        Assert.Equal(CauseOfDeath.None, Assert.Single(_rig.Ledger.Deaths("id-A")).Cause);
+        Assert.Empty(_rig.Ledger.Deaths("id-B"));
+    }
+
     [Theory]
     [InlineData(true, false, false)]
     [InlineData(false, true, true)]

@@ -185,16 +185,7 @@ public sealed class HostileHullTests
     }
 
     /// <summary>Runs a meta rule on the stored record as the meta server would for the player's batch.</summary>
-    private static void Store(HostileRoomRig rig, string userId, Action<PlayerCall, User> rule) => rig.Servers.Meta.Store.Run(transaction =>
-    {
-        var user = transaction.LoadUser(userId) ?? throw new InvalidOperationException("No record of " + userId);
-        var balance = new MetaBalance(new BuildBalance { GameplayConfigs = rig.Balance }, "hash");
-        var call = new PlayerCall(user, balance, Timestamp.FromDateTimeOffset(rig.Time.GetUtcNow()), transaction, new LedgerClaims(rig.Servers.Ledger, new StoryQuestMaterials(StoryGraphFile.Empty), userId));
-        rule(call, user);
-        transaction.OnCommitted(call.Ledger.Commit);
-        transaction.SaveUser(user);
-        return 0;
-    });
+    private static void Store(HostileRoomRig rig, string userId, Action<PlayerCall, User> rule) => rig.Meta(userId, call => rule(call, call.User));
 
     private static float FreeShare(HostileRoomRig rig, string userId)
     {

@@ -56,6 +56,20 @@ internal sealed class HostileRoomRig : IAsyncDisposable
         return 0;
     });
 
+    /// <summary>
+    /// Runs a meta rule on the stored record in one transaction, as the meta server runs a player's call:
+    /// against the room's ledger, whose entries it takes only when the call commits. A refusal throws.
+    /// </summary>
+    public void Meta(string userId, Action<PlayerCall> rule) => Servers.Meta.Store.Run(transaction =>
+    {
+        var user = transaction.LoadUser(userId) ?? throw new InvalidOperationException("No record of " + userId);
+        var call = new PlayerCall(user, _balance, Timestamp.FromDateTimeOffset(Time.GetUtcNow()), transaction, new LedgerClaims(Servers.Ledger, new StoryQuestMaterials(_balance.StoryGraph), userId));
+        rule(call);
+        transaction.SaveUser(call.User);
+        transaction.OnCommitted(call.Ledger.Commit);
+        return 0;
+    });
+
     public User Load(string userId) =>
         Servers.Meta.Store.Run(transaction => transaction.LoadUser(userId)) ?? throw new InvalidOperationException("No record of " + userId);
 
