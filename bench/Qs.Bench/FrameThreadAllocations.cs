@@ -39,6 +39,15 @@ internal static class FrameThreadAllocations
             var hud = new HudFrameBenchmark { Hud = shown };
             Measure(output, shown ? "HUD, unchanged" : "HUD's play scene alone", hud.Setup, hud.UnchangedFrame, hud.Cleanup);
         }
+
+        foreach (var quests in new[] { false, true })
+        {
+            var story = new QuestPlayerFrameBenchmark { Quests = quests };
+            Measure(output, quests ? "story quests, no event" : "the play scene without story quests", story.Setup, story.Frame, story.Cleanup);
+        }
+
+        var kills = new QuestPlayerFrameBenchmark { Quests = true };
+        Measure(output, "story quests, a kill a frame", kills.Setup, kills.KillFrame, kills.Cleanup);
     }
 
     private static void Measure(TextWriter output, string name, Action setup, Action frame, Action cleanup)

@@ -1,6 +1,9 @@
 using System.Numerics;
+using ClientServer.SharedClasses;
 using Core;
 using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
 using Qs.Client;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo;
@@ -13,6 +16,9 @@ using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Graph;
+using Qs.Client.Quests.Graph.Members;
+using Qs.Client.Quests.Story;
 using Qs.Client.Scenes;
 using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
@@ -20,7 +26,9 @@ using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Session.Clock;
+using Qs.Client.Session.Models;
 using Qs.Client.Session.Player;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Assets;
@@ -85,7 +93,8 @@ internal sealed class PlaySceneRig : IDisposable
     private double _shotRate;
     private double _shotsOwed;
 
-    public PlaySceneRig(IRenderer renderer, IInputBackend? input, int remoteShips, int mobs = 0, int projectiles = 0)
+    /// <param name="story">The player's story-graph record: the scene's model is then the session's own, and the story quest player runs the content's graph on it.</param>
+    public PlaySceneRig(IRenderer renderer, IInputBackend? input, int remoteShips, int mobs = 0, int projectiles = 0, ComputeGraphState? story = null)
     {
         Engine = new GameEngine(new EngineOptions
         {
@@ -124,13 +133,17 @@ internal sealed class PlaySceneRig : IDisposable
 
         Engine.Scenes.Catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, Assets, Network));
         var root = Engine.Scenes.LoadScene(MapScenePlayer.GameplayControllersSceneName, SceneLoadMode.Additive).RootEntities[0];
+        // As the game serves them: the scene's story quest player loads the graph whether or not it plays.
+        StoryQuestPlayer.RegisterGraph(Assets, RepositoryContent.Root);
         var container = Container;
-        container.Bind<IModelController>(model);
+        container.Bind(new ComputeGraphServices(log, crashLogs, Engine.TimeProvider, new GraphMemberRegistry()));
+        container.Bind<IModelController>(story is null ? model : StoryModel(story, model.MapName, crashLogs, settings));
         container.Bind(Assets);
         container.Bind(localization);
         container.Bind<ICrashLogs>(crashLogs);
         container.Bind(Network);
         Play(root.GetComponent<SubScene>()!, container);
+        StoryQuests = root.GetComponentInChildren<StoryQuestPlayer>();
         Movement = root.GetComponentInChildren<PlayerMovementController>()!;
         Pool = root.GetComponentInChildren<MultiplayerPool>()!;
         Mobs = root.GetComponentInChildren<MobsController>()!;
@@ -170,6 +183,9 @@ internal sealed class PlaySceneRig : IDisposable
     public MobsController Mobs { get; }
 
     public BulletsController Bullets { get; }
+
+    /// <summary>The scene's story quest player; it plays only with a story record.</summary>
+    public StoryQuestPlayer? StoryQuests { get; }
 
     /// <summary>The ship views under the pool.</summary>
     public int Ships => Pool.Container!.ChildCount;
@@ -239,6 +255,20 @@ internal sealed class PlaySceneRig : IDisposable
         {
             throw new InvalidOperationException("The benchmark broke: " + what + ".");
         }
+    }
+
+    // As the session builds it: the map's state from the meta server, the offers and the story-graph record beside it.
+    private ModelController StoryModel(ComputeGraphState story, string mapName, CrashLogs crashLogs, KeyValueSettings settings)
+    {
+        var configs = _meta.Balance.Configs;
+        var log = Engine.Log;
+        var mapState = _meta.Pump(() => _meta.Context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = mapName }))!.MapState;
+        var time = new TimeController(_meta.Login.ServerTime, 0, Engine.FrameProvider, TimeProvider.System, log, crashLogs);
+        var analytics = new AnalyticsAggregator(log);
+        var offers = new OfferController(_meta.Login.GlobalStoreState ?? new GlobalStoreState(), _front, configs, _meta.Context, time, analytics, new SeededRandomSource(1));
+        var quests = new QuestController(story, configs, _meta.Context, time, configs.GetGraphInfo(story.GraphId), log);
+        var services = new SessionServices(Engine, crashLogs, Localization, settings, Network);
+        return new ModelController(mapState, configs.GetMapInfo(mapName)!, configs, _meta.Context, _front, time, analytics, offers, quests, new SilentMessageBox(), Network, services);
     }
 
     // As the map scene player does: prepare, on-start loaders, initialize, start.

@@ -86,6 +86,20 @@ public sealed class RigGroup(params GameRig[] rigs)
         Travel(rig, map);
     }
 
+    /// <summary>
+    /// <paramref name="rig"/>'s game started again on the same data folder until its map plays, and the special
+    /// offer the new session's first map may greet the player with closed, as on an entry.
+    /// </summary>
+    public void Reconnect(GameRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        rig.Reconnect();
+        if (ClosesSpecialOffers)
+        {
+            CloseSpecialOffer(rig);
+        }
+    }
+
     /// <summary>Straight from the login map to a play map, as the developer switch lets a record travel.</summary>
     private void Travel(GameRig rig, string map)
     {

@@ -1,4 +1,5 @@
 using Generated.Model;
+using Generated.Web;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Ui;
@@ -6,8 +7,8 @@ using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Quests;
 
-/// <summary>A new player's first story quest on the tutorial map against the real local servers, across reconnects.</summary>
-public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
+/// <summary>The story quests against the real local servers, across reconnects: a new player's first quest on the tutorial map.</summary>
+public sealed partial class StoryQuestsEndToEndTests : IAsyncLifetime
 {
     private const ulong Story = 632648390;
     private const ulong FirstQuest = 2001;
@@ -45,7 +46,7 @@ public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
         _game.Until(() => Saved(FirstCounter) == 1, "the first kill counted");
         _game.Until(() => ServerSaved(FirstCounter) == "1", "the first kill held by the meta server");
 
-        _rig.Reconnect();
+        _game.Reconnect(_rig);
         UntilGraph();
         Assert.Equal(1, Saved(FirstCounter));
         _game.KillNearestMob(_rig);
@@ -59,7 +60,7 @@ public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
         _game.Until(() => _rig.User.Model.Xp == xp + 50 && _rig.User.CargoManager.GetCount("soft") == soft + 500, "quest one's reward granted");
         _game.Until(() => _rig.StoredUser.Xp == xp + 50, "the reward held by the meta server");
 
-        _rig.Reconnect();
+        _game.Reconnect(_rig);
         UntilGraph();
         var stored = _rig.StoredUser;
         var state = _rig.Servers.Meta.Store.Run(t => t.LoadGraphState(_rig.UserId, Story))!;
@@ -70,7 +71,31 @@ public sealed class StoryQuestsEndToEndTests : IAsyncLifetime
         var second = state.NodeState.Single(n => n.NodeId == (long)SecondQuest);
         Assert.Contains(second.State, p => p.Name == "startTime");
         Assert.DoesNotContain(second.State, p => p.Name == "started" && p.Data == "true");
+        Assert.True(_rig.Servers.Meta.Store.Run(t => t.IsGraphRewardPaid(_rig.UserId, Story, FirstReward)));
         _rig.AssertNoErrors();
+
+        ForgedSecondRewardIsRefused(stored, state);
+    }
+
+    /// <summary>A second payment of quest one's reward sent through the game's own queue: the server refuses it and the honest game carries on.</summary>
+    private void ForgedSecondRewardIsRefused(User stored, ComputeGraphState state)
+    {
+        var forged = new RunComputeGraphTransactionParams
+        {
+            ComputeGraphId = Story,
+            Operations = { new ComputeGraphOperation { NodeId = FirstReward, Operation = Operation.Rstart }, new ComputeGraphOperation { NodeId = FirstReward, Operation = Operation.Rcomplete } },
+        };
+        _rig.OnFrame(() => _rig.Flow.Root!.ModelServer.EnqueueRequestNoResult(QsMetaServer.RunComputeGraphTransactionMethodInfo, forged));
+        Assert.Equal("The server refused the request", _rig.NextBox().Detail);
+        _rig.PressOk();
+        _game.Until(() => _rig.InRoomOf("C-Tutor"), "the tutorial map playing after the refusal");
+        UntilGraph();
+
+        Assert.Equal(stored, _rig.StoredUser);
+        Assert.Equal(state, _rig.Servers.Meta.Store.Run(t => t.LoadGraphState(_rig.UserId, Story)));
+        Assert.True(Store.GetForNoCreate(FirstQuest)!.HasKey(BaseProcessorQuest<QuestNode>.CompleteVariableName));
+        Assert.DoesNotContain(FirstReward, Player.ResumableGraph.CurrentValue!.ActiveNodes);
+        Assert.Equal(stored.Xp, _rig.User.Model.Xp);
     }
 
     private void UntilGraph() => _game.Until(() => _rig.Find<StoryQuestPlayer>()?.ResumableGraph.CurrentValue is not null, "the story graph running");
