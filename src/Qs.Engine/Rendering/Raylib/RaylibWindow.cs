@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Qs.Engine.Input;
-using Qs.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -83,7 +82,6 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         }
 
         _isOpen = true;
-        LoadedLibraries.KeepLoaded();
         Multisampling = multisampling;
         RendererName = GlRendererName.Read();
         Rl.SetExitKey(KeyboardKey.Null);
