@@ -61,7 +61,8 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     /// <summary>
     /// Starts the servers off the caller's thread: the authority and the balance load side by side,
-    /// then the meta, room and chat servers and the file host together. The authority is known first,
+    /// the chat and the file host once the authority is there, the meta and room servers once the
+    /// balance is too. The authority is known first,
     /// so a client can trust it while the servers are still starting.
     /// </summary>
     /// <param name="contentRoot">The folder holding "configs/", served and applied.</param>
@@ -96,42 +97,48 @@ public sealed class LocalGameServers : IAsyncDisposable
         authoritySource.SetResult(authority);
         try
         {
-            // A cancelled start does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
-            var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
-
             // What the room awards, the meta server takes the client's word for only against this.
             var ledger = new RoomLedger();
-            var metaOptions = new MetaServerOptions
-            {
-                Ledger = ledger,
-                Balance = balance,
-                Certificate = authority.ServerCertificate,
-                DataFolder = Path.Combine(dataFolder, MetaFolder),
-                Time = time,
-            };
             var addresses = new TaskCompletionSource<VersionConfigAddresses>(TaskCreationOptions.RunContinuationsAsynchronously);
 
             // The room server's claims wait for the store, which is attached once the meta server runs.
             var records = new StoreRecords();
-            var meta = Task.Run(() => MetaServerHost.StartAsync(metaOptions), cancellationToken);
 
-            // The room server tells the chat every team change, so it waits for the chat.
+            // The chat and the file host need no balance: they start while it loads. A cancelled start
+            // does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
             var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time, Records = records }), cancellationToken);
-            var mmo = Task.Run(
-                async () => await MmoServerHost.StartAsync(new MmoServerOptions
-                {
-                    Certificate = authority.ServerCertificate,
-                    BalanceHash = balance.Hash,
-                    Balance = balance.Configs,
-                    Time = time,
-                    RandomSeed = seed,
-                    Records = records,
-                    Ledger = ledger,
-                    Teams = (await chat.ConfigureAwait(false)).Server,
-                }).ConfigureAwait(false),
-                cancellationToken);
             var fileHost = Task.Run(
                 () => LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate) { Addresses = addresses.Task }, cancellationToken),
+                cancellationToken);
+            var metaOptions = Task.Run(
+                async () => new MetaServerOptions
+                {
+                    Ledger = ledger,
+                    Balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false),
+                    Certificate = authority.ServerCertificate,
+                    DataFolder = Path.Combine(dataFolder, MetaFolder),
+                    Time = time,
+                },
+                cancellationToken);
+            var meta = Task.Run(async () => await MetaServerHost.StartAsync(await metaOptions.ConfigureAwait(false)).ConfigureAwait(false), cancellationToken);
+
+            // The room server tells the chat every team change, so it waits for the chat.
+            var mmo = Task.Run(
+                async () =>
+                {
+                    var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
+                    return await MmoServerHost.StartAsync(new MmoServerOptions
+                    {
+                        Certificate = authority.ServerCertificate,
+                        BalanceHash = balance.Hash,
+                        Balance = balance.Configs,
+                        Time = time,
+                        RandomSeed = seed,
+                        Records = records,
+                        Ledger = ledger,
+                        Teams = (await chat.ConfigureAwait(false)).Server,
+                    }).ConfigureAwait(false);
+                },
                 cancellationToken);
             try
             {
@@ -149,7 +156,7 @@ public sealed class LocalGameServers : IAsyncDisposable
             }
 
             var started = new LocalGameServers(
-                authority, metaOptions, await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed, ledger);
+                authority, await metaOptions.ConfigureAwait(false), await meta.ConfigureAwait(false), records, await mmo.ConfigureAwait(false), await chat.ConfigureAwait(false), await fileHost.ConfigureAwait(false), seed, ledger);
             records.Attach(started.Meta.Store);
             addresses.SetResult(new VersionConfigAddresses(started.Mmo.Mmourl, started.Meta.Address.Authority, started.Chat.Address.ToString()));
             return started;

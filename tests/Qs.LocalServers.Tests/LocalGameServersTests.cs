@@ -36,4 +36,18 @@ public sealed class LocalGameServersTests : IDisposable
 
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => start.Servers);
     }
+
+    [Fact]
+    public async Task A_balance_that_does_not_load_fails_the_start_after_the_authority_and_a_later_start_runs()
+    {
+        var empty = Directory.CreateDirectory(Path.Combine(_folder, "no-content")).FullName;
+        var failing = LocalGameServers.Begin(empty, Path.Combine(_folder, "data"), FileHostFixture.VersionKey);
+        await failing.Authority;
+
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => failing.Servers);
+        Assert.IsNotAssignableFrom<OperationCanceledException>(failure);
+
+        await using var servers = await LocalGameServers.StartAsync(FileHostFixture.ContentRoot, Path.Combine(_folder, "data"), FileHostFixture.VersionKey);
+        Assert.NotNull(servers.Meta.Address);
+    }
 }

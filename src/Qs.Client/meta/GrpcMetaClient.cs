@@ -61,10 +61,11 @@ public sealed partial class GrpcMetaClient : IMetaClient
 
     public void SetUserId(string userId) => _userId = userId ?? throw new ArgumentNullException(nameof(userId));
 
-    public async Task<LoginResult> LoginAsync(LoginInfo request, Metadata? headers, DateTime? deadline, CancellationToken cancellationToken) =>
-        await _client.LoginAsync(request, headers, deadline, cancellationToken).ResponseAsync.ConfigureAwait(false);
+    // The call's own task is handed on: a state machine awaiting it would only cost a box per call.
+    public Task<LoginResult> LoginAsync(LoginInfo request, Metadata? headers, DateTime? deadline, CancellationToken cancellationToken) =>
+        _client.LoginAsync(request, headers, deadline, cancellationToken).ResponseAsync;
 
-    public async Task<TResponse> CallAsync<TRequest, TResponse>(
+    public Task<TResponse> CallAsync<TRequest, TResponse>(
         Method<TRequest, TResponse> method,
         TRequest request,
         Metadata? headers,
@@ -72,7 +73,7 @@ public sealed partial class GrpcMetaClient : IMetaClient
         CancellationToken cancellationToken)
         where TRequest : class
         where TResponse : class =>
-        await _client.CallAsync(method, request, headers, deadline, cancellationToken).ResponseAsync.ConfigureAwait(false);
+        _client.CallAsync(method, request, headers, deadline, cancellationToken).ResponseAsync;
 
     /// <summary>Adds "X-User-Id" with the current user id to the headers of a call.</summary>
     public Metadata ChannelIntercept(Metadata headers)

@@ -14,7 +14,7 @@ public sealed class GrpcSimpleLogger(Qs.Engine.Logging.Logger log) : ILogger
     public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
         ArgumentNullException.ThrowIfNull(formatter);
-        if (LogLevel == LogLevel.None || logLevel < LogLevel)
+        if (!IsEnabled(logLevel))
         {
             return;
         }
@@ -24,7 +24,8 @@ public sealed class GrpcSimpleLogger(Qs.Engine.Logging.Logger log) : ILogger
         log.Write(level, Prefix, text);
     }
 
-    public bool IsEnabled(LogLevel logLevel) => true;
+    // The gRPC core asks before it builds a message: below the threshold it builds none.
+    public bool IsEnabled(LogLevel logLevel) => LogLevel != LogLevel.None && logLevel >= LogLevel;
 
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;

@@ -171,31 +171,44 @@ internal sealed class EngineLoop
         _log.Write(LogLevel.Error, LogPrefix, $"{callback} of {source} failed", ex);
 
     // Generic over the invoker struct alone, so each walk is its own compiled loop with the call inlined.
-    // The try sits outside the loop: a callback that throws is reported and the walk resumes after it.
+    // The try sits outside the walk: a callback that throws is reported and the walk resumes after it.
     private void Run<TInvoker>(CallbackList list, bool argument)
         where TInvoker : struct, ICallbackInvoker
     {
         var items = list.Items;
-        var i = 0;
-        while (i < items.Length)
+        var next = 0;
+        while (next < items.Length)
         {
+            var calling = next;
             try
             {
-                for (; i < items.Length; i++)
-                {
-                    var b = items[i];
-                    if (b.WasActiveAndEnabled && !(TInvoker.AfterStart && b.AwaitingStart))
-                    {
-                        TInvoker.Invoke(b, argument, this);
-                    }
-                }
+                next = Walk<TInvoker>(items, next, argument, ref calling);
             }
             catch (Exception ex)
             {
-                Report(ex, items[i], TInvoker.Name);
-                i++;
+                Report(ex, items[calling], TInvoker.Name);
+                next = calling + 1;
             }
         }
+    }
+
+    // Kept out of the try's method so the loop's index and span stay in registers; only the index of
+    // each call is written out, for the handler to know whom to report and where to resume.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Walk<TInvoker>(ReadOnlySpan<Behaviour> items, int start, bool argument, ref int calling)
+        where TInvoker : struct, ICallbackInvoker
+    {
+        for (var i = start; i < items.Length; i++)
+        {
+            var b = items[i];
+            if (TInvoker.AfterStart ? b.Updatable : b.WasActiveAndEnabled)
+            {
+                calling = i;
+                TInvoker.Invoke(b, argument, this);
+            }
+        }
+
+        return items.Length;
     }
 
     // Insertion sort: stable, and linear while the order is unchanged from the last sort.

@@ -9,9 +9,19 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private bool _wasActiveAndEnabled;
+    private bool _awaitingStart;
+    private bool _updatable;
 
     /// <summary>True from attachment until <see cref="IStartHandler.OnStart"/> has run; no update reaches it before.</summary>
-    internal bool AwaitingStart { get; set; }
+    internal bool AwaitingStart
+    {
+        get => _awaitingStart;
+        set
+        {
+            _awaitingStart = value;
+            _updatable = _wasActiveAndEnabled && !value;
+        }
+    }
 
     internal bool QueuedForStart { get; set; }
 
@@ -37,6 +47,9 @@ public abstract class Behaviour : Component
     /// the destruction: what the frame walks read, without visiting the entity.
     /// </summary>
     internal bool WasActiveAndEnabled => _wasActiveAndEnabled;
+
+    /// <summary><see cref="WasActiveAndEnabled"/> and started: the one flag the update walks read.</summary>
+    internal bool Updatable => _updatable;
 
     /// <summary>A world drawer whose draw order changed says so here: the world drawers are sorted when one joins or changes, not every frame.</summary>
     protected void WorldDrawOrderChanged()
@@ -69,6 +82,7 @@ public abstract class Behaviour : Component
         }
 
         _wasActiveAndEnabled = now;
+        _updatable = now && !_awaitingStart;
         if (now)
         {
             Engine.Loop.QueueStart(this);
@@ -88,6 +102,7 @@ public abstract class Behaviour : Component
         }
 
         _wasActiveAndEnabled = false;
+        _updatable = false;
         OnDisable();
     }
 }

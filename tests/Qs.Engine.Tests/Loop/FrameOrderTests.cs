@@ -172,6 +172,21 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_behaviour_added_by_an_update_waits_for_its_start_for_updates_but_hears_a_pause_at_once()
+    {
+        using var engine = TestEngine.Create();
+        var adder = engine.CreateEntity("adder").AddComponent<Recorder>();
+        Recorder? added = null;
+        adder.OnUpdate = () => added ??= engine.CreateEntity("added").AddComponent<Recorder>();
+        engine.RunFrame();
+
+        engine.SetPaused(true);
+        engine.RunFrame();
+
+        Assert.Equal(["enable", "pause", "start", "update", "late"], added!.Events);
+    }
+
+    [Fact]
     public void Pause_focus_and_quit_reach_active_behaviours_once_per_change()
     {
         using var engine = TestEngine.Create();

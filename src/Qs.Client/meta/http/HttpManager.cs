@@ -117,7 +117,7 @@ public sealed class HttpManager : IDisposable
             response = await host.Invoker.SendAsync(message, deadline).ConfigureAwait(false);
             var status = new HttpResponse((int)response.StatusCode, response.ReasonPhrase, response.Version.Major, response.Version.Minor);
             request.Response = status;
-            request.OnHeadersReceived?.Invoke(request, status, Received(response.Headers, response.Content.Headers));
+            request.OnHeadersReceived?.Invoke(request, status, response.Headers, response.Content.Headers);
 
             if (request.OnDownloadStarted is { } started)
             {
@@ -134,7 +134,7 @@ public sealed class HttpManager : IDisposable
             // of the download, so a reader that sees the end finds them already in place.
             if (response.TrailingHeaders.NonValidated.Count > 0)
             {
-                request.OnHeadersReceived?.Invoke(request, status, Received(response.TrailingHeaders, null));
+                request.OnHeadersReceived?.Invoke(request, status, response.TrailingHeaders, null);
             }
 
             download?.Complete();
@@ -182,25 +182,6 @@ public sealed class HttpManager : IDisposable
             }
 
             await download.AddAsync(new BufferSegment(buffer, 0, read), cancellationToken).ConfigureAwait(false);
-        }
-    }
-
-    /// <summary>The header lines as they came: parsing them (dates, product lists) would be work no reader needs.</summary>
-    private static IEnumerable<KeyValuePair<string, IEnumerable<string>>> Received(HttpHeaders headers, HttpHeaders? more)
-    {
-        foreach (var (name, values) in headers.NonValidated)
-        {
-            yield return new(name, values);
-        }
-
-        if (more is null)
-        {
-            yield break;
-        }
-
-        foreach (var (name, values) in more.NonValidated)
-        {
-            yield return new(name, values);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Net.Http.Headers;
+
 namespace Qs.Client.Meta.Http;
 
 /// <summary>
@@ -28,8 +30,11 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
 
     public int DownloadBufferLimit { get; set; } = DefaultDownloadBufferLimit;
 
-    /// <summary>Each received header block: the response's headers first, then its trailers when it has any.</summary>
-    public Action<HttpRequest, HttpResponse, IEnumerable<KeyValuePair<string, IEnumerable<string>>>>? OnHeadersReceived { get; set; }
+    /// <summary>
+    /// Each received header block as its lines came, unparsed: the response's headers with its content's
+    /// headers first, then its trailers (with none beside them) when it has any.
+    /// </summary>
+    public Action<HttpRequest, HttpResponse, HttpHeaders, HttpHeaders?>? OnHeadersReceived { get; set; }
 
     /// <summary>The body's download has started; the reader takes its segments from the stream.</summary>
     public Action<HttpRequest, HttpResponse, DownloadContentStream>? OnDownloadStarted { get; set; }

@@ -163,19 +163,12 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             return _response.Task;
         }
 
-        private void OnHeaders(HttpRequest request, HttpResponse response, IEnumerable<KeyValuePair<string, IEnumerable<string>>> headers)
+        private void OnHeaders(HttpRequest request, HttpResponse response, HttpHeaders headers, HttpHeaders? more)
         {
-            foreach (var (name, values) in headers)
+            AddHeaders(headers);
+            if (more is not null)
             {
-                // Nearly every received header is one line: it goes in as that line, its values not enumerated again.
-                if (values is HeaderStringValues { Count: 1 } line)
-                {
-                    AddHeader(name, line.ToString());
-                }
-                else
-                {
-                    AddHeader(name, values);
-                }
+                AddHeaders(more);
             }
 
             if (_isHeader)
@@ -191,6 +184,23 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
 
         // The block being received: the headers of the response first, then its trailers.
         private HttpHeaders Block => _isHeader ? _responseMessage.Headers : _responseMessage.TrailingHeaders;
+
+        // The lines as they came: parsing them (dates, product lists) would be work no reader needs.
+        private void AddHeaders(HttpHeaders headers)
+        {
+            foreach (var (name, values) in headers.NonValidated)
+            {
+                // Nearly every received header is one line: it goes in as that line, its values not enumerated again.
+                if (values.Count == 1)
+                {
+                    AddHeader(name, values.ToString());
+                }
+                else
+                {
+                    AddHeader(name, values);
+                }
+            }
+        }
 
         private void AddHeader(string name, string value)
         {

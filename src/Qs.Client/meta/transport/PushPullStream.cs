@@ -1,3 +1,5 @@
+using System.Threading.Tasks.Sources;
+
 namespace Qs.Client.Meta.Transport;
 
 /// <summary>
@@ -7,9 +9,10 @@ namespace Qs.Client.Meta.Transport;
 /// while <see cref="WriteLimit"/> bytes or more are queued, and a read larger than the limit gets what
 /// is queued once the writer waits, so the two can never wait on each other. A stream closed with an
 /// exception throws it to every later read. An asynchronous reader is served at once when its read
-/// may go ahead and otherwise waits without holding a thread, woken by the same writes and flushes.
+/// may go ahead and otherwise waits without holding a thread, served by the same writes and flushes;
+/// one asynchronous read waits at a time.
 /// </summary>
-public sealed class PushPullStream : Stream
+public sealed class PushPullStream : Stream, IValueTaskSource<int>
 {
     /// <summary>The queued bytes at which a writer waits for the reader.</summary>
     public const int WriteLimit = 5 * 1024 * 1024;
@@ -19,7 +22,11 @@ public sealed class PushPullStream : Stream
 
     private readonly object _gate = new();
     private byte[] _buffer = [];
-    private TaskCompletionSource? _readable;
+    // The waiting asynchronous read, reused read after read so a wait allocates nothing.
+    private ManualResetValueTaskSourceCore<int> _waiting;
+    private Memory<byte> _waitingBuffer;
+    private CancellationTokenRegistration _waitingCancel;
+    private bool _readWaiting;
     private int _head;
     private int _count;
     private volatile bool _flushed;
@@ -100,30 +107,47 @@ public sealed class PushPullStream : Stream
         return ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
     }
 
-    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
         if (buffer.Length == 0)
         {
-            return 0;
+            return ValueTask.FromResult(0);
         }
 
-        while (true)
+        if (cancellationToken.IsCancellationRequested)
         {
-            Task readable;
-            lock (_gate)
-            {
-                if (ReadAvailableLocked(buffer.Length))
-                {
-                    return TakeLocked(buffer.Span);
-                }
+            return ValueTask.FromCanceled<int>(cancellationToken);
+        }
 
-                _readable ??= new TaskCompletionSource();
-                readable = _readable.Task;
+        lock (_gate)
+        {
+            if (ReadAvailableLocked(buffer.Length))
+            {
+                return ValueTask.FromResult(TakeLocked(buffer.Span));
             }
 
-            await (cancellationToken.CanBeCanceled ? readable.WaitAsync(cancellationToken) : readable).ConfigureAwait(false);
+            if (_readWaiting)
+            {
+                throw new InvalidOperationException("An asynchronous read of the " + Name + " stream is already waiting.");
+            }
+
+            _waiting.Reset();
+            _waitingBuffer = buffer;
+            _readWaiting = true;
+            var version = _waiting.Version;
+
+            // A token cancelled meanwhile calls back at once, on this thread, under this same monitor.
+            _waitingCancel = cancellationToken.UnsafeRegister(static (state, token) => ((PushPullStream)state!).CancelWaitingRead(token), this);
+            return new ValueTask<int>(this, version);
         }
     }
+
+    int IValueTaskSource<int>.GetResult(short token) => _waiting.GetResult(token);
+
+    ValueTaskSourceStatus IValueTaskSource<int>.GetStatus(short token) => _waiting.GetStatus(token);
+
+    void IValueTaskSource<int>.OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags) =>
+        _waiting.OnCompleted(continuation, state, token, flags);
 
     public override void Write(byte[] buffer, int offset, int count)
     {
@@ -133,7 +157,9 @@ public sealed class PushPullStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        TaskCompletionSource? readable = null;
+        var served = false;
+        var moved = 0;
+        Exception? failure = null;
         lock (_gate)
         {
             while (_count >= WriteLimit)
@@ -157,11 +183,14 @@ public sealed class PushPullStream : Stream
             // Only a queue at the limit lets a read go ahead unflushed.
             if (_count >= WriteLimit)
             {
-                readable = TakeReaderLocked();
+                served = ServeWaitingLocked(out moved, out failure);
             }
         }
 
-        readable?.TrySetResult();
+        if (served)
+        {
+            CompleteWaiting(moved, failure);
+        }
     }
 
     // A write never waits for a reader below the limit, so the asynchronous form does it at once
@@ -186,15 +215,20 @@ public sealed class PushPullStream : Stream
     public override void Flush()
     {
         _flushed = true;
-        TaskCompletionSource? readable;
+        bool served;
+        int moved;
+        Exception? failure;
         lock (_gate)
         {
             Monitor.Pulse(_gate);
-            readable = TakeReaderLocked();
+            served = ServeWaitingLocked(out moved, out failure);
         }
 
         // Outside the monitor: the reader goes on on this thread, and may read at once.
-        readable?.TrySetResult();
+        if (served)
+        {
+            CompleteWaiting(moved, failure);
+        }
 
         OnStreamFlushCallback?.Invoke();
     }
@@ -240,12 +274,70 @@ public sealed class PushPullStream : Stream
         return moved == 0 && !_closed ? -1 : moved;
     }
 
-    /// <summary>The waiting asynchronous reader, to be woken once the monitor is left.</summary>
-    private TaskCompletionSource? TakeReaderLocked()
+    /// <summary>
+    /// Serves the waiting asynchronous read when it may go ahead: its bytes or its failure are taken
+    /// here, and <see cref="CompleteWaiting"/> hands them over once the monitor is left.
+    /// </summary>
+    private bool ServeWaitingLocked(out int moved, out Exception? failure)
     {
-        var readable = _readable;
-        _readable = null;
-        return readable;
+        moved = 0;
+        failure = null;
+        if (!_readWaiting)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (!ReadAvailableLocked(_waitingBuffer.Length))
+            {
+                return false;
+            }
+
+            moved = TakeLocked(_waitingBuffer.Span);
+        }
+        catch (Exception ex)
+        {
+            failure = ex;
+        }
+
+        EndWaitingLocked();
+        return true;
+    }
+
+    private void CancelWaitingRead(CancellationToken token)
+    {
+        lock (_gate)
+        {
+            if (!_readWaiting)
+            {
+                return;
+            }
+
+            EndWaitingLocked();
+        }
+
+        CompleteWaiting(0, new OperationCanceledException(token));
+    }
+
+    private void EndWaitingLocked()
+    {
+        _readWaiting = false;
+        _waitingBuffer = default;
+        _waitingCancel.Unregister();
+        _waitingCancel = default;
+    }
+
+    private void CompleteWaiting(int moved, Exception? failure)
+    {
+        if (failure is null)
+        {
+            _waiting.SetResult(moved);
+        }
+        else
+        {
+            _waiting.SetException(failure);
+        }
     }
 
     private void End(Exception? exception)

@@ -148,6 +148,30 @@ public sealed class PushPullStreamTests
             Assert.Equal(expected, await read.WaitAsync(Patience));
     }
 
+    [Fact]
+    public async Task Successive_waiting_reads_each_get_the_bytes_flushed_after_them_and_a_second_waiting_read_is_refused()
+    {
+        var stream = new PushPullStream("incoming");
+        using var cancel = new CancellationTokenSource();
+        for (byte round = 1; round <= 3; round++)
+        {
+            var buffer = new byte[2];
+            var read = stream.ReadAsync(buffer.AsMemory(), cancel.Token);
+            Assert.False(read.IsCompleted);
+            Assert.Throws<InvalidOperationException>(() => stream.ReadAsync(new byte[2].AsMemory()));
+
+            stream.Write([round, round], 0, 2);
+            stream.Flush();
+
+            Assert.Equal(2, await read);
+            Assert.Equal([round, round], buffer);
+        }
+
+        var last = stream.ReadAsync(new byte[2].AsMemory(), cancel.Token);
+        await cancel.CancelAsync();
+        await Assert.ThrowsAnyAsync<OperationCanceledException>(() => last.AsTask().WaitAsync(Patience));
+    }
+
     // A short bounded wait: the blocked side must still be waiting after it.
     private static async Task<bool> EndsSoon(Task task)
     {
