@@ -218,17 +218,8 @@ public class DailyQuestsController : IDisposable
     public void ForceDailyQuestsUpdatedNotify() => _dailyQuestsUpdated?.OnNext(Unit.Default);
 
     /// <summary>Whole seconds to the server's next midnight; 0 once the last refresh lies on an earlier server day.</summary>
-    public long GetDailyQuestsSecondsLeft()
-    {
-        var last = DateTime.UnixEpoch.AddSeconds(_user.DailyQuestsState?.LastRefreshTime?.Seconds ?? 0);
-        var now = DateTime.UnixEpoch.AddSeconds(_time.ServerTime);
-        if (last.Date != now.Date)
-        {
-            return 0;
-        }
-
-        return (long)(now.Date.AddDays(1) - now).TotalSeconds;
-    }
+    public long GetDailyQuestsSecondsLeft() =>
+        DailyQuestDay.SecondsLeft(_user.DailyQuestsState?.LastRefreshTime?.Seconds ?? 0, _time.ServerTime);
 
     /// <summary>Every quest of the pack collected and the pack reward not yet claimed.</summary>
     public bool IsDailyQuestsReadyToCollect()
