@@ -78,6 +78,12 @@ internal static class BatchEntries
         Add(rules, QsMetaServer.UpdateLastStartRequestGirlLevelMethodInfo, PlayerRules.UpdateLastStartRequestGirlLevel);
         Add(rules, QsMetaServer.ExecuteDebugCommandMethodInfo, DebugCommands.Execute);
         Add(rules, QsMetaServer.RunComputeGraphTransactionMethodInfo, GraphTransactions.Run);
+        Add(rules, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, SimpleQuestProgress.Update);
+        Add(rules, QsMetaServer.InitiateDailyQuestSequenceMethodInfo, DailyQuestCalls.Initiate);
+        Add(rules, QsMetaServer.UpdateDailyQuestsMethodInfo, DailyQuestCalls.Update);
+        Add(rules, QsMetaServer.CompleteDailyQuestMethodInfo, DailyQuestCalls.Complete);
+        Add(rules, QsMetaServer.ClaimDailyQuestMethodInfo, DailyQuestCalls.Claim);
+        Add(rules, QsMetaServer.ClaimDailyQuestsRewardMethodInfo, DailyQuestCalls.ClaimPack);
         return rules;
     }
 

@@ -67,7 +67,7 @@ internal static class DebugCommands
                 break;
             case DebugCheatCommands.AddReward:
                 PlayerRules.CheckClientReward(request.Reward, "AddReward", configs);
-                PlayerRules.GrantReward(user, request.Reward, configs);
+                PlayerRules.GrantServerReward(call, request.Reward);
                 break;
             case DebugCheatCommands.AddModule:
                 RequireOwnedCount(request.Count, "AddModule");

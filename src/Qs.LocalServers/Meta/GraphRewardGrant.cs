@@ -7,7 +7,7 @@ namespace Qs.LocalServers.Meta;
 /// <summary>
 /// Grants a completed quest node's rewards to the call's record as the client grants them to its copy:
 /// an item the record cannot take is logged and the transaction goes on. The title of a reward is the
-/// client's own call, as for every reward.
+/// client's own call, as for every reward; the server notes that the reward named it.
 /// </summary>
 internal sealed class GraphRewardGrant(PlayerCall call) : IQuestNodeCompletion
 {
@@ -16,6 +16,7 @@ internal sealed class GraphRewardGrant(PlayerCall call) : IQuestNodeCompletion
 
     public void GrantReward(Reward reward)
     {
+        PlayerRules.NoteRewardTitle(call, reward);
         if (!PlayerRules.TryGrantReward(call.User, reward, call.Configs))
         {
             SharedConsole.WriteLine("Err: A quest reward holds an item the record cannot take; the transaction goes on.");

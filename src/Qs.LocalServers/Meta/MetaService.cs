@@ -116,6 +116,7 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
             var bounds = RecordBounds.Of(user);
             var call = new PlayerCall(user, balance, now, transaction, new LedgerClaims(_ledger, _questMaterials, user.UserId));
             var result = work(call);
+            TitleEarnings.RequireEarned(call);
             bounds.RequireWithin(RecordBounds.Of(call.User));
             transaction.OnCommitted(call.Ledger.Commit);
             call.User.UpdateTime = now.Clone();

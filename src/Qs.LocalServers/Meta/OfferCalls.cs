@@ -142,7 +142,7 @@ internal static class OfferCalls
         }
 
         var oneTimeBonus = offer.OneTimeBonus != 0 && rules.GetOfferHistory(offer.Id) is null;
-        PlayerRules.GrantReward(user, (oneTimeBonus ? offer.OneTimeBonusReward : offer.Reward) ?? new Reward(), call.Configs);
+        PlayerRules.GrantServerReward(call, (oneTimeBonus ? offer.OneTimeBonusReward : offer.Reward) ?? new Reward());
 
         var entry = state.ProcessOfferPurchased(offer.Id, offer.OfferValue, call.Now, user.LastPurchased);
         if (offer.OfferValue > 0f)

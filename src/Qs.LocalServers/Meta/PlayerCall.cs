@@ -26,6 +26,9 @@ internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, 
     /// <summary>The developer console's records take the console's word: they skip what the ledger and the reach rules check.</summary>
     public bool Cheats => User.EnableCheats;
 
+    /// <summary>The titles the call granted on the client's word; each must be earned once the call's last entry has run.</summary>
+    public List<string> TitlesToVouch { get; } = [];
+
     /// <summary>Puts another record in the place of the player's (a reset).</summary>
     public void Replace(User replacement) => User = replacement;
 

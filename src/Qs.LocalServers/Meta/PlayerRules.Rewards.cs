@@ -145,7 +145,7 @@ internal static partial class PlayerRules
         user.ClaimedLevel = request.Level;
         if (level.Reward is { } reward)
         {
-            GrantReward(user, reward, call.Configs);
+            GrantServerReward(call, reward);
         }
     }
 
@@ -168,6 +168,9 @@ internal static partial class PlayerRules
         {
             user.PublicTitle = request.Id;
         }
+
+        // The client grants a reward's title before the entry paying the reward: it is vouched for at the call's end.
+        call.TitlesToVouch.Add(request.Id);
     }
 
     /// <summary>An empty title changes nothing, as on the client; any other must be held.</summary>
@@ -198,7 +201,7 @@ internal static partial class PlayerRules
             throw Refusal.NotHeld("OpenRewardBox: not enough reward boxes " + request.BoxId);
         }
 
-        GrantReward(user, request.Reward, call.Configs);
+        GrantServerReward(call, request.Reward);
     }
 
     /// <summary>A kill the room credited to the player, each once; its instant reward is the one the room recorded.</summary>
@@ -243,7 +246,7 @@ internal static partial class PlayerRules
         call.Store.DeleteGift(call.User.UserId, gift.Id);
         if (gift.Reward is { } reward)
         {
-            GrantReward(call.User, reward, call.Configs);
+            GrantServerReward(call, reward);
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class PlayerStore : IDisposable
         CREATE TABLE IF NOT EXISTS graph_rewards (user_id TEXT NOT NULL, graph_id INTEGER NOT NULL, node_id INTEGER NOT NULL, PRIMARY KEY (user_id, graph_id, node_id));
         CREATE TABLE IF NOT EXISTS store_states (user_id TEXT PRIMARY KEY, state BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS gifts (user_id TEXT NOT NULL, gift_id TEXT NOT NULL, gift BLOB NOT NULL, PRIMARY KEY (user_id, gift_id));
+        CREATE TABLE IF NOT EXISTS reward_titles (user_id TEXT NOT NULL, title TEXT NOT NULL, PRIMARY KEY (user_id, title));
         """;
 
     private const string FilePragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";

@@ -140,7 +140,7 @@ public sealed partial class PlayerTransaction
     /// <summary>Removes every record kept beside the player (maps, graphs, paid quest rewards, offers, gifts); the player record stays.</summary>
     public void DeleteRecordsBeside(string userId)
     {
-        foreach (var table in (string[])["map_states", "graph_states", GraphRewardsTable, "store_states", "gifts"])
+        foreach (var table in (string[])["map_states", "graph_states", GraphRewardsTable, "store_states", "gifts", RewardTitlesTable])
         {
             Execute("DELETE FROM " + table + " WHERE user_id = $user", ("$user", userId));
         }
