@@ -12,8 +12,10 @@ using Qs.Client.Play.Ships;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Play.Views;
 using Qs.Client.Play.World;
+using Qs.Client.Quests.Daily;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Story;
+using Qs.Client.Quests.Titles;
 using Qs.Client.Session.Downloads;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -28,7 +30,7 @@ namespace Qs.Client.Scenes;
 /// The scene "GameplayControllers": the play components under the scene's root, so its container binds
 /// them, with the background loader of offer content, the camera rig following the local ship over the
 /// ground the pointer is cast against, the star field in parallax layers, the map's edge, the radar sector, the selection rings, the speed
-/// streaks and the bubble layer.
+/// streaks, the bubble layer, and the checkers of daily quests and titles.
 /// </summary>
 public static class GameplayControllersSceneBuilder
 {
@@ -100,6 +102,8 @@ public static class GameplayControllersSceneBuilder
         Add<TournamentController>(root);
         Add<StateStoreTransactionController>(root);
         Add<StoryQuestPlayer>(root);
+        Add<DailyQuestsChecker>(root);
+        Add<TitlesChecker>(root);
     }
 
     private static T Add<T>(Transform root)

@@ -33,6 +33,25 @@ public class SimpleQuestsUpdateBatcher : IDisposable
         _titleQuestsProgress.Add(param);
     }
 
+    /// <summary>
+    /// Sends what the lists hold now, as the next frame would: a call queued after progress of this frame
+    /// (a completion, a claim, a title) has to reach the server after that progress.
+    /// </summary>
+    public void SendProgress()
+    {
+        if (_disposable is null || (_dailyQuestsProgress.Count == 0 && _titleQuestsProgress.Count == 0))
+        {
+            return;
+        }
+
+        var updates = new SimpleQuestsUpdateProgressParams();
+        updates.DailyQuestsUpdates.AddRange(_dailyQuestsProgress);
+        _dailyQuestsProgress.Clear();
+        updates.TitleQuestsUpdates.AddRange(_titleQuestsProgress);
+        _titleQuestsProgress.Clear();
+        _serverContext.EnqueueRequestNoResult(QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, updates);
+    }
+
     /// <summary>Stops the per-frame flush; records still held are not sent.</summary>
     public void Dispose()
     {
@@ -50,19 +69,4 @@ public class SimpleQuestsUpdateBatcher : IDisposable
     }
 
     private void OnEveryUpdate() => SendProgress();
-
-    private void SendProgress()
-    {
-        if (_disposable is null || (_dailyQuestsProgress.Count == 0 && _titleQuestsProgress.Count == 0))
-        {
-            return;
-        }
-
-        var updates = new SimpleQuestsUpdateProgressParams();
-        updates.DailyQuestsUpdates.AddRange(_dailyQuestsProgress);
-        _dailyQuestsProgress.Clear();
-        updates.TitleQuestsUpdates.AddRange(_titleQuestsProgress);
-        _titleQuestsProgress.Clear();
-        _serverContext.EnqueueRequestNoResult(QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, updates);
-    }
 }

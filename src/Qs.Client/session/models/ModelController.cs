@@ -5,11 +5,12 @@ using Generated.Web;
 using Qs.Client.Meta;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Ships;
-using Qs.Client.Quests;
+using Qs.Client.Quests.Daily;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Quests.Nodes.Scene;
 using Qs.Client.Quests.Story;
+using Qs.Client.Quests.Titles;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Clock;
@@ -58,8 +59,9 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
         MapState = new MapStateController(mapState, mapInfo, gamePlayConfig, serverContext, timeController);
         LeaderBoardController = new LeaderBoardController(timeController, multiplayer, services.Engine.Log);
         SimpleQuestsBatcher = new SimpleQuestsUpdateBatcher(serverContext, services.Engine.FrameProvider);
-        DailyQuests = new MapQuestControllerStandIn(MapName);
-        TitleQuests = new MapQuestControllerStandIn(MapName);
+        DailyQuests = new DailyQuestsController(serverContext, SimpleQuestsBatcher, user, timeController, analyticsAggregator, gamePlayConfig, MapName,
+            services.Engine.FrameProvider, services.Engine.Log);
+        TitleQuests = new TitleController(SimpleQuestsBatcher, user, timeController, analyticsAggregator, gamePlayConfig, MapName);
         QuestController = questController;
     }
 
@@ -88,9 +90,9 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
     /// <summary>Sends the daily-quest and title progress of a frame as one call.</summary>
     public SimpleQuestsUpdateBatcher SimpleQuestsBatcher { get; }
 
-    public IMapQuestController DailyQuests { get; }
+    public DailyQuestsController DailyQuests { get; }
 
-    public IMapQuestController TitleQuests { get; }
+    public TitleController TitleQuests { get; }
 
     /// <summary>The session's story quest controller, shared by every map; the session root disposes it.</summary>
     public QuestController QuestController { get; set; }

@@ -44,7 +44,8 @@ public sealed partial class UserController
             return false;
         }
 
-        if (ClaimedLevel != GamePlayConfigs.DailyQuestsCollection?.StartDailyQuestsLevel)
+        // At least, not exactly: one level claim can pass the start level, and such a player would never get daily quests.
+        if (GamePlayConfigs.DailyQuestsCollection is null || ClaimedLevel < GamePlayConfigs.DailyQuestsCollection.StartDailyQuestsLevel)
         {
             Log.Error("Daily quests not unlocked yet");
             return false;
