@@ -31,6 +31,8 @@ public sealed class DailyQuestServerTests : IDisposable
     [InlineData("7.5 under a count key", "InvalidArgument")]
     [InlineData("\"7\" under a count key", "InvalidArgument")]
     [InlineData("-1 under a count key", "InvalidArgument")]
+    [InlineData("07 under a count key", "InvalidArgument")]
+    [InlineData("a count past 64 bits", "InvalidArgument")]
     [InlineData("1 under a done key", "InvalidArgument")]
     [InlineData("a quest outside the pack", "NotFound")]
     [InlineData("a title outside the titles", "NotFound")]
@@ -75,6 +77,12 @@ public sealed class DailyQuestServerTests : IDisposable
                     break;
                 case "-1 under a count key":
                     Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "-1"), refused: true);
+                    break;
+                case "07 under a count key":
+                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "07"), refused: true);
+                    break;
+                case "a count past 64 bits":
+                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "9223372036854775808"), refused: true);
                     break;
                 case "1 under a done key":
                     Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0CachedDone", "1"), refused: true);
