@@ -5,13 +5,16 @@ using Qs.Engine.UI;
 
 namespace Qs.Client.Ui;
 
-/// <summary>The two toast templates: a bar near the top of the screen, and a large centred number for countdowns.</summary>
+/// <summary>
+/// The two toast templates: a bar near the top of the screen, under the currency panel and above the
+/// event log so it covers neither, and a large centred number for countdowns.
+/// </summary>
 public static class ToastTemplates
 {
     public const float TimeToLive = 2.5f;
 
     public static void BuildDefault(Entity root, UiLook look) =>
-        Build(root, look, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(620f, 64f), UiLook.BodySize, UiLook.Text);
+        Build(root, look, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(620f, 56f), UiLook.BodySize, UiLook.Text);
 
     public static void BuildCountdown(Entity root, UiLook look) =>
         Build(root, look, new Vector2(0.5f), Vector2.Zero, new Vector2(260f, 170f), UiLook.HugeSize, UiLook.Gold);
