@@ -196,7 +196,7 @@ public static class EquipmentTemplates
         popup.ShipMakeIsActive = ActionButton(panel, "MakeActive", "MakeActiveTag", 0, UiLook.Accent, look);
         var equip = ActionButton(panel, "EquipOrTake", "EquipTag", 0, UiLook.Accent, look);
         var equipOrTake = equip.Entity.AddComponent<EquipOrTakeButton>();
-        equipOrTake.Text = equip.Entity.GetComponentInChildren<Label>();
+        equipOrTake.Text = equip.Entity.GetComponentInChildren<Label>(includeInactive: true);
         popup.EquipOrTakeButtonButton = equipOrTake;
         DialogTemplates.CloseButton(panel, look).OnClick.AddListener(popup.Hide);
         rect.Entity.SetActive(false);
