@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hangar.Store;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -28,6 +29,7 @@ public static class HangarTemplates
     /// <summary>The tabs the game has, in the window's list order, and whether each has content (and so a button).</summary>
     private static readonly (HangarPopUp.HangarTabs Type, bool HasContent, Func<RectTransform, UiLook, HangarTab> Build)[] TabBuilders =
     [
+        (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),

@@ -1,0 +1,82 @@
+using ExtensionsFolder;
+using Qs.Client.Balance;
+using Qs.Client.Session.Models;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using Qs.Engine.UI.Text;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Hangar.Store;
+
+/// <summary>The store's panel for a ship, module or drone: a picture or the ship's preview, the owned count, its text and one buy button.</summary>
+public sealed class ShopDescriptionOnePrice : Behaviour
+{
+    public const string NoPrice = "???";
+
+    [field: TemplateField]
+    public SpriteImage? PriceImage { get; set; }
+
+    [field: TemplateField]
+    public Label? AloneButtonText { get; set; }
+
+    [field: TemplateField]
+    public SpriteImage? SelectedObjImage { get; set; }
+
+    [field: TemplateField]
+    public Label? SelectedObjText { get; set; }
+
+    [field: TemplateField]
+    public Label? AvailableText { get; set; }
+
+    [field: TemplateField]
+    public Ui3dViewer? Ui3dViewer { get; set; }
+
+    public ShopListItemData Data { get; private set; }
+
+    public void Show(ShopListItemData item, ModelController model, IconsResolver icons)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(icons);
+        Data = item;
+        var localization = model.Localization;
+        var ship = item.ConfigShip;
+        Ui3dViewer?.Entity.SetActive(ship is not null);
+        SelectedObjImage?.Entity.SetActive(ship is null);
+        if (ship is not null)
+        {
+            Ui3dViewer?.ShowFromAddressable(ship.AddressablePrefabId?.AddressId ?? string.Empty);
+        }
+        else if (SelectedObjImage is not null)
+        {
+            SelectedObjImage.Sprite = item.Sprite;
+        }
+
+        SetText(AvailableText, localization.Translate(ShopDescriptionAny.AvailableTag, "N", item.CountInHangar(model.User)));
+        SetText(SelectedObjText, localization.Translate(item.Name));
+        if (item.OneBuyPrice is { } price)
+        {
+            var first = price.Items[0];
+            SetText(AloneButtonText, localization.Translate(ShopDescriptionAny.BuyButtonTag, "count", 1, "price", StringHelpers.KiloFormat(item.ApplySale(first))));
+            if (PriceImage is not null)
+            {
+                PriceImage.Sprite = icons.GetSpriteById(first.Id);
+            }
+        }
+        else
+        {
+            SetText(AloneButtonText, NoPrice);
+        }
+
+        Entity.SetActive(true);
+    }
+
+    public void Hide() => Entity.SetActive(false);
+
+    private static void SetText(Label? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+}
