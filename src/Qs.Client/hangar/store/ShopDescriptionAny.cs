@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Core;
 using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
@@ -19,7 +20,7 @@ namespace Qs.Client.Hangar.Store;
 /// The store's ammunition panel: the stock, the damage line, one buy button per purchase pack and, for
 /// a player with an auto-buy modifier, the switch that makes the ship buy this ammunition by itself.
 /// </summary>
-public sealed class ShopDescriptionAny : Behaviour
+public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
 {
     public const string AvailableTag = "AvailableInHangar";
     public const string DamageTag = "DamageDescr";
@@ -50,8 +51,7 @@ public sealed class ShopDescriptionAny : Behaviour
     [field: TemplateField]
     public Button? AutoBuyGo { get; set; }
 
-    /// <summary>Where a failure of the switch is reported; the store tab sets it.</summary>
-    public ICrashLogs? CrashLogs { get; set; }
+    private ICrashLogs? _crashLogs;
 
     /// <summary>Whether the switch's looping pulse plays (automatic buying is on).</summary>
     public bool AutoBuyAnimationPlaying { get; private set; }
@@ -61,6 +61,15 @@ public sealed class ShopDescriptionAny : Behaviour
     /// <summary>"+" and (multiplier - 1) * 100 rounded, with thousands separators: 1.25 gives "+25".</summary>
     public static string LaserMulToPercent(float multiplier) =>
         "+" + MathF.Round((multiplier - 1f) * 100f).ToString("N0", CultureInfo.InvariantCulture);
+
+    public void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _crashLogs = container.Resolve<ICrashLogs>();
+        AutoBuyGo?.OnClick.AddListener(ClickAutoBuy);
+    }
+
+    public void Suspend() => AutoBuyGo?.OnClick.RemoveListener(ClickAutoBuy);
 
     public void Show(ShopListItemData item, ModelController model, IconsResolver icons)
     {
@@ -134,9 +143,11 @@ public sealed class ShopDescriptionAny : Behaviour
         catch (Exception ex) when (ex is not OperationCanceledException)
         {
             Engine.Log.For(nameof(ShopDescriptionAny)).Error(ex.ToString());
-            CrashLogs?.LogException(ex);
+            _crashLogs?.LogException(ex);
         }
     }
+
+    private void ClickAutoBuy() => _ = ClickShowAutoBuyInfo();
 
     /// <summary>On restarts the switch's pulse; off rewinds it and stops it.</summary>
     public void SetAutoBuyAnimationStatus(bool on)
@@ -199,13 +210,16 @@ public sealed class ShopDescriptionAny : Behaviour
         }
     }
 
-    /// <summary>One pack's buy button with its caption and currency icon.</summary>
-    public sealed class ShopButtons
+    /// <summary>One pack's buy button with its caption and currency icon; a component, so a copy of the panel refers to its own.</summary>
+    public sealed class ShopButtons : Behaviour
     {
+        [field: TemplateField]
         public Button? Button { get; set; }
 
+        [field: TemplateField]
         public Label? Text { get; set; }
 
+        [field: TemplateField]
         public SpriteImage? Image { get; set; }
     }
 }

@@ -31,6 +31,10 @@ public sealed class ShopDescriptionOnePrice : Behaviour
     [field: TemplateField]
     public Ui3dViewer? Ui3dViewer { get; set; }
 
+    /// <summary>The buy button; the store tab binds it.</summary>
+    [field: TemplateField]
+    public Button? BuyButton { get; set; }
+
     public ShopListItemData Data { get; private set; }
 
     public void Show(ShopListItemData item, ModelController model, IconsResolver icons)

@@ -30,6 +30,7 @@ public sealed partial class ShopHangarTab : HangarTab
     private readonly List<ShopListItemData> _tmpList = [];
     private readonly ShopGroupBuilder _groupBuilder = new();
     private readonly List<Action> _packClicks = [];
+    private readonly List<Action> _tabClicks = [];
 
     private UiToastingService? _toastService;
     private CurrencyManager? _currencyManager;
@@ -93,11 +94,7 @@ public sealed partial class ShopHangarTab : HangarTab
         _soundManager = container.Resolve<SoundManager>();
         ShopList?.SetShopTab(this);
         ShopGroupList?.SetShopTab(this);
-        if (ShopDescriptionAny is { } any)
-        {
-            any.CrashLogs = container.Resolve<ICrashLogs>();
-            BindPackButtons(any);
-        }
+        BindButtons();
     }
 
     public override void Show()
@@ -122,15 +119,7 @@ public sealed partial class ShopHangarTab : HangarTab
     {
         _userSubscribe?.Dispose();
         _userSubscribe = null;
-        if (ShopDescriptionAny is { } any)
-        {
-            for (var i = 0; i < any.ShopBuyButtons.Count && i < _packClicks.Count; i++)
-            {
-                any.ShopBuyButtons[i].Button?.OnClick.RemoveListener(_packClicks[i]);
-            }
-        }
-
-        _packClicks.Clear();
+        UnbindButtons();
     }
 
     /// <summary>Bound to the sub-tab buttons by index.</summary>
@@ -311,15 +300,43 @@ public sealed partial class ShopHangarTab : HangarTab
         return copy;
     }
 
-    private void BindPackButtons(ShopDescriptionAny any)
+    /// <summary>The sub-tab buttons show their index, pack button i buys pack i, the one-price button the selected item.</summary>
+    private void BindButtons()
     {
-        _packClicks.Clear();
-        for (var i = 0; i < any.ShopBuyButtons.Count; i++)
+        UnbindButtons();
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var tab = i;
+            _tabClicks.Add(() => ShowTab(tab));
+            Buttons[i].OnClick.AddListener(_tabClicks[i]);
+        }
+
+        var packs = ShopDescriptionAny?.ShopBuyButtons ?? [];
+        for (var i = 0; i < packs.Count; i++)
         {
             var pack = i;
-            Action click = () => ClickBuy(pack);
-            _packClicks.Add(click);
-            any.ShopBuyButtons[i].Button?.OnClick.AddListener(click);
+            _packClicks.Add(() => ClickBuy(pack));
+            packs[i].Button?.OnClick.AddListener(_packClicks[i]);
         }
+
+        ShopDescriptionOnePrice?.BuyButton?.OnClick.AddListener(BuyOneObject);
+    }
+
+    private void UnbindButtons()
+    {
+        for (var i = 0; i < _tabClicks.Count && i < Buttons.Count; i++)
+        {
+            Buttons[i].OnClick.RemoveListener(_tabClicks[i]);
+        }
+
+        var packs = ShopDescriptionAny?.ShopBuyButtons ?? [];
+        for (var i = 0; i < _packClicks.Count && i < packs.Count; i++)
+        {
+            packs[i].Button?.OnClick.RemoveListener(_packClicks[i]);
+        }
+
+        ShopDescriptionOnePrice?.BuyButton?.OnClick.RemoveListener(BuyOneObject);
+        _tabClicks.Clear();
+        _packClicks.Clear();
     }
 }

@@ -64,6 +64,8 @@ public sealed class ShopListItem : ChildCellBase<ShopListItems>, IPopulatable<Sh
     public void Populate(ShopListItemData data)
     {
         Data = data;
+        // Named after its item, so a row is found by the id it sells.
+        Entity.Name = data.ConfigId ?? Entity.Name;
         var localization = Container?.Resolve<LocalizationHelper>();
         var icons = Container?.Resolve<IconsResolver>();
         if (Image is not null)

@@ -50,8 +50,6 @@ public static class ShopTemplates
             var button = UiParts.Button(UiParts.Element(bar.Transform, value.ToString(), new Vector2(0.5f), Vector2.Zero, new Vector2(0f, SubTabHeight)), look, UiLook.Cell, out var caption);
             caption.FontSize = UiLook.CaptionSize;
             TranslatedCaption.Attach(caption, SubTabTag(value));
-            var index = (int)value;
-            button.OnClick.AddListener(() => tab.ShowTab(index));
             tab.Buttons.Add(button);
         }
 
@@ -69,7 +67,7 @@ public static class ShopTemplates
 
         var side = UiParts.Stretched(rect.Transform, "Description", new Insets(ListWidth + Gap, SubTabHeight + Gap, 0, 0));
         tab.ShopDescriptionAny = BuildAmmoPanel(side, look);
-        tab.ShopDescriptionOnePrice = BuildOnePricePanel(side, look, tab);
+        tab.ShopDescriptionOnePrice = BuildOnePricePanel(side, look);
         return tab;
     }
 
@@ -127,7 +125,6 @@ public static class ShopTemplates
         var autoBuy = UiParts.Button(UiParts.Element(rect.Transform, "AutoBuy", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(420f, 48f)), look, UiLook.Secondary, out var autoBuyCaption);
         autoBuyCaption.FontSize = UiLook.CaptionSize;
         TranslatedCaption.Attach(autoBuyCaption, ShopDescriptionAny.AutoBuyTitleTag);
-        autoBuy.OnClick.AddListener(() => _ = panel.ClickShowAutoBuyInfo());
         autoBuy.Entity.SetActive(false);
         panel.AutoBuyGo = autoBuy;
 
@@ -139,14 +136,18 @@ public static class ShopTemplates
             caption.Alignment = Alignment.MiddleLeft;
             caption.RectTransform.Stretch(new Insets(56, 0, 10, 0));
             var icon = Icon(button.RectTransform, "Currency", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 34f);
-            panel.ShopBuyButtons.Add(new ShopDescriptionAny.ShopButtons { Button = button, Text = caption, Image = icon });
+            var pack = button.Entity.AddComponent<ShopDescriptionAny.ShopButtons>();
+            pack.Button = button;
+            pack.Text = caption;
+            pack.Image = icon;
+            panel.ShopBuyButtons.Add(pack);
         }
 
         rect.Entity.SetActive(false);
         return panel;
     }
 
-    private static ShopDescriptionOnePrice BuildOnePricePanel(RectTransform side, UiLook look, ShopHangarTab tab)
+    private static ShopDescriptionOnePrice BuildOnePricePanel(RectTransform side, UiLook look)
     {
         var rect = UiParts.Stretched(side.Transform, nameof(ShopDescriptionOnePrice));
         UiParts.Frame(rect, look, UiLook.Panel);
@@ -168,7 +169,7 @@ public static class ShopTemplates
         caption.RectTransform.Stretch(new Insets(56, 0, 10, 0));
         panel.PriceImage = Icon(buy.RectTransform, "Currency", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 34f);
         panel.AloneButtonText = caption;
-        buy.OnClick.AddListener(tab.BuyOneObject);
+        panel.BuyButton = buy;
         rect.Entity.SetActive(false);
         return panel;
     }
