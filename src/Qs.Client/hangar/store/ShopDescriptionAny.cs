@@ -7,7 +7,6 @@ using Generated.Model;
 using Qs.Client.Balance;
 using Qs.Client.Services;
 using Qs.Client.Services.Localization;
-using Qs.Client.Session.Models;
 using Qs.Client.Session.Player;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
@@ -33,7 +32,8 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
 
     private bool _hasAutoBuyModule;
     private ShopListItemData _data;
-    private ModelController? _model;
+    private UserController? _user;
+    private LocalizationHelper? _localization;
 
     [field: TemplateField]
     public List<ShopButtons> ShopBuyButtons { get; set; } = [];
@@ -71,23 +71,24 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
 
     public void Suspend() => AutoBuyGo?.OnClick.RemoveListener(ClickAutoBuy);
 
-    public void Show(ShopListItemData item, ModelController model, IconsResolver icons)
+    public void Show(ShopListItemData item, UserController user, LocalizationHelper localization, IconsResolver icons)
     {
-        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(icons);
-        _model = model;
+        _user = user;
+        _localization = localization;
         _data = item;
-        var localization = model.Localization;
         if (SelectedObjImage is not null)
         {
             SelectedObjImage.Sprite = item.Sprite;
         }
 
-        SetText(AvailableText, localization.Translate(AvailableTag, "N", item.CountInHangar(model.User)));
+        SetText(AvailableText, localization.Translate(AvailableTag, "N", item.CountInHangar(user)));
         var ammo = item.ConfigAmmo;
-        _hasAutoBuyModule = ammo is not null && model.User.HasAutoBuyAmmoModule();
+        _hasAutoBuyModule = ammo is not null && user.HasAutoBuyAmmoModule();
         AutoBuyGo?.Entity.SetActive(_hasAutoBuyModule);
-        if (_hasAutoBuyModule && model.User.Settings is { } settings)
+        if (_hasAutoBuyModule && user.Settings is { } settings)
         {
             SetAutoBuyAnimationStatus(AutoBuyAmmoPrefs.IsEnableAutoBuyFor(settings, ammo!.Type, ammo.Id));
         }
@@ -124,16 +125,15 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
     /// <summary>Asks whether the ship should buy this ammunition by itself and keeps the answer for its weapon kind.</summary>
     public async Task ClickShowAutoBuyInfo()
     {
-        if (!_hasAutoBuyModule || _data.ConfigAmmo is not { } ammo || _model is not { } model)
+        if (!_hasAutoBuyModule || _data.ConfigAmmo is not { } ammo || _user is not { } user || _localization is not { } localization)
         {
             return;
         }
 
         try
         {
-            var localization = model.Localization;
-            var on = await model.MessageBox.ShowOkCancelForResult(localization.Translate(AutoBuyTitleTag), false, localization.Translate(AutoBuyTextTag));
-            if (model.User.Settings is { } settings)
+            var on = await user.MessageBox.ShowOkCancelForResult(localization.Translate(AutoBuyTitleTag), false, localization.Translate(AutoBuyTextTag));
+            if (user.Settings is { } settings)
             {
                 AutoBuyAmmoPrefs.SetAutoBuyFor(settings, ammo.Type, ammo.Id, on);
             }

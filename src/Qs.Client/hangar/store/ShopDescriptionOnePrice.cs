@@ -1,6 +1,7 @@
 using ExtensionsFolder;
 using Qs.Client.Balance;
-using Qs.Client.Session.Models;
+using Qs.Client.Services.Localization;
+using Qs.Client.Session.Player;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
@@ -37,12 +38,12 @@ public sealed class ShopDescriptionOnePrice : Behaviour
 
     public ShopListItemData Data { get; private set; }
 
-    public void Show(ShopListItemData item, ModelController model, IconsResolver icons)
+    public void Show(ShopListItemData item, UserController user, LocalizationHelper localization, IconsResolver icons)
     {
-        ArgumentNullException.ThrowIfNull(model);
+        ArgumentNullException.ThrowIfNull(user);
+        ArgumentNullException.ThrowIfNull(localization);
         ArgumentNullException.ThrowIfNull(icons);
         Data = item;
-        var localization = model.Localization;
         var ship = item.ConfigShip;
         Ui3dViewer?.Entity.SetActive(ship is not null);
         SelectedObjImage?.Entity.SetActive(ship is null);
@@ -55,7 +56,7 @@ public sealed class ShopDescriptionOnePrice : Behaviour
             SelectedObjImage.Sprite = item.Sprite;
         }
 
-        SetText(AvailableText, localization.Translate(ShopDescriptionAny.AvailableTag, "N", item.CountInHangar(model.User)));
+        SetText(AvailableText, localization.Translate(ShopDescriptionAny.AvailableTag, "N", item.CountInHangar(user)));
         SetText(SelectedObjText, localization.Translate(item.Name));
         if (item.OneBuyPrice is { } price)
         {

@@ -73,13 +73,12 @@ public sealed partial class ShopHangarTab
         ShopList?.Clear();
         ShopGroupList?.Clear();
         _tmpList.Clear();
-        if (_model is not { } model)
+        if (_user is not { } user)
         {
             return;
         }
 
-        var user = model.User;
-        _tmpList.AddRange(ListedItems(SelectedTab, model.GamePlayConfig, user.ApplySaleShopItem, id => _iconsResolver?.GetSpriteById(id)));
+        _tmpList.AddRange(ListedItems(SelectedTab, user.GamePlayConfigs, user.ApplySaleShopItem, id => _iconsResolver?.GetSpriteById(id)));
         _tmpList.Sort(SortByPrice);
         foreach (var item in _tmpList)
         {

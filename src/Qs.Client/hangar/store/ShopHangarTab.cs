@@ -5,9 +5,10 @@ using Qs.Client.Balance;
 using Qs.Client.Hud;
 using Qs.Client.Play.Controller;
 using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
-using Qs.Client.Session.Models;
+using Qs.Client.Session.Player;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -34,9 +35,9 @@ public sealed partial class ShopHangarTab : HangarTab
 
     private UiToastingService? _toastService;
     private CurrencyManager? _currencyManager;
-    private IMessageBoxViewController? _messageBox;
     private IconsResolver? _iconsResolver;
-    private ModelController? _model;
+    private UserController? _user;
+    private LocalizationHelper? _localization;
     private MainPlayerController? _mainPlayerController;
     private SoundManager? _soundManager;
     private IDisposable? _userSubscribe;
@@ -87,9 +88,9 @@ public sealed partial class ShopHangarTab : HangarTab
         ArgumentNullException.ThrowIfNull(container);
         _toastService = container.Resolve<UiToastingService>();
         _currencyManager = container.Resolve<CurrencyManager>();
-        _messageBox = (container.Resolve<IRootController>() as Session.Root.RootController)?.MessageBoxView;
         _iconsResolver = container.Resolve<IconsResolver>();
-        _model = container.Resolve<IModelController>() as ModelController;
+        _user = container.Resolve<IModelController>()?.User as UserController;
+        _localization = container.Resolve<LocalizationHelper>();
         _mainPlayerController = container.ResolveGameplay<MainPlayerController>();
         _soundManager = container.Resolve<SoundManager>();
         ShopList?.SetShopTab(this);
@@ -100,8 +101,8 @@ public sealed partial class ShopHangarTab : HangarTab
     public override void Show()
     {
         _userSubscribe?.Dispose();
-        _userSubscribe = _model?.User.OnChange.Subscribe(this, static (_, self) => self.ClickStoreItem(self.LastSelectedData));
-        _dronesEmptyOnShow = _model is null || _model.User.Model.DronesManager.Items.Count == 0;
+        _userSubscribe = _user?.OnChange.Subscribe(this, static (_, self) => self.ClickStoreItem(self.LastSelectedData));
+        _dronesEmptyOnShow = _user is null || _user.Model.DronesManager.Items.Count == 0;
         Entity.SetActive(true);
         ShowTab(Tabs.Ammo);
     }
@@ -146,7 +147,7 @@ public sealed partial class ShopHangarTab : HangarTab
     {
         ShopList?.SelectCell(item.ConfigId);
         ShopGroupList?.SelectCell(item.ConfigId);
-        if (_model is null || _iconsResolver is null)
+        if (_user is null || _localization is null || _iconsResolver is null)
         {
             return;
         }
@@ -154,11 +155,11 @@ public sealed partial class ShopHangarTab : HangarTab
         if (item.ConfigAmmo is not null)
         {
             ShopDescriptionOnePrice?.Hide();
-            ShopDescriptionAny?.Show(item, _model, _iconsResolver);
+            ShopDescriptionAny?.Show(item, _user, _localization, _iconsResolver);
         }
         else if (!item.IsEmpty)
         {
-            ShopDescriptionOnePrice?.Show(item, _model, _iconsResolver);
+            ShopDescriptionOnePrice?.Show(item, _user, _localization, _iconsResolver);
             ShopDescriptionAny?.Hide();
         }
 
@@ -190,7 +191,7 @@ public sealed partial class ShopHangarTab : HangarTab
     public async Task BuyObject(int priceNum)
     {
         var item = LastSelectedData;
-        if (_model is not { } model || PriceToPay(item, priceNum) is not { } pack)
+        if (_user is not { } user || PriceToPay(item, priceNum) is not { } pack)
         {
             return;
         }
@@ -207,7 +208,6 @@ public sealed partial class ShopHangarTab : HangarTab
         }
 
         PlayBuySound();
-        var user = model.User;
         if (item.ConfigAmmo is { } ammo)
         {
             user.BuyWeaponAmmo(ammo.Id, priceNum, pack, _mainPlayerController?.Player?.ShipPerformanceCalculator);
@@ -230,21 +230,21 @@ public sealed partial class ShopHangarTab : HangarTab
     public bool IsEnoughMaterialsForPrice(PriceBase price)
     {
         ArgumentNullException.ThrowIfNull(price);
-        if (_model is not { } model)
+        if (_user is not { } user)
         {
             return false;
         }
 
         foreach (var item in price.Items)
         {
-            if (model.User.Model.CargoManager.IsEnoughMaterial(item))
+            if (user.Model.CargoManager.IsEnoughMaterial(item))
             {
                 continue;
             }
 
             if (_currencyManager?.ShowStoreForCurrency(item.Id) != true)
             {
-                _toastService?.MakeToast(model.Localization.Translate(NotEnoughMaterialsTag));
+                _toastService?.MakeToast(_localization?.Translate(NotEnoughMaterialsTag) ?? NotEnoughMaterialsTag);
             }
 
             return false;
@@ -257,13 +257,13 @@ public sealed partial class ShopHangarTab : HangarTab
     public Task<bool> ShowMessageBox(PriceBase price)
     {
         ArgumentNullException.ThrowIfNull(price);
-        if (_model is not { } model || (_messageBox ?? model.MessageBox) is not { } box)
+        if (_user is not { } user || _localization is not { } localization)
         {
             return Task.FromResult(false);
         }
 
-        var text = string.Join(", ", price.Items.Select(i => i.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + model.Localization.Translate(i.Id)));
-        return box.ShowOkCancelForResult(model.Localization.Translate(BuyForTag, "price", text), false, string.Empty);
+        var text = string.Join(", ", price.Items.Select(i => i.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + localization.Translate(i.Id)));
+        return user.MessageBox.ShowOkCancelForResult(localization.Translate(BuyForTag, "price", text), false, string.Empty);
     }
 
     public void PlayBuySound() => _soundManager?.PlayOneShot(BuySound);
