@@ -25,8 +25,8 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
     public void A_new_player_buys_a_shield_module_and_an_ammunition_pack_and_the_server_holds_the_same_record()
     {
         Register("Store Pilot");
-        Seed(user => Hold(user, Constants.SoftMaterialId, 5000));
-        OpenStore();
+        _rig.Seed(user => Hold(user, Constants.SoftMaterialId, 5000));
+        StoreScreens.Open(_rig);
 
         _rig.Press(nameof(ShopHangarTab.Tabs.Energy));
         _rig.Press("shield_gen_1");
@@ -57,12 +57,12 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
     public void From_the_honour_threshold_a_hard_price_is_confirmed_and_charged_with_the_discount_on_both_sides()
     {
         Register("Honour Pilot");
-        Seed(user =>
+        _rig.Seed(user =>
         {
             user.Honor = 4000;
             Hold(user, Constants.HardMaterialId, 200);
         });
-        OpenStore();
+        StoreScreens.Open(_rig);
 
         _rig.Press(nameof(ShopHangarTab.Tabs.Armament));
         _rig.Press("laser_amp_2");
@@ -96,50 +96,6 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
         _rig.Press(page.ButtonOk!);
         _rig.Press(FindOnLogin<LoginUiController>()!.CorporationButtons[1]);
         _rig.Until(() => _rig.InRoomOf(FirstMap), "the first gameplay map's room");
-    }
-
-    /// <summary>
-    /// The same change to the stored record and to the game's, as a grant both sides know of; made again
-    /// while a call the server was serving meanwhile saved the record over it.
-    /// </summary>
-    private void Seed(Action<User> change)
-    {
-        var game = _rig.User.Model.Clone();
-        change(game);
-        game.UpdateTime = null;
-        for (var attempt = 0; attempt < 5; attempt++)
-        {
-            _rig.Servers.Meta.Store.Run(t =>
-            {
-                var user = t.LoadUser(_rig.UserId)!;
-                change(user);
-                t.SaveUser(user);
-                return user;
-            });
-            _rig.Frames(30);
-            var stored = _rig.StoredUser;
-            stored.UpdateTime = null;
-            if (stored.CargoManager.Equals(game.CargoManager) && stored.Honor == game.Honor)
-            {
-                _rig.OnFrame(() =>
-                {
-                    change(_rig.User.Model);
-                    _rig.User.ForceChange();
-                });
-                return;
-            }
-        }
-
-        throw new InvalidOperationException(_rig.Report("The seeded record did not stay on the server"));
-    }
-
-    /// <summary>The hangar's main menu from the HUD, then its store.</summary>
-    private void OpenStore()
-    {
-        _rig.OnFrame(() => _rig.Find<GameplayUiController>()!.ClickShowMainMenuPopup());
-        _rig.Until(() => _rig.Find<MainMenuPopup>() is { Entity.ActiveInHierarchy: true }, "the main menu");
-        _rig.OnFrame(() => _rig.Find<MainMenuPopup>()!.ShowHangar(HangarPopUp.HangarTabs.Store));
-        _rig.Until(() => _rig.Find<ShopHangarTab>() is { Entity.ActiveInHierarchy: true }, "the store tab");
     }
 
     private T? FindOnLogin<T>()
