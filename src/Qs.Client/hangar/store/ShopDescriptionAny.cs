@@ -5,6 +5,7 @@ using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Balance;
+using Qs.Client.Hangar.Info;
 using Qs.Client.Services;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Player;
@@ -58,9 +59,8 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
 
     public ShopListItemData Data => _data;
 
-    /// <summary>"+" and (multiplier - 1) * 100 rounded, with thousands separators: 1.25 gives "+25".</summary>
-    public static string LaserMulToPercent(float multiplier) =>
-        "+" + MathF.Round((multiplier - 1f) * 100f).ToString("N0", CultureInfo.InvariantCulture);
+    /// <summary>"+" and (multiplier - 1) * 100 rounded, with thousands separators: 1.25 gives "+25"; the item texts write the same.</summary>
+    public static string LaserMulToPercent(float multiplier) => AmmoInfoViewer.LaserMulToPercent(multiplier);
 
     public void Initialize(IContainer container)
     {
@@ -181,8 +181,8 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
                 {
                     if (modificator.ModificatorType is EModificatorType.DamagePvE or EModificatorType.DamagePvP or EModificatorType.DamageAllRocket)
                     {
-                        var value = modificator.Value.Count > 0 ? modificator.Value[0].ToString("G7", CultureInfo.InvariantCulture) : string.Empty;
-                        return localization.Translate(DamageTag, "N", ChangeTypeSign(modificator.IsChangeTypeAdd) + value);
+                        var value = modificator.Value.Count > 0 ? InfoText.General(modificator.Value[0]) : string.Empty;
+                        return localization.Translate(DamageTag, "N", InfoText.ChangeTypeAddToString(modificator.IsChangeTypeAdd) + value);
                     }
                 }
 
@@ -191,16 +191,6 @@ public sealed class ShopDescriptionAny : Behaviour, IContainerReceiver
                 throw new ArgumentException("Neither laser nor rocket ammunition: " + ammo.Id, nameof(ammo));
         }
     }
-
-    private static string ChangeTypeSign(EChangeModType type) => type switch
-    {
-        EChangeModType.Add => "+",
-        EChangeModType.Minus => "-",
-        EChangeModType.Mul => "x",
-        EChangeModType.Divide => "/",
-        EChangeModType.Max or EChangeModType.Min or EChangeModType.Average => string.Empty,
-        _ => throw new ArgumentException("No sign for " + type, "changeModType"),
-    };
 
     private static void SetText(Label? label, string text)
     {

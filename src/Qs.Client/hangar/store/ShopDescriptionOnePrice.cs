@@ -1,5 +1,6 @@
 using ExtensionsFolder;
 using Qs.Client.Balance;
+using Qs.Client.Hangar.Info;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Player;
 using Qs.Client.Ui;
@@ -32,6 +33,13 @@ public sealed class ShopDescriptionOnePrice : Behaviour
     [field: TemplateField]
     public Ui3dViewer? Ui3dViewer { get; set; }
 
+    [field: TemplateField]
+    public InfoViewer? SelectedObjDescription { get; set; }
+
+    /// <summary>The button of the item detail; the store tab binds it.</summary>
+    [field: TemplateField]
+    public Button? DetailButton { get; set; }
+
     /// <summary>The buy button; the store tab binds it.</summary>
     [field: TemplateField]
     public Button? BuyButton { get; set; }
@@ -57,6 +65,11 @@ public sealed class ShopDescriptionOnePrice : Behaviour
         }
 
         SetText(AvailableText, localization.Translate(ShopDescriptionAny.AvailableTag, "N", item.CountInHangar(user)));
+        if (item.GetConfig() is { } config)
+        {
+            SelectedObjDescription?.ShowInfoByType(config, 0);
+        }
+
         SetText(SelectedObjText, localization.Translate(item.Name));
         if (item.OneBuyPrice is { } price)
         {

@@ -2,6 +2,7 @@ using Core;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Balance;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hud;
 using Qs.Client.Play.Controller;
 using Qs.Client.Services;
@@ -70,6 +71,9 @@ public sealed partial class ShopHangarTab : HangarTab
 
     [field: TemplateField]
     public ShopDescriptionAny? ShopDescriptionAny { get; set; }
+
+    [field: TemplateField]
+    public SelectObjectSubPopup? SelectObjectSubPopup { get; set; }
 
     /// <summary>The clip played once on every confirmed buy.</summary>
     [field: TemplateField]
@@ -166,6 +170,25 @@ public sealed partial class ShopHangarTab : HangarTab
         if (!item.IsEmpty)
         {
             LastSelectedData = item;
+        }
+    }
+
+    /// <summary>The item detail of the selected ship, module or drone, with its buy button; nothing for ammunition or no selection.</summary>
+    public void ShowDetailWindow()
+    {
+        var item = LastSelectedData;
+        if (SelectObjectSubPopup is not { } popup || item.ConfigAmmo is not null)
+        {
+            return;
+        }
+
+        if (item.ConfigShip is { } ship)
+        {
+            popup.ShowStoreShipView(ship, BuyOneObject);
+        }
+        else if (item.GetConfigWithoutAmmo() is { } config)
+        {
+            popup.ShowStoreView(item.Sprite, config, BuyOneObject);
         }
     }
 
@@ -320,6 +343,7 @@ public sealed partial class ShopHangarTab : HangarTab
         }
 
         ShopDescriptionOnePrice?.BuyButton?.OnClick.AddListener(BuyOneObject);
+        ShopDescriptionOnePrice?.DetailButton?.OnClick.AddListener(ShowDetailWindow);
     }
 
     private void UnbindButtons()
@@ -336,6 +360,7 @@ public sealed partial class ShopHangarTab : HangarTab
         }
 
         ShopDescriptionOnePrice?.BuyButton?.OnClick.RemoveListener(BuyOneObject);
+        ShopDescriptionOnePrice?.DetailButton?.OnClick.RemoveListener(ShowDetailWindow);
         _tabClicks.Clear();
         _packClicks.Clear();
     }

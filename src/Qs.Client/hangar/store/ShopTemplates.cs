@@ -1,4 +1,6 @@
 using System.Numerics;
+using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Info;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -18,6 +20,7 @@ public static class ShopTemplates
     public const float RowHeight = 46f;
     public const float GroupTitleHeight = 32f;
     public const int PackButtons = 4;
+    public const string DetailTag = "Description";
 
     private const float SubTabHeight = 44f;
     private const float ListWidth = 540f;
@@ -68,6 +71,10 @@ public static class ShopTemplates
         var side = UiParts.Stretched(rect.Transform, "Description", new Insets(ListWidth + Gap, SubTabHeight + Gap, 0, 0));
         tab.ShopDescriptionAny = BuildAmmoPanel(side, look);
         tab.ShopDescriptionOnePrice = BuildOnePricePanel(side, look);
+        var templates = new Entity(rect.Transform, "Templates");
+        templates.AddComponent<RectTransform>();
+        templates.SetActive(false);
+        tab.SelectObjectSubPopup = EquipmentTemplates.Detail(rect, templates.Transform, look);
         return tab;
     }
 
@@ -170,6 +177,15 @@ public static class ShopTemplates
         panel.PriceImage = Icon(buy.RectTransform, "Currency", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 34f);
         panel.AloneButtonText = caption;
         panel.BuyButton = buy;
+        var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize, UiLook.Text, Alignment.UpperLeft, new Insets(16f, 152f, 16f, 150f));
+        description.WrapText = true;
+        var info = description.Entity.AddComponent<InfoViewer>();
+        info.Description = description;
+        panel.SelectedObjDescription = info;
+        var detail = UiParts.Button(UiParts.Element(rect.Transform, "Detail", new Vector2(0.5f, 0f), new Vector2(0f, 82f), new Vector2(420f, 48f)), look, UiLook.Secondary, out var detailCaption);
+        detailCaption.FontSize = UiLook.CaptionSize;
+        TranslatedCaption.Attach(detailCaption, DetailTag);
+        panel.DetailButton = detail;
         rect.Entity.SetActive(false);
         return panel;
     }

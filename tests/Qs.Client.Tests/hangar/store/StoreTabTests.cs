@@ -191,6 +191,22 @@ public sealed class StoreTabTests : IDisposable
     }
 
     [Fact]
+    public void The_detail_opens_only_for_a_selected_ship_module_or_drone()
+    {
+        var detail = _tab.SelectObjectSubPopup!;
+        _tab.ShowDetailWindow();
+        Assert.False(detail.Entity.ActiveSelf);
+
+        Show();
+        _tab.ShowDetailWindow();
+        Assert.False(detail.Entity.ActiveSelf);
+
+        _tab.ShowTab(ShopHangarTab.Tabs.Armament);
+        _tab.ShowDetailWindow();
+        Assert.True(detail.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void The_empty_abilities_sub_tab_keeps_the_previous_selection_and_panel()
     {
         Show();
