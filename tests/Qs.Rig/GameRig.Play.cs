@@ -58,6 +58,40 @@ public sealed partial class GameRig
         OnFrame(() => User.Model.EnableCheats = on);
     }
 
+    /// <summary>
+    /// The same change to the stored record and to the game's, as a grant both sides know of; made again
+    /// while a call the server was serving meanwhile saved the record over it.
+    /// </summary>
+    public void Seed(Action<User> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        var game = User.Model.Clone();
+        change(game);
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            Servers.Meta.Store.Run(transaction =>
+            {
+                var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
+                change(user);
+                transaction.SaveUser(user);
+                return user;
+            });
+            Frames(30);
+            var stored = StoredUser;
+            if (stored.CargoManager.Equals(game.CargoManager) && stored.GirlsManager.Equals(game.GirlsManager) && stored.Honor == game.Honor)
+            {
+                OnFrame(() =>
+                {
+                    change(User.Model);
+                    User.ForceChange();
+                });
+                return;
+            }
+        }
+
+        throw new InvalidOperationException(Report("The seeded record did not stay on the server"));
+    }
+
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>
     public void Reconnect()
     {

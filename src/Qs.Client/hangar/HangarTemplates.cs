@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Store;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -30,6 +31,7 @@ public static class HangarTemplates
     private static readonly (HangarPopUp.HangarTabs Type, bool HasContent, Func<RectTransform, UiLook, HangarTab> Build)[] TabBuilders =
     [
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),

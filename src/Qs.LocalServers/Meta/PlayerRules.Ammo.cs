@@ -7,8 +7,6 @@ namespace Qs.LocalServers.Meta;
 
 internal static partial class PlayerRules
 {
-    private const double HardSaleFactor = 0.95;
-
     /// <summary>The ammunition of the shots; a batch carries consecutive shots of one ammunition as one request.</summary>
     public static void ShotWeapon(PlayerCall call, ShotWeaponParam request)
     {
@@ -60,23 +58,7 @@ internal static partial class PlayerRules
 
         var pack = ammo.ItemPrices[request.PriceNum];
         RequireSold(hidden: false, pack.Price, "BuyWeaponAmmo " + ammo.Id);
-        var price = new PriceBase();
-        foreach (var item in pack.Price?.Items ?? [])
-        {
-            var discounted = item.Clone();
-            discounted.Count = ApplySaleShopItem(call, item.Count, item.Id);
-            price.Items.Add(discounted);
-        }
-
-        Pay(call, price);
+        PayInShop(call, pack.Price);
         call.User.WeaponAmmosManager.AddAmmo(ammo, pack.CountReward);
-    }
-
-    private static int ApplySaleShopItem(PlayerCall call, int count, string materialId)
-    {
-        var threshold = call.Configs.GamePlaySettings?.MinHonorForSaleInGemItemsStore ?? 0;
-        return string.Equals(materialId, Constants.HardMaterialId, StringComparison.Ordinal) && call.User.Honor >= threshold
-            ? (int)(count * HardSaleFactor)
-            : count;
     }
 }

@@ -9,7 +9,7 @@ internal static partial class PlayerRules
     {
         var config = call.Configs.ModulesManager.GetModuleById(request.Id) ?? throw Refusal.NotHeld("BuyModule info is null");
         RequireSold(config.HideInShop, config.BuyPrice, "BuyModule " + config.Id);
-        Pay(call, config.BuyPrice);
+        PayInShop(call, config.BuyPrice);
         if (!call.User.ModulesManager.TryAddWithConfigId(config.Id))
         {
             throw Refusal.Precondition("BuyModule could not add BuyModule in manager");
@@ -21,7 +21,7 @@ internal static partial class PlayerRules
         var user = call.User;
         var config = call.Configs.DronesManager.GetDroneById(request.Id) ?? throw Refusal.NotHeld("BuyDrone info is null");
         RequireSold(config.HideInShop, config.BuyPrice, "BuyDrone " + config.Id);
-        Pay(call, config.BuyPrice);
+        PayInShop(call, config.BuyPrice);
         var drone = new ItemDrone(config);
         if (!user.DronesManager.TryAdd(drone))
         {

@@ -13,7 +13,7 @@ internal static partial class PlayerRules
     {
         var config = call.Configs.ShipsManager.GetShipById(request.Id) ?? throw Refusal.NotHeld("BuyShip info is null");
         RequireSold(config.IsTournamentShip || config.HideInShop, config.BuyPrice, "BuyShip " + config.Id);
-        Pay(call, config.BuyPrice);
+        PayInShop(call, config.BuyPrice);
         if (call.User.AddShip(config.Id, call.Configs) is { } error)
         {
             throw Refusal.Precondition(error.Message);
@@ -163,6 +163,9 @@ internal static partial class PlayerRules
             throw Refusal.Precondition(what + " has no price in the shop.");
         }
     }
+
+    /// <summary>The price the store showed: with the honour discount on hard currency.</summary>
+    private static void PayInShop(PlayerCall call, PriceBase? price) => Pay(call, call.User.ApplySaleShopPrice(price, call.Configs));
 
     private static void RequireShown(bool hidden, string what)
     {

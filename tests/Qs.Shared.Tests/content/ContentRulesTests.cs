@@ -97,6 +97,22 @@ public sealed class ContentRulesTests(SampleGame game) : IClassFixture<SampleGam
         Assert.Equal(game.Titles.PermanentTitles.Count, game.Titles.PermanentTitles.Select(title => title.Id).Distinct().Count());
     }
 
+    /// <summary>The store shows a pack's first price over its rounds in whole units: below one round per unit it would read 0.</summary>
+    [Fact]
+    public void Every_shop_ammunition_costs_a_unit_per_round_in_its_first_pack_and_no_more_per_round_in_larger_packs()
+    {
+        Assert.All(game.Ammos.Ammos.Where(ammo => !ammo.IsMobAmmo && !ammo.HideInShop), ammo =>
+        {
+            var packs = ammo.ItemPrices.Select(pack => (Price: (long)pack.Price.Items[0].Count, Rounds: (long)pack.CountReward)).ToList();
+            Assert.NotEmpty(packs);
+            Assert.True(packs[0].Price >= packs[0].Rounds, ammo.Id + ": the first pack costs less than its rounds");
+            AssertAscending(packs.Select(pack => (int)pack.Price), "ammos.json pack prices of " + ammo.Id);
+            Assert.All(packs.Zip(packs.Skip(1)), pair => Assert.True(
+                pair.Second.Price * pair.First.Rounds <= pair.First.Price * pair.Second.Rounds,
+                ammo.Id + ": a larger pack is dearer per round"));
+        });
+    }
+
     [Fact]
     public void Every_weapon_kind_and_ammunition_kind_is_there_and_ammunition_matches_its_kind()
     {

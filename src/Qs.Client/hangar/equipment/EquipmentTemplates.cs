@@ -168,7 +168,7 @@ public static class EquipmentTemplates
         return rect.Entity;
     }
 
-    private static SelectObjectSubPopup Detail(RectTransform tab, Transform templates, UiLook look)
+    internal static SelectObjectSubPopup Detail(RectTransform tab, Transform templates, UiLook look)
     {
         var rect = UiParts.Stretched(tab.Transform, "SelectObjectSubPopup");
         rect.Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;

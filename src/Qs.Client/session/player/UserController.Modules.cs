@@ -21,7 +21,7 @@ public sealed partial class UserController
             return;
         }
 
-        if (!SpendPrice(info.BuyPrice, AnalyticsAggregator.HardSpendType.BuyModule))
+        if (Model.ApplySaleShopPrice(info.BuyPrice, GamePlayConfigs) is not { Items.Count: > 0 } price || !SpendPrice(price, AnalyticsAggregator.HardSpendType.BuyModule))
         {
             Log.Error("not enough material");
             return;
@@ -51,7 +51,7 @@ public sealed partial class UserController
             return;
         }
 
-        if (!SpendPrice(info.BuyPrice, AnalyticsAggregator.HardSpendType.BuyDrone))
+        if (Model.ApplySaleShopPrice(info.BuyPrice, GamePlayConfigs) is not { Items.Count: > 0 } price || !SpendPrice(price, AnalyticsAggregator.HardSpendType.BuyDrone))
         {
             Log.Error("not enough material");
             return;

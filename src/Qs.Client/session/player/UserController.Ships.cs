@@ -112,7 +112,7 @@ public sealed partial class UserController
             return Refuse("BuyShip info is null");
         }
 
-        if (!SpendPrice(info.BuyPrice, AnalyticsAggregator.HardSpendType.BuyShip))
+        if (Model.ApplySaleShopPrice(info.BuyPrice, GamePlayConfigs) is not { Items.Count: > 0 } price || !SpendPrice(price, AnalyticsAggregator.HardSpendType.BuyShip))
         {
             return Refuse("not enough material");
         }

@@ -9,7 +9,6 @@ namespace Qs.Client.Session.Player;
 public sealed partial class UserController
 {
     private const float AutoBuyThreshold = 0.1f;
-    private const double HardSaleFactor = 0.95;
 
     /// <summary>A shot of the play scene; false when it was not made (the weapon switches or buys instead).</summary>
     public bool ShotWeapon(string ammoId, int unitsPerShot)
@@ -112,11 +111,7 @@ public sealed partial class UserController
         }
 
         var pack = ammo.ItemPrices[chosen].Clone();
-        foreach (var item in pack.Price?.Items ?? [])
-        {
-            item.Count = ApplySaleShopItem(item.Count, item.Id);
-        }
-
+        pack.Price = Model.ApplySaleShopPrice(pack.Price, GamePlayConfigs);
         BuyWeaponAmmo(ammo.Id, chosen, pack, shipCalculator: null);
         return true;
     }
@@ -140,11 +135,7 @@ public sealed partial class UserController
     }
 
     /// <summary>The honour discount on hard currency that the shop shows and spends.</summary>
-    public int ApplySaleShopItem(int count, string materialId) =>
-        string.Equals(materialId, Constants.HardMaterialId, StringComparison.Ordinal)
-        && Model.Honor >= (GamePlaySettings?.MinHonorForSaleInGemItemsStore ?? 0)
-            ? (int)(count * HardSaleFactor)
-            : count;
+    public int ApplySaleShopItem(int count, string materialId) => Model.ApplySaleShopItem(count, materialId, GamePlayConfigs);
 
     public void BuyWeaponAmmo(string ammoId, int packIndex, ItemPrice pack, IShipCalculator? shipCalculator)
     {

@@ -1,4 +1,5 @@
 // Rules of the record that the client applies without a call and the server repeats when it serves the next one.
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Google.Protobuf.WellKnownTypes;
 using Utils;
@@ -10,6 +11,34 @@ public sealed partial class User
     private const string GirlCardSuffix = "Coin";
     private const float DeathLossShare = 0.2f;
     private const float ShieldRestoreFloor = 0.01f;
+    private const double HardSaleFactor = 0.95;
+
+    /// <summary>
+    /// The shop's honour discount: a count of "hard" loses 5 percent, truncated, once the honour reaches
+    /// the configured threshold; every other currency is unchanged.
+    /// </summary>
+    public int ApplySaleShopItem(int count, string materialId, GameplayConfigs configs) =>
+        string.Equals(materialId, Constants.HardMaterialId, StringComparison.Ordinal)
+        && Honor >= (configs.GamePlaySettings?.MinHonorForSaleInGemItemsStore ?? 0)
+            ? (int)(count * HardSaleFactor)
+            : count;
+
+    /// <summary>A copy of a shop price with the honour discount on every item; none stays none.</summary>
+    public PriceBase? ApplySaleShopPrice(PriceBase? price, GameplayConfigs configs)
+    {
+        if (price is null)
+        {
+            return null;
+        }
+
+        var discounted = price.Clone();
+        foreach (var item in discounted.Items)
+        {
+            item.Count = ApplySaleShopItem(item.Count, item.Id, configs);
+        }
+
+        return discounted;
+    }
 
     /// <summary>
     /// The active ship's hold at its level, with the cargo modifiers of the modules in the open module
