@@ -161,6 +161,20 @@ public static class SampleIcons
         }
     }
 
+    /// <summary>The upgrade terminal's level art: each ship's silhouette under "Upgrades/Ships/" and each module's tile under "Upgrades/Modules/", drawn when first asked for.</summary>
+    public static IEnumerable<(string Key, Func<Image> Draw)> UpgradeArt()
+    {
+        foreach (var kind in ShipSilhouettes.Names)
+        {
+            yield return ("Upgrades/Ships/" + kind, () => Ship(kind));
+        }
+
+        foreach (var (id, type, color, glyph, tier) in Modules)
+        {
+            yield return ("Upgrades/Modules/" + id, () => Module(type, color, glyph, tier));
+        }
+    }
+
     public static IEnumerable<(string Id, Image Image)> GirlImages()
     {
         foreach (var (id, hair, accent, style) in Girls)
