@@ -4,6 +4,7 @@ using Core;
 using Qs.Client.Balance.Icons;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
@@ -114,6 +115,7 @@ public sealed class GameRoot : IDisposable
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
         HangarTemplates.Register(Assets, _look);
+        UpgradeTerminalTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -66,6 +67,8 @@ public static class HangarTemplates
             var value = tab;
             button.OnClick.AddListener(() => menu.ShowHangar(value));
         }
+
+        UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);
     }
 
     public static void BuildHangar(Entity root, UiLook look)

@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
 using Qs.Client.Ui;
@@ -16,6 +17,7 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     private UiViewController? _uiViewController;
     private UiToastingService? _toasting;
     private LocalizationHelper? _localization;
+    private UpgradeTerminalPopupShower? _upgradeTerminal;
 
     [field: TemplateField]
     public HangarPopUp? HangarPopup { get; set; }
@@ -65,6 +67,9 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
 
     public void ClickSettings() => ShowHangar(HangarPopUp.HangarTabs.Settings);
 
+    /// <summary>Opens the upgrade terminal in place of the shown popups.</summary>
+    public void ClickUpgradeTerminalPopup() => _upgradeTerminal?.Show(UiViewController.Mode.HideOthers).Subscribe();
+
     /// <summary>True when the player owns a girl card; else toasts <see cref="NoGirlsInCollectionTag"/> and gives false.</summary>
     public bool CheckGirlsInCollectionAndMakeToast()
     {
@@ -85,5 +90,6 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _uiViewController = container.Resolve<UiViewController>();
         _toasting = container.Resolve<UiToastingService>();
         _localization = container.Resolve<LocalizationHelper>();
+        _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
     }
 }

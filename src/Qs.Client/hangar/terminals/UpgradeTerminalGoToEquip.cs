@@ -3,6 +3,7 @@ using Generated.Balance;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
+using R3;
 
 namespace Qs.Client.Hangar.Terminals;
 
@@ -10,6 +11,7 @@ namespace Qs.Client.Hangar.Terminals;
 public sealed class UpgradeTerminalGoToEquip : Behaviour
 {
     private UiViewController? _viewController;
+    private HangarPopUp? _hangar;
     private UpgradeListData? _data;
 
     [field: TemplateField]
@@ -21,6 +23,7 @@ public sealed class UpgradeTerminalGoToEquip : Behaviour
     {
         ArgumentNullException.ThrowIfNull(container);
         _viewController = container.Resolve<UiViewController>();
+        _hangar = container.Resolve<HangarPopUp>();
         Button?.OnClick.AddListener(OnClick);
     }
 
@@ -44,11 +47,14 @@ public sealed class UpgradeTerminalGoToEquip : Behaviour
         Entity.SetActive(false);
     }
 
+    /// <summary>The hangar on Technology in place of the shown popups.</summary>
     private void OnClick()
     {
         if (_data is null || _viewController is null)
         {
             return;
         }
+
+        _viewController.ScheduleToShow(_hangar, HangarPopUp.HangarTabs.Technology, UiViewController.Mode.HideOthers).Subscribe();
     }
 }

@@ -40,8 +40,7 @@ public sealed class UpgradeTerminalPopupShower : ManagedMonoBeh, ITypeProvider
             return Observable.Empty<IBlockingPopup>();
         }
 
-        return loading.ToObservable().SelectMany((Shower: this, Mode: mode), static (loaded, state) =>
-            loaded is null ? Observable.Empty<IBlockingPopup>() : state.Shower.Schedule(loaded, state.Mode));
+        return loading.ToObservable().SelectMany(loaded => loaded is null ? Observable.Empty<IBlockingPopup>() : Schedule(loaded, mode));
     }
 
     protected internal override void Initialize(IContainer container)
