@@ -4,6 +4,7 @@ using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hangar;
@@ -21,6 +22,9 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
 
     [field: TemplateField]
     public HangarPopUp? HangarPopup { get; set; }
+
+    [field: TemplateField]
+    public Button? UpgradeTerminalButton { get; set; }
 
     /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
     [field: TemplateField]
@@ -91,5 +95,6 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _toasting = container.Resolve<UiToastingService>();
         _localization = container.Resolve<LocalizationHelper>();
         _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
+        UpgradeTerminalButton?.OnClick.AddListener(ClickUpgradeTerminalPopup);
     }
 }

@@ -6,6 +6,7 @@ using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hangar.Terminals;
@@ -38,6 +39,10 @@ public sealed class UpgradeTerminalButtonUpgrade : Behaviour, IUpdatable
     [field: TemplateField]
     public CostsList? CostsList { get; set; }
 
+    /// <summary>The button whose press is the tap.</summary>
+    [field: TemplateField]
+    public Button? Button { get; set; }
+
     [field: TemplateField]
     public Color EnoughColor { get; set; } = UiLook.Enough;
 
@@ -64,6 +69,7 @@ public sealed class UpgradeTerminalButtonUpgrade : Behaviour, IUpdatable
         _icons = container.Resolve<IconsResolver>();
         _currencyManager = container.Resolve<CurrencyManager>();
         _tutorial = container.Resolve<ITutorialController>();
+        Button?.OnClick.AddListener(Upgrade);
     }
 
     /// <summary>Shows <paramref name="data"/>: the inactive timer restarts, and the first shown item subscribes the costs to the cargo.</summary>

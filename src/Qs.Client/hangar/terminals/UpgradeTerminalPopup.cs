@@ -1,6 +1,7 @@
 using System.Collections;
 using Core;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 using R3;
 using TabType = Qs.Client.Hangar.Terminals.UpgradeTerminalTabsController.TabType;
 
@@ -18,6 +19,9 @@ public sealed class UpgradeTerminalPopup : TerminalWindow
     [field: TemplateField]
     public UpgradeTerminalTabsController? TabsList { get; set; }
 
+    [field: TemplateField]
+    public Button? CloseButton { get; set; }
+
     /// <summary>Opens on the tab of <paramref name="tab"/> a frame later, with the item of <paramref name="data"/> selected when it is listed.</summary>
     public void ShowUpgradeObjects(UpgradeListData data, TabType tab)
     {
@@ -30,6 +34,7 @@ public sealed class UpgradeTerminalPopup : TerminalWindow
         ArgumentNullException.ThrowIfNull(container);
         base.Initialize(container);
         SelectedObjectView?.Initialize(container);
+        CloseButton?.OnClick.AddListener(Hide);
         if (TabsList is { } tabs)
         {
             LifetimeDisposable.Add(tabs.Selected.Subscribe(this, static (tab, popup) => popup.OnTabSelected(tab)));
@@ -66,6 +71,7 @@ public sealed class UpgradeTerminalPopup : TerminalWindow
     protected override void Suspend()
     {
         SelectedObjectView?.OnSuspend();
+        CloseButton?.OnClick.RemoveListener(Hide);
         base.Suspend();
     }
 

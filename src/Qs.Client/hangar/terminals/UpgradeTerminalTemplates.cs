@@ -48,7 +48,7 @@ public static class UpgradeTerminalTemplates
         var parts = new Entity(root.Transform, "Parts");
         parts.SetActive(false);
         var popup = root.AddComponent<UpgradeTerminalPopup>();
-        DialogTemplates.CloseButton(panel, look).OnClick.AddListener(popup.Hide);
+        popup.CloseButton = DialogTemplates.CloseButton(panel, look);
 
         popup.TabsList = Tabs(panel, look, parts);
         popup.ObjectsList = Objects(panel, look, parts);
@@ -69,7 +69,7 @@ public static class UpgradeTerminalTemplates
         var notification = rect.Entity.AddComponent<CanUpgradeObjectsInTerminalNotification>();
         notification.WatchedType = CanUpgradeObjectsInTerminalNotification.Type.All;
         notification.Notification = badge.Entity;
-        button.OnClick.AddListener(menu.ClickUpgradeTerminalPopup);
+        menu.UpgradeTerminalButton = button;
         return button;
     }
 
@@ -275,7 +275,7 @@ public static class UpgradeTerminalTemplates
         upgrade.CostsList = costsList;
         upgrade.UpgradeVisual = Visual(rect, look, "UpgradeVisual", UpgradeTag);
         upgrade.BuyVisual = Visual(rect, look, "BuyVisual", BuyTag);
-        button.OnClick.AddListener(upgrade.Upgrade);
+        upgrade.Button = button;
         return upgrade;
     }
 
