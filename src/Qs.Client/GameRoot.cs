@@ -71,7 +71,6 @@ public sealed class GameRoot : IDisposable
     private readonly ComputeGraphServices _graphServices;
     private readonly QuestsTab _questsTab = new();
     private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
-    private readonly QuestsWindowStandIn _questsWindow;
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
@@ -138,7 +137,6 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
-        _questsWindow = new QuestsWindowStandIn(log.For(string.Empty));
         _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
@@ -226,7 +224,6 @@ public sealed class GameRoot : IDisposable
         container.Bind(_graphServices);
         container.Bind(_questsTab);
         container.Bind(_storyQuestsSubTab);
-        container.Bind<IQuestsWindowOpener>(_questsWindow);
         container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<ITournamentEndPopup>(_tournamentEnd);

@@ -46,5 +46,6 @@ public static class HudCanvasTemplates
         AbilityButtonsHudTemplate.AddTo(hud, look, mobile);
         SmallViewsHudTemplate.AddTo(hud, look, mobile);
         EventLogHudTemplate.AddTo(hud, look, mobile);
+        HangarButtonHudTemplate.AddTo(hud, look);
     }
 }

@@ -1,10 +1,12 @@
 using Core;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
+using R3;
 
 namespace Qs.Client.Quests.Nodes.Quest;
 
@@ -151,6 +153,6 @@ public sealed class RewardNode : BaseProcessor<RewardNode>, IResumableNode, ISer
             subTab.ShowFromType = StoryQuestsSubTab.ShowFrom.MainMenu;
         }
 
-        _container?.Resolve<IQuestsWindowOpener>()?.ShowQuestsTab();
+        _container?.Resolve<MainMenuPopup>()?.ShowHangarTab(HangarPopUp.HangarTabs.Quests).Subscribe();
     }
 }

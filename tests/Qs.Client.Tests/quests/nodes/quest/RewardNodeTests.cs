@@ -1,6 +1,7 @@
 using Core;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Quests.Graph;
 using Qs.Client.Quests.Nodes.Quest;
@@ -21,7 +22,7 @@ public sealed class RewardNodeTests : IDisposable
     private readonly RewardReceivedPopup _popup;
     private readonly QuestsTab _questsTab = new();
     private readonly StoryQuestsSubTab _storyTab = new() { ShowFromType = StoryQuestsSubTab.ShowFrom.PirateBase };
-    private readonly RecordingQuestsWindow _window = new();
+    private readonly HangarPopUp _hangar;
     private ComputeGraph _graph = null!;
     private RewardNode _reward = null!;
 
@@ -34,7 +35,11 @@ public sealed class RewardNodeTests : IDisposable
         _container.Bind(_popup);
         _container.Bind(_questsTab);
         _container.Bind(_storyTab);
-        _container.Bind<IQuestsWindowOpener>(_window);
+        HangarTemplates.Register(_ui.Assets, _ui.Look);
+        var menu = _ui.Spawn<MainMenuPopup>(HangarTemplates.MainMenuKey);
+        _hangar = _ui.Spawn<HangarPopUp>(HangarTemplates.HangarKey);
+        menu.HangarPopup = _hangar;
+        _container.Bind(menu);
         _container.Bind<IQuestModel>(new FakeQuestModel("A-1", ("REWARDS", "Quest rewards"), ("QuestsTag", "To the quests")));
     }
 
@@ -65,7 +70,8 @@ public sealed class RewardNodeTests : IDisposable
         _popup.Button2Clicked();
         _graph.ProcessData();
 
-        Assert.Equal((0, StoryQuestsSubTab.ShowFrom.MainMenu, 1), (_questsTab.ScheduleStartTab, _storyTab.ShowFromType, _window.Opened));
+        _ui.Engine.RunFrames(3);
+        Assert.Equal((0, StoryQuestsSubTab.ShowFrom.MainMenu, true, HangarPopUp.HangarTabs.Quests), (_questsTab.ScheduleStartTab, _storyTab.ShowFromType, _hangar.Visible.CurrentValue, _hangar.SelectedTab));
         Assert.Single(_sink.On("Completed"));
         Assert.False(_graph.IsLoaded(RewardId));
     }
@@ -132,13 +138,6 @@ public sealed class RewardNodeTests : IDisposable
         Assert.Equal(fails, errors.Count == 1);
         Assert.All(errors, e => Assert.StartsWith(SerializableReward.ReadFailure, e));
         Assert.All(errors, e => Assert.Contains("\n", e));
-    }
-
-    private sealed class RecordingQuestsWindow : IQuestsWindowOpener
-    {
-        public int Opened { get; private set; }
-
-        public void ShowQuestsTab() => Opened++;
     }
 
     private void Load(Action<RewardNode> settings)

@@ -1,7 +1,0 @@
-namespace Qs.Client.Hangar.Quests;
-
-/// <summary>Opens the hangar on its quests tab.</summary>
-public interface IQuestsWindowOpener
-{
-    void ShowQuestsTab();
-}
