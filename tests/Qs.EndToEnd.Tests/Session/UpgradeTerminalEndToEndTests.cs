@@ -14,8 +14,6 @@ namespace Qs.EndToEnd.Tests.Session;
 /// <summary>The upgrade terminal from the map's terminal building and from the main menu, against the real local servers.</summary>
 public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
 {
-    private const string Map = "A-1";
-
     private GameRig _rig = null!;
 
     public async Task InitializeAsync() => _rig = await GameRig.Start();
@@ -25,10 +23,10 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
     [Fact]
     public void The_terminal_building_opens_on_the_sparrow_and_a_seeded_hold_upgrades_it_on_the_meta_server()
     {
-        OnTheHomeMap();
+        UpgradeTerminalSteps.OnTheHomeMap(_rig);
         var terminal = FlyToTheUpgradeTerminal();
         _rig.Press(terminal.CurrentBubble!.Button!);
-        var popup = UntilShown();
+        var popup = UpgradeTerminalSteps.UntilShown(_rig);
         var sparrow = (ItemShip)popup.SelectedObjectView!.Data!.Item!;
         Assert.Equal("sparrow", sparrow.ConfigID);
         var ships = (UpgradeTerminalTabsControllerItem)popup.TabsList!.GetItemCellAt(0)!;
@@ -39,10 +37,14 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         _rig.Frames(2);
         Assert.Equal(0, sparrow.Level);
 
-        CloseRewardPopups();
-        var before = Seed(soft: 400, pulsarite: 2);
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+        var before = UpgradeTerminalSteps.Seed(_rig, user =>
+        {
+            UpgradeTerminalSteps.AddMaterial(user, "soft", 400);
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
         _rig.Reconnect();
-        popup = OpenFromTheMainMenu();
+        popup = UpgradeTerminalSteps.OpenFromTheMainMenu(_rig);
         var view = popup.SelectedObjectView!;
         _rig.Press(view.UpgradeButton!);
         Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
@@ -63,11 +65,15 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
     [Fact]
     public void A_hold_short_of_soft_only_asks_the_shop_for_soft_and_upgrades_nothing()
     {
-        OnTheHomeMap();
-        CloseRewardPopups();
-        var before = Seed(soft: 0, pulsarite: 2, clearSoft: true);
+        UpgradeTerminalSteps.OnTheHomeMap(_rig);
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+        var before = UpgradeTerminalSteps.Seed(_rig, user =>
+        {
+            user.CargoManager.Items.Remove("soft");
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
         _rig.Reconnect();
-        var view = OpenFromTheMainMenu().SelectedObjectView!;
+        var view = UpgradeTerminalSteps.OpenFromTheMainMenu(_rig).SelectedObjectView!;
         _rig.Frames(130);
 
         _rig.Press(view.UpgradeButton!);
@@ -78,18 +84,6 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         Assert.Equal(0, _rig.StoredUser.HangarManager.Items[before.ActiveShipId].Level);
         Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
         _rig.AssertNoErrors();
-    }
-
-    private void OnTheHomeMap()
-    {
-        _rig.AcceptConsent();
-        _rig.UntilLoginMapPlaying();
-        var root = _rig.Flow.Root!;
-        _rig.AllowTeleport();
-        _rig.OnFrame(() => root.GoToMap(Map));
-        _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.LocalShip is { PositionSynchronized: true },
-            "the ship at its server position on " + Map);
-        _rig.EndCheats();
     }
 
     private MapTerminal FlyToTheUpgradeTerminal()
@@ -121,40 +115,6 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         return null;
     }
 
-    private UpgradeTerminalPopup OpenFromTheMainMenu()
-    {
-        _rig.Until(() => _rig.Find<MainMenuPopup>(includeInactive: true) is not null, "the main menu loaded");
-        CloseRewardPopups();
-        var menu = _rig.Find<MainMenuPopup>(includeInactive: true)!;
-        _rig.OnFrame(() => menu.Show(Unit.Default));
-        _rig.Until(() => menu.Visible.CurrentValue, "the main menu");
-        var buttons = new List<ExtendedButton>();
-        menu.Entity.GetComponentsInChildren(buttons, includeInactive: false);
-        _rig.Press(buttons.Single(b => b.Entity.Name == "UpgradeTerminal"));
-        return UntilShown();
-    }
-
-    /// <summary>The map greets a reconnected player with the rewards it holds; the player collects them first.</summary>
-    private void CloseRewardPopups()
-    {
-        for (var i = 0; i < 10; i++)
-        {
-            _rig.Frames(60);
-            if (_rig.Find<RewardReceivedPopup>() is not { Visible.CurrentValue: true, CloseButton: { } close })
-            {
-                return;
-            }
-
-            _rig.Press(close);
-        }
-    }
-
-    private UpgradeTerminalPopup UntilShown()
-    {
-        _rig.Until(() => _rig.Find<UpgradeTerminalPopup>() is { Visible.CurrentValue: true, SelectedObjectView.Data: not null }, "the upgrade terminal");
-        return _rig.Find<UpgradeTerminalPopup>()!;
-    }
-
     private static string CostRow(UpgradeTerminalPopup popup, string material)
     {
         var costs = popup.SelectedObjectView!.UpgradeButton!.CostsList!;
@@ -169,21 +129,4 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         return "";
     }
 
-    private User Seed(int soft, int pulsarite, bool clearSoft = false)
-    {
-        var id = _rig.UserId;
-        return _rig.Servers.Meta.Store.Run(transaction =>
-        {
-            var user = transaction.LoadUser(id)!;
-            if (clearSoft)
-            {
-                user.CargoManager.Items.Remove("soft");
-            }
-
-            user.CargoManager.AddMaterial(new PriceItem { Id = "soft", Type = ECurrencyType.Material, Count = soft });
-            user.CargoManager.AddMaterial(new PriceItem { Id = "pulsarite", Type = ECurrencyType.Material, Count = pulsarite });
-            transaction.SaveUser(user);
-            return user;
-        });
-    }
 }

@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Qs.Client.Hangar.Info;
 using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
@@ -36,6 +37,10 @@ public sealed class UpgradeTerminalStats : Behaviour
     [field: TemplateField]
     public Entity? CanUpgradeEffect { get; set; }
 
+    /// <summary>The item's information, shown at the last level.</summary>
+    [field: TemplateField]
+    public InfoViewer? LastLevelText { get; set; }
+
     public void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -57,6 +62,7 @@ public sealed class UpgradeTerminalStats : Behaviour
     {
         Entity.SetActive(active);
         MaxLevelView?.Entity.SetActive(active && _data?.IsLastLevel == true);
+        LastLevelText?.Entity.SetActive(active && _data?.IsLastLevel == true && _data.Config is not ConfigGirl);
     }
 
     public void UpdateView()
@@ -71,6 +77,8 @@ public sealed class UpgradeTerminalStats : Behaviour
         SetText(CurrentLevel, (data.Item!.Level + 1).ToString(System.Globalization.CultureInfo.CurrentCulture));
         if (last)
         {
+            ShowLastLevelText(data.Config is not ConfigGirl);
+            LastLevelText?.ShowInfoByType(data.Config!, data.Item.Level);
             CanUpgradeEffect?.SetActive(false);
             SetText(ProgressText, "100%");
             if (ProgressBar is not null)
@@ -84,6 +92,11 @@ public sealed class UpgradeTerminalStats : Behaviour
                 StatsManager?.Clear();
                 return;
             }
+        }
+
+        if (!last)
+        {
+            ShowLastLevelText(false);
         }
 
         UpdateProgress();
@@ -113,6 +126,8 @@ public sealed class UpgradeTerminalStats : Behaviour
         _cargoSubscription?.Dispose();
         _cargoSubscription = null;
     }
+
+    private void ShowLastLevelText(bool show) => LastLevelText?.Entity.SetActive(show);
 
     private static void SetText(Label? label, string text)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Balance.Icons;
+using Qs.Client.Hangar.Info;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -209,6 +210,12 @@ public static class UpgradeTerminalTemplates
         var max = UiParts.Text(rect.Transform, "MaxLevelView", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(16, 82, 16, 0));
         max.Entity.SetActive(false);
         stats.MaxLevelView = max;
+        var info = UiParts.Text(rect.Transform, "LastLevelText", look, UiLook.CaptionSize, UiLook.Text, Alignment.UpperLeft, new Insets(16, 120, 16, 12));
+        info.WrapText = true;
+        info.RichText = true;
+        stats.LastLevelText = info.Entity.AddComponent<InfoViewer>();
+        stats.LastLevelText.Description = info;
+        info.Entity.SetActive(false);
 
         var rowTemplate = StatsRow(parts, look);
         var column = UiParts.Stretched(rect.Transform, "Rows", new Insets(16, 120, 16, 12)).Entity.AddComponent<VerticalLayoutGroup>();

@@ -133,6 +133,8 @@ public sealed class UpgradeTerminalPopupTests : IDisposable
         Assert.Empty(Rows(view.UpgradeButton!));
         Assert.False(view.UpgradeButton!.UpgradeVisual!.ActiveSelf || view.UpgradeButton.BuyVisual!.ActiveSelf);
         Assert.Equal(0, stats.StatsManager!.List!.Count);
+        Assert.True(stats.LastLevelText!.Entity.ActiveSelf);
+        Assert.NotEmpty(stats.LastLevelText.Text);
     }
 
     [Fact]
