@@ -1,9 +1,9 @@
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.Rig;
-using R3;
 
 namespace Qs.EndToEnd.Tests.Session;
 
@@ -44,7 +44,7 @@ internal static class UpgradeTerminalSteps
         rig.Until(() => rig.Find<MainMenuPopup>(includeInactive: true) is not null, "the main menu loaded");
         CloseRewardPopups(rig);
         var menu = rig.Find<MainMenuPopup>(includeInactive: true)!;
-        rig.OnFrame(() => menu.Show(Unit.Default));
+        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
         rig.Until(() => menu.Visible.CurrentValue, "the main menu");
         rig.Press(menu.UpgradeTerminalButton!);
         return UntilShown(rig);

@@ -49,7 +49,9 @@ public sealed class StatsListItem : CellBase, IPopulatable<StatsListData>
         Data = data;
         if (Image is not null)
         {
+            // A big row has no icon; an empty image would draw a white square.
             Image.Sprite = data.Sprite;
+            Image.Enabled = data.Sprite is not null;
         }
 
         if (Description is not null)

@@ -85,8 +85,9 @@ public static class UpgradeTerminalTemplates
         var item = cell.AddComponent<UpgradeTerminalTabsControllerItem>();
         item.Button = rect.Entity.AddComponent<ExtendedButton>();
         item.Selector = selector.Entity;
-        item.Icon = Image(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(36f, 36f));
-        item.Text = UiParts.Text(rect.Transform, "Text", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(48, 0, 4, 0));
+        item.Icon = Image(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(28f, 28f));
+        item.Text = UiParts.Text(rect.Transform, "Text", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(40, 0, 2, 0));
+        item.Text.WrapText = false;
         item.Sprites = [TabIcon(new Color(120, 200, 255)), TabIcon(new Color(255, 190, 90)), TabIcon(new Color(255, 130, 190))];
         var badge = UiParts.Element(rect.Transform, "Badge", new Vector2(1f, 1f), new Vector2(-4f, -4f), new Vector2(14f, 14f));
         UiParts.Frame(badge, look, UiLook.NotEnough).RaycastTarget = false;
@@ -196,8 +197,8 @@ public static class UpgradeTerminalTemplates
 
         var bar = UiParts.Element(rect.Transform, "Progress", new Vector2(0f, 1f), new Vector2(16f, -46f), new Vector2(368f, 26f));
         UiParts.Frame(bar, look, UiLook.Secondary).RaycastTarget = false;
-        var fill = Stretched(bar.Transform, "Fill");
-        fill.Sprite = null;
+        var fill = UiParts.Stretched(bar.Transform, "Fill", new Insets(3, 3, 3, 3)).Entity.AddComponent<SpriteImage>();
+        fill.RaycastTarget = false;
         fill.Color = UiLook.Enough;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
@@ -217,26 +218,33 @@ public static class UpgradeTerminalTemplates
         stats.LastLevelText.Description = info;
         info.Entity.SetActive(false);
 
-        var rowTemplate = StatsRow(parts, look);
+        var rowTemplate = StatsRow(parts, look, "StatsRow", values: true);
+        var skillTemplate = StatsRow(parts, look, "SkillRow", values: false);
         var column = UiParts.Stretched(rect.Transform, "Rows", new Insets(16, 120, 16, 12)).Entity.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 4f;
         column.ChildForceExpandHeight = false;
         var manager = column.Entity.AddComponent<StatsManager>();
-        manager.SkillsList = RowList(column.Transform, "SkillsList", rowTemplate);
+        manager.SkillsList = RowList(column.Transform, "SkillsList", skillTemplate);
         manager.BigList = RowList(column.Transform, "BigList", rowTemplate);
         manager.List = RowList(column.Transform, "List", rowTemplate);
         stats.StatsManager = manager;
         return stats;
     }
 
-    private static StatsListItem StatsRow(Entity parts, UiLook look)
+    /// <summary>A comparison row; a skill row has no value texts and no arrow.</summary>
+    private static StatsListItem StatsRow(Entity parts, UiLook look, string name, bool values)
     {
-        var cell = new Entity(parts.Transform, "StatsRow");
+        var cell = new Entity(parts.Transform, name);
         var rect = UiParts.Root(cell, new Vector2(0.5f), Vector2.Zero, new Vector2(368f, RowHeight));
         Sized(cell, 368f, RowHeight);
         var item = cell.AddComponent<StatsListItem>();
         item.Image = Image(rect.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(28f, 28f));
-        item.Description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(36, 0, 150, 0));
+        item.Description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(36, 0, values ? 150 : 0, 0));
+        if (!values)
+        {
+            return item;
+        }
+
         item.Text1 = UiParts.Text(rect.Transform, "Old", look, UiLook.CaptionSize, UiLook.MutedText, Alignment.MiddleRight, new Insets(0, 0, 92, 0));
         var arrow = UiParts.Text(rect.Transform, "Arrow", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleRight, new Insets(0, 0, 72, 0));
         arrow.Text = ">";
@@ -260,35 +268,38 @@ public static class UpgradeTerminalTemplates
     private static UpgradeTerminalButtonUpgrade UpgradeButton(RectTransform area, UiLook look, Entity parts)
     {
         var costCell = new Entity(parts.Transform, "Cost");
-        var costRect = UiParts.Root(costCell, new Vector2(0.5f), Vector2.Zero, new Vector2(170f, 44f));
-        Sized(costCell, 170f, 44f);
+        var costRect = UiParts.Root(costCell, new Vector2(0.5f), Vector2.Zero, new Vector2(194f, 44f));
+        Sized(costCell, 194f, 44f);
         var cost = costCell.AddComponent<CostsListItem>();
         cost.Icon = Image(costRect.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
         cost.Text = UiParts.Text(costRect.Transform, "Text", look, UiLook.BodySize, UiLook.Text, Alignment.MiddleLeft, new Insets(42, 0, 0, 0));
         cost.Text.RichText = true;
+        cost.Text.WrapText = false;
 
         var costs = UiParts.Element(area.Transform, "CostsList", new Vector2(0f, 1f), new Vector2(350f, -512f), new Vector2(400f, 44f));
         var row = costs.Entity.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 12f;
+        row.Spacing = 8f;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         var costsList = costs.Entity.AddComponent<CostsList>();
         costsList.CellPrefab = cost;
 
         var rect = UiParts.Element(area.Transform, "UpgradeButton", new Vector2(0f, 1f), new Vector2(450f, -562f), new Vector2(300f, 60f));
-        var button = UiParts.Button(rect, look, UiLook.Accent, out var caption);
-        caption.Entity.SetActive(false);
+        rect.Entity.AddComponent<SpriteImage>().Color = Color.White.WithAlpha(0);
+        var button = rect.Entity.AddComponent<ExtendedButton>();
         var upgrade = rect.Entity.AddComponent<UpgradeTerminalButtonUpgrade>();
         upgrade.CostsList = costsList;
-        upgrade.UpgradeVisual = Visual(rect, look, "UpgradeVisual", UpgradeTag);
-        upgrade.BuyVisual = Visual(rect, look, "BuyVisual", BuyTag);
+        upgrade.UpgradeVisual = Visual(rect, look, "UpgradeVisual", UpgradeTag, UiLook.Accent);
+        upgrade.BuyVisual = Visual(rect, look, "BuyVisual", BuyTag, UiLook.Gold);
         upgrade.Button = button;
         return upgrade;
     }
 
-    private static Entity Visual(RectTransform button, UiLook look, string name, string tag)
+    /// <summary>One face of the upgrade button with its own frame, so a button with neither face shows nothing.</summary>
+    private static Entity Visual(RectTransform button, UiLook look, string name, string tag, Color color)
     {
         var visual = UiParts.Stretched(button.Transform, name);
+        UiParts.Frame(visual, look, color).RaycastTarget = false;
         var text = UiParts.Text(visual.Transform, "Caption", look, UiLook.BodySize, UiLook.Text, Alignment.MiddleCenter);
         text.FontStyle = FontStyle.Bold;
         TranslatedCaption.Attach(text, tag);
