@@ -153,6 +153,11 @@ public class MapScenePlayBenchmark
         public bool HasGirlForCard(string cardId) => false;
 
         public void TutorialComplete(string tutorialId) => throw new NotSupportedException("A play completes no tutorial.");
+
+        public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config)
+        {
+            throw new NotImplementedException();
+        }
     }
 
     private sealed class BenchRoot : IRootController, IVersionConfig

@@ -535,6 +535,11 @@ internal sealed class PlaySceneRig : IDisposable
         public ICargoManagerWrapper CargoManager => front.CargoManager;
 
         public ITimeController TimeController => front.TimeController;
+
+        public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config)
+        {
+            throw new NotImplementedException();
+        }
     }
 
     /// <summary>A socket that opens when told and sends nowhere; what it receives comes from the rig.</summary>

@@ -1,8 +1,10 @@
 using Algorithms;
 using Controllers;
 using Core;
+using Qs.Client.Balance.Icons;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
@@ -112,10 +114,12 @@ public sealed class GameRoot : IDisposable
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
         HangarTemplates.Register(Assets, _look);
+        UpgradeTerminalTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        GirlCardArt.Register(Assets);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());

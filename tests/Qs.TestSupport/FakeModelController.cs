@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Session;
@@ -46,6 +47,30 @@ public sealed class FakeModelController(string mapName = "A-1", bool isGameplayM
     public int GetCount(string id) => Cargo.GetValueOrDefault(id);
 
     public bool HasCoupon() => GetCount("coupon") >= 1;
+
+    /// <summary>The items upgraded, in order.</summary>
+    public List<IUpgradableItem> Upgrades { get; } = [];
+
+    /// <summary>Spends the next price from the counts and raises the level, as the real front does locally.</summary>
+    public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(config);
+        var price = config.GetUpgradeCostForNextLevel(item.Level).Items;
+        if (item.Level >= config.MaxLevel || !IsEnoughMaterials(price))
+        {
+            return;
+        }
+
+        foreach (var cost in price)
+        {
+            Cargo[cost.Id] = Cargo.GetValueOrDefault(cost.Id) - cost.Count;
+        }
+
+        item.Upgrade(config);
+        Upgrades.Add(item);
+        Front.Changes.OnNext(Unit.Default);
+    }
 
     /// <summary>Configures levels 0 to <paramref name="count"/> - 1, each 100 xp apart.</summary>
     public void AddLevels(int count)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Store;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -77,6 +78,8 @@ public static class HangarTemplates
                 button.Entity.AddComponent<NewItemInTechnologyNotification>().Notification = badge.Entity;
             }
         }
+
+        UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);
     }
 
     public static void BuildHangar(Entity root, UiLook look)

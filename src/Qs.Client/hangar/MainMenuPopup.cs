@@ -1,8 +1,10 @@
 using Core;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hangar;
@@ -16,9 +18,13 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     private UiViewController? _uiViewController;
     private UiToastingService? _toasting;
     private LocalizationHelper? _localization;
+    private UpgradeTerminalPopupShower? _upgradeTerminal;
 
     [field: TemplateField]
     public HangarPopUp? HangarPopup { get; set; }
+
+    [field: TemplateField]
+    public Button? UpgradeTerminalButton { get; set; }
 
     /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
     [field: TemplateField]
@@ -65,6 +71,9 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
 
     public void ClickSettings() => ShowHangar(HangarPopUp.HangarTabs.Settings);
 
+    /// <summary>Opens the upgrade terminal in place of the shown popups.</summary>
+    public void ClickUpgradeTerminalPopup() => _upgradeTerminal?.Show(UiViewController.Mode.HideOthers).Subscribe();
+
     /// <summary>True when the player owns a girl card; else toasts <see cref="NoGirlsInCollectionTag"/> and gives false.</summary>
     public bool CheckGirlsInCollectionAndMakeToast()
     {
@@ -85,5 +94,7 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _uiViewController = container.Resolve<UiViewController>();
         _toasting = container.Resolve<UiToastingService>();
         _localization = container.Resolve<LocalizationHelper>();
+        _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
+        UpgradeTerminalButton?.OnClick.AddListener(ClickUpgradeTerminalPopup);
     }
 }

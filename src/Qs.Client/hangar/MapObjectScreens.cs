@@ -1,6 +1,11 @@
 using Core;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hangar.Terminals;
+using Qs.Client.Play;
 using Qs.Client.Play.World;
+using Qs.Client.Ui;
+using Qs.Engine.Assets;
+using Qs.Engine.Objects;
 using R3;
 
 namespace Qs.Client.Hangar;
@@ -11,6 +16,8 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
     private MainMenuPopup? _mainMenu;
     private StoryQuestsSubTab? _storyQuestsSubTab;
     private QuestsTab? _questsTab;
+    private UiViewController? _uiViewController;
+    private TerminalWindow? _upgradeTerminal;
 
     public IEnumerable<Type> GetTypes()
     {
@@ -25,10 +32,14 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
         _mainMenu?.ShowHangarTab(HangarPopUp.HangarTabs.Quests).Subscribe();
     }
 
-    public bool HasTerminalWindow(TypeTerminal type) => false;
+    public bool HasTerminalWindow(TypeTerminal type) => WindowOf(type) is not null;
 
     public void ShowTerminalWindow(TypeTerminal type)
     {
+        if (WindowOf(type) is { } window)
+        {
+            _uiViewController?.ScheduleToShowPrefab(window, Unit.Default, UiViewController.Mode.After);
+        }
     }
 
     protected internal override void Initialize(IContainer container)
@@ -37,5 +48,25 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
         _mainMenu = container.Resolve<MainMenuPopup>();
         _storyQuestsSubTab = container.Resolve<StoryQuestsSubTab>();
         _questsTab = container.Resolve<QuestsTab>();
+        _uiViewController = container.Resolve<UiViewController>();
+        if (PlayTemplateLoader.StoreOf(container) is { } store)
+        {
+            _ = LoadUpgradeTerminalAsync(store);
+        }
+    }
+
+    private TerminalWindow? WindowOf(TypeTerminal type) => type == TypeTerminal.UpgradeTerminal ? _upgradeTerminal : null;
+
+    private async Task LoadUpgradeTerminalAsync(AssetStore store)
+    {
+        var template = await store.LoadAssetAsync<Entity>(UpgradeTerminalTemplates.Key);
+        if (template?.GetComponent<TerminalWindow>() is { } window)
+        {
+            _upgradeTerminal = window;
+        }
+        else
+        {
+            Engine.Log.For("").Warning("_popupPref is null on gameObject " + Entity.Name);
+        }
     }
 }

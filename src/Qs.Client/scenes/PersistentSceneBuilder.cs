@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
@@ -57,6 +58,7 @@ public static class PersistentSceneBuilder
         reward.Parent = popups.OnceAParent;
         BuildHangar(popups, hud, assets);
         new Entity(root.Transform, nameof(MapObjectScreens)).AddComponent<MapObjectScreens>();
+        new Entity(root.Transform, nameof(UpgradeTerminalPopupShower)).AddComponent<UpgradeTerminalPopupShower>();
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;

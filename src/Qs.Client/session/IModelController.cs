@@ -1,4 +1,5 @@
 using Generated.Balance;
+using Generated.Model;
 
 namespace Qs.Client.Session;
 
@@ -19,6 +20,9 @@ public interface IModelController
     ICargoManagerWrapper CargoManager { get; }
 
     ITimeController TimeController { get; }
+
+    /// <summary>Raises an owned item by one level, paying its next price from the cargo; the meta server is told without waiting.</summary>
+    void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config);
 
     /// <summary>Whether <paramref name="corporation"/> is another non-empty corporation than the player's.</summary>
     bool IsEnemyCorp(string? corporation) =>

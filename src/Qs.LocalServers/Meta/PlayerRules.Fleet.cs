@@ -145,12 +145,24 @@ internal static partial class PlayerRules
                 (girl, call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID) ?? throw Refusal.NotHeld("No girl type " + girl.ConfigID + ".")),
             _ => throw Refusal.NotHeld("UpgradeObject: no " + request.Type + " " + request.UniqId + "."),
         };
+        if (target.Config.DontShowInUpgradeWindow)
+        {
+            throw Refusal.Precondition("UpgradeObject: " + target.Config.Id + " is not upgraded at the terminal.");
+        }
+
         if (target.Item.Level >= target.Config.MaxLevel)
         {
             throw Refusal.Precondition("UpgradeObject max level reached");
         }
 
-        Pay(call, target.Config.GetUpgradeCostForNextLevel(target.Item.Level));
+        // An empty price would raise the level for nothing.
+        var price = target.Config.GetUpgradeCostForNextLevel(target.Item.Level);
+        if (price.Items.Count == 0)
+        {
+            throw Refusal.Precondition("UpgradeObject: " + target.Config.Id + " has no price for its next level.");
+        }
+
+        Pay(call, price);
         target.Item.Upgrade(target.Config);
     }
 

@@ -13,6 +13,8 @@ namespace Qs.Client.Balance.Icons;
 /// </summary>
 public static class SampleIcons
 {
+    public const int GirlCardRanks = 3;
+
     private static readonly (string Id, Color Color, Glyph Glyph)[] Currencies =
     [
         ("soft", new(255, 200, 70), Glyph.Star),
@@ -161,11 +163,38 @@ public static class SampleIcons
         }
     }
 
+    /// <summary>The upgrade terminal's level art: each ship's silhouette under "Upgrades/Ships/" and each module's tile under "Upgrades/Modules/", drawn when first asked for.</summary>
+    public static IEnumerable<(string Key, Func<Image> Draw)> UpgradeArt()
+    {
+        foreach (var kind in ShipSilhouettes.Names)
+        {
+            yield return ("Upgrades/Ships/" + kind, () => Ship(kind));
+        }
+
+        foreach (var (id, type, color, glyph, tier) in Modules)
+        {
+            yield return ("Upgrades/Modules/" + id, () => Module(type, color, glyph, tier));
+        }
+    }
+
     public static IEnumerable<(string Id, Image Image)> GirlImages()
     {
         foreach (var (id, hair, accent, style) in Girls)
         {
             yield return (id, Portrait(hair, accent, style));
+        }
+    }
+
+    /// <summary>Each girl's three card arts, as the girls' configuration names them: "Girls/" + id + "/Card1" to "Card3".</summary>
+    public static IEnumerable<(string Girl, int Rank, Func<Image> Draw)> GirlCardImages()
+    {
+        foreach (var (id, hair, accent, style) in Girls)
+        {
+            for (var rank = 1; rank <= GirlCardRanks; rank++)
+            {
+                var drawn = rank;
+                yield return (id, rank, () => Card(hair, accent, style, drawn));
+            }
         }
     }
 

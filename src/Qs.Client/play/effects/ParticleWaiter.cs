@@ -1,4 +1,5 @@
 using Qs.Engine.Objects;
+using Qs.Engine.Particles;
 
 namespace Qs.Client.Play.Effects;
 
@@ -7,7 +8,7 @@ public sealed class ParticleWaiter
 {
     public const string NotFoundWarning = "Particle System не найдены на объекте! ";
 
-    private readonly List<FlashParticle> _particles = [];
+    private readonly List<ParticleEmitter> _particles = [];
     private readonly Action _end;
     private bool _waiting;
 
@@ -50,7 +51,7 @@ public sealed class ParticleWaiter
         foreach (var particle in _particles)
         {
             particle.Stop();
-            particle.Rewind();
+            particle.Clear();
             particle.Play();
         }
 

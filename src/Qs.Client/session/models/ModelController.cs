@@ -121,6 +121,8 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
 
     public static bool IsEnemyClan(string clanName) => false;
 
+    public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config) => User.UpgradeObject(item, config);
+
     /// <summary>Any other non-empty corporation than the player's is an enemy, and every one in the debug mode.</summary>
     public bool IsEnemyCorp(string? corporation)
     {

@@ -2,7 +2,7 @@ using ClientServer.SharedClasses;
 using ExtensionsFolder;
 using Generated.Balance;
 using Generated.Model;
-using Qs.Client.Hangar;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Session;
 using Qs.Engine.Objects;
 using R3;
@@ -28,7 +28,7 @@ public sealed class CanUpgradeObjectsInTerminalNotification : UiNotificationBase
     public Type WatchedType { get; set; }
 
     /// <summary>Watches the kind of <paramref name="tab"/> (the tab's value plus one) and refreshes at once.</summary>
-    public void SetType(UpgradeTerminalTabType tab)
+    public void SetType(UpgradeTerminalTabsController.TabType tab)
     {
         WatchedType = (Type)((int)tab + 1);
         UpdateView(force: true);

@@ -44,6 +44,12 @@ public sealed class UiLook : IDisposable
 
     public static Color Gold => new(255, 204, 72);
 
+    /// <summary>A price the cargo covers.</summary>
+    public static Color Enough => new(96, 214, 112);
+
+    /// <summary>A price the cargo falls short of.</summary>
+    public static Color NotEnough => new(255, 86, 86);
+
     public static Color ToastBack => new(20, 28, 48, 235);
 
     public static float TitleSize => 34f;

@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Generated.Model;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Players;
 using Qs.Client.Play;
@@ -138,6 +139,8 @@ internal sealed class ShipSceneFixture : IDisposable
         public ICargoManagerWrapper CargoManager => f.Front.CargoManager;
 
         public ITimeController TimeController => f.Front.TimeController;
+
+        public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config) => f.Front.UpgradeObject(item, config);
     }
 
     /// <summary>A mobs controller whose mobs target the ship the test names.</summary>

@@ -174,5 +174,7 @@ public sealed class EnrichmentUpkeepTests : IDisposable
         public ICargoManagerWrapper CargoManager => f.Front.CargoManager;
 
         public ITimeController TimeController => f.Front.TimeController;
+
+        public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config) => f.Front.UpgradeObject(item, config);
     }
 }

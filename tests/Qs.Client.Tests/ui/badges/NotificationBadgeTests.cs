@@ -1,6 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
-using Qs.Client.Hangar;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using R3;
@@ -77,10 +77,10 @@ public sealed class NotificationBadgeTests : IDisposable
         _ui.Model.InventoryChanges.OnNext(Unit.Default);
         Assert.True(badge.LastActive && marker.ActiveSelf);
 
-        badge.SetType(UpgradeTerminalTabType.Ships);
+        badge.SetType(UpgradeTerminalTabsController.TabType.Ships);
         Assert.Equal(CanUpgradeObjectsInTerminalNotification.Type.Ship, badge.WatchedType);
         Assert.False(badge.LastActive);
-        badge.SetType(UpgradeTerminalTabType.Girls);
+        badge.SetType(UpgradeTerminalTabsController.TabType.Girls);
         Assert.Equal(CanUpgradeObjectsInTerminalNotification.Type.Girls, badge.WatchedType);
         Assert.True(badge.LastActive);
     }

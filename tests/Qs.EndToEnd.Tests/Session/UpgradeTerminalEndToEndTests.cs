@@ -1,0 +1,132 @@
+using System.Numerics;
+using Generated.Model;
+using Qs.Client.Hangar;
+using Qs.Client.Hangar.Terminals;
+using Qs.Client.Play.Movement;
+using Qs.Client.Play.World;
+using Qs.Client.Ui;
+using Qs.Rig;
+using R3;
+using TabType = Qs.Client.Hangar.Terminals.UpgradeTerminalTabsController.TabType;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>The upgrade terminal from the map's terminal building and from the main menu, against the real local servers.</summary>
+public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
+{
+    private GameRig _rig = null!;
+
+    public async Task InitializeAsync() => _rig = await GameRig.Start();
+
+    public async Task DisposeAsync() => await _rig.DisposeAsync();
+
+    [Fact]
+    public void The_terminal_building_opens_on_the_sparrow_and_a_seeded_hold_upgrades_it_on_the_meta_server()
+    {
+        UpgradeTerminalSteps.OnTheHomeMap(_rig);
+        var terminal = FlyToTheUpgradeTerminal();
+        _rig.Press(terminal.CurrentBubble!.Button!);
+        var popup = UpgradeTerminalSteps.UntilShown(_rig);
+        var sparrow = (ItemShip)popup.SelectedObjectView!.Data!.Item!;
+        Assert.Equal("sparrow", sparrow.ConfigID);
+        var ships = (UpgradeTerminalTabsControllerItem)popup.TabsList!.GetItemCellAt(0)!;
+        Assert.Equal((TabType.Ships, true), (ships.Data.Type, ships.Selector!.ActiveSelf));
+        Assert.StartsWith(UpgradeTerminalButtonUpgrade.CostText(UiLook.NotEnough, 0, 2)[..15], CostRow(popup, "pulsarite"), StringComparison.Ordinal);
+        _rig.Frames(130);
+        _rig.Press(popup.SelectedObjectView.UpgradeButton!);
+        _rig.Frames(2);
+        Assert.Equal(0, sparrow.Level);
+
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+        var before = UpgradeTerminalSteps.Seed(_rig, user =>
+        {
+            UpgradeTerminalSteps.AddMaterial(user, "soft", 400);
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
+        _rig.Reconnect();
+        popup = UpgradeTerminalSteps.OpenFromTheMainMenu(_rig);
+        var view = popup.SelectedObjectView!;
+        _rig.Press(view.UpgradeButton!);
+        Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
+        _rig.Frames(130);
+        _rig.Press(view.UpgradeButton!);
+        _rig.Until(() => view.LevelViewer!.LevelText!.Text == "Lv. 2", "the new level shown");
+
+        _rig.Until(() => _rig.StoredUser.HangarManager.Items[before.ActiveShipId].Level == 1, "the upgrade on the meta server");
+        _rig.Reconnect();
+        var stored = _rig.StoredUser;
+        Assert.Equal(before.CargoManager.GetCount("soft") - 400, stored.CargoManager.GetCount("soft"));
+        Assert.Equal(before.CargoManager.GetCount("pulsarite") - 2, stored.CargoManager.GetCount("pulsarite"));
+        Assert.Equal(stored.HangarManager.Items[before.ActiveShipId], _rig.User.Model.HangarManager.Items[before.ActiveShipId]);
+        Assert.Equal(stored.CargoManager, _rig.User.Model.CargoManager);
+        _rig.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_hold_short_of_soft_only_asks_the_shop_for_soft_and_upgrades_nothing()
+    {
+        UpgradeTerminalSteps.OnTheHomeMap(_rig);
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+        var before = UpgradeTerminalSteps.Seed(_rig, user =>
+        {
+            user.CargoManager.Items.Remove("soft");
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
+        _rig.Reconnect();
+        var view = UpgradeTerminalSteps.OpenFromTheMainMenu(_rig).SelectedObjectView!;
+        _rig.Frames(130);
+
+        _rig.Press(view.UpgradeButton!);
+
+        _rig.Until(() => _rig.Log.Entries.Any(e => e.Message.Contains("Game shop is not built yet: Soft", StringComparison.Ordinal)), "the shop asked for its soft section");
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message.Contains("Game shop is not built yet: ", StringComparison.Ordinal) && !e.Message.EndsWith("Soft", StringComparison.Ordinal));
+        _rig.Frames(30);
+        Assert.Equal(0, _rig.StoredUser.HangarManager.Items[before.ActiveShipId].Level);
+        Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
+        _rig.AssertNoErrors();
+    }
+
+    private MapTerminal FlyToTheUpgradeTerminal()
+    {
+        _rig.Until(() => Terminal() is { CurrentBubble: not null }, "the upgrade terminal's bubble");
+        var terminal = Terminal()!;
+        var movement = _rig.Find<PlayerMovementController>()!;
+        var target = terminal.Transform.Position + new Vector3(30f, 0f, 0f);
+        _rig.OnFrame(() => movement.GoTo(target, 0.5f));
+        _rig.Until(() => terminal.IsCloseEnough && Vector3.Distance(_rig.LocalShip!.Position, target) < 20f, "the ship beside the upgrade terminal");
+        return terminal;
+    }
+
+    private MapTerminal? Terminal()
+    {
+        var terminals = new List<MapTerminal>();
+        foreach (var scene in _rig.Engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootEntities)
+            {
+                root.GetComponentsInChildren(terminals, includeInactive: false);
+                if (terminals.Find(t => t.TypeTerminal == TypeTerminal.UpgradeTerminal) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static string CostRow(UpgradeTerminalPopup popup, string material)
+    {
+        var costs = popup.SelectedObjectView!.UpgradeButton!.CostsList!;
+        for (var i = 0; i < costs.Count; i++)
+        {
+            if (costs.GetItemDataAt(i) is CostsListData { } row && row.MaterialId == material)
+            {
+                return row.Text;
+            }
+        }
+
+        return "";
+    }
+
+}
