@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.LevelUp;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
 using Qs.Client.Tutorial;
@@ -54,6 +55,7 @@ public static class PersistentSceneBuilder
         reward.Assets = assets;
         reward.Key = UiTemplateKeys.RewardReceivedPopup;
         reward.Parent = popups.OnceAParent;
+        AddPopup(popups, nameof(LevelUpPopup), LevelUpTemplates.PopupKey, assets);
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;
@@ -62,6 +64,15 @@ public static class PersistentSceneBuilder
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
         new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
         BuildOffers(root.Transform);
+    }
+
+    /// <summary>Places one copy of the popup template of <paramref name="key"/> under the popup root before the scene is prepared.</summary>
+    private static void AddPopup(UiViewController popups, string name, string key, AssetStore? assets)
+    {
+        var loader = new Entity(popups.Transform, name).AddComponent<PopupTemplateLoader>();
+        loader.Assets = assets;
+        loader.Key = key;
+        loader.Parent = popups.OnceAParent;
     }
 
     /// <summary>The offer triggers, the special-offer pop-ups, the currency manager and the shop they open.</summary>
