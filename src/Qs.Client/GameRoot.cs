@@ -118,6 +118,7 @@ public sealed class GameRoot : IDisposable
         TeamTemplates.Register(Assets, _look);
         GirlCardArt.Register(Assets);
         Hud.LevelUp.LevelUpTemplates.Register(Assets, _look);
+        Hud.SystemControl.SystemTemplates.Register(Assets, _look);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
@@ -213,6 +214,11 @@ public sealed class GameRoot : IDisposable
         container.Bind(_engine);
         container.Bind(Kits.RemoteConfig);
         container.Bind(PlayerLogger);
+        if (Flow?.MessageBox is { } messageBox)
+        {
+            container.Bind<IMessageBoxViewController>(messageBox);
+        }
+
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
             _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));
         if (Flow?.Sound is { } sound)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Core;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.LevelUp;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
 using Qs.Client.Tutorial;
@@ -56,6 +57,7 @@ public static class PersistentSceneBuilder
         reward.Key = UiTemplateKeys.RewardReceivedPopup;
         reward.Parent = popups.OnceAParent;
         AddPopup(popups, nameof(LevelUpPopup), LevelUpTemplates.PopupKey, assets);
+        AddPopup(popups, nameof(SystemControlPopup), SystemTemplates.PopupKey, assets);
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;

@@ -6,8 +6,10 @@ using Qs.Client.Balance;
 using Qs.Client.Hud;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.LevelUp;
 using Qs.Client.Hud.Map;
 using Qs.Client.Hud.Small;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -55,6 +57,8 @@ public sealed class GameScenesTests : IDisposable
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
         OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        LevelUpTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        SystemTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

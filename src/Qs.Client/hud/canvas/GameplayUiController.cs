@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Session;
 using Qs.Client.Ui;
@@ -52,9 +53,9 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
     [field: TemplateField]
     public IHudScreen? MainMenuPopup { get; set; }
 
-    /// <summary>The system menu; none until the game has one.</summary>
+    /// <summary>The system popup; without one set, the one of the scene.</summary>
     [field: TemplateField]
-    public IHudScreen? SystemControlPopup { get; set; }
+    public SystemControlPopup? SystemControlPopup { get; set; }
 
     public Entity? CurrentCanvas => _currentCanvas;
 
@@ -118,7 +119,13 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
 
     public void ClickShowMainMenuPopup() => Schedule(MainMenuPopup);
 
-    public void ClickShowSystemPopup() => Schedule(SystemControlPopup);
+    public void ClickShowSystemPopup()
+    {
+        if (SystemControlPopup is { } popup && _uiViewController is { } popups)
+        {
+            popups.ScheduleToShow(popup, R3.Unit.Default, UiViewController.Mode.HideOthers);
+        }
+    }
 
     public void ClickFindNearCollectable() => _collectableController?.SimulateClickNearCollectable();
 
@@ -128,6 +135,7 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
         _model = container.Resolve<IModelController>();
         _collectableController = container.ResolveGameplay<CollectablesController>();
         _uiViewController = container.Resolve<UiViewController>();
+        SystemControlPopup ??= container.Resolve<SystemControlPopup>();
         Entity.SetActive(_model?.IsGameplayMap == true);
     }
 
