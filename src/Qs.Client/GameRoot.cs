@@ -214,11 +214,6 @@ public sealed class GameRoot : IDisposable
         container.Bind(_engine);
         container.Bind(Kits.RemoteConfig);
         container.Bind(PlayerLogger);
-        if (Flow?.MessageBox is { } messageBox)
-        {
-            container.Bind<IMessageBoxViewController>(messageBox);
-        }
-
         container.Bind<ITeamCallbacksHandlerFactory>(new TeamCallbacksHandlerFactory(new TeamServices(
             _engine.Log.For(TeamCallbacksHandler.LogPrefix), Multiplayer, PlayerLogger, () => Flow?.Root?.ChatController)));
         if (Flow?.Sound is { } sound)
