@@ -150,6 +150,10 @@ public class MapScenePlayBenchmark
 
         public void ClaimLevelReward(int level) => throw new NotSupportedException("A play claims no level.");
 
+        public Reward? OpenRewardBox(string boxId, Reward reward) => throw new NotSupportedException("A play opens no box.");
+
+        public void CollectUserGift(UserGift gift) => throw new NotSupportedException("A play collects no gift.");
+
         public bool HasGirlForCard(string cardId) => false;
 
         public void TutorialComplete(string tutorialId) => throw new NotSupportedException("A play completes no tutorial.");
@@ -165,6 +169,8 @@ public class MapScenePlayBenchmark
         public ReactiveProperty<IModelController?> Active { get; } = new(null);
 
         public IVersionConfig VersionConfig => this;
+
+        public IList<UserGift> Gifts { get; } = [];
 
         public string MmoUrl => "";
 

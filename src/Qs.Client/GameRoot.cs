@@ -120,6 +120,8 @@ public sealed class GameRoot : IDisposable
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
         GirlCardArt.Register(Assets);
+        Hud.LevelUp.LevelUpTemplates.Register(Assets, _look);
+        Hud.SystemControl.SystemTemplates.Register(Assets, _look);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());

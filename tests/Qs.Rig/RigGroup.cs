@@ -10,7 +10,7 @@ namespace Qs.Rig;
 /// servers' are one, which the first game's frame of each round moves on, so no game runs ahead of the
 /// servers or of another, none goes quiet while another waits, and a loaded machine slows them all alike.
 /// </summary>
-public sealed class RigGroup(params GameRig[] rigs)
+public sealed partial class RigGroup(params GameRig[] rigs)
 {
     private readonly List<GameRig> _rigs = [.. rigs];
 
@@ -22,6 +22,9 @@ public sealed class RigGroup(params GameRig[] rigs)
 
     /// <summary>Whether an entry closes the special offer that the session's first map may greet the player with, as a player would.</summary>
     public bool ClosesSpecialOffers { get; init; } = true;
+
+    /// <summary>Whether an entry closes the box and gift popups a gameplay map greets the player with, and claims a level-up popup.</summary>
+    public bool ClosesGreetings { get; init; } = true;
 
     /// <summary>
     /// Frames after an arrival within which a special offer may still pop up on its own: offers arriving in
@@ -105,6 +108,7 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
         rig.ClosesSpecialOffers = ClosesSpecialOffers;
+        rig.ClosesGreetings = ClosesGreetings;
         CloseGreetings(rig);
     }
 
@@ -119,8 +123,8 @@ public sealed class RigGroup(params GameRig[] rigs)
         while (true)
         {
             Until(
-                () => (ClosesSpecialOffers && rig.SpecialOffer() is not null) || rig.RewardGreeting() is not null
-                    || (rig.GreetingsDone() && (offerClosed || ++frames > SpecialOfferGreetingFrames)),
+                () => (ClosesSpecialOffers && rig.SpecialOffer() is not null) || (ClosesGreetings && rig.RewardGreeting() is not null)
+                    || ((!ClosesGreetings || rig.GreetingsDone()) && (offerClosed || ++frames > SpecialOfferGreetingFrames)),
                 "a greeting of the map or its moment past");
             if (ClosesSpecialOffers && rig.SpecialOffer() is { } popUp)
             {
@@ -128,7 +132,7 @@ public sealed class RigGroup(params GameRig[] rigs)
                 Until(() => rig.SpecialOffer() is null, "the special offer closed");
                 offerClosed = true;
             }
-            else if (!rig.CloseGreeting())
+            else if (!ClosesGreetings || !rig.CloseGreeting())
             {
                 return;
             }

@@ -10,6 +10,8 @@ public sealed class FakeRootController(string mmoUrl = "mmo.test:9000") : IRootC
 
     public IVersionConfig VersionConfig => this;
 
+    public IList<Generated.Model.UserGift> Gifts { get; } = [];
+
     public string MmoUrl { get; } = mmoUrl;
 
     public ReadOnlyReactiveProperty<IModelController?> ActiveController => _active;

@@ -47,6 +47,27 @@ public sealed class FakeUserController : IUserController
         }
     }
 
+    /// <summary>The boxes opened, in order, with the rewards they were opened for.</summary>
+    public List<(string BoxId, Reward Reward)> OpenedBoxes { get; } = [];
+
+    /// <summary>The gifts collected, in order.</summary>
+    public List<UserGift> CollectedGifts { get; } = [];
+
+    /// <summary>Spends the box in the record and announces the change, as the real front does.</summary>
+    public Reward? OpenRewardBox(string boxId, Reward reward)
+    {
+        OpenedBoxes.Add((boxId, reward));
+        if (Model.RewardBoxesManager?.Spend(boxId, 1) != true)
+        {
+            return null;
+        }
+
+        Changes.OnNext(Unit.Default);
+        return reward;
+    }
+
+    public void CollectUserGift(UserGift gift) => CollectedGifts.Add(gift);
+
     public bool HasGirlForCard(string cardId) => OwnedGirlCards.Contains(cardId);
 
     /// <summary>Records the tutorial as the real front does locally.</summary>

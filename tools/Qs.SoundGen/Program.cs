@@ -16,6 +16,7 @@ var sounds = new (string Folder, string Name, Synth Synth, float[] Samples)[]
     ("UI", "PopupShow", fx, fx.Tone(0.18, 500, 1100, Wave.Sine, 0.5, 3)),
     ("UI", "PopupClose", fx, fx.Tone(0.18, 1000, 450, Wave.Sine, 0.5, 3)),
     ("UI", "Purchase", fx, Synth.Concat([fx.Tone(0.07, G4 * 2, G4 * 2, Wave.Triangle, 0.4, 3), fx.Tone(0.09, C5 * 2, C5 * 2, Wave.Triangle, 0.45, 3), fx.Tone(0.16, E5 * 2, E5 * 2, Wave.Sine, 0.4, 4)])),
+    ("UI", "LevelUp", fx, Synth.Concat([fx.Tone(0.12, C5, C5, Wave.Triangle, 0.5, 2), fx.Tone(0.12, E5, E5, Wave.Triangle, 0.5, 2), fx.Tone(0.3, C5 * 2, C5 * 2, Wave.Triangle, 0.5, 3)])),
     ("Interactions", "appear_sound", fx, Synth.Concat([fx.Tone(0.12, C5, C5, Wave.Triangle, 0.5, 2), fx.Tone(0.2, E5, E5, Wave.Triangle, 0.5, 4)])),
     ("Gameplay", "LaserShot", fx, fx.Tone(0.14, 1600, 300, Wave.Square, 0.35, 4)),
     ("Gameplay", "RocketShot", fx, Synth.Mix(fx.Noise(0.35, 0.5, 0.85, 3), fx.Tone(0.35, 180, 90, Wave.Sine, 0.3, 3))),

@@ -3,6 +3,8 @@ using Core;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.LevelUp;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
 using Qs.Client.Tutorial;
@@ -59,6 +61,8 @@ public static class PersistentSceneBuilder
         BuildHangar(popups, hud, assets);
         new Entity(root.Transform, nameof(MapObjectScreens)).AddComponent<MapObjectScreens>();
         new Entity(root.Transform, nameof(UpgradeTerminalPopupShower)).AddComponent<UpgradeTerminalPopupShower>();
+        PopupLoader(popups, nameof(LevelUpPopup), LevelUpTemplates.PopupKey, assets);
+        PopupLoader(popups, nameof(SystemControlPopup), SystemTemplates.PopupKey, assets);
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;
@@ -87,6 +91,7 @@ public static class PersistentSceneBuilder
         hangar.Loaded = Link;
     }
 
+    /// <summary>Places one copy of the popup template of <paramref name="key"/> under the popup root before the scene is prepared.</summary>
     private static PopupTemplateLoader PopupLoader(UiViewController popups, string name, string key, AssetStore? assets)
     {
         var loader = new Entity(popups.Transform, name).AddComponent<PopupTemplateLoader>();

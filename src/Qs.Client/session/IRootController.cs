@@ -12,6 +12,9 @@ public interface IRootController : IAsyncDisposable
     /// <summary>The model controller of the map the player is on; none before the first one is fetched.</summary>
     ReadOnlyReactiveProperty<IModelController?> ActiveController { get; }
 
+    /// <summary>The gifts the login brought that were not shown yet, in the order given.</summary>
+    IList<Generated.Model.UserGift> Gifts { get; }
+
     /// <summary>False until <see cref="RequestReconnect"/> is called.</summary>
     bool IsRequestedReconnect { get; }
 

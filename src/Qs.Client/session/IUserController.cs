@@ -30,6 +30,12 @@ public interface IUserController
     /// <summary>Claims the reward of <paramref name="level"/> when it is due.</summary>
     void ClaimLevelReward(int level);
 
+    /// <summary>Spends one box of <paramref name="boxId"/> for the reward rolled for it and tells the meta server; none when refused.</summary>
+    Reward? OpenRewardBox(string boxId, Reward reward);
+
+    /// <summary>Adds a gift's reward to the record and tells the meta server it was collected.</summary>
+    void CollectUserGift(UserGift gift);
+
     /// <summary>Whether a girl configuration uses the card and the player owns a girl of it.</summary>
     bool HasGirlForCard(string cardId);
 

@@ -75,7 +75,7 @@ public sealed class MmoTeamTests : IDisposable
     [Theory]
     [InlineData(9, new[] { 8 })]
     [InlineData(7, new[] { 8, 9 })]
-    public void The_last_member_or_the_local_player_leaving_clears_the_team_silently(int leaving, int[] members)
+    public void The_last_member_or_the_local_player_leaving_clears_the_team_and_tells_the_leave(int leaving, int[] members)
     {
         Joined(8, members);
 
@@ -83,7 +83,7 @@ public sealed class MmoTeamTests : IDisposable
 
         Assert.True(Team.IsDisbandedTeam);
         Assert.Empty(Team.Members);
-        Assert.Equal(["joined"], _heard.Events);
+        Assert.Equal(["joined", "left " + leaving], _heard.Events);
         Assert.Equal(3, Team.TeamId);
     }
 

@@ -7,8 +7,10 @@ using Qs.Client.Hangar;
 using Qs.Client.Hud;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.LevelUp;
 using Qs.Client.Hud.Map;
 using Qs.Client.Hud.Small;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Play;
@@ -57,6 +59,8 @@ public sealed class GameScenesTests : IDisposable
         HangarTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
         OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        LevelUpTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        SystemTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

@@ -25,6 +25,12 @@ internal sealed class ChatPlayer(string userId, string nickname, string corporat
     {
     }
 
+    public Reward? OpenRewardBox(string boxId, Reward reward) => null;
+
+    public void CollectUserGift(UserGift gift)
+    {
+    }
+
     public bool HasGirlForCard(string cardId) => false;
 
     public void TutorialComplete(string tutorialId)

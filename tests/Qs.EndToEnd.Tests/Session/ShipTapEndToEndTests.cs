@@ -69,16 +69,7 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
     {
         _games.Enter(_pilot, Map, "Tapper", "Andromeda");
         _games.Enter(_other, Map, "Tapped", corporation);
-        _games.Until(() => _pilot.LocalShip is { PositionSynchronized: true } && _pilot.RemoteShip(_other) is { ShipView: not null, PositionSynchronized: true }
-            && _other.LocalShip is { PositionSynchronized: true }, "the pilot's game drawing the other's ship at its server position");
-        var mine = _pilot.LocalShip!;
-        var other = _pilot.RemoteShip(_other)!;
-        var camera = _pilot.Find<SceneCameraProvider>()!;
-        var movement = _pilot.Find<PlayerMovementController>()!;
-        _pilot.Engine.Invoke(() => movement.GoTo(other.Position, 1f));
-        _games.Until(() => Controller.ActionController.CountTasks == 0 && !mine.IsMovingDirReceived && camera.IsVisiblePoint(other.Position),
-            "the pilot's ship stopped near the other's", () => Vector3.Distance(mine.Position, other.Position) + " apart");
-        return (mine, other);
+        return _games.StopBy(_pilot, _other);
     }
 
     private string State(QSPlayer mine, QSPlayer other)
@@ -88,24 +79,5 @@ public sealed class ShipTapEndToEndTests : IAsyncLifetime
             + ", targetable " + other.Owner?.CanBeTarget + ", own ship at " + mine.Position + ", mouse at " + _pilot.Engine.Input.MousePosition;
     }
 
-    /// <summary>A left click of the mouse over the ship, through the game's input poll; the pointer follows the ship should it drift.</summary>
-    private void Click(QSPlayer ship)
-    {
-        var camera = _pilot.Find<SceneCameraProvider>()!;
-        Vector2 Over() => camera.WorldToScreenPoint(ship.Position) is var screen ? new Vector2(screen.X, screen.Y) : default;
-        _pilot.Input.Next(i => i.SetMouse(Over()));
-        _games.Frames(2);
-        _pilot.Input.Next(i =>
-        {
-            i.SetMouse(Over());
-            i.SetMouseButton(MouseButton.Left, true);
-        });
-        _games.Frames(2);
-        _pilot.Input.Next(i =>
-        {
-            i.SetMouse(Over());
-            i.SetMouseButton(MouseButton.Left, false);
-        });
-        _games.Frames(2);
-    }
+    private void Click(QSPlayer ship) => _games.ClickShip(_pilot, ship);
 }

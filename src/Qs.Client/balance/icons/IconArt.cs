@@ -278,6 +278,22 @@ public static partial class IconArt
         return c.Image;
     }
 
+    /// <summary>A three-pointed crown in <paramref name="color"/>, a gem on its band.</summary>
+    public static Image Crown(Color color)
+    {
+        var c = new IconCanvas(Size);
+        Vector2[] outline =
+        [
+            new(0.14f, 0.78f), new(0.1f, 0.3f), new(0.32f, 0.52f), new(0.5f, 0.2f),
+            new(0.68f, 0.52f), new(0.9f, 0.3f), new(0.86f, 0.78f),
+        ];
+        c.Polygon(outline, color);
+        c.Outline(outline, 0.03f, Shade(color, 0.55f));
+        c.Box(new Vector2(0.5f, 0.74f), new Vector2(0.36f, 0.05f), 0.02f, Shade(color, 0.7f));
+        c.Circle(new Vector2(0.5f, 0.6f), 0.06f, Light);
+        return c.Image;
+    }
+
     /// <summary>A corporation's emblem: a ring of its colour around a sign of its own.</summary>
     public static Image Emblem(Color color, Glyph glyph)
     {

@@ -1,5 +1,6 @@
 using Core;
 using Qs.Client.Hangar;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Session;
 using Qs.Client.Ui;
@@ -54,9 +55,9 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
     [field: TemplateField]
     public MainMenuPopup? MainMenuPopup { get; set; }
 
-    /// <summary>The system menu; none until the game has one.</summary>
+    /// <summary>The system popup; without one set, the one of the scene.</summary>
     [field: TemplateField]
-    public IHudScreen? SystemControlPopup { get; set; }
+    public SystemControlPopup? SystemControlPopup { get; set; }
 
     public Entity? CurrentCanvas => _currentCanvas;
 
@@ -120,7 +121,13 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
 
     public void ClickShowMainMenuPopup() => _uiViewController?.ScheduleToShow(MainMenuPopup, Unit.Default, UiViewController.Mode.HideOthers);
 
-    public void ClickShowSystemPopup() => Schedule(SystemControlPopup);
+    public void ClickShowSystemPopup()
+    {
+        if (SystemControlPopup is { } popup && _uiViewController is { } popups)
+        {
+            popups.ScheduleToShow(popup, R3.Unit.Default, UiViewController.Mode.HideOthers);
+        }
+    }
 
     public void ClickFindNearCollectable() => _collectableController?.SimulateClickNearCollectable();
 
@@ -130,6 +137,7 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
         _model = container.Resolve<IModelController>();
         _collectableController = container.ResolveGameplay<CollectablesController>();
         _uiViewController = container.Resolve<UiViewController>();
+        SystemControlPopup ??= container.Resolve<SystemControlPopup>();
         Entity.SetActive(_model?.IsGameplayMap == true);
     }
 

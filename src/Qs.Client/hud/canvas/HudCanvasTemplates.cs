@@ -4,6 +4,7 @@ using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Sticks;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -47,5 +48,6 @@ public static class HudCanvasTemplates
         SmallViewsHudTemplate.AddTo(hud, look, mobile);
         EventLogHudTemplate.AddTo(hud, look, mobile);
         HangarButtonHudTemplate.AddTo(hud, look);
+        SystemButtonHudTemplate.AddTo(hud, look, mobile);
     }
 }

@@ -3,7 +3,6 @@ using Core;
 using Generated.Model;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
-using Qs.Client.Session.Player;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
 using R3;
@@ -96,7 +95,7 @@ public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
     public void ButtonClick(string boxId, Reward reward)
     {
         _popupShown = false;
-        (_model?.User as UserController)?.OpenRewardBox(boxId, reward);
+        _model?.User.OpenRewardBox(boxId, reward);
     }
 
     protected internal override void Initialize(IContainer container)

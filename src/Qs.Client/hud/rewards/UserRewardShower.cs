@@ -2,8 +2,6 @@ using Core;
 using Generated.Model;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
-using Qs.Client.Session.Player;
-using Qs.Client.Session.Root;
 using Qs.Client.Ui;
 using R3;
 
@@ -15,7 +13,7 @@ namespace Qs.Client.Hud.Rewards;
 /// </summary>
 public sealed class UserRewardShower : ManagedMonoBeh, IPlayable
 {
-    private RootController? _root;
+    private IRootController? _root;
     private IModelController? _model;
     private RewardReceivedPopup? _rewardView;
     private UiViewController? _uiViewController;
@@ -40,13 +38,13 @@ public sealed class UserRewardShower : ManagedMonoBeh, IPlayable
     /// <summary>Adds the gift to the record, tells the meta server, and shows the next gift at the next frame.</summary>
     public void CollectReward(UserGift gift)
     {
-        (_model?.User as UserController)?.CollectUserGift(gift);
+        _model?.User.CollectUserGift(gift);
         Observable.NextFrame(Engine.FrameProvider).Subscribe(this, static (_, shower) => shower.ShowNextGift());
     }
 
     protected internal override void Initialize(IContainer container)
     {
-        _root = container.Resolve<IRootController>() as RootController;
+        _root = container.Resolve<IRootController>();
         _model = container.Resolve<IModelController>();
         _rewardView = container.Resolve<RewardReceivedPopup>();
         _uiViewController = container.Resolve<UiViewController>();

@@ -128,12 +128,16 @@ public sealed class MmoTeam(MmoClient clientLogic, CallbackTargets callbacks)
         callbacks.Invoke<ITeamCallbacks, int>(packet.Member, static (t, member) => t.OnJoinedNewMember(member));
     }
 
-    /// <summary>The local player's own leave, or a team shrinking to its leader alone, clears the team silently.</summary>
+    /// <summary>
+    /// The local player's own leave, or a team shrinking to its leader alone, clears the team; the leave is
+    /// still told, so the screens showing the team hear that it is gone.
+    /// </summary>
     private void OnLeaveMember(LeaveMemberTeamPacket packet)
     {
         if (packet.Member == clientLogic.LocalPlayer.Id || _members.Count == 1)
         {
             Forget();
+            callbacks.Invoke<ITeamCallbacks, int>(packet.Member, static (t, member) => t.OnLeaveMember(member));
             return;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Core;
 using Generated.Model;
 using Qs.Client.Hud;
+using Qs.Client.Hud.LevelUp;
 using Qs.Client.Mmo;
 using Qs.Client.Play;
 using Qs.Client.Services.Analytics;
@@ -42,6 +43,7 @@ public sealed partial class UiViewController : ManagedMonoBeh, ITypeProvider, IS
     private SoundManager? _soundManager;
     private LocalizationHelper? _localization;
     private Entity? _instancePopUpRoot;
+    private LevelUpPopup? _levelUpPopup;
 
     /// <summary>When a request is presented.</summary>
     public enum Mode
@@ -132,6 +134,7 @@ public sealed partial class UiViewController : ManagedMonoBeh, ITypeProvider, IS
         _soundManager = container.Resolve<SoundManager>();
         _localization = container.Resolve<LocalizationHelper>();
         _multiplayerNetwork = container.Resolve<IMultiplayerNetwork>();
+        _levelUpPopup = container.Resolve<LevelUpPopup>();
         if (_toastingService is not null && container.Resolve<ITeamCallbacksHandlerFactory>() is { } handlers)
         {
             _teamCallbacksHandler = handlers.Create(_toastingService, _uiSocialMessage);
@@ -186,6 +189,18 @@ public sealed partial class UiViewController : ManagedMonoBeh, ITypeProvider, IS
             if (model.GamePlayConfig.GetLevelInfo(level) is null)
             {
                 Toast("LevelNotConfigured", shown);
+                return;
+            }
+
+            if (model.IsGameplayMap && _levelUpPopup is { } levelUp)
+            {
+                // On a gameplay map the player claims in the level-up popup, one level at a time.
+                if (!levelUp.Visible.CurrentValue && !_schedule.Exists(item => ReferenceEquals(item.Popup, levelUp)))
+                {
+                    Toast("NewLevelToast", shown);
+                    ScheduleToShow(levelUp, Unit.Default, Mode.After);
+                }
+
                 return;
             }
 

@@ -5,6 +5,7 @@ using Qs.Shared.Mmo.Teams;
 namespace Qs.Client.Tests.Play.Teams;
 
 /// <summary>The invitation and consent dialogs and the team receiver's event-log lines.</summary>
+[Collection(TeamChangedStream.Name)]
 public sealed class TeamDialogTests : IDisposable
 {
     private readonly TeamUiFixture _f = new();

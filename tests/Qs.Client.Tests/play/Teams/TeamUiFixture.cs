@@ -34,6 +34,8 @@ internal sealed class TeamUiFixture : IDisposable
         ["Teams/JoinedInTeamLogTag"] = "You joined a team",
         ["Teams/ChangeLeaderLogTag"] = "{0} leads",
         ["Teams/LeaveMemberLogTag"] = "{0} left",
+        ["Teams/ClickKick"] = "Remove this pilot?",
+        ["Teams/ClickCrown"] = "Make {0} the leader?",
     };
 
     private readonly UiLook _look = new(new Font("unused.ttf", 32));
@@ -57,6 +59,7 @@ internal sealed class TeamUiFixture : IDisposable
         container.Bind(Harness.Localization);
         container.Bind(Harness.Network);
         container.Bind(_assets);
+        container.Bind<IMessageBoxViewController>(Harness.MessageBox);
 
         Harness.JoinRoomOf(new PlayerProperties { UserName = "Me" }, new PlayerProperties { UserName = "B" }, new PlayerProperties { UserName = "C", TeamId = 5 }, new PlayerProperties { UserName = "<b>D</b>" });
 

@@ -19,7 +19,7 @@ public sealed class ExtendedButtonTests : IDisposable
 
     public ExtendedButtonTests()
     {
-        var sounds = SoundsWith("Glitch", "Beep");
+        var sounds = TestSounds.With(_ui, _dataFolder, ExtendedButton.SoundGroupName, "Glitch", "Beep");
         _ui.Container.Bind(sounds);
         var panel = UiParts.Element(_ui.Root, "Panel", Vector2.Zero, Vector2.Zero, new Vector2(400, 400));
         var rect = UiParts.Element(panel.Transform, "Buy", Vector2.Zero, new Vector2(100, 100), new Vector2(100, 60));
@@ -94,26 +94,5 @@ public sealed class ExtendedButtonTests : IDisposable
         _ui.Engine.RunFrame();
     }
 
-    private string[] Sounding() => [.. ((SilentAudioBackend)_ui.Engine.Audio).Voices.Values.Select(v => v.Clip.Name)];
-
-    private SoundManager SoundsWith(params string[] clips)
-    {
-        var effects = new AudioMixer("Effects");
-        var music = new AudioMixer("Music");
-        effects.ExposeVolume(SoundManager.MasterVolume, effects.Master);
-        music.ExposeVolume(SoundManager.MasterVolume, music.Master);
-        var holder = _ui.Engine.CreateEntity("Sounds");
-        holder.SetActive(false);
-        var group = new SoundGroup(ExtendedButton.SoundGroupName);
-        foreach (var clip in clips)
-        {
-            var item = new Entity(holder.Transform, clip).AddComponent<SoundSourceGroupItem>();
-            item.Instantiate(AudioClip.FromSamples(clip, new float[800], 1, 8000), effects.Master);
-            group.AddSoundSourceGroupItem(item);
-        }
-
-        var manager = _ui.Engine.CreateEntity("SoundManager").AddComponent<SoundManager>();
-        manager.Setup(new KeyValueSettings(_dataFolder), _ui.CrashLogs, effects, music, [new SoundGroupReference(group.Name, () => Task.FromResult(group))]);
-        return manager;
-    }
+    private string[] Sounding() => TestSounds.Sounding(_ui);
 }

@@ -98,6 +98,12 @@ internal sealed class UiTestScene : IDisposable
         ["SpecialOfferRibbon"] = "Special offer",
         ["OfferStarterPack"] = "Starter pack",
         ["Close"] = "Close",
+        ["RewardBoxOpened"] = "Reward box opened",
+        ["GIFT"] = "A gift for you",
+        ["LevelUpRibbonText"] = "Level {lvl} reached",
+        ["LevelUpTitle"] = "Level up!",
+        ["LevelUpLevelCaption"] = "Level",
+        ["LevelUpClaim"] = "Claim",
     };
 
     public VirtualFrameClock Clock { get; }
