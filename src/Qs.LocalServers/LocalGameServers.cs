@@ -3,6 +3,7 @@ using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Mmo.Tournaments;
 using Qs.LocalServers.Records;
 using Qs.LocalServers.Tls;
 
@@ -56,8 +57,9 @@ public sealed class LocalGameServers : IAsyncDisposable
     public int? Seed { get; }
 
     /// <inheritdoc cref="Begin"/>
-    public static Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default) =>
-        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken).Servers;
+    public static Task<LocalGameServers> StartAsync(
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TournamentSchedule? tournaments = null) =>
+        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, tournaments).Servers;
 
     /// <summary>
     /// Starts the servers off the caller's thread: the authority and the balance load side by side,
@@ -70,15 +72,17 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <param name="time">The servers' clock; the system's when none. The authority's certificates keep the system's, on which TLS checks them.</param>
     /// <param name="seed">The seed of the room server's draws (the meta server draws nothing); the system chooses one when none.</param>
     /// <param name="cancellationToken">Ends a start under way: what had started is stopped and the start is cancelled.</param>
-    public static LocalGameServersStart Begin(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default)
+    /// <param name="tournaments">When the room server runs tournaments by itself; without one only on a test's demand.</param>
+    public static LocalGameServersStart Begin(
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TournamentSchedule? tournaments = null)
     {
         var authority = new TaskCompletionSource<LocalCertificateAuthority>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, time ?? TimeProvider.System, seed, authority, cancellationToken), CancellationToken.None);
+        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, time ?? TimeProvider.System, seed, tournaments, authority, cancellationToken), CancellationToken.None);
         return new LocalGameServersStart(authority.Task, servers);
     }
 
     private static async Task<LocalGameServers> StartInStepsAsync(
-        string contentRoot, string dataFolder, string versionKey, TimeProvider time, int? seed, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
+        string contentRoot, string dataFolder, string versionKey, TimeProvider time, int? seed, TournamentSchedule? tournaments, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
     {
         var balanceLoad = Task.Run(() => MetaBalance.LoadAsync(contentRoot, versionKey), cancellationToken);
         LocalCertificateAuthority authority;
@@ -125,6 +129,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                     Balance = balance.Configs,
                     Time = time,
                     RandomSeed = seed,
+                    Tournaments = tournaments,
                     Records = records,
                     Ledger = ledger,
                     Teams = (await chat.ConfigureAwait(false)).Server,
