@@ -63,7 +63,6 @@ public sealed class GameRoot : IDisposable
     private readonly GameEngine _engine;
     private readonly UiLook _look;
     private readonly GalaxyMapStandIn _galaxyMap;
-    private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
     private readonly QuestsTab _questsTab = new();
@@ -133,7 +132,6 @@ public sealed class GameRoot : IDisposable
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
         _questsWindow = new QuestsWindowStandIn(log.For(string.Empty));
-        _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
         var factories = new SessionFactories(
@@ -223,7 +221,6 @@ public sealed class GameRoot : IDisposable
         container.Bind<IQuestsWindowOpener>(_questsWindow);
         container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
-        container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
         if (model is Session.Models.ModelController map)
         {
