@@ -1,6 +1,7 @@
 using Algorithms;
 using Controllers;
 using Core;
+using Qs.Client.Balance.Icons;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
@@ -114,6 +115,7 @@ public sealed class GameRoot : IDisposable
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
         TeamTemplates.Register(Assets, _look);
+        GirlCardArt.Register(Assets);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());

@@ -81,6 +81,16 @@ public sealed class LocalGameServers : IAsyncDisposable
         return new LocalGameServersStart(authority.Task, servers);
     }
 
+    /// <summary>The gift a new player of the local servers finds at the first login: 20 "hard" and 2 "coupon".</summary>
+    public static Generated.Model.Reward WelcomeGift() => new()
+    {
+        Items =
+        {
+            new Generated.Model.PriceItem { Id = "hard", Type = Generated.Model.ECurrencyType.Material, Count = 20 },
+            new Generated.Model.PriceItem { Id = "coupon", Type = Generated.Model.ECurrencyType.Material, Count = 2 },
+        },
+    };
+
     private static async Task<LocalGameServers> StartInStepsAsync(
         string contentRoot, string dataFolder, string versionKey, TimeProvider time, int? seed, TournamentSchedule? tournaments, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
     {
@@ -112,6 +122,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                 Certificate = authority.ServerCertificate,
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
                 Time = time,
+                WelcomeGift = WelcomeGift(),
             };
             var addresses = new TaskCompletionSource<VersionConfigAddresses>(TaskCreationOptions.RunContinuationsAsynchronously);
 

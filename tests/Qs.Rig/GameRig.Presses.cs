@@ -68,16 +68,21 @@ public sealed partial class GameRig
     public void Press(Entity widget)
     {
         ArgumentNullException.ThrowIfNull(widget);
-        PressOnTop(widget, ClosesSpecialOffers);
+        PressOnTop(widget, ClosesSpecialOffers, ClosesGreetings);
     }
 
-    private void PressOnTop(Entity widget, bool closingOffers)
+    private void PressOnTop(Entity widget, bool closingOffers, bool closingGreetings)
     {
         for (var frames = 0; frames < FramesToComeIn && PressPoint(widget) is null; frames++)
         {
             if (closingOffers)
             {
                 CloseSpecialOfferOver(widget);
+            }
+
+            if (closingGreetings)
+            {
+                CloseGreetingOver(widget);
             }
 
             Engine.RunFrame();
@@ -106,6 +111,11 @@ public sealed partial class GameRig
         if (ClosesSpecialOffers)
         {
             CloseSpecialOfferOver(null);
+        }
+
+        if (ClosesGreetings)
+        {
+            CloseGreetingOver(null);
         }
 
         var camera = Engine.Cameras.Main ?? throw new InvalidOperationException(Report("No main camera shows the world to tap at " + world));
@@ -253,7 +263,7 @@ public sealed partial class GameRig
             return;
         }
 
-        PressOnTop(close.Entity, closingOffers: false);
+        PressOnTop(close.Entity, closingOffers: false, ClosesGreetings);
         Until(() => SpecialOffer() is null, "the special offer closed");
     }
 

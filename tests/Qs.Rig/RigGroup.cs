@@ -94,10 +94,7 @@ public sealed class RigGroup(params GameRig[] rigs)
     {
         ArgumentNullException.ThrowIfNull(rig);
         rig.Reconnect();
-        if (ClosesSpecialOffers)
-        {
-            CloseSpecialOffer(rig);
-        }
+        CloseGreetings(rig);
     }
 
     /// <summary>Straight from the login map to a play map, as the developer switch lets a record travel.</summary>
@@ -108,20 +105,33 @@ public sealed class RigGroup(params GameRig[] rigs)
         rig.OnFrame(() => root.GoToMap(map));
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
         rig.ClosesSpecialOffers = ClosesSpecialOffers;
-        if (ClosesSpecialOffers)
-        {
-            CloseSpecialOffer(rig);
-        }
+        CloseGreetings(rig);
     }
 
-    private void CloseSpecialOffer(GameRig rig)
+    /// <summary>
+    /// Closes what the map greets the player with: the special offer (when the group closes offers) within
+    /// its moment, and the popups of the boxes and gifts until none is left.
+    /// </summary>
+    private void CloseGreetings(GameRig rig)
     {
         var frames = 0;
-        Until(() => rig.SpecialOffer() is not null || ++frames > SpecialOfferGreetingFrames, "a special offer's greeting or its moment past");
-        if (rig.SpecialOffer() is { } popUp)
+        var offerClosed = !ClosesSpecialOffers;
+        while (true)
         {
-            rig.Press(popUp.CloseButton!);
-            Until(() => rig.SpecialOffer() is null, "the special offer closed");
+            Until(
+                () => (ClosesSpecialOffers && rig.SpecialOffer() is not null) || rig.RewardGreeting() is not null
+                    || (rig.GreetingsDone() && (offerClosed || ++frames > SpecialOfferGreetingFrames)),
+                "a greeting of the map or its moment past");
+            if (ClosesSpecialOffers && rig.SpecialOffer() is { } popUp)
+            {
+                rig.Press(popUp.CloseButton!);
+                Until(() => rig.SpecialOffer() is null, "the special offer closed");
+                offerClosed = true;
+            }
+            else if (!rig.CloseGreeting())
+            {
+                return;
+            }
         }
     }
 

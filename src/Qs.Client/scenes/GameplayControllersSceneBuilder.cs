@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Hud.Bubbles;
+using Qs.Client.Hud.Rewards;
 using Qs.Client.Mmo;
 using Qs.Client.Play.Abilities;
 using Qs.Client.Play.Bullets;
@@ -100,6 +101,8 @@ public static class GameplayControllersSceneBuilder
         Add<TournamentController>(root);
         Add<StateStoreTransactionController>(root);
         Add<StoryQuestPlayer>(root);
+        Add<RewardBoxOpener>(root);
+        Add<UserRewardShower>(root);
     }
 
     private static T Add<T>(Transform root)

@@ -25,6 +25,9 @@ public sealed record MetaServerOptions
     /// <summary>What the active story quests may add to a collect's reward; by default judged on the balance's story graph file.</summary>
     public IQuestMaterialAllowance QuestMaterials { get => field ??= new StoryQuestMaterials(Balance.StoryGraph); init; }
 
+    /// <summary>The gift every new player finds waiting at the first login; none gives none.</summary>
+    public Generated.Model.Reward? WelcomeGift { get; init; }
+
     /// <summary>
     /// Receives the shared rules' console lines of every call (and whether each is an error line);
     /// none leaves them to the process's shared console.

@@ -12,7 +12,7 @@ namespace Qs.LocalServers.Meta;
 /// runs in one transaction of the store and applies the shared player rules; a refused call answers
 /// an error status and changes nothing. The calls not overridden here answer Unimplemented.
 /// </summary>
-public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null)
+public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null, Reward? welcomeGift = null)
     : QsMetaServer.QsMetaServerBase
 {
     private readonly IRoomLedger _ledger = ledger ?? new RoomLedger();
@@ -29,6 +29,10 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 // An id the server does not know is a device whose player is gone: it starts anew.
                 user = NewPlayer.Create(Guid.NewGuid().ToString("N"), balance, now);
                 transaction.SaveUser(user);
+                if (welcomeGift is not null && !welcomeGift.IsEmpty())
+                {
+                    transaction.SaveGift(new UserGift { Id = Guid.NewGuid().ToString("N"), UserId = user.UserId, CreationTime = now.Clone(), Reward = welcomeGift.Clone() });
+                }
             }
 
             var reply = new LoginResult

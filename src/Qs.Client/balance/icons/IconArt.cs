@@ -15,6 +15,9 @@ public static partial class IconArt
 {
     public const int Size = 64;
 
+    /// <summary>Card art is shown larger than an icon.</summary>
+    public const int CardSize = 128;
+
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Color Ink = new(16, 20, 34);
     private static readonly Color Light = new(245, 248, 255);
@@ -177,6 +180,36 @@ public static partial class IconArt
     public static Image Portrait(Color hair, Color accent, int style)
     {
         var c = new IconCanvas(Size);
+        DrawPortrait(c, hair, accent, style);
+        return c.Image;
+    }
+
+    /// <summary>
+    /// A girl's card art at <paramref name="rank"/> (1 to 3): her portrait in a frame that warms from silver
+    /// to gold, with as many stars along its foot.
+    /// </summary>
+    public static Image Card(Color hair, Color accent, int style, int rank)
+    {
+        var c = new IconCanvas(CardSize);
+        var frame = rank switch
+        {
+            <= 1 => new Color(190, 200, 215),
+            2 => new Color(120, 200, 255),
+            _ => new Color(255, 200, 70),
+        };
+        c.Box(Middle, new Vector2(0.5f), 0.08f, Shade(frame, 0.6f));
+        c.Box(Middle, new Vector2(0.47f), 0.07f, frame);
+        DrawPortrait(c, hair, accent, style);
+        for (var i = 0; i < rank; i++)
+        {
+            DrawGlyph(c, Glyph.Star, new Vector2(0.5f + ((i - ((rank - 1) / 2f)) * 0.16f), 0.9f), 0.06f, Light);
+        }
+
+        return c.Image;
+    }
+
+    private static void DrawPortrait(IconCanvas c, Color hair, Color accent, int style)
+    {
         c.Box(Middle, new Vector2(0.46f), 0.1f, Shade(accent, 0.45f));
         c.Ring(Middle, 0.36f, 0.04f, Shade(accent, 0.8f));
         c.Box(new Vector2(0.5f, 0.95f), new Vector2(0.3f, 0.2f), 0.14f, accent);
@@ -200,7 +233,6 @@ public static partial class IconArt
 
         c.Circle(new Vector2(0.44f, 0.48f), 0.022f, Ink);
         c.Circle(new Vector2(0.56f, 0.48f), 0.022f, Ink);
-        return c.Image;
     }
 
     /// <summary>A chest with a lid band and a lock, <paramref name="studs"/> studs on its body.</summary>

@@ -13,6 +13,8 @@ namespace Qs.Client.Balance.Icons;
 /// </summary>
 public static class SampleIcons
 {
+    public const int GirlCardRanks = 3;
+
     private static readonly (string Id, Color Color, Glyph Glyph)[] Currencies =
     [
         ("soft", new(255, 200, 70), Glyph.Star),
@@ -166,6 +168,19 @@ public static class SampleIcons
         foreach (var (id, hair, accent, style) in Girls)
         {
             yield return (id, Portrait(hair, accent, style));
+        }
+    }
+
+    /// <summary>Each girl's three card arts, as the girls' configuration names them: "Girls/" + id + "/Card1" to "Card3".</summary>
+    public static IEnumerable<(string Girl, int Rank, Func<Image> Draw)> GirlCardImages()
+    {
+        foreach (var (id, hair, accent, style) in Girls)
+        {
+            for (var rank = 1; rank <= GirlCardRanks; rank++)
+            {
+                var drawn = rank;
+                yield return (id, rank, () => Card(hair, accent, style, drawn));
+            }
         }
     }
 

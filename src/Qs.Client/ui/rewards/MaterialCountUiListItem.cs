@@ -74,7 +74,7 @@ public class MaterialCountUiListItem : CellBase, IPopulatable<MaterialCountUiLis
         }
     }
 
-    public void DePopulate()
+    public virtual void DePopulate()
     {
     }
 
@@ -130,7 +130,7 @@ public class MaterialCountUiListItem : CellBase, IPopulatable<MaterialCountUiLis
         SetGirlSprite(girl, icons);
     }
 
-    private void SetIcon(Sprite? sprite)
+    protected void SetIcon(Sprite? sprite)
     {
         if (MaterialIcon is not null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hud.Rewards;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
@@ -21,6 +22,7 @@ public static class RewardTemplates
         var rowTemplate = new Entity(parts.Transform, "Row");
         BuildRow(rowTemplate, look);
         var cell = rowTemplate.GetComponent<MaterialCountUiListItem>()!;
+        var newGirlCell = BuildRow<NewGirlRewardUiListItem>(new Entity(parts.Transform, "NewGirlRow"), look);
         var column = UiParts.Stretched(panel.Transform, "Content", new Insets(28, 24, 28, 24)).Entity.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 14f;
         column.ChildAlignment = Alignment.MiddleCenter;
@@ -32,7 +34,7 @@ public static class RewardTemplates
 
         var items = List(column.Transform, "RewardList", cell);
         var owned = List(column.Transform, "RewardListGirls", cell);
-        var fresh = List(column.Transform, "RewardListNewGirls", cell);
+        var fresh = List(column.Transform, "RewardListNewGirls", newGirlCell);
 
         var buttons = Row(column.Transform, "Buttons", 60f).Entity.AddComponent<HorizontalLayoutGroup>();
         buttons.Spacing = 24f;
@@ -56,7 +58,10 @@ public static class RewardTemplates
     }
 
     /// <summary>One reward row: an icon over a count, a girl's name when it is a girl card, and a bubble naming the item when tapped.</summary>
-    public static void BuildRow(Entity root, UiLook look)
+    public static void BuildRow(Entity root, UiLook look) => BuildRow<MaterialCountUiListItem>(root, look);
+
+    private static T BuildRow<T>(Entity root, UiLook look)
+        where T : MaterialCountUiListItem, new()
     {
         var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, CellSize);
         var layout = root.AddComponent<LayoutElement>();
@@ -76,13 +81,14 @@ public static class RewardTemplates
         var bubbleText = UiParts.Text(bubble.Transform, "Text", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleCenter);
         bubble.Entity.SetActive(false);
 
-        var item = rect.Entity.AddComponent<MaterialCountUiListItem>();
+        var item = rect.Entity.AddComponent<T>();
         item.CountText = count;
         item.MaterialIcon = icon;
         item.StatusText = status;
         item.InfoBubbleGo = bubble.Entity;
         item.InfoBubbleText = bubbleText;
         item.Button = button;
+        return item;
     }
 
     private static RectTransform Row(Transform parent, string name, float height)

@@ -1,0 +1,24 @@
+using Qs.Engine.Assets;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Balance.Icons;
+
+/// <summary>
+/// The girls' card art in the asset store under the addresses the girls' configuration gives its level
+/// bands ("Girls/" + girl id + "/Card1" to "Card3"); each picture is drawn at its first load.
+/// </summary>
+public static class GirlCardArt
+{
+    public static string Address(string girlId, int rank) => "Girls/" + girlId + "/Card" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static void Register(AssetStore assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        foreach (var (girl, rank, draw) in SampleIcons.GirlCardImages())
+        {
+            var address = Address(girl, rank);
+            assets.RegisterObject(address, () => Sprite.Of(new Texture(draw()), name: address));
+        }
+    }
+}
