@@ -2,6 +2,7 @@ using Algorithms;
 using Controllers;
 using Core;
 using Qs.Client.Balance.Icons;
+using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
@@ -111,6 +112,7 @@ public sealed class GameRoot : IDisposable
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
+        HangarTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);

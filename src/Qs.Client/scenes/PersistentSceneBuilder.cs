@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Hangar;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Teams;
 using Qs.Client.Shop;
@@ -54,6 +55,8 @@ public static class PersistentSceneBuilder
         reward.Assets = assets;
         reward.Key = UiTemplateKeys.RewardReceivedPopup;
         reward.Parent = popups.OnceAParent;
+        BuildHangar(popups, hud, assets);
+        new Entity(root.Transform, nameof(MapObjectScreens)).AddComponent<MapObjectScreens>();
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
         toasts.AddComponent<RectTransform>().Stretch();
         toasts.AddComponent<Canvas>().SortOrder = ToastSortOrder;
@@ -62,6 +65,33 @@ public static class PersistentSceneBuilder
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
         new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
         BuildOffers(root.Transform);
+    }
+
+    /// <summary>The main menu and the hangar window, linked to each other and to the HUD's hangar button once both are copied.</summary>
+    private static void BuildHangar(UiViewController popups, GameplayUiController hud, AssetStore? assets)
+    {
+        var menu = PopupLoader(popups, nameof(MainMenuPopup), HangarTemplates.MainMenuKey, assets);
+        var hangar = PopupLoader(popups, nameof(HangarPopUp), HangarTemplates.HangarKey, assets);
+        void Link(Entity _)
+        {
+            if (menu.Copy?.GetComponent<MainMenuPopup>() is { } mainMenu && hangar.Copy?.GetComponent<HangarPopUp>() is { } window)
+            {
+                mainMenu.HangarPopup = window;
+                hud.MainMenuPopup = mainMenu;
+            }
+        }
+
+        menu.Loaded = Link;
+        hangar.Loaded = Link;
+    }
+
+    private static PopupTemplateLoader PopupLoader(UiViewController popups, string name, string key, AssetStore? assets)
+    {
+        var loader = new Entity(popups.Transform, name).AddComponent<PopupTemplateLoader>();
+        loader.Assets = assets;
+        loader.Key = key;
+        loader.Parent = popups.OnceAParent;
+        return loader;
     }
 
     /// <summary>The offer triggers, the special-offer pop-ups, the currency manager and the shop they open.</summary>

@@ -49,8 +49,16 @@ internal static partial class PlayerRules
         }
     }
 
-    /// <summary>Unchecked, as on the client: the hangar and the tournament screen name owned ships only.</summary>
-    public static void ChangeActiveShip(PlayerCall call, IdIntParam request) => call.User.ActiveShipId = request.Id;
+    /// <summary>Only a ship of the hangar becomes active: any other id would leave the player without one.</summary>
+    public static void ChangeActiveShip(PlayerCall call, IdIntParam request)
+    {
+        if (!call.User.HangarManager.Items.ContainsKey(request.Id))
+        {
+            throw Refusal.NotHeld("ChangeActiveShip: no ship " + request.Id + " in the hangar.");
+        }
+
+        call.User.ActiveShipId = request.Id;
+    }
 
     public static void UpdateModelHealth(PlayerCall call, UpdateModelHealthParam request)
     {
@@ -111,15 +119,17 @@ internal static partial class PlayerRules
         user.MaxCountShips = SaturatingMath.Add(user.MaxCountShips, 1);
     }
 
-    /// <summary>Unchecked, as on the client; a layout that exists then has the cargo cut to its capacity.</summary>
+    /// <summary>Only a layout the active ship has is selected (every later read of the layout needs one); the cargo is then cut to its capacity.</summary>
     public static void ChangeSelectedShipConfiguration(PlayerCall call, ChangeSelectedShipConfigurationParams request)
     {
         var ship = call.ActiveShip();
-        ship.SelectedConfiguration = request.SelectedConfiguration;
-        if (request.SelectedConfiguration >= 0 && request.SelectedConfiguration < ship.Configurations.Count)
+        if (request.SelectedConfiguration < 0 || request.SelectedConfiguration >= ship.Configurations.Count)
         {
-            CutCargo(call);
+            throw Refusal.Invalid("ChangeSelectedShipConfiguration: the active ship has no configuration " + request.SelectedConfiguration + ".");
         }
+
+        ship.SelectedConfiguration = request.SelectedConfiguration;
+        CutCargo(call);
     }
 
     public static void UpgradeObject(PlayerCall call, UpgradeObjectParam request)

@@ -3,6 +3,7 @@ using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.Hangar;
 using Qs.Client.Hud;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
@@ -53,6 +54,7 @@ public sealed class GameScenesTests : IDisposable
         TeamTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudCanvasTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         HudMapTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        HangarTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
         OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }

@@ -29,8 +29,8 @@ public sealed partial class StoryQuestsEndToEndTests
         var delivery = Player.ResumableGraph.CurrentValue!.GetNode<DeliveryConditionNode>(Delivery, notLoaded: false);
         Assert.NotNull(delivery);
         Assert.False(delivery.CanDeliveredNow(Destination, StoryQuestsSubTab.ShowFrom.MainMenu, isPirateQuest: false));
-        Assert.False(delivery.CanDeliveredNow("C-1", StoryQuestsSubTab.ShowFrom.CorporationBase, isPirateQuest: false));
-        Assert.True(delivery.CanDeliveredNow(Destination, StoryQuestsSubTab.ShowFrom.CorporationBase, isPirateQuest: false));
+        Assert.False(delivery.CanDeliveredNow("C-1", StoryQuestsSubTab.ShowFrom.CorpBaseOrLighthouse, isPirateQuest: false));
+        Assert.True(delivery.CanDeliveredNow(Destination, StoryQuestsSubTab.ShowFrom.CorpBaseOrLighthouse, isPirateQuest: false));
 
         var xp = _rig.User.Model.Xp;
         _rig.OnFrame(delivery.SendComplete);

@@ -7,7 +7,7 @@ public sealed partial class StoryQuestsSubTab
     public enum ShowFrom
     {
         MainMenu = 0,
-        CorporationBase = 1,
+        CorpBaseOrLighthouse = 1,
         PirateBase = 2,
     }
 }

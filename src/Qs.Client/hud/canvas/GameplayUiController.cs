@@ -1,9 +1,11 @@
 using Core;
+using Qs.Client.Hangar;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Session;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
+using R3;
 
 namespace Qs.Client.Hud.Canvas;
 
@@ -50,7 +52,7 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
 
     /// <summary>The hangar hub; none until the game has one.</summary>
     [field: TemplateField]
-    public IHudScreen? MainMenuPopup { get; set; }
+    public MainMenuPopup? MainMenuPopup { get; set; }
 
     /// <summary>The system menu; none until the game has one.</summary>
     [field: TemplateField]
@@ -116,7 +118,7 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
         HUDHidableUi = canvas.GetComponentInChildren<HUDHidableUi>(includeInactive: true);
     }
 
-    public void ClickShowMainMenuPopup() => Schedule(MainMenuPopup);
+    public void ClickShowMainMenuPopup() => _uiViewController?.ScheduleToShow(MainMenuPopup, Unit.Default, UiViewController.Mode.HideOthers);
 
     public void ClickShowSystemPopup() => Schedule(SystemControlPopup);
 

@@ -48,5 +48,6 @@ public static class HudCanvasTemplates
         SmallViewsHudTemplate.AddTo(hud, look, mobile);
         EventLogHudTemplate.AddTo(hud, look, mobile);
         TournamentHudTemplate.AddTo(hud, look, mobile);
+        HangarButtonHudTemplate.AddTo(hud, look);
     }
 }

@@ -1,3 +1,5 @@
+using Qs.Client.Hangar.Quests;
+
 namespace Qs.Client.Play.World;
 
 /// <summary>A corporation's base: a tap opens the story quests.</summary>
@@ -7,5 +9,5 @@ public class CorporationBase : TappableMapObject
 
     protected override string MissingMovementError => "CorporationBase: _movementController is null";
 
-    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSource.CorpBaseOrLighthouse);
+    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSubTab.ShowFrom.CorpBaseOrLighthouse);
 }

@@ -1,3 +1,5 @@
+using Qs.Client.Hangar.Quests;
+
 namespace Qs.Client.Play.World;
 
 /// <summary>A lighthouse: a tap opens the story quests.</summary>
@@ -7,5 +9,5 @@ public class Lighthouse : TappableMapObject
 
     protected override string MissingMovementError => "Lighthouse: _movementController is null";
 
-    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSource.CorpBaseOrLighthouse);
+    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSubTab.ShowFrom.CorpBaseOrLighthouse);
 }

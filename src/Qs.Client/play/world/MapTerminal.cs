@@ -16,7 +16,7 @@ public class MapTerminal : TappableMapObject
 
     protected override bool CanOpen()
     {
-        if (Screens is not null)
+        if (Screens?.HasTerminalWindow(TypeTerminal) == true)
         {
             return true;
         }

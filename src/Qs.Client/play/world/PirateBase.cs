@@ -1,3 +1,5 @@
+using Qs.Client.Hangar.Quests;
+
 namespace Qs.Client.Play.World;
 
 /// <summary>A pirate base: a tap opens the story quests.</summary>
@@ -7,5 +9,5 @@ public class PirateBase : TappableMapObject
 
     protected override string MissingMovementError => "PirateBase: _movementController is null";
 
-    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSource.PirateBase);
+    protected override void OpenScreen() => OpenStoryQuests(StoryQuestsSubTab.ShowFrom.PirateBase);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Generated.Balance;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
 using Qs.Engine.Objects;
@@ -62,7 +63,7 @@ public abstract class TappableMapObject : BaseMapObject, ITypeProvider
     protected virtual bool CanOpen() => true;
 
     /// <summary>Opens the hangar's quests tab, or logs that there is no hangar to open.</summary>
-    protected void OpenStoryQuests(StoryQuestsSource source)
+    protected void OpenStoryQuests(StoryQuestsSubTab.ShowFrom source)
     {
         if (Screens is null)
         {

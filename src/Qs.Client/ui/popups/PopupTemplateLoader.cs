@@ -22,6 +22,9 @@ public sealed class PopupTemplateLoader : ManagedMonoBeh, IBeforePrepareLoader
 
     public Entity? Copy => _copy;
 
+    /// <summary>Run with the copy once it is placed, so the scene's builder can link it to its other objects.</summary>
+    public Action<Entity>? Loaded { get; set; }
+
     public async Task OnBeforePrepareLoader(CancellationToken cancellationToken)
     {
         if (_copy is not null || Assets is not { } store)
@@ -39,6 +42,7 @@ public sealed class PopupTemplateLoader : ManagedMonoBeh, IBeforePrepareLoader
 
         _copy = Engine.Instantiate(template, Parent ?? Transform);
         _copy.SetActive(false);
+        Loaded?.Invoke(_copy);
     }
 
     protected internal override void Initialize(IContainer container)

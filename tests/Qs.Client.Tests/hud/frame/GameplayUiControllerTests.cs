@@ -1,3 +1,4 @@
+using Qs.Client.Hangar;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
@@ -85,17 +86,19 @@ public sealed class GameplayUiControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_hud_buttons_open_their_screens_over_the_others()
+    public void The_hangar_button_opens_the_main_menu_over_the_others()
     {
         var manager = _ui.AddManager();
-        var menu = new RecordingScreen();
+        HangarTemplates.Register(_ui.Assets, _ui.Look);
+        var menu = _ui.Spawn<MainMenuPopup>(HangarTemplates.MainMenuKey);
         _controller.MainMenuPopup = menu;
         _ui.Play();
 
         _controller.ClickShowMainMenuPopup();
-        _controller.ClickShowSystemPopup();
+        _ui.Engine.RunFrames(2);
 
-        Assert.Equal([(manager, UiViewController.Mode.HideOthers)], menu.Calls);
+        Assert.True(menu.Visible.CurrentValue);
+        Assert.Same(menu, Assert.Single(manager.VisibleStack).PopUp);
     }
 
     private void Load()
@@ -103,12 +106,5 @@ public sealed class GameplayUiControllerTests : IDisposable
         var load = _ui.Do(() => _controller.OnBeforePrepareLoader(CancellationToken.None));
         Assert.True(_ui.Engine.RunUntil(() => load.IsCompleted, 10));
         load.GetAwaiter().GetResult();
-    }
-
-    private sealed class RecordingScreen : IHudScreen
-    {
-        public List<(UiViewController, UiViewController.Mode)> Calls { get; } = [];
-
-        public void ScheduleShow(UiViewController popups, UiViewController.Mode mode) => Calls.Add((popups, mode));
     }
 }

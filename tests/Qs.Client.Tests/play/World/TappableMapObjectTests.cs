@@ -1,5 +1,6 @@
 using System.Numerics;
 using Generated.Balance;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Play.World;
 
 namespace Qs.Client.Tests.Play.World;
@@ -49,7 +50,9 @@ public sealed class TappableMapObjectTests
     {
         public List<string> Opened { get; } = [];
 
-        public void ShowStoryQuests(StoryQuestsSource source) => Opened.Add("quests " + source);
+        public void ShowStoryQuests(StoryQuestsSubTab.ShowFrom source) => Opened.Add("quests " + source);
+
+        public bool HasTerminalWindow(TypeTerminal type) => true;
 
         public void ShowTerminalWindow(TypeTerminal type) => Opened.Add("terminal " + type);
     }

@@ -13,12 +13,12 @@ public sealed class ConditionNodeTests
 
     [Theory]
     [InlineData(false, false, "A-2", MainMenu, true, false)]
-    [InlineData(false, false, "A-2", CorporationBase, false, false)]
-    [InlineData(false, false, "A-2", CorporationBase, true, true)]
-    [InlineData(false, false, "A-3", CorporationBase, true, false)]
-    [InlineData(true, false, "A-2", CorporationBase, true, false)]
+    [InlineData(false, false, "A-2", CorpBaseOrLighthouse, false, false)]
+    [InlineData(false, false, "A-2", CorpBaseOrLighthouse, true, true)]
+    [InlineData(false, false, "A-3", CorpBaseOrLighthouse, true, false)]
+    [InlineData(true, false, "A-2", CorpBaseOrLighthouse, true, false)]
     [InlineData(true, false, "A-2", PirateBase, true, true)]
-    [InlineData(true, true, "A-5", CorporationBase, true, true)]
+    [InlineData(true, true, "A-5", CorpBaseOrLighthouse, true, true)]
     [InlineData(true, true, "A-5", PirateBase, true, true)]
     public void A_delivery_is_handed_in_only_at_a_base_of_the_destination_and_a_pirate_quest_s_fixed_one_only_at_a_pirate_base(
         bool pirate, bool closestEnd, string map, StoryQuestsSubTab.ShowFrom from, bool allowed, bool deliverable)
@@ -47,7 +47,7 @@ public sealed class ConditionNodeTests
 
         Assert.Equal("Deliver to a nearby system", node.GetDescription(model, "DeliverTag"));
         Assert.Equal("", node.GetDescription(model, ""));
-        Assert.True(node.CanDeliveredNow("A-4", CorporationBase, isPirateQuest: false));
+        Assert.True(node.CanDeliveredNow("A-4", CorpBaseOrLighthouse, isPirateQuest: false));
 
         node.SendComplete();
         rig.Run();

@@ -1,0 +1,5 @@
+namespace Qs.Client.Hangar;
+
+public sealed class MailTab : ContentlessTab
+{
+}

@@ -1,0 +1,89 @@
+using Core;
+using Qs.Client.Services.Localization;
+using Qs.Client.Session.Models;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using R3;
+
+namespace Qs.Client.Hangar;
+
+/// <summary>
+/// The hangar hub: one button per hangar tab, and the way every other screen opens the hangar on a tab.
+/// </summary>
+public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
+{
+    private ModelController? _model;
+    private UiViewController? _uiViewController;
+    private UiToastingService? _toasting;
+    private LocalizationHelper? _localization;
+
+    [field: TemplateField]
+    public HangarPopUp? HangarPopup { get; set; }
+
+    /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
+    [field: TemplateField]
+    public string NoGirlsInCollectionTag { get; set; } = "";
+
+    public IEnumerable<Type> GetTypes()
+    {
+        yield return typeof(MainMenuPopup);
+    }
+
+    /// <summary>
+    /// Queues the hangar on <paramref name="startTab"/> after the shown popups; the stream reports the
+    /// window once it is shown and completes when it closes. The main menu stays as it is.
+    /// </summary>
+    public Observable<IBlockingPopup> ShowHangarTab(HangarPopUp.HangarTabs startTab) =>
+        _uiViewController?.ScheduleToShow(HangarPopup, startTab, UiViewController.Mode.After) ?? Observable.Empty<IBlockingPopup>();
+
+    /// <summary>Hides the main menu, then opens the hangar on <paramref name="startTab"/>.</summary>
+    public void ShowHangar(HangarPopUp.HangarTabs startTab)
+    {
+        Hide();
+        ShowHangarTab(startTab);
+    }
+
+    public void ClickTechnology() => ShowHangar(HangarPopUp.HangarTabs.Technology);
+
+    public void ClickStore() => ShowHangar(HangarPopUp.HangarTabs.Store);
+
+    public void ClickQuests() => ShowHangar(HangarPopUp.HangarTabs.Quests);
+
+    public void ClickStatistics() => ShowHangar(HangarPopUp.HangarTabs.Statistics);
+
+    public void ClickAssembly() => ShowHangar(HangarPopUp.HangarTabs.Assembly);
+
+    public void ClickEnrichment() => ShowHangar(HangarPopUp.HangarTabs.Enrichment);
+
+    public void ClickClan() => ShowHangar(HangarPopUp.HangarTabs.Clan);
+
+    public void ClickMail() => ShowHangar(HangarPopUp.HangarTabs.Mail);
+
+    public void ClickMap() => ShowHangar(HangarPopUp.HangarTabs.Map);
+
+    public void ClickGalaxyGate() => ShowHangar(HangarPopUp.HangarTabs.GalaxyGate);
+
+    public void ClickSettings() => ShowHangar(HangarPopUp.HangarTabs.Settings);
+
+    /// <summary>True when the player owns a girl card; else toasts <see cref="NoGirlsInCollectionTag"/> and gives false.</summary>
+    public bool CheckGirlsInCollectionAndMakeToast()
+    {
+        if (_model?.User.Model.GirlsManager?.Items.Count > 0)
+        {
+            return true;
+        }
+
+        _toasting?.MakeToast(_localization?.Translate(NoGirlsInCollectionTag) ?? NoGirlsInCollectionTag);
+        return false;
+    }
+
+    protected internal override void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        base.Initialize(container);
+        _model = container.Resolve<Session.IModelController>() as ModelController;
+        _uiViewController = container.Resolve<UiViewController>();
+        _toasting = container.Resolve<UiToastingService>();
+        _localization = container.Resolve<LocalizationHelper>();
+    }
+}
