@@ -107,6 +107,7 @@ public sealed class GameRoot : IDisposable
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
+        TournamentMenuTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);
         CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);

@@ -8,7 +8,6 @@ using Qs.Client.Session.Root;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Platform;
-using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Hud.Tournaments;
@@ -19,9 +18,6 @@ namespace Qs.Client.Hud.Tournaments;
 /// </summary>
 public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 {
-    public const string LeaveTag = "LeaveTournament";
-    public const string WebPageTag = "GoToTournamentsWebPage";
-    public const string ReturnTag = "ReturnToTournament";
     public const string CaptionTag = "HudTournamentButton";
 
     private IModelController? _model;
@@ -37,9 +33,6 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 
     [field: TemplateField]
     public Button? Button { get; set; }
-
-    [field: TemplateField]
-    public Label? Caption { get; set; }
 
     /// <summary>The page address to offer, when the browser takes it; empty otherwise.</summary>
     public string TournamentUrl => _network?.OrvaneTournamentUrl is { Length: > 0 } url && Application.CanOpenUrl(url) ? url : string.Empty;
@@ -71,7 +64,7 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 
     public async Task LeaveTournament()
     {
-        if (await Confirm(LeaveTag) && _root is { IsDisposed: false } root)
+        if (await Confirm(TournamentConfirmation.LeaveTag) && _root is { IsDisposed: false } root)
         {
             root.GoToMap(root.User.ActiveMap);
         }
@@ -79,7 +72,7 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 
     public async Task ReturnToTournament()
     {
-        if (await Confirm(ReturnTag))
+        if (await Confirm(TournamentConfirmation.ReturnTag))
         {
             _tournamentController?.GoToLastTournament();
         }
@@ -87,7 +80,7 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 
     public async Task OpenOrvaneWeb()
     {
-        if (await Confirm(WebPageTag) && _network is not null)
+        if (await Confirm(TournamentConfirmation.WebPageTag) && _network is not null)
         {
             ServerUrlOpener.TryOpen(Engine.Application, _network.OrvaneTournamentUrl, Log);
         }
@@ -103,11 +96,6 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
         _tournamentController = container.ResolveGameplay<TournamentController>();
         _isTournamentMap = Constants.IsTournamentMap(_model?.MapName);
         Button?.OnClick.AddListener(ClickOpenTournament);
-        if (Caption is not null)
-        {
-            Caption.Text = _localization?.Translate(CaptionTag) ?? CaptionTag;
-        }
-
         if (container.ResolveOptional<GameplayControllersSceneContainer>() is null)
         {
             return;
@@ -127,16 +115,5 @@ public sealed class HudTournamentButton : ManagedMonoBeh, IUpdatable
 
     private LogChannel Log => Engine.Log.For(TournamentController.LogPrefix);
 
-    private async Task<bool> Confirm(string tag)
-    {
-        try
-        {
-            return _root is { IsDisposed: false } root && await root.MessageBoxView.ShowOkCancelForResult(string.Empty, false, _localization?.Translate(tag) ?? tag);
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, "The tournament button's confirmation failed");
-            return false;
-        }
-    }
+    private Task<bool> Confirm(string tag) => TournamentConfirmation.Ask(_root, _localization, tag, Log);
 }

@@ -36,9 +36,6 @@ public class TournamentEndPopup : ShowableUi<TournamentEndData>
     private Routine? _countdown;
 
     [field: TemplateField]
-    public Label? Title { get; set; }
-
-    [field: TemplateField]
     public Label? Description { get; set; }
 
     [field: TemplateField]
@@ -49,9 +46,6 @@ public class TournamentEndPopup : ShowableUi<TournamentEndData>
 
     [field: TemplateField]
     public Button? GoButton { get; set; }
-
-    [field: TemplateField]
-    public Label? GoCaption { get; set; }
 
     /// <summary>The back address the popup opens on leaving: the server's, or empty when it sent none or one that cannot be opened.</summary>
     public string BackUrl => _backUrl;
@@ -90,16 +84,6 @@ public class TournamentEndPopup : ShowableUi<TournamentEndData>
         _log = Engine.Log.For(TournamentController.LogPrefix);
         _localization = container.Resolve<LocalizationHelper>();
         _network = container.Resolve<MultiplayerNetwork>();
-        if (Title is not null)
-        {
-            Title.Text = Translate(TitleTag);
-        }
-
-        if (GoCaption is not null)
-        {
-            GoCaption.Text = Translate(GoTag);
-        }
-
         GoButton?.OnClick.AddListener(ClickGo);
     }
 

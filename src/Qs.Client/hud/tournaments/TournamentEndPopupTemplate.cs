@@ -20,14 +20,15 @@ public static class TournamentEndPopupTemplate
         ArgumentNullException.ThrowIfNull(look);
         UiParts.Modal(root, look, new Vector2(640f, 560f), out var panel);
         var popup = root.AddComponent<TournamentEndPopup>();
-        popup.Title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperCenter, new Insets(32, 24, 32, 0));
-        popup.Title.FontStyle = FontStyle.Bold;
+        var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperCenter, new Insets(32, 24, 32, 0));
+        title.FontStyle = FontStyle.Bold;
+        TranslatedCaption.Attach(title, TournamentEndPopup.TitleTag);
         popup.Description = UiParts.Text(panel.Transform, "Description", look, UiLook.CaptionSize, UiLook.MutedText, Alignment.UpperCenter, new Insets(32, 76, 32, 0));
         popup.TournamentEndList = Rows(panel, look);
         popup.TimerText = UiParts.Text(panel.Transform, "Timer", look, UiLook.BodySize, UiLook.Gold, Alignment.LowerCenter, new Insets(32, 0, 32, 112));
         var go = UiParts.Element(panel.Transform, "Go", new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(260f, 64f));
         popup.GoButton = UiParts.Button(go, look, UiLook.Accent, out var caption);
-        popup.GoCaption = caption;
+        TranslatedCaption.Attach(caption, TournamentEndPopup.GoTag);
     }
 
     private static TournamentEndList Rows(RectTransform panel, UiLook look)

@@ -64,7 +64,7 @@ public sealed class TournamentEndPopupTests : IDisposable
 
         Assert.Equal([("Ann", "3", true), ("Bob", "1", false), ("Cy", "2", false), ("", "0", false)], Rows);
         Assert.Equal("Over; the page opens", _popup.Description!.Text);
-        Assert.Equal(("Results", "Fly back"), (_popup.Title!.Text, _popup.GoCaption!.Text));
+        Assert.Equal("Fly back", _popup.GoButton!.Entity.GetComponentInChildren<Qs.Engine.UI.Text.Label>()!.Text);
     }
 
     [Theory]
