@@ -1,5 +1,6 @@
 using Core;
 using Qs.Client.Hangar;
+using Qs.Client.Hud;
 using Qs.Client.Mmo;
 using Qs.Client.Services;
 using Qs.Client.Session;
@@ -181,7 +182,7 @@ public class TournamentMenuCanvas : ManagedMonoBeh, IUpdatable
         _root = container.Resolve<IRootController>() as RootController;
         _toasting = container.Resolve<UiToastingService>();
         _tournamentController = container.Resolve<TournamentController>();
-        _localization = container.Resolve<ILocalizationHelper>();
+        _localization = container.ResolveLocalization();
         _network = container.Resolve<MultiplayerNetwork>();
         _device = container.Resolve<Device>();
         _state = State.NotActive;
