@@ -66,7 +66,6 @@ public sealed class GameRoot : IDisposable
     private readonly GameEngine _engine;
     private readonly UiLook _look;
     private readonly GalaxyMapStandIn _galaxyMap;
-    private readonly TournamentEndPopupStandIn _tournamentEnd;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
     private readonly QuestsTab _questsTab = new();
@@ -108,6 +107,7 @@ public sealed class GameRoot : IDisposable
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
+        TournamentMenuTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);
         CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
@@ -139,7 +139,6 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
-        _tournamentEnd = new TournamentEndPopupStandIn(engine);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
         var factories = new SessionFactories(
@@ -228,7 +227,6 @@ public sealed class GameRoot : IDisposable
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
         container.Bind<IGalaxyMapOpener>(_galaxyMap);
-        container.Bind<ITournamentEndPopup>(_tournamentEnd);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
         if (model is Session.Models.ModelController map)
         {

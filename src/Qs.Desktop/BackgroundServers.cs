@@ -1,5 +1,6 @@
 using Qs.Engine.Logging;
 using Qs.LocalServers;
+using Qs.LocalServers.Mmo.Tournaments;
 
 namespace Qs.Desktop;
 
@@ -20,7 +21,8 @@ internal sealed class BackgroundServers : IDisposable
     public BackgroundServers(string contentRoot, string dataFolder, string versionKey, Logger log)
     {
         _log = log;
-        _start = LocalGameServers.Begin(contentRoot, dataFolder, versionKey, cancellationToken: _stopping.Token);
+        // The desktop run holds its tournaments on the standard schedule: 2 minutes after the start, then 10 minutes after each end.
+        _start = LocalGameServers.Begin(contentRoot, dataFolder, versionKey, cancellationToken: _stopping.Token, tournaments: new TournamentSchedule());
         FileHost = AddressOf(_start.Servers);
     }
 
@@ -40,7 +42,7 @@ internal sealed class BackgroundServers : IDisposable
 
         _checked = true;
         var servers = _start.Servers.GetAwaiter().GetResult();
-        _log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}, room at {servers.Mmo.Mmourl}, chat at {servers.Chat.Address}");
+        _log.Write(LogLevel.Info, LogPrefix, $"Local servers: files at {servers.FileHost.Address}, meta at {servers.Meta.Address}, room at {servers.Mmo.Mmourl}, tournament page at {servers.Mmo.TournamentPageAddress}, chat at {servers.Chat.Address}");
     }
 
     /// <summary>Ends a start still under way and stops the servers.</summary>

@@ -60,7 +60,7 @@ public sealed partial class GameEngine : IDisposable
             _headlessDataFolder!,
             "0.0.0",
             isHeadless: true,
-            openUrl: static _ => { });
+            openUrl: options.OpenUrl ?? (static _ => { }));
         MainThread = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
         Loop = new EngineLoop(Log);
         Scenes = new SceneManager(this);

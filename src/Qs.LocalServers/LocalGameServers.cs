@@ -3,6 +3,7 @@ using Qs.LocalServers.FileHost;
 using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Mmo.Tournaments;
 using Qs.LocalServers.Records;
 using Qs.LocalServers.Tls;
 
@@ -57,8 +58,9 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     /// <inheritdoc cref="Begin"/>
     public static Task<LocalGameServers> StartAsync(
-        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null) =>
-        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, metaTime).Servers;
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null,
+        TournamentSchedule? tournaments = null) =>
+        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, metaTime, tournaments).Servers;
 
     /// <summary>
     /// Starts the servers off the caller's thread: the authority and the balance load side by side,
@@ -73,12 +75,14 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <param name="seed">The seed of the room server's draws (the meta server draws nothing); the system chooses one when none.</param>
     /// <param name="cancellationToken">Ends a start under way: what had started is stopped and the start is cancelled.</param>
     /// <param name="metaTime">The meta server's own clock, by which the records' times and the daily quests' days go; <paramref name="time"/> when none.</param>
+    /// <param name="tournaments">When the room server runs tournaments by itself; without one only on a test's demand.</param>
     public static LocalGameServersStart Begin(
-        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null)
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null,
+        TournamentSchedule? tournaments = null)
     {
         var authority = new TaskCompletionSource<LocalCertificateAuthority>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clocks = (Servers: time ?? TimeProvider.System, Meta: metaTime ?? time ?? TimeProvider.System);
-        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, clocks, seed, authority, cancellationToken), CancellationToken.None);
+        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, clocks, seed, tournaments, authority, cancellationToken), CancellationToken.None);
         return new LocalGameServersStart(authority.Task, servers);
     }
 
@@ -93,7 +97,8 @@ public sealed class LocalGameServers : IAsyncDisposable
     };
 
     private static async Task<LocalGameServers> StartInStepsAsync(
-        string contentRoot, string dataFolder, string versionKey, (TimeProvider Servers, TimeProvider Meta) clocks, int? seed, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
+        string contentRoot, string dataFolder, string versionKey, (TimeProvider Servers, TimeProvider Meta) clocks, int? seed, TournamentSchedule? tournaments,
+        TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
     {
         var time = clocks.Servers;
         var balanceLoad = Task.Run(() => MetaBalance.LoadAsync(contentRoot, versionKey), cancellationToken);
@@ -150,6 +155,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                         Balance = balance.Configs,
                         Time = time,
                         RandomSeed = seed,
+                        Tournaments = tournaments,
                         Records = records,
                         Ledger = ledger,
                         Teams = (await chat.ConfigureAwait(false)).Server,

@@ -9,10 +9,11 @@ namespace Qs.Client.Tests;
 /// <summary>A headless engine at 60 frames per second on a virtual clock, logging into memory.</summary>
 internal static class ClientTestEngine
 {
-    public static GameEngine Create(out MemoryLogSink log)
+    /// <param name="openUrl">Where the engine's application hands the URLs it opens; nowhere when none.</param>
+    public static GameEngine Create(out MemoryLogSink log, Action<string>? openUrl = null)
     {
         log = new MemoryLogSink();
-        return new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([log]) });
+        return new GameEngine(new EngineOptions { Clock = new VirtualFrameClock(1.0 / 60.0), Log = new Logger([log]), OpenUrl = openUrl });
     }
 
     /// <summary>The same engine drawing into <paramref name="renderer"/>, logging nowhere.</summary>

@@ -13,4 +13,5 @@ public static class PlayTemplateKeys
     public const string ImpulseWave = "Play/ImpulseWave";
     public const string ElectricShock = "Play/ElectricShock";
     public const string Hologram = "Play/Hologram";
+    public const string TournamentEndPopup = "Play/TournamentEndPopup";
 }

@@ -1,5 +1,6 @@
 using Qs.Client.Hud;
 using Qs.Client.Hud.Died;
+using Qs.Client.Hud.Tournaments;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Views;
@@ -33,6 +34,7 @@ public static class PlayTemplates
 
         assets.RegisterTemplate(PlayTemplateKeys.Ship, BuildShip);
         assets.RegisterTemplate(PlayTemplateKeys.DiedPlayerPopUp, root => DiedPlayerTemplates.Build(root, look));
+        assets.RegisterTemplate(PlayTemplateKeys.TournamentEndPopup, root => TournamentEndPopupTemplate.Build(root, look));
         assets.RegisterTemplate(PlayTemplateKeys.RadiationEffect, BuildRadiationEffect);
         assets.RegisterTemplate(PlayTemplateKeys.DestroyEffect, BuildDestroyEffect);
         assets.RegisterTemplate(PlayTemplateKeys.ImpulseWave, BuildImpulseWave);

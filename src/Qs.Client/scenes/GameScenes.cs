@@ -27,6 +27,7 @@ public static class GameScenes
             {
                 LoginSceneBuilder.SceneName => LoginSceneBuilder.Build,
                 CutSceneBuilder.SceneName => CutSceneBuilder.Build,
+                TournamentMenuSceneBuilder.SceneName => scene => TournamentMenuSceneBuilder.Build(scene, connectors),
                 _ => scene => MapSceneBuilder.Build(scene, connectors),
             });
         }

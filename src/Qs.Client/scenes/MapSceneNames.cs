@@ -13,8 +13,9 @@ public static class MapSceneNames
         "M-1", "M-2", "M-3", "M-4", "M-5", "M-6",
         "P-1",
         "T-S0",
+        "TournamentMenu",
     ];
 
     /// <summary>The maps played without a room: the configuration's non-gameplay maps.</summary>
-    public static IReadOnlyList<string> NonGameplay { get; } = ["LoginScreen", "StartCutScene"];
+    public static IReadOnlyList<string> NonGameplay { get; } = ["LoginScreen", "StartCutScene", "TournamentMenu"];
 }

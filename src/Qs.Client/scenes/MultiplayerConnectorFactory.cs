@@ -19,4 +19,13 @@ public sealed class MultiplayerConnectorFactory(
         connector.Configure(multiplayer, session, localization, random, crashLogs);
         return connector;
     }
+
+    /// <summary>The tournament menu's connector: the link without a room.</summary>
+    public TournamentMenuConnector AddTournamentMenuTo(Entity entity)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        var connector = entity.AddComponent<TournamentMenuConnector>();
+        connector.Configure(multiplayer, session, localization);
+        return connector;
+    }
 }

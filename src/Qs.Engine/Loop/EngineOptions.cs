@@ -24,4 +24,7 @@ public sealed record EngineOptions
 
     /// <summary>By default a headless application in a temporary folder that opens no URLs.</summary>
     public Application? Application { get; init; }
+
+    /// <summary>Where the default application hands the checked URLs it opens; nowhere when none.</summary>
+    public Action<string>? OpenUrl { get; init; }
 }

@@ -116,14 +116,7 @@ public sealed partial class MmoServer
             return true;
         }
 
-        if (!_rooms.TryGetValue(packet.LobbyName, out var room))
-        {
-            _rooms.Add(packet.LobbyName, room = new MmoRoom(packet.LobbyName));
-            SpawnMobs(room);
-            StockCollectables(room);
-            PrepareTournament(room);
-        }
-
+        var room = OpenRoom(packet.LobbyName);
         if (room.IsFull)
         {
             connection.Send(Frame(PacketType.ErrorInfo, new ErrorInfo { ErrorMessage = "The room is full" }));
@@ -167,6 +160,7 @@ public sealed partial class MmoServer
         });
         SendToRoom(connection, joined, includeSelf: false);
         GreetTournament(connection, room);
+        InviteLateJoiner(connection);
         return true;
     }
 

@@ -25,7 +25,6 @@ public sealed partial class MmoServer
             _options.Ledger.Killed(killer.Properties.UserId, ship, true, 1f, _options.Balance?.ShipsManager?.GetShipById(ship)?.InstantReward);
         }
 
-        CountTournamentKill(room, killer);
         Broadcast(room, Serialized(new DiedPlayerPacket { ActorNum = victim.ActorNumber, KillerActorNum = killer?.ActorNumber ?? -1, CauseOfDeath = cause }));
         killer?.Send(Serialized(new GetRewardForKillingPlayerPacket { RewardPart = 1, RegisterFrag = true, VictimActorNumber = victim.ActorNumber }));
     }

@@ -190,6 +190,7 @@ public sealed partial class MmoServer
             return;
         _options.Ledger.Killed(killer.Properties.UserId, mob.Config.Id, false, 1f, mob.Config.InstantReward);
         killer.Send(Serialized(new GetRewardForKillingMobPacket { RewardPart = 1, RegisterQuest = true, ConfigMobId = mob.Config.Id }));
+        CountTournamentKill(room, killer);
     }
 
     private static MmoMob? FindMob(MmoRoom room, short id) =>

@@ -29,6 +29,7 @@ public sealed partial class MmoServer
         _ticks++;
         _tick++;
         JudgeRecords();
+        TickTournamentSchedule();
         var move = _ticks % TicksPerMove == 0;
         foreach (var room in _rooms.Values)
         {

@@ -11,7 +11,7 @@ public sealed partial class MmoServer
 {
     private long UnixNow => _options.Time.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>The room of a tournament map has a tournament, waiting until a test starts it.</summary>
+    /// <summary>The room of a tournament map has a tournament, waiting for its round's countdown.</summary>
     private void PrepareTournament(MmoRoom room)
     {
         if (Constants.IsTournamentMap(room.LobbyName) && _rules.Map(room.LobbyName) is { } map)
@@ -27,7 +27,7 @@ public sealed partial class MmoServer
                 connection.Send(Serialized(new TournamentStartCountingPacket { StartTournamentTime = counting.StartTimeUtc }));
                 break;
             case { Phase: TournamentPhase.Started } started:
-                started.Enter(connection.Properties.UserId);
+                started.Enter(connection.Properties.UserId, connection.Properties.UserName ?? "");
                 connection.Send(Serialized(new TournamentStartedPacket { EndTournamentTimeUTC = started.EndTimeUtc }));
                 break;
         }
@@ -44,7 +44,7 @@ public sealed partial class MmoServer
             tournament.EndTimeUtc = tournament.StartTimeUtc + tournament.Config.TournamentTimeSec;
             tournament.Scores.Clear();
             foreach (var member in room.Members)
-                tournament.Enter(member.Properties.UserId);
+                tournament.Enter(member.Properties.UserId, member.Properties.UserName ?? "");
             Broadcast(room, Serialized(new TournamentStartedPacket { EndTournamentTimeUTC = tournament.EndTimeUtc }));
         }
         else if (tournament.Phase == TournamentPhase.Started && UnixNow >= tournament.EndTimeUtc)
@@ -53,10 +53,11 @@ public sealed partial class MmoServer
         }
     }
 
-    private static void CountTournamentKill(MmoRoom room, MmoConnection? killer)
+    /// <summary>The score is what the client's task counts: mob kills rewarded for quests while the tournament runs.</summary>
+    private static void CountTournamentKill(MmoRoom room, MmoConnection killer)
     {
-        if (killer is not null && room.Tournament is { Phase: TournamentPhase.Started } tournament)
-            tournament.CountKill(killer.Properties.UserId);
+        if (room.Tournament is { Phase: TournamentPhase.Started } tournament)
+            tournament.CountKill(killer.Properties.UserId, killer.Properties.UserName ?? "");
     }
 
     /// <summary>Every connected player outside the map is invited to its tournament; false when the map is no tournament map of the balance.</summary>
@@ -66,14 +67,10 @@ public sealed partial class MmoServer
         {
             if (!Constants.IsTournamentMap(mapName) || _rules.Map(mapName) is not { } map)
                 return false;
-            var invite = Serialized(new InviteInTournamentPacket { GameMode = map.GetTournamentMode, SceneName = map.MapName });
             foreach (var connection in _connections)
             {
                 if (connection.Accepted && connection.Room?.LobbyName != mapName)
-                {
-                    _options.Ledger.Invited(connection.Properties.UserId, map.MapName);
-                    connection.Send(invite);
-                }
+                    Invite(connection, map);
             }
 
             return true;
@@ -84,14 +81,7 @@ public sealed partial class MmoServer
     internal bool StartTournamentCountdown(string mapName)
     {
         lock (_gate)
-        {
-            if (!_rooms.TryGetValue(mapName, out var room) || room.Tournament is not { Phase: TournamentPhase.Waiting or TournamentPhase.Ended } tournament)
-                return false;
-            tournament.Phase = TournamentPhase.CountingDown;
-            tournament.StartTimeUtc = UnixNow + tournament.Config.StartDelaySec;
-            Broadcast(room, Serialized(new TournamentStartCountingPacket { StartTournamentTime = tournament.StartTimeUtc }));
-            return true;
-        }
+            return _rooms.TryGetValue(mapName, out var room) && StartCountdown(room);
     }
 
     /// <summary>The map's started tournament ends now; false when none is under way.</summary>
@@ -106,12 +96,29 @@ public sealed partial class MmoServer
         }
     }
 
-    /// <summary>The room hears the end with the players' user ids, best first, and their kills as texts.</summary>
+    private void Invite(MmoConnection connection, MapInfo map)
+    {
+        _options.Ledger.Invited(connection.Properties.UserId, map.MapName);
+        connection.Send(Serialized(new InviteInTournamentPacket { GameMode = map.GetTournamentMode, SceneName = map.MapName }));
+    }
+
+    private bool StartCountdown(MmoRoom room)
+    {
+        if (room.Tournament is not { Phase: TournamentPhase.Waiting or TournamentPhase.Ended } tournament)
+            return false;
+        tournament.Phase = TournamentPhase.CountingDown;
+        tournament.StartTimeUtc = UnixNow + tournament.Config.StartDelaySec;
+        Broadcast(room, Serialized(new TournamentStartCountingPacket { StartTournamentTime = tournament.StartTimeUtc }));
+        return true;
+    }
+
+    /// <summary>The room hears the end with the players' user ids, best first, and their kills as texts; the page keeps the names.</summary>
     private void EndTournament(MmoRoom room, Tournament tournament)
     {
         tournament.Phase = TournamentPhase.Ended;
-        _options.Ledger.InvitationsEnded(room.LobbyName);
-        var ranked = tournament.Scores.OrderByDescending(s => s.Kills).ToList();
+        var ranked = tournament.Ranked();
+        _lastResults[room.LobbyName] = [.. ranked.Select(s => (s.UserName, s.Kills))];
+        RoundClosed(room.LobbyName);
         var winners = new Dictionary<string, object>
         {
             [room.LobbyName] = new Dictionary<string, string[]>

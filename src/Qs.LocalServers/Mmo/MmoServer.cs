@@ -96,6 +96,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         lock (_gate)
         {
             _tickingStart = _options.Time.GetTimestamp();
+            ScheduleTournaments();
             _ticking = Task.Run(() => TickLoopAsync(timer));
         }
     }

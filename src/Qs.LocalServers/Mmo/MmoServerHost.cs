@@ -1,18 +1,22 @@
 using Microsoft.AspNetCore.Builder;
+using Qs.LocalServers.Mmo.Tournaments;
 
 namespace Qs.LocalServers.Mmo;
 
 /// <summary>
 /// A running room server: binary WebSocket over TLS on 127.0.0.1, rooms per map. Its
-/// <see cref="Mmourl"/> is what the version configuration publishes. Disposing it stops the server.
+/// <see cref="Mmourl"/> is what the version configuration publishes; beside it the tournament page on
+/// plain HTTP. Disposing it stops both.
 /// </summary>
 public sealed class MmoServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
+    private readonly TournamentPageHost _page;
 
-    private MmoServerHost(WebApplication app, MmoServer server, ConnectionDrop drop, int port)
+    private MmoServerHost(WebApplication app, TournamentPageHost page, MmoServer server, ConnectionDrop drop, int port)
     {
         _app = app;
+        _page = page;
         Drop = drop;
         Server = server;
         Port = port;
@@ -25,6 +29,9 @@ public sealed class MmoServerHost : IAsyncDisposable
 
     public MmoServer Server { get; }
 
+    /// <summary>The tournament page, "http://127.0.0.1:port/tournament".</summary>
+    public Uri TournamentPageAddress => _page.Address;
+
     public MmoFaults Faults => Server.Faults;
 
     /// <summary>Cuts every client's link and refuses new ones until restored.</summary>
@@ -33,7 +40,9 @@ public sealed class MmoServerHost : IAsyncDisposable
     public static async Task<MmoServerHost> StartAsync(MmoServerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var server = new MmoServer(options);
+        MmoServer? running = null;
+        var page = await TournamentPageHost.StartAsync(() => running?.TournamentBoards() ?? []);
+        var server = new MmoServer(options with { TournamentUrl = options.TournamentUrl ?? page.Address.AbsoluteUri });
         var drop = new ConnectionDrop();
         var app = LoopbackWebSocketHost.Build(options.Port, options.Certificate, server.RunConnectionAsync, drop, new HandshakeGate(options.MaxHandshakesPerAddress));
         try
@@ -44,11 +53,13 @@ public sealed class MmoServerHost : IAsyncDisposable
         {
             await server.DisposeAsync();
             await app.DisposeAsync();
+            await page.DisposeAsync();
             throw;
         }
 
         server.Start();
-        return new MmoServerHost(app, server, drop, LoopbackWebSocketHost.BoundPort(app));
+        running = server;
+        return new MmoServerHost(app, page, server, drop, LoopbackWebSocketHost.BoundPort(app));
     }
 
     public async ValueTask DisposeAsync()
@@ -56,5 +67,6 @@ public sealed class MmoServerHost : IAsyncDisposable
         await Server.DisposeAsync();
         await _app.StopAsync();
         await _app.DisposeAsync();
+        await _page.DisposeAsync();
     }
 }

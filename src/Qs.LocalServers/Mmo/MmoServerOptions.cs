@@ -2,6 +2,7 @@ using System.Security.Cryptography.X509Certificates;
 using Generated.Balance;
 using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Mmo.Teams;
+using Qs.LocalServers.Mmo.Tournaments;
 using Qs.LocalServers.Records;
 
 namespace Qs.LocalServers.Mmo;
@@ -20,7 +21,11 @@ public sealed record MmoServerOptions
 
     public bool AllAreEnemies { get; init; }
 
+    /// <summary>The tournament page the join accept and a tournament's end name; the host's own page when none.</summary>
     public string? TournamentUrl { get; init; }
+
+    /// <summary>When tournaments run by themselves; without one they run only on a test's demand.</summary>
+    public TournamentSchedule? Tournaments { get; init; }
 
     /// <summary>Unix seconds of a scheduled maintenance the join accept announces; 0 for none.</summary>
     public long MaintenanceScheduledTimeUtc { get; init; }

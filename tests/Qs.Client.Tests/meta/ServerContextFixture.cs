@@ -15,10 +15,13 @@ namespace Qs.Client.Tests.Meta;
 /// <summary>A server context on a headless engine at 60 frames per second, over a fake meta client.</summary>
 internal sealed class ServerContextFixture : IDisposable
 {
+    /// <summary>The URLs the engine's application opened, in order.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
     /// <param name="verify">Builds the channel as a <see cref="VerifyServerContext"/>.</param>
     public ServerContextFixture(long connectionTimeout = 10, long requestTimeout = 10, bool watchErrors = true, bool verify = false)
     {
-        Engine = ClientTestEngine.Create(out var log);
+        Engine = ClientTestEngine.Create(out var log, OpenedUrls.Add);
         Log = log;
         var template = Engine.CreateEntity("ApplicationPauseController");
         template.AddComponent<ApplicationPauseController>();

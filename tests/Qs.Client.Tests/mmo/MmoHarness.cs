@@ -18,10 +18,10 @@ namespace Qs.Client.Tests.Mmo;
 /// <summary>An MMO facade on a headless engine whose sockets are fakes the test drives.</summary>
 internal sealed class MmoHarness : IDisposable
 {
-    public MmoHarness(double frameStep = 1.0 / 60.0, IReadOnlyDictionary<string, string>? texts = null, int syncRate = 10)
+    public MmoHarness(double frameStep = 1.0 / 60.0, IReadOnlyDictionary<string, string>? texts = null, int syncRate = 10, Action<string>? openUrl = null)
     {
         Clock = new VirtualFrameClock(frameStep, DateTimeOffset.FromUnixTimeSeconds(1_000_000));
-        Engine = new GameEngine(new EngineOptions { Clock = Clock, Log = new Logger([Log]) });
+        Engine = new GameEngine(new EngineOptions { Clock = Clock, Log = new Logger([Log]), OpenUrl = openUrl });
         Engine.Time.FixedDeltaTime = 1.0 / 30.0;
         Localization = new LocalizationHelper(
             new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>(texts ?? new Dictionary<string, string>()))], "English"),

@@ -2,6 +2,8 @@ using Generated.Balance;
 using Microsoft.Extensions.Time.Testing;
 using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Mmo;
+using Qs.LocalServers.Mmo.Tournaments;
+using Qs.LocalServers.Records;
 using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
@@ -26,7 +28,7 @@ internal sealed class MmoRoomRig : IAsyncDisposable
 
     public RoomLedger Ledger { get; } = new();
 
-    public static async Task<MmoRoomRig> StartAsync(GameplayConfigs balance, string? tournamentUrl = null)
+    public static async Task<MmoRoomRig> StartAsync(GameplayConfigs balance, string? tournamentUrl = null, TournamentSchedule? tournaments = null, IPlayerRecords? records = null)
     {
         var rig = new MmoRoomRig();
         rig._authority = LocalCertificateAuthority.LoadOrCreate(rig._folder, TimeProvider.System);
@@ -38,6 +40,8 @@ internal sealed class MmoRoomRig : IAsyncDisposable
             RandomSeed = 7,
             Time = rig.Time,
             TournamentUrl = tournamentUrl,
+            Tournaments = tournaments,
+            Records = records,
             Ledger = rig.Ledger,
         });
         return rig;

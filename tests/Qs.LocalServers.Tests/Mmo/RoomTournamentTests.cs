@@ -69,8 +69,9 @@ public sealed class RoomTournamentTests : IAsyncLifetime
         Assert.Equal(BackUrl, ended.BackUrl);
         var winners = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string[]>>>(ended.WinnnersJson!)!;
         var table = Assert.Single(winners.Values);
-        Assert.Equal(new[] { "id-B", "id-A" }, table["players"]);
-        Assert.Equal(new[] { "1", "0" }, table["scores"]);
+        // A player's kill is no mob kill for quests: it scores nothing, and the tie keeps the order of entry.
+        Assert.Equal(new[] { "id-A", "id-B" }, table["players"]);
+        Assert.Equal(new[] { "0", "0" }, table["scores"]);
         Assert.False(_rig.Ledger.IsInvited("id-Out", Map));
         Assert.False(_rig.Host.Faults.EndTournament(Map));
     }

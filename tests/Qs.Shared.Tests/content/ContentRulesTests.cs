@@ -64,7 +64,7 @@ public sealed class ContentRulesTests(SampleGame game) : IClassFixture<SampleGam
         Assert.Contains(game.Maps, map => map.MapName.Contains("P-", StringComparison.Ordinal) && map.IsPvP);
         Assert.Contains(game.Maps, map => map.MapName.Contains("T-S", StringComparison.Ordinal) && map.MapName.EndsWith('0')
             && map.MapDescription?.TournamentMapInfo?.AdditionPlayerSpawnPositions.Count > 0);
-        Assert.Equal(["LoginScreen", "StartCutScene"], game.Settings.NonGameplayMaps);
+        Assert.Equal(["LoginScreen", "StartCutScene", "TournamentMenu"], game.Settings.NonGameplayMaps);
     }
 
     [Fact]

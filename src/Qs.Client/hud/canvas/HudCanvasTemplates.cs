@@ -5,6 +5,7 @@ using Qs.Client.Hud.Map;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Sticks;
 using Qs.Client.Hud.SystemControl;
+using Qs.Client.Hud.Tournaments;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -47,6 +48,7 @@ public static class HudCanvasTemplates
         AbilityButtonsHudTemplate.AddTo(hud, look, mobile);
         SmallViewsHudTemplate.AddTo(hud, look, mobile);
         EventLogHudTemplate.AddTo(hud, look, mobile);
+        TournamentHudTemplate.AddTo(hud, look, mobile);
         HangarButtonHudTemplate.AddTo(hud, look);
         SystemButtonHudTemplate.AddTo(hud, look, mobile);
     }

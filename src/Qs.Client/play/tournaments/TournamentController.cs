@@ -4,12 +4,14 @@ using System.Text.Json;
 using ClientServer.SharedClasses;
 using Core;
 using Qs.Client.Hud.Small;
+using Qs.Client.Hud.Tournaments;
 using Qs.Client.Mmo.Callbacks;
 using Qs.Client.Play.Movement;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Client.Session.Root;
 using Qs.Client.Ui;
+using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Shared.Mmo.Teams;
 using R3;
@@ -20,7 +22,7 @@ namespace Qs.Client.Play.Tournaments;
 /// Drives a tournament from the MMO server's messages: the invitation to its map, the ship held still
 /// there until the start, the countdown and start toasts, and the results at the end.
 /// </summary>
-public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITypeProvider, IStartable, ITournamentWaitState
+public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITypeProvider, IStartable, ITournamentWaitState, IOnStartLoader
 {
     public const string LogPrefix = "TournamentController";
     public const string InviteTag = "InviteInTournament";
@@ -31,11 +33,16 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
     private UiToastingService? _toastingService;
     private LocalizationHelper? _localization;
     private PlayerMovementController? _playerMovement;
-    private ITournamentEndPopup? _endPopup;
+    private UiViewController? _uiViewController;
     private bool _isTournamentMap;
     private string _lastTournamentMap = string.Empty;
 
     public Observable<TournamentStartedPacket> OnStart => _onStart;
+
+    /// <summary>The end popup's template, loaded when the scene starts.</summary>
+    public AssetReference? TournamentEndPopupRef { get; set; } = new(PlayTemplateKeys.TournamentEndPopup);
+
+    public TournamentEndPopup? TournamentEndPopupPref { get; set; }
 
     /// <summary>On a tournament map, neither started nor counting down.</summary>
     public bool WaitPlayers => _isTournamentMap && !IsTournamentStarted && !CountingDownInProcess;
@@ -55,6 +62,14 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
     {
         yield return typeof(TournamentController);
         yield return typeof(ITournamentWaitState);
+    }
+
+    public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
+    {
+        if (TournamentEndPopupPref is null && TournamentEndPopupRef is { } reference && PlayTemplateLoader.StoreOf(container) is { } store)
+        {
+            TournamentEndPopupPref = (await PlayTemplateLoader.LoadAsync(store, reference))?.GetComponent<TournamentEndPopup>();
+        }
     }
 
     public void CoreStart()
@@ -131,7 +146,10 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
             return;
         }
 
-        _endPopup?.Schedule(new TournamentEndData(packet.BackUrl ?? string.Empty, _rootController, ReadWinners(packet.WinnnersJson)));
+        if (TournamentEndPopupPref is { } popup)
+        {
+            _uiViewController?.ScheduleToShowPrefab(popup, new TournamentEndData(packet.BackUrl ?? string.Empty, _rootController, ReadWinners(packet.WinnnersJson)), UiViewController.Mode.After);
+        }
     }
 
     protected internal override void Initialize(IContainer container)
@@ -141,7 +159,7 @@ public class TournamentController : ManagedMonoBehMmo, ITournamentCallbacks, ITy
         _localization = container.Resolve<LocalizationHelper>();
         _isTournamentMap = Constants.IsTournamentMap(container.Resolve<IModelController>()?.MapName);
         _rootController = container.Resolve<IRootController>() as RootController;
-        _endPopup = container.Resolve<ITournamentEndPopup>();
+        _uiViewController = container.Resolve<UiViewController>();
         if (_isTournamentMap)
         {
             _playerMovement = container.Resolve<PlayerMovementController>();

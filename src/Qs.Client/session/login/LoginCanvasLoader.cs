@@ -1,11 +1,12 @@
 using Core;
+using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 
 namespace Qs.Client.Session.Login;
 
 /// <summary>Loads the login canvas of the build's game mode and creates it under its own object before the scene's components initialize.</summary>
-public sealed class LoginCanvasLoader : Behaviour, IOnStartLoader
+public sealed class LoginCanvasLoader : CanvasTemplateLoader
 {
     [field: TemplateField]
     public AssetReference? PlotLoginRef { get; set; }
@@ -17,19 +18,5 @@ public sealed class LoginCanvasLoader : Behaviour, IOnStartLoader
     [field: TemplateField]
     public bool IsPlotMode { get; set; } = GameMode.IsPlotMode;
 
-    public async Task OnStartLoader(IContainer container, CancellationToken cancellationToken)
-    {
-        ArgumentNullException.ThrowIfNull(container);
-        var reference = IsPlotMode ? PlotLoginRef : TournamentLoginRef;
-        if (reference is null || container.Resolve<MapScenePlayer>() is not { } player)
-        {
-            return;
-        }
-
-        await player.Addressables.LoadAssetReference<Entity>(reference);
-        if (reference.Asset is Entity template && Entity.GetComponentInParent<SubScene>() is { } scene)
-        {
-            scene.Instantiate(template, Transform, keepWorld: false);
-        }
-    }
+    protected override AssetReference? Reference => IsPlotMode ? PlotLoginRef : TournamentLoginRef;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Scenes;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -52,6 +53,7 @@ public static class LoginTemplates
         canvas.SortOrder = LoginSortOrder;
         UiParts.Stretched(canvas.Transform, "Background").Entity.AddComponent<SpriteImage>().Color = Space;
         var controller = root.AddComponent<LoginUiController>();
+        controller.TournamentMainMenuMap = TournamentMenuSceneBuilder.SceneName;
         controller.NicknamePanel = BuildNicknamePage(canvas.Transform, look, controller);
         controller.CorporationPanel = BuildCorporationPage(canvas.Transform, look, controller);
     }

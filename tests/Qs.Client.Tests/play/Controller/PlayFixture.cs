@@ -34,7 +34,10 @@ internal sealed class PlayFixture : IDisposable
 
     /// <param name="build">Adds more scene components, and edits the player record, before the scene plays.</param>
     /// <param name="bind">Binds more services in the scene's container.</param>
-    public PlayFixture(string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null, Action<SubScene, User>? build = null, Action<Container>? bind = null)
+    /// <param name="beforePlay">Runs on the fixture as it stands just before the scene plays.</param>
+    public PlayFixture(
+        string activeMap = "A-1", TutorialState? tutorials = null, Action<GameplayConfigs>? configure = null, Action<SubScene, User>? build = null, Action<Container>? bind = null,
+        Action<PlayFixture>? beforePlay = null)
     {
         Session = new SessionFixture(activeMap);
         var user = Session.Login.User;
@@ -77,6 +80,7 @@ internal sealed class PlayFixture : IDisposable
         container.Bind(_mmo.Network);
         bind?.Invoke(container);
         build?.Invoke(scene, user);
+        beforePlay?.Invoke(this);
         scene.Play(container);
         Session.Engine.RunFrame();
     }

@@ -1,5 +1,4 @@
 using Core;
-using Qs.Client.Play.Tournaments;
 using Qs.Engine;
 using Qs.Engine.Logging;
 using Qs.Engine.Loop;
@@ -44,21 +43,5 @@ public sealed class ServerUrlOpenerTests : IDisposable
         Assert.Equal(opened, result);
         Assert.Equal(opened ? 1 : 0, _opened.Count);
         Assert.Equal(opened ? 0 : 1, _log.Lines(LogLevel.Error).Length);
-    }
-
-    [Theory]
-    [InlineData("https://example.org/back", 1)]
-    [InlineData("ms-settings:privacy", 0)]
-    [InlineData("", 0)]
-    public void The_stand_in_results_open_the_back_address_after_their_countdown(string backUrl, int opened)
-    {
-        _engine.Invoke(() => new TournamentEndPopupStandIn(_engine).Schedule(new TournamentEndData(backUrl, null, new Dictionary<string, System.Text.Json.JsonElement>())));
-
-        _engine.RunFrames((int)(TournamentEndPopupStandIn.CountdownSeconds * 60) - 30);
-        Assert.Empty(_opened);
-        _engine.RunFrames(60);
-
-        Assert.Equal(opened, _opened.Count);
-        Assert.Equal(backUrl.Length > 0 && opened == 0 ? 1 : 0, _log.Lines(LogLevel.Error).Length);
     }
 }

@@ -1,5 +1,7 @@
+using Qs.Client.Hud.Tournaments;
 using Qs.Client.Play.Tournaments;
 using Qs.Client.Tests.Play.World;
+using Qs.Client.Ui;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Shared.Mmo.Teams;
@@ -11,7 +13,7 @@ public sealed class TournamentControllerTests : IDisposable
 {
     private WorldTestScene _world = null!;
     private TournamentController _controller = null!;
-    private readonly RecordingEndPopup _popup = new();
+    private UiViewController _manager = null!;
 
     public void Dispose() => _world.Dispose();
 
@@ -81,30 +83,27 @@ public sealed class TournamentControllerTests : IDisposable
 
         Invoke(c => c.OnTournamentEndedPacket(new TournamentEndedPacket { BackUrl = "https://example.org/cup", WinnnersJson = json }));
 
-        var data = Assert.Single(_popup.Scheduled);
-        Assert.Equal(winners, data.Winners.Count);
-        Assert.Equal("https://example.org/cup", data.BackUrl);
+        _world.Engine.RunFrames(2);
+        var popup = Assert.IsType<TournamentEndPopup>(Assert.Single(_manager.VisibleStack).PopUp.This);
+        // The world scene joins no room, so named winners cannot be listed: logged, the list left empty.
+        Assert.Equal(0, popup.TournamentEndList!.Count);
+        Assert.Equal("https://example.org/cup", popup.BackUrl);
         Assert.Equal(string.Empty, _controller.LastTournamentMap);
         Assert.False(_controller.IsTournamentStarted);
-        Assert.Equal(json == "not json" ? 1 : 0, _world.Lines(LogLevel.Error).Length);
+        Assert.Equal(json == "not json" || winners > 0 ? 1 : 0, _world.Lines(LogLevel.Error).Length);
     }
 
     private void Play(string map)
     {
         _world = new WorldTestScene(map, "Red");
         _controller = new Entity(_world.Scene.Transform, nameof(TournamentController)).AddComponent<TournamentController>();
-        _world.Container.Bind<ITournamentEndPopup>(_popup);
+        var popups = new Entity(_world.Scene.Transform, "Popups").AddComponent<Qs.Engine.UI.RectTransform>();
+        _manager = new Entity(_world.Scene.Transform, nameof(UiViewController)).AddComponent<UiViewController>();
+        _manager.OnceAParent = popups.Transform;
         _world.Play();
     }
 
     private long Now() => _world.Engine.TimeProvider.GetUtcNow().ToUnixTimeSeconds();
 
     private void Invoke(Action<TournamentController> action) => _world.Engine.Invoke(() => action(_controller));
-
-    private sealed class RecordingEndPopup : ITournamentEndPopup
-    {
-        public List<TournamentEndData> Scheduled { get; } = [];
-
-        public void Schedule(TournamentEndData data) => Scheduled.Add(data);
-    }
 }
