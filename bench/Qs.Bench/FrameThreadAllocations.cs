@@ -48,6 +48,15 @@ internal static class FrameThreadAllocations
 
         var kills = new QuestPlayerFrameBenchmark { Quests = true };
         Measure(output, "story quests, a kill a frame", kills.Setup, kills.KillFrame, kills.Cleanup);
+
+        foreach (var checkers in new[] { false, true })
+        {
+            var simple = new SimpleQuestsFrameBenchmark { Checkers = checkers };
+            Measure(output, checkers ? "titles and daily quests watched, no event" : "titles and daily quests suspended", simple.Setup, simple.Frame, simple.Cleanup);
+        }
+
+        var simpleKills = new SimpleQuestsFrameBenchmark { Checkers = true };
+        Measure(output, "titles and daily quests, a kill a frame", simpleKills.Setup, simpleKills.KillFrame, simpleKills.Cleanup);
     }
 
     private static void Measure(TextWriter output, string name, Action setup, Action frame, Action cleanup)

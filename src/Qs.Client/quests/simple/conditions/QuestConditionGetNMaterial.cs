@@ -1,33 +1,24 @@
 using System.Globalization;
 using Core;
 using Generated.Balance;
-using Qs.Client.Session;
 using Qs.Client.Session.Inventory;
-using Qs.Client.Session.Models;
-using R3;
 
 namespace Qs.Client.Quests.Simple.Conditions;
 
 /// <summary>Adds every rise of a cargo count; with a text, of that material only (any case).</summary>
-public sealed class QuestConditionGetNMaterial : QuestConditionCounter
+public sealed class QuestConditionGetNMaterial(ConfigQuestCondition condition, IContainer container, string keyStore)
+    : QuestConditionInventoryBase(condition, container, keyStore, static user => user.CargoManager.OnInventoryMaterialChanged)
 {
-    public QuestConditionGetNMaterial(ConfigQuestCondition condition, IContainer container, string keyStore)
-        : base(condition, container, keyStore)
-    {
-        if (container.Resolve<IModelController>() is ModelController model)
-        {
-            LifeTimeDisposables.Add(model.User.CargoManager.OnInventoryMaterialChanged.Subscribe(this, static (change, c) => c.OnMaterialChanged(change)));
-        }
-    }
+    public override string GetNameText() => IdNameText();
 
-    public void OnMaterialChanged(CollectibleChanged change)
+    protected override bool IsFiltered(string materialId) =>
+        string.Compare(materialId, Condition.StrValue, CultureInfo.InvariantCulture, CompareOptions.IgnoreCase) == 0;
+
+    protected override void CountChange(CollectibleChanged change)
     {
-        if (change.PreviousCount < change.CurrentCount
-            && (Condition.StrValue.Length == 0 || string.Compare(change.MaterialId, Condition.StrValue, CultureInfo.InvariantCulture, CompareOptions.IgnoreCase) == 0))
+        if (change.PreviousCount < change.CurrentCount)
         {
             Add(change.ChangeAmount);
         }
     }
-
-    public override string GetNameText() => IdNameText();
 }

@@ -26,7 +26,7 @@ public sealed class ConditionKindsTests : IDisposable
     {
         var condition = Watch<QuestConditionGetNMaterial>(QuestConditionType.GetNMaterial, 100, filter);
 
-        condition.OnMaterialChanged(new CollectibleChanged(material, before, after, after - before));
+        condition.OnInventoryChanged(new CollectibleChanged(material, before, after, after - before));
 
         Assert.Equal(counted, condition.Count);
     }
@@ -42,7 +42,7 @@ public sealed class ConditionKindsTests : IDisposable
     {
         var condition = Watch<QuestConditionAmmoBase>(type, 100, filter);
 
-        condition.OnAmmoChanged(new CollectibleChanged("charge_basic", before, after, after - before));
+        condition.OnInventoryChanged(new CollectibleChanged("charge_basic", before, after, after - before));
 
         Assert.Equal(counted, condition.Count);
     }
