@@ -49,15 +49,16 @@ public sealed class LocalGameServers : IAsyncDisposable
 
     public LocalFileHost FileHost { get; }
 
-    /// <summary>The clock the servers read: the meta server's record times, the room server's ticks and time-outs, the chat's bans.</summary>
+    /// <summary>The meta server's clock: the records' times and the daily quests' days; the room and chat servers read the one they were started with.</summary>
     public TimeProvider Time => _metaOptions.Time;
 
     /// <summary>The seed of the room server's draws (the mobs' moves, the miss rolls, the drops); none took one from the system.</summary>
     public int? Seed { get; }
 
     /// <inheritdoc cref="Begin"/>
-    public static Task<LocalGameServers> StartAsync(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default) =>
-        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken).Servers;
+    public static Task<LocalGameServers> StartAsync(
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null) =>
+        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, metaTime).Servers;
 
     /// <summary>
     /// Starts the servers off the caller's thread: the authority and the balance load side by side,
@@ -70,16 +71,20 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <param name="time">The servers' clock; the system's when none. The authority's certificates keep the system's, on which TLS checks them.</param>
     /// <param name="seed">The seed of the room server's draws (the meta server draws nothing); the system chooses one when none.</param>
     /// <param name="cancellationToken">Ends a start under way: what had started is stopped and the start is cancelled.</param>
-    public static LocalGameServersStart Begin(string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default)
+    /// <param name="metaTime">The meta server's own clock, by which the records' times and the daily quests' days go; <paramref name="time"/> when none.</param>
+    public static LocalGameServersStart Begin(
+        string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null)
     {
         var authority = new TaskCompletionSource<LocalCertificateAuthority>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, time ?? TimeProvider.System, seed, authority, cancellationToken), CancellationToken.None);
+        var clocks = (Servers: time ?? TimeProvider.System, Meta: metaTime ?? time ?? TimeProvider.System);
+        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, clocks, seed, authority, cancellationToken), CancellationToken.None);
         return new LocalGameServersStart(authority.Task, servers);
     }
 
     private static async Task<LocalGameServers> StartInStepsAsync(
-        string contentRoot, string dataFolder, string versionKey, TimeProvider time, int? seed, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
+        string contentRoot, string dataFolder, string versionKey, (TimeProvider Servers, TimeProvider Meta) clocks, int? seed, TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
     {
+        var time = clocks.Servers;
         var balanceLoad = Task.Run(() => MetaBalance.LoadAsync(contentRoot, versionKey), cancellationToken);
         LocalCertificateAuthority authority;
         try
@@ -107,7 +112,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                 Balance = balance,
                 Certificate = authority.ServerCertificate,
                 DataFolder = Path.Combine(dataFolder, MetaFolder),
-                Time = time,
+                Time = clocks.Meta,
             };
             var addresses = new TaskCompletionSource<VersionConfigAddresses>(TaskCreationOptions.RunContinuationsAsynchronously);
 

@@ -34,12 +34,13 @@ public sealed partial class GameRig : IAsyncDisposable
     private readonly List<string> _earlierFindings = [];
     private readonly bool _runTutorial;
 
-    private GameRig(string folder, LocalGameServers servers, RigClock clock, IRenderer? renderer, bool ownsServers = true, bool runTutorial = false)
+    private GameRig(string folder, LocalGameServers servers, RigClock clock, MetaClock metaClock, IRenderer? renderer, bool ownsServers = true, bool runTutorial = false)
     {
         _folder = folder;
         _runTutorial = runTutorial;
         Servers = servers;
         Clock = clock;
+        MetaClock = metaClock;
         _renderer = renderer;
         _ownsServers = ownsServers;
     }
@@ -48,6 +49,9 @@ public sealed partial class GameRig : IAsyncDisposable
 
     /// <summary>The clock the servers and every game of these servers share; the games' frames move it on.</summary>
     public RigClock Clock { get; }
+
+    /// <summary>The meta server's clock: in step with <see cref="Clock"/> until a test moves it on.</summary>
+    public MetaClock MetaClock { get; }
 
     /// <summary>The devices as the game reads them at each frame's poll.</summary>
     public ScriptedInput Input { get; } = new();
@@ -86,9 +90,10 @@ public sealed partial class GameRig : IAsyncDisposable
 
         // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
         var clock = new RigClock(TimeProvider.System.GetUtcNow());
+        var metaClock = new MetaClock(clock);
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
-        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed).GetAwaiter().GetResult();
-        var rig = new GameRig(folder, servers, clock, renderer, runTutorial: runTutorial);
+        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock).GetAwaiter().GetResult();
+        var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial);
         rig.Boot(prepare);
         return Task.FromResult(rig);
     }
@@ -97,7 +102,7 @@ public sealed partial class GameRig : IAsyncDisposable
     public static GameRig Beside(GameRig first, bool runTutorial = false)
     {
         ArgumentNullException.ThrowIfNull(first);
-        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, null, ownsServers: false, runTutorial: runTutorial);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, first.MetaClock, null, ownsServers: false, runTutorial: runTutorial);
         rig.Boot();
         return rig;
     }

@@ -65,12 +65,18 @@ public sealed class MetaFixture : IDisposable
     /// <summary>The shared rules' console lines of the server's calls, with whether each is an error line.</summary>
     public ConcurrentQueue<(string Line, bool Error)> ServerConsole { get; } = new();
 
+    /// <summary>The server's clock; the system's unless the test gave its own.</summary>
+    public TimeProvider Time { get; private init; } = TimeProvider.System;
+
     /// <summary>A server and an engine made on the calling thread, which runs the engine's frames.</summary>
-    public static MetaFixture Start(bool onDisk = false)
+    public static MetaFixture Start(bool onDisk = false, TimeProvider? time = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-meta-").FullName;
         var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(folder, "tls"), TimeProvider.System);
-        var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, VersionKey)).GetAwaiter().GetResult());
+        var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, VersionKey)).GetAwaiter().GetResult())
+        {
+            Time = time ?? TimeProvider.System,
+        };
         fixture.StartServer(onDisk);
         return fixture;
     }
@@ -83,6 +89,7 @@ public sealed class MetaFixture : IDisposable
         DataFolder = onDisk ? Path.Combine(Folder, "data") : null,
         SharedConsoleLines = (line, error) => ServerConsole.Enqueue((line, error)),
         Ledger = Ledger,
+        Time = Time,
     })).GetAwaiter().GetResult();
 
     public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
