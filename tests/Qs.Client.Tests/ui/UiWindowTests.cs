@@ -65,7 +65,7 @@ public sealed class UiWindowTests(WindowDisplay display) : IDisposable
 
         var image = Screenshot.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
-        Screenshot.AssertText(image, new Rect(500, 38, 280, 36), "the toast");
+        Screenshot.AssertText(image, new Rect(500, 70, 280, 36), "the toast");
         Screenshot.AssertText(image, new Rect(500, 130, 280, 60), "the reward title");
         Screenshot.AssertText(image, new Rect(370, 180, 540, 300), "the reward rows");
         Screenshot.AssertText(image, new Rect(60, 130, 200, 300), "the dimmed cargo rows", brightness: 180);

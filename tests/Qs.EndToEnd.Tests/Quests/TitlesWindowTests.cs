@@ -13,8 +13,8 @@ namespace Qs.EndToEnd.Tests.Quests;
 [Collection(WindowCollection.Name)]
 public sealed class TitlesWindowTests(WindowDisplay display) : IDisposable
 {
-    /// <summary>The default toast's bar at the top centre of a 1280x720 window.</summary>
-    private static readonly Rect ToastArea = new(330, 0, 620, 96);
+    /// <summary>The default toast's bar at the top centre of a 1280x720 window, under the currency panel.</summary>
+    private static readonly Rect ToastArea = new(330, 60, 620, 56);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-titles-window-").FullName;
 
