@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -29,6 +30,7 @@ public static class HangarTemplates
     /// <summary>The tabs the game has, in the window's list order, and whether each has content (and so a button).</summary>
     private static readonly (HangarPopUp.HangarTabs Type, bool HasContent, Func<RectTransform, UiLook, HangarTab> Build)[] TabBuilders =
     [
+        (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),
@@ -66,6 +68,13 @@ public static class HangarTemplates
             button.Entity.SetActive(HasContent(tab));
             var value = tab;
             button.OnClick.AddListener(() => menu.ShowHangar(value));
+            if (tab == HangarPopUp.HangarTabs.Technology)
+            {
+                var badge = UiParts.Element(button.Transform, "Badge", Vector2.One, new Vector2(-6f, -6f), new Vector2(18f, 18f));
+                UiParts.Frame(badge, look, UiLook.Gold).RaycastTarget = false;
+                badge.Entity.SetActive(false);
+                button.Entity.AddComponent<NewItemInTechnologyNotification>().Notification = badge.Entity;
+            }
         }
 
         UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);

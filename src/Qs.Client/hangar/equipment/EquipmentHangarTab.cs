@@ -1,0 +1,110 @@
+using Core;
+using Generated.Balance;
+using Qs.Client.Services.Localization;
+using Qs.Client.Session.Models;
+using Qs.Client.Session.Screens;
+using Qs.Engine.Objects;
+
+namespace Qs.Client.Hangar.Equipment;
+
+/// <summary>
+/// The Technology tab: the storage of unfitted items with its tabs and badges, the layout selector, the
+/// event-log view over the sub-tabs and the item detail of the active ship. Showing it starts on sub-tab 0.
+/// </summary>
+public sealed class EquipmentHangarTab : ParentTab
+{
+    private ModelController? _model;
+    private int _lastSubTab;
+
+    [field: TemplateField]
+    public SelectObjectSubPopup? SelectObjectSubPopup { get; set; }
+
+    [field: TemplateField]
+    public EquipStorageManager? EquipStorageManager { get; set; }
+
+    [field: TemplateField]
+    public Entity? LogViewPopup { get; set; }
+
+    [field: TemplateField]
+    public SelectedShipConfigPanel? SelectedShipConfigPanel { get; set; }
+
+    public override void Initialize(IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        _model = container.Resolve<Session.IModelController>() as ModelController;
+        base.Initialize(container);
+        EquipStorageManager?.Initialize(container);
+        SelectedShipConfigPanel?.Init(_model, container.Resolve<MessageBoxViewController>(), container.Resolve<LocalizationHelper>());
+    }
+
+    public override void Show()
+    {
+        Entity.SetActive(true);
+        EquipStorageManager?.UpdateView();
+        ShowTab(0);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        Entity.SetActive(false);
+    }
+
+    public override void Suspend()
+    {
+        base.Suspend();
+        EquipStorageManager?.Suspend();
+        SelectedShipConfigPanel?.Suspend();
+    }
+
+    public override void ShowTab(int tabNum)
+    {
+        base.ShowTab(tabNum);
+        if (tabNum != NoTab)
+        {
+            LogViewPopup?.SetActive(false);
+            SetActiveOtherPanels(true);
+        }
+
+        EquipStorageManager?.ShowedPopupTab(tabNum);
+    }
+
+    public void ShowLogViewPopup()
+    {
+        if (SelectedTab == NoTab)
+        {
+            return;
+        }
+
+        LogViewPopup?.SetActive(true);
+        SetActiveOtherPanels(false);
+        _lastSubTab = SelectedTab;
+        ShowTab(NoTab);
+    }
+
+    public void HideLogViewPopup()
+    {
+        LogViewPopup?.SetActive(false);
+        SetActiveOtherPanels(true);
+        ShowTab(_lastSubTab);
+    }
+
+    /// <summary>The fitting panel comes with the ship sub-tab; until then the storage only turns to the abilities.</summary>
+    public void ShowAbilityPanel() => EquipStorageManager?.ApplyFilterFromCode(StorageFilterType.Abilities);
+
+    public void ShowSelectShipSubPopupActiveShip()
+    {
+        if (_model?.User.GetActiveShipState() is not { } ship)
+        {
+            Engine.Log.For("").Error("itemShip == null");
+            return;
+        }
+
+        if (_model.GamePlayConfig.ShipsManager?.GetShipById(ship.ConfigID) is { } config)
+        {
+            SelectObjectSubPopup?.ShowShipView(ship, config);
+        }
+    }
+
+    public void SetActiveOtherPanels(bool active) => EquipStorageManager?.Entity.SetActive(active);
+}
