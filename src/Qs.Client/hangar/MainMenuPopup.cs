@@ -30,6 +30,13 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     [field: TemplateField]
     public string NoGirlsInCollectionTag { get; set; } = "";
 
+    /// <summary>The tab buttons, each opening the hangar on its tab.</summary>
+    [field: TemplateField]
+    public List<HangarTabButton> TabButtons { get; set; } = [];
+
+    [field: TemplateField]
+    public Button? CloseButton { get; set; }
+
     public IEnumerable<Type> GetTypes()
     {
         yield return typeof(MainMenuPopup);
@@ -94,7 +101,25 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _uiViewController = container.Resolve<UiViewController>();
         _toasting = container.Resolve<UiToastingService>();
         _localization = container.Resolve<LocalizationHelper>();
+        CloseButton?.OnClick.AddListener(Hide);
         _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
         UpgradeTerminalButton?.OnClick.AddListener(ClickUpgradeTerminalPopup);
+        foreach (var entry in TabButtons)
+        {
+            var tab = entry.Tab;
+            entry.Button.OnClick.AddListener(() => ShowHangar(tab));
+        }
+    }
+
+    protected override void Suspend()
+    {
+        CloseButton?.OnClick.RemoveListener(Hide);
+        UpgradeTerminalButton?.OnClick.RemoveListener(ClickUpgradeTerminalPopup);
+        foreach (var entry in TabButtons)
+        {
+            entry.Button.OnClick.RemoveAllListeners();
+        }
+
+        base.Suspend();
     }
 }

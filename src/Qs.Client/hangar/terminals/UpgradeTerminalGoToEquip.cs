@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
@@ -47,7 +48,7 @@ public sealed class UpgradeTerminalGoToEquip : Behaviour
         Entity.SetActive(false);
     }
 
-    /// <summary>The hangar on Technology in place of the shown popups.</summary>
+    /// <summary>The hangar on Technology in place of the shown popups; once it shows, the equipment tab opens its ability panel.</summary>
     private void OnClick()
     {
         if (_data is null || _viewController is null)
@@ -55,6 +56,14 @@ public sealed class UpgradeTerminalGoToEquip : Behaviour
             return;
         }
 
-        _viewController.ScheduleToShow(_hangar, HangarPopUp.HangarTabs.Technology, UiViewController.Mode.HideOthers).Subscribe();
+        _viewController.ScheduleToShow(_hangar, HangarPopUp.HangarTabs.Technology, UiViewController.Mode.HideOthers)
+            .Take(1)
+            .Subscribe(static popup =>
+            {
+                if (popup.This is HangarPopUp hangar && hangar.GetTab(HangarPopUp.HangarTabs.Technology) is EquipmentHangarTab equipment)
+                {
+                    equipment.ShowAbilityPanel();
+                }
+            });
     }
 }

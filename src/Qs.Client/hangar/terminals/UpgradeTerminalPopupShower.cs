@@ -14,7 +14,8 @@ namespace Qs.Client.Hangar.Terminals;
 public sealed class UpgradeTerminalPopupShower : ManagedMonoBeh, ITypeProvider
 {
     private UiViewController? _viewController;
-    private Task<UpgradeTerminalPopup?>? _loading;
+    private readonly List<(UiViewController.Mode Mode, Subject<IBlockingPopup> Stream)> _waiting = [];
+    private Task? _loading;
 
     [field: TemplateField]
     public AssetReference UpgradePopupRef { get; set; } = new(UpgradeTerminalTemplates.Key);
@@ -35,12 +36,14 @@ public sealed class UpgradeTerminalPopupShower : ManagedMonoBeh, ITypeProvider
             return Schedule(template, mode);
         }
 
-        if (_loading is not { } loading)
+        if (_loading is not { IsCompleted: false })
         {
             return Observable.Empty<IBlockingPopup>();
         }
 
-        return loading.ToObservable().SelectMany(loaded => loaded is null ? Observable.Empty<IBlockingPopup>() : Schedule(loaded, mode));
+        var waiting = new Subject<IBlockingPopup>();
+        _waiting.Add((mode, waiting));
+        return waiting;
     }
 
     protected internal override void Initialize(IContainer container)
@@ -56,22 +59,35 @@ public sealed class UpgradeTerminalPopupShower : ManagedMonoBeh, ITypeProvider
     private Observable<IBlockingPopup> Schedule(UpgradeTerminalPopup template, UiViewController.Mode mode) =>
         _viewController?.ScheduleToShowPrefab(template, Unit.Default, mode) ?? Observable.Empty<IBlockingPopup>();
 
-    private async Task<UpgradeTerminalPopup?> LoadAsync(AssetStore store)
+    /// <summary>Loads the template once; the shows asked for meanwhile are queued, or end, as it turned out.</summary>
+    private async Task LoadAsync(AssetStore store)
     {
         var asset = await store.LoadAssetAsync<Entity>(UpgradePopupRef.RuntimeKey);
         if (asset is null)
         {
             Engine.Log.For("").Warning("UpgradePopupRef.Asset is null on gameObject " + Entity.Name);
-            return null;
         }
-
-        if (asset.GetComponent<UpgradeTerminalPopup>() is not { } popup)
+        else if (asset.GetComponent<UpgradeTerminalPopup>() is { } popup)
+        {
+            Template = popup;
+        }
+        else
         {
             Engine.Log.For("").Error("The upgrade window template of " + Entity.Name + " is not a scene object with an upgrade window");
-            return null;
         }
 
-        Template = popup;
-        return popup;
+        foreach (var (mode, stream) in _waiting)
+        {
+            if (Template is { } template)
+            {
+                Schedule(template, mode).Subscribe(stream, static (popup, s) => s.OnNext(popup), static (result, s) => s.OnCompleted(result));
+            }
+            else
+            {
+                stream.OnCompleted();
+            }
+        }
+
+        _waiting.Clear();
     }
 }

@@ -54,6 +54,32 @@ public sealed class UpgradeTerminalFlowTests : IDisposable
         Assert.Equal((true, false), (view.LeftButton.Entity.ActiveSelf, view.RightButton.Entity.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true, "Girls/vega/Collection", true)]
+    [InlineData(true, "", false)]
+    [InlineData(false, "Girls/luna/Collection", false)]
+    public void Go_to_equip_is_offered_only_for_an_ability_card_with_a_collection_icon(bool ability, string icon, bool offered)
+    {
+        var girl = new ConfigGirl { Id = "card", MaxLevel = 3, AddressableCollectionIconId = new AddressableId { AddressId = icon } };
+        if (ability)
+        {
+            girl.Ability = new ConfigGirlAbility();
+        }
+        else
+        {
+            girl.TimerReward = new ConfigGirlTimer();
+        }
+
+        _t.Configs.GirlsCollection.Girls.Add("card", girl);
+        _t.User.GirlsManager.Items[5] = new ItemGirl { UniqueID = 5, ConfigID = "card" };
+        var popup = _t.Open();
+
+        popup.TabsList!.SelectTab(UpgradeTerminalTabsController.TabType.Girls, notify: true);
+
+        var equip = popup.SelectedObjectView!.GoToEquipButton!;
+        Assert.Equal((offered, offered), (equip.Entity.ActiveSelf, equip.Data is not null));
+    }
+
     [Fact]
     public void A_show_asked_for_before_the_template_loaded_waits_for_it_and_a_failed_load_ends_without_a_window()
     {
