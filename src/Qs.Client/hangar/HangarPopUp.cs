@@ -5,6 +5,7 @@ using Qs.Client.Session.Models;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hangar;
@@ -31,6 +32,13 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
 
     [field: TemplateField]
     public Entity? LeftPanel { get; set; }
+
+    /// <summary>The left panel's buttons, each selecting its tab.</summary>
+    [field: TemplateField]
+    public List<HangarTabButton> TabButtons { get; set; } = [];
+
+    [field: TemplateField]
+    public Button? BackButton { get; set; }
 
     [field: TemplateField]
     public HangarTopValues? HangarTopValues { get; set; }
@@ -77,6 +85,13 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
         _model = container.Resolve<Session.IModelController>() as ModelController;
         _localization = container.Resolve<LocalizationHelper>();
         MainMenu = container.Resolve<MainMenuPopup>();
+        BackButton?.OnClick.AddListener(BackToMainMenu);
+        foreach (var entry in TabButtons)
+        {
+            var tab = entry.Tab;
+            entry.Button.OnClick.AddListener(() => ShowTab(tab));
+        }
+
         foreach (var tab in Tabs)
         {
             tab.Initialize(container);
@@ -107,6 +122,12 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
     /// <summary>Also the popup base's suspend, so no show request stays pending.</summary>
     protected override void Suspend()
     {
+        BackButton?.OnClick.RemoveListener(BackToMainMenu);
+        foreach (var entry in TabButtons)
+        {
+            entry.Button.OnClick.RemoveAllListeners();
+        }
+
         DropUserSubscription();
         foreach (var tab in Tabs)
         {

@@ -61,14 +61,13 @@ public static class HangarTemplates
         TranslatedCaption.Attach(title, "MainMenuTitle");
         var menu = root.AddComponent<MainMenuPopup>();
         menu.NoGirlsInCollectionTag = NoGirlsInCollectionTag;
-        DialogTemplates.CloseButton(panel, look).OnClick.AddListener(menu.Hide);
+        menu.CloseButton = DialogTemplates.CloseButton(panel, look);
         var column = Column(UiParts.Stretched(panel.Transform, "Buttons", new Insets(60, 96, 60, 30)), 14f);
         foreach (var tab in AllTabs)
         {
             var button = TabButton(column.Transform, tab, look, 60f);
             button.Entity.SetActive(HasContent(tab));
-            var value = tab;
-            button.OnClick.AddListener(() => menu.ShowHangar(value));
+            menu.TabButtons.Add(new HangarTabButton(tab, button));
             if (tab == HangarPopUp.HangarTabs.Technology)
             {
                 var badge = UiParts.Element(button.Transform, "Badge", Vector2.One, new Vector2(-6f, -6f), new Vector2(18f, 18f));
@@ -96,7 +95,7 @@ public static class HangarTemplates
         var close = UiParts.Button(back, look, UiLook.Secondary, out var glyph);
         glyph.Text = "\u00D7";
         glyph.FontSize = UiLook.TitleSize;
-        close.OnClick.AddListener(hangar.BackToMainMenu);
+        hangar.BackButton = close;
     }
 
     /// <summary>The window's tabs in list order; each starts hidden.</summary>
@@ -138,8 +137,7 @@ public static class HangarTemplates
             UiParts.Frame(marker, look, UiLook.Accent with { A = 90 }).RaycastTarget = false;
             marker.Entity.SetActive(false);
             hangar.Buttons.Add(marker.Entity);
-            var value = tab;
-            button.OnClick.AddListener(() => hangar.ShowTab(value));
+            hangar.TabButtons.Add(new HangarTabButton(tab, button));
         }
 
         hangar.LeftPanel = strip.Entity;

@@ -3,6 +3,7 @@ using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hangar;
@@ -23,6 +24,13 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
     [field: TemplateField]
     public string NoGirlsInCollectionTag { get; set; } = "";
+
+    /// <summary>The tab buttons, each opening the hangar on its tab.</summary>
+    [field: TemplateField]
+    public List<HangarTabButton> TabButtons { get; set; } = [];
+
+    [field: TemplateField]
+    public Button? CloseButton { get; set; }
 
     public IEnumerable<Type> GetTypes()
     {
@@ -85,5 +93,22 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _uiViewController = container.Resolve<UiViewController>();
         _toasting = container.Resolve<UiToastingService>();
         _localization = container.Resolve<LocalizationHelper>();
+        CloseButton?.OnClick.AddListener(Hide);
+        foreach (var entry in TabButtons)
+        {
+            var tab = entry.Tab;
+            entry.Button.OnClick.AddListener(() => ShowHangar(tab));
+        }
+    }
+
+    protected override void Suspend()
+    {
+        CloseButton?.OnClick.RemoveListener(Hide);
+        foreach (var entry in TabButtons)
+        {
+            entry.Button.OnClick.RemoveAllListeners();
+        }
+
+        base.Suspend();
     }
 }

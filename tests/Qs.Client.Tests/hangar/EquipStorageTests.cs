@@ -137,5 +137,5 @@ public sealed class EquipStorageTests : IDisposable
         EquipStorageFilters.SetBlocked(_ui.Engine, false);
     }
 
-    private bool Badge(StorageFilterType type) => Filters.Filters.Single(f => f.Key == type).Value.Notification!.ActiveSelf;
+    private bool Badge(StorageFilterType type) => Filters.Filters.Single(f => f.Type == type).Filter.Notification!.ActiveSelf;
 }

@@ -16,7 +16,7 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
 
     /// <summary>The storage tabs by kind, in the template's order.</summary>
     [field: TemplateField]
-    public List<KeyValuePair<StorageFilterType, EquipStorageFilter>> Filters { get; set; } = [];
+    public List<StorageFilterEntry> Filters { get; set; } = [];
 
     /// <summary>The storage tabs offered on the drones sub-tab.</summary>
     [field: TemplateField]
@@ -43,10 +43,10 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
 
     public void OnStart()
     {
-        foreach (var (type, filter) in Filters)
+        foreach (var entry in Filters)
         {
-            var value = type;
-            filter.Button?.OnClick.AddListener(() => Click(value));
+            var value = entry.Type;
+            entry.Filter.Button?.OnClick.AddListener(() => Click(value));
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
         }
 
         _selectedType = type;
-        foreach (var (kind, filter) in Filters)
+        foreach (var (kind, filter) in Filters.Select(e => (e.Type, e.Filter)))
         {
             filter.Button?.Interactable = kind != type;
         }
@@ -84,7 +84,7 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
         }
 
         SetActive(_selectedType);
-        foreach (var (kind, filter) in Filters)
+        foreach (var (kind, filter) in Filters.Select(e => (e.Type, e.Filter)))
         {
             filter.Entity.SetActive(selectedPopupTab <= 0 || DronesFiltres.Contains(kind));
         }
@@ -92,7 +92,7 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
 
     public void SetActiveNotification(StorageFilterType type, bool active)
     {
-        foreach (var (kind, filter) in Filters)
+        foreach (var (kind, filter) in Filters.Select(e => (e.Type, e.Filter)))
         {
             if (kind == type)
             {
@@ -103,7 +103,7 @@ public sealed class EquipStorageFilters : Behaviour, IStartHandler
 
     public void SetDisableAllNotification()
     {
-        foreach (var (_, filter) in Filters)
+        foreach (var filter in Filters.Select(e => e.Filter))
         {
             filter.SetActiveNotification(false);
         }

@@ -1,9 +1,10 @@
 using Core;
 using Generated.Balance;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session;
 using Qs.Client.Session.Models;
-using Qs.Client.Session.Screens;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Hangar.Equipment;
 
@@ -28,13 +29,25 @@ public sealed class EquipmentHangarTab : ParentTab
     [field: TemplateField]
     public SelectedShipConfigPanel? SelectedShipConfigPanel { get; set; }
 
+    [field: TemplateField]
+    public Button? ActiveShipButton { get; set; }
+
+    [field: TemplateField]
+    public Button? LogButton { get; set; }
+
+    [field: TemplateField]
+    public Button? HideLogButton { get; set; }
+
     public override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<Session.IModelController>() as ModelController;
         base.Initialize(container);
         EquipStorageManager?.Initialize(container);
-        SelectedShipConfigPanel?.Init(_model, container.Resolve<MessageBoxViewController>(), container.Resolve<LocalizationHelper>());
+        ActiveShipButton?.OnClick.AddListener(ShowSelectShipSubPopupActiveShip);
+        LogButton?.OnClick.AddListener(ShowLogViewPopup);
+        HideLogButton?.OnClick.AddListener(HideLogViewPopup);
+        SelectedShipConfigPanel?.Init(_model, container.Resolve<IMessageBoxViewController>(), container.Resolve<LocalizationHelper>());
     }
 
     public override void Show()
@@ -53,6 +66,9 @@ public sealed class EquipmentHangarTab : ParentTab
     public override void Suspend()
     {
         base.Suspend();
+        ActiveShipButton?.OnClick.RemoveListener(ShowSelectShipSubPopupActiveShip);
+        LogButton?.OnClick.RemoveListener(ShowLogViewPopup);
+        HideLogButton?.OnClick.RemoveListener(HideLogViewPopup);
         EquipStorageManager?.Suspend();
         SelectedShipConfigPanel?.Suspend();
     }

@@ -39,8 +39,8 @@ public static class EquipmentTemplates
         var side = UiParts.Stretched(rect.Transform, "Ship", new Insets(640f, 0f, 0f, 0f));
         UiParts.Frame(side, look, UiLook.Panel);
         tab.SelectedShipConfigPanel = ConfigButtons(side, look);
-        SideButton(side, "ActiveShip", "ActiveShipDetail", -120f, look).OnClick.AddListener(tab.ShowSelectShipSubPopupActiveShip);
-        SideButton(side, "Log", "EventLogTitle", -190f, look).OnClick.AddListener(tab.ShowLogViewPopup);
+        tab.ActiveShipButton = SideButton(side, "ActiveShip", "ActiveShipDetail", -120f, look);
+        tab.LogButton = SideButton(side, "Log", "EventLogTitle", -190f, look);
         tab.LogViewPopup = LogView(rect, tab, look);
         tab.SelectObjectSubPopup = Detail(rect, templates.Transform, look);
         return tab;
@@ -97,7 +97,7 @@ public static class EquipmentTemplates
             var filter = rect.Entity.AddComponent<EquipStorageFilter>();
             filter.Button = button;
             filter.Notification = badge.Entity;
-            filters.Filters.Add(new KeyValuePair<StorageFilterType, EquipStorageFilter>(type, filter));
+            filters.Filters.Add(new StorageFilterEntry(type, filter));
         }
 
         return filters;
@@ -131,8 +131,6 @@ public static class EquipmentTemplates
         {
             var button = UiParts.Button(UiParts.Element(rect.Transform, "Configuration" + i, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100f, 56f)), look, UiLook.Accent, out var caption);
             caption.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var index = i;
-            button.OnClick.AddListener(() => _ = panel.Click(index));
             panel.Buttons.Add(button);
         }
 
@@ -163,7 +161,7 @@ public static class EquipmentTemplates
         var view = rect.Entity.AddComponent<HangarPlayerLogView>();
         view.Text = text;
         view.ScrollRect = scroll;
-        DialogTemplates.CloseButton(rect, look).OnClick.AddListener(owner.HideLogViewPopup);
+        owner.HideLogButton = DialogTemplates.CloseButton(rect, look);
         rect.Entity.SetActive(false);
         return rect.Entity;
     }
@@ -198,7 +196,7 @@ public static class EquipmentTemplates
         var equipOrTake = equip.Entity.AddComponent<EquipOrTakeButton>();
         equipOrTake.Text = equip.Entity.GetComponentInChildren<Label>(includeInactive: true);
         popup.EquipOrTakeButtonButton = equipOrTake;
-        DialogTemplates.CloseButton(panel, look).OnClick.AddListener(popup.Hide);
+        popup.CloseButton = DialogTemplates.CloseButton(panel, look);
         rect.Entity.SetActive(false);
         return popup;
     }

@@ -4,8 +4,8 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar.Info;
 using Qs.Client.Services.Localization;
+using Qs.Client.Session;
 using Qs.Client.Session.Models;
-using Qs.Client.Session.Screens;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -21,7 +21,7 @@ namespace Qs.Client.Hangar.Equipment;
 public sealed class SelectObjectSubPopup : ManagedMonoBeh
 {
     private ModelController? _model;
-    private MessageBoxViewController? _messageBox;
+    private IMessageBoxViewController? _messageBox;
     private LocalizationHelper? _localization;
     private ItemShip? _itemShip;
     private ItemDrone? _itemDrone;
@@ -55,6 +55,9 @@ public sealed class SelectObjectSubPopup : ManagedMonoBeh
 
     [field: TemplateField]
     public Label? ObjectName { get; set; }
+
+    [field: TemplateField]
+    public Button? CloseButton { get; set; }
 
     public ItemShip? ItemShip => _itemShip;
 
@@ -225,12 +228,27 @@ public sealed class SelectObjectSubPopup : ManagedMonoBeh
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<Session.IModelController>() as ModelController;
-        _messageBox = container.Resolve<MessageBoxViewController>();
+        _messageBox = container.Resolve<IMessageBoxViewController>();
         _localization = container.Resolve<LocalizationHelper>();
+        CloseButton?.OnClick.AddListener(Hide);
         BuyButton?.OnClick.AddListener(Buy);
         SellShipButton?.OnClick.AddListener(Sell);
         ShipMakeIsActive?.OnClick.AddListener(MakeShipIsActive);
         EquipOrTakeButtonButton?.GetComponent<Button>()?.OnClick.AddListener(EquipOrTakeButtonButton.Click);
+    }
+
+    protected override void Suspend()
+    {
+        CloseButton?.OnClick.RemoveListener(Hide);
+        BuyButton?.OnClick.RemoveListener(Buy);
+        SellShipButton?.OnClick.RemoveListener(Sell);
+        ShipMakeIsActive?.OnClick.RemoveListener(MakeShipIsActive);
+        if (EquipOrTakeButtonButton is { } equip)
+        {
+            equip.GetComponent<Button>()?.OnClick.RemoveListener(equip.Click);
+        }
+
+        base.Suspend();
     }
 
     private void SetName(string tag) => ObjectName?.Text = _localization?.Translate(tag) ?? tag;

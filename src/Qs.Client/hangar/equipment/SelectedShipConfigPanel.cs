@@ -1,6 +1,6 @@
 using Qs.Client.Services.Localization;
+using Qs.Client.Session;
 using Qs.Client.Session.Models;
-using Qs.Client.Session.Screens;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
 using R3;
@@ -11,7 +11,7 @@ namespace Qs.Client.Hangar.Equipment;
 public sealed class SelectedShipConfigPanel : Behaviour
 {
     private ModelController? _model;
-    private MessageBoxViewController? _messageBox;
+    private IMessageBoxViewController? _messageBox;
     private LocalizationHelper? _localization;
     private IDisposable? _userSubscribe;
     private int _selectedConfig;
@@ -21,11 +21,17 @@ public sealed class SelectedShipConfigPanel : Behaviour
 
     public int SelectedConfig => _selectedConfig;
 
-    public void Init(ModelController? model, MessageBoxViewController? messageBox, LocalizationHelper? localization)
+    public void Init(ModelController? model, IMessageBoxViewController? messageBox, LocalizationHelper? localization)
     {
         _model = model;
         _messageBox = messageBox;
         _localization = localization;
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var index = i;
+            Buttons[i].OnClick.AddListener(() => _ = Click(index));
+        }
+
         _userSubscribe?.Dispose();
         _userSubscribe = model?.User.ChangedActiveShipParams.Subscribe(this, static (_, self) => self.UpdateView());
         UpdateView();
@@ -62,6 +68,11 @@ public sealed class SelectedShipConfigPanel : Behaviour
 
     public void Suspend()
     {
+        foreach (var button in Buttons)
+        {
+            button.OnClick.RemoveAllListeners();
+        }
+
         _userSubscribe?.Dispose();
         _userSubscribe = null;
     }
