@@ -1,6 +1,8 @@
 using ClientServer.SharedClasses;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Session.Login;
@@ -35,6 +37,10 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
         Assert.Contains("4000", box.Title, StringComparison.Ordinal);
         _rig.PressOk();
         _rig.Until(() => _rig.User.Model.ModulesManager.Items.Values.Any(m => m.ConfigID == "shield_gen_1"), "the module in the storage");
+        _rig.Press(StoreScreens.Button(_rig.Find<HangarPopUp>()!, nameof(HangarPopUp.HangarTabs.Technology)));
+        _rig.Until(() => _rig.Find<EquipmentHangarTab>() is { Entity.ActiveInHierarchy: true }, "the Technology tab shown");
+        Assert.True(_rig.Find<EquipStorageFilters>()!.Filters.Single(f => f.Type == StorageFilterType.Shields).Filter.Notification!.ActiveSelf);
+        _rig.Press(StoreScreens.Button(_rig.Find<HangarPopUp>()!, nameof(HangarPopUp.HangarTabs.Store)));
 
         _rig.Press(nameof(ShopHangarTab.Tabs.Ammo));
         _rig.Press("charge_basic");

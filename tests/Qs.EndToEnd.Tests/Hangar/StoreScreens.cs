@@ -1,19 +1,28 @@
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Ui;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Hangar;
 
-/// <summary>How the tests reach the hangar's store.</summary>
+/// <summary>How the tests reach the hangar's tabs: as a player, through the HUD's hangar button and the buttons of the menu or the left panel.</summary>
 internal static class StoreScreens
 {
-    /// <summary>The main menu from the HUD, then the hangar on its store.</summary>
+    /// <summary>The main menu from the HUD, then its Store button.</summary>
     public static void Open(GameRig rig)
     {
-        rig.OnFrame(() => rig.Find<GameplayUiController>()!.ClickShowMainMenuPopup());
-        rig.Until(() => rig.Find<MainMenuPopup>() is { Entity.ActiveInHierarchy: true }, "the main menu");
-        rig.OnFrame(() => rig.Find<MainMenuPopup>()!.ShowHangar(HangarPopUp.HangarTabs.Store));
+        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
+        rig.Press(Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Store)));
         rig.Until(() => rig.Find<ShopHangarTab>() is { Entity.ActiveInHierarchy: true }, "the store tab");
+    }
+
+    /// <summary>The button of that name under <paramref name="screen"/>.</summary>
+    public static ExtendedButton Button(Qs.Engine.Objects.Component screen, string name)
+    {
+        var buttons = new List<ExtendedButton>();
+        screen.Entity.GetComponentsInChildren(buttons);
+        return buttons.Single(b => b.Entity.Name == name);
     }
 }

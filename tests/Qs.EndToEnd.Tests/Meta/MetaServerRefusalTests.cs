@@ -27,6 +27,7 @@ public sealed class MetaServerRefusalTests : IDisposable
     [InlineData("a hidden module", "FailedPrecondition")]
     [InlineData("a drone without a price", "FailedPrecondition")]
     [InlineData("mob ammunition", "FailedPrecondition")]
+    [InlineData("an ammunition pack the shop lacks", "NotFound")]
     [InlineData("a module not held", "NotFound")]
     [InlineData("an enrichment of 0 units", "InvalidArgument")]
     [InlineData("an enrichment of more shots than the rule", "InvalidArgument")]
@@ -60,6 +61,9 @@ public sealed class MetaServerRefusalTests : IDisposable
                 break;
             case "mob ammunition":
                 context.EnqueueRequestNoResult(QsMetaServer.BuyWeaponAmmoMethodInfo, new IdAndPriceNumParam { Id = "mob_laser" });
+                break;
+            case "an ammunition pack the shop lacks":
+                context.EnqueueRequestNoResult(QsMetaServer.BuyWeaponAmmoMethodInfo, new IdAndPriceNumParam { Id = "charge_basic", PriceNum = 3 });
                 break;
             case "a module not held":
                 context.EnqueueRequestNoResult(QsMetaServer.SellModuleMethodInfo, new SellModuleParam { UniqId = 42, IsModule = true });
