@@ -1,4 +1,5 @@
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -93,9 +94,29 @@ public sealed class GameplayUiControllerTests : IDisposable
         _ui.Play();
 
         _controller.ClickShowMainMenuPopup();
-        _controller.ClickShowSystemPopup();
 
         Assert.Equal([(manager, UiViewController.Mode.HideOthers)], menu.Calls);
+    }
+
+    [Fact]
+    public void The_system_button_queues_the_scenes_system_popup_over_the_others()
+    {
+        var manager = _ui.AddManager();
+        SystemTemplates.Register(_ui.Assets, _ui.Look);
+        var template = _ui.Template<Entity>(SystemTemplates.PopupKey);
+        var popup = _ui.Engine.Instantiate(template, manager.OnceAParent).GetComponent<SystemControlPopup>()!;
+        var below = _ui.Add<TestPopup>("Below");
+        _ui.Play();
+        manager.ScheduleToShow(below, "below", UiViewController.Mode.Over);
+        _ui.Engine.RunFrames(2);
+
+        _controller.ClickShowSystemPopup();
+        _ui.Engine.RunFrames(2);
+
+        Assert.Same(popup, _controller.SystemControlPopup);
+        Assert.True(popup.Visible.CurrentValue);
+        Assert.False(below.Entity.ActiveSelf);
+        Assert.True(popup.SatellitePopup!.ActiveSelf);
     }
 
     private void Load()
