@@ -29,11 +29,24 @@ public sealed partial class GameRig
     /// <summary>The level-up popup while it is shown; none otherwise.</summary>
     public LevelUpPopup? LevelUp() => Find<LevelUpPopup>() is { Visible.CurrentValue: true } popUp ? popUp : null;
 
+    /// <summary>Whether a box, gift or level-up popup is shown.</summary>
+    public bool ShowsGreeting() => Greeting() is not null;
+
     /// <summary>No box is left to open, no gift to show and none of the greeting popups is up.</summary>
     public bool GreetingsDone() =>
         Greeting() is null
         && Flow.Root is not { Gifts.Count: > 0 }
         && (Flow.Root?.User.Model.RewardBoxesManager?.RewardBoxes.All(b => b.Value <= 0) ?? true);
+
+    /// <summary>Waits for the greetings of the map and ends each, until no box, gift or level-up is left.</summary>
+    public void CloseGreetings()
+    {
+        do
+        {
+            Until(() => ShowsGreeting() || GreetingsDone(), "a greeting or none left");
+        }
+        while (CloseGreeting());
+    }
 
     /// <summary>Closes the greeting on top, if any, as a press would; true when one was closed.</summary>
     public bool CloseGreeting() => CloseGreetingOver(null);

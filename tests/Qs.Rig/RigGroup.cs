@@ -123,7 +123,7 @@ public sealed partial class RigGroup(params GameRig[] rigs)
         while (true)
         {
             Until(
-                () => (ClosesSpecialOffers && rig.SpecialOffer() is not null) || (ClosesGreetings && rig.RewardGreeting() is not null)
+                () => (ClosesSpecialOffers && rig.SpecialOffer() is not null) || (ClosesGreetings && rig.ShowsGreeting())
                     || ((!ClosesGreetings || rig.GreetingsDone()) && (offerClosed || ++frames > SpecialOfferGreetingFrames)),
                 "a greeting of the map or its moment past");
             if (ClosesSpecialOffers && rig.SpecialOffer() is { } popUp)

@@ -18,7 +18,8 @@ namespace Qs.EndToEnd.Tests.Session;
 public sealed class FightRecordEndToEndTests : IAsyncLifetime
 {
     private const string Map = "A-1";
-    private const string Loot = "pulsarite";
+    // Not a mineral the start box may roll: the test counts what it gives the victim.
+    private const string Loot = "neocosmite";
     private static readonly string[] Ammunition = ["charge_basic", "rocket_basic"];
 
     private GameRig _pilot = null!;

@@ -48,6 +48,7 @@ public sealed class HudFrameEndToEndTests : IAsyncLifetime
         _rig.AllowTeleport();
         _rig.OnFrame(() => root.GoToMap(Map));
         _rig.Until(() => _rig.Root.Multiplayer.IsInRoom && _rig.Flow.Loading is { Entity.ActiveSelf: false } && _rig.Find<MainPlayerController>(includeInactive: true)?.Player is not null, "the room of " + Map + " joined with the own ship");
+        _rig.CloseGreetings();
 
         Assert.True(hud.Entity.ActiveSelf);
         Assert.Same(canvas, hud.CurrentCanvas);

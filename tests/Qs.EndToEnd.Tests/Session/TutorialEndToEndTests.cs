@@ -92,6 +92,9 @@ public sealed class TutorialEndToEndTests : IAsyncLifetime
         Assert.Equal([Module], _rig.StoredUser.TutorialState.CompletedTutorials);
         _rig.PressKey(Key.Escape);
         _rig.Until(() => !bigMap.Visible.CurrentValue, "the big map closed");
+
+        // The start box and the welcome gift waited for the module's end.
+        _rig.CloseGreetings();
         _rig.Frames(10);
         Assert.All(hud.Elements, e => Assert.Equal(e.DefaultHideCounter, e.CountRequestToHide));
         Assert.Empty(Tutorial.BlackPointer!.Highlighted);

@@ -294,6 +294,17 @@ public static partial class IconArt
         return c.Image;
     }
 
+    /// <summary>A round button face in <paramref name="color"/> with a light diagonal cross: remove.</summary>
+    public static Image Remove(Color color)
+    {
+        var c = new IconCanvas(Size);
+        c.Circle(Middle, 0.46f, Shade(color, 0.55f));
+        c.Circle(Middle, 0.4f, color);
+        c.Line(new Vector2(0.32f), new Vector2(0.68f), 0.1f, Light);
+        c.Line(new Vector2(0.68f, 0.32f), new Vector2(0.32f, 0.68f), 0.1f, Light);
+        return c.Image;
+    }
+
     /// <summary>A corporation's emblem: a ring of its colour around a sign of its own.</summary>
     public static Image Emblem(Color color, Glyph glyph)
     {

@@ -3,6 +3,7 @@ using Core;
 using Generated.Model;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session;
+using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
 using R3;
@@ -13,7 +14,8 @@ namespace Qs.Client.Hud.Rewards;
 /// Opens the player's unopened reward boxes one at a time: rolls a box's reward, shows it in the reward
 /// popup and, on any of its buttons, spends the box and sends the rolled reward to the meta server.
 /// A box id without configuration is passed over for the component's life, a box whose roll came out
-/// empty until the next change of the record, so neither holds back the boxes behind it.
+/// empty until the next change of the record, so neither holds back the boxes behind it. While a
+/// tutorial module runs the boxes wait for its end.
 /// </summary>
 public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
 {
@@ -24,6 +26,7 @@ public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
     private RewardReceivedPopup? _rewardPopup;
     private UiViewController? _uiViewController;
     private LocalizationHelper? _localization;
+    private ITutorialController? _tutorial;
     private bool _popupShown;
     private Reward? _reward;
 
@@ -49,7 +52,8 @@ public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
     public void OnUserChanged(IUserController user)
     {
         ArgumentNullException.ThrowIfNull(user);
-        if (_popupShown || user.Model.RewardBoxesManager?.RewardBoxes is not { Count: > 0 } boxes)
+        // A running tutorial module holds the screen: the boxes wait for its end.
+        if (_popupShown || _tutorial is { IsTutorialActive: true } || user.Model.RewardBoxesManager?.RewardBoxes is not { Count: > 0 } boxes)
         {
             return;
         }
@@ -109,7 +113,12 @@ public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
         _rewardPopup = container.Resolve<RewardReceivedPopup>();
         _uiViewController = container.Resolve<UiViewController>();
         _localization = container.Resolve<LocalizationHelper>();
+        _tutorial = container.Resolve<ITutorialController>();
         var user = _model.User;
         LifetimeDisposable.Add(user.OnChange.Subscribe((Opener: this, User: user), static (_, state) => state.Opener.OnUserChanged(state.User)));
+        if (_tutorial is not null)
+        {
+            LifetimeDisposable.Add(_tutorial.OnModuleComplete.Subscribe((Opener: this, User: user), static (_, state) => state.Opener.OnUserChanged(state.User)));
+        }
     }
 }

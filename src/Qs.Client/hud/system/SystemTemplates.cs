@@ -59,7 +59,7 @@ public static class SystemTemplates
         list.ChildAlignment = Alignment.UpperCenter;
         var crown = Sprite.Of(new Texture(IconArt.Crown(UiLook.Gold)), name: "GoldCrown");
         var greyCrown = Sprite.Of(new Texture(IconArt.Crown(new Color(150, 160, 180))), name: "GreyCrown");
-        var kick = Sprite.Of(new Texture(IconArt.Tile(new Color(220, 80, 80), IconArt.Glyph.Cross, round: true)), name: "Kick");
+        var kick = Sprite.Of(new Texture(IconArt.Remove(new Color(200, 70, 70))), name: "Kick");
         team.Members = [.. Enumerable.Range(0, Slots).Select(i => Slot(list.Transform, i, look, crown, greyCrown, kick))];
 
         var notice = UiParts.Stretched(section.Transform, "NoTeam", new Insets(40, 150, 40, 110));

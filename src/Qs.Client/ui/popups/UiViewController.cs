@@ -23,7 +23,8 @@ namespace Qs.Client.Ui;
 /// mode says when it is presented (<see cref="Mode"/>). While anything is presented or waiting the
 /// HUD layer is hidden and <see cref="Busy"/> is true. It also sends the back input to the top popup,
 /// plays a sound on every show and close, toasts exhausted ammunition, claims newly reached levels
-/// and owns the receiver of the MMO link's team callbacks. Main thread only.
+/// (on a gameplay map it leaves the claim to the level-up popup, which it queues) and owns the
+/// receiver of the MMO link's team callbacks. Main thread only.
 /// </summary>
 public sealed partial class UiViewController : ManagedMonoBeh, ITypeProvider, IStartable, IUpdatable, IBackButtonReceiver
 {

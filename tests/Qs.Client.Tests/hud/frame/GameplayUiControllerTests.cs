@@ -1,5 +1,6 @@
 using Qs.Client.Hangar;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.SystemControl;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -99,6 +100,27 @@ public sealed class GameplayUiControllerTests : IDisposable
 
         Assert.True(menu.Visible.CurrentValue);
         Assert.Same(menu, Assert.Single(manager.VisibleStack).PopUp);
+    }
+
+    [Fact]
+    public void The_system_button_queues_the_scenes_system_popup_over_the_others()
+    {
+        var manager = _ui.AddManager();
+        SystemTemplates.Register(_ui.Assets, _ui.Look);
+        var template = _ui.Template<Entity>(SystemTemplates.PopupKey);
+        var popup = _ui.Engine.Instantiate(template, manager.OnceAParent).GetComponent<SystemControlPopup>()!;
+        var below = _ui.Add<TestPopup>("Below");
+        _ui.Play();
+        manager.ScheduleToShow(below, "below", UiViewController.Mode.Over);
+        _ui.Engine.RunFrames(2);
+
+        _controller.ClickShowSystemPopup();
+        _ui.Engine.RunFrames(2);
+
+        Assert.Same(popup, _controller.SystemControlPopup);
+        Assert.True(popup.Visible.CurrentValue);
+        Assert.False(below.Entity.ActiveSelf);
+        Assert.True(popup.SatellitePopup!.ActiveSelf);
     }
 
     private void Load()

@@ -104,13 +104,24 @@ public sealed class RewardBoxOpenerTests : IDisposable
         Assert.Equal(["g1", "g2"], _ui.User.CollectedGifts.Select(g => g.Id));
     }
 
-    [Fact]
-    public void A_box_and_a_gift_at_once_take_the_popup_in_turn_and_neither_is_lost()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_box_and_a_gift_at_once_take_the_popup_in_turn_after_a_running_tutorial_module_ends(bool tutorial)
     {
+        _ui.Tutorial.IsTutorialActive = tutorial;
         _ui.User.Model.RewardBoxesManager.Add("box_soft", 1);
         _root.Gifts.Add(Gift("g1", 20));
         AddOpener();
         _ui.Add<UserRewardShower>("Gifts");
+        if (tutorial)
+        {
+            _ui.User.Changes.OnNext(R3.Unit.Default);
+            _ui.Engine.RunFrames(5);
+            Assert.False(_popup.Visible.CurrentValue);
+            _ui.Tutorial.IsTutorialActive = false;
+            _ui.Tutorial.ModuleCompleted.OnNext(R3.Unit.Default);
+        }
 
         for (var i = 0; i < 2; i++)
         {

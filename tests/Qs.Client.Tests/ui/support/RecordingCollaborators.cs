@@ -43,6 +43,10 @@ internal sealed class FakeTutorial : ITutorialController
     }
 
     public bool IsTutorialActive { get; set; }
+
+    public R3.Subject<R3.Unit> ModuleCompleted { get; } = new();
+
+    public R3.Observable<R3.Unit> OnModuleComplete => ModuleCompleted;
 }
 
 internal sealed class FakeSocialMessage : IUiSocialMessage
