@@ -140,12 +140,4 @@ public sealed class GameplayUiController : ManagedMonoBeh, ITypeProvider, IBefor
         SystemControlPopup ??= container.Resolve<SystemControlPopup>();
         Entity.SetActive(_model?.IsGameplayMap == true);
     }
-
-    private void Schedule(IHudScreen? screen)
-    {
-        if (screen is not null && _uiViewController is { } popups)
-        {
-            screen.ScheduleShow(popups, UiViewController.Mode.HideOthers);
-        }
-    }
 }
