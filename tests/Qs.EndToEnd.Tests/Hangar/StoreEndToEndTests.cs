@@ -90,7 +90,7 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
         return user;
     }
 
-    /// <summary>Registers in Centaurus and waits for the first gameplay map's room.</summary>
+    /// <summary>Registers in Centaurus, waits for the first gameplay map's room and closes its greetings.</summary>
     private void Register(string nickname)
     {
         _rig.AcceptConsent();
@@ -102,6 +102,9 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
         _rig.Press(page.ButtonOk!);
         _rig.Press(FindOnLogin<LoginUiController>()!.CorporationButtons[1]);
         _rig.Until(() => _rig.InRoomOf(FirstMap), "the first gameplay map's room");
+
+        // The start box and the welcome gift are paid before a test seeds the hold.
+        _rig.CloseGreetings();
     }
 
     private T? FindOnLogin<T>()

@@ -9,9 +9,12 @@ namespace Qs.EndToEnd.Tests.Hangar;
 /// <summary>How the tests reach the hangar's tabs: as a player, through the HUD's hangar button and the buttons of the menu or the left panel.</summary>
 internal static class StoreScreens
 {
-    /// <summary>The main menu from the HUD, then its Store button.</summary>
+    /// <summary>The map's greetings closed, the main menu from the HUD, then its Store button.</summary>
     public static void Open(GameRig rig)
     {
+        // The start box and the welcome gift come first, and the HUD stays hidden under them.
+        rig.CloseGreetings();
+        rig.Until(() => rig.Widget(HudHangarButton.EntityName) is not null, "the HUD's hangar button");
         rig.Press(rig.Widget(HudHangarButton.EntityName)!);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Store)));

@@ -24,6 +24,10 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
     public void The_terminal_building_opens_on_the_sparrow_and_a_seeded_hold_upgrades_it_on_the_meta_server()
     {
         UpgradeTerminalSteps.OnTheHomeMap(_rig);
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+
+        // The start box may roll pulsarite; the first look is at a hold without it.
+        _rig.Seed(user => user.CargoManager.Items.Remove("pulsarite"));
         var terminal = FlyToTheUpgradeTerminal();
         _rig.Press(terminal.CurrentBubble!.Button!);
         var popup = UpgradeTerminalSteps.UntilShown(_rig);
