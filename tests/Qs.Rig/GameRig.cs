@@ -8,6 +8,7 @@ using Qs.Engine.Logging;
 using Qs.Engine.Platform;
 using Qs.Engine.Rendering;
 using Qs.LocalServers;
+using Qs.LocalServers.Mmo.Tournaments;
 using Qs.TestSupport;
 
 namespace Qs.Rig;
@@ -80,8 +81,10 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
     /// <param name="seed">The seed of the servers' draws.</param>
     /// <param name="runTutorial">Let tutorial modules start by themselves; off, every engine of the rig starts none.</param>
+    /// <param name="tournaments">When the room server runs tournaments by itself; without one only on the test's demand.</param>
     public static Task<GameRig> Start(
-        Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false)
+        Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false,
+        TournamentSchedule? tournaments = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
@@ -92,7 +95,8 @@ public sealed partial class GameRig : IAsyncDisposable
         var clock = new RigClock(TimeProvider.System.GetUtcNow());
         var metaClock = new MetaClock(clock);
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
-        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock).GetAwaiter().GetResult();
+        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments)
+            .GetAwaiter().GetResult();
         var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial);
         rig.Boot(prepare);
         return Task.FromResult(rig);

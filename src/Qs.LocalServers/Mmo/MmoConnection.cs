@@ -83,6 +83,9 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
     /// <summary>The first tick of its next radiation hit.</summary>
     public long NextRadiationTick { get; set; }
 
+    /// <summary>The server tick the connection entered its present room.</summary>
+    public long JoinedRoomTick { get; set; }
+
     /// <summary>Set by a death: the ship may leave one loot box.</summary>
     public bool LootBoxDue { get; set; }
 

@@ -131,6 +131,7 @@ public sealed partial class MmoServer
         connection.Input = default;
         connection.LastProcessedCommand = 0;
         connection.NextRadiationTick = 0;
+        connection.JoinedRoomTick = _ticks;
         connection.LootBoxDue = false;
         room.Members.Add(connection);
         connection.Room = room;
@@ -160,7 +161,6 @@ public sealed partial class MmoServer
         });
         SendToRoom(connection, joined, includeSelf: false);
         GreetTournament(connection, room);
-        InviteLateJoiner(connection);
         return true;
     }
 

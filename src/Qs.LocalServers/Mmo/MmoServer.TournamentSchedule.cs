@@ -8,6 +8,12 @@ public sealed partial class MmoServer
 {
     private const string TutorMark = "Tutor";
 
+    /// <summary>
+    /// How long a player is in its room before a round invites it: its game sets up the play scene, whose
+    /// tournament controller hears the invitation, only after the join.
+    /// </summary>
+    private const float LateInviteSeconds = 3f;
+
     private readonly Dictionary<string, TournamentRound> _rounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<(string UserName, int Kills)>> _lastResults = new(StringComparer.Ordinal);
 
@@ -44,22 +50,25 @@ public sealed partial class MmoServer
         }
     }
 
-    /// <summary>Opens the rounds that are due and closes the invitations of those whose minute is over.</summary>
+    /// <summary>Opens the rounds that are due, invites the players who joined since, once a second, and closes the invitations of those whose minute is over.</summary>
     private void TickTournamentSchedule()
     {
         if (_rounds.Count == 0)
             return;
         var now = UnixNow;
+        var inviteJoiners = _ticks % _options.TicksPerSecond == 0;
         foreach (var round in _rounds.Values)
         {
             if (round is { IsInviting: false, NextRoundUtc: > 0 } && now >= round.NextRoundUtc)
                 OpenRound(round, now);
             else if (round.IsInviting && now >= round.InvitingUntilUtc)
                 CloseInvitations(round, now);
+            else if (round.IsInviting && inviteJoiners)
+                InviteJoiners(round);
         }
     }
 
-    /// <summary>The map's room waits for players, and every player of a gameplay room at the map's level is invited.</summary>
+    /// <summary>The map's room waits for players, and every player settled in a gameplay room at the map's level is invited.</summary>
     private void OpenRound(TournamentRound round, long now)
     {
         round.NextRoundUtc = 0;
@@ -68,8 +77,7 @@ public sealed partial class MmoServer
         var room = OpenRoom(round.MapName);
         if (room.Tournament is { Phase: TournamentPhase.Ended })
             room.Tournament.Phase = TournamentPhase.Waiting;
-        foreach (var connection in _connections)
-            InviteToRound(connection, round);
+        InviteJoiners(round);
     }
 
     /// <summary>After the minute the countdown starts when the map's room holds a player; else the round is dropped.</summary>
@@ -96,12 +104,13 @@ public sealed partial class MmoServer
         }
     }
 
-    /// <summary>A player who joins a gameplay room while a round invites hears of it too.</summary>
-    private void InviteLateJoiner(MmoConnection connection)
+    /// <summary>A player who joined a gameplay room while the round invites hears of it too, once settled in its room.</summary>
+    private void InviteJoiners(TournamentRound round)
     {
-        foreach (var round in _rounds.Values)
+        var settled = _rules.Ticks(LateInviteSeconds);
+        foreach (var connection in _connections)
         {
-            if (round.IsInviting)
+            if (_ticks - connection.JoinedRoomTick >= settled && !round.Invited.Contains(connection.Properties.UserId))
                 InviteToRound(connection, round);
         }
     }

@@ -52,12 +52,16 @@ public sealed class RoomTournamentScheduleTests : IAsyncLifetime
             Assert.DoesNotContain(await uninvited.FramesBeforePongAsync(), f => RawMmoClient.Read<InviteInTournamentPacket>(f) is not null);
         Assert.Equal((true, false, false, false), (_rig.Ledger.IsInvited("id-High", Map), _rig.Ledger.IsInvited("id-Low", Map), _rig.Ledger.IsInvited("id-Tutor", Map), _rig.Ledger.IsInvited("id-Inside", Map)));
 
+        // A joiner hears of the round once settled in its room, a few seconds on.
         var late = await JoinAsync("Late", "A-2", level: 2);
+        Assert.DoesNotContain(await late.FramesBeforePongAsync(), f => RawMmoClient.Read<InviteInTournamentPacket>(f) is not null);
+        await _rig.AdvanceAsync(TimeSpan.FromSeconds(3.5));
         Assert.Equal(Map, (await late.NextAsync<InviteInTournamentPacket>()).SceneName);
         Assert.True(_rig.Ledger.IsInvited("id-Late", Map));
 
-        await _rig.AdvanceAsync(TimeSpan.FromSeconds(60));
+        await _rig.AdvanceAsync(TimeSpan.FromSeconds(57));
         var tooLate = await JoinAsync("TooLate", "A-2", level: 2);
+        await _rig.AdvanceAsync(TimeSpan.FromSeconds(4));
         Assert.DoesNotContain(await tooLate.FramesBeforePongAsync(), f => RawMmoClient.Read<InviteInTournamentPacket>(f) is not null);
 
         // "Inside" holds the map's room, so the countdown started and the invitations stand until the end.

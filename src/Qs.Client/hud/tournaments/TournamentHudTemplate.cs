@@ -23,7 +23,7 @@ public static class TournamentHudTemplate
         var rect = UiParts.Element(hud.Transform, "HudTournamentButton", Vector2.One, new Vector2(-16f, -RowTop(mobile)), new Vector2(width, Height));
         var button = rect.Entity.AddComponent<HudTournamentButton>();
         button.Button = UiParts.Button(rect, look, UiLook.Secondary, out var caption);
-        caption.FontSize = UiLook.CaptionSize;
+        caption.FontSize = UiLook.CaptionSize - 4f;
         TranslatedCaption.Attach(caption, HudTournamentButton.CaptionTag);
         var badge = UiParts.Element(rect.Transform, "Notification", Vector2.One, new Vector2(6f, 6f), new Vector2(18f, 18f));
         UiParts.Frame(badge, look, new Color(235, 64, 64));

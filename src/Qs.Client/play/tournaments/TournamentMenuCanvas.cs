@@ -18,7 +18,7 @@ namespace Qs.Client.Play.Tournaments;
 /// The tournament menu: one main button whose meaning follows the server's page address and the last
 /// invitation, the ship choice with the active ship's model, settings and quit.
 /// </summary>
-public class TournamentMenuCanvas : ManagedMonoBeh, IUpdatable
+public class TournamentMenuCanvas : ManagedMonoBeh, IUpdatable, IStartable
 {
     public const string NoUrlError = "OrvaneTournamentUrl IsNullOrEmpty";
     public const string ToWebPageTag = "TournamentButtonToWebPage";
@@ -70,6 +70,9 @@ public class TournamentMenuCanvas : ManagedMonoBeh, IUpdatable
     public State CurrentState => _state;
 
     private LogChannel Log => Engine.Log.For(TournamentController.LogPrefix);
+
+    /// <summary>At the start, once the viewer under the canvas has its asset store.</summary>
+    public void CoreStart() => ShowTournamentSkin();
 
     public void CoreUpdate()
     {
@@ -192,7 +195,6 @@ public class TournamentMenuCanvas : ManagedMonoBeh, IUpdatable
         SettingsButton?.OnClick.AddListener(ClickShowSettings);
         QuitButton?.OnClick.AddListener(ClickQuit);
         ConfirmShipButton?.OnClick.AddListener(ConfirmShip);
-        ShowTournamentSkin();
     }
 
     protected override void Suspend()
