@@ -66,13 +66,16 @@ public sealed class DailyQuestsEndToEndTests : IAsyncLifetime
         Assert.True(_rig.User.DailyQuestsState!.IsClaimed);
         _game.Until(() => _rig.StoredUser.DailyQuestsState.IsClaimed, "the pack claim held by the meta server");
 
+        // Read before the reconnect, whose greetings open the pack's box.
+        var paid = _rig.StoredUser;
+        Assert.Equal(xp + 50 + 50 + 50 + 200, paid.Xp);
+        Assert.Equal(soft + 500 + 500 + 2000, paid.CargoManager.GetCount("soft"));
+        Assert.Equal(started.RewardBoxesManager.GetCount("box_common") + 1, paid.RewardBoxesManager.GetCount("box_common"));
+
         _game.Reconnect(_rig);
         var claimed = _rig.StoredUser;
         Assert.All(claimed.DailyQuestsState.Quests, q => Assert.True(q is { IsReadyToCollect: true, IsCollected: true }));
         Assert.True(claimed.DailyQuestsState.IsClaimed);
-        Assert.Equal(xp + 50 + 50 + 50 + 200, claimed.Xp);
-        Assert.Equal(soft + 500 + 500 + 2000, claimed.CargoManager.GetCount("soft"));
-        Assert.Equal(started.RewardBoxesManager.GetCount("box_common") + 1, claimed.RewardBoxesManager.GetCount("box_common"));
         Assert.Equal(claimed.DailyQuestsState, _rig.User.DailyQuestsState);
 
         _rig.MetaClock.MoveOn(TimeSpan.FromDays(1));
