@@ -9,20 +9,11 @@ using TabType = Qs.Client.Hangar.Terminals.UpgradeTerminalTabsController.TabType
 
 namespace Qs.Client.Hangar.Terminals;
 
-/// <summary>The owned items of one tab with their configurations, in the stores' order; a slide-open panel with paging.</summary>
+/// <summary>The owned items of one tab with their configurations, in the stores' order; with paging.</summary>
 public sealed class UpgradeTerminalObjectsList : UiSelectableList<UpgradeTerminalObjectsListItem, UpgradeListData>
 {
     private IModelController? _model;
     private UpgradeTerminalStats? _stats;
-
-    [field: TemplateField]
-    public PanelYPositionAnimation? Animation { get; set; }
-
-    [field: TemplateField]
-    public PanelYPositionAnimation? UpgradeButtonAnimation { get; set; }
-
-    [field: TemplateField]
-    public Button? ShowButton { get; set; }
 
     public void SetUpgradeTerminalStats(UpgradeTerminalStats stats) => _stats = stats;
 
@@ -134,34 +125,13 @@ public sealed class UpgradeTerminalObjectsList : UiSelectableList<UpgradeTermina
         }
     }
 
-    /// <summary>The show button: slides both panels open and switches the stats to the compact view.</summary>
-    public void Show()
-    {
-        ShowButton?.Entity.SetActive(false);
-        Animation?.StartAnimation();
-        UpgradeButtonAnimation?.StartAnimation();
-        _stats?.StatsManager?.UpdateFormatView(false);
-    }
-
-    public void Reset()
-    {
-        ShowButton?.Entity.SetActive(true);
-        Animation?.ResetPosition();
-        UpgradeButtonAnimation?.ResetPosition();
-        _stats?.StatsManager?.UpdateFormatView(true);
-    }
+    /// <summary>Back to the full stats view; the desktop layout always shows the list, so nothing slides.</summary>
+    public void Reset() => _stats?.StatsManager?.UpdateFormatView(true);
 
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         base.Initialize(container);
         _model = container.Resolve<IModelController>();
-        ShowButton?.OnClick.AddListener(Show);
-    }
-
-    protected override void Suspend()
-    {
-        ShowButton?.OnClick.RemoveListener(Show);
-        base.Suspend();
     }
 }
