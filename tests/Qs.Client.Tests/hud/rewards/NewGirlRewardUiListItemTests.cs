@@ -44,7 +44,14 @@ public sealed class NewGirlRewardUiListItemTests : IDisposable
         _cell.Populate(Card("annaCoin"));
         Assert.Null(_cell.MaterialIcon!.Sprite);
 
-        _ui.Engine.RunFrames(5);
+        // The load completes off the frame thread; a loaded machine may need more than a few frames.
+        SpinWait.SpinUntil(
+            () =>
+            {
+                _ui.Engine.RunFrame();
+                return _cell.MaterialIcon.Sprite is not null;
+            },
+            TimeSpan.FromSeconds(10));
 
         Assert.Same(_art, _cell.MaterialIcon.Sprite);
     }
