@@ -131,6 +131,35 @@ public sealed class ClientPlayerTests : IDisposable
         Assert.Equal(0.8f * 14 / 15, _player.PositionCorrection.x, 3);
     }
 
+    [Fact]
+    public void The_commands_after_a_join_carry_the_speed_to_a_room_that_starts_from_nothing()
+    {
+        _player.SetInput(new Vector2(1, 0), 18);
+        _player.Update(Tick);
+
+        _h.Engine.Invoke(() => _h.Network.JoinRoom("T-S0", 0, 0, 100, 100));
+        var sentBefore = _h.Socket.Binaries.Count;
+        _h.Engine.RunFrames(6);
+        _player.SetInput(new Vector2(0, 1), 18);
+        for (var i = 0; i < 12; i++)
+        {
+            _h.Engine.RunFrame();
+            _player.Update(Tick);
+        }
+
+        // Read as the room does: its copy of the input starts empty at the join, then takes each delta in order.
+        var seen = default(PlayerInputPacket);
+        foreach (var binary in _h.Socket.Binaries.Skip(sentBefore).Where(b => b[0] == (byte)PacketType.Movement))
+        {
+            var frame = new PacketReader(binary);
+            frame.GetByte();
+            frame.GetULong();
+            seen.Deserialize(frame);
+        }
+
+        Assert.Equal((18f, new Vector2(0, 1)), (seen.MoveSpeed, seen.Velocity));
+    }
+
     private void Snapshot(ushort lastProcessed, Vector2 position, int health = 0)
     {
         var state = new PlayerState { Id = 7, Position = position, Health = health };

@@ -29,7 +29,7 @@ public sealed class TournamentEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
-    [Fact(Skip = "On T-S0 the ship stops some 50 units into its chase of the raider, which spawns in the far corner, and never comes within range.")]
+    [Fact]
     public void A_player_at_level_one_takes_the_rounds_invitation_wins_with_a_kill_and_flies_back()
     {
         _rig.Servers.Mmo.Faults.HarmlessMobs = true;

@@ -29,6 +29,8 @@ public sealed partial class MmoClient
         }
 
         _lastLobbyName = lobbyName;
+        // The room starts its copy of our input from nothing at the join, and commands are deltas of the last one sent.
+        LocalPlayer.ResetCommand();
         LocalPlayer.SetWarpSilent(new Vector2(x, y));
         Log.Info("Join in Lobby with name " + lobbyName + " and CreateOrJoin Room");
         SendPacketSerializable(PacketType.Serialized,
