@@ -239,7 +239,7 @@ public abstract class QuestPlayerBase : ManagedMonoBeh, IStartable, ITypeProvide
     protected override void Suspend()
     {
         base.Suspend();
-        LifetimeDisposable.Clear();
+        LifetimeDisposable.Dispose();
         Current?.Suspend();
         Container = null;
         if (_resumableGraph is { } property)

@@ -65,6 +65,19 @@ public sealed class CollectedMaterialsCounterTests
     }
 
     [Fact]
+    public void A_suspended_counter_leaves_the_stock_alone()
+    {
+        _model.Cargo["Iron"] = 4;
+        var (graph, node) = Load(checkEnough: false);
+        node.Suspend();
+
+        _model.SetCargo("Iron", 9);
+        graph.ProcessData();
+
+        Assert.False(_store.GetFor(3).HasKey("AlreadyCollected"));
+    }
+
+    [Fact]
     public void An_unreadable_request_is_logged_and_asks_for_nothing()
     {
         var node = Authored.Make<CollectedMaterialsCounterNode>(3, n => n.MaterialRequestJson = "{not json");

@@ -91,7 +91,7 @@ public abstract class CollectedMaterialsCounterBaseNode<T> : QuestConditionBase<
     public override void Suspend()
     {
         base.Suspend();
-        _subscription.Clear();
+        _subscription.Dispose();
     }
 
     protected override T CloneInternal()

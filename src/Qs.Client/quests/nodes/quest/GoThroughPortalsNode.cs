@@ -49,13 +49,13 @@ public sealed class GoThroughPortalsNode : BaseProcessor<GoThroughPortalsNode>
         base.Suspend();
         _buildingsSubscription?.Dispose();
         _buildingsSubscription = null;
-        _gates.Clear();
+        _gates.Dispose();
         _buildings = null;
     }
 
     private void WatchGates()
     {
-        _gates.Clear();
+        _gates.Dispose();
         if (_buildings is null)
         {
             return;
