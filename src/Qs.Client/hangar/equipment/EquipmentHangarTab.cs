@@ -38,10 +38,18 @@ public sealed partial class EquipmentHangarTab : ParentTab
     [field: TemplateField]
     public Button? HideLogButton { get; set; }
 
+    [field: TemplateField]
+    public EquipTabBottomShipInfo? EquipTabBottomShipInfo { get; set; }
+
     public override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<Session.IModelController>() as ModelController;
+        foreach (var subTab in SubTabs.OfType<EquipmentBaseSubTab>())
+        {
+            subTab.SelectObjectSubPopup = SelectObjectSubPopup;
+        }
+
         base.Initialize(container);
         EquipStorageManager?.Initialize(container);
         InitializeShipPanel(container);
@@ -78,11 +86,16 @@ public sealed partial class EquipmentHangarTab : ParentTab
     public override void ShowTab(int tabNum)
     {
         base.ShowTab(tabNum);
-        if (tabNum != NoTab)
+        if (tabNum == NoTab)
+        {
+            EquipTabBottomShipInfo?.Hide();
+        }
+        else
         {
             LogViewPopup?.SetActive(false);
             SetActiveOtherPanels(true);
             HideShipPanelOnSubTab();
+            EquipTabBottomShipInfo?.SetActive(tabNum == 0);
         }
 
         EquipStorageManager?.ShowedPopupTab(tabNum);
@@ -129,5 +142,9 @@ public sealed partial class EquipmentHangarTab : ParentTab
         }
     }
 
-    public void SetActiveOtherPanels(bool active) => EquipStorageManager?.Entity.SetActive(active);
+    public void SetActiveOtherPanels(bool active)
+    {
+        EquipStorageManager?.Entity.SetActive(active);
+        EquipTabBottomShipInfo?.SetActive(active);
+    }
 }
