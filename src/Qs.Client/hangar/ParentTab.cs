@@ -9,7 +9,7 @@ public abstract class ParentTab : HangarTab
 {
     public const int NoTab = -1;
 
-    /// <summary>One button per sub-tab index; may be empty.</summary>
+    /// <summary>One button per sub-tab index, each showing its sub-tab; may be empty.</summary>
     [field: TemplateField]
     public List<Button> Buttons { get; set; } = [];
 
@@ -23,6 +23,12 @@ public abstract class ParentTab : HangarTab
         foreach (var tab in SubTabs)
         {
             tab.Initialize(container);
+        }
+
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var index = i;
+            Buttons[i].OnClick.AddListener(() => ShowTab(index));
         }
     }
 
@@ -39,6 +45,11 @@ public abstract class ParentTab : HangarTab
         foreach (var tab in SubTabs)
         {
             tab.Suspend();
+        }
+
+        foreach (var button in Buttons)
+        {
+            button.OnClick.RemoveAllListeners();
         }
     }
 

@@ -12,7 +12,7 @@ namespace Qs.Client.Hangar.Equipment;
 /// The Technology tab: the storage of unfitted items with its tabs and badges, the layout selector, the
 /// event-log view over the sub-tabs and the item detail of the active ship. Showing it starts on sub-tab 0.
 /// </summary>
-public sealed class EquipmentHangarTab : ParentTab
+public sealed partial class EquipmentHangarTab : ParentTab
 {
     private ModelController? _model;
     private int _lastSubTab;
@@ -38,12 +38,21 @@ public sealed class EquipmentHangarTab : ParentTab
     [field: TemplateField]
     public Button? HideLogButton { get; set; }
 
+    [field: TemplateField]
+    public EquipTabBottomShipInfo? EquipTabBottomShipInfo { get; set; }
+
     public override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<Session.IModelController>() as ModelController;
+        foreach (var subTab in SubTabs.OfType<EquipmentBaseSubTab>())
+        {
+            subTab.SelectObjectSubPopup = SelectObjectSubPopup;
+        }
+
         base.Initialize(container);
         EquipStorageManager?.Initialize(container);
+        InitializeShipPanel(container);
         ActiveShipButton?.OnClick.AddListener(ShowSelectShipSubPopupActiveShip);
         LogButton?.OnClick.AddListener(ShowLogViewPopup);
         HideLogButton?.OnClick.AddListener(HideLogViewPopup);
@@ -71,15 +80,22 @@ public sealed class EquipmentHangarTab : ParentTab
         HideLogButton?.OnClick.RemoveListener(HideLogViewPopup);
         EquipStorageManager?.Suspend();
         SelectedShipConfigPanel?.Suspend();
+        SuspendShipPanel();
     }
 
     public override void ShowTab(int tabNum)
     {
         base.ShowTab(tabNum);
-        if (tabNum != NoTab)
+        if (tabNum == NoTab)
+        {
+            EquipTabBottomShipInfo?.Hide();
+        }
+        else
         {
             LogViewPopup?.SetActive(false);
             SetActiveOtherPanels(true);
+            HideShipPanelOnSubTab();
+            EquipTabBottomShipInfo?.SetActive(tabNum == 0);
         }
 
         EquipStorageManager?.ShowedPopupTab(tabNum);
@@ -105,8 +121,12 @@ public sealed class EquipmentHangarTab : ParentTab
         ShowTab(_lastSubTab);
     }
 
-    /// <summary>The fitting panel comes with the ship sub-tab; until then the storage only turns to the abilities.</summary>
-    public void ShowAbilityPanel() => EquipStorageManager?.ApplyFilterFromCode(StorageFilterType.Abilities);
+    /// <summary>Opens the fitting panel on the ability slots.</summary>
+    public void ShowAbilityPanel()
+    {
+        ShowShipEquipmentPopup();
+        EquipStorageManager?.ApplyFilterFromCode(StorageFilterType.Abilities);
+    }
 
     public void ShowSelectShipSubPopupActiveShip()
     {
@@ -122,5 +142,9 @@ public sealed class EquipmentHangarTab : ParentTab
         }
     }
 
-    public void SetActiveOtherPanels(bool active) => EquipStorageManager?.Entity.SetActive(active);
+    public void SetActiveOtherPanels(bool active)
+    {
+        EquipStorageManager?.Entity.SetActive(active);
+        EquipTabBottomShipInfo?.SetActive(active);
+    }
 }

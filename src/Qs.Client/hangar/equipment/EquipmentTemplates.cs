@@ -41,6 +41,7 @@ public static class EquipmentTemplates
         tab.SelectedShipConfigPanel = ConfigButtons(side, look);
         tab.ActiveShipButton = SideButton(side, "ActiveShip", "ActiveShipDetail", -120f, look);
         tab.LogButton = SideButton(side, "Log", "EventLogTitle", -190f, look);
+        ShipSubTabTemplates.Build(side, templates.Transform, tab, look);
         tab.LogViewPopup = LogView(rect, tab, look);
         tab.SelectObjectSubPopup = Detail(rect, templates.Transform, look);
         return tab;
@@ -201,9 +202,12 @@ public static class EquipmentTemplates
         return popup;
     }
 
-    private static LevelViewer Level(RectTransform panel, Transform templates, UiLook look)
+    private static LevelViewer Level(RectTransform panel, Transform templates, UiLook look) =>
+        LevelIn(UiParts.Element(panel.Transform, "Level", new Vector2(0f, 0f), new Vector2(28f, 100f), new Vector2(340f, 60f)), templates, look);
+
+    /// <summary>A level text over a row of stars, filling <paramref name="rect"/> (340 x 60).</summary>
+    internal static LevelViewer LevelIn(RectTransform rect, Transform templates, UiLook look)
     {
-        var rect = UiParts.Element(panel.Transform, "Level", new Vector2(0f, 0f), new Vector2(28f, 100f), new Vector2(340f, 60f));
         var viewer = rect.Entity.AddComponent<LevelViewer>();
         viewer.LevelText = UiParts.Text(rect.Transform, "Text", look, UiLook.BodySize, UiLook.Text, Alignment.UpperLeft);
         var stars = UiParts.Element(rect.Transform, "Stars", new Vector2(0f, 0f), Vector2.Zero, new Vector2(340f, 26f));
