@@ -19,6 +19,10 @@ public sealed class TabMapList : UIList<TabMapItem, TabMapData>
     [field: TemplateField]
     public List<string> ValidationStr { get; set; } = [];
 
+    /// <summary>Where the nodes sit in the group, in node order (the lower-left corner of each); a node beyond them keeps the template's place.</summary>
+    [field: TemplateField]
+    public List<System.Numerics.Vector2> Slots { get; set; } = [];
+
     public IEnumerable<TabMapItem> Items => GetAllCells();
 
     /// <summary>Whether the group takes the map: one of its names, no tutorial copy, and not already held.</summary>
@@ -75,6 +79,16 @@ public sealed class TabMapList : UIList<TabMapItem, TabMapData>
         foreach (var cell in GetAllCells())
         {
             cell.UpdateView();
+        }
+    }
+
+    protected override void OnDataAdd(TabMapData data, TabMapItem cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        var index = Count - 1;
+        if (index < Slots.Count)
+        {
+            cell.Rect.Place(System.Numerics.Vector2.Zero, Slots[index], cell.Rect.SizeDelta, System.Numerics.Vector2.Zero);
         }
     }
 
