@@ -65,12 +65,12 @@ public sealed class GameRoot : IDisposable
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
-    private readonly GalaxyMapStandIn _galaxyMap;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
     private readonly QuestsTab _questsTab = new();
     private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
+    private readonly MinimapPictures _minimapPictures = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -114,6 +114,7 @@ public sealed class GameRoot : IDisposable
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
         HangarTemplates.Register(Assets, _look);
+        Hangar.Galaxy.GalaxyTemplates.Register(Assets);
         UpgradeTerminalTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
@@ -138,7 +139,6 @@ public sealed class GameRoot : IDisposable
             Localization,
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
-        _galaxyMap = new GalaxyMapStandIn(log.For(BigMapView.LogPrefix));
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
         var factories = new SessionFactories(
@@ -204,6 +204,7 @@ public sealed class GameRoot : IDisposable
     /// <summary>What the play scene's components resolve beyond the session's own bindings, stand-ins included.</summary>
     private void BindSessionServices(SubSceneContainer container, IModelController model, IMultiplayerJoinSession joinSession)
     {
+        _minimapPictures.Register(Assets, model.GamePlayConfig);
         container.Bind(Multiplayer);
         container.Bind<IMultiplayerNetwork>(Multiplayer);
         container.Bind(Localization);
@@ -226,7 +227,6 @@ public sealed class GameRoot : IDisposable
         container.Bind(_questsTab);
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
-        container.Bind<IGalaxyMapOpener>(_galaxyMap);
         container.Bind<IEnrichmentBuffTexts>(_buffTexts);
         if (model is Session.Models.ModelController map)
         {
@@ -251,6 +251,7 @@ public sealed class GameRoot : IDisposable
         Kits.Dispose();
         _look.Dispose();
         _tutorialPictures.Dispose();
+        _minimapPictures.Dispose();
         Localization.Table.Dispose();
         PlayerLogger.Dispose();
     }

@@ -35,6 +35,7 @@ public static class HangarTemplates
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
+        (HangarPopUp.HangarTabs.Map, true, Galaxy.GalaxyTemplates.BuildTab),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),
     ];
 

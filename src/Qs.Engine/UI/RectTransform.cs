@@ -33,9 +33,33 @@ public sealed class RectTransform : Component
     private int _parentVersion = -1;
     private bool _driven;
     private Vector2 _drivenSize;
+    private int _changes;
+    private int _seenVersion = -1;
+    private Matrix4x4 _seenWorld;
 
     /// <summary>Grows whenever <see cref="Rect"/> changes, so children and caches can tell they are stale.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Grows once for each read that finds the rectangle or its place in the world (a move, turn or scale
+    /// of it or of an ancestor) changed since the read before, so a reader polling each frame sees every move.
+    /// </summary>
+    public int ChangeCount
+    {
+        get
+        {
+            EnsureRect();
+            var world = Transform.LocalToWorldMatrix;
+            if (Version != _seenVersion || world != _seenWorld)
+            {
+                _seenVersion = Version;
+                _seenWorld = world;
+                _changes++;
+            }
+
+            return _changes;
+        }
+    }
 
     public Vector2 AnchorMin
     {

@@ -7,7 +7,7 @@ namespace Qs.LocalServers.Meta;
 
 /// <summary>
 /// The rules of <c>GoToMap</c>. A present price must be exactly the configured fast-travel price from
-/// the stored active map, in hard currency or as coupons. Without a price the travel must be one the
+/// the stored active map, in hard currency or as coupons, and never to another corporation's first map. Without a price the travel must be one the
 /// game makes for free from the stored active map: through a gate, from the login map to the cut scene,
 /// to the corporation's start map (the end of the cut scene, the free repair, the teleport), or back
 /// from a tournament to the active map. Any travel needs the destination's minimum level. A tournament
@@ -20,6 +20,9 @@ internal static class Travel
     public const string CutSceneMap = "StartCutScene";
 
     private const string TutorMark = "Tutor";
+
+    /// <summary>Any corporation's first map, as <see cref="MapInfo.IsMapEqual"/> compares names.</summary>
+    private const string AnyCorporationFirstMap = "X-1";
 
     public static void GoToMap(PlayerCall call, GoToMapParams request)
     {
@@ -34,6 +37,11 @@ internal static class Travel
 
         if (request.PriceBase is { Items.Count: > 0 } price)
         {
+            if (MapInfo.IsMapEqual(AnyCorporationFirstMap, destination.MapName) && !destination.IsCurrentMapMyCorporation(user.Corporation))
+            {
+                throw Refusal.Denied("GoToMap: no paid travel to another corporation's first map " + destination.MapName + ".");
+            }
+
             if (!WarpPrices.IsConfiguredPrice(call.Configs, departure, request.NextMapName, price))
             {
                 throw Refusal.Invalid("GoToMap: not the fast-travel price from " + departure + " to " + request.NextMapName + ".");

@@ -99,5 +99,23 @@ public sealed class RectTransformTests
         Assert.Equal(new Rect(0, 0, 1280, 720), UiScreen.SafeArea(scene.Engine));
     }
 
+    [Fact]
+    public void The_change_count_grows_once_per_read_after_a_resize_an_own_move_or_a_parent_move()
+    {
+        using var scene = new UiScene();
+        var parent = UiScene.Element(scene.Root, "Parent", Vector2.Zero, new Vector2(200, 100));
+        var child = UiScene.Element(parent.Transform, "Child", new Vector2(10, 10), new Vector2(40, 20));
+        var count = child.ChangeCount;
+
+        Assert.Equal(count, child.ChangeCount);
+        child.SizeDelta = new Vector2(50, 20);
+        Assert.Equal(count + 1, child.ChangeCount);
+        child.AnchoredPosition = new Vector2(30, 10);
+        Assert.Equal(count + 2, child.ChangeCount);
+        parent.Transform.LocalPosition += new Vector3(7, 0, 0);
+        Assert.Equal(count + 3, child.ChangeCount);
+        Assert.Equal(count + 3, child.ChangeCount);
+    }
+
     private static Rect Rounded(Rect r) => new(MathF.Round(r.X, 3), MathF.Round(r.Y, 3), MathF.Round(r.Width, 3), MathF.Round(r.Height, 3));
 }

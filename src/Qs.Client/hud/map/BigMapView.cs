@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Core;
+using Qs.Client.Hangar;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Movement;
 using Qs.Client.Services.Localization;
@@ -25,7 +26,7 @@ public sealed class BigMapView : ShowableUi<Unit>, ITypeProvider
 
     private PlayerMovementController? _movementController;
     private ITutorialController? _tutorial;
-    private IGalaxyMapOpener? _galaxyMap;
+    private MainMenuPopup? _mainMenuPopup;
     private IDisposable? _clicks;
     private Subject<Unit>? _onClick;
     private RectTransform? _rect;
@@ -81,7 +82,7 @@ public sealed class BigMapView : ShowableUi<Unit>, ITypeProvider
         }
 
         Hide();
-        _galaxyMap?.ShowGalaxyMap();
+        _mainMenuPopup?.ShowHangarTab(HangarPopUp.HangarTabs.Map);
     }
 
     /// <summary>The tutorial's hand over a viewport point of the map.</summary>
@@ -135,7 +136,7 @@ public sealed class BigMapView : ShowableUi<Unit>, ITypeProvider
         base.Initialize(container);
         _movementController = container.ResolveGameplay<PlayerMovementController>();
         _tutorial = container.Resolve<ITutorialController>();
-        _galaxyMap = container.Resolve<IGalaxyMapOpener>();
+        _mainMenuPopup = container.Resolve<MainMenuPopup>();
         GlobalMapButton?.OnClick.AddListener(ClickToGlobalMap);
         CloseButton?.OnClick.AddListener(BackButtonClicked);
         if (GateLabelCreator is { } labels && container.ResolveGameplay<MainPlayerController>() is not null)

@@ -16,7 +16,6 @@ public sealed class BigMapViewTests : IDisposable
 {
     private readonly UiLook _look = new(new Font("unused.ttf", 32));
     private readonly PlayFixture _f;
-    private Galaxy _galaxy = null!;
     private BigMapView _view = null!;
 
     public BigMapViewTests()
@@ -26,7 +25,6 @@ public sealed class BigMapViewTests : IDisposable
             var popup = new Entity(scene.Transform, "BigMap");
             HudMapTemplates.BuildBigMap(popup, _look);
             _view = popup.GetComponent<BigMapView>()!;
-            _galaxy = new Entity(scene.Transform, "Galaxy").AddComponent<Galaxy>();
         });
         _f.RegisterShip();
         _view.TimeToShow(Unit.Default, null);
@@ -71,17 +69,15 @@ public sealed class BigMapViewTests : IDisposable
     }
 
     [Fact]
-    public void The_galaxy_map_button_hides_the_popup_and_opens_the_galaxy_map_unless_the_popup_is_locked()
+    public void The_galaxy_map_button_hides_the_popup_unless_the_popup_is_locked()
     {
         _view.Locked = true;
         _view.ClickToGlobalMap();
-        Assert.Equal(0, _galaxy.Opened);
         Assert.True(_view.Visible.CurrentValue);
 
         _view.Locked = false;
         _view.GlobalMapButton!.OnClick.Invoke();
 
-        Assert.Equal(1, _galaxy.Opened);
         Assert.False(_view.Visible.CurrentValue);
     }
 
@@ -119,17 +115,5 @@ public sealed class BigMapViewTests : IDisposable
         Span<Vector3> corners = stackalloc Vector3[4];
         map.GetWorldCorners(corners);
         return new Vector2(corners[0].X + (u * (corners[3].X - corners[0].X)), corners[0].Y + (v * (corners[1].Y - corners[0].Y)));
-    }
-
-    private sealed class Galaxy : Behaviour, global::Core.ITypeProvider, IGalaxyMapOpener
-    {
-        public int Opened { get; private set; }
-
-        public void ShowGalaxyMap() => Opened++;
-
-        public IEnumerable<Type> GetTypes()
-        {
-            yield return typeof(IGalaxyMapOpener);
-        }
     }
 }
