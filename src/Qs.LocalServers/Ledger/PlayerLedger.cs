@@ -9,6 +9,9 @@ internal sealed class PlayerLedger
 
     public LedgerEntries<LedgerDeath> Deaths { get; } = new();
 
+    /// <summary>Every kill ever credited, taken or not.</summary>
+    public long KillsCredited { get; set; }
+
     /// <summary>The tournament maps the player is invited to.</summary>
     public HashSet<string> Invitations { get; } = new(StringComparer.Ordinal);
 

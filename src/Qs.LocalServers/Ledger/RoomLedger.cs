@@ -64,7 +64,18 @@ public sealed class RoomLedger : IRoomLedger
     public void Killed(string userId, string victimConfigId, bool isPlayer, float rewardPart, Reward? instantReward)
     {
         lock (_gate)
-            Player(userId).Kills.Add(new LedgerKill(++_lastId, victimConfigId, isPlayer, rewardPart, instantReward?.Clone()));
+        {
+            var player = Player(userId);
+            player.Kills.Add(new LedgerKill(++_lastId, victimConfigId, isPlayer, rewardPart, instantReward?.Clone()));
+            player.KillsCredited++;
+        }
+    }
+
+    /// <summary>How many kills the user was ever credited with, whether a meta call took them or not.</summary>
+    public long KillsCredited(string userId)
+    {
+        lock (_gate)
+            return _players.TryGetValue(userId, out var player) ? player.KillsCredited : 0;
     }
 
     public void Died(string userId, CauseOfDeath cause, string killerUserId)

@@ -55,7 +55,7 @@ public sealed class MetaServerHost : IAsyncDisposable
                 listen.UseHttps(options.Certificate);
             }));
             builder.Services.AddSingleton(faults);
-            builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time, options.Ledger, options.QuestMaterials, options.WelcomeGift));
+            builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time, options.Ledger, options.QuestMaterials, options.WelcomeGift, options.PromoCodes));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
             var drop = new ConnectionDrop();

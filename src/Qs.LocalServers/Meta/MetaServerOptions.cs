@@ -28,6 +28,9 @@ public sealed record MetaServerOptions
     /// <summary>The gift every new player finds waiting at the first login; none gives none.</summary>
     public Generated.Model.Reward? WelcomeGift { get; init; }
 
+    /// <summary>The promo codes by code (compared upper-cased), each naming a tier of "promoCodes.json".</summary>
+    public IReadOnlyDictionary<string, PromoCode> PromoCodes { get; init; } = PromoCode.Defaults;
+
     /// <summary>
     /// Receives the shared rules' console lines of every call (and whether each is an error line);
     /// none leaves them to the process's shared console.

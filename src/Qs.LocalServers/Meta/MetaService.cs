@@ -12,11 +12,13 @@ namespace Qs.LocalServers.Meta;
 /// runs in one transaction of the store and applies the shared player rules; a refused call answers
 /// an error status and changes nothing. The calls not overridden here answer Unimplemented.
 /// </summary>
-public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null, Reward? welcomeGift = null)
+public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null, Reward? welcomeGift = null,
+    IReadOnlyDictionary<string, PromoCode>? promoCodes = null)
     : QsMetaServer.QsMetaServerBase
 {
     private readonly IRoomLedger _ledger = ledger ?? new RoomLedger();
     private readonly IQuestMaterialAllowance _questMaterials = questMaterials ?? new StoryQuestMaterials(balance.StoryGraph);
+    private readonly IReadOnlyDictionary<string, PromoCode> _promoCodes = promoCodes ?? PromoCode.Defaults;
 
     public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
     {

@@ -22,6 +22,9 @@ public sealed class PlayerStore : IDisposable
         CREATE TABLE IF NOT EXISTS store_states (user_id TEXT PRIMARY KEY, state BLOB NOT NULL);
         CREATE TABLE IF NOT EXISTS gifts (user_id TEXT NOT NULL, gift_id TEXT NOT NULL, gift BLOB NOT NULL, PRIMARY KEY (user_id, gift_id));
         CREATE TABLE IF NOT EXISTS reward_titles (user_id TEXT NOT NULL, title TEXT NOT NULL, PRIMARY KEY (user_id, title));
+        CREATE TABLE IF NOT EXISTS promo_code_uses (user_id TEXT NOT NULL, code TEXT NOT NULL, used_at INTEGER NOT NULL, PRIMARY KEY (user_id, code));
+        CREATE TABLE IF NOT EXISTS promo_code_failures (user_id TEXT NOT NULL, failed_at INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS promo_code_failures_user ON promo_code_failures (user_id, failed_at);
         """;
 
     private const string FilePragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";

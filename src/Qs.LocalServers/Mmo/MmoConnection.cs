@@ -65,6 +65,9 @@ internal sealed class MmoConnection(int peerId, WebSocket socket, int maxQueuedB
     /// <summary>The ticks of its recent shots, per weapon type.</summary>
     public ShotPace Shots { get; } = new();
 
+    /// <summary>The ledger's credited kills of its user when it joined its room: the leaderboard counts from there.</summary>
+    public long KillsAtJoin { get; set; }
+
     public int TicksSinceSync { get; set; }
 
     public int SnapshotsSent { get; set; }

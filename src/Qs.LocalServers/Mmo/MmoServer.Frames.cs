@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Qs.LocalServers.Ledger;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Operations;
 using Qs.Shared.Mmo.Operations.OperationData;
@@ -133,6 +134,7 @@ public sealed partial class MmoServer
         connection.NextRadiationTick = 0;
         connection.JoinedRoomTick = _ticks;
         connection.LootBoxDue = false;
+        connection.KillsAtJoin = _options.Ledger.KillsCredited(connection.Properties.UserId);
         room.Members.Add(connection);
         connection.Room = room;
         connection.Send(Frame(PacketType.Join, new RoomJoinedPacket
@@ -198,7 +200,7 @@ public sealed partial class MmoServer
                 Read<LeaderBoardOpRequest>(reader);
                 Read<LeaderBoardOpResponse>(reader);
                 reply.Request = new LeaderBoardOpRequest();
-                reply.Response = new LeaderBoardOpResponse { ResponseData = LeaderBoard(connection.Room) };
+                reply.Response = new LeaderBoardOpResponse { ResponseData = LeaderBoard(connection.Room, _options.Ledger) };
                 break;
             case OperationCode.TestOperation:
                 var request = Read<TestOperationRequest>(reader);
@@ -214,8 +216,12 @@ public sealed partial class MmoServer
         return true;
     }
 
-    private static string LeaderBoard(MmoRoom? room) =>
-        JsonSerializer.Serialize((room?.Members ?? []).Select(m => new { m.PeerId, m.Properties.UserName, NumberOfKillsPerSession = 0 }));
+    /// <summary>Each member's kills credited since it joined the room, most first, ties by peer id.</summary>
+    private static string LeaderBoard(MmoRoom? room, RoomLedger ledger) =>
+        JsonSerializer.Serialize((room?.Members ?? [])
+            .Select(m => new { m.PeerId, m.Properties.UserName, NumberOfKillsPerSession = (int)Math.Min(int.MaxValue, ledger.KillsCredited(m.Properties.UserId) - m.KillsAtJoin) })
+            .OrderByDescending(row => row.NumberOfKillsPerSession)
+            .ThenBy(row => row.PeerId));
 
     private static void Broadcast(MmoRoom room, byte[] frame)
     {
