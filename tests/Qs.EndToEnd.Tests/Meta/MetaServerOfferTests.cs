@@ -74,6 +74,48 @@ public sealed class MetaServerOfferTests : IDisposable
         Assert.Equal(5, state.OfferHistory.Count);
     }
 
+    [Fact]
+    public void The_daily_free_box_lands_among_the_reward_boxes_and_a_second_inside_its_cool_down_is_refused_with_nothing_changed()
+    {
+        var (client, login) = Start();
+
+        Activate(client, "box_daily_free");
+        var bought = Buy(client, "box_daily_free");
+        var before = Reload(login.UserId);
+        var second = Assert.Throws<RpcException>(() => Buy(client, "box_daily_free"));
+
+        Assert.Equal(1, bought.Offer.PurchasedCount);
+        Assert.Equal(login.User.RewardBoxesManager.GetCount("box_common") + 1, before.User.RewardBoxesManager.GetCount("box_common"));
+        Assert.Equal(login.User.CargoManager, before.User.CargoManager);
+        Assert.Equal(StatusCode.FailedPrecondition, second.StatusCode);
+        var after = Reload(login.UserId);
+        Assert.Equal(before.User.ToByteArray(), after.User.ToByteArray());
+        Assert.Equal(before.State.ToByteArray(), after.State.ToByteArray());
+    }
+
+    [Fact]
+    public void A_bought_box_grants_only_the_box_and_its_content_comes_from_opening_it()
+    {
+        var (client, login) = Start();
+        _f.Seed(login.UserId, user => user.CargoManager.AddMaterial(new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = 200 }));
+        var plates = login.User.CargoManager.GetCount("alloyPlate");
+
+        Buy(client, "box_rare_pack");
+        var bought = Reload(login.UserId).User;
+        var context = _f.Connect();
+        _f.Frames(() => context.Login(login.UserId));
+        context.EnqueueRequestNoResult(QsMetaServer.OpenRewardBoxMethodInfo, new OpenRewardBoxParam
+        {
+            BoxId = "box_rare",
+            Reward = new Reward { Items = { new PriceItem { Id = "alloyPlate", Type = ECurrencyType.Material, Count = 10 } } },
+        });
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
+        var opened = Reload(login.UserId).User;
+
+        Assert.Equal((3, plates), (bought.RewardBoxesManager.GetCount("box_rare"), bought.CargoManager.GetCount("alloyPlate")));
+        Assert.Equal((2, plates + 10), (opened.RewardBoxesManager.GetCount("box_rare"), opened.CargoManager.GetCount("alloyPlate")));
+    }
+
     [Theory]
     [InlineData("hard_100", "FailedPrecondition")]
     [InlineData("box_video", "FailedPrecondition")]

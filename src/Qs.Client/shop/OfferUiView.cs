@@ -1,0 +1,97 @@
+using System.Globalization;
+using Core;
+using Generated.Balance;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using Qs.Engine.UI.Text;
+
+namespace Qs.Client.Shop;
+
+/// <summary>The general offer card: pack name, headline count, price with its hard icon, discount, bonus and fixed material rows.</summary>
+public class OfferUiView : OfferUiViewBase
+{
+    /// <summary>The step by which a price that does not fit shrinks.</summary>
+    public const float PriceShrinkStep = 5f;
+
+    [field: TemplateField]
+    public OfferPresetMaterialCounts? MainRewardPreset { get; set; }
+
+    [field: TemplateField]
+    public Label? PackName { get; set; }
+
+    [field: TemplateField]
+    public Label? OfferCount { get; set; }
+
+    [field: TemplateField]
+    public Label? OfferPrice { get; set; }
+
+    [field: TemplateField]
+    public Label? DiscountText { get; set; }
+
+    [field: TemplateField]
+    public Label? BonusText { get; set; }
+
+    [field: TemplateField]
+    public Entity? HardPriceIcon { get; set; }
+
+    [field: TemplateField]
+    public bool AdjustPriceSize { get; set; }
+
+    /// <summary>The container the card was initialized with.</summary>
+    public IContainer? Container { get; private set; }
+
+    public override void Populate(Offer offer)
+    {
+        base.Populate(offer);
+        if (OfferCount is { } count)
+        {
+            count.Text = OfferPricing.HeadlineCount(offer.Reward).ToString(CultureInfo.CurrentCulture);
+        }
+
+        if (OfferPrice is { } price)
+        {
+            price.Text = DeducePrice();
+            if (AdjustPriceSize)
+            {
+                PriceFit.Shrink(price, PriceShrinkStep, Engine.Log.For(LogPrefix));
+            }
+        }
+
+        HardPriceIcon?.SetActive(DeducePriceIconVisible());
+        if (DiscountText is { } discount)
+        {
+            discount.Text = OfferPricing.Discount(offer);
+        }
+
+        if (BonusText is { } bonus)
+        {
+            bonus.Text = OfferPricing.Bonus(offer);
+        }
+
+        if (PackName is { } packName)
+        {
+            packName.Text = Localization?.Translate(offer.PackName) ?? offer.PackName;
+        }
+
+        MainRewardPreset?.Populate(offer.Reward);
+        if (OfferPrice?.GetComponentInParent<ExtendedButton>() is { } button)
+        {
+            BuyButton = button;
+            RefreshPurchaseState();
+        }
+    }
+
+    public override void RecalculateView() => HardPriceIcon?.SetActive(DeducePriceIconVisible());
+
+    protected internal override void Initialize(IContainer container)
+    {
+        base.Initialize(container);
+        Container = container;
+    }
+
+    protected override void Suspend()
+    {
+        Container = null;
+        base.Suspend();
+    }
+}
