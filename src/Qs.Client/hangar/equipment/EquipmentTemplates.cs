@@ -44,6 +44,8 @@ public static class EquipmentTemplates
         ShipSubTabTemplates.Build(side, templates.Transform, tab, look);
         tab.LogViewPopup = LogView(rect, tab, look);
         tab.SelectObjectSubPopup = Detail(rect, templates.Transform, look);
+        tab.SubTabs.Add(DronesSubTabTemplates.Build(side, templates.Transform, tab, look));
+        tab.ShipEquipmentPopup = ShipPanelTemplates.Build(side, templates.Transform, tab.EquipStorageManager, look);
         return tab;
     }
 
