@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
@@ -33,6 +34,7 @@ public static class HangarTemplates
     [
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Quests, true, QuestsTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),
