@@ -186,7 +186,8 @@ public sealed partial class SqLevels : Behaviour
         _lockForPirate = true;
         for (var i = 0; i < _levelIcons.Count; i++)
         {
-            _levelIcons[i].Entity.SetActive(i >= pirate);
+            // An icon beyond the configured ranges has nothing to show.
+            _levelIcons[i].Entity.SetActive(i >= pirate && i < Levels.Count);
         }
     }
 
