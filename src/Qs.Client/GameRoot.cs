@@ -67,8 +67,8 @@ public sealed class GameRoot : IDisposable
     private readonly UiLook _look;
     private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
-    private readonly QuestsTab _questsTab = new();
-    private readonly StoryQuestsSubTab _storyQuestsSubTab = new();
+    private readonly QuestsTabSchedule _questsTab = new();
+    private readonly StoryQuestsShowFrom _storyQuestsSubTab = new();
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
     private readonly MinimapPictures _minimapPictures = new();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
@@ -34,6 +35,7 @@ public static class HangarTemplates
     [
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Quests, true, QuestsTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.Map, true, Galaxy.GalaxyTemplates.BuildTab),

@@ -14,8 +14,8 @@ namespace Qs.Client.Hangar;
 public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObjectScreens
 {
     private MainMenuPopup? _mainMenu;
-    private StoryQuestsSubTab? _storyQuestsSubTab;
-    private QuestsTab? _questsTab;
+    private StoryQuestsShowFrom? _storyQuestsSubTab;
+    private QuestsTabSchedule? _questsTab;
     private UiViewController? _uiViewController;
     private TerminalWindow? _upgradeTerminal;
 
@@ -46,8 +46,8 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
     {
         ArgumentNullException.ThrowIfNull(container);
         _mainMenu = container.Resolve<MainMenuPopup>();
-        _storyQuestsSubTab = container.Resolve<StoryQuestsSubTab>();
-        _questsTab = container.Resolve<QuestsTab>();
+        _storyQuestsSubTab = container.Resolve<StoryQuestsShowFrom>();
+        _questsTab = container.Resolve<QuestsTabSchedule>();
         _uiViewController = container.Resolve<UiViewController>();
         if (PlayTemplateLoader.StoreOf(container) is { } store)
         {

@@ -1,6 +1,5 @@
 namespace Qs.Client.Hangar.Quests;
 
-/// <summary>The story quests tab of the hangar.</summary>
 public sealed partial class StoryQuestsSubTab
 {
     /// <summary>Where the quests tab was opened: a delivery can be handed in only at a base.</summary>

@@ -129,6 +129,19 @@ public static partial class QuestGraphHelper
         }
     }
 
+    /// <summary>The delivery conditions found backwards from each of the quest's inbound edges, in edge order.</summary>
+    public static IEnumerable<DeliveryConditionNode> GetDeliveryNodesForQuest(ResumableGraph graph, ulong questNodeId)
+    {
+        ArgumentNullException.ThrowIfNull(graph);
+        foreach (var edge in graph.EdgeCache.InboundEdge(questNodeId))
+        {
+            if (FindInInbound<DeliveryConditionNode>(graph, edge) is { } delivery)
+            {
+                yield return delivery;
+            }
+        }
+    }
+
     /// <summary>The persistent joins feeding the quest's condition inputs.</summary>
     public static IEnumerable<ResumableWhenAll> GetResumableWhenAlls(ResumableGraph graph, ulong questNodeId)
     {

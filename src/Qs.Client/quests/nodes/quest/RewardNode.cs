@@ -143,12 +143,12 @@ public sealed class RewardNode : BaseProcessor<RewardNode>, IResumableNode, ISer
 
     private void OpenQuestsWindow()
     {
-        if (_container?.Resolve<QuestsTab>() is { } tab)
+        if (_container?.Resolve<QuestsTabSchedule>() is { } tab)
         {
             tab.ScheduleStartTab = 0;
         }
 
-        if (_container?.Resolve<StoryQuestsSubTab>() is { } subTab)
+        if (_container?.Resolve<StoryQuestsShowFrom>() is { } subTab)
         {
             subTab.ShowFromType = StoryQuestsSubTab.ShowFrom.MainMenu;
         }

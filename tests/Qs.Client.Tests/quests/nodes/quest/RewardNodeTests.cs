@@ -20,8 +20,8 @@ public sealed class RewardNodeTests : IDisposable
     private readonly Sink _sink = new(99);
     private readonly Probe _give = new(4);
     private readonly RewardReceivedPopup _popup;
-    private readonly QuestsTab _questsTab = new();
-    private readonly StoryQuestsSubTab _storyTab = new() { ShowFromType = StoryQuestsSubTab.ShowFrom.PirateBase };
+    private readonly QuestsTabSchedule _questsTab = new();
+    private readonly StoryQuestsShowFrom _storyTab = new() { ShowFromType = StoryQuestsSubTab.ShowFrom.PirateBase };
     private readonly HangarPopUp _hangar;
     private ComputeGraph _graph = null!;
     private RewardNode _reward = null!;
