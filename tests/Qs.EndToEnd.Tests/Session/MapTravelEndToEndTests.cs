@@ -74,6 +74,40 @@ public sealed class MapTravelEndToEndTests : IDisposable
         Assert.Equal(taken ? held - count : held, user.CargoManager.GetCount(currency));
     }
 
+    [Theory]
+    [InlineData("Andromeda", "A-1", "C-1", 50, "PermissionDenied")]
+    [InlineData("Andromeda", "A-6", "A-1", 10, "")]
+    [InlineData("Centaurus", "A-1", "C-1", 50, "")]
+    public void A_paid_travel_to_another_corporations_first_map_is_refused_and_the_record_stays(string corporation, string from, string to, int hard, string status)
+    {
+        var userId = PlayerOn(from, new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = 100 });
+        _f.Server.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(userId)!;
+            user.Corporation = corporation;
+            user.ClaimedLevel = 20;
+            transaction.SaveUser(user);
+            return user;
+        });
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var before = _f.Frames(() => context.Login(userId)).User;
+        var price = new PriceBase { Items = { new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = hard } } };
+
+        Task? travel = null;
+        _f.Engine.Invoke(() => travel = context.EnqueueRequest(QsMetaServer.GoToMapMethodInfo, new GoToMapParams { NextMapName = to, MapName = from, PriceBase = price }));
+        _f.Until(() => errors.Count > 0 || travel!.IsCompleted);
+
+        var after = _f.Frames(() => _f.Connect().Login(userId)).User;
+        Assert.Equal(status.Length == 0 ? [] : [status], errors.Select(e => e.Status));
+        Assert.Equal(status.Length == 0 ? to : from, after.ActiveMap);
+        if (status.Length > 0)
+        {
+            after.UpdateTime = before.UpdateTime;
+            Assert.Equal(before, after);
+        }
+    }
+
     [Fact]
     public void A_tournament_the_room_invited_to_is_reached_below_its_level_without_a_price_and_is_not_stored()
     {
