@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
@@ -34,6 +35,7 @@ public static class HangarTemplates
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
+        (HangarPopUp.HangarTabs.Enrichment, true, EnrichmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),
     ];
