@@ -9,7 +9,6 @@ using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
-using Qs.Client.Hud.Small;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Mmo.Link;
@@ -65,7 +64,6 @@ public sealed class GameRoot : IDisposable
 
     private readonly GameEngine _engine;
     private readonly UiLook _look;
-    private readonly PercentBuffTexts _buffTexts = new();
     private readonly ComputeGraphServices _graphServices;
     private readonly QuestsTabSchedule _questsTab = new();
     private readonly StoryQuestsShowFrom _storyQuestsSubTab = new();
@@ -116,6 +114,8 @@ public sealed class GameRoot : IDisposable
         HangarTemplates.Register(Assets, _look);
         Hangar.Galaxy.GalaxyTemplates.Register(Assets);
         UpgradeTerminalTemplates.Register(Assets, _look);
+        ResourceTerminalTemplates.Register(Assets, _look);
+        ExchangeTerminalTemplates.Register(Assets, _look);
         HudMapTemplates.Register(Assets, _look);
         BubbleTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
@@ -227,7 +227,6 @@ public sealed class GameRoot : IDisposable
         container.Bind(_questsTab);
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
-        container.Bind<IEnrichmentBuffTexts>(_buffTexts);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Quests;
@@ -37,6 +38,7 @@ public static class HangarTemplates
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Quests, true, QuestsTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
+        (HangarPopUp.HangarTabs.Enrichment, true, EnrichmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.Map, true, Galaxy.GalaxyTemplates.BuildTab),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),

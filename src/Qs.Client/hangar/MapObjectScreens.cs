@@ -17,7 +17,7 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
     private StoryQuestsShowFrom? _storyQuestsSubTab;
     private QuestsTabSchedule? _questsTab;
     private UiViewController? _uiViewController;
-    private TerminalWindow? _upgradeTerminal;
+    private readonly Dictionary<TypeTerminal, TerminalWindow> _windows = [];
 
     public IEnumerable<Type> GetTypes()
     {
@@ -51,18 +51,20 @@ public sealed class MapObjectScreens : ManagedMonoBeh, ITypeProvider, IMapObject
         _uiViewController = container.Resolve<UiViewController>();
         if (PlayTemplateLoader.StoreOf(container) is { } store)
         {
-            _ = LoadUpgradeTerminalAsync(store);
+            _ = LoadWindowAsync(store, TypeTerminal.UpgradeTerminal, UpgradeTerminalTemplates.Key);
+            _ = LoadWindowAsync(store, TypeTerminal.ResourceTerminal, ResourceTerminalTemplates.Key);
+            _ = LoadWindowAsync(store, TypeTerminal.ExchangeTerminal, ExchangeTerminalTemplates.Key);
         }
     }
 
-    private TerminalWindow? WindowOf(TypeTerminal type) => type == TypeTerminal.UpgradeTerminal ? _upgradeTerminal : null;
+    private TerminalWindow? WindowOf(TypeTerminal type) => _windows.GetValueOrDefault(type);
 
-    private async Task LoadUpgradeTerminalAsync(AssetStore store)
+    private async Task LoadWindowAsync(AssetStore store, TypeTerminal type, string key)
     {
-        var template = await store.LoadAssetAsync<Entity>(UpgradeTerminalTemplates.Key);
+        var template = await store.LoadAssetAsync<Entity>(key);
         if (template?.GetComponent<TerminalWindow>() is { } window)
         {
-            _upgradeTerminal = window;
+            _windows[type] = window;
         }
         else
         {

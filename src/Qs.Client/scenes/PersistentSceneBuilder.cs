@@ -23,6 +23,9 @@ public static class PersistentSceneBuilder
     public const int HudSortOrder = 0;
     public const int PopupsSortOrder = 200;
 
+    /// <summary>The count dialog the terminals and the enrichment tab ask, above their popups.</summary>
+    public const int CountDialogSortOrder = PopupsSortOrder + 10;
+
     /// <summary>The tutorial's darkening overlay, above the popups and below the toasts.</summary>
     public const int TutorialOverlaySortOrder = 220;
 
@@ -63,6 +66,7 @@ public static class PersistentSceneBuilder
         new Entity(root.Transform, nameof(MapObjectScreens)).AddComponent<MapObjectScreens>();
         new Entity(root.Transform, nameof(UpgradeTerminalPopupShower)).AddComponent<UpgradeTerminalPopupShower>();
         new Entity(root.Transform, nameof(GirlTimeRewardReadiness)).AddComponent<GirlTimeRewardReadiness>();
+        BuildCountDialog(root.Transform, assets);
         PopupLoader(popups, nameof(LevelUpPopup), LevelUpTemplates.PopupKey, assets);
         PopupLoader(popups, nameof(SystemControlPopup), SystemTemplates.PopupKey, assets);
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
@@ -98,6 +102,16 @@ public static class PersistentSceneBuilder
         menu.Loaded = Link;
         hangar.Loaded = Link;
         girls.Loaded = Link;
+    }
+
+    /// <summary>The count dialog, on a canvas of its own above the popups that ask it.</summary>
+    private static void BuildCountDialog(Transform root, AssetStore? assets)
+    {
+        var layer = Layer(root, nameof(CountMessageBoxPopup), CountDialogSortOrder);
+        var loader = new Entity(layer.Transform, nameof(PopupTemplateLoader)).AddComponent<PopupTemplateLoader>();
+        loader.Assets = assets;
+        loader.Key = UiTemplateKeys.CountMessageBox;
+        loader.Parent = layer.Transform;
     }
 
     /// <summary>Places one copy of the popup template of <paramref name="key"/> under the popup root before the scene is prepared.</summary>

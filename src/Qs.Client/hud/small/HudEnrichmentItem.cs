@@ -7,6 +7,7 @@ using Qs.Client.Session;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
+using EnrichmentLocalize = Qs.Client.Hangar.Enrichment.EnrichmentLocalize;
 
 namespace Qs.Client.Hud.Small;
 
@@ -21,7 +22,6 @@ public sealed class HudEnrichmentItem : Behaviour
     private IModelController? _model;
     private HudEnrichmentView? _parent;
     private ILocalizationHelper? _localization;
-    private IEnrichmentBuffTexts? _buffs;
     private long _pendingSinceFrame = -1;
     private long _secondsLeft;
     private float _untilNextStep;
@@ -46,12 +46,11 @@ public sealed class HudEnrichmentItem : Behaviour
 
     public bool IsCountingDown => _counting;
 
-    public void Initialize(IModelController? model, HudEnrichmentView parent, ILocalizationHelper? localization, IEnrichmentBuffTexts? buffs)
+    public void Initialize(IModelController? model, HudEnrichmentView parent, ILocalizationHelper? localization)
     {
         _model = model;
         _parent = parent;
         _localization = localization;
-        _buffs = buffs;
         Clickable?.OnClick.AddListener(OnClicked);
         SetInfoText();
     }
@@ -101,13 +100,12 @@ public sealed class HudEnrichmentItem : Behaviour
 
     public void SetInfoText()
     {
-        if (InfoPanelText is null || _model is null || Record() is not { } record || !record.IsValid(Now()))
+        if (InfoPanelText is null || _model is null || _localization is null || Record() is not { } record || !record.IsValid(Now()))
         {
             return;
         }
 
-        var title = _localization?.Translate("Enrichment") ?? "Enrichment";
-        InfoPanelText.Text = title + ": " + _buffs?.LocalizeBuff(Type, record.ValuePercent);
+        InfoPanelText.Text = _localization.Translate("Enrichment") + ": " + EnrichmentLocalize.LocalizeBuff(_localization, Type, record.ValuePercent);
     }
 
     public void HideInfoPanel() => InfoPanel?.SetActive(false);

@@ -45,11 +45,10 @@ public sealed class HudEnrichmentView : ManagedMonoBeh, IUpdatable, IPlayable
     {
         ArgumentNullException.ThrowIfNull(container);
         var model = container.Resolve<IModelController>();
-        var buffs = container.Resolve<IEnrichmentBuffTexts>();
         var localization = container.ResolveLocalization();
         foreach (var item in Items)
         {
-            item.Initialize(model, this, localization, buffs);
+            item.Initialize(model, this, localization);
         }
 
         if (model?.User is UserController user)

@@ -10,7 +10,7 @@ namespace Qs.Client.Tests.Hud.Small;
 
 public sealed class HudEnrichmentViewTests : IDisposable
 {
-    private readonly UiTestScene _ui = new();
+    private readonly UiTestScene _ui = new(texts: new Dictionary<string, string> { ["Enrichment"] = "Enrichment", ["XDamageLaserDescr"] = "Laser damage +{N}%" });
     private readonly HudEnrichmentView _view;
     private readonly HudEnrichmentItem _laser;
     private readonly HudEnrichmentItem _speed;
@@ -18,7 +18,6 @@ public sealed class HudEnrichmentViewTests : IDisposable
     public HudEnrichmentViewTests()
     {
         _ui.User.Model.EnrichmentManager = new EnrichmentManager();
-        _ui.Container.Bind<IEnrichmentBuffTexts>(new PercentBuffTexts());
         _view = _ui.Add<HudEnrichmentView>("Enrichments");
         _laser = Item(EnrichmentType.Laser);
         _speed = Item(EnrichmentType.Speed);
@@ -68,7 +67,7 @@ public sealed class HudEnrichmentViewTests : IDisposable
 
         Assert.True(_laser.InfoPanel!.ActiveSelf);
         Assert.False(_speed.InfoPanel.ActiveSelf);
-        Assert.EndsWith(": Laser +20%", _laser.InfoPanelText!.Text, StringComparison.Ordinal);
+        Assert.Equal("Enrichment: Laser damage +20%", _laser.InfoPanelText!.Text);
     }
 
     private string Seconds(long seconds) => _ui.Localization.FormatTime(seconds, Qs.Client.Services.Localization.LocalizationHelper.TimeType.OneValue);
