@@ -1,5 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Settings;
+using Qs.Client.Hangar.Statistics;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
@@ -33,6 +35,9 @@ public static class HangarTemplates
     [
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Statistics, true, StatisticsTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Clan, true, StatisticsTemplates.BuildClanTab),
+        (HangarPopUp.HangarTabs.Settings, true, SettingsTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),
         (HangarPopUp.HangarTabs.GalaxyGate, false, Contentless<GalaxyGateTab>),
