@@ -69,6 +69,7 @@ public sealed class GameRoot : IDisposable
     private readonly StoryQuestsShowFrom _storyQuestsSubTab = new();
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
     private readonly MinimapPictures _minimapPictures = new();
+    private readonly Hangar.Settings.SettingsTabServices _settingsTab;
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -86,7 +87,7 @@ public sealed class GameRoot : IDisposable
         CrashLogs = new CrashLogs();
         Localization = new LocalizationHelper(LocalizationTable.Load(Path.Combine(options.ContentRoot, LocalizationFolder), DefaultLanguage), log);
         PlayerLogger = new PlayerLogger(Localization, engine.TimeProvider, log);
-        Kits = IntegrationKits.CreateLocal(application.PersistentDataPath, Settings, options.WallClock, log);
+        Kits = IntegrationKits.CreateLocal(application.PersistentDataPath, Settings, options.WallClock, log, exit: () => Device?.Quit(0));
         var integrations = IntegrationsConfig.Load(options.IntegrationsFile ?? Path.Combine(application.PersistentDataPath, IntegrationsConfig.FileName), log);
         var jsonEvents = new JsonEventsKitActivator(Kits.JsonEvents, Settings, integrations, application.Platform);
         jsonEvents.Activate();
@@ -95,7 +96,10 @@ public sealed class GameRoot : IDisposable
             IntegrationsController.AndroidIntegrations(engine, Kits, integrations, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
         Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, trust);
         Balance = new BalanceManager(application, Localization, log, Downloader);
-        Device = new Device(DeviceInfo.ForThisMachine(), new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));
+        var deviceInfo = DeviceInfo.ForThisMachine();
+        Device = new Device(deviceInfo, new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));
+        var support = new Support(application, deviceInfo, Support.DefaultFormAddress, () => Settings.GetString(GameFlowController.UserIdKey), () => tiravo.UserId, () => Balance.VersionKey);
+        _settingsTab = new Hangar.Settings.SettingsTabServices(Settings, Kits.Tiravo, support, () => tiravo.UserId, () => Multiplayer?.NetworkingClient?.AddressUrl ?? string.Empty);
 
         Assets = new AssetStore(engine, options.ContentRoot);
         Addressables = new AddressablesUtility(Assets, engine.Scenes, CrashLogs, Localization, log, application.GetAvailableFreeSpace);
@@ -227,6 +231,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(_questsTab);
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
+        container.Bind(_settingsTab);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);

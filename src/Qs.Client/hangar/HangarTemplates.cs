@@ -3,6 +3,8 @@ using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hangar.Settings;
+using Qs.Client.Hangar.Statistics;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
@@ -37,6 +39,9 @@ public static class HangarTemplates
         (HangarPopUp.HangarTabs.Technology, true, EquipmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Store, true, ShopTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Quests, true, QuestsTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Statistics, true, StatisticsTemplates.BuildTab),
+        (HangarPopUp.HangarTabs.Clan, true, StatisticsTemplates.BuildClanTab),
+        (HangarPopUp.HangarTabs.Settings, true, SettingsTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Assembly, false, Contentless<AssemblyTab>),
         (HangarPopUp.HangarTabs.Enrichment, true, EnrichmentTemplates.BuildTab),
         (HangarPopUp.HangarTabs.Mail, false, Contentless<MailTab>),

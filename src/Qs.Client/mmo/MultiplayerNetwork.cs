@@ -42,6 +42,8 @@ public sealed class MultiplayerNetwork : IMultiplayerRoomLink, IMultiplayerNetwo
 
     public ClientPlayer? LocalPlayer => NetworkingClient?.LocalPlayer;
 
+    public int LocalPeerId => LocalPlayer?.Id ?? -1;
+
     public short ActorNumber => NetworkingClient?.LocalPlayer.ActorNumber ?? -1;
 
     public bool IsConnected => NetworkingClient?.IsConnected ?? false;

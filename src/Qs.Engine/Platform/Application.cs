@@ -21,7 +21,8 @@ public sealed class Application
 
     /// <param name="openUrl">Opens a checked absolute http(s) URL; by default the platform's opener.</param>
     /// <param name="setClipboard">Puts text on the system's copy buffer; by default the text is only kept here.</param>
-    public Application(string persistentDataPath, string version, bool isHeadless, Action<string>? openUrl = null, Action<string>? setClipboard = null)
+    /// <param name="platform">The platform the game takes itself to run on; by default the one it runs on.</param>
+    public Application(string persistentDataPath, string version, bool isHeadless, Action<string>? openUrl = null, Action<string>? setClipboard = null, RuntimePlatform? platform = null)
     {
         _setClipboard = setClipboard;
         ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
@@ -29,8 +30,8 @@ public sealed class Application
         PersistentDataPath = Directory.CreateDirectory(persistentDataPath).FullName;
         Version = version;
         IsHeadless = isHeadless;
-        Platform = CurrentPlatform();
-        _openUrl = openUrl ?? (url => UrlOpener.Open(Platform, url));
+        Platform = platform ?? CurrentPlatform();
+        _openUrl = openUrl ?? (url => UrlOpener.Open(CurrentPlatform(), url));
     }
 
     /// <summary>The folder for settings, logs and other files kept between runs; it exists.</summary>

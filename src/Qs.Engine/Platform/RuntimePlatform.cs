@@ -6,4 +6,5 @@ public enum RuntimePlatform
     Linux,
     Windows,
     MacOS,
+    Android,
 }

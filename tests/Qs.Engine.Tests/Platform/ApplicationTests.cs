@@ -97,5 +97,12 @@ public sealed class ApplicationTests : IDisposable
         Assert.True(application.QuitRequested);
     }
 
+    [Fact]
+    public void The_platform_is_the_running_one_unless_the_program_names_another()
+    {
+        Assert.NotEqual(RuntimePlatform.Android, CreateApplication().Platform);
+        Assert.Equal(RuntimePlatform.Android, new Application(_folder.Path, "1.0.0", isHeadless: true, platform: RuntimePlatform.Android).Platform);
+    }
+
     private Application CreateApplication() => new(_folder.Path, "1.0.0", isHeadless: true, _opened.Add);
 }

@@ -1,6 +1,6 @@
 namespace Qs.Client.Services.Kits;
 
-/// <summary>The publishing platform's client kit: its start, and the user id of its login.</summary>
+/// <summary>The publishing platform's client kit: its start, the user id of its login, and the log-out that ends the application.</summary>
 public interface ITiravoKit
 {
     bool IsInitialized { get; }
@@ -9,4 +9,7 @@ public interface ITiravoKit
     string? LoginUserId { get; }
 
     void Start();
+
+    /// <summary>Signs the player out of the platform and ends the application.</summary>
+    void LogoutAndExit();
 }

@@ -39,7 +39,8 @@ public sealed record IntegrationKits(
     /// files are flushed when the process ends.
     /// </summary>
     /// <param name="log">Where the crash-reporting stand-in reports that its file cannot be written.</param>
-    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time, Logger? log = null)
+    /// <param name="exit">Ends the program when the platform stand-in logs out.</param>
+    public static IntegrationKits CreateLocal(string dataFolder, KeyValueSettings settings, TimeProvider time, Logger? log = null, Action? exit = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         ArgumentNullException.ThrowIfNull(settings);
@@ -60,7 +61,7 @@ public sealed record IntegrationKits(
             new LocalParamEventsKit(File(LocalParamEventsKit.FileName)),
             new LocalJsonEventsKit(File(LocalJsonEventsKit.FileName)),
             new LocalCustomEventsKit(File(LocalCustomEventsKit.FileName)),
-            new LocalTiravoKit(settings))
+            new LocalTiravoKit(settings, exit))
         {
             Files = files,
         };

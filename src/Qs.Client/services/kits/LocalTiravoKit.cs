@@ -5,8 +5,10 @@ namespace Qs.Client.Services.Kits;
 /// <summary>
 /// The publishing platform's stand-in. The login is the setting "TiravoUserId": the first start on a
 /// machine signs in a new local account and stores its id, later starts sign in with the stored one.
+/// The log-out forgets the stored login, so the next start signs in a new account, and ends the program.
 /// </summary>
-public sealed class LocalTiravoKit(KeyValueSettings settings) : ITiravoKit
+/// <param name="exit">Ends the program; without one the log-out only forgets the login.</param>
+public sealed class LocalTiravoKit(KeyValueSettings settings, Action? exit = null) : ITiravoKit
 {
     public const string UserIdKey = "TiravoUserId";
 
@@ -26,5 +28,13 @@ public sealed class LocalTiravoKit(KeyValueSettings settings) : ITiravoKit
 
         LoginUserId = id;
         IsInitialized = true;
+    }
+
+    public void LogoutAndExit()
+    {
+        settings.DeleteKey(UserIdKey);
+        settings.Save();
+        LoginUserId = null;
+        exit?.Invoke();
     }
 }

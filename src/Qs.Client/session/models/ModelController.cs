@@ -25,7 +25,7 @@ namespace Qs.Client.Session.Models;
 /// this map's own (state, leaderboard, quests), and the small map and price rules map screens need.
 /// One per map name per session, kept by the fetcher.
 /// </summary>
-public sealed class ModelController : IModelController, IQuestModel, IDisposable
+public sealed class ModelController : IModelController, IQuestModel, IPromoCodes, IDisposable
 {
     private const string DebugEnemiesWarning = "[DEBUGMODE] MultiplayerNetwork.AllAreEnemiesMode is true";
 
@@ -171,6 +171,21 @@ public sealed class ModelController : IModelController, IQuestModel, IDisposable
     }
 
     public int ConvertHardToCoupon(int hardCost) => WarpPrices.ConvertHardToCoupon(GamePlayConfig, hardCost);
+
+    /// <summary>
+    /// Activates a promo code on the meta server and, on success, adds its reward to the local record; the
+    /// reply in every case, none when the call ended without one (a reconnect).
+    /// </summary>
+    public async Task<PromoCodeResult?> PromoCodeActivate(string code)
+    {
+        var reply = await ServerContext.EnqueueRequest(QsMetaServer.PromoCodeActivateMethodInfo, new IdStrParam { Id = code });
+        if (reply is { Result: PromoCodeResult.Types.PromoCodeResultType.Success, Reward: { } reward })
+        {
+            User.AddReward(reward);
+        }
+
+        return reply;
+    }
 
     /// <summary>Applies the operations to the local graph and queues them for the server; nothing for an empty list.</summary>
     public async Task<bool> RunComputeGraphTransaction(IReadOnlyList<ComputeGraphOperation>? operations, ulong graphId, ModelControllerFetcher fetcher)

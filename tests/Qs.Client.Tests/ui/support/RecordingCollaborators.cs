@@ -16,6 +16,8 @@ internal sealed class RecordingMultiplayerNetwork : IMultiplayerNetwork
 {
     public List<object> Targets { get; } = [];
 
+    public int LocalPeerId { get; set; } = -1;
+
     public void AddCallbackTarget(object target) => Targets.Add(target);
 
     public void RemoveCallbackTarget(object target) => Targets.Remove(target);
