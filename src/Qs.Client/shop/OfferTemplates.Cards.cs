@@ -24,6 +24,12 @@ public static partial class OfferTemplates
     public const string SoftPackBigKey = "Offers/SoftPackBig";
     public const string LikesPackBigKey = "Offers/LikesPackBig";
     public const string ShardsPackBigKey = "Offers/ShardsPackBig";
+    public const string BundlePartActiveKey = "Offers/BundlePartActive";
+    public const string BundlePartBoughtKey = "Offers/BundlePartBought";
+    public const string BoxOfferKey = "Offers/BoxOffer";
+    public const string BundleOfferKey = "Offers/BundleOffer";
+    public const string GirlOfferKey = "Offers/GirlOffer";
+    public const string GirlOfferLunaKey = "Offers/GirlOfferLuna";
 
     public static readonly Vector2 CardSize = new(240f, 330f);
     public static readonly Vector2 BigCardSize = new(320f, 400f);
@@ -31,12 +37,16 @@ public static partial class OfferTemplates
     private static readonly Vector2 RowCellSize = new(200f, 48f);
     private static readonly Vector2 SmallCellSize = new(84f, 40f);
 
+    /// <summary>The caption of a bought bundle part.</summary>
+    public const string BoughtTag = "OfferBought";
+
     /// <summary>The big shop cards' fixed font step of a price that does not fit.</summary>
     private const int BigCardFontStep = 2;
 
     private static void RegisterCards(AssetStore assets, UiLook look)
     {
-        foreach (var key in (string[])[HardPackKey, HardPackMiniKey, BundlePartKey, SoftPackKey, LikesPackKey, ShardsPackKey, BoxVideoOfferKey])
+        foreach (var key in (string[])[HardPackKey, HardPackMiniKey, BundlePartKey, SoftPackKey, LikesPackKey, ShardsPackKey, BoxVideoOfferKey,
+            BoxOfferKey, BundleOfferKey, GirlOfferKey, GirlOfferLunaKey])
         {
             assets.RegisterTemplate(key, root => BuildCard<OfferUiView>(root, look));
         }
@@ -48,6 +58,8 @@ public static partial class OfferTemplates
             assets.RegisterTemplate(key, root => BuildBigCard(root, look));
         }
 
+        assets.RegisterTemplate(BundlePartActiveKey, root => BuildSpecialOfferCell(root, look, bought: false));
+        assets.RegisterTemplate(BundlePartBoughtKey, root => BuildSpecialOfferCell(root, look, bought: true));
         assets.RegisterTemplate(StoreInitializationErrorWindow.TemplateKey, root => BuildErrorWindow(root, look));
     }
 
@@ -189,6 +201,35 @@ public static partial class OfferTemplates
         view.DiscountText = discount;
         view.NewPrice = price;
         view.BuyButtonWidget = button;
+        return view;
+    }
+
+    /// <summary>A special offer's content as a list cell; a bought one shows "Purchased" where the buy button stands.</summary>
+    public static SpecialOfferItem BuildSpecialOfferCell(Entity root, UiLook look, bool bought)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(look);
+        var rect = CardRoot(root, look, CardSize);
+        var pack = UiParts.Text(rect.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
+        pack.FontStyle = FontStyle.Bold;
+        var cell = BuildProductCell(new Entity(Parts(root), "Row"), look);
+        var rows = ProductRows(UiParts.Stretched(rect.Transform, "Rewards", new Insets(12, 52, 12, 120)), cell);
+        var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
+        var view = root.AddComponent<SpecialOfferItem>();
+        view.PackName = pack;
+        view.RewardList = rows;
+        view.DiscountText = discount;
+        var foot = UiParts.Element(rect.Transform, "Buy", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(CardSize.X - 24f, 56f));
+        if (bought)
+        {
+            UiParts.Frame(foot, look, UiLook.Secondary).RaycastTarget = false;
+            var done = UiParts.Text(foot.Transform, "Text", look, UiLook.BodySize, UiLook.Enough, Alignment.MiddleCenter);
+            done.Entity.AddComponent<TranslatedCaption>().Tag = BoughtTag;
+            return view;
+        }
+
+        view.BuyButtonWidget = UiParts.Button(foot, look, UiLook.Accent, out var price);
+        view.NewPrice = price;
         return view;
     }
 
