@@ -9,11 +9,10 @@ using Qs.Engine.UI.Text;
 namespace Qs.Client.Shop;
 
 /// <summary>
-/// The offer windows the sample game's offers name: the store packs' empty modal panels, which the
-/// offer screens fill, and the special-offer pop-ups, each a titled panel with a close button whose
-/// content area the special-offer views fill.
+/// The offer templates the sample game's offers name: the cards of the offer lists and the
+/// special-offer pop-ups, each a titled panel with a close button over the special offer's content.
 /// </summary>
-public static class OfferTemplates
+public static partial class OfferTemplates
 {
     public const string HardPackKey = "Offers/HardPack";
     public const string HardPackDoubleKey = "Offers/HardPackDouble";
@@ -34,17 +33,9 @@ public static class OfferTemplates
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(look);
-        assets.RegisterTemplate(HardPackKey, root => BuildOfferWindow(root, look));
-        assets.RegisterTemplate(HardPackDoubleKey, root => BuildOfferWindow(root, look));
+        RegisterCards(assets, look);
         assets.RegisterTemplate(DefaultPopUpKey, root => BuildSpecialOfferPopUp(root, look, DefaultPopUpTitleTag));
         assets.RegisterTemplate(StarterPackPopUpKey, root => BuildSpecialOfferPopUp(root, look, StarterPackTitleTag));
-    }
-
-    public static void BuildOfferWindow(Entity root, UiLook look)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(look);
-        UiParts.Modal(root, look, PanelSize, out _);
     }
 
     /// <summary>A modal panel titled by <paramref name="titleTag"/> over an empty content area, with the close button below it.</summary>
@@ -56,13 +47,14 @@ public static class OfferTemplates
         UiParts.Modal(root, look, PanelSize, out var panel);
         var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Gold, Alignment.UpperCenter, new Insets(40, 28, 40, 0));
         title.FontStyle = FontStyle.Bold;
-        UiParts.Stretched(panel.Transform, ContentName, new Insets(40, 92, 40, 120));
+        var content = UiParts.Stretched(panel.Transform, ContentName, new Insets(40, 92, 40, 120));
         var close = UiParts.Element(panel.Transform, CloseButtonName, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(240f, 60f));
         var popup = root.AddComponent<SpecialOfferShowable>();
         popup.Title = title;
         popup.TitleTag = titleTag;
         popup.CloseButton = UiParts.Button(close, look, UiLook.Secondary, out var caption);
         popup.CloseText = caption;
+        BuildOneTimeOffer(root, content, look).SpecialOfferShowable = popup;
         return popup;
     }
 }

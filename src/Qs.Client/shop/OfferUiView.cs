@@ -4,6 +4,7 @@ using Generated.Balance;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
+using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Shop;
 
@@ -36,6 +37,14 @@ public class OfferUiView : OfferUiViewBase
 
     [field: TemplateField]
     public bool AdjustPriceSize { get; set; }
+
+    /// <summary>The picture of the reward's first item.</summary>
+    [field: TemplateField]
+    public SpriteImage? RewardIcon { get; set; }
+
+    /// <summary>The reward's items that the fixed rows do not show.</summary>
+    [field: TemplateField]
+    public ProductList? RewardList { get; set; }
 
     /// <summary>The container the card was initialized with.</summary>
     public IContainer? Container { get; private set; }
@@ -74,10 +83,21 @@ public class OfferUiView : OfferUiViewBase
         }
 
         MainRewardPreset?.Populate(offer.Reward);
+        if (offer.Reward is { } reward)
+        {
+            RewardList?.ShowReward(reward, MainRewardPreset);
+        }
+
+        if (Icons is { } icons)
+        {
+            RewardIcon?.Sprite = offer.Reward is { Items.Count: > 0 } shown ? ProductListItem.IconOf(shown.Items[0], icons) : icons.ItemIcon;
+            HardPriceIcon?.GetComponent<SpriteImage>()?.Sprite = icons.GetSpriteById(ClientServer.SharedClasses.Constants.HardMaterialId);
+        }
+
         if (OfferPrice?.GetComponentInParent<ExtendedButton>() is { } button)
         {
             BuyButton = button;
-            RefreshPurchaseState();
+            BuyButtonChanged();
         }
     }
 

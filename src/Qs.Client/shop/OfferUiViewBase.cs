@@ -27,6 +27,7 @@ public abstract class OfferUiViewBase : ManagedMonoBeh
     private Entity? _purchaseAnimationObject;
     private Subject<Offer>? _purchased;
     private Subject<Offer>? _timedOut;
+    private Button? _listenedButton;
 
     /// <summary>Shows the reward pop-up as soon as a purchase starts; off on every card, since it would not wait for the server.</summary>
     [field: TemplateField]
@@ -110,8 +111,18 @@ public abstract class OfferUiViewBase : ManagedMonoBeh
 
     public bool DeducePriceIconVisible() => Data is { } offer && OfferPricing.ShowsHardIcon(offer);
 
-    /// <summary>Applies the purchase state again, for a card that found its buy button while it was filled.</summary>
-    protected void RefreshPurchaseState() => OnBusy(Offers?.Busy.CurrentValue ?? false);
+    /// <summary>Listens to the buy button and applies the purchase state again, for a card that found its button while it was filled.</summary>
+    protected void BuyButtonChanged()
+    {
+        if (!ReferenceEquals(_listenedButton, BuyButton))
+        {
+            _listenedButton?.OnClick.RemoveListener(Buy);
+            _listenedButton = BuyButton;
+            _listenedButton?.OnClick.AddListener(Buy);
+        }
+
+        OnBusy(Offers?.Busy.CurrentValue ?? false);
+    }
 
     protected internal override void Initialize(IContainer container)
     {
@@ -125,11 +136,14 @@ public abstract class OfferUiViewBase : ManagedMonoBeh
         Localization = container.ResolveLocalization();
         Timer = Entity.GetComponent<OfferTimer>();
         Timer?.Hide();
+        BuyButtonChanged();
     }
 
     protected override void Suspend()
     {
         DePopulate();
+        _listenedButton?.OnClick.RemoveListener(Buy);
+        _listenedButton = null;
         DisposeSubject(ref _purchased);
         DisposeSubject(ref _timedOut);
         base.Suspend();

@@ -42,9 +42,7 @@ public sealed class ProductListItem : ChildCellBase<ProductList>, IPopulatable<P
         var model = Container?.Resolve<IModelController>();
         if (Icon is { } icon && icons is not null)
         {
-            icon.Sprite = item.Type == ECurrencyType.RewardBox
-                ? icons.RewardBoxIcon
-                : icons.GetSpecialOfferSprite(item.Id, item.Count) ?? icons.GetSpriteById(item.Id);
+            icon.Sprite = IconOf(item, icons);
         }
 
         Count?.Text = StringHelpers.KiloFormat(item.Count);
@@ -56,6 +54,14 @@ public sealed class ProductListItem : ChildCellBase<ProductList>, IPopulatable<P
 
     public void DePopulate()
     {
+    }
+
+    /// <summary>A reward item's shop picture for its count, else its own sprite; every reward box shows the box icon.</summary>
+    public static Sprite? IconOf(PriceItem item, IconsResolver icons)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        ArgumentNullException.ThrowIfNull(icons);
+        return item.Type == ECurrencyType.RewardBox ? icons.RewardBoxIcon : icons.GetSpecialOfferSprite(item.Id, item.Count) ?? icons.GetSpriteById(item.Id);
     }
 
     /// <summary>The label before a reward item's name by its currency type; none for materials, boxes and girls.</summary>

@@ -58,18 +58,7 @@ public class SpecialOffer : SpecialOfferBase
         }
 
         MainRewardPreset?.Populate(offer.Reward);
-        if (RewardList is { } list)
-        {
-            list.Clear();
-            foreach (var item in reward.Items)
-            {
-                if (!IsInMaterialConfigPreset(item.Id))
-                {
-                    AddOfferItem(item);
-                }
-            }
-        }
-
+        RewardList?.ShowReward(reward, MainRewardPreset);
         return true;
     }
 
