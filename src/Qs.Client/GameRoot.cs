@@ -108,6 +108,7 @@ public sealed class GameRoot : IDisposable
         SessionTemplates.Register(Assets, _look);
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
+        GameShopTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
         TournamentMenuTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);

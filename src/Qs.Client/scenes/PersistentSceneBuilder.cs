@@ -77,6 +77,7 @@ public static class PersistentSceneBuilder
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
         new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
         BuildOffers(root.Transform);
+        BuildShop(popups, assets);
     }
 
     /// <summary>The main menu and the hangar window, linked to each other and to the HUD's hangar button once both are copied.</summary>
@@ -124,13 +125,20 @@ public static class PersistentSceneBuilder
         return loader;
     }
 
-    /// <summary>The offer triggers, the special-offer pop-ups, the currency manager and the shop they open.</summary>
+    /// <summary>The offer triggers, the special-offer pop-ups and the currency manager.</summary>
     private static void BuildOffers(Transform root)
     {
         new Entity(root, nameof(OfferShowController)).AddComponent<OfferShowController>();
         new Entity(root, nameof(SpecialOfferPopUpController)).AddComponent<SpecialOfferPopUpController>();
         new Entity(root, nameof(CurrencyManager)).AddComponent<CurrencyManager>();
-        new Entity(root, nameof(GameShopStandIn)).AddComponent<GameShopStandIn>();
+    }
+
+    /// <summary>The game shop, the bundle pop-up and the girl information pop-up, each one copy under the popup root.</summary>
+    private static void BuildShop(UiViewController popups, AssetStore? assets)
+    {
+        PopupLoader(popups, nameof(GameShopPopUp), GameShopTemplates.GameShopKey, assets);
+        PopupLoader(popups, nameof(MultipleOfferShopPopUp), GameShopTemplates.MultipleOfferKey, assets);
+        PopupLoader(popups, nameof(GirlOfferInfoPopup), GameShopTemplates.GirlOfferInfoKey, assets);
     }
 
     /// <summary>The scene's root: an entity named after the scene carrying its <see cref="SubScene"/>.</summary>

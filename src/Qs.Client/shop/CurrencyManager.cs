@@ -30,7 +30,7 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
 
     private IModelController? _model;
     private OfferController? _offers;
-    private IGameShop? _gameShop;
+    private GameShopPopUp? _gameShop;
     private AnalyticsAggregator? _analytic;
     private OfferShowController? _offerShowController;
     private SpecialOfferPopUpController? _specialOfferPopUp;
@@ -111,14 +111,14 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
             return;
         }
 
-        if (shop.Visible)
+        if (shop.Visible.CurrentValue)
         {
             shop.Hide();
-            shop.Show(section, UiViewController.Mode.HideOthers);
+            shop.Show(section, false, UiViewController.Mode.HideOthers);
         }
         else
         {
-            shop.Show(section, UiViewController.Mode.Over);
+            shop.Show(section, false, UiViewController.Mode.Over);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class CurrencyManager : ManagedMonoBeh, ITypeProvider
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<IModelController>();
         _offers = container.Resolve<OfferController>();
-        _gameShop = container.Resolve<IGameShop>();
+        _gameShop = container.Resolve<GameShopPopUp>();
         _analytic = container.Resolve<AnalyticsAggregator>();
         _offerShowController = container.Resolve<OfferShowController>();
         _specialOfferPopUp = container.Resolve<SpecialOfferPopUpController>();

@@ -45,8 +45,7 @@ public static partial class OfferTemplates
 
     private static void RegisterCards(AssetStore assets, UiLook look)
     {
-        foreach (var key in (string[])[HardPackKey, HardPackMiniKey, BundlePartKey, SoftPackKey, LikesPackKey, ShardsPackKey, BoxVideoOfferKey,
-            BoxOfferKey, BundleOfferKey, GirlOfferKey, GirlOfferLunaKey])
+        foreach (var key in (string[])[HardPackKey, HardPackMiniKey, BundlePartKey, SoftPackKey, LikesPackKey, ShardsPackKey, BoxVideoOfferKey])
         {
             assets.RegisterTemplate(key, root => BuildCard<OfferUiView>(root, look));
         }
@@ -61,6 +60,7 @@ public static partial class OfferTemplates
         assets.RegisterTemplate(BundlePartActiveKey, root => BuildSpecialOfferCell(root, look, bought: false));
         assets.RegisterTemplate(BundlePartBoughtKey, root => BuildSpecialOfferCell(root, look, bought: true));
         assets.RegisterTemplate(StoreInitializationErrorWindow.TemplateKey, root => BuildErrorWindow(root, look));
+        RegisterShopCards(assets, look);
     }
 
     /// <summary>

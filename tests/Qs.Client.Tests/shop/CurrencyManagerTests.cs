@@ -23,7 +23,7 @@ public sealed class CurrencyManagerTests : IDisposable
     private readonly MemoryLogSink _log;
     private readonly GameEngine _engine;
     private readonly OfferFixture _f = new(NoHard(), GirlOffer(), BoxOffer());
-    private readonly RecordingShop _shop = new();
+    private readonly ShopProbe _shop;
     private readonly CurrencyManager _currency;
 
     public CurrencyManagerTests()
@@ -39,8 +39,8 @@ public sealed class CurrencyManagerTests : IDisposable
         container.Bind<IModelController>(new ShipSceneFixture.PlayModel(_f.Front));
         container.Bind(_f.Offers);
         container.Bind(_f.Front.Analytics);
-        container.Bind<IGameShop>(_shop);
         var scene = TestScene.Create(_engine);
+        _shop = new ShopProbe(scene.Transform, withManager: true);
         new Entity(scene.Transform, nameof(OfferShowController)).AddComponent<OfferShowController>();
         new Entity(scene.Transform, nameof(SpecialOfferPopUpController)).AddComponent<SpecialOfferPopUpController>();
         _currency = new Entity(scene.Transform, nameof(CurrencyManager)).AddComponent<CurrencyManager>();
@@ -83,7 +83,7 @@ public sealed class CurrencyManagerTests : IDisposable
         _f.SetHard(40);
 
         Assert.False(_currency.SpendHard(50, AnalyticsAggregator.HardSpendType.RepairShip));
-        Assert.Equal([(StoreSection.Hard, UiViewController.Mode.Over)], _shop.Shown);
+        Assert.Equal([StoreSection.Hard], Shown());
         Assert.Equal(40, _f.Front.User.CargoManager.GetCount("hard"));
         Assert.Contains("Show offer crystals_low by trigger NoHard", _log.Entries.Select(e => e.Message));
 
@@ -98,7 +98,7 @@ public sealed class CurrencyManagerTests : IDisposable
         _f.Front.User.CargoManager.AddMaterial(Material("soft", 10));
 
         Assert.True(_currency.SpendSoft(10));
-        Assert.Empty(_shop.Shown);
+        Assert.Empty(Shown());
         Assert.Empty(_f.Server.Sent);
     }
 
@@ -110,18 +110,19 @@ public sealed class CurrencyManagerTests : IDisposable
     public void Each_currency_opens_its_section_and_an_ordinary_material_none(string id, bool opens, StoreSection section)
     {
         Assert.Equal(opens, _currency.ShowStoreForCurrency(id));
-        Assert.Equal(opens ? [(section, UiViewController.Mode.Over)] : [], _shop.Shown);
+        Assert.Equal(opens ? [section] : [], Shown());
         Assert.Equal(opens, CurrencyManager.CanShowStoreForCurrency(id));
     }
 
     [Fact]
     public void With_the_shop_open_another_section_hides_it_and_shows_it_again_hiding_the_others()
     {
-        _shop.Visible = true;
+        _currency.ShowStore(StoreSection.Hard);
+        Assert.Equal([StoreSection.Hard], Shown());
+
         _currency.ShowStore(StoreSection.Soft);
 
-        Assert.Equal(1, _shop.Hidden);
-        Assert.Equal([(StoreSection.Soft, UiViewController.Mode.HideOthers)], _shop.Shown);
+        Assert.Equal([StoreSection.Soft], Shown());
     }
 
     [Theory]
@@ -133,19 +134,12 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(found, _currency.ShowStoreForCurrency(card));
         Assert.True(CurrencyManager.CanShowStoreForCurrency(card));
         Assert.Equal(log.Length > 0, _log.Entries.Any(e => e.Message == log));
-        Assert.Equal(card == "VegaCoin" ? [(StoreSection.Boxes, UiViewController.Mode.Over)] : [], _shop.Shown);
+        Assert.Equal(card == "VegaCoin" ? [StoreSection.Boxes] : [], Shown());
     }
 
-    private sealed class RecordingShop : IGameShop
+    private StoreSection[] Shown()
     {
-        public List<(StoreSection, UiViewController.Mode)> Shown { get; } = [];
-
-        public int Hidden { get; private set; }
-
-        public bool Visible { get; set; }
-
-        public void Show(StoreSection section, UiViewController.Mode mode) => Shown.Add((section, mode));
-
-        public void Hide() => Hidden++;
+        _engine.RunFrames(2);
+        return _shop.Shown;
     }
 }

@@ -57,18 +57,4 @@ public sealed class OfferTemplatesTests : IDisposable
 
         Assert.Equal(["a"], seen);
     }
-
-    [Fact]
-    public void The_stand_in_shop_says_it_is_not_built_and_tells_the_player_the_materials_are_short()
-    {
-        var toasts = _ui.AddToasts();
-        var shop = _ui.Add<GameShopStandIn>(nameof(GameShopStandIn));
-        _ui.Play();
-
-        shop.Show(StoreSection.Hard, UiViewController.Mode.Over);
-
-        Assert.Contains("[GameShop] Game shop is not built yet: Hard", _ui.Lines(LogLevel.Info));
-        Assert.Equal("Not enough materials", toasts.Toast!.Text!.Text);
-        Assert.False(shop.Visible);
-    }
 }

@@ -73,6 +73,13 @@ public sealed class StatsManager : Behaviour
         }
     }
 
+    /// <summary>The rows of a girl going from <paramref name="level"/> to <paramref name="next"/>, after the rows already listed.</summary>
+    public void PopulateGirl(int level, int next, ConfigGirl config)
+    {
+        ArgumentNullException.ThrowIfNull(config);
+        AddGirlRows(config, level, next);
+    }
+
     /// <summary>The translated "GirlTimeRewardSkill", a space, and each item id of the reward once, translated, joined by ", ".</summary>
     public string GirlTimeRewardSkillText(CollectableReward reward)
     {

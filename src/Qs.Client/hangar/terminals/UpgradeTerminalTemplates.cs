@@ -218,17 +218,25 @@ public static class UpgradeTerminalTemplates
         stats.LastLevelText.Description = info;
         info.Entity.SetActive(false);
 
+        stats.StatsManager = StatsRows(rect, look, parts, new Insets(16, 120, 16, 12));
+        return stats;
+    }
+
+    /// <summary>The skill, big and ordinary comparison rows in a column <paramref name="insets"/> in from <paramref name="rect"/>; the row templates go under <paramref name="parts"/>.</summary>
+    public static StatsManager StatsRows(RectTransform rect, UiLook look, Entity parts, Insets insets)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        ArgumentNullException.ThrowIfNull(parts);
         var rowTemplate = StatsRow(parts, look, "StatsRow", values: true);
         var skillTemplate = StatsRow(parts, look, "SkillRow", values: false);
-        var column = UiParts.Stretched(rect.Transform, "Rows", new Insets(16, 120, 16, 12)).Entity.AddComponent<VerticalLayoutGroup>();
+        var column = UiParts.Stretched(rect.Transform, "Rows", insets).Entity.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 4f;
         column.ChildForceExpandHeight = false;
         var manager = column.Entity.AddComponent<StatsManager>();
         manager.SkillsList = RowList(column.Transform, "SkillsList", skillTemplate);
         manager.BigList = RowList(column.Transform, "BigList", rowTemplate);
         manager.List = RowList(column.Transform, "List", rowTemplate);
-        stats.StatsManager = manager;
-        return stats;
+        return manager;
     }
 
     /// <summary>A comparison row; a skill row has no value texts and no arrow.</summary>

@@ -51,5 +51,6 @@ public static class HudCanvasTemplates
         TournamentHudTemplate.AddTo(hud, look, mobile);
         HangarButtonHudTemplate.AddTo(hud, look);
         SystemButtonHudTemplate.AddTo(hud, look, mobile);
+        ShopHudTemplate.AddTo(hud, look, mobile);
     }
 }

@@ -43,6 +43,10 @@ public sealed class MaterialView : ManagedMonoBeh
     [field: TemplateField]
     public bool UseAbbreviation { get; set; }
 
+    /// <summary>The "+" beside the count, bound to <see cref="BuyMaterial"/>.</summary>
+    [field: TemplateField]
+    public Button? BuyButton { get; set; }
+
     public void SetCount(int count)
     {
         _lastCount = count;
@@ -68,6 +72,7 @@ public sealed class MaterialView : ManagedMonoBeh
 
         _model = container.Resolve<IModelController>();
         _currencyManager = container.Resolve<CurrencyManager>();
+        BuyButton?.OnClick.AddListener(BuyMaterial);
         var localization = container.ResolveLocalization();
         _prefix = string.Empty;
         if (TextPrefixLocalize.Length > 0)
@@ -95,6 +100,12 @@ public sealed class MaterialView : ManagedMonoBeh
         {
             TextName.Text = UseAbbreviation ? config.Abbreviation : localization?.Translate(Material) ?? Material;
         }
+    }
+
+    protected override void Suspend()
+    {
+        BuyButton?.OnClick.RemoveListener(BuyMaterial);
+        base.Suspend();
     }
 
     private void Refresh()

@@ -92,7 +92,10 @@ public static class SmallViewsHudTemplate
         var icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(28f));
         material.Icon = icon.Entity.AddComponent<SpriteImage>();
         material.Icon.RaycastTarget = false;
-        material.TextCount = UiParts.Text(rect.Transform, "Count", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleRight, new Insets(40, 0, 12, 0));
+        material.TextCount = UiParts.Text(rect.Transform, "Count", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleRight, new Insets(40, 0, 46, 0));
+        var plus = UiParts.Element(rect.Transform, "Buy", new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(32f, 32f));
+        material.BuyButton = UiParts.Button(plus, look, UiLook.Enough, out var glyph);
+        glyph.Text = "+";
     }
 
     /// <summary>One item per enrichment kind in a column at the left edge, each with its info panel beside it.</summary>

@@ -9,6 +9,7 @@ using Qs.Client.Shop;
 using Qs.Client.Tests.Core.Scenes;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Client.Tests.Session.Player;
+using Qs.Client.Tests.Shop;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.Engine;
@@ -30,7 +31,7 @@ public sealed class StoreTabTests : IDisposable
     private readonly GameEngine _engine;
     private readonly UiLook _look = new(Font.Default(RepositoryContent.Root));
     private readonly FakeIcons _icons;
-    private readonly RecordingShop _shop = new();
+    private readonly ShopProbe _shop;
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("qs-store-tests-").FullName;
     private readonly FrontFixture _f = new(configs =>
     {
@@ -72,8 +73,8 @@ public sealed class StoreTabTests : IDisposable
         container.Bind(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts)], "English"), _engine.Log));
         container.Bind<IModelController>(new ShipSceneFixture.PlayModel(_f));
         container.Bind(_icons.Resolver);
-        container.Bind<IGameShop>(_shop);
         var scene = TestScene.Create(_engine);
+        _shop = new ShopProbe(scene.Transform, withManager: true);
         new Entity(scene.Transform, nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         Toasts = new Entity(scene.Transform, "Toasts").AddComponent<UiToastingService>();
         var toast = new Entity(Toasts.Transform, "Toast");
@@ -152,6 +153,7 @@ public sealed class StoreTabTests : IDisposable
 
         Buy(-1);
 
+        _engine.RunFrames(2);
         Assert.Equal(section is { } s ? [s] : [], _shop.Shown);
         Assert.Equal(toast, Toasts.Toast?.Text?.Text);
         Assert.Empty(_f.MessageBox.Shown);
@@ -273,18 +275,5 @@ public sealed class StoreTabTests : IDisposable
         var click = Ammo.ClickShowAutoBuyInfo();
         _engine.RunFrame();
         Assert.True(click.IsCompleted);
-    }
-
-    private sealed class RecordingShop : IGameShop
-    {
-        public List<StoreSection> Shown { get; } = [];
-
-        public bool Visible { get; set; }
-
-        public void Show(StoreSection section, UiViewController.Mode mode) => Shown.Add(section);
-
-        public void Hide()
-        {
-        }
     }
 }

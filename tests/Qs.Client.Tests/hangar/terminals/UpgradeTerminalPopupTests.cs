@@ -61,6 +61,7 @@ public sealed class UpgradeTerminalPopupTests : IDisposable
 
         button.Upgrade();
 
+        _t.Ui.Engine.RunFrames(2);
         Assert.Equal(section is { } s ? [s] : [], _t.Shop.Shown);
         Assert.Empty(_t.Ui.Model.Upgrades);
         Assert.Equal(section is not null, button.BuyVisual!.ActiveSelf);
@@ -103,6 +104,7 @@ public sealed class UpgradeTerminalPopupTests : IDisposable
 
         Cargo["soft"] = 0;
         view.OnObjectUpgraded();
+        _t.Ui.Engine.RunFrames(2);
         Assert.Equal([StoreSection.Soft], _t.Shop.Shown);
     }
 

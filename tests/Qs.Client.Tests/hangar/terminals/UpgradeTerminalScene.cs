@@ -2,6 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Shop;
+using Qs.Client.Tests.Shop;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using R3;
@@ -16,7 +17,6 @@ internal sealed class UpgradeTerminalScene : IDisposable
     public UpgradeTerminalScene()
     {
         UpgradeTerminalTemplates.Register(Ui.Assets, Ui.Look);
-        Ui.Container.Bind<IGameShop>(Shop);
         Configs.ShipsManager.Items.Add("sparrow", new ConfigShip
         {
             Id = "sparrow",
@@ -30,6 +30,7 @@ internal sealed class UpgradeTerminalScene : IDisposable
         });
         User.HangarManager.Items[Sparrow] = new ItemShip { UniqueID = Sparrow, ConfigID = "sparrow" };
         Manager = Ui.AddManager();
+        Shop = new ShopProbe(Ui.Root, withManager: false);
         Ui.AddToasts();
         Currency = Ui.Add<CurrencyManager>(nameof(CurrencyManager));
         Ui.Play();
@@ -46,7 +47,7 @@ internal sealed class UpgradeTerminalScene : IDisposable
 
     public UiTestScene Ui { get; } = new(texts: Texts);
 
-    public RecordingShop Shop { get; } = new();
+    public ShopProbe Shop { get; }
 
     public UiViewController Manager { get; }
 
@@ -78,17 +79,4 @@ internal sealed class UpgradeTerminalScene : IDisposable
     }
 
     public void Dispose() => Ui.Dispose();
-
-    internal sealed class RecordingShop : IGameShop
-    {
-        public List<StoreSection> Shown { get; } = [];
-
-        public bool Visible => false;
-
-        public void Show(StoreSection section, UiViewController.Mode mode) => Shown.Add(section);
-
-        public void Hide()
-        {
-        }
-    }
 }
