@@ -48,7 +48,7 @@ internal sealed class FittingScene : IDisposable
         gameplay.Bind<IActiveAbilities>(Abilities);
         Ui.Container.Bind(gameplay);
         HangarTemplates.Register(Ui.Assets, Ui.Look);
-        Ui.AddToasts();
+        Toasts = Ui.AddToasts();
         Ui.Add<CurrencyManager>(nameof(CurrencyManager));
         var hangar = Ui.Spawn<HangarPopUp>(HangarTemplates.HangarKey);
         Ui.Play();
@@ -90,6 +90,8 @@ internal sealed class FittingScene : IDisposable
     public UpgradeTerminalScene.RecordingShop Shop { get; } = new();
 
     public FakeAbilities Abilities { get; } = new();
+
+    public Qs.Client.Ui.UiToastingService Toasts { get; }
 
     public EquipmentHangarTab Tab { get; }
 
