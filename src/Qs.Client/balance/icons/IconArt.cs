@@ -305,6 +305,17 @@ public static partial class IconArt
         return c.Image;
     }
 
+    /// <summary>A closed padlock in <paramref name="color"/>: a slot not open yet.</summary>
+    public static Image Padlock(Color color)
+    {
+        var c = new IconCanvas(Size);
+        c.Ring(new Vector2(0.5f, 0.4f), 0.17f, 0.07f, Shade(color, 0.75f));
+        c.Box(new Vector2(0.5f, 0.64f), new Vector2(0.26f, 0.2f), 0.05f, color);
+        c.Circle(new Vector2(0.5f, 0.61f), 0.05f, Ink);
+        c.Line(new Vector2(0.5f, 0.63f), new Vector2(0.5f, 0.74f), 0.05f, Ink);
+        return c.Image;
+    }
+
     /// <summary>A corporation's emblem: a ring of its colour around a sign of its own.</summary>
     public static Image Emblem(Color color, Glyph glyph)
     {

@@ -30,6 +30,7 @@ public sealed class EquipStorageManager : Behaviour
     private Subject<(ShipGridListData Data, PointerEventData Pointer)>? _onItemDrop;
     private Subject<Vector2>? _onItemMove;
     private Subject<Unit>? _onItemPointerDown;
+    private Subject<StorageFilterType>? _filterApplied;
 
     [field: TemplateField]
     public EquipStorageFilters? StorageFilters { get; set; }
@@ -57,6 +58,9 @@ public sealed class EquipStorageManager : Behaviour
     public Observable<Vector2> OnItemMove => _onItemMove ??= new Subject<Vector2>();
 
     public Observable<Unit> OnItemPointerDown => _onItemPointerDown ??= new Subject<Unit>();
+
+    /// <summary>Each filter applied, after the cells were shown or hidden by it.</summary>
+    public Observable<StorageFilterType> FilterApplied => _filterApplied ??= new Subject<StorageFilterType>();
 
     /// <summary>The storage tab kind of a cell's item.</summary>
     public static StorageFilterType FilterOf(IConfigItemBase? config) => config switch
@@ -184,6 +188,8 @@ public sealed class EquipStorageManager : Behaviour
             }
         }
 
+        _filterApplied?.OnNext(filter);
+
         if (_viewedItemsList.Count == 0 || _user is not { } user)
         {
             return;
@@ -261,5 +267,7 @@ public sealed class EquipStorageManager : Behaviour
         _onItemMove = null;
         _onItemPointerDown?.Dispose();
         _onItemPointerDown = null;
+        _filterApplied?.Dispose();
+        _filterApplied = null;
     }
 }

@@ -13,7 +13,7 @@ namespace Qs.Client.Hangar.Equipment;
 /// The Technology tab: the storage of unfitted items with its tabs and badges, the layout selector, the
 /// event-log view over the sub-tabs and the item detail of the active ship. Showing it starts on sub-tab 0.
 /// </summary>
-public sealed class EquipmentHangarTab : ParentTab
+public sealed partial class EquipmentHangarTab : ParentTab
 {
     private ModelController? _model;
     private int _lastSubTab;
@@ -59,6 +59,7 @@ public sealed class EquipmentHangarTab : ParentTab
 
         base.Initialize(container);
         EquipStorageManager?.Initialize(container);
+        InitializeShipPanel(container);
         ActiveShipButton?.OnClick.AddListener(ShowSelectShipSubPopupActiveShip);
         LogButton?.OnClick.AddListener(ShowLogViewPopup);
         HideLogButton?.OnClick.AddListener(HideLogViewPopup);
@@ -97,6 +98,7 @@ public sealed class EquipmentHangarTab : ParentTab
         HideLogButton?.OnClick.RemoveListener(HideLogViewPopup);
         EquipStorageManager?.Suspend();
         SelectedShipConfigPanel?.Suspend();
+        SuspendShipPanel();
     }
 
     public override void ShowTab(int tabNum)
@@ -111,6 +113,7 @@ public sealed class EquipmentHangarTab : ParentTab
             LogViewPopup?.SetActive(false);
             ChangeShipPopup?.Hide();
             SetActiveOtherPanels(true);
+            HideShipPanelOnSubTab();
             EquipTabBottomShipInfo?.SetActive(tabNum == 0);
         }
 
@@ -157,8 +160,12 @@ public sealed class EquipmentHangarTab : ParentTab
         ShowTab(_lastSubTab);
     }
 
-    /// <summary>The fitting panel comes with the ship sub-tab; until then the storage only turns to the abilities.</summary>
-    public void ShowAbilityPanel() => EquipStorageManager?.ApplyFilterFromCode(StorageFilterType.Abilities);
+    /// <summary>Opens the fitting panel on the ability slots.</summary>
+    public void ShowAbilityPanel()
+    {
+        ShowShipEquipmentPopup();
+        EquipStorageManager?.ApplyFilterFromCode(StorageFilterType.Abilities);
+    }
 
     public void ShowSelectShipSubPopupActiveShip()
     {

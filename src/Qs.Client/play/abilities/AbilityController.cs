@@ -26,7 +26,7 @@ namespace Qs.Client.Play.Abilities;
 /// server clock, pays what an ability earned when it ends, and shows the waves and lightnings the
 /// server relays for other ships.
 /// </summary>
-public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks, ITypeProvider, IUpdatable, IAbilityStates, IRocketCountAbility
+public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks, ITypeProvider, IUpdatable, IAbilityStates, IRocketCountAbility, IActiveAbilities
 {
     public const string LogPrefix = "[AbilitiesController] ";
 
@@ -61,6 +61,7 @@ public partial class AbilityController : ManagedMonoBehMmo, IAbilitiesCallbacks,
         yield return typeof(AbilityController);
         yield return typeof(IAbilityStates);
         yield return typeof(IRocketCountAbility);
+        yield return typeof(IActiveAbilities);
     }
 
     bool IAbilityStates.IsActiveAbility(int girlUniqueId) => GetStateAbility(girlUniqueId) == AbilityState.IsActive;
