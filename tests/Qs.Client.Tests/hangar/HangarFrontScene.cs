@@ -17,7 +17,8 @@ namespace Qs.Client.Tests.Hangar;
 /// <summary>
 /// The hangar window, the girls collection, the upgrade terminal and the reward popup in a playing UI
 /// scene over a real player-action front. The configuration adds girl cards "luna" (timed reward of 300
-/// soft every 3600 s), "vega" (ability) and "sola" (passive), ship "s2" and hangar slots at a step of 100 hard from 3.
+/// soft every 3600 s), "vega" (ability) and "sola" (passive), shield 1000 and speed 12.7 to ship "s1", ship "s2"
+/// and hangar slots at a step of 100 hard from 3.
 /// </summary>
 internal sealed class HangarFrontScene : IDisposable
 {
@@ -117,7 +118,10 @@ internal sealed class HangarFrontScene : IDisposable
         configs.MaterialsManager.Items["LunaCoin"] = new ConfigMaterial { Id = "LunaCoin" };
         configs.GamePlaySettings.HangarSlotPriceHard = 100;
         configs.GamePlaySettings.StartConfig = new StartConfig { StartMaxCountShips = 3 };
-        configs.ShipsManager.Items["s2"] = new ConfigShip { Id = "s2", Name = "ShipS2", CargoSize = { 50 }, Health = { 500 }, MaxLevel = 2 };
+        configs.ShipsManager.Items["s1"].Name = "ShipS1";
+        configs.ShipsManager.Items["s1"].Shield.Add(1000);
+        configs.ShipsManager.Items["s1"].Speed.Add(12.7f);
+        configs.ShipsManager.Items["s2"] = new ConfigShip { Id = "s2", Name = "ShipS2", CargoSize = { 50 }, Health = { 500 }, Shield = { 100 }, Speed = { 9f }, MaxLevel = 2 };
         var reward = new CollectableReward
         {
             Groups = { new CollectableRewardGroup { Probability = 1f, Items = { new CollectableRewardItem { Id = "soft", Type = ECurrencyType.Material, Probability = 1f, CountMinMax = new MinMaxInt { Min = 300, Max = 300 } } } } },

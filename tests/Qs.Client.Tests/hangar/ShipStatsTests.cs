@@ -13,9 +13,6 @@ public sealed class ShipStatsTests : IDisposable
 {
     private readonly HangarFrontScene _scene = new(configs =>
     {
-        var ship = configs.ShipsManager.Items["s1"];
-        ship.Shield.Add(1000);
-        ship.Speed.Add(12.7f);
         configs.ModulesManager.Items["shield"] = Module("shield", EModificatorType.Shield, 250f);
         configs.ModulesManager.Items["engine"] = Module("engine", EModificatorType.Speed, 2.5f);
     });
