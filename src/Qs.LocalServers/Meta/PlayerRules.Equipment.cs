@@ -86,6 +86,11 @@ internal static partial class PlayerRules
             throw Refusal.NotHeld("No module " + request.ReplaceId + ".");
         }
 
+        if (request.ReplaceId != 0 && (InDroneSlot(user, request.ReplaceId) || call.ActiveShip().GetSelectedConfig().ModulesSlots.Any(s => s.InstalledItemId == request.ReplaceId)))
+        {
+            throw Refusal.Precondition("ReplaceDroneInstalledItemIdInSlot: the module " + request.ReplaceId + " is fitted already.");
+        }
+
         if (!drone.ReplaceInstalledItemIdInSlot(request.FindId, request.ReplaceId))
         {
             throw Refusal.NotHeld("ReplaceDroneInstalledItemIdInSlot dont found module slot with id " + request.FindId);
@@ -112,6 +117,11 @@ internal static partial class PlayerRules
                 ship.RemoveModule(config.SlotFilter, request.UniqueId, request.SlotIndex);
                 CutCargo(call);
                 return;
+            }
+
+            if (InDroneSlot(user, request.UniqueId))
+            {
+                throw Refusal.Precondition("ChangeModulePlace: the module " + request.UniqueId + " sits in a drone.");
             }
 
             if (config.Group.Length > 0 && FirstOfGroup(call, ship, config.Group) is { } fitted)
@@ -197,6 +207,9 @@ internal static partial class PlayerRules
 
         return false;
     }
+
+    private static bool InDroneSlot(User user, int moduleId) =>
+        user.DronesManager.Items.Values.Any(drone => drone.ModulesSlots.Any(slot => slot.InstalledItemId == moduleId));
 
     private static void ForEveryLayout(User user, Action<ItemShipConfiguration> action)
     {

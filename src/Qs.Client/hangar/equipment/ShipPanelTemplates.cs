@@ -16,8 +16,9 @@ namespace Qs.Client.Hangar.Equipment;
 public static class ShipPanelTemplates
 {
     public const string ClearAbilitiesTag = "ClearAbilitiesCells";
-    public const float SlotSide = 64f;
+    public const float SlotSide = 52f;
     public const int AbilityButtons = 4;
+    public const float RowStep = 76f;
 
     private static readonly string[] GridTags = ["StoreTab_Armament", "StoreTab_Energy", "StoreTab_Tech", "StoreTab_Abilities"];
 
@@ -25,12 +26,12 @@ public static class ShipPanelTemplates
     {
         ArgumentNullException.ThrowIfNull(side);
         ArgumentNullException.ThrowIfNull(look);
-        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 84f, 8f, 8f));
+        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 290f, 8f, 8f));
         UiParts.Frame(rect, look, UiLook.Panel);
         var panel = rect.Entity.AddComponent<EquipmentShipPanel>();
         panel.StorageManager = storage;
         panel.CloseButton = DialogTemplates.CloseButton(rect, look);
-        var grids = UiParts.Stretched(rect.Transform, "Grids", new Insets(12f, 60f, 12f, 12f));
+        var grids = UiParts.Stretched(rect.Transform, "Grids", Insets.All(8f));
         var zone = grids.Entity.AddComponent<SpriteImage>();
         zone.Sprite = look.Frame;
         zone.Type = ImageType.Sliced;
@@ -45,7 +46,7 @@ public static class ShipPanelTemplates
         }
 
         (panel.ArmamentList, panel.EnergyModulesList, panel.TechnologiesList, panel.CapabilitiesList) = (lists[0], lists[1], lists[2], lists[3]);
-        var clear = UiParts.Element(grids.Transform, "ClearAbilities", new Vector2(1f, 1f), new Vector2(-8f, -(3 * 114f) - 2f), new Vector2(130f, 30f));
+        var clear = UiParts.Element(grids.Transform, "ClearAbilities", new Vector2(1f, 1f), new Vector2(-8f, -(3 * RowStep) - 18f), new Vector2(100f, 40f));
         panel.ClearAbilitiesButton = UiParts.Button(clear, look, UiLook.Secondary, out var caption);
         caption.FontSize = UiLook.CaptionSize - 3f;
         TranslatedCaption.Attach(caption, ClearAbilitiesTag);
@@ -56,10 +57,11 @@ public static class ShipPanelTemplates
 
     private static ShipGridList Grid(RectTransform grids, string tag, int row, ShipGridListItem cell, UiLook look)
     {
-        var top = -(row * 114f);
-        var title = UiParts.Text(grids.Transform, tag, look, UiLook.CaptionSize, UiLook.MutedText, Alignment.UpperLeft, new Insets(10f, 6f - top, 10f, 0f));
+        var top = -10f - (row * RowStep);
+        var title = UiParts.Text(grids.Transform, tag, look, UiLook.CaptionSize - 2f, UiLook.MutedText, Alignment.MiddleLeft);
+        title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(8f, top), new Vector2(84f, SlotSide));
         TranslatedCaption.Attach(title, tag);
-        var rect = UiParts.Element(grids.Transform, tag + "Grid", new Vector2(0f, 1f), new Vector2(10f, top - 34f), new Vector2(350f, SlotSide));
+        var rect = UiParts.Element(grids.Transform, tag + "Grid", new Vector2(0f, 1f), new Vector2(96f, top), new Vector2(226f, SlotSide));
         var layout = rect.Entity.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 8f;
         layout.ChildAlignment = Alignment.MiddleLeft;
@@ -85,7 +87,7 @@ public static class ShipPanelTemplates
 
     private static SlotsAbilitiesPanel Abilities(RectTransform panelRect, Transform templates, UiLook look)
     {
-        var rect = UiParts.Stretched(panelRect.Transform, nameof(SlotsAbilitiesPanel), new Insets(12f, 60f, 12f, 12f));
+        var rect = UiParts.Stretched(panelRect.Transform, nameof(SlotsAbilitiesPanel), Insets.All(8f));
         var panel = rect.Entity.AddComponent<SlotsAbilitiesPanel>();
         var locked = Sprite.Of(new Texture(IconArt.Padlock(UiLook.MutedText)), name: "LockedSlot");
         for (var i = 0; i < AbilityButtons; i++)
@@ -93,14 +95,14 @@ public static class ShipPanelTemplates
             panel.Buttons.Add(AbilityButton(rect, i, locked, look));
         }
 
-        panel.NameAbility = UiParts.Text(rect.Transform, "Name", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperLeft, new Insets(6f, 100f, 6f, 0f));
+        panel.NameAbility = UiParts.Text(rect.Transform, "Name", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperLeft, new Insets(6f, 76f, 6f, 0f));
         panel.NameAbility.FontStyle = FontStyle.Bold;
-        panel.LevelViewer = EquipmentTemplates.LevelIn(UiParts.Element(rect.Transform, "Level", new Vector2(0f, 1f), new Vector2(6f, -134f), new Vector2(340f, 60f)), templates, look);
-        var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize - 1f, UiLook.Text, Alignment.UpperLeft, new Insets(6f, 200f, 6f, 84f));
+        panel.LevelViewer = EquipmentTemplates.LevelIn(UiParts.Element(rect.Transform, "Level", new Vector2(0f, 1f), new Vector2(6f, -104f), new Vector2(340f, 50f)), templates, look);
+        var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize - 3f, UiLook.Text, Alignment.UpperLeft, new Insets(6f, 158f, 6f, 62f));
         var info = description.Entity.AddComponent<InfoViewer>();
         info.Description = description;
         panel.Description = info;
-        var remove = UiParts.Element(rect.Transform, "Remove", new Vector2(0f, 0f), new Vector2(6f, 6f), new Vector2(150f, 64f));
+        var remove = UiParts.Element(rect.Transform, "Remove", new Vector2(0f, 0f), new Vector2(6f, 4f), new Vector2(140f, 52f));
         panel.RemoveItemButton = UiParts.Button(remove, look, UiLook.Secondary, out var caption);
         TranslatedCaption.Attach(caption, "TakeOffTag");
         (panel.SkipTimeButton, panel.SkipButton) = SkipButton(rect, templates, look);
@@ -110,7 +112,7 @@ public static class ShipPanelTemplates
 
     private static EquipAbilityItem AbilityButton(RectTransform panel, int index, Sprite locked, UiLook look)
     {
-        var rect = UiParts.Element(panel.Transform, "Slot" + index, new Vector2(0f, 1f), new Vector2(6f + (index * 88f), -6f), new Vector2(80f, 80f));
+        var rect = UiParts.Element(panel.Transform, "Slot" + index, new Vector2(0f, 1f), new Vector2(6f + (index * 72f), -4f), new Vector2(64f, 64f));
         var background = UiParts.Frame(rect, look, UiLook.Cell);
         var item = rect.Entity.AddComponent<EquipAbilityItem>();
         item.BackgroundImage = background;
@@ -125,7 +127,7 @@ public static class ShipPanelTemplates
 
     private static (AbilityShipCooldownButton Skip, ExtendedButton Button) SkipButton(RectTransform panel, Transform templates, UiLook look)
     {
-        var rect = UiParts.Element(panel.Transform, "Skip", new Vector2(1f, 0f), new Vector2(-6f, 6f), new Vector2(200f, 64f));
+        var rect = UiParts.Element(panel.Transform, "Skip", new Vector2(1f, 0f), new Vector2(-6f, 4f), new Vector2(200f, 56f));
         UiParts.Frame(rect, look, UiLook.Accent);
         var button = rect.Entity.AddComponent<ExtendedButton>();
         var skip = rect.Entity.AddComponent<AbilityShipCooldownButton>();
