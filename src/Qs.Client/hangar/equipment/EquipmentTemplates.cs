@@ -43,6 +43,7 @@ public static class EquipmentTemplates
         tab.LogButton = SideButton(side, "Log", "EventLogTitle", -190f, look);
         ShipSubTabTemplates.Build(side, templates.Transform, tab, look);
         tab.LogViewPopup = LogView(rect, tab, look);
+        tab.ChangeShipPopup = ShipSubTabTemplates.ChangeShip(rect, templates.Transform, look);
         tab.SelectObjectSubPopup = Detail(rect, templates.Transform, look);
         tab.SubTabs.Add(DronesSubTabTemplates.Build(side, templates.Transform, tab, look));
         tab.ShipEquipmentPopup = ShipPanelTemplates.Build(side, templates.Transform, tab.EquipStorageManager, look);

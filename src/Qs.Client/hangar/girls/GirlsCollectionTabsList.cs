@@ -28,6 +28,8 @@ public sealed class GirlsCollectionTabsList : UiSelectableList<GirlsCollectionTa
         }
     }
 
+    public IEnumerable<GirlsCollectionTabsListItem> Cells => GetAllCells();
+
     public bool HasTab(ConfigGirl.TypeOneofCase kind) => GetAllCells().Any(cell => cell.Data.Type == kind);
 
     /// <summary>Selects the first tab of <paramref name="kind"/>; nothing when no tab has it.</summary>
