@@ -118,7 +118,7 @@ internal sealed class QuestTabScene : IDisposable
         }));
         var rewardNode = new RewardNode();
         rewardNode.Populate(id + 500);
-        rewardNode.OnlyManual = true;
+        (rewardNode.OnlyManual, rewardNode.WithoutUi) = (true, true);
         rewardNode.Reward = reward ?? new Reward { Xp = 100 };
         graph.Add(rewardNode);
         graph.Edge(id, "Completed", id + 500, "Give");
