@@ -21,7 +21,7 @@ internal sealed class QuestTabScene : IDisposable
 {
     public QuestTabScene(GraphFixture? graph = null, int claimedLevel = 5)
     {
-        Story = new StoryFixture(graph);
+        Story = new StoryFixture(graph, texts: Texts);
         Look = new UiLook(UiTestScene.TestFont);
         Story.Model.User.Model.ClaimedLevel = claimedLevel;
         Story.Container.Bind(ShowFrom);
@@ -39,6 +39,21 @@ internal sealed class QuestTabScene : IDisposable
         Story.Play();
         Engine.Invoke(() => Tab.Initialize(Story.Container));
     }
+
+    /// <summary>The texts the tab's own tags show in these tests.</summary>
+    public static Dictionary<string, string> Texts { get; } = new()
+    {
+        ["ReachLevelN"] = "Reach level {N}",
+        ["AbortMission"] = "Abort",
+        ["Accept"] = "Accept",
+        ["CollectYourReward"] = "Collect",
+        ["PirateQuest"] = "Pirate quest",
+        ["GetQuestInNearBuilding"] = "At a base",
+        ["GetQuestInPirateBuilding"] = "At a pirate base",
+        ["TimeUntilMissionsUpdate"] = "New in",
+        ["Quest"] = "Quest",
+        ["About"] = "About it",
+    };
 
     public StoryFixture Story { get; }
 
@@ -103,7 +118,7 @@ internal sealed class QuestTabScene : IDisposable
         }));
         var rewardNode = new RewardNode();
         rewardNode.Populate(id + 500);
-        rewardNode.OnlyManual = true;
+        (rewardNode.OnlyManual, rewardNode.WithoutUi) = (true, true);
         rewardNode.Reward = reward ?? new Reward { Xp = 100 };
         graph.Add(rewardNode);
         graph.Edge(id, "Completed", id + 500, "Give");

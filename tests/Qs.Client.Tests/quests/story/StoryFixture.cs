@@ -28,8 +28,19 @@ namespace Qs.Client.Tests.Quests.Story;
 /// </summary>
 internal sealed class StoryFixture : IDisposable
 {
-    public StoryFixture(GraphFixture? graph = null, ComputeGraphState? record = null, int maxActiveQuests = 3, bool registerGraph = true, ComputeGraphInfo? graphInfo = null)
+    public StoryFixture(GraphFixture? graph = null, ComputeGraphState? record = null, int maxActiveQuests = 3, bool registerGraph = true, ComputeGraphInfo? graphInfo = null,
+        IReadOnlyDictionary<string, string>? texts = null)
     {
+        var table = new Dictionary<string, string>
+        {
+            ["CantGaveMoreThanXActiveQuests"] = "You can't take more than {maxActiveQuests} quests",
+        };
+        foreach (var (tag, text) in texts ?? new Dictionary<string, string>())
+        {
+            table[tag] = text;
+        }
+
+        Localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, table)], "English"), new Logger());
         Session = new SessionFixture();
         Session.Configs.GamePlaySettings.MaxActiveQuests = maxActiveQuests;
         if (graphInfo is not null)
@@ -98,12 +109,7 @@ internal sealed class StoryFixture : IDisposable
 
     public RecordingCrashLogs CrashLogs { get; } = new();
 
-    public LocalizationHelper Localization { get; } = new(
-        new LocalizationTable([new LocalizationLanguage("English", enabled: true, new Dictionary<string, string>
-        {
-            ["CantGaveMoreThanXActiveQuests"] = "You can't take more than {maxActiveQuests} quests",
-        })], "English"),
-        new Logger());
+    public LocalizationHelper Localization { get; }
 
     public string[] Errors => Session.Meta.Log.Lines(LogLevel.Error);
 
