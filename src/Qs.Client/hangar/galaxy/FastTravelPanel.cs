@@ -91,6 +91,10 @@ public sealed class FastTravelPanel : Behaviour
             _messageBox = root.MessageBoxView;
             PaidGoToMap = root.PaidGoToMap;
         }
+        else
+        {
+            _messageBox = container.Resolve<IMessageBoxViewController>();
+        }
 
         _subscriptions.Add(galaxyMapTab.OnMapSelected.Subscribe(this, static (map, panel) => panel.OnMapSelected(map)));
         _mainPlayerController = container.ResolveGameplay<MainPlayerController>();

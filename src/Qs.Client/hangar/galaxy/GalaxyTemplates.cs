@@ -25,13 +25,16 @@ public static class GalaxyTemplates
     private const float StepY = 110f;
     private const float TravelBarHeight = 104f;
 
-    /// <summary>The groups: accepted names, where the group sits in the map area, and the colour of its line ends.</summary>
-    private static readonly (string Name, string[] Maps, Vector2 Anchor, Vector2 Position, Color Edge)[] Groups =
+    /// <summary>
+    /// The groups: accepted names, where the group sits in the map area, whether its snake runs right to
+    /// left (so the maps 4, joined across the groups, face each other), and the colour of its line ends.
+    /// </summary>
+    private static readonly (string Name, string[] Maps, Vector2 Anchor, Vector2 Position, bool Mirrored, Color Edge)[] Groups =
     [
-        ("Andromeda", ["A-1", "A-2", "A-3", "A-4", "A-5", "A-6"], new Vector2(0f, 1f), new Vector2(24f, -24f), new Color(110, 170, 255)),
-        ("Centaurus", ["C-1", "C-2", "C-3", "C-4", "C-5", "C-6"], new Vector2(1f, 1f), new Vector2(-24f, -24f), new Color(255, 176, 90)),
-        ("MilkyWay", ["M-1", "M-2", "M-3", "M-4", "M-5", "M-6"], new Vector2(0f, 0f), new Vector2(24f, 24f), new Color(120, 220, 140)),
-        ("Pirates", ["P-1"], new Vector2(1f, 0f), new Vector2(-140f, 40f), new Color(255, 110, 110)),
+        ("Andromeda", ["A-1", "A-2", "A-3", "A-4", "A-5", "A-6"], new Vector2(0f, 1f), new Vector2(24f, -24f), false, new Color(110, 170, 255)),
+        ("Centaurus", ["C-1", "C-2", "C-3", "C-4", "C-5", "C-6"], new Vector2(1f, 1f), new Vector2(-24f, -24f), true, new Color(255, 176, 90)),
+        ("MilkyWay", ["M-1", "M-2", "M-3", "M-4", "M-5", "M-6"], new Vector2(0.5f, 0f), new Vector2(-60f, 24f), false, new Color(120, 220, 140)),
+        ("Pirates", ["P-1"], new Vector2(1f, 0f), new Vector2(-60f, 60f), false, new Color(255, 110, 110)),
     ];
 
     /// <summary>A corporation's six maps as a snake: 1 to 3 left to right below, 4 to 6 right to left above, as their gates face.</summary>
@@ -77,13 +80,13 @@ public static class GalaxyTemplates
         return tab;
     }
 
-    private static TabMapList Group(RectTransform area, UiLook look, Entity parts, MarkSprites marks, (string Name, string[] Maps, Vector2 Anchor, Vector2 Position, Color Edge) group)
+    private static TabMapList Group(RectTransform area, UiLook look, Entity parts, MarkSprites marks, (string Name, string[] Maps, Vector2 Anchor, Vector2 Position, bool Mirrored, Color Edge) group)
     {
         var size = new Vector2((StepX * 2f) + NodeWidth, StepY + NodeHeight);
         var rect = UiParts.Element(area.Transform, group.Name, group.Anchor, group.Position, group.Maps.Length > 1 ? size : new Vector2(NodeWidth, NodeHeight));
         var list = rect.Entity.AddComponent<TabMapList>();
         list.ValidationStr = [.. group.Maps];
-        list.Slots = [.. SnakeSlots];
+        list.Slots = [.. SnakeSlots.Select(slot => group.Mirrored ? new Vector2((StepX * 2f) - slot.X, slot.Y) : slot)];
         list.CellPrefab = Node(parts, look, marks, group.Edge);
         return list;
     }

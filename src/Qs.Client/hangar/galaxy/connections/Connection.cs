@@ -49,7 +49,7 @@ public sealed class Connection : Behaviour, IFrameUpdate, IDestroyHandler
     /// <summary>The manager that keeps this connection; it forgets it when it is destroyed.</summary>
     public ConnectionManager? Manager { get; set; }
 
-    public bool IsValid => _target[0] is not null && _target[1] is not null;
+    public bool IsValid => EngineObject.Exists(_target[0]) && EngineObject.Exists(_target[1]);
 
     public bool Match(RectTransform? start, RectTransform? end) =>
         start is not null && end is not null

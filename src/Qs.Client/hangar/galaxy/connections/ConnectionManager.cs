@@ -122,6 +122,8 @@ public sealed class ConnectionManager : Behaviour
 
     private Connection Give(Connection connection, RectTransform t1, RectTransform t2)
     {
+        // A template kept out of sight is inactive; its copies draw.
+        connection.Entity.SetActive(true);
         connection.SetTargets(t1, t2);
         connection.UpdateName();
         AddConnection(connection);
