@@ -26,6 +26,9 @@ public sealed partial class GameRig
         Frames(FramesPerStep);
     }
 
+    /// <summary>Drags from <paramref name="from"/> onto <paramref name="to"/>, which stands before the press.</summary>
+    public void Drag(Entity from, Entity to) => Drag(from, () => to);
+
     /// <summary>
     /// Presses on <paramref name="from"/>, moves in steps to the middle of what <paramref name="to"/> names once
     /// the press took effect (the press may open it), and releases there.

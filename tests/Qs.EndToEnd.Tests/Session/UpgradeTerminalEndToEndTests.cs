@@ -28,7 +28,7 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
 
         // The start box may roll pulsarite; the first look is at a hold without it.
         _rig.Seed(user => user.CargoManager.Items.Remove("pulsarite"));
-        var terminal = FlyToTheUpgradeTerminal();
+        var terminal = UpgradeTerminalSteps.FlyTo(_rig, TypeTerminal.UpgradeTerminal);
         _rig.Press(terminal.CurrentBubble!.Button!);
         var popup = UpgradeTerminalSteps.UntilShown(_rig);
         var sparrow = (ItemShip)popup.SelectedObjectView!.Data!.Item!;
@@ -88,35 +88,6 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         Assert.Equal(0, _rig.StoredUser.HangarManager.Items[before.ActiveShipId].Level);
         Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
         _rig.AssertNoErrors();
-    }
-
-    private MapTerminal FlyToTheUpgradeTerminal()
-    {
-        _rig.Until(() => Terminal() is { CurrentBubble: not null }, "the upgrade terminal's bubble");
-        var terminal = Terminal()!;
-        var movement = _rig.Find<PlayerMovementController>()!;
-        var target = terminal.Transform.Position + new Vector3(30f, 0f, 0f);
-        _rig.OnFrame(() => movement.GoTo(target, 0.5f));
-        _rig.Until(() => terminal.IsCloseEnough && Vector3.Distance(_rig.LocalShip!.Position, target) < 20f, "the ship beside the upgrade terminal");
-        return terminal;
-    }
-
-    private MapTerminal? Terminal()
-    {
-        var terminals = new List<MapTerminal>();
-        foreach (var scene in _rig.Engine.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.RootEntities)
-            {
-                root.GetComponentsInChildren(terminals, includeInactive: false);
-                if (terminals.Find(t => t.TypeTerminal == TypeTerminal.UpgradeTerminal) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
     }
 
     private static string CostRow(UpgradeTerminalPopup popup, string material)

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Canvas;
+using Qs.Client.Play.Movement;
+using Qs.Client.Play.World;
 using Qs.Client.Ui;
 using Qs.Rig;
 
@@ -50,6 +53,28 @@ internal static class UpgradeTerminalSteps
         return UntilShown(rig);
     }
 
+    /// <summary>Flies the ship beside the map's terminal of <paramref name="type"/> once its bubble shows, and waits for the bubble to come to rest.</summary>
+    public static MapTerminal FlyTo(GameRig rig, TypeTerminal type)
+    {
+        rig.Until(() => Terminal(rig, type) is { CurrentBubble: not null }, "the bubble of the " + type);
+        var terminal = Terminal(rig, type)!;
+        var movement = rig.Find<PlayerMovementController>()!;
+        var target = terminal.Transform.Position + new Vector3(30f, 0f, 0f);
+        rig.OnFrame(() => movement.GoTo(target, 0.5f));
+        rig.Until(() => terminal.IsCloseEnough && Vector3.Distance(rig.LocalShip!.Position, target) < 20f, "the ship beside the " + type);
+
+        // A bubble that still moves with the camera between the press and the release takes no click.
+        var last = Vector3.Zero;
+        rig.Until(() =>
+        {
+            var now = terminal.CurrentBubble!.Transform.Position;
+            var still = Vector3.Distance(now, last) < 0.01f;
+            last = now;
+            return still;
+        }, "the bubble of the " + type + " at rest");
+        return terminal;
+    }
+
     public static UpgradeTerminalPopup UntilShown(GameRig rig)
     {
         rig.Until(() => rig.Find<UpgradeTerminalPopup>() is { Visible.CurrentValue: true, SelectedObjectView.Data: not null }, "the upgrade terminal");
@@ -71,4 +96,22 @@ internal static class UpgradeTerminalSteps
 
     public static void AddMaterial(User user, string id, int count) =>
         user.CargoManager.AddMaterial(new PriceItem { Id = id, Type = ECurrencyType.Material, Count = count });
+
+    private static MapTerminal? Terminal(GameRig rig, TypeTerminal type)
+    {
+        var terminals = new List<MapTerminal>();
+        foreach (var scene in rig.Engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootEntities)
+            {
+                root.GetComponentsInChildren(terminals, includeInactive: false);
+                if (terminals.Find(t => t.TypeTerminal == type) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
 }
