@@ -11,8 +11,20 @@ namespace Qs.TestSupport;
 /// active map, a configuration the test fills, a cargo of counts and a settable server clock.
 /// </summary>
 public sealed class FakeModelController(string mapName = "A-1", bool isGameplayMap = true, string activeMap = "")
-    : IModelController, ICargoManagerWrapper, ITimeController
+    : IModelController, ICargoManagerWrapper, ITimeController, IPromoCodes
 {
+    /// <summary>The promo codes sent, in order.</summary>
+    public List<string> PromoCodesSent { get; } = [];
+
+    /// <summary>Answers the promo codes; none answers none, as a call cut by a reconnect.</summary>
+    public Func<string, Task<Generated.Web.PromoCodeResult?>>? PromoCodeAnswer { get; set; }
+
+    public Task<Generated.Web.PromoCodeResult?> PromoCodeActivate(string code)
+    {
+        PromoCodesSent.Add(code);
+        return PromoCodeAnswer?.Invoke(code) ?? Task.FromResult<Generated.Web.PromoCodeResult?>(null);
+    }
+
     public FakeUserController Front { get; } = new() { Model = { ActiveMap = activeMap } };
 
     public string MapName { get; set; } = mapName;

@@ -25,6 +25,8 @@ public sealed class LeaderBoardList : UIList<LeaderBoardListItem, LeaderBoardLis
             return;
         }
 
+        // The rows may have come this frame: lay them out now, so the scroll's bounds hold them.
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         var step = first.Rect.Height + (VerticalLayout?.Spacing ?? 0f);
         if (step <= 0f)
         {

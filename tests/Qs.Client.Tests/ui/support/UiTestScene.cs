@@ -38,7 +38,11 @@ internal sealed class UiTestScene : IDisposable
     // Each scene its own folder: tests run side by side.
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("qs-ui-tests-").FullName;
 
-    public UiTestScene(double step = 1.0 / 60.0, IRenderer? renderer = null, Font? font = null, IReadOnlyDictionary<string, string>? texts = null, IModelController? model = null)
+    /// <param name="platform">The platform the application takes itself to run on; by default the running one.</param>
+    /// <param name="languages">Enabled languages beside English.</param>
+    public UiTestScene(
+        double step = 1.0 / 60.0, IRenderer? renderer = null, Font? font = null, IReadOnlyDictionary<string, string>? texts = null, IModelController? model = null,
+        RuntimePlatform? platform = null, IEnumerable<LocalizationLanguage>? languages = null)
     {
         Clock = new VirtualFrameClock(step);
         Renderer = renderer ?? new HeadlessRenderer(1280, 720);
@@ -48,7 +52,7 @@ internal sealed class UiTestScene : IDisposable
             Log = new Logger([Log]),
             Renderer = Renderer,
             InputBackend = Input,
-            Application = new Application(_dataFolder, "1.0.0", isHeadless: true, openUrl: OpenedUrls.Add),
+            Application = new Application(_dataFolder, "1.0.0", isHeadless: true, openUrl: OpenedUrls.Add, platform: platform),
         });
         Look = new UiLook(font ?? TestFont);
         Assets = new AssetStore(Engine);
@@ -64,8 +68,9 @@ internal sealed class UiTestScene : IDisposable
         Scene = root.AddComponent<SubScene>();
         Events = Engine.CreateEntity("EventSystem").AddComponent<EventSystem>();
         Events.UseMouse = false;
-        Localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts is null ? Texts : Texts.Concat(texts).ToDictionary())], "English"), Engine.Log);
-        Container.Bind(model ?? Model);
+        Localization = new LocalizationHelper(
+            new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts is null ? Texts : Texts.Concat(texts).ToDictionary()), .. languages ?? []], "English"), Engine.Log);
+        Container.Bind<IModelController>(model ?? Model);
         Container.Bind(Localization);
         Container.Bind<ITutorialController>(Tutorial);
         Container.Bind<IMultiplayerNetwork>(Network);
