@@ -72,6 +72,10 @@ internal sealed class OfferViewScene : IDisposable
         ["GroupName_ShopGroupWeapons"] = "Weapons",
         ["GroupName_Laser"] = "Lasers",
         ["pack_gold"] = "Gold pack",
+        ["laser_amp_1"] = "Laser amplifier I",
+        ["charge_ion"] = "Ion charge",
+        ["drone_scout"] = "Scout drone",
+        ["box_common"] = "Common box",
     };
 
     /// <summary>The purchase calls sent, by offer id.</summary>
