@@ -1,5 +1,7 @@
 using ClientServer.SharedClasses;
 using Generated.Balance;
+using Generated.Model;
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Shop;
 using Qs.Rig;
 
@@ -15,18 +17,81 @@ public sealed class ShopEndToEndTests : IAsyncLifetime
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
-    public void The_credits_plus_opens_the_soft_section_where_hard_buys_credits()
+    public void A_player_buys_credits_a_special_offers_shortage_opens_hard_and_the_free_daily_box_lands_once()
+    {
+        Enter();
+        var hard = Count(Constants.HardMaterialId);
+        var soft = Count(Constants.SoftMaterialId);
+
+        var shop = ShopScreens.OpenForCredits(_rig);
+        _rig.Press(ShopScreens.Card<OfferUiViewBase>(_rig, "soft_10000").BuyButton!);
+        _rig.Until(() => Count(Constants.SoftMaterialId) == soft + 10000, "the credits bought");
+        Assert.Equal(hard - 50, Count(Constants.HardMaterialId));
+        _rig.Press(shop.CloseButton!);
+
+        _rig.ClosesSpecialOffers = false;
+        _rig.Press(ShopScreens.Card<HudSpecialOfferItem>(_rig, "hornet_special").OpenButton!);
+        _rig.Until(() => _rig.SpecialOffer() is { Offer.Id: "hornet_special" }, "the hornet's special offer");
+        _rig.Press(_rig.SpecialOffer()!.GetComponentInChildren<SpecialOffer>()!.BuyButtonWidget!);
+        ShopScreens.UntilShown(_rig, StoreSection.Hard);
+        var iap = ShopScreens.Card<OfferUiView>(_rig, "hard_100");
+        Assert.Equal(Translate("NoPrice"), iap.OfferPrice!.Text);
+        Assert.False(iap.BuyButton!.Interactable);
+        _rig.Press(ShopScreens.Shop(_rig)!.CloseButton!);
+        _rig.ClosesSpecialOffers = true;
+
+        _rig.Press(_rig.Find<GameCanvas>()!.ShopButton!);
+        ShopScreens.UntilShown(_rig, StoreSection.Boxes);
+        var box = ShopScreens.Card<BoxOfferUiView>(_rig, "box_daily_free");
+        Assert.Equal(Translate("Free"), box.OfferPrice!.Text);
+        var boxes = _rig.User.Model.RewardBoxesManager.GetCount("box_common");
+        _rig.Press(box.BuyButton!);
+        _rig.Until(() => _rig.StoredUser.RewardBoxesManager.GetCount("box_common") == boxes + 1, "the daily box stored among the reward boxes");
+        _rig.Until(() => ShopScreens.Find<BoxOfferUiView>(_rig, "box_daily_free") is null, "the daily box's card gone");
+
+        _rig.Press(ShopScreens.Shop(_rig)!.CloseButton!);
+
+        // The box opener offers the new box at once.
+        _rig.CloseGreetings();
+
+        _rig.Press(_rig.Find<GameCanvas>()!.ShopButton!);
+        ShopScreens.UntilShown(_rig, StoreSection.SpecialsShips);
+        AssertServerHoldsTheGamesRecords();
+    }
+
+    private void Enter()
     {
         new RigGroup(_rig).Enter(_rig, "A-1", "Shop Pilot", "Andromeda");
         _rig.CloseGreetings();
-        var hard = _rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
-        var soft = _rig.User.Model.CargoManager.GetCount(Constants.SoftMaterialId);
+    }
 
-        ShopScreens.OpenForCredits(_rig);
-        _rig.Press(ShopScreens.Card<OfferUiViewBase>(_rig, "soft_10000").BuyButton!);
-        _rig.Until(() => _rig.User.Model.CargoManager.GetCount(Constants.SoftMaterialId) == soft + 10000, "the credits bought");
+    private string Translate(string tag) => _rig.Root.Localization.Translate(tag);
 
-        Assert.Equal(hard - 50, _rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+    private int Count(string id) => _rig.User.Model.CargoManager.GetCount(id);
+
+    private void AssertServerHoldsTheGamesRecords()
+    {
+        _rig.Frames(120);
+        var user = WithoutUpdateTime(_rig.User.Model.Clone());
+        _rig.Reconnect();
+        Assert.Empty(RecordDiff.Lines(user, WithoutUpdateTime(_rig.StoredUser)));
+
+        // The new session may count a show of its own; the server answers it with the state both then hold.
+        _rig.Until(() => StoreStateDiff().Count == 0, "the offer state the same on both sides");
         _rig.AssertNoErrors();
+    }
+
+    private IReadOnlyList<string> StoreStateDiff()
+    {
+        var game = _rig.Flow.Root!.OfferController.Model.Clone();
+        var stored = _rig.Servers.Meta.Store.Run(t => t.LoadStoreState(_rig.UserId))!;
+        game.UpdateTime = stored.UpdateTime = null;
+        return RecordDiff.Lines(game, stored);
+    }
+
+    private static User WithoutUpdateTime(User user)
+    {
+        user.UpdateTime = null;
+        return user;
     }
 }

@@ -35,7 +35,9 @@ internal static class ShopScreens
     public static T Card<T>(GameRig rig, string offerId)
         where T : OfferUiViewBase
     {
-        rig.Until(() => Find<T>(rig, offerId) is not null, "the card of " + offerId);
+        // A list centres its cards, so a card stands still only once the list has made them all.
+        rig.Until(() => Find<T>(rig, offerId) is { } card && card.GetComponentInParent<OfferUiList>() is { } list && list.Children.Count == list.Count, "the card of " + offerId);
+        rig.Frames(2);
         return Find<T>(rig, offerId)!;
     }
 

@@ -167,6 +167,8 @@ public sealed partial class UiViewController
         PlaySound(ShowSound);
         if (item.Popup is { } popup)
         {
+            // A present popup is drawn over those shown before it, as a copy of a template is.
+            popup.This.Transform.SetSiblingIndex(int.MaxValue);
             popup.TimeToShow(item.Param, subject);
             _visibleStack.Add(new ShownPopup(popup, false, closing));
         }
