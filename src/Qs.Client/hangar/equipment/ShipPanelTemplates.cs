@@ -26,7 +26,7 @@ public static class ShipPanelTemplates
     {
         ArgumentNullException.ThrowIfNull(side);
         ArgumentNullException.ThrowIfNull(look);
-        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 290f, 8f, 8f));
+        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 306f, 8f, 8f));
         UiParts.Frame(rect, look, UiLook.Panel);
         var panel = rect.Entity.AddComponent<EquipmentShipPanel>();
         panel.StorageManager = storage;
