@@ -88,16 +88,7 @@ public static class DronesSubTabTemplates
         layout.ChildAlignment = Alignment.MiddleLeft;
         layout.ChildForceExpandWidth = false;
         var list = rect.Entity.AddComponent<ShipGridList>();
-        var cell = UiParts.Element(templates, "DroneSlotCell", new Vector2(0.5f), Vector2.Zero, new Vector2(DroneSlotSide));
-        cell.Entity.AddComponent<LayoutElement>().PreferredWidth = DroneSlotSide;
-        UiParts.Frame(cell, look, UiLook.Panel);
-        var item = cell.Entity.AddComponent<ShipGridListItem>();
-        var icon = UiParts.Stretched(cell.Transform, "Icon", Insets.All(6f)).Entity.AddComponent<SpriteImage>();
-        icon.RaycastTarget = false;
-        item.Icon = icon;
-        item.LevelText = UiParts.Text(cell.Transform, "Level", look, UiLook.CaptionSize - 8f, UiLook.Gold, Alignment.UpperLeft, Insets.All(3f));
-        item.Clickable = cell.Entity.AddComponent<PointerClickable>();
-        list.CellPrefab = item;
+        list.CellPrefab = ShipPanelTemplates.SlotCell(templates, "DroneSlotCell", DroneSlotSide, UiLook.Panel, look);
         return list;
     }
 }
