@@ -121,12 +121,18 @@ public sealed class GirlsCollectionTests : IDisposable
 
         card.Click();
         UpgradeTerminalPopup? terminal = null;
-        Assert.True(_scene.Ui.Engine.RunUntil(() => (terminal = _scene.Ui.Root.GetComponentInChildren<UpgradeTerminalPopup>()) is { Visible.CurrentValue: true }, 60));
-        _scene.Ui.Engine.RunFrames(3);
-        Assert.Equal("luna", terminal!.SelectedObjectView!.Data?.Config?.Id);
+        // The terminal's template loads off the frame thread; a loaded machine may need more than a few frames.
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                _scene.Ui.Engine.RunFrame();
+                return (terminal = _scene.Ui.Root.GetComponentInChildren<UpgradeTerminalPopup>()) is { Visible.CurrentValue: true };
+            },
+            TimeSpan.FromSeconds(10)));
+        Assert.True(_scene.Ui.Engine.RunUntil(() => terminal!.SelectedObjectView!.Data?.Config?.Id == "luna", 60));
 
         _scene.User.GirlsManager.GetItemGirlByConfigId("luna")!.Level = 1;
-        terminal.Hide();
+        terminal!.Hide();
         _scene.Ui.Engine.RunFrames(3);
 
         Assert.Equal("2", List.GetCellById("luna")!.Level!.Text);
