@@ -167,6 +167,12 @@ public sealed partial class UiViewController
         PlaySound(ShowSound);
         if (item.Popup is { } popup)
         {
+            // A placed popup shown over the open ones is drawn above them, so it can be closed.
+            if (popup is Component { Transform: var transform } && transform.Parent is { } parent)
+            {
+                transform.SetSiblingIndex(parent.ChildCount - 1);
+            }
+
             popup.TimeToShow(item.Param, subject);
             _visibleStack.Add(new ShownPopup(popup, false, closing));
         }
