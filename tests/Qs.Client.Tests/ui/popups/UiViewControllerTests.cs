@@ -47,6 +47,23 @@ public sealed class UiViewControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_placed_popup_shown_over_an_open_one_is_drawn_above_it()
+    {
+        var (under, over) = (Popup("Under"), Popup("Over"));
+        var parent = new Entity(_ui.Root, "Placed").Transform;
+        over.Transform.SetParent(parent, worldPositionStays: false);
+        under.Transform.SetParent(parent, worldPositionStays: false);
+        Play();
+
+        _manager.ScheduleToShow(under, "u");
+        _ui.Engine.RunFrame();
+        _manager.ScheduleToShow(over, "o", UiViewController.Mode.Over);
+        _ui.Engine.RunFrame();
+
+        Assert.Equal([under.Transform, over.Transform], [parent.GetChild(0), parent.GetChild(1)]);
+    }
+
+    [Fact]
     public void After_requests_are_shown_one_per_pass_and_the_next_comes_in_the_pass_after_a_close()
     {
         var popups = new[] { Popup("A"), Popup("B"), Popup("C") };
