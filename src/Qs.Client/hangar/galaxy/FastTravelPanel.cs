@@ -73,8 +73,6 @@ public sealed class FastTravelPanel : Behaviour
 
     public int CostCoupon => _costCoupon;
 
-    public bool UseHard => _useHard;
-
     private LogChannel Log => Engine.Log.For(nameof(FastTravelPanel));
 
     public void Init(IContainer container, GalaxyMapTab galaxyMapTab)

@@ -3,6 +3,7 @@ using Core;
 using Generated.Balance;
 using Qs.Client.Balance;
 using Qs.Client.Hangar.Galaxy.Connections;
+using Qs.Client.Services;
 using Qs.Client.Session;
 using Qs.Client.Session.Player;
 using Qs.Engine.Assets;
@@ -26,6 +27,7 @@ public sealed class GalaxyMapTab : HangarTab
     private Sprite? _hardIcon;
     private AssetStore? _assets;
     private Subject<string>? _onMapSelected;
+    private ICrashLogs? _crashLogs;
 
     [field: TemplateField]
     public FastTravelPanel? FastTravelPanel { get; set; }
@@ -84,6 +86,7 @@ public sealed class GalaxyMapTab : HangarTab
         _iconsResolver = container.Resolve<IconsResolver>();
         _hardIcon = _iconsResolver?.GetSpriteById(Constants.HardMaterialId);
         _assets = container.Resolve<AssetStore>();
+        _crashLogs = container.Resolve<ICrashLogs>();
         if (Connections is { } connections)
         {
             connections.Assets = _assets;
@@ -180,9 +183,18 @@ public sealed class GalaxyMapTab : HangarTab
 
     private async Task GenerateConnections()
     {
-        foreach (var list in MapList)
+        try
         {
-            await list.GenerateConnections(GetCellByMapName);
+            foreach (var list in MapList)
+            {
+                await list.GenerateConnections(GetCellByMapName);
+            }
+        }
+        catch (Exception ex)
+        {
+            // Nobody waits for the lines: a failure is reported here and the map stays usable without them.
+            Engine.Log.For(nameof(GalaxyMapTab)).Exception(ex, "Galaxy map. The gate lines failed");
+            _crashLogs?.LogException(ex);
         }
     }
 

@@ -205,8 +205,6 @@ public sealed partial class TabMapItem : GraphNode, IPopulatable<TabMapData>
         SelectorSetActive(true);
     }
 
-    public void Select() => SelectorSetActive(true);
-
     public void Deselect() => SelectorSetActive(false);
 
     public void SelectorSetActive(bool on)

@@ -1,6 +1,9 @@
+using ClientServer.SharedClasses;
 using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Engine.Logging;
+using Qs.LocalServers.Meta;
+using Qs.TestSupport;
 using Direction = Qs.Client.Hangar.Galaxy.Connections.ConnectionPoint.ConnectionDirection;
 using Lock = Qs.Client.Hangar.Galaxy.TabMapItem.LockType;
 
@@ -117,6 +120,26 @@ public sealed class GalaxyMapTabTests
     [InlineData(0.5f, 0.5f, Direction.North)]
     public void A_gate_sits_on_the_side_its_place_across_the_map_gives(float x, float y, Direction side) =>
         Assert.Equal(side, TabMapItem.GetDirForJumpgate(GalaxyScene.Gate("A-2", x, y)));
+
+    [Fact]
+    public async Task The_sample_groups_hold_every_map_but_the_tutorial_and_login_ones_and_no_map_has_two_gates_on_one_east_or_west_side()
+    {
+        var configs = (await MetaBalance.LoadAsync(RepositoryContent.Root, FileHostLayout.VersionKeyPrefix + "1.0.0")).Configs;
+        using var scene = new GalaxyScene(configure: sample =>
+        {
+            sample.Maps.Clear();
+            sample.Maps.Add(configs.Maps);
+        });
+
+        scene.Show();
+
+        string[] shown = [.. scene.Tab.MapList.SelectMany(l => l.Items).Select(n => n.MapName).Order(StringComparer.Ordinal)];
+        string[] expected = [.. from c in "ACM" from i in Enumerable.Range(1, 6) select $"{c}-{i}", "P-1"];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), shown);
+        Assert.All(configs.Maps, map => Assert.All(
+            new[] { Direction.East, Direction.West },
+            side => Assert.True((map.MapDescription?.Jumpgates.Count(g => TabMapItem.GetDirForJumpgate(g) == side) ?? 0) <= 1, map.MapName + " " + side)));
+    }
 
     [Fact]
     public void Two_gates_on_one_west_side_end_a_third_above_and_below_its_middle()

@@ -42,8 +42,6 @@ public sealed class Connection : Behaviour, IFrameUpdate, IDestroyHandler
     public UiPolyline? Line => _line ??= GetComponent<UiPolyline>();
 
     /// <summary>The two ends; point i belongs to target i.</summary>
-    public IReadOnlyList<RectTransform?> Target => _target;
-
     public IReadOnlyList<ConnectionPoint> Points => _points;
 
     /// <summary>The manager that keeps this connection; it forgets it when it is destroyed.</summary>
@@ -56,8 +54,6 @@ public sealed class Connection : Behaviour, IFrameUpdate, IDestroyHandler
         && ((_target[0] == start && _target[1] == end) || (_target[0] == end && _target[1] == start));
 
     public bool Contains(RectTransform? rect) => rect is not null && (_target[0] == rect || _target[1] == rect);
-
-    public int GetIndex(RectTransform? rect) => rect is null ? -1 : GetIndexPoint(rect);
 
     /// <summary>0 or 1 for the end on <paramref name="rect"/>, -1 when it is neither.</summary>
     public int GetIndexPoint(RectTransform? rect) => _target[0] == rect ? 0 : _target[1] == rect ? 1 : -1;

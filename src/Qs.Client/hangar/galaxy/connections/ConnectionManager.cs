@@ -53,16 +53,6 @@ public sealed class ConnectionManager : Behaviour
 
     public List<Connection> FindConnections(RectTransform? rect) => [.. _connections.Where(c => EngineObject.Exists(c) && c.Contains(rect))];
 
-    /// <summary>Orders the connections, and their objects, by name.</summary>
-    public void SortConnections()
-    {
-        _connections.Sort((a, b) => string.Compare(a.Entity.Name, b.Entity.Name, StringComparison.CurrentCulture));
-        for (var i = 0; i < _connections.Count; i++)
-        {
-            _connections[i].Transform.SetSiblingIndex(i);
-        }
-    }
-
     /// <summary>Forgets destroyed connections and destroys those that lost a target.</summary>
     public void CleanConnections()
     {
