@@ -74,6 +74,7 @@ public sealed class EnrichmentMineralItem : ChildCellBase<EnrichmentMineralList>
     {
         Data = data ?? throw new ArgumentNullException(nameof(data));
         var id = data.MineralId;
+        var localization = Container?.Resolve<LocalizationHelper>();
         TittleText?.Text = id;
         Image?.Sprite = data.IconsResolver?.GetSpriteById(id);
         ButtonGo?.Entity.SetActive(HasResult);
@@ -81,7 +82,7 @@ public sealed class EnrichmentMineralItem : ChildCellBase<EnrichmentMineralList>
         RareBg?.SetActive(data.RecyclingMineral.IsRare);
         SetCount(data.Cargo?.GetCount(id) ?? 0);
         AddTypeElements(data);
-        if (Container?.Resolve<LocalizationHelper>() is { } localization)
+        if (localization is not null)
         {
             _subscriptions.Add(localization.Table.CurrentLanguage.Subscribe((Item: this, Localization: localization), static (_, s) => s.Item.SetInfoText(s.Localization)));
         }
@@ -154,6 +155,9 @@ public sealed class EnrichmentMineralItem : ChildCellBase<EnrichmentMineralList>
     private void SetInfoText(LocalizationHelper localization)
     {
         HideInfoPanel();
+
+        // The mineral's name rather than its id: every text the player reads is translated.
+        TittleText?.Text = localization.Translate(Data.MineralId);
         InfoPanelText?.Text = localization.Translate(Data.RecyclingMineral.DescriptionTag);
     }
 

@@ -87,7 +87,7 @@ public static class ExchangeTerminalTemplates
 
         var yields = UiParts.Element(area.Transform, "Yield", new Vector2(0.5f, 1f), new Vector2(0f, -304f), new Vector2(260f, 56f));
         var arrow = UiParts.Text(yields.Transform, "Arrow", look, UiLook.TitleSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(0, 0, 0, 0));
-        arrow.Text = "1 \u2192";
+        arrow.Text = "1 =";
         view.ExchangeItemIcon = TerminalParts.Icon(yields.Transform, "ExchangeItemIcon", new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(52f, 52f));
         view.ExchangeItemCount = UiParts.Text(yields.Transform, "ExchangeItemCount", look, UiLook.TitleSize, UiLook.Text, Alignment.MiddleLeft, new Insets(146, 0, 0, 0));
 

@@ -14,6 +14,11 @@ internal sealed class FakeIcons : IDisposable
         ("Gold", new Color(255, 200, 60)),
         ("anna", new Color(255, 140, 190)),
         ("bella", new Color(200, 150, 255)),
+        ("luna", new Color(210, 220, 255)),
+        ("LunaCoin", new Color(120, 140, 255)),
+        ("pulsarite", new Color(130, 200, 255)),
+        ("starstone", new Color(230, 190, 90)),
+        ("shards", new Color(190, 120, 255)),
     ];
 
     private readonly List<Texture> _textures = [];
