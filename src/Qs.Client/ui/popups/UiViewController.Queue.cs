@@ -167,6 +167,8 @@ public sealed partial class UiViewController
         PlaySound(ShowSound);
         if (item.Popup is { } popup)
         {
+            // Drawn over the popups already up, as a new copy is.
+            popup.This.Transform.SetAsLastSibling();
             popup.TimeToShow(item.Param, subject);
             _visibleStack.Add(new ShownPopup(popup, false, closing));
         }
