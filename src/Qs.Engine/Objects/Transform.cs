@@ -193,6 +193,9 @@ public sealed class Transform : Component
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Moves the object after its siblings: among user-interface elements, it is drawn over them.</summary>
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
     internal void DetachFromParentForDestruction()
     {
         if (_parent is null)

@@ -26,6 +26,20 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void The_last_sibling_moves_behind_every_other_child()
+    {
+        using var engine = TestEngine.Create();
+        var parent = engine.CreateEntity("parent").Transform;
+        var first = new Entity(parent, "first").Transform;
+        _ = new Entity(parent, "second");
+        _ = new Entity(parent, "third");
+
+        first.SetAsLastSibling();
+
+        Assert.Equal(["second", "third", "first"], Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).Entity.Name));
+    }
+
+    [Fact]
     public void Setting_a_world_position_under_a_moved_parent_sets_the_right_local_one()
     {
         using var engine = TestEngine.Create();

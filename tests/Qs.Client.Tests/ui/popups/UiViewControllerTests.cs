@@ -356,6 +356,23 @@ public sealed class UiViewControllerTests : IDisposable
         Assert.False(_manager.Busy.CurrentValue);
     }
 
+    [Fact]
+    public void A_placed_popup_shown_over_another_is_drawn_above_it()
+    {
+        var (under, over) = (Popup("Under"), Popup("Over"));
+        Play();
+        _manager.ScheduleToShow(under, "u");
+        _ui.Engine.RunFrame();
+
+        _manager.ScheduleToShow(over, "o", UiViewController.Mode.Over);
+        _ui.Engine.RunFrame();
+        _manager.ScheduleToShow(under, "u2", UiViewController.Mode.Over);
+        _ui.Engine.RunFrame();
+
+        var parent = under.Transform.Parent!;
+        Assert.Same(under.Transform, parent.GetChild(parent.ChildCount - 1));
+    }
+
     private TestPopup Popup(string name)
     {
         var popup = _ui.Add<TestPopup>(name);
