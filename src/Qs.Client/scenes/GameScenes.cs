@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.Shop;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Scenes;
@@ -32,7 +33,7 @@ public static class GameScenes
             });
         }
 
-        var icons = new IconsResolverBuilder(log);
+        var icons = new IconsResolverBuilder(log, sprite => assets.CreateTemplate("ChargeAnimation", root => OfferTemplates.BuildChargeAnimation(root, sprite)));
         icons.StartDrawing();
         assets.RegisterObject(MapScenePlayer.IconsResolverKey, icons.Create);
     }

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Qs.Client.Balance;
 using Qs.Client.Balance.Icons;
 using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Widgets;
 using static Qs.Client.Balance.Icons.IconArt;
@@ -12,8 +14,11 @@ namespace Qs.Client.Scenes;
 /// fixed sprites screens share. The pictures are drawn once, off the frame thread from
 /// <see cref="StartDrawing"/> on (a start has other work meanwhile), and shared by every load.
 /// </summary>
-public sealed class IconsResolverBuilder(Logger log)
+/// <param name="chargeAnimation">Makes the template of the charge animation from its picture; none leaves the resolver without one.</param>
+public sealed class IconsResolverBuilder(Logger log, Func<Sprite, Entity>? chargeAnimation = null)
 {
+    private Entity? _chargeTemplate;
+
     private Task<Drawn>? _drawing;
 
     /// <summary>Begins drawing the pictures on a worker thread; the first load waits for what is left.</summary>
@@ -40,6 +45,8 @@ public sealed class IconsResolverBuilder(Logger log)
             TimeRewardSkillIcon = drawn.TimeReward,
             ItemIcon = drawn.Item,
             RewardBoxIcon = drawn.RewardBox,
+            StoreIcons = drawn.Store,
+            ChargeAnimationTemplate = _chargeTemplate ??= chargeAnimation?.Invoke(drawn.Charge),
         };
     }
 
@@ -59,7 +66,9 @@ public sealed class IconsResolverBuilder(Logger log)
         Of(Tile(new Color(170, 140, 255), Glyph.Bolt, round: true), "AbilitiesSlot"),
         Of(Tile(new Color(255, 200, 90), Glyph.Ring, round: true), "TimeReward"),
         Of(Chest(new Color(150, 160, 180), 0), "Item"),
-        Of(Chest(new Color(255, 190, 70), 2), "RewardBox"));
+        Of(Chest(new Color(255, 190, 70), 2), "RewardBox"),
+        [.. SampleIcons.StoreImages().GroupBy(static s => s.Id).Select(static g => new StoreIcons(g.Key, [.. g.Select(s => new StoreIcon(s.Min, s.Max, Of(s.Image, s.Id + "Pile" + s.Min.ToString(CultureInfo.InvariantCulture))))]))],
+        Of(ChargeRing(new Color(120, 220, 255)), "Charge"));
 
     private static Sprite Of(Image image, string name) => Sprite.Of(new Texture(image), name: name);
 
@@ -79,5 +88,7 @@ public sealed class IconsResolverBuilder(Logger log)
         Sprite AbilitiesSlot,
         Sprite TimeReward,
         Sprite Item,
-        Sprite RewardBox);
+        Sprite RewardBox,
+        StoreIcons[] Store,
+        Sprite Charge);
 }

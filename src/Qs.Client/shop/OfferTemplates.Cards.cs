@@ -233,6 +233,19 @@ public static partial class OfferTemplates
         return view;
     }
 
+    /// <summary>The charge a buy button shows while its purchase is processed: <paramref name="sprite"/> turning in the button's middle.</summary>
+    public static ChargeAnimation BuildChargeAnimation(Entity root, Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(sprite);
+        UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(44f, 44f));
+        var image = root.AddComponent<SpriteImage>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return root.AddComponent<ChargeAnimation>();
+    }
+
     /// <summary>One reward row: the item's picture, its count and its name.</summary>
     public static ProductListItem BuildProductCell(Entity root, UiLook look)
     {

@@ -4,6 +4,8 @@ using Generated.Model;
 using Google.Protobuf;
 using Qs.Client.Balance;
 using Qs.Client.Scenes;
+using Qs.Client.Shop;
+using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.UI.Widgets;
 using Qs.TestSupport;
@@ -70,6 +72,51 @@ public sealed class IconsResolverBuilderTests
         Assert.All(fixedSprites, s => Assert.True(s is not null && !ReferenceEquals(s, _icons.DefaultSprite)));
         Assert.Same(_icons.DefaultSprite, _icons.GetSpriteById("no such item"));
         Assert.Same(_icons.GetSpriteById("soft"), _builder.Create().GetSpriteById("soft"));
+    }
+
+    [Theory]
+    [InlineData("hard", 550, 1_200)]
+    [InlineData("soft", 10_000, 60_000)]
+    [InlineData("like", 10, 60)]
+    [InlineData("shards", 20, 120)]
+    public void Each_store_currency_has_a_small_pile_for_its_small_packs_and_a_big_one_for_its_big_packs(string id, int small, int big)
+    {
+        var smallPile = _icons.GetSpecialOfferSprite(id, small);
+        var bigPile = _icons.GetSpecialOfferSprite(id, big);
+
+        Assert.NotNull(smallPile);
+        Assert.NotNull(bigPile);
+        Assert.NotSame(smallPile, bigPile);
+        Assert.NotSame(_icons.GetSpriteById(id), smallPile);
+        Assert.Same(smallPile, _icons.GetSpecialOfferSprite(id, 1));
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Theory]
+    [InlineData("Unusual")]
+    [InlineData("Rare")]
+    [InlineData("Legendary")]
+    public void The_box_chances_name_rarities_that_have_sprites(string rarity) =>
+        Assert.NotSame(_icons.DefaultSprite, _icons.GetSpriteById(rarity));
+
+    [Fact]
+    public void The_charge_animation_is_made_once_from_its_picture_and_shared_by_every_load()
+    {
+        using var engine = ClientTestEngine.Create(out _);
+        using var assets = new AssetStore(engine);
+        var made = 0;
+        var builder = new IconsResolverBuilder(new Logger([_log]), sprite =>
+        {
+            made++;
+            return assets.CreateTemplate("ChargeAnimation", root => OfferTemplates.BuildChargeAnimation(root, sprite));
+        });
+
+        var first = builder.Create().ChargeAnimationTemplate;
+
+        Assert.NotNull(first?.GetComponent<ChargeAnimation>());
+        Assert.Same(first, builder.Create().ChargeAnimationTemplate);
+        Assert.Equal(1, made);
+        Assert.Null(_icons.ChargeAnimationTemplate);
     }
 
     private static List<string> IdsOf(string kind) => kind switch

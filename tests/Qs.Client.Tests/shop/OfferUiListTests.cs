@@ -138,7 +138,7 @@ public sealed class OfferUiListTests : IDisposable
         _scene!.SetHard(100);
         first.Buy();
         _scene.Ui.Engine.RunFrame();
-        _scene.Offers.Server.Reply(0, One(History("a", Now)));
+        _scene.ConfirmPurchase("a");
         _scene.Ui.Engine.RunFrames(30);
 
         Assert.NotSame(first, list.Children.Single());

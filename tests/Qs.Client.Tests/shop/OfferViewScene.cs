@@ -12,7 +12,7 @@ namespace Qs.Client.Tests.Shop;
 
 /// <summary>
 /// The UI scene of the offer views: the popup manager, the currency manager over a recording shop,
-/// the offer controller over the given offers (each stored as activated now, on the scene's clock)
+/// the offer controller over the given offers (the timed and always-on ones stored as activated now, on the scene's clock)
 /// and a gameplay container with a background loader, so lists can load the registered templates.
 /// </summary>
 internal sealed class OfferViewScene : IDisposable
@@ -25,7 +25,8 @@ internal sealed class OfferViewScene : IDisposable
     public OfferViewScene(bool withLoader, params Offer[] offers)
     {
         Offers = new OfferFixture(offers);
-        foreach (var offer in offers)
+        // Offers of a trigger wait for it; the others are active from now on.
+        foreach (var offer in offers.Where(static o => o.ActivationType is Offer.Types.ActivationType.Timed or Offer.Types.ActivationType.Always))
         {
             Offers.Store(OfferFixture.History(offer.Id, OfferFixture.Now));
         }
@@ -36,9 +37,8 @@ internal sealed class OfferViewScene : IDisposable
         Ui.Container.Bind(Offers.Offers);
         Ui.Container.Bind<IGameShop>(Shop);
         Ui.Container.Bind(Offers.Front.Analytics);
-        Ui.Container.Bind(Ui.Add<OfferShowController>(nameof(OfferShowController)));
+        Ui.Add<OfferShowController>(nameof(OfferShowController));
         Currency = Ui.Add<CurrencyManager>(nameof(CurrencyManager));
-        Ui.Container.Bind(Currency);
         if (withLoader)
         {
             var gameplay = new GameplayControllersSceneContainer();
@@ -72,7 +72,22 @@ internal sealed class OfferViewScene : IDisposable
         ["GroupName_ShopGroupWeapons"] = "Weapons",
         ["GroupName_Laser"] = "Lasers",
         ["pack_gold"] = "Gold pack",
+        ["laser_amp_1"] = "Laser amplifier I",
+        ["charge_ion"] = "Ion charge",
+        ["drone_scout"] = "Scout drone",
+        ["box_common"] = "Common box",
     };
+
+    /// <summary>The purchase calls sent, by offer id.</summary>
+    public string[] Purchases => [.. Offers.Server.Sent.Select(s => s.Request).OfType<Generated.Web.ProcessHardPurchaseParams>().Select(p => p.Id)];
+
+    /// <summary>The meta server confirms the last purchase of <paramref name="offerId"/>.</summary>
+    public void ConfirmPurchase(string offerId)
+    {
+        var index = Offers.Server.Sent.FindLastIndex(s => s.Request is Generated.Web.ProcessHardPurchaseParams p && p.Id == offerId);
+        Offers.Server.Reply(index, OfferFixture.One(OfferFixture.History(offerId, OfferFixture.Now)));
+        Ui.Engine.RunFrame();
+    }
 
     public string[] Errors => [.. Ui.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message)];
 

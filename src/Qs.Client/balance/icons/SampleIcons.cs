@@ -100,6 +100,9 @@ public static class SampleIcons
         ("box_pirate", new(200, 70, 70), 0),
     ];
 
+    // The amount from which a pack of the currency shows the big pile.
+    private static readonly (string Id, int BigFrom)[] StorePiles = [("hard", 1_000), ("soft", 50_000), ("like", 50), ("shards", 100)];
+
     private static readonly string[] Ranks =
         ["RankCadet", "RankPilot", "RankLieutenant", "RankCaptain", "RankMajor", "RankColonel", "RankCommodore", "RankAdmiral"];
 
@@ -114,6 +117,17 @@ public static class SampleIcons
 
     private static readonly Glyph[] TileGlyphs =
         [Glyph.Star, Glyph.Diamond, Glyph.Bolt, Glyph.Target, Glyph.Cross, Glyph.Arrow, Glyph.Drop, Glyph.Hexagon, Glyph.Ring, Glyph.Bars];
+
+    /// <summary>The shop's pictures of the four store currencies: a small pile below the amount of a big pack, a big pile from it on.</summary>
+    public static IEnumerable<(string Id, int Min, int Max, Image Image)> StoreImages()
+    {
+        foreach (var (id, bigFrom) in StorePiles)
+        {
+            var (_, color, glyph) = Currencies.First(c => c.Id == id);
+            yield return (id, 0, bigFrom - 1, Pile(color, glyph, 2));
+            yield return (id, bigFrom, int.MaxValue, Pile(color, glyph, 3));
+        }
+    }
 
     /// <summary>The materials: coins for currencies (a girl's coin in her colours), crystals for minerals.</summary>
     public static IEnumerable<(string Id, Image Image)> MaterialImages()
