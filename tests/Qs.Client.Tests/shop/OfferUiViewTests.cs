@@ -88,6 +88,7 @@ public sealed class OfferUiViewTests : IDisposable
 
         Assert.Equal(0, bought);
         Assert.Empty(_scene.Purchases);
+        _scene.Ui.Engine.RunFrames(2);
         Assert.Empty(_scene.Shop.Shown);
     }
 
@@ -101,6 +102,7 @@ public sealed class OfferUiViewTests : IDisposable
 
         card.BuyButton!.OnClick.Invoke();
 
+        _scene.Ui.Engine.RunFrames(2);
         Assert.Equal([StoreSection.Hard], _scene.Shop.Shown);
         Assert.Contains("ActivateOffers", _scene.Offers.Server.Names);
         Assert.Empty(_scene.Purchases);

@@ -34,8 +34,8 @@ internal sealed class OfferViewScene : IDisposable
         Ui.Model.ServerTime = OfferFixture.Now;
         OfferTemplates.Register(Ui.Assets, Ui.Look);
         Manager = Ui.AddManager();
+        Shop = new ShopProbe(Ui.Root, withManager: false);
         Ui.Container.Bind(Offers.Offers);
-        Ui.Container.Bind<IGameShop>(Shop);
         Ui.Container.Bind(Offers.Front.Analytics);
         Ui.Add<OfferShowController>(nameof(OfferShowController));
         Currency = Ui.Add<CurrencyManager>(nameof(CurrencyManager));
@@ -55,7 +55,7 @@ internal sealed class OfferViewScene : IDisposable
 
     public UiViewController Manager { get; }
 
-    public RecordingShop Shop { get; } = new();
+    public ShopProbe Shop { get; }
 
     public CurrencyManager Currency { get; }
 
@@ -110,18 +110,5 @@ internal sealed class OfferViewScene : IDisposable
     {
         Offers.Dispose();
         Ui.Dispose();
-    }
-
-    internal sealed class RecordingShop : IGameShop
-    {
-        public List<StoreSection> Shown { get; } = [];
-
-        public bool Visible => false;
-
-        public void Show(StoreSection section, UiViewController.Mode mode) => Shown.Add(section);
-
-        public void Hide()
-        {
-        }
     }
 }

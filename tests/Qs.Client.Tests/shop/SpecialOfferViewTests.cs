@@ -133,6 +133,7 @@ public sealed class SpecialOfferViewTests : IDisposable
 
         view.BuyButtonWidget!.OnClick.Invoke();
 
+        _scene.Ui.Engine.RunFrames(2);
         Assert.Equal([StoreSection.Hard], _scene.Shop.Shown);
         Assert.Contains("ActivateOffers", _scene.Offers.Server.Names);
         Assert.Empty(_scene.Purchases);
@@ -182,6 +183,7 @@ public sealed class SpecialOfferViewTests : IDisposable
         Assert.Equal("Not sold here", view.NewPrice!.Text);
         Assert.False(view.BuyButtonWidget!.Interactable);
         Assert.Empty(_scene.Purchases);
+        _scene.Ui.Engine.RunFrames(2);
         Assert.Empty(_scene.Shop.Shown);
     }
 

@@ -59,6 +59,45 @@ public sealed class ShopEndToEndTests : IAsyncLifetime
         AssertServerHoldsTheGamesRecords();
     }
 
+    [Fact]
+    public void With_hard_held_a_bundle_part_is_bought_in_the_specials_and_a_girl_offer_shows_her_card()
+    {
+        Enter();
+        _rig.Seed(user => user.CargoManager.Items[Constants.HardMaterialId] = new CargoMaterial { ConfigID = Constants.HardMaterialId, Count = 500 });
+        _rig.Press(_rig.Find<GameCanvas>()!.ShopButton!);
+        ShopScreens.UntilShown(_rig, StoreSection.Boxes);
+        ShopScreens.Tab(_rig, StoreSection.SpecialsShips);
+
+        var bundle = ShopScreens.Card<MultipleMainOfferItem>(_rig, "patrol_bundle");
+        _rig.Until(() => bundle.ChildOffersList!.Count == 3, "the bundle's three parts");
+        _rig.Frames(2);
+        Assert.Equal(["patrol_bundle_ammo", "patrol_bundle_module", "patrol_bundle_drone"], bundle.RelatedOffers.Select(o => o!.Id));
+        var part = Part(bundle, "patrol_bundle_module")!;
+        Assert.Equal(OfferTemplates.BundlePartActiveKey, part.Entity.Name);
+        _rig.Press(part.BuyButton!);
+        // The purchase rebuilds the list, and with it the bundle's card.
+        _rig.Until(() => ShopScreens.Find<MultipleMainOfferItem>(_rig, "patrol_bundle") is { } card && Part(card, "patrol_bundle_module") is { Entity.Name: OfferTemplates.BundlePartBoughtKey }, "the bought part's cell");
+        Assert.Equal(500 - 20, Count(Constants.HardMaterialId));
+        Assert.Contains(_rig.User.Model.ModulesManager.Items.Values, m => m.ConfigID == "laser_amp_1");
+
+        ShopScreens.Tab(_rig, StoreSection.SpecialsGirls);
+        var girl = ShopScreens.Card<OfferUiView>(_rig, "girl_luna_special");
+        _rig.Press(girl.GetComponent<GirlOfferInfoShower>()!.Button!);
+        _rig.Until(() => _rig.Find<GirlOfferInfoPopup>() is { Visible.CurrentValue: true, Image.Enabled: true }, "the girl's card art");
+        var popup = _rig.Find<GirlOfferInfoPopup>()!;
+        Assert.Equal("Girls/luna/Card1", popup.Image!.Sprite!.Name);
+        Assert.Equal(Translate("GirlLuna"), popup.GirlNameText!.Text);
+        Assert.False(popup.LoadingImageDummy!.ActiveSelf);
+        AssertServerHoldsTheGamesRecords();
+    }
+
+    private static SpecialOfferItem? Part(MultipleMainOfferItem bundle, string offerId)
+    {
+        var cells = new List<SpecialOfferItem>();
+        bundle.ChildOffersList!.Entity.GetComponentsInChildren(cells);
+        return cells.FirstOrDefault(c => c.Data?.Id == offerId);
+    }
+
     private void Enter()
     {
         new RigGroup(_rig).Enter(_rig, "A-1", "Shop Pilot", "Andromeda");
