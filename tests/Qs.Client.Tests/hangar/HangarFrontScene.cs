@@ -8,6 +8,7 @@ using Qs.Client.Shop;
 using Qs.Client.Tests.Hangar.Terminals;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Client.Tests.Session.Player;
+using Qs.Client.Tests.Shop;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.TestSupport;
@@ -34,10 +35,10 @@ internal sealed class HangarFrontScene : IDisposable
         HangarTemplates.Register(Ui.Assets, Ui.Look);
         UpgradeTerminalTemplates.Register(Ui.Assets, Ui.Look);
         Manager = Ui.AddManager();
+        Shop = new ShopProbe(Ui.Root, withManager: false);
         Ui.AddToasts();
         Ui.Add<CurrencyManager>(nameof(CurrencyManager));
         Ui.Add<UpgradeTerminalPopupShower>(nameof(UpgradeTerminalPopupShower));
-        Ui.Container.Bind<IGameShop>(Shop);
         Ui.Container.Bind(Front.Analytics);
         Reward = Ui.Spawn<RewardReceivedPopup>(UiTemplateKeys.RewardReceivedPopup);
         Hangar = Ui.Spawn<HangarPopUp>(HangarTemplates.HangarKey);
@@ -64,7 +65,7 @@ internal sealed class HangarFrontScene : IDisposable
 
     public UiViewController Manager { get; }
 
-    public UpgradeTerminalScene.RecordingShop Shop { get; } = new();
+    public ShopProbe Shop { get; }
 
     public RewardReceivedPopup Reward { get; }
 

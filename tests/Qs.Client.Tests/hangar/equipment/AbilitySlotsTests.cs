@@ -109,6 +109,7 @@ public sealed class AbilitySlotsTests : IDisposable
         Open();
 
         Panel.ClickAbilitySkipCooldown();
+        _s.Ui.Engine.RunFrames(2);
 
         Assert.Equal([StoreSection.Hard], _s.Shop.Shown);
         Assert.Contains("Not enough hard currency", _s.Ui.Log.Entries.Select(e => e.Message));

@@ -10,6 +10,7 @@ using Qs.Client.Session;
 using Qs.Client.Shop;
 using Qs.Client.Tests.Hangar.Terminals;
 using Qs.Client.Tests.Session.Player;
+using Qs.Client.Tests.Shop;
 using Qs.Client.Tests.Ui;
 using Qs.Engine.UI;
 
@@ -43,12 +44,12 @@ internal sealed class FittingScene : IDisposable
         Layout.AbilitiesSlots.Add(new AbilitySlot { SlotFilter = EAbilityType.Default });
         Layout.AbilitiesSlots.Add(new AbilitySlot { SlotFilter = EAbilityType.Default });
         Ui.Container.Bind<IMessageBoxViewController>(Front.MessageBox);
-        Ui.Container.Bind<IGameShop>(Shop);
         var gameplay = new GameplayControllersSceneContainer();
         gameplay.Bind<IActiveAbilities>(Abilities);
         Ui.Container.Bind(gameplay);
         HangarTemplates.Register(Ui.Assets, Ui.Look);
         Toasts = Ui.AddToasts();
+        Shop = new ShopProbe(Ui.Root, withManager: true);
         Ui.Add<CurrencyManager>(nameof(CurrencyManager));
         var hangar = Ui.Spawn<HangarPopUp>(HangarTemplates.HangarKey);
         Ui.Play();
@@ -87,7 +88,7 @@ internal sealed class FittingScene : IDisposable
 
     public FrontFixture Front { get; }
 
-    public UpgradeTerminalScene.RecordingShop Shop { get; } = new();
+    public ShopProbe Shop { get; }
 
     public FakeAbilities Abilities { get; } = new();
 

@@ -40,6 +40,7 @@ public sealed class FastTravelPanelTests : IDisposable
 
         Select("A-4");
         Travel();
+        _scene.Engine.RunFrames(2);
 
         Assert.Equal(("20 Crystals", Panel.NotEnoughColor), (Panel.CostText!.Text, Panel.CostText.Color));
         Assert.True(_scene.Node("A-4").Hard!.ActiveSelf);

@@ -9,6 +9,7 @@ using Qs.Client.Tests.Core.Scenes;
 using Qs.Client.Tests.Hangar.Terminals;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Client.Tests.Session.Player;
+using Qs.Client.Tests.Shop;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
 using Qs.Engine;
@@ -56,10 +57,10 @@ internal sealed class GalaxyScene : IDisposable
         container.Bind(new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts)], "English"), Engine.Log));
         container.Bind<IModelController>(Model);
         container.Bind(_icons.Resolver);
-        container.Bind<IGameShop>(Shop);
         container.Bind<ICrashLogs>(CrashLogs);
         container.Bind<IMessageBoxViewController>(F.MessageBox);
         var scene = TestScene.Create(Engine);
+        Shop = new ShopProbe(scene.Transform, withManager: true);
         new Entity(scene.Transform, nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         var content = UiParts.Stretched(new Entity(scene.Transform, "Content").AddComponent<Qs.Engine.UI.RectTransform>().Transform, "Tabs");
         Tab = (GalaxyMapTab)GalaxyTemplates.BuildTab(content, _look);
@@ -89,7 +90,7 @@ internal sealed class GalaxyScene : IDisposable
 
     public FastTravelPanel Panel => Tab.FastTravelPanel!;
 
-    public UpgradeTerminalScene.RecordingShop Shop { get; } = new();
+    public ShopProbe Shop { get; }
 
     public RecordingCrashLogs CrashLogs { get; } = new();
 
