@@ -78,31 +78,6 @@ public sealed class HangarWindowTests(WindowDisplay display) : IDisposable
         game.Frames(20);
     }
 
-    private async Task Shoot(string name, Action<GameRig, RigGroup> stage)
-    {
-        Skip.If(display.SkipReason is not null, display.SkipReason);
-        var path = Path.Combine(_folder, name);
-        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), 1280, 720, new MultisamplingSetting(new KeyValueSettings(_folder))))
-        {
-            var rig = await GameRig.Start(renderer: window);
-            try
-            {
-                var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
-                game.Enter(rig, "A-1");
-                game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the map");
-                stage(rig, game);
-                window.RequestScreenshot(path);
-                rig.Engine.RunFrame();
-                rig.AssertNoErrors();
-            }
-            finally
-            {
-                await rig.DisposeAsync();
-            }
-        }
-
-        var shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        DocsScreenshots.Publish(path);
-    }
+    private Task Shoot(string name, Action<GameRig, RigGroup> stage) =>
+        HangarShots.Shoot(display, _folder, name, TimeSpan.FromSeconds(90), static (rig, game) => game.Enter(rig, "A-1"), stage);
 }

@@ -22,7 +22,7 @@ public sealed class QuestsTabEndToEndTests : IAsyncLifetime
     {
         _rig = await GameRig.Start(prepareContent: QuestScreens.QuickFirstDailyQuest);
         // The flight from A-2's gate to its lighthouse takes longer than a screen's usual wait.
-        _rig.Patience = TimeSpan.FromSeconds(150);
+        _rig.Patience = TimeSpan.FromSeconds(300);
         _game = new RigGroup(_rig) { Patience = TimeSpan.FromSeconds(180) };
     }
 

@@ -17,7 +17,7 @@ public static partial class QuestsTemplates
     private const float ArcsWidth = 250f;
     private const float ListWidth = 320f;
     private const float RowHeight = 48f;
-    private const float RangeStep = 30f;
+    private const float RangeStep = 12f;
 
     private static StoryQuestsSubTab BuildStorySubTab(RectTransform body, Transform parts, UiLook look)
     {
@@ -52,16 +52,16 @@ public static partial class QuestsTemplates
         rect.AnchorMin = Vector2.Zero;
         rect.OffsetMin = Vector2.Zero;
         UiParts.Frame(rect, look, UiLook.Panel);
-        var ring = UiParts.Element(rect.Transform, "Ring", new Vector2(0f, 0.5f), new Vector2(80f, 0f), Vector2.Zero);
+        var ring = UiParts.Element(rect.Transform, "Ring", new Vector2(0f, 0.5f), new Vector2(-10f, 0f), Vector2.Zero);
         for (var i = 0; i < LevelRanges.Count; i++)
         {
-            BuildRangeIcon(UiParts.Element(ring.Transform, "Range" + i, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 58f)), look);
+            BuildRangeIcon(UiParts.Element(ring.Transform, "Range" + i, new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 54f)), look);
         }
 
         var rings = ring.Entity.AddComponent<ButtonsRings>();
         rings.AngleStep = 360f;
         rings.ButtonsPerCircle = (int)(360f / RangeStep);
-        rings.Radius = 180f;
+        rings.Radius = 360f;
         rings.ScaleCircle = new Vector2(0.35f, 1f);
         rings.UseAnchoredPosition = true;
         var arc = rect.Entity.AddComponent<ArcScroll>();
@@ -77,13 +77,13 @@ public static partial class QuestsTemplates
     private static void BuildRangeIcon(RectTransform rect, UiLook look)
     {
         var selected = UiParts.Stretched(rect.Transform, "Selected", Insets.All(-3f));
-        UiParts.Frame(selected, look, UiLook.Gold).RaycastTarget = false;
+        UiParts.Frame(selected, look, UiLook.Gold with { A = 110 }).RaycastTarget = false;
         selected.Entity.SetActive(false);
         var button = UiParts.Button(rect, look, UiLook.Cell, out var name);
         name.FontSize = UiLook.CaptionSize;
         name.Alignment = Alignment.UpperCenter;
-        name.RectTransform.Stretch(new Insets(4, 4, 4, 26));
-        var levels = UiParts.Text(rect.Transform, "Levels", look, UiLook.CaptionSize, UiLook.Gold, Alignment.LowerCenter, new Insets(4, 28, 4, 4));
+        name.RectTransform.Stretch(new Insets(4, 4, 4, 24));
+        var levels = UiParts.Text(rect.Transform, "Levels", look, UiLook.CaptionSize, UiLook.Gold, Alignment.LowerCenter, new Insets(4, 26, 4, 4));
         var item = rect.Entity.AddComponent<SqLevelsItem>();
         item.SelectedObject = selected.Entity;
         item.NameText = name;

@@ -35,6 +35,19 @@ public sealed class QuestsTabTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_gameplay_scene_the_story_sub_tab_lists_nothing_and_the_daily_one_shows_its_standard_view_without_rows()
+    {
+        _scene.Story.Model.User.Model.DailyQuestsState = new DailyQuestsState { LastRefreshTime = new Timestamp { Seconds = 500 } };
+        _scene.Show();
+        Assert.Equal(0, _scene.List.Count);
+        Assert.False(_scene.Preview.Entity.ActiveSelf);
+
+        _scene.Do(() => _scene.Tab.ShowTab(QuestsTab.DailyTab));
+        Assert.True(_scene.DailyTab.StandardView!.ActiveSelf);
+        Assert.Equal(0, _scene.DailyTab.DailyQuestViewList!.Count);
+    }
+
+    [Fact]
     public void A_sub_tab_button_switches_to_its_sub_tab()
     {
         _scene.Show();
