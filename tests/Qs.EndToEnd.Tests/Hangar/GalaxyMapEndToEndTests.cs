@@ -19,7 +19,7 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
-    public void From_the_big_map_the_pilot_selects_A_4_and_travels_there_for_two_coupons_once_his_ship_stops()
+    public void From_the_big_map_the_pilot_selects_A_4_and_travels_there_for_two_coupons_once_his_ship_stops_and_fights_no_more()
     {
         OnFirstMapAtLevel5(_rig);
 
@@ -43,6 +43,13 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
         Assert.True(_rig.InRoomOf("A-1"));
 
         _rig.OnFrame(() => _rig.Find<MainPlayerController>()!.ActionController.CancelAll());
+        _rig.OnFrame(() => _rig.LocalShip!.BattlePlayerMonitor!.BulletCollision());
+        _rig.Press(panel.TravelButton!);
+        Assert.Equal("No jumps during a battle", _rig.NextBox().Title);
+        _rig.PressOk();
+
+        // Ten seconds after the last hit the ship no longer counts as fighting.
+        _rig.Frames(60 * 11);
         _rig.Press(panel.TravelButton!);
         _rig.Until(() => _rig.InRoomOf("A-4"), "the room of A-4");
         Assert.Equal((1, 100), (_rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId), _rig.StoredUser.CargoManager.GetCount(Constants.HardMaterialId)));
