@@ -55,6 +55,10 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
         Assert.Equal((1, 100), (_rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId), _rig.StoredUser.CargoManager.GetCount(Constants.HardMaterialId)));
         Assert.Equal(1, _rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId));
 
+        var again = GalaxyMapScreens.Open(_rig);
+        Assert.True(Node(again, "A-4").ActiveIcon!.ActiveSelf);
+        Assert.False(Node(again, "A-1").ActiveIcon!.ActiveSelf);
+
         _rig.Reconnect();
         Assert.Equal("A-4", _rig.StoredUser.ActiveMap);
         Assert.Equal(1, _rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId));
