@@ -19,7 +19,7 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
     [Fact]
-    public void From_the_big_map_the_pilot_selects_A_4_and_travels_there_for_two_coupons_once_his_ship_stops()
+    public void From_the_big_map_the_pilot_selects_A_4_and_travels_there_for_two_coupons_once_his_ship_stops_and_fights_no_more()
     {
         OnFirstMapAtLevel5(_rig);
 
@@ -43,10 +43,21 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
         Assert.True(_rig.InRoomOf("A-1"));
 
         _rig.OnFrame(() => _rig.Find<MainPlayerController>()!.ActionController.CancelAll());
+        _rig.OnFrame(() => _rig.LocalShip!.BattlePlayerMonitor!.BulletCollision());
+        _rig.Press(panel.TravelButton!);
+        Assert.Equal("No jumps during a battle", _rig.NextBox().Title);
+        _rig.PressOk();
+
+        // Ten seconds after the last hit the ship no longer counts as fighting.
+        _rig.Frames(60 * 11);
         _rig.Press(panel.TravelButton!);
         _rig.Until(() => _rig.InRoomOf("A-4"), "the room of A-4");
         Assert.Equal((1, 100), (_rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId), _rig.StoredUser.CargoManager.GetCount(Constants.HardMaterialId)));
         Assert.Equal(1, _rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId));
+
+        var again = GalaxyMapScreens.Open(_rig);
+        Assert.True(Node(again, "A-4").ActiveIcon!.ActiveSelf);
+        Assert.False(Node(again, "A-1").ActiveIcon!.ActiveSelf);
 
         _rig.Reconnect();
         Assert.Equal("A-4", _rig.StoredUser.ActiveMap);
