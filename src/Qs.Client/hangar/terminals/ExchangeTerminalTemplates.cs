@@ -30,12 +30,9 @@ public static class ExchangeTerminalTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
-        UiParts.Modal(root, look, PanelSize, out var panel);
-        var parts = new Entity(root.Transform, "Parts");
-        parts.SetActive(false);
+        var close = TerminalParts.Frame(root, look, PanelSize, TitleTag, out var panel, out var parts);
         var window = root.AddComponent<ExchangeTerminalWindow>();
-        TerminalParts.Title(panel, look, TitleTag);
-        window.CloseButton = DialogTemplates.CloseButton(panel, look);
+        window.CloseButton = close;
 
         var viewport = UiParts.Element(panel.Transform, "Viewport", new Vector2(0f, 1f), new Vector2(30f, -90f), new Vector2(RowSize.X, 460f));
         viewport.Entity.AddComponent<RectMask>();

@@ -146,14 +146,7 @@ public sealed class ExchangeTerminalWindow : TerminalWindow
         }
 
         var prices = data.ResourceConfig.Exchange?.Items ?? [];
-        var count = await dialog.Show(new CountMessageBoxPopup.CountMessageBoxParams(
-            localization.Translate(id),
-            "",
-            localization.Translate(ExchangeTag),
-            localization.Translate(SellResourcesPopup.CancelTag),
-            UsePcsPostfix: true,
-            data.Resource.Count,
-            chosen => CountMassageBoxHelper.BuildDescription(localization, chosen, prices, ExchangeForTag)));
+        var count = await TerminalCountRequest.Ask(dialog, localization, id, ExchangeTag, data.Resource.Count, prices, ExchangeForTag);
         if (count != -1)
         {
             ExchangeMaterial(id, count);

@@ -34,12 +34,9 @@ public static class ResourceTerminalTemplates
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
-        UiParts.Modal(root, look, PanelSize, out var panel);
-        var parts = new Entity(root.Transform, "Parts");
-        parts.SetActive(false);
+        var close = TerminalParts.Frame(root, look, PanelSize, TitleTag, out var panel, out var parts);
         var window = root.AddComponent<ResourceTerminalWindow>();
-        TerminalParts.Title(panel, look, TitleTag);
-        window.CloseButton = DialogTemplates.CloseButton(panel, look);
+        window.CloseButton = close;
 
         var area = UiParts.Stretched(panel.Transform, "SellResourcesPopup", new Insets(30, 90, 30, 30));
         var viewport = UiParts.Stretched(area.Transform, "Viewport");

@@ -114,14 +114,7 @@ public sealed class SellResourcesPopup : ManagedMonoBeh, IResourcesListHolder
         }
 
         var prices = data.ResourceConfig.SellPrice?.Items ?? [];
-        var count = await dialog.Show(new CountMessageBoxPopup.CountMessageBoxParams(
-            localization.Translate(id),
-            "",
-            localization.Translate(SellTag),
-            localization.Translate(CancelTag),
-            UsePcsPostfix: true,
-            data.Resource.Count,
-            chosen => CountMassageBoxHelper.BuildDescription(localization, chosen, prices, SellForTag)));
+        var count = await TerminalCountRequest.Ask(dialog, localization, id, SellTag, data.Resource.Count, prices, SellForTag);
         if (count != -1)
         {
             OnSell(id, count);

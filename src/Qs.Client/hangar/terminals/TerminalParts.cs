@@ -11,7 +11,17 @@ namespace Qs.Client.Hangar.Terminals;
 /// <summary>Pieces the sell and exchange windows share.</summary>
 internal static class TerminalParts
 {
-    public static Label Title(RectTransform panel, UiLook look, string tag)
+    /// <summary>A terminal window's frame on <paramref name="root"/>: the modal panel with its title and "×", and the hidden holder of cell templates.</summary>
+    public static ExtendedButton Frame(Entity root, UiLook look, Vector2 size, string titleTag, out RectTransform panel, out Entity parts)
+    {
+        UiParts.Modal(root, look, size, out panel);
+        parts = new Entity(root.Transform, "Parts");
+        parts.SetActive(false);
+        Title(panel, look, titleTag);
+        return DialogTemplates.CloseButton(panel, look);
+    }
+
+    private static Label Title(RectTransform panel, UiLook look, string tag)
     {
         var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperLeft, new Insets(30, 26, 90, 0));
         title.FontStyle = FontStyle.Bold;
