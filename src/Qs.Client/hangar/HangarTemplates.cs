@@ -1,5 +1,6 @@
 using System.Numerics;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Ui;
@@ -44,6 +45,7 @@ public static class HangarTemplates
         ArgumentNullException.ThrowIfNull(look);
         assets.RegisterTemplate(MainMenuKey, root => BuildMainMenu(root, look));
         assets.RegisterTemplate(HangarKey, root => BuildHangar(root, look));
+        GirlsTemplates.Register(assets, look);
     }
 
     /// <summary>The tag of a tab's button caption.</summary>
@@ -79,6 +81,7 @@ public static class HangarTemplates
         }
 
         UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);
+        menu.GirlsCollectionButton = GirlsTemplates.BuildMainMenuButton(column.Transform, look);
     }
 
     public static void BuildHangar(Entity root, UiLook look)

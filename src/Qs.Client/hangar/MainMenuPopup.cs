@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
@@ -25,6 +26,12 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
 
     [field: TemplateField]
     public Button? UpgradeTerminalButton { get; set; }
+
+    /// <summary>The girls collection, linked once its copy is placed.</summary>
+    public GirlsCollectionPopup? GirlsCollectionPopup { get; set; }
+
+    [field: TemplateField]
+    public Button? GirlsCollectionButton { get; set; }
 
     /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
     [field: TemplateField]
@@ -81,6 +88,18 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     /// <summary>Opens the upgrade terminal in place of the shown popups.</summary>
     public void ClickUpgradeTerminalPopup() => _upgradeTerminal?.Show(UiViewController.Mode.HideOthers).Subscribe();
 
+    /// <summary>With a girl card owned, hides the main menu and queues the girls collection after the shown popups.</summary>
+    public void ClickGirlsCollectionPopup()
+    {
+        if (!CheckGirlsInCollectionAndMakeToast())
+        {
+            return;
+        }
+
+        Hide();
+        _uiViewController?.ScheduleToShow(GirlsCollectionPopup, Unit.Default, UiViewController.Mode.After);
+    }
+
     /// <summary>True when the player owns a girl card; else toasts <see cref="NoGirlsInCollectionTag"/> and gives false.</summary>
     public bool CheckGirlsInCollectionAndMakeToast()
     {
@@ -104,6 +123,7 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         CloseButton?.OnClick.AddListener(Hide);
         _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
         UpgradeTerminalButton?.OnClick.AddListener(ClickUpgradeTerminalPopup);
+        GirlsCollectionButton?.OnClick.AddListener(ClickGirlsCollectionPopup);
         foreach (var entry in TabButtons)
         {
             var tab = entry.Tab;
@@ -115,6 +135,7 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
     {
         CloseButton?.OnClick.RemoveListener(Hide);
         UpgradeTerminalButton?.OnClick.RemoveListener(ClickUpgradeTerminalPopup);
+        GirlsCollectionButton?.OnClick.RemoveListener(ClickGirlsCollectionPopup);
         foreach (var entry in TabButtons)
         {
             entry.Button.OnClick.RemoveAllListeners();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.LevelUp;
@@ -61,6 +62,7 @@ public static class PersistentSceneBuilder
         BuildHangar(popups, hud, assets);
         new Entity(root.Transform, nameof(MapObjectScreens)).AddComponent<MapObjectScreens>();
         new Entity(root.Transform, nameof(UpgradeTerminalPopupShower)).AddComponent<UpgradeTerminalPopupShower>();
+        new Entity(root.Transform, nameof(GirlTimeRewardReadiness)).AddComponent<GirlTimeRewardReadiness>();
         PopupLoader(popups, nameof(LevelUpPopup), LevelUpTemplates.PopupKey, assets);
         PopupLoader(popups, nameof(SystemControlPopup), SystemTemplates.PopupKey, assets);
         var toasts = new Entity(root.Transform, nameof(UiToastingService));
@@ -78,6 +80,7 @@ public static class PersistentSceneBuilder
     {
         var menu = PopupLoader(popups, nameof(MainMenuPopup), HangarTemplates.MainMenuKey, assets);
         var hangar = PopupLoader(popups, nameof(HangarPopUp), HangarTemplates.HangarKey, assets);
+        var girls = PopupLoader(popups, nameof(GirlsCollectionPopup), GirlsTemplates.Key, assets);
         void Link(Entity _)
         {
             if (menu.Copy?.GetComponent<MainMenuPopup>() is { } mainMenu && hangar.Copy?.GetComponent<HangarPopUp>() is { } window)
@@ -85,10 +88,16 @@ public static class PersistentSceneBuilder
                 mainMenu.HangarPopup = window;
                 hud.MainMenuPopup = mainMenu;
             }
+
+            if (menu.Copy?.GetComponent<MainMenuPopup>() is { } main && girls.Copy?.GetComponent<GirlsCollectionPopup>() is { } collection)
+            {
+                main.GirlsCollectionPopup = collection;
+            }
         }
 
         menu.Loaded = Link;
         hangar.Loaded = Link;
+        girls.Loaded = Link;
     }
 
     /// <summary>Places one copy of the popup template of <paramref name="key"/> under the popup root before the scene is prepared.</summary>

@@ -198,6 +198,10 @@ public static class SampleIcons
         }
     }
 
+    /// <summary>Each girl's picture in the collection: her first card art.</summary>
+    public static IEnumerable<(string Girl, Func<Image> Draw)> GirlCollectionImages() =>
+        Girls.Select(g => (g.Id, (Func<Image>)(() => Card(g.Hair, g.Accent, g.Style, 1))));
+
     public static IEnumerable<(string Id, Image Image)> RankImages() => Ranks.Select((id, i) => (id, Rank(i)));
 
     public static IEnumerable<(string Id, Image Image)> CorporationImages() =>

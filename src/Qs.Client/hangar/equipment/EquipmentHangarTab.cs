@@ -5,6 +5,7 @@ using Qs.Client.Session;
 using Qs.Client.Session.Models;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
+using R3;
 
 namespace Qs.Client.Hangar.Equipment;
 
@@ -41,6 +42,12 @@ public sealed partial class EquipmentHangarTab : ParentTab
     [field: TemplateField]
     public EquipTabBottomShipInfo? EquipTabBottomShipInfo { get; set; }
 
+    [field: TemplateField]
+    public ChangeShipPopup? ChangeShipPopup { get; set; }
+
+    [field: TemplateField]
+    public Button? ChangeShipButton { get; set; }
+
     public override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -57,6 +64,14 @@ public sealed partial class EquipmentHangarTab : ParentTab
         LogButton?.OnClick.AddListener(ShowLogViewPopup);
         HideLogButton?.OnClick.AddListener(HideLogViewPopup);
         SelectedShipConfigPanel?.Init(_model, container.Resolve<IMessageBoxViewController>(), container.Resolve<LocalizationHelper>());
+        if (ChangeShipPopup is { } changeShip)
+        {
+            changeShip.Initialize(container);
+            changeShip.ClickShip.Subscribe(this, static (pair, tab) => tab.SelectObjectSubPopup?.ShowShipView(pair.Ship, pair.Config));
+            changeShip.CloseButton?.OnClick.AddListener(HideChangeShipPopup);
+        }
+
+        ChangeShipButton?.OnClick.AddListener(ShowChangeShipPopup);
     }
 
     public override void Show()
@@ -75,6 +90,9 @@ public sealed partial class EquipmentHangarTab : ParentTab
     public override void Suspend()
     {
         base.Suspend();
+        ChangeShipButton?.OnClick.RemoveListener(ShowChangeShipPopup);
+        ChangeShipPopup?.CloseButton?.OnClick.RemoveListener(HideChangeShipPopup);
+        ChangeShipPopup?.Suspend();
         ActiveShipButton?.OnClick.RemoveListener(ShowSelectShipSubPopupActiveShip);
         LogButton?.OnClick.RemoveListener(ShowLogViewPopup);
         HideLogButton?.OnClick.RemoveListener(HideLogViewPopup);
@@ -93,12 +111,33 @@ public sealed partial class EquipmentHangarTab : ParentTab
         else
         {
             LogViewPopup?.SetActive(false);
+            ChangeShipPopup?.Hide();
             SetActiveOtherPanels(true);
             HideShipPanelOnSubTab();
             EquipTabBottomShipInfo?.SetActive(tabNum == 0);
         }
 
         EquipStorageManager?.ShowedPopupTab(tabNum);
+    }
+
+    public void ShowChangeShipPopup()
+    {
+        if (SelectedTab == NoTab)
+        {
+            return;
+        }
+
+        ChangeShipPopup?.Show();
+        SetActiveOtherPanels(false);
+        _lastSubTab = SelectedTab;
+        ShowTab(NoTab);
+    }
+
+    public void HideChangeShipPopup()
+    {
+        ChangeShipPopup?.Hide();
+        SetActiveOtherPanels(true);
+        ShowTab(_lastSubTab);
     }
 
     public void ShowLogViewPopup()

@@ -71,31 +71,32 @@ public sealed partial class UserController
         Send(QsMetaServer.GiveOutAbilityRewardMethodInfo, new IdIntParam { Id = girl.UniqueID });
     }
 
-    /// <summary>The girl's timed reward that the screen rolled, once her cooldown at her level is over.</summary>
-    public void CollectGirlTimeReward(ItemGirl girl, ConfigGirl config, Reward reward)
+    /// <summary>The girl's timed reward that the screen rolled, once her cooldown at her level is over; false, with a log only, when refused.</summary>
+    public bool CollectGirlTimeReward(ItemGirl girl, ConfigGirl config, Reward reward)
     {
         var cooldown = (long)(config.TimerReward?.GetCooldownForLevel(girl.Level) ?? 0f);
         if (TimeController.ServerTime < (girl.LastCollectReward?.Seconds ?? 0) + cooldown)
         {
             Log.Error("CollectGirlTimeReward: not ready to collect");
-            return;
+            return false;
         }
 
         if (reward.IsEmpty())
         {
             Log.Error("CollectGirlTimeReward: reward is empty");
-            return;
+            return false;
         }
 
         if (!AddReward(reward))
         {
             Log.Error("CollectGirlTimeReward: not enough space for reward");
-            return;
+            return false;
         }
 
         girl.LastCollectReward = Now;
         Send(QsMetaServer.CollectGirlTimeRewardMethodInfo, new CollectGirlTimeRewardParam { Id = girl.UniqueID, CollectTime = Now, Reward = reward.Clone() });
         ForceChange();
+        return true;
     }
 
     public void UpdateLastMessageInGirlChat(int girlUniqueId, int messageIndex)

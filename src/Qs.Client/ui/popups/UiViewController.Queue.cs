@@ -167,6 +167,8 @@ public sealed partial class UiViewController
         PlaySound(ShowSound);
         if (item.Popup is { } popup)
         {
+            // A copy placed with the scene draws over the popups already shown, as a new copy would.
+            popup.This.Transform.SetSiblingIndex(int.MaxValue);
             popup.TimeToShow(item.Param, subject);
             _visibleStack.Add(new ShownPopup(popup, false, closing));
         }

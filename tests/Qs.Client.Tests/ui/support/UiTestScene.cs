@@ -38,7 +38,7 @@ internal sealed class UiTestScene : IDisposable
     // Each scene its own folder: tests run side by side.
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("qs-ui-tests-").FullName;
 
-    public UiTestScene(double step = 1.0 / 60.0, IRenderer? renderer = null, Font? font = null, IReadOnlyDictionary<string, string>? texts = null)
+    public UiTestScene(double step = 1.0 / 60.0, IRenderer? renderer = null, Font? font = null, IReadOnlyDictionary<string, string>? texts = null, IModelController? model = null)
     {
         Clock = new VirtualFrameClock(step);
         Renderer = renderer ?? new HeadlessRenderer(1280, 720);
@@ -65,7 +65,7 @@ internal sealed class UiTestScene : IDisposable
         Events = Engine.CreateEntity("EventSystem").AddComponent<EventSystem>();
         Events.UseMouse = false;
         Localization = new LocalizationHelper(new LocalizationTable([new LocalizationLanguage("English", enabled: true, texts is null ? Texts : Texts.Concat(texts).ToDictionary())], "English"), Engine.Log);
-        Container.Bind<IModelController>(Model);
+        Container.Bind(model ?? Model);
         Container.Bind(Localization);
         Container.Bind<ITutorialController>(Tutorial);
         Container.Bind<IMultiplayerNetwork>(Network);
