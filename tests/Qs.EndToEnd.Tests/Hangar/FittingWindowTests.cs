@@ -30,6 +30,7 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
         var storage = tab.EquipStorageManager!;
         rig.Drag(storage.StorageGrid!.Cells.Single(c => c.Data.Config is ConfigModule && c.Data.UniqueIds.Contains(seeded.Shield)).Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
         game.Until(() => rig.User.GetActiveShipState()!.HasModule(seeded.Shield), "the shield fitted");
+        rig.Press(Filter(tab, StorageFilterType.Engines));
         game.Frames(20);
     });
 
