@@ -6,9 +6,6 @@ using Qs.Client.Hud.Abilities;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
-using Qs.Engine.Rendering;
-using Qs.Engine.Rendering.Raylib;
-using Qs.Engine.Settings;
 using Qs.Rig;
 using Qs.TestSupport;
 
@@ -30,6 +27,7 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
         var storage = tab.EquipStorageManager!;
         rig.Drag(storage.StorageGrid!.Cells.Single(c => c.Data.Config is ConfigModule && c.Data.UniqueIds.Contains(seeded.Shield)).Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
         game.Until(() => rig.User.GetActiveShipState()!.HasModule(seeded.Shield), "the shield fitted");
+        rig.Press(Filter(tab, StorageFilterType.Engines));
         game.Frames(20);
     });
 
@@ -72,50 +70,31 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
         return rig.Find<EquipmentHangarTab>()!;
     }
 
-    private async Task Shoot(string name, Action<GameRig, RigGroup, HangarSeed> stage, bool vegaFitted = false, bool droneOn = false)
-    {
-        Skip.If(display.SkipReason is not null, display.SkipReason);
-        var path = Path.Combine(_folder, name);
-        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), 1280, 720, new MultisamplingSetting(new KeyValueSettings(_folder))))
+    private Task Shoot(string name, Action<GameRig, RigGroup, HangarSeed> stage, bool vegaFitted = false, bool droneOn = false) =>
+        WindowShot.Take(display, _folder, name, rig =>
         {
-            var rig = await GameRig.Start(renderer: window);
-            try
+            var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
+            game.Enter(rig, "A-1");
+            game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the map");
+            UpgradeTerminalSteps.CloseRewardPopups(rig);
+            var seeded = HangarSeed.Seed(rig);
+            UpgradeTerminalSteps.Seed(rig, user =>
             {
-                var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
-                game.Enter(rig, "A-1");
-                game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship on the map");
-                UpgradeTerminalSteps.CloseRewardPopups(rig);
-                var seeded = HangarSeed.Seed(rig);
-                UpgradeTerminalSteps.Seed(rig, user =>
+                var layout = user.HangarManager.Items[seeded.Kestrel].GetSelectedConfig();
+                if (vegaFitted)
                 {
-                    var layout = user.HangarManager.Items[seeded.Kestrel].GetSelectedConfig();
-                    if (vegaFitted)
-                    {
-                        layout.AbilitiesSlots[0].InstalledItemId = seeded.Vega;
-                    }
+                    layout.AbilitiesSlots[0].InstalledItemId = seeded.Vega;
+                }
 
-                    if (droneOn)
-                    {
-                        layout.EquipDrone(seeded.Drone);
-                        user.DronesManager.Items[seeded.Drone].ModulesSlots[0].InstalledItemId = seeded.Engine;
-                    }
-                });
-                rig.Reconnect();
-                rig.CloseGreetings();
-                game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship back on the map");
-                stage(rig, game, seeded);
-                window.RequestScreenshot(path);
-                rig.Engine.RunFrame();
-                rig.AssertNoErrors();
-            }
-            finally
-            {
-                await rig.DisposeAsync();
-            }
-        }
-
-        var shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        DocsScreenshots.Publish(path);
-    }
+                if (droneOn)
+                {
+                    layout.EquipDrone(seeded.Drone);
+                    user.DronesManager.Items[seeded.Drone].ModulesSlots[0].InstalledItemId = seeded.Engine;
+                }
+            });
+            rig.Reconnect();
+            rig.CloseGreetings();
+            game.Until(() => rig.LocalShip is { PositionSynchronized: true, ShipView: not null }, "the ship back on the map");
+            stage(rig, game, seeded);
+        });
 }

@@ -208,12 +208,15 @@ public static class EquipmentTemplates
     private static LevelViewer Level(RectTransform panel, Transform templates, UiLook look) =>
         LevelIn(UiParts.Element(panel.Transform, "Level", new Vector2(0f, 0f), new Vector2(28f, 100f), new Vector2(340f, 60f)), templates, look);
 
-    /// <summary>A level text over a row of stars, filling <paramref name="rect"/> (340 x 60).</summary>
+    /// <summary>A level text over a row of stars, filling <paramref name="rect"/>.</summary>
     internal static LevelViewer LevelIn(RectTransform rect, Transform templates, UiLook look)
     {
         var viewer = rect.Entity.AddComponent<LevelViewer>();
         viewer.LevelText = UiParts.Text(rect.Transform, "Text", look, UiLook.BodySize, UiLook.Text, Alignment.UpperLeft);
-        var stars = UiParts.Element(rect.Transform, "Stars", new Vector2(0f, 0f), Vector2.Zero, new Vector2(340f, 26f));
+        // As wide as the level's own element, so a narrow cell keeps its stars inside.
+        var stars = UiParts.Stretched(rect.Transform, "Stars");
+        stars.AnchorMax = new Vector2(1f, 0f);
+        stars.OffsetMax = new Vector2(0f, 26f);
         var row = stars.Entity.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 6f;
         row.ChildAlignment = Alignment.MiddleLeft;

@@ -128,7 +128,7 @@ public static class GirlsTemplates
         var item = rect.Entity.AddComponent<GirlsCollectionListItem>();
         item.Button = button;
         var ready = UiParts.Stretched(rect.Transform, "Ready", Insets.All(-4f));
-        UiParts.Frame(ready, look, UiLook.Gold with { A = 150 }).RaycastTarget = false;
+        UiParts.Frame(ready, look, UiLook.Gold with { A = 110 }).RaycastTarget = false;
         ready.Transform.SetSiblingIndex(0);
         item.TimeRewardBorderReadyRoot = ready.Entity;
         var picture = UiParts.Element(rect.Transform, "Image", new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(164f, 132f));
