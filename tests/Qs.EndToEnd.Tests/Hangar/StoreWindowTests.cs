@@ -1,9 +1,5 @@
 using Generated.Model;
 using Qs.Client.Hangar.Store;
-using Qs.Client.Ui;
-using Qs.Engine.Rendering;
-using Qs.Engine.Rendering.Raylib;
-using Qs.Engine.Settings;
 using Qs.Rig;
 using Qs.TestSupport;
 
@@ -13,9 +9,6 @@ namespace Qs.EndToEnd.Tests.Hangar;
 [Collection(WindowCollection.Name)]
 public sealed class StoreWindowTests(WindowDisplay display) : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-store-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -37,33 +30,5 @@ public sealed class StoreWindowTests(WindowDisplay display) : IDisposable
         rig.Until(() => rig.Find<ShopDescriptionOnePrice>() is { Entity.ActiveInHierarchy: true }, "the module panel");
     });
 
-    private async Task Shoot(string name, Action<GameRig> stage)
-    {
-        Skip.If(display.SkipReason is not null, display.SkipReason);
-        var path = Path.Combine(_folder, name);
-        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), Width, Height, new MultisamplingSetting(new KeyValueSettings(_folder))))
-        {
-            var rig = await GameRig.Start(renderer: window);
-            try
-            {
-                var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
-                game.Enter(rig, "A-1", "Shopper", "Andromeda");
-                stage(rig);
-                // The story's welcome toast passes before the shot, so nothing lies over the store.
-                rig.Until(() => rig.Find<UiToastingService>()?.Toast is not { Entity.ActiveInHierarchy: true }, "no toast over the store");
-                rig.Frames(30);
-                window.RequestScreenshot(path);
-                rig.Engine.RunFrame();
-                rig.AssertNoErrors();
-            }
-            finally
-            {
-                await rig.DisposeAsync();
-            }
-        }
-
-        var shot = Screenshot.Load(path);
-        Assert.Equal((Width, Height), (shot.Width, shot.Height));
-        DocsScreenshots.Publish(path);
-    }
+    private Task Shoot(string name, Action<GameRig> stage) => HangarShot.Take(display, _folder, name, "Shopper", stage);
 }

@@ -83,6 +83,7 @@ public static class SettingsTemplates
         rect.Pivot = new Vector2(0f, 1f);
         var column = rect.Entity.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10f;
+        column.ChildControlHeight = false;
         column.ChildControlWidth = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;

@@ -26,6 +26,7 @@ public static class StatisticsTemplates
     public const float LeaderBoardSpacing = 6f;
 
     private const float ColumnWidth = 480f;
+    private const float ColumnHeight = 580f;
 
     /// <summary>The place icons: gold, silver and bronze for the first three, a plain one for every later place.</summary>
     private static readonly Color[] PlaceColors = [new(255, 204, 72), new(200, 214, 235), new(205, 127, 50), new(110, 124, 150)];
@@ -58,23 +59,23 @@ public static class StatisticsTemplates
         var rect = UiParts.Stretched(tab.Transform, nameof(StatisticSubTab));
         UiParts.Frame(rect, look, UiLook.Panel);
         var sub = rect.Entity.AddComponent<StatisticSubTab>();
-        var left = UiParts.Element(rect.Transform, "Player", new Vector2(0f, 1f), new Vector2(24f + (ColumnWidth / 2f), -300f), new Vector2(ColumnWidth, 560f));
-        var rankImage = UiParts.Element(left.Transform, "RankImage", new Vector2(0f, 1f), new Vector2(36f, -36f), new Vector2(64f, 64f)).Entity.AddComponent<SpriteImage>();
+        var left = UiParts.Element(rect.Transform, "Player", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(ColumnWidth, ColumnHeight));
+        var rankImage = UiParts.Element(left.Transform, "RankImage", new Vector2(0f, 1f), Vector2.Zero, new Vector2(64f, 64f)).Entity.AddComponent<SpriteImage>();
         rankImage.PreserveAspect = true;
         rankImage.RaycastTarget = false;
         sub.RankImage = rankImage;
-        sub.RankText = UiParts.Text(left.Transform, "RankText", look, UiLook.TitleSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(84, 4, 0, 492));
+        sub.RankText = UiParts.Text(left.Transform, "RankText", look, UiLook.TitleSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(84, 0, 0, ColumnHeight - 64f));
         sub.RankText.FontStyle = FontStyle.Bold;
-        sub.StatisticText = UiParts.Text(left.Transform, "StatisticText", look, UiLook.BodySize, UiLook.Text, Alignment.UpperLeft, new Insets(0, 84, 0, 370));
-        var choose = UiParts.Element(left.Transform, "ChooseTitle", new Vector2(0f, 1f), new Vector2(130f, -218f), new Vector2(260f, 48f));
+        sub.StatisticText = UiParts.Text(left.Transform, "StatisticText", look, UiLook.BodySize, UiLook.Text, Alignment.UpperLeft, new Insets(0, 76, 0, ColumnHeight - 186f));
+        var choose = UiParts.Element(left.Transform, "ChooseTitle", new Vector2(0f, 1f), new Vector2(0f, -196f), new Vector2(260f, 48f));
         parent.TitleEditorButton = UiParts.Button(choose, look, UiLook.Secondary, out var chooseCaption);
         chooseCaption.FontSize = UiLook.CaptionSize;
         TranslatedCaption.Attach(chooseCaption, ChooseTitleTag);
-        TranslatedCaption.Attach(UiParts.Text(left.Transform, "TitlesCaption", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(0, 256, 0, 274)), TitlesTag);
+        TranslatedCaption.Attach(UiParts.Text(left.Transform, "TitlesCaption", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(0, 256, 0, ColumnHeight - 284f)), TitlesTag);
         sub.ListTitles = Titles(UiParts.Stretched(left.Transform, "Titles", new Insets(0, 292, 0, 0)), TitleRow(parts, look, withDescription: true));
 
-        var right = UiParts.Element(rect.Transform, "LeaderBoard", new Vector2(1f, 1f), new Vector2(-24f - (ColumnWidth / 2f), -300f), new Vector2(ColumnWidth, 560f));
-        TranslatedCaption.Attach(UiParts.Text(right.Transform, "Caption", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(0, 0, 0, 524)), LeaderBoardTag);
+        var right = UiParts.Element(rect.Transform, "LeaderBoard", new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(ColumnWidth, ColumnHeight));
+        TranslatedCaption.Attach(UiParts.Text(right.Transform, "Caption", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleLeft, new Insets(0, 0, 0, ColumnHeight - 36f)), LeaderBoardTag);
         var view = right.Entity.AddComponent<LeaderBoardView>();
         view.LeaderBoardList = LeaderBoard(right, look, parts);
         sub.LeaderBoard = view;
@@ -176,13 +177,13 @@ public static class StatisticsTemplates
         row.MyBg = myBg.Entity;
         for (var i = 0; i < PlaceColors.Length; i++)
         {
-            var icon = UiParts.Element(rect.Transform, "Place" + i, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(36f, 36f)).Entity.AddComponent<SpriteImage>();
+            var icon = UiParts.Element(rect.Transform, "Place" + i, new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(36f, 36f)).Entity.AddComponent<SpriteImage>();
             icon.Sprite = Sprite.Of(new Texture(IconArt.Coin(PlaceColors[i], i < 3 ? IconArt.Glyph.Star : IconArt.Glyph.Dot)), name: "Place" + i);
             icon.RaycastTarget = false;
             row.Icons.Add(icon.Entity);
         }
 
-        row.Number = UiParts.Text(rect.Transform, "Number", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(56, 0, 0, 0));
+        row.Number = UiParts.Text(rect.Transform, "Number", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(60, 0, 0, 0));
         row.NameText = UiParts.Text(rect.Transform, "Name", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(110, 0, 100, 0));
         row.Score = UiParts.Text(rect.Transform, "Score", look, UiLook.CaptionSize, UiLook.Gold, Alignment.MiddleRight, new Insets(0, 0, 16, 0));
         row.Score.FontStyle = FontStyle.Bold;
