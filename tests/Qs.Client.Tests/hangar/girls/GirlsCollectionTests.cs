@@ -156,6 +156,22 @@ public sealed class GirlsCollectionTests : IDisposable
         Assert.All(_scene.User.GirlsManager.Items.Values, girl => Assert.True(girl.IsViewed));
     }
 
+    [Fact]
+    public void The_coin_marker_stays_hidden_until_a_card_whose_upgrades_cost_the_coin_is_owned()
+    {
+        var marker = Popup.Entity.GetComponentInChildren<GirlsCoinAvailableActivate>(includeInactive: true)!;
+        _scene.Own("vega");
+        _scene.Front.Front.ForceChange();
+        _scene.Settle();
+        Assert.False(marker.Marker!.ActiveSelf);
+
+        _scene.Own("luna");
+        _scene.Front.Front.ForceChange();
+        _scene.Settle();
+
+        Assert.True(marker.Marker.ActiveSelf);
+    }
+
     private void Open()
     {
         _scene.Manager.ScheduleToShow(Popup, Unit.Default);
