@@ -16,7 +16,7 @@ public static class DronesSubTabTemplates
     public const string ActivateTag = "DroneActivate";
     public const string DeactivateTag = "DroneDeactivate";
     public const string DetailTag = "DroneDetail";
-    public const float RowHeight = 150f;
+    public const float RowHeight = 180f;
     public const float DroneSlotSide = 48f;
 
     public static EquipmentDronesSubTab Build(RectTransform side, Transform templates, EquipmentHangarTab tab, UiLook look)
@@ -55,11 +55,11 @@ public static class DronesSubTabTemplates
         var marker = UiParts.Stretched(rect.Transform, "DropMarker");
         UiParts.Frame(marker, look, UiLook.Accent.WithAlpha(90)).RaycastTarget = false;
         row.ImageSelected = marker.Entity;
-        var image = UiParts.Element(rect.Transform, "Picture", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(60f, 60f)).Entity.AddComponent<SpriteImage>();
+        var image = UiParts.Element(rect.Transform, "Picture", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(56f, 56f)).Entity.AddComponent<SpriteImage>();
         image.RaycastTarget = false;
         row.Image = image;
-        row.LevelViewer = EquipmentTemplates.LevelIn(UiParts.Element(rect.Transform, "Level", new Vector2(0f, 1f), new Vector2(76f, -6f), new Vector2(170f, 54f)), templates, look);
-        var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize - 5f, UiLook.MutedText, Alignment.UpperLeft, new Insets(8f, 72f, 130f, 56f));
+        row.LevelViewer = EquipmentTemplates.LevelIn(UiParts.Element(rect.Transform, "Level", new Vector2(0f, 1f), new Vector2(12f, -68f), new Vector2(340f, 52f)), templates, look);
+        var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize - 4f, UiLook.MutedText, Alignment.UpperLeft, new Insets(72f, 10f, 130f, 116f));
         var info = description.Entity.AddComponent<InfoViewer>();
         info.Description = description;
         row.Description = info;
@@ -88,16 +88,7 @@ public static class DronesSubTabTemplates
         layout.ChildAlignment = Alignment.MiddleLeft;
         layout.ChildForceExpandWidth = false;
         var list = rect.Entity.AddComponent<ShipGridList>();
-        var cell = UiParts.Element(templates, "DroneSlotCell", new Vector2(0.5f), Vector2.Zero, new Vector2(DroneSlotSide));
-        cell.Entity.AddComponent<LayoutElement>().PreferredWidth = DroneSlotSide;
-        UiParts.Frame(cell, look, UiLook.Panel);
-        var item = cell.Entity.AddComponent<ShipGridListItem>();
-        var icon = UiParts.Stretched(cell.Transform, "Icon", Insets.All(6f)).Entity.AddComponent<SpriteImage>();
-        icon.RaycastTarget = false;
-        item.Icon = icon;
-        item.LevelText = UiParts.Text(cell.Transform, "Level", look, UiLook.CaptionSize - 8f, UiLook.Gold, Alignment.UpperLeft, Insets.All(3f));
-        item.Clickable = cell.Entity.AddComponent<PointerClickable>();
-        list.CellPrefab = item;
+        list.CellPrefab = ShipPanelTemplates.SlotCell(templates, "DroneSlotCell", DroneSlotSide, UiLook.Panel, look);
         return list;
     }
 }

@@ -26,7 +26,7 @@ public static class ShipPanelTemplates
     {
         ArgumentNullException.ThrowIfNull(side);
         ArgumentNullException.ThrowIfNull(look);
-        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 290f, 8f, 8f));
+        var rect = UiParts.Stretched(side.Transform, nameof(EquipmentShipPanel), new Insets(8f, 306f, 8f, 8f));
         UiParts.Frame(rect, look, UiLook.Panel);
         var panel = rect.Entity.AddComponent<EquipmentShipPanel>();
         panel.StorageManager = storage;
@@ -38,7 +38,7 @@ public static class ShipPanelTemplates
         zone.Color = UiLook.Accent.WithAlpha(48);
         panel.SelectDragImage = zone;
         panel.GridsRoot = grids.Entity;
-        var cell = SlotCell(templates, look);
+        var cell = SlotCell(templates, "SlotCell", SlotSide, UiLook.Cell, look);
         var lists = new ShipGridList[GridTags.Length];
         for (var i = 0; i < GridTags.Length; i++)
         {
@@ -71,13 +71,14 @@ public static class ShipPanelTemplates
         return list;
     }
 
-    private static ShipGridListItem SlotCell(Transform templates, UiLook look)
+    /// <summary>A square slot cell of <paramref name="side"/> for a plain grid: icon and level, taps through its clickable.</summary>
+    internal static ShipGridListItem SlotCell(Transform templates, string name, float side, Color background, UiLook look)
     {
-        var rect = UiParts.Element(templates, "SlotCell", new Vector2(0.5f), Vector2.Zero, new Vector2(SlotSide));
-        rect.Entity.AddComponent<LayoutElement>().PreferredWidth = SlotSide;
-        UiParts.Frame(rect, look, UiLook.Cell);
+        var rect = UiParts.Element(templates, name, new Vector2(0.5f), Vector2.Zero, new Vector2(side));
+        rect.Entity.AddComponent<LayoutElement>().PreferredWidth = side;
+        UiParts.Frame(rect, look, background);
         var cell = rect.Entity.AddComponent<ShipGridListItem>();
-        var icon = UiParts.Stretched(rect.Transform, "Icon", Insets.All(8f)).Entity.AddComponent<SpriteImage>();
+        var icon = UiParts.Stretched(rect.Transform, "Icon", Insets.All(side / 8f)).Entity.AddComponent<SpriteImage>();
         icon.RaycastTarget = false;
         cell.Icon = icon;
         cell.LevelText = UiParts.Text(rect.Transform, "Level", look, UiLook.CaptionSize - 6f, UiLook.Gold, Alignment.UpperLeft, Insets.All(4f));

@@ -257,4 +257,37 @@ public sealed class FittingPanelTests : IDisposable
         Assert.Empty(shown);
         Assert.False(Panel.Entity.ActiveSelf);
     }
+
+    [Fact]
+    public void Show_ability_panel_opens_the_panel_on_the_ability_slots_with_the_storage_on_abilities()
+    {
+        _s.Tab.ShowAbilityPanel();
+        _s.Ui.Engine.RunFrame();
+
+        Assert.True(Panel.Showed);
+        Assert.Equal(StorageFilterType.Abilities, _s.Storage.StorageFilters!.SelectedType);
+        Assert.True(_s.AbilityPanel.Entity.ActiveInHierarchy);
+        Assert.False(Panel.GridsRoot!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_press_on_a_storage_item_opens_the_panel_only_from_the_ship_sub_tab(int subTab, bool opens)
+    {
+        var module = _s.Front.Module("arm");
+        _s.Storage.UpdateView();
+        _s.Tab.ShowTab(subTab);
+        _s.Storage.ApplyFilterFromCode(StorageFilterType.LasersAndAmmo);
+        _s.Ui.Engine.RunFrame();
+        var cell = _s.Storage.StorageGrid!.Cells.Single(c => c.Data.UniqueIds.Contains(module));
+
+        _s.Ui.Events.SimulatePointerDown(FittingScene.Middle(cell));
+        _s.Ui.Engine.RunFrame();
+        _s.Ui.Events.SimulatePointerUp(FittingScene.Middle(cell));
+        _s.Ui.Engine.RunFrames(20);
+
+        Assert.Equal(opens, Panel.Showed);
+        Assert.Equal(opens ? -1 : subTab, _s.Tab.SelectedTab);
+    }
 }
