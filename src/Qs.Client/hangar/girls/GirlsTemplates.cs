@@ -116,7 +116,7 @@ public static class GirlsTemplates
         caption.Entity.SetActive(false);
         var item = rect.Entity.AddComponent<GirlsCollectionListItem>();
         item.Button = button;
-        var ready = UiParts.Stretched(rect.Transform, "Ready", Insets.All(-4f));
+        var ready = UiParts.Stretched(rect.Transform, "Ready");
         UiParts.Frame(ready, look, UiLook.Gold with { A = 110 }).RaycastTarget = false;
         ready.Transform.SetSiblingIndex(0);
         item.TimeRewardBorderReadyRoot = ready.Entity;

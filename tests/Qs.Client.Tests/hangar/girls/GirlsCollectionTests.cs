@@ -62,8 +62,7 @@ public sealed class GirlsCollectionTests : IDisposable
         Assert.True(card.TimeRewardBorderReadyRoot!.ActiveSelf);
         Assert.True(card.ReadyToCollect);
 
-        card.Click();
-        _scene.Settle();
+        _scene.Act(card.Click);
 
         Assert.Equal(300, _scene.User.CargoManager.GetCount("soft"));
         Assert.Contains("CollectGirlTimeReward", _scene.Front.Server.Names);
@@ -79,8 +78,7 @@ public sealed class GirlsCollectionTests : IDisposable
         List.ShowByTab(ConfigGirl.TypeOneofCase.TimerReward);
         var card = List.GetCellById("dud")!;
 
-        card.Click();
-        _scene.Settle();
+        _scene.Act(card.Click);
 
         Assert.Contains("CollectGirlTimeReward: reward is empty", _scene.Front.Errors);
         Assert.DoesNotContain("CollectGirlTimeReward", _scene.Front.Server.Names);
@@ -161,13 +159,11 @@ public sealed class GirlsCollectionTests : IDisposable
     {
         var marker = Popup.Entity.GetComponentInChildren<GirlsCoinAvailableActivate>(includeInactive: true)!;
         _scene.Own("vega");
-        _scene.Front.Front.ForceChange();
-        _scene.Settle();
+        _scene.Act(_scene.Front.Front.ForceChange);
         Assert.False(marker.Marker!.ActiveSelf);
 
         _scene.Own("luna");
-        _scene.Front.Front.ForceChange();
-        _scene.Settle();
+        _scene.Act(_scene.Front.Front.ForceChange);
 
         Assert.True(marker.Marker.ActiveSelf);
     }
