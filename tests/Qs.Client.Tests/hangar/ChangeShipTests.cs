@@ -95,7 +95,6 @@ public sealed class ChangeShipTests : IDisposable
 
     private void Buy()
     {
-        Popup.ChangeShipList!.Cells.Last().BuySlot();
-        _scene.Settle();
+        _scene.Act(Popup.ChangeShipList!.Cells.Last().BuySlot);
     }
 }

@@ -98,6 +98,27 @@ internal sealed class HangarFrontScene : IDisposable
         return girl;
     }
 
+    /// <summary>
+    /// Runs <paramref name="action"/> as a frame's code does, on the engine's frame context, so the front's
+    /// coalesced change reaches its subscribers in the next frames rather than on another thread; then settles.
+    /// </summary>
+    public void Act(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Ui.Engine.MainThread);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        Settle();
+    }
+
     /// <summary>Runs the front's coalesced changes and a few scene frames.</summary>
     public void Settle(int frames = 3)
     {

@@ -63,15 +63,12 @@ public sealed class ShipStatsTests : IDisposable
         _scene.Tab.Show();
         Assert.Equal(1, subTab.PreviewLoads);
 
-        _scene.Front.Front.ForceChange();
-        _scene.Settle();
+        _scene.Act(_scene.Front.Front.ForceChange);
         Assert.Equal(1, subTab.PreviewLoads);
 
         var other = _scene.User.HangarManager.Items.Values.Single(s => s.ConfigID == "s2").UniqueID;
-        _scene.Front.Front.ChangeActiveShip(other);
-        _scene.Settle();
-        _scene.Front.Front.ForceChange();
-        _scene.Settle();
+        _scene.Act(() => _scene.Front.Front.ChangeActiveShip(other));
+        _scene.Act(_scene.Front.Front.ForceChange);
 
         Assert.Equal(2, subTab.PreviewLoads);
         Assert.Same(_scene.User.HangarManager.Items[other], subTab.ItemShip);

@@ -1,14 +1,10 @@
 using Generated.Model;
-using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
-using Qs.Engine.Rendering;
-using Qs.Engine.Rendering.Raylib;
-using Qs.Engine.Settings;
 using Qs.Rig;
 using Qs.TestSupport;
 
@@ -51,40 +47,20 @@ public sealed class GirlsAndShipsWindowTests(WindowDisplay display) : IDisposabl
         return rig.Find<MainMenuPopup>()!;
     }
 
-    private async Task Shoot(string name, Action<GameRig> stage)
+    private Task Shoot(string name, Action<GameRig> stage) => WindowShot.Take(display, _folder, name, rig =>
     {
-        Skip.If(display.SkipReason is not null, display.SkipReason);
-        var path = Path.Combine(_folder, name);
-        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), 1280, 720, new MultisamplingSetting(new KeyValueSettings(_folder))))
+        UpgradeTerminalSteps.OnTheHomeMap(rig);
+        UpgradeTerminalSteps.CloseRewardPopups(rig);
+        HangarSeed.Seed(rig);
+        UpgradeTerminalSteps.Seed(rig, user =>
         {
-            var rig = await GameRig.Start(renderer: window);
-            try
-            {
-                UpgradeTerminalSteps.OnTheHomeMap(rig);
-                UpgradeTerminalSteps.CloseRewardPopups(rig);
-                HangarSeed.Seed(rig);
-                UpgradeTerminalSteps.Seed(rig, user =>
-                {
-                    user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = new GirlChatHistory() });
-                    user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "sola", GirlChatHistory = new GirlChatHistory() });
-                    user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "aria", Level = 1, GirlChatHistory = new GirlChatHistory() });
-                    UpgradeTerminalSteps.AddMaterial(user, "LunaCoin", 3);
-                });
-                rig.Reconnect();
-                rig.CloseGreetings();
-                stage(rig);
-                window.RequestScreenshot(path);
-                rig.Engine.RunFrame();
-                rig.AssertNoErrors();
-            }
-            finally
-            {
-                await rig.DisposeAsync();
-            }
-        }
-
-        var shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        DocsScreenshots.Publish(path);
-    }
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = new GirlChatHistory() });
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "sola", GirlChatHistory = new GirlChatHistory() });
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "aria", Level = 1, GirlChatHistory = new GirlChatHistory() });
+            UpgradeTerminalSteps.AddMaterial(user, "LunaCoin", 3);
+        });
+        rig.Reconnect();
+        rig.CloseGreetings();
+        stage(rig);
+    });
 }

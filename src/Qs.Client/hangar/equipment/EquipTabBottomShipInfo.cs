@@ -17,8 +17,6 @@ public sealed class EquipTabBottomShipInfo : Behaviour
     [field: TemplateField]
     public ShipGeneralInfoView? ActiveShipDescription { get; set; }
 
-    public SelectObjectSubPopup? SelectObjectSubPopup { get; set; }
-
     public void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
@@ -52,9 +50,5 @@ public sealed class EquipTabBottomShipInfo : Behaviour
         {
             Hide();
         }
-    }
-
-    public void Suspend()
-    {
     }
 }

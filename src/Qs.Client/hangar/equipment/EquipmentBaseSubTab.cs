@@ -35,9 +35,6 @@ public sealed class EquipmentBaseSubTab : Tab
     [field: TemplateField]
     public EquipTabBottomShipInfo? EquipTabBottomShipInfo { get; set; }
 
-    /// <summary>Given by the equipment tab before <see cref="Initialize"/>.</summary>
-    public SelectObjectSubPopup? SelectObjectSubPopup { get; set; }
-
     public ItemShip? ItemShip { get; private set; }
 
     /// <summary>How many times the preview was rebuilt.</summary>
@@ -48,11 +45,7 @@ public sealed class EquipmentBaseSubTab : Tab
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<IModelController>();
         _localization = container.Resolve<LocalizationHelper>();
-        if (EquipTabBottomShipInfo is { } info)
-        {
-            info.SelectObjectSubPopup = SelectObjectSubPopup;
-            info.Initialize(container);
-        }
+        EquipTabBottomShipInfo?.Initialize(container);
     }
 
     public override void Show()

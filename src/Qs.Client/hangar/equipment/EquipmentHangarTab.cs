@@ -52,11 +52,6 @@ public sealed partial class EquipmentHangarTab : ParentTab
     {
         ArgumentNullException.ThrowIfNull(container);
         _model = container.Resolve<Session.IModelController>() as ModelController;
-        foreach (var subTab in SubTabs.OfType<EquipmentBaseSubTab>())
-        {
-            subTab.SelectObjectSubPopup = SelectObjectSubPopup;
-        }
-
         base.Initialize(container);
         EquipStorageManager?.Initialize(container);
         InitializeShipPanel(container);

@@ -27,7 +27,7 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
     public const string EmptyIconLog = "AddressableCollectionIconId is empty for ";
     public const string NotGirlLog = "Config is not ConfigGirl for ";
 
-    private Subject<Unit> _clickShowUpgradePopup = new();
+    private readonly Subject<Unit> _clickShowUpgradePopup = new();
     private Subject<Unit>? _onAnyClick;
     private ConfigGirl? _configGirl;
     private ItemGirl? _itemGirl;
@@ -87,7 +87,8 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
 
     /// <summary>
     /// Whether a timed-reward card's reward can be collected at <paramref name="serverTime"/>; a card never
-    /// collected counts as collected at the epoch, so it is ready at once.
+    /// collected counts as collected at the epoch, so it is ready at once. The record is left as it is, so it
+    /// stays equal to the server's.
     /// </summary>
     public static bool IsReadyToCollectTimeRewardGirl(ItemGirl girl, ConfigGirl config, long serverTime, out long readyTime)
     {
@@ -99,8 +100,7 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
             return false;
         }
 
-        girl.LastCollectReward ??= new Google.Protobuf.WellKnownTypes.Timestamp();
-        readyTime = girl.LastCollectReward.Seconds + (long)config.TimerReward.GetCooldownForLevel(girl.Level);
+        readyTime = (girl.LastCollectReward?.Seconds ?? 0) + (long)config.TimerReward.GetCooldownForLevel(girl.Level);
         return serverTime >= readyTime;
     }
 
@@ -155,7 +155,6 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
         _onAnyClick?.Dispose();
         _onAnyClick = null;
         _clickShowUpgradePopup.Dispose();
-        _clickShowUpgradePopup = new Subject<Unit>();
     }
 
     public void Click()

@@ -100,20 +100,9 @@ public static class GirlsTemplates
 
     private static GirlsCollectionList Cards(RectTransform panel, Transform parts, UiLook look)
     {
-        var viewport = UiParts.Stretched(panel.Transform, "Viewport", new Insets(28f, 144f, 28f, 24f));
-        viewport.Entity.AddComponent<RectMask>();
-        var gridRect = UiParts.Element(viewport.Transform, "Grid", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(984f, 0f));
-        var grid = gridRect.Entity.AddComponent<GridLayoutGroup>();
-        grid.CellSize = CardSize;
-        grid.Spacing = new Vector2(20f, 16f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = Columns;
-        gridRect.Entity.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = viewport.Entity.AddComponent<ScrollView>();
-        scroll.Content = gridRect;
-        scroll.Horizontal = false;
-        var list = gridRect.Entity.AddComponent<GirlsCollectionList>();
-        var empty = UiParts.Text(viewport.Transform, "Empty", look, UiLook.BodySize, UiLook.MutedText, Alignment.MiddleCenter);
+        var grid = UiParts.ScrollGrid(panel.Transform, new Insets(28f, 144f, 28f, 24f), 984f, CardSize, new Vector2(20f, 16f), Columns, out var scroll);
+        var list = grid.Entity.AddComponent<GirlsCollectionList>();
+        var empty = UiParts.Text(scroll.Transform, "Empty", look, UiLook.BodySize, UiLook.MutedText, Alignment.MiddleCenter);
         TranslatedCaption.Attach(empty, HangarTemplates.NoGirlsInCollectionTag);
         list.EmptyListMessage = empty.Entity;
         list.CellPrefab = Card(parts, look);
@@ -127,7 +116,7 @@ public static class GirlsTemplates
         caption.Entity.SetActive(false);
         var item = rect.Entity.AddComponent<GirlsCollectionListItem>();
         item.Button = button;
-        var ready = UiParts.Stretched(rect.Transform, "Ready", Insets.All(-4f));
+        var ready = UiParts.Stretched(rect.Transform, "Ready");
         UiParts.Frame(ready, look, UiLook.Gold with { A = 110 }).RaycastTarget = false;
         ready.Transform.SetSiblingIndex(0);
         item.TimeRewardBorderReadyRoot = ready.Entity;

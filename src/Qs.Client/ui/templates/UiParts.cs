@@ -2,6 +2,7 @@ using System.Numerics;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
@@ -24,6 +25,27 @@ public static class UiParts
         var rect = new Entity(parent, name).AddComponent<RectTransform>();
         rect.Stretch(insets);
         return rect;
+    }
+
+    /// <summary>
+    /// A masked viewport <paramref name="insets"/> in from <paramref name="parent"/>'s edges that scrolls,
+    /// upwards only, a top-centred grid of <paramref name="width"/> with a fixed column count growing with its cells.
+    /// </summary>
+    public static GridLayoutGroup ScrollGrid(Transform parent, Insets insets, float width, Vector2 cellSize, Vector2 spacing, int columns, out ScrollView scroll)
+    {
+        var viewport = Stretched(parent, "Viewport", insets);
+        viewport.Entity.AddComponent<RectMask>();
+        var gridRect = Element(viewport.Transform, "Grid", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 0f));
+        var grid = gridRect.Entity.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        gridRect.Entity.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll = viewport.Entity.AddComponent<ScrollView>();
+        scroll.Content = gridRect;
+        scroll.Horizontal = false;
+        return grid;
     }
 
     /// <summary>A rounded panel in <paramref name="color"/>.</summary>

@@ -8,7 +8,7 @@ using Qs.TestSupport;
 
 namespace Qs.Client.Tests.Balance.Icons;
 
-/// <summary>Every art band the girls' configuration names loads a drawn card of its own from the asset store.</summary>
+/// <summary>Every art band and collection picture the girls' configuration names loads a drawn picture from the asset store.</summary>
 public sealed class GirlCardArtTests
 {
     [Fact]
@@ -17,8 +17,7 @@ public sealed class GirlCardArtTests
         using var engine = ClientTestEngine.Create(out _);
         using var store = new AssetStore(engine);
         GirlCardArt.Register(store);
-        var girls = new JsonParser(JsonParser.Settings.Default).Parse<GirlsCollection>(
-            File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "girls.json")));
+        var girls = LoadGirls();
         var looks = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var girl in girls.Girls.Values)
         {
@@ -41,4 +40,26 @@ public sealed class GirlCardArtTests
 
         Assert.Equal(girls.Girls.Count * SampleIcons.GirlCardRanks, looks.Count);
     }
+
+    [Fact]
+    public void Every_girls_collection_picture_is_drawn()
+    {
+        using var engine = ClientTestEngine.Create(out _);
+        using var store = new AssetStore(engine);
+        GirlCardArt.Register(store);
+        foreach (var girl in LoadGirls().Girls.Values)
+        {
+            var address = girl.AddressableCollectionIconId.AddressId;
+            var handle = store.LoadAssetAsync<Sprite>(address);
+            for (var i = 0; i < 5 && !handle.IsDone; i++)
+            {
+                engine.RunFrame();
+            }
+
+            Assert.True(handle.Result is { Texture.Image: not null }, address + " is drawn");
+        }
+    }
+
+    private static GirlsCollection LoadGirls() => new JsonParser(JsonParser.Settings.Default).Parse<GirlsCollection>(
+        File.ReadAllText(Path.Combine(RepositoryContent.Root, "configs", "Tiravo-qs-1.0.0", "girls.json")));
 }

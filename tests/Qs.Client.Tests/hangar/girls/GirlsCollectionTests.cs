@@ -62,8 +62,7 @@ public sealed class GirlsCollectionTests : IDisposable
         Assert.True(card.TimeRewardBorderReadyRoot!.ActiveSelf);
         Assert.True(card.ReadyToCollect);
 
-        card.Click();
-        _scene.Settle();
+        _scene.Act(card.Click);
 
         Assert.Equal(300, _scene.User.CargoManager.GetCount("soft"));
         Assert.Contains("CollectGirlTimeReward", _scene.Front.Server.Names);
@@ -79,8 +78,7 @@ public sealed class GirlsCollectionTests : IDisposable
         List.ShowByTab(ConfigGirl.TypeOneofCase.TimerReward);
         var card = List.GetCellById("dud")!;
 
-        card.Click();
-        _scene.Settle();
+        _scene.Act(card.Click);
 
         Assert.Contains("CollectGirlTimeReward: reward is empty", _scene.Front.Errors);
         Assert.DoesNotContain("CollectGirlTimeReward", _scene.Front.Server.Names);
@@ -154,6 +152,20 @@ public sealed class GirlsCollectionTests : IDisposable
         Assert.All(items, item => Assert.Equal(ECurrencyType.Girl, item.Type));
         Assert.All(List.Cells, cell => Assert.True(cell.IsNewNotificationGo!.ActiveSelf));
         Assert.All(_scene.User.GirlsManager.Items.Values, girl => Assert.True(girl.IsViewed));
+    }
+
+    [Fact]
+    public void The_coin_marker_stays_hidden_until_a_card_whose_upgrades_cost_the_coin_is_owned()
+    {
+        var marker = Popup.Entity.GetComponentInChildren<GirlsCoinAvailableActivate>(includeInactive: true)!;
+        _scene.Own("vega");
+        _scene.Act(_scene.Front.Front.ForceChange);
+        Assert.False(marker.Marker!.ActiveSelf);
+
+        _scene.Own("luna");
+        _scene.Act(_scene.Front.Front.ForceChange);
+
+        Assert.True(marker.Marker.ActiveSelf);
     }
 
     private void Open()
