@@ -59,6 +59,7 @@ public sealed class GameScenesTests : IDisposable
         HangarTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         StoryQuestPlayer.RegisterGraph(_store, RepositoryContent.Root);
         OfferTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        GameShopTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         LevelUpTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         SystemTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
