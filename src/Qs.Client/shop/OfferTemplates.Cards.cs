@@ -74,13 +74,9 @@ public static partial class OfferTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
         var rect = CardRoot(root, look, CardSize);
-        var pack = UiParts.Text(rect.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
-        pack.FontStyle = FontStyle.Bold;
-        var icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(110f, 110f)).Entity.AddComponent<SpriteImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        var count = UiParts.Text(rect.Transform, "Count", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperCenter, new Insets(10, 168, 10, 0));
-        count.FontStyle = FontStyle.Bold;
+        var pack = Title(rect, look);
+        var icon = Picture(rect.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(110f, 110f));
+        var count = Amount(rect, "Count", look, 168);
         var bonus = Badge(rect, "Bonus", look, new Vector2(0f, 1f), new Vector2(8f, -8f), UiLook.Enough);
         var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
         Timer(root, rect, look, new Vector2(0f, 82f));
@@ -136,13 +132,9 @@ public static partial class OfferTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
         var rect = CardRoot(root, look, BigCardSize);
-        var pack = UiParts.Text(rect.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
-        pack.FontStyle = FontStyle.Bold;
-        var icon = UiParts.Element(rect.Transform, "MainRewardIcon", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(130f, 130f)).Entity.AddComponent<SpriteImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        var amount = UiParts.Text(rect.Transform, "MainRewardAmount", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperCenter, new Insets(10, 186, 10, 0));
-        amount.FontStyle = FontStyle.Bold;
+        var pack = Title(rect, look);
+        var icon = Picture(rect.Transform, "MainRewardIcon", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(130f, 130f));
+        var amount = Amount(rect, "MainRewardAmount", look, 186);
         var factor = Badge(rect, "OneTimeBonusFactor", look, new Vector2(0f, 1f), new Vector2(8f, -8f), UiLook.Accent);
         var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
         var parts = Parts(root);
@@ -210,8 +202,7 @@ public static partial class OfferTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
         var rect = CardRoot(root, look, CardSize);
-        var pack = UiParts.Text(rect.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
-        pack.FontStyle = FontStyle.Bold;
+        var pack = Title(rect, look);
         var cell = BuildProductCell(new Entity(Parts(root), "Row"), look);
         var rows = ProductRows(UiParts.Stretched(rect.Transform, "Rewards", new Insets(12, 52, 12, 120)), cell);
         var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
@@ -255,9 +246,7 @@ public static partial class OfferTemplates
         var layout = root.AddComponent<LayoutElement>();
         layout.PreferredWidth = RowCellSize.X;
         layout.PreferredHeight = RowCellSize.Y;
-        var icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f)).Entity.AddComponent<SpriteImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = Picture(rect.Transform, "Icon", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f));
         var count = UiParts.Text(rect.Transform, "Count", look, UiLook.BodySize, UiLook.Text, Alignment.MiddleLeft, new Insets(50, 0, 0, 0));
         count.FontStyle = FontStyle.Bold;
         var name = UiParts.Text(rect.Transform, "Name", look, UiLook.CaptionSize, UiLook.MutedText, Alignment.MiddleLeft, new Insets(110, 0, 0, 0));
@@ -281,6 +270,31 @@ public static partial class OfferTemplates
         var list = parent.Entity.AddComponent<ProductList>();
         list.CellPrefab = cell;
         return list;
+    }
+
+    /// <summary>A picture that keeps its aspect and lets clicks through.</summary>
+    private static SpriteImage Picture(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = UiParts.Element(parent, name, anchor, position, size).Entity.AddComponent<SpriteImage>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A card's gold title along its top edge.</summary>
+    private static Label Title(RectTransform card, UiLook look)
+    {
+        var title = UiParts.Text(card.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
+        title.FontStyle = FontStyle.Bold;
+        return title;
+    }
+
+    /// <summary>A bold amount below a card's picture.</summary>
+    private static Label Amount(RectTransform card, string name, UiLook look, float top)
+    {
+        var amount = UiParts.Text(card.Transform, name, look, UiLook.TitleSize, UiLook.Text, Alignment.UpperCenter, new Insets(10, top, 10, 0));
+        amount.FontStyle = FontStyle.Bold;
+        return amount;
     }
 
     /// <summary>An inactive holder of a template's cell templates: copies of the template bring their own, and cells made from them are active.</summary>
@@ -334,9 +348,7 @@ public static partial class OfferTemplates
         UiParts.Button(rect, look, UiLook.Accent, out var caption);
         caption.RectTransform.Stretch(new Insets(48, 0, 12, 0));
         caption.Entity.Name = "Price";
-        var icon = UiParts.Element(rect.Transform, "HardIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f)).Entity.AddComponent<SpriteImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = Picture(rect.Transform, "HardIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(34f, 34f));
         hardIcon = icon.Entity;
         return caption;
     }
@@ -347,9 +359,7 @@ public static partial class OfferTemplates
         var layout = root.AddComponent<LayoutElement>();
         layout.PreferredWidth = SmallCellSize.X;
         layout.PreferredHeight = SmallCellSize.Y;
-        var icon = UiParts.Element(rect.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f)).Entity.AddComponent<SpriteImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        var icon = Picture(rect.Transform, "Icon", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(36f, 36f));
         var amount = UiParts.Text(rect.Transform, "Amount", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, new Insets(40, 0, 0, 0));
         var item = root.AddComponent<SmallRewardItem>();
         item.Icon = icon;

@@ -93,6 +93,10 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
         _rig.Until(() => PopUp() is not null, "the special-offer pop-up", maxFrames: 20);
         Assert.Equal(Hornet, PopUp()!.Offer!.Id);
         Assert.Equal("Special offer", PopUp()!.Title!.Text);
+        var content = PopUp()!.GetComponentInChildren<OneTimeOffer>()!;
+        Assert.Equal("Hornet special", content.PackName!.Text);
+        Assert.Equal("40", content.NewPrice!.Text);
+        Assert.Equal("<color=#FFFFFF>Ship:</color> Hornet", content.RewardList!.GetItemCellAt(0)!.GetComponent<ProductListItem>()!.NameText!.Text);
         _rig.Press(PopUp()!.CloseButton!);
         _rig.Until(() => PopUp() is null, "the pop-up closed");
 
