@@ -40,6 +40,9 @@ internal static class FrameThreadAllocations
             Measure(output, shown ? "HUD, unchanged" : "HUD's play scene alone", hud.Setup, hud.UnchangedFrame, hud.Cleanup);
         }
 
+        var shop = new ShopFrameBenchmark();
+        Measure(output, "shop on the ship specials under a special offer", shop.Setup, shop.ShopFrame, shop.Cleanup);
+
         foreach (var quests in new[] { false, true })
         {
             var story = new QuestPlayerFrameBenchmark { Quests = quests };

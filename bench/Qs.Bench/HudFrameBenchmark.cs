@@ -117,12 +117,7 @@ public class HudFrameBenchmark
         container.Bind(_logger);
         container.Bind(_rig.Container);
         container.Bind(camera);
-        scene.PrepareScene(container);
-        scene.InitializeScene();
-        scene.EnableScene();
-        scene.StartScene();
-        scene.ActivateScene();
-        engine.RunFrame();
+        PlaySceneRig.Activate(scene, container);
 
         var template = engine.CreateEntity("MobBubbleTemplate");
         template.SetActive(false);

@@ -142,6 +142,9 @@ internal sealed class PlaySceneRig : IDisposable
         container.Bind(localization);
         container.Bind<ICrashLogs>(crashLogs);
         container.Bind(Network);
+
+        // The scene player's asset loader, through which the background loader fetches offer cards.
+        container.Bind(new MapScenePlayer(Engine, new AddressablesUtility(Assets, Engine.Scenes, crashLogs, localization, log, static () => long.MaxValue), crashLogs, localization));
         Play(root.GetComponent<SubScene>()!, container);
         StoryQuests = root.GetComponentInChildren<StoryQuestPlayer>();
         Movement = root.GetComponentInChildren<PlayerMovementController>()!;
@@ -247,6 +250,18 @@ internal sealed class PlaySceneRig : IDisposable
         _front.Dispose();
         _meta.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>Brings a scene built beside the play scene to playing, as the game's scene player does, and runs a frame.</summary>
+    public static void Activate(SubScene scene, IContainer container)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.PrepareScene(container);
+        scene.InitializeScene();
+        scene.EnableScene();
+        scene.StartScene();
+        scene.ActivateScene();
+        scene.Engine.RunFrame();
     }
 
     public static void Require(bool condition, string what)

@@ -1,7 +1,7 @@
 using System.Collections;
-using Core;
 using Generated.Balance;
 using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 
 namespace Qs.Client.Shop;
 
@@ -9,7 +9,8 @@ namespace Qs.Client.Shop;
 public static class MultipleOfferCells
 {
     /// <summary>Clears <paramref name="list"/>, then adds the cells one offer after the other, one frame per loading step; ends one frame after the last.</summary>
-    public static IEnumerator Rebuild(MultipleOfferShopList list, IReadOnlyList<Offer?> offers, OfferController controller, LogChannel log)
+    /// <param name="mainFirst">The first offer is the bundle itself, whose pop-up name is no cell: it takes the part cells' templates.</param>
+    public static IEnumerator Rebuild(MultipleOfferShopList list, IReadOnlyList<Offer?> offers, OfferController controller, LogChannel log, bool mainFirst = false)
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(offers);
@@ -22,7 +23,7 @@ public static class MultipleOfferCells
                 continue;
             }
 
-            var add = LoadOfferAndAddToList(list, offer, controller, log);
+            var add = LoadOfferAndAddToList(list, offer, controller, log, mainFirst && i == 0);
             while (add.MoveNext())
             {
                 yield return null;
@@ -33,23 +34,31 @@ public static class MultipleOfferCells
     }
 
     /// <summary>The cell of one offer: its active template while it is active, its bought template after.</summary>
-    public static IEnumerator LoadOfferAndAddToList(MultipleOfferShopList list, Offer offer, OfferController controller, LogChannel log)
+    public static IEnumerator LoadOfferAndAddToList(MultipleOfferShopList list, Offer offer, OfferController controller, LogChannel log, bool main = false)
     {
         ArgumentNullException.ThrowIfNull(list);
         ArgumentNullException.ThrowIfNull(offer);
         ArgumentNullException.ThrowIfNull(controller);
-        var name = controller.IsOfferActive(offer.Id) ? offer.AdditionalPrefabName : offer.PurchasedOfferPrefabName;
-        var load = controller.LoadOfferPrefab(name);
-        Qs.Engine.Objects.Entity? template = null;
-        while (load.MoveNext())
+        var active = controller.IsOfferActive(offer.Id);
+        var name = active ? offer.AdditionalPrefabName : offer.PurchasedOfferPrefabName;
+        Entity? template = null;
+        if (!main || name.Length > 0)
         {
-            if (load.Current is { } loaded)
+            var load = Load(controller, name, found => template = found);
+            while (load.MoveNext())
             {
-                template = loaded;
-                break;
+                yield return null;
             }
+        }
 
-            yield return null;
+        if (main && (template is null || template.GetComponent<SpecialOfferShowable>() is not null))
+        {
+            name = active ? OfferTemplates.BundlePartActiveKey : OfferTemplates.BundlePartBoughtKey;
+            var load = Load(controller, name, found => template = found);
+            while (load.MoveNext())
+            {
+                yield return null;
+            }
         }
 
         if (template is null)
@@ -65,5 +74,20 @@ public static class MultipleOfferCells
         }
 
         list.AddOfferToList(cell, offer);
+    }
+
+    private static IEnumerator Load(OfferController controller, string name, Action<Entity> found)
+    {
+        var load = controller.LoadOfferPrefab(name);
+        while (load.MoveNext())
+        {
+            if (load.Current is { } loaded)
+            {
+                found(loaded);
+                yield break;
+            }
+
+            yield return null;
+        }
     }
 }

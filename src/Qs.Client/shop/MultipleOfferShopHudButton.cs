@@ -12,7 +12,7 @@ using R3;
 namespace Qs.Client.Shop;
 
 /// <summary>The HUD button of the active multiple offer: it counts down the offer's time and opens its pop-up; hidden while no multiple offer is active.</summary>
-public sealed class MultipleOfferShopHudButton : ManagedMonoBeh
+public sealed class MultipleOfferShopHudButton : ManagedMonoBeh, IPlayable
 {
     private MultipleOfferShopPopUp? _shop;
     private HUDElement? _hudElement;
@@ -29,6 +29,9 @@ public sealed class MultipleOfferShopHudButton : ManagedMonoBeh
 
     [field: TemplateField]
     public Button? Button { get; set; }
+
+    /// <summary>The first look comes when the scene plays: the HUD canvas resets its parts' hide requests when it is initialized.</summary>
+    public void Play() => UpdateButtonVisibility();
 
     public void Click() => _uiViewController?.ScheduleToShow(_shop, Unit.Default, UiViewController.Mode.After);
 
@@ -64,9 +67,10 @@ public sealed class MultipleOfferShopHudButton : ManagedMonoBeh
         {
             LifetimeDisposable.Add(offers.ShowOffer.Subscribe(this, static (offer, button) => button.OnOfferShown(offer)));
             LifetimeDisposable.Add(offers.OfferPurchased.Subscribe(this, static (_, button) => button.OnPurchased()));
-        }
 
-        UpdateButtonVisibility();
+            // A bundle activated while its show is held back is active all the same.
+            LifetimeDisposable.Add(offers.ActivatedOffers.Subscribe(this, static (_, button) => button.UpdateButtonVisibility()));
+        }
     }
 
     protected override void Suspend()

@@ -50,7 +50,7 @@ public sealed class MultipleOfferShopPopUp : ShowableUi<Unit>, ITypeProvider
         }
 
         StopRoutine(_cellsRoutine);
-        _cellsRoutine = StartRoutine(MultipleOfferCells.Rebuild(list, offers, controller, Engine.Log.For(LogPrefix)));
+        _cellsRoutine = StartRoutine(MultipleOfferCells.Rebuild(list, offers, controller, Engine.Log.For(LogPrefix), mainFirst: true));
     }
 
     protected internal override void Initialize(IContainer container)

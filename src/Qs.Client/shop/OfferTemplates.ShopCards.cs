@@ -79,7 +79,7 @@ public static partial class OfferTemplates
         var rect = root.GetComponent<RectTransform>()!;
         card.InfoButton = InfoButton(rect, look);
         var panel = UiParts.Stretched(rect.Transform, "RewardViewPopup", new Insets(8, 48, 8, 78));
-        UiParts.Frame(panel, look, UiLook.ToastBack).RaycastTarget = false;
+        UiParts.Frame(panel, look, UiLook.Panel).RaycastTarget = false;
         var cell = BuildBoxRewardCell(new Entity(Parts(root), "BoxRewardRow"), look);
         var rows = UiParts.Stretched(panel.Transform, "RewardList", Insets.All(8));
         var column = rows.Entity.AddComponent<VerticalLayoutGroup>();
@@ -132,7 +132,7 @@ public static partial class OfferTemplates
 
     private static ExtendedButton InfoButton(RectTransform card, UiLook look)
     {
-        var rect = UiParts.Element(card.Transform, "Info", new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(34f, 34f));
+        var rect = UiParts.Element(card.Transform, "Info", new Vector2(0f, 1f), new Vector2(8f, -46f), new Vector2(34f, 34f));
         var button = UiParts.Button(rect, look, UiLook.Secondary, out var glyph);
         glyph.Text = InfoGlyph;
         return button;

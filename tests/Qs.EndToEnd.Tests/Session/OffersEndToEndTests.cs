@@ -106,7 +106,7 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
         var death = _rig.Find<DiedPlayerPopUp>()!;
         Assert.Equal(RepairShipType.Full, death.RepairShipType);
         _rig.Press(death.ConfirmButton!);
-        _rig.Until(() => _rig.Count("Game shop is not built yet: Hard") == 1, "the shop asked for hard currency");
+        _rig.Until(() => _rig.Find<GameShopPopUp>() is { Visible.CurrentValue: true, StoreSection: StoreSection.Hard }, "the shop on hard currency");
         Assert.True(death.Visible.CurrentValue);
         _rig.AssertNoErrors();
     }

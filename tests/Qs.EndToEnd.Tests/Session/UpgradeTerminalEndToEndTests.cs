@@ -4,6 +4,7 @@ using Qs.Client.Hangar;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
 using R3;
@@ -82,9 +83,9 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
 
         _rig.Press(view.UpgradeButton!);
 
-        _rig.Until(() => _rig.Log.Entries.Any(e => e.Message.Contains("Game shop is not built yet: Soft", StringComparison.Ordinal)), "the shop asked for its soft section");
-        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message.Contains("Game shop is not built yet: ", StringComparison.Ordinal) && !e.Message.EndsWith("Soft", StringComparison.Ordinal));
+        _rig.Until(() => _rig.Find<GameShopPopUp>() is { Visible.CurrentValue: true }, "the shop");
         _rig.Frames(30);
+        Assert.Equal(StoreSection.Soft, _rig.Find<GameShopPopUp>()!.StoreSection);
         Assert.Equal(0, _rig.StoredUser.HangarManager.Items[before.ActiveShipId].Level);
         Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
         _rig.AssertNoErrors();
