@@ -37,6 +37,9 @@ public static partial class OfferTemplates
     private static readonly Vector2 RowCellSize = new(200f, 48f);
     private static readonly Vector2 SmallCellSize = new(84f, 40f);
 
+    // Narrow enough to stand beside a card's picture: "100%" and "x1.5" fit.
+    private static readonly Vector2 BadgeSize = new(56f, 30f);
+
     /// <summary>The caption of a bought bundle part.</summary>
     public const string BoughtTag = "OfferBought";
 
@@ -77,8 +80,8 @@ public static partial class OfferTemplates
         var pack = Title(rect, look);
         var icon = Picture(rect.Transform, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -52f), new Vector2(110f, 110f));
         var count = Amount(rect, "Count", look, 168);
-        var bonus = Badge(rect, "Bonus", look, new Vector2(0f, 1f), new Vector2(8f, -8f), UiLook.Enough);
-        var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
+        var bonus = Badge(rect, "Bonus", look, new Vector2(0f, 1f), new Vector2(8f, -52f), UiLook.Enough);
+        var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -52f), UiLook.NotEnough);
         Timer(root, rect, look, new Vector2(0f, 82f));
         var price = PriceButton(rect, look, CardSize.X - 24f, out var hardIcon);
 
@@ -115,8 +118,8 @@ public static partial class OfferTemplates
         card.OfferCount!.Entity.SetActive(false);
         var parts = Parts(root);
         var cell = BuildProductCell(new Entity(parts, "Row"), look);
-        var front = UiParts.Stretched(rect.Transform, "Front", new Insets(12, 52, 12, 150));
-        var back = UiParts.Stretched(rect.Transform, "Back", new Insets(12, 52, 12, 150));
+        var front = UiParts.Stretched(rect.Transform, "Front", new Insets(12, 88, 12, 140));
+        var back = UiParts.Stretched(rect.Transform, "Back", new Insets(12, 88, 12, 140));
         back.Entity.SetActive(false);
         var sides = root.AddComponent<OfferSpecialTwoSideView>();
         sides.FrontView = front.Entity;
@@ -135,8 +138,8 @@ public static partial class OfferTemplates
         var pack = Title(rect, look);
         var icon = Picture(rect.Transform, "MainRewardIcon", new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(130f, 130f));
         var amount = Amount(rect, "MainRewardAmount", look, 186);
-        var factor = Badge(rect, "OneTimeBonusFactor", look, new Vector2(0f, 1f), new Vector2(8f, -8f), UiLook.Accent);
-        var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
+        var factor = Badge(rect, "OneTimeBonusFactor", look, new Vector2(0f, 1f), new Vector2(8f, -50f), UiLook.Accent);
+        var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -50f), UiLook.NotEnough);
         var parts = Parts(root);
         var cell = BuildSmallCell(new Entity(parts, "Small"), look);
         var first = Lane(rect, "FirstLane", new Vector2(0f, 126f), cell);
@@ -202,7 +205,7 @@ public static partial class OfferTemplates
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(look);
         var rect = CardRoot(root, look, CardSize);
-        var pack = Title(rect, look);
+        var pack = Title(rect, look, BadgeSize.X + 12f);
         var cell = BuildProductCell(new Entity(Parts(root), "Row"), look);
         var rows = ProductRows(UiParts.Stretched(rect.Transform, "Rewards", new Insets(12, 52, 12, 120)), cell);
         var discount = Badge(rect, "Discount", look, new Vector2(1f, 1f), new Vector2(-8f, -8f), UiLook.NotEnough);
@@ -281,10 +284,10 @@ public static partial class OfferTemplates
         return image;
     }
 
-    /// <summary>A card's gold title along its top edge.</summary>
-    private static Label Title(RectTransform card, UiLook look)
+    /// <summary>A card's gold title along its top edge; <paramref name="right"/> keeps a corner badge's room free.</summary>
+    private static Label Title(RectTransform card, UiLook look, float right = 10f)
     {
-        var title = UiParts.Text(card.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, 10, 0));
+        var title = UiParts.Text(card.Transform, "PackName", look, UiLook.BodySize, UiLook.Gold, Alignment.UpperCenter, new Insets(10, 12, right, 0));
         title.FontStyle = FontStyle.Bold;
         return title;
     }
@@ -317,7 +320,7 @@ public static partial class OfferTemplates
 
     private static Label Badge(RectTransform card, string name, UiLook look, Vector2 anchor, Vector2 position, Color color)
     {
-        var rect = UiParts.Element(card.Transform, name, anchor, position, new Vector2(76f, 30f));
+        var rect = UiParts.Element(card.Transform, name, anchor, position, BadgeSize);
         UiParts.Frame(rect, look, color).RaycastTarget = false;
         var text = UiParts.Text(rect.Transform, "Text", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleCenter);
         text.FontStyle = FontStyle.Bold;

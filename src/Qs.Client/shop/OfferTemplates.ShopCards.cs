@@ -132,7 +132,7 @@ public static partial class OfferTemplates
 
     private static ExtendedButton InfoButton(RectTransform card, UiLook look)
     {
-        var rect = UiParts.Element(card.Transform, "Info", new Vector2(0f, 1f), new Vector2(8f, -46f), new Vector2(34f, 34f));
+        var rect = UiParts.Element(card.Transform, "Info", new Vector2(0f, 1f), new Vector2(8f, -166f), new Vector2(34f, 34f));
         var button = UiParts.Button(rect, look, UiLook.Secondary, out var glyph);
         glyph.Text = InfoGlyph;
         return button;

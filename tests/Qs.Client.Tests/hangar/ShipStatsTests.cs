@@ -81,18 +81,19 @@ public sealed class ShipStatsTests : IDisposable
         PassiveModificators = new PassiveModificatorsGroup { Modificators = { new Modificator { ModificatorType = type, IsChangeTypeAdd = EChangeModType.Add, Value = { value } } } },
     };
 
-    private void Fit(string configId, int slot)
+    // On the frame's context, as the game acts: the front's change notice then comes on a later frame, not on a worker mid-test.
+    private void Fit(string configId, int slot) => _scene.Act(() =>
     {
         var id = _scene.Front.Module(configId);
         var ship = _scene.Front.Ship;
         ship.Configurations[ship.SelectedConfiguration].EquipModule(EModuleType.Energy, id, slot);
-    }
+    });
 
     private void Show(bool withCalculator)
     {
         var calculator = withCalculator
             ? new ShipPerformanceCalculator(new ShipSceneFixture.PlayModel(_scene.Front), new FakeShip(), null, new Logger([_scene.Front.Log]).For("Calc"))
             : null;
-        Stats.ShowShipInfo(calculator, _scene.Front.Front, _scene.Front.Configs.ShipsManager.Items["s1"]);
+        _scene.Act(() => Stats.ShowShipInfo(calculator, _scene.Front.Front, _scene.Front.Configs.ShipsManager.Items["s1"]));
     }
 }
