@@ -2,10 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Model;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Shop;
-using Qs.Client.Ui;
-using Qs.Engine.Rendering;
-using Qs.Engine.Rendering.Raylib;
-using Qs.Engine.Settings;
+using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
 using Qs.TestSupport;
 
@@ -15,9 +12,6 @@ namespace Qs.EndToEnd.Tests.Shop;
 [Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests(WindowDisplay display) : IDisposable
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-shop-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -84,34 +78,11 @@ public sealed class ShopWindowTests(WindowDisplay display) : IDisposable
         rig.Until(() => rig.Find<IapStoreButton>() is { NotificationRoot.ActiveSelf: true }, "the store button's dot");
     });
 
-    private async Task Shoot(string name, Action<GameRig> stage)
+    // The shared shot, after the greetings close and the record holds enough hard for every card.
+    private Task Shoot(string name, Action<GameRig> stage) => HangarShot.Take(display, _folder, name, "Shopper", rig =>
     {
-        Skip.If(display.SkipReason is not null, display.SkipReason);
-        var path = Path.Combine(_folder, name);
-        using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), Width, Height, new MultisamplingSetting(new KeyValueSettings(_folder))))
-        {
-            var rig = await GameRig.Start(renderer: window);
-            try
-            {
-                var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
-                game.Enter(rig, "A-1", "Shopper", "Andromeda");
-                rig.CloseGreetings();
-                rig.Seed(user => user.CargoManager.Items[Constants.HardMaterialId] = new CargoMaterial { ConfigID = Constants.HardMaterialId, Count = 500 });
-                stage(rig);
-                rig.Until(() => rig.Find<UiToastingService>()?.Toast is not { Entity.ActiveInHierarchy: true }, "no toast over the shop");
-                rig.Frames(30);
-                window.RequestScreenshot(path);
-                rig.Engine.RunFrame();
-                rig.AssertNoErrors();
-            }
-            finally
-            {
-                await rig.DisposeAsync();
-            }
-        }
-
-        var shot = Screenshot.Load(path);
-        Assert.Equal((Width, Height), (shot.Width, shot.Height));
-        DocsScreenshots.Publish(path);
-    }
+        rig.CloseGreetings();
+        rig.Seed(user => user.CargoManager.Items[Constants.HardMaterialId] = new CargoMaterial { ConfigID = Constants.HardMaterialId, Count = 500 });
+        stage(rig);
+    });
 }
