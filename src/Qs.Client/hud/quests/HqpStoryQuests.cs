@@ -57,6 +57,9 @@ public sealed class HqpStoryQuests : Behaviour, IHqpQuests
 
     public HudQuestsSwipeTutorial? InstanceSwipeTutorial => _instanceSwipeTutorial;
 
+    /// <summary>An update was asked this frame and shows at the next.</summary>
+    public bool IsUpdateWaiting => _waitUpdate;
+
     public Observable<Unit> OnCompleteSwipeTutorial => _onCompleteSwipeTutorial ??= new Subject<Unit>();
 
     public bool IsSwipeTutorialCompleted => _tutorialController?.IsModuleCompleted(SwipeTutorialKey) ?? false;
