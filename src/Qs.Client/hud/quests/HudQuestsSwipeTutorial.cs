@@ -5,7 +5,7 @@ using Qs.Engine.UI.Tweening;
 
 namespace Qs.Client.Hud.Quests;
 
-/// <summary>The swipe hint: a finger that waits, then slides to the mirrored side of the card, and starts over.</summary>
+/// <summary>The swipe hint: a finger that waits, then slides to the mirrored side of the card, and starts over; it moves in its rectangle's placement.</summary>
 public sealed class HudQuestsSwipeTutorial : Behaviour, IStartHandler
 {
     private Tween? _sequence;
@@ -31,7 +31,7 @@ public sealed class HudQuestsSwipeTutorial : Behaviour, IStartHandler
     {
         if (MovingObject is { } finger)
         {
-            _startPos = finger.Transform.LocalPosition;
+            _startPos = new Vector3(finger.AnchoredPosition, 0f);
         }
 
         StartAnimation();
@@ -55,7 +55,8 @@ public sealed class HudQuestsSwipeTutorial : Behaviour, IStartHandler
         {
             var elapsed = Easing.Evaluate(curve, t) * total;
             var moved = elapsed <= pause || move <= 0f ? 0f : Math.Clamp((elapsed - pause) / move, 0f, 1f);
-            finger.Transform.LocalPosition = Vector3.Lerp(from, to, moved);
+            var position = Vector3.Lerp(from, to, moved);
+            finger.AnchoredPosition = new Vector2(position.X, position.Y);
         }).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
