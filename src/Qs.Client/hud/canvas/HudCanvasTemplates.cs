@@ -50,6 +50,7 @@ public static class HudCanvasTemplates
         EventLogHudTemplate.AddTo(hud, look, mobile);
         TournamentHudTemplate.AddTo(hud, look, mobile);
         var buttons = HudButtonsTemplate.AddTo(hud, look, mobile);
+        TournamentQuestsHudTemplate.AddTo(hud, look);
         ShopHudTemplate.AddTo(hud, look, mobile);
         HudButtonsTemplate.Link(buttons, root, mobile);
     }
