@@ -115,7 +115,7 @@ public sealed class GameRoot : IDisposable
         CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
-        HudCanvasTemplates.Register(Assets, _look);
+        HudCanvasTemplates.Register(Assets, _look, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures));
         Hud.Buttons.HudHotkeys.Define(engine.Input.Buttons);
         HangarTemplates.Register(Assets, _look);
         Hangar.Galaxy.GalaxyTemplates.Register(Assets);
