@@ -20,7 +20,6 @@ namespace Qs.Client.Hud.Buttons;
 public static class HudButtonsTemplate
 {
     public const string HangarButtonName = "HudHangarButton";
-    public const string QuestsBadgeName = "QuestsBadge";
     public const float Left = 16f;
     public const float Top = 64f;
     public const float ButtonSide = 52f;
@@ -99,7 +98,7 @@ public static class HudButtonsTemplate
             case HUDElementType.Quests:
                 canvas.QuestsButton = button;
                 canvas.QuestsElement = element;
-                QuestsBadge(rect, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
+                QuestsBadgeTemplate.AddTo(rect, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
                 break;
             case HUDElementType.GameShop:
                 canvas.ShopButton = button;
@@ -112,19 +111,5 @@ public static class HudButtonsTemplate
                 canvas.FindCollectableButton = button;
                 break;
         }
-    }
-
-    /// <summary>A red dot at the top right of a button that opens quests, lit while a reward of <paramref name="type"/> waits.</summary>
-    public static QuestsCompleteView QuestsBadge(RectTransform rect, UiLook look, QuestsCompleteView.TypeOfQuests type)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        ArgumentNullException.ThrowIfNull(look);
-        var dot = UiParts.Element(rect.Transform, QuestsBadgeName, Vector2.One, new Vector2(4f, 4f), new Vector2(16f, 16f));
-        UiParts.Frame(dot, look, UiLook.NotEnough).RaycastTarget = false;
-        dot.Entity.SetActive(false);
-        var badge = rect.Entity.AddComponent<QuestsCompleteView>();
-        badge.Type = type;
-        badge.Notification = dot.Entity;
-        return badge;
     }
 }
