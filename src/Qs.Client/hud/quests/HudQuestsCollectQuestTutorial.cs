@@ -69,7 +69,7 @@ public sealed class HudQuestsCollectQuestTutorial : ManagedMonoBeh, IPlayable
         _questsSubscribe = player.Changed.Subscribe(this, static (_, hint) => hint.Check());
     }
 
-    /// <summary>Starts the hint at the first active quest whose reward waits.</summary>
+    /// <summary>Starts the hint at the first active quest whose reward waits for the player's collect.</summary>
     public void Check()
     {
         if (_storyQuestPlayer?.ResumableGraph.CurrentValue is not { } graph || TutorialStarted || IsCompleted || _model is not { } model)
@@ -80,8 +80,11 @@ public sealed class HudQuestsCollectQuestTutorial : ManagedMonoBeh, IPlayable
         var store = _storyQuestPlayer.NodeStateStore;
         foreach (var quest in QuestGraphHelper.GetActiveQuests(graph, store, true))
         {
-            var data = new SqSelectableListData(new SqStoryQuestData(quest, QuestGraphHelper.FindRewardForQuest(graph, quest.Id), graph, store), model, _movement);
-            if (SqSelectableList.GetState(data) == SqSelectableList.State.ReadyToCollect)
+            var reward = QuestGraphHelper.FindRewardForQuest(graph, quest.Id);
+            var data = new SqSelectableListData(new SqStoryQuestData(quest, reward, graph, store), model, _movement);
+
+            // A reward that shows its own popup is taken there: holding that popup's buttons would lock the screen.
+            if (SqSelectableList.GetState(data) == SqSelectableList.State.ReadyToCollect && reward is { IsWaitingManual: true })
             {
                 StartTutorial();
                 return;

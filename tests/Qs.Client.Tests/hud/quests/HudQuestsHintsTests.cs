@@ -1,5 +1,7 @@
 using System.Numerics;
 using Qs.Client.Hud.Quests;
+using Qs.Client.Quests.Nodes.Quest;
+using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.UI;
 
@@ -64,6 +66,25 @@ public sealed class HudQuestsHintsTests
 
         scene.Fire(2101);
 
+        Assert.False(scene.Hint.TutorialStarted);
+        Assert.False(scene.Popup.IsShown);
+        Assert.True(scene.Other.Interactable);
+    }
+
+    [Fact]
+    public void A_reward_that_shows_its_own_popup_starts_no_hint_so_the_popup_keeps_its_buttons()
+    {
+        var graph = HudQuestsScene.Quests(2001);
+        var reward = graph.Nodes.OfType<RewardNode>().Single();
+        (reward.OnlyManual, reward.WithoutUi) = (false, false);
+        using var scene = new HudQuestsScene(graph);
+        scene.Accept(2001);
+        var popup = new Entity(scene.Story.Scene.Transform, nameof(RewardReceivedPopup)).AddComponent<RewardReceivedPopup>();
+        scene.Story.Container.Bind(popup);
+
+        scene.Fire(2101);
+
+        Assert.True(scene.Graph.ActiveNodes.Contains(2501));
         Assert.False(scene.Hint.TutorialStarted);
         Assert.False(scene.Popup.IsShown);
         Assert.True(scene.Other.Interactable);
