@@ -4,7 +4,6 @@ using Core;
 using Qs.Client.Hud;
 using Qs.Client.Services;
 using Qs.Client.Session;
-using Qs.Client.Session.Root;
 using Qs.Engine.UI.Text;
 
 namespace Chat.ChatUI.ChatPopupF.ChatTextF;
@@ -23,7 +22,7 @@ public sealed class ChatEmptyTextMessage : ManagedMonoBeh
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        _chatController = (container.Resolve<IRootController>() as RootController)?.ChatController;
+        _chatController = ChatLookup.Controller(container);
         _localization = container.ResolveLocalization();
         Refresh();
     }

@@ -8,7 +8,6 @@ using Qs.Client.Hud;
 using Qs.Client.Mmo;
 using Qs.Client.Services;
 using Qs.Client.Session;
-using Qs.Client.Session.Root;
 using Qs.Client.Ui;
 using Qs.Engine.Settings;
 using Qs.Engine.UI.Widgets;
@@ -227,7 +226,7 @@ public sealed class ChatPopup : ShowableUi<ChatPopupData>, ITypeProvider
             return;
         }
 
-        _chatController = (container.Resolve<IRootController>() as RootController)?.ChatController;
+        _chatController = ChatLookup.Controller(container);
         _services = new ChatViewServices(
             container.ResolveLocalization(),
             container.Resolve<KeyValueSettings>(),

@@ -85,7 +85,7 @@ public sealed class HudChat : ManagedMonoBeh
             _ = LoadTemplateAsync(store);
         }
 
-        _chatController = (container.Resolve<IRootController>() as Qs.Client.Session.Root.RootController)?.ChatController;
+        _chatController = ChatLookup.Controller(container);
         if (_chatController is not { } controller)
         {
             return;

@@ -5,6 +5,7 @@ using Core;
 using Qs.Client.Hud;
 using Qs.Client.Services;
 using Qs.Client.Ui;
+using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
@@ -95,7 +96,7 @@ public sealed class ChatInfoPopup : ManagedMonoBeh
             return;
         }
 
-        if (ReadOffline(response.JsonIfOffline) is { } offline)
+        if (ReadOffline(response.JsonIfOffline, Engine.Log.For("Chat")) is { } offline)
         {
             SetData(false, offline.Nickname, userId, offline.Corporation);
         }
@@ -160,9 +161,8 @@ public sealed class ChatInfoPopup : ManagedMonoBeh
     }
 
     /// <summary>The nickname and corporation of an offline user's record; none when the text is no object with a "Nickname" and a "Corporation".</summary>
-    private (string Nickname, string Corporation)? ReadOffline(string json)
+    public static (string Nickname, string Corporation)? ReadOffline(string json, LogChannel log)
     {
-        var log = Engine.Log.For("Chat");
         JsonDocument document;
         try
         {
