@@ -38,17 +38,21 @@ internal sealed class ChatWindowScene : IDisposable
 
     private readonly string _settingsFolder = Directory.CreateTempSubdirectory("qs-chat-ui-").FullName;
 
-    public ChatWindowScene(bool play = true)
+    public ChatWindowScene(bool play = true, bool ownsGirl = false, int corporations = 2)
     {
         Ui = new UiTestScene(texts: ChatTexts);
         ChatTemplates.Register(Ui.Assets, Ui.Look);
         Ui.User.Model.UserId = "u-ann";
         Ui.User.Model.Nickname = "Ann";
         Ui.User.Model.Corporation = "Andromeda";
-        Ui.Model.GamePlayConfig.CorporationsCollection = new CorporationsCollection
+        Ui.Model.GamePlayConfig.CorporationsCollection = new CorporationsCollection();
+        Ui.Model.GamePlayConfig.CorporationsCollection.Corporations.Add(new[] { new Corporation { Name = "Andromeda" }, new Corporation { Name = "Orion" } }.Take(corporations));
+        if (ownsGirl)
         {
-            Corporations = { new Corporation { Name = "Andromeda" }, new Corporation { Name = "Orion" } },
-        };
+            Ui.User.Model.GirlsManager ??= new Generated.Model.GirlsManager();
+            Ui.User.Model.GirlsManager.Items[1] = new Generated.Model.ItemGirl { UniqueID = 1, ConfigID = "luna", GirlChatHistory = new Generated.Model.GirlChatHistory() };
+        }
+
         Settings = new KeyValueSettings(_settingsFolder);
         Ui.Container.Bind(Settings);
         Ui.Container.Bind(new GameplayControllersSceneContainer());

@@ -262,6 +262,34 @@ public sealed class ChatWindowTests
         Assert.Contains("[Chat] ChatPopup: ChatController is not logged in. Can't initialize chats.", s.Ui.Lines(LogLevel.Info));
     }
 
+    [Fact]
+    public void With_a_girl_card_the_preview_offers_the_girls_until_a_line_comes_and_the_window_shows_her_tab()
+    {
+        using var s = new ChatWindowScene(ownsGirl: true);
+        s.Ui.RunSeconds(0.1);
+        Assert.Equal(">LoveChatButton<", s.Hud.Text!.Text);
+
+        s.LogIn(corporation: [Line("1", "u-bob", "Bob", "corp", s.Now - 1, MessageType.Corporation)]);
+        Assert.Equal(">LoveChatButton<", s.Hud.Text.Text);
+        s.Ui.Engine.Invoke(() => s.Controller.SendMessage(new CorporationMessagePacket { Message = "mine", Corporation = "Andromeda" }));
+        Assert.Equal("Corporation: mine", s.Hud.Text.Text);
+        var popup = s.OpenFromHud();
+
+        Assert.True(ChatWindowScene.Variant(popup).LoveChatTabButton!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void One_corporation_gives_no_corporation_tab_and_a_direct_tab_takes_its_name_from_the_history()
+    {
+        using var s = new ChatWindowScene(corporations: 1);
+        s.LogIn(general: [Line("1", "u-bob", "Bob", "hi", s.Now - 9)], direct: ("u-ann_u-bob", [Line("2", "SYSTEM", "SYSTEM", "*ChatDirectChatCreated*", s.Now - 5, MessageType.Direct)]));
+
+        var popup = s.OpenFromHud();
+
+        Assert.Equal(["General", "Bob"], ChatWindowScene.Tabs(popup));
+        Assert.Empty(s.Transport!.Sent<ChatGeneral.ClientRequests.UserIdToNicknameRequestPacket>());
+    }
+
     private static void Press(ChatWindowScene s, ChatTextItem line, double seconds)
     {
         s.Ui.Engine.Invoke(() => line.OnPointerDown(null!));
