@@ -34,6 +34,7 @@ internal sealed class ChatWindowScene : IDisposable
         ["ComplainUnavailable"] = "Complaints cannot be sent yet",
         ["Copied"] = "Copied",
         ["ChatBanned"] = "A player was banned",
+        ["PreviewChatMessagesButton"] = "Show {Count} earlier messages",
     };
 
     private readonly string _settingsFolder = Directory.CreateTempSubdirectory("qs-chat-ui-").FullName;
@@ -87,8 +88,8 @@ internal sealed class ChatWindowScene : IDisposable
 
     public long Now => Ui.Engine.TimeProvider.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>Connects and logs in, answering the history with <paramref name="general"/>, <paramref name="corporation"/> and the direct chats.</summary>
-    public void LogIn(Message[]? general = null, Message[]? corporation = null, params (string Id, Message[] Messages)[] direct)
+    /// <summary>Connects and logs in, answering the history with <paramref name="general"/> (and a count of earlier ones), <paramref name="corporation"/> and the direct chats.</summary>
+    public void LogIn(Message[]? general = null, Message[]? corporation = null, int earlierGeneral = 0, params (string Id, Message[] Messages)[] direct)
     {
         Ui.Engine.Invoke(Controller.CreateClient);
         Assert.True(Ui.Engine.RunUntil(() => Transport?.Sent<LoginPacket>().Count > 0, 600));
@@ -104,7 +105,8 @@ internal sealed class ChatWindowScene : IDisposable
                 MessageType.Corporation => corporation,
                 _ => null,
             };
-            Transport.Receive(new LastMessagesResponsePacket { Messages = [.. messages ?? []], RequestId = request.RequestId });
+            var earlier = request.MessageType == MessageType.General ? earlierGeneral : 0;
+            Transport.Receive(new LastMessagesResponsePacket { Messages = [.. messages ?? []], CountPreviousMessages = earlier, RequestId = request.RequestId });
         }
 
         Assert.True(Ui.Engine.RunUntil(() => Transport.Sent<DirectChatIdsRequestPacket>().Count == 1, 120));
