@@ -55,6 +55,7 @@ public static class HudCanvasTemplates
         TournamentQuestsHudTemplate.AddTo(hud, look);
         ShopHudTemplate.AddTo(hud, look, mobile);
         HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
+        global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
         HudButtonsTemplate.Link(buttons, root, mobile);
     }
 }
