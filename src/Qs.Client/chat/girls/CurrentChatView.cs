@@ -2,8 +2,8 @@ using System.Globalization;
 using Core;
 using Generated.Balance;
 using Qs.Client.Hangar.Terminals;
-using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
+using Qs.Client.Services.Localization;
 using Qs.Client.Session;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
@@ -34,7 +34,7 @@ public sealed partial class CurrentChatView : ManagedMonoBeh
     private UpgradeTerminalPopupShower? _upgradeTerminal;
     private IModelController? _model;
     private AnalyticsAggregator? _analytics;
-    private ILocalizationHelper? _localization;
+    private LocalizationHelper? _localization;
     private AddressablesUtility? _assets;
 
     [field: TemplateField]
@@ -201,7 +201,7 @@ public sealed partial class CurrentChatView : ManagedMonoBeh
         _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
         _model = container.Resolve<IModelController>();
         _analytics = container.Resolve<AnalyticsAggregator>();
-        _localization = container.Resolve<ILocalizationHelper>();
+        _localization = container.Resolve<LocalizationHelper>();
         _assets = container.Resolve<AddressablesUtility>();
         _typingText = Translate(TypingTag);
         if (PlayerAnswer is { } answer)

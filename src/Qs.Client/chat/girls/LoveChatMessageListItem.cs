@@ -1,6 +1,7 @@
 using Core;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
@@ -9,6 +10,9 @@ namespace Qs.Client.Chat.Girls;
 /// <summary>A line of a conversation: its text, or its picture loaded by address.</summary>
 public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>, IPopulatable<LoveChatMessageListData>
 {
+    public const float TextHeight = 76f;
+    public const float PictureHeight = 210f;
+
     private int _load;
 
     [field: TemplateField]
@@ -21,6 +25,14 @@ public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>
     [field: TemplateField]
     public Button? ImageButton { get; set; }
 
+    /// <summary>The back of a text line, shown with its text.</summary>
+    [field: TemplateField]
+    public Entity? Bubble { get; set; }
+
+    /// <summary>The line's height in the column; a picture takes more than a text.</summary>
+    [field: TemplateField]
+    public LayoutElement? Layout { get; set; }
+
     public LoveChatMessageListData Data { get; private set; }
 
     public void Populate(LoveChatMessageListData data)
@@ -32,7 +44,9 @@ public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>
         }
 
         var picture = !string.IsNullOrEmpty(data.AddressableId);
+        Layout?.PreferredHeight = picture ? PictureHeight : TextHeight;
         Text.Entity.SetActive(!picture);
+        Bubble?.SetActive(!picture);
         Image.Entity.SetActive(picture);
         if (!picture)
         {

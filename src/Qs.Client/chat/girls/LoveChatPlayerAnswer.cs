@@ -1,6 +1,6 @@
 using Core;
 using Generated.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
@@ -12,7 +12,7 @@ namespace Qs.Client.Chat.Girls;
 public sealed class LoveChatPlayerAnswer : ManagedMonoBeh
 {
     private readonly Subject<int> _onAnswered = new();
-    private ILocalizationHelper? _localization;
+    private LocalizationHelper? _localization;
 
     [field: TemplateField]
     public Label? FirstText { get; set; }
@@ -50,7 +50,7 @@ public sealed class LoveChatPlayerAnswer : ManagedMonoBeh
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        _localization = container.Resolve<ILocalizationHelper>();
+        _localization = container.Resolve<LocalizationHelper>();
         FirstButton?.OnClick.AddListener(ClickFirst);
         SecondButton?.OnClick.AddListener(ClickSecond);
     }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Core;
 using Generated.Balance;
-using Qs.Client.Services;
+using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
@@ -15,7 +15,7 @@ public sealed class LoveChatPlayerRequest : ManagedMonoBeh
     public const string DescriptionTag = "LoveChatPlayerRequestDescr";
 
     private Subject<Unit>? _crossLink;
-    private ILocalizationHelper? _localization;
+    private LocalizationHelper? _localization;
     private int _countLevelsToComplete;
 
     [field: TemplateField]
@@ -60,7 +60,7 @@ public sealed class LoveChatPlayerRequest : ManagedMonoBeh
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
-        _localization = container.Resolve<ILocalizationHelper>();
+        _localization = container.Resolve<LocalizationHelper>();
         CrossLinkButton?.OnClick.AddListener(OnCrossLinkClick);
     }
 
