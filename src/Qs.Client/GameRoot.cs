@@ -110,6 +110,7 @@ public sealed class GameRoot : IDisposable
         LoginTemplates.Register(Assets, _look);
         OfferTemplates.Register(Assets, _look);
         GameShopTemplates.Register(Assets, _look);
+        global::Chat.ChatUI.ChatPopupF.ChatTemplates.Register(Assets, _look);
         PlayTemplates.Register(Assets, _look);
         TournamentMenuTemplates.Register(Assets, _look);
         MobTemplates.Register(Assets, _look);
@@ -235,6 +236,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(Addressables);
         container.Bind(_settingsTab);
         container.Bind<Chat.ILoveChatHelper>(_loveChats);
+        container.Bind(Settings);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);

@@ -52,5 +52,6 @@ public static class HudCanvasTemplates
         HangarButtonHudTemplate.AddTo(hud, look);
         SystemButtonHudTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
+        global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
     }
 }
