@@ -118,6 +118,7 @@ public sealed class GameRoot : IDisposable
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         HudCanvasTemplates.Register(Assets, _look);
+        Hud.Buttons.HudHotkeys.Define(engine.Input.Buttons);
         HangarTemplates.Register(Assets, _look);
         Hangar.Galaxy.GalaxyTemplates.Register(Assets);
         UpgradeTerminalTemplates.Register(Assets, _look);

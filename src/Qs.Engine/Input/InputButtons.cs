@@ -50,6 +50,13 @@ public sealed class InputButtons
         _buttons[name] = new Binding([.. keys], [.. gamepadButtons], [.. mouseButtons]);
     }
 
+    /// <summary>Whether a button of that name is defined.</summary>
+    public bool IsDefined(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return _buttons.ContainsKey(name);
+    }
+
     /// <exception cref="KeyNotFoundException">No button has that name.</exception>
     public ReadOnlySpan<Key> KeysOf(string name) => BindingOf(name).Keys;
 

@@ -3,6 +3,7 @@ using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hud.Abilities;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
@@ -106,7 +107,7 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
 
     private EquipmentHangarTab OpenTechnology()
     {
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var buttons = new List<ExtendedButton>();
         _rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);

@@ -3,6 +3,7 @@ using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hud.Abilities;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
@@ -60,7 +61,7 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
 
     private static EquipmentHangarTab OpenTechnology(GameRig rig, RigGroup game)
     {
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var buttons = new List<ExtendedButton>();
         rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);

@@ -2,6 +2,7 @@ using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
@@ -78,7 +79,7 @@ public sealed class GirlsAndShipsEndToEndTests : IAsyncLifetime
 
     private MainMenuPopup OpenMainMenu()
     {
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return _rig.Find<MainMenuPopup>()!;
     }

@@ -2,6 +2,7 @@ using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Session;
@@ -42,7 +43,7 @@ public sealed class GirlsAndShipsWindowTests(WindowDisplay display) : IDisposabl
 
     private static MainMenuPopup OpenMenu(GameRig rig)
     {
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return rig.Find<MainMenuPopup>()!;
     }

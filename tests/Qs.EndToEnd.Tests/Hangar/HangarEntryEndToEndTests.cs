@@ -1,4 +1,5 @@
 using Qs.Client.Hangar;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
@@ -41,7 +42,7 @@ public sealed class HangarEntryEndToEndTests : IAsyncLifetime
         _rig.OnFrame(hangar.BackToMainMenu);
         _game.Until(() => !hangar.Visible.CurrentValue, "the hangar closed");
 
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         _rig.AssertNoErrors();
     }

@@ -1,6 +1,7 @@
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.Engine.Rendering;
@@ -53,7 +54,7 @@ public sealed class HangarWindowTests(WindowDisplay display) : IDisposable
 
     private static void OpenMenu(GameRig rig, RigGroup game)
     {
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         game.Frames(20);
     }

@@ -3,6 +3,7 @@ using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
@@ -20,8 +21,8 @@ internal static class QuestScreens
     public static void Open(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudHangarButton.EntityName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Quests)));
         rig.Until(() => rig.Find<StoryQuestsSubTab>() is { Entity.ActiveInHierarchy: true }, "the story quests sub-tab");

@@ -2,6 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Rig;
 
@@ -31,7 +32,7 @@ public sealed class TechnologyEndToEndTests : IAsyncLifetime
         _rig.OnFrame(() => _rig.User.AddRewardServer(new Reward { Items = { new PriceItem { Id = Module, Type = ECurrencyType.Module, Count = 1 } } }));
         _game.Until(() => _rig.StoredUser.ModulesManager.Items.Values.Any(m => m.ConfigID == Module), "the module in the stored record");
 
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var menu = _rig.Find<MainMenuPopup>()!;
         var buttons = new List<Qs.Client.Ui.ExtendedButton>();

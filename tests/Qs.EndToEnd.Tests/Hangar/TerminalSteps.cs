@@ -1,6 +1,7 @@
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Enrichment;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
 using Qs.Rig;
@@ -33,8 +34,8 @@ internal static class TerminalSteps
     public static EnrichmentTab OpenEnrichment(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudHangarButton.EntityName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Enrichment)));
         rig.Until(() => rig.Find<EnrichmentTab>() is { Entity.ActiveInHierarchy: true, EnrichmentMineralPanel.TopMinerals.Count: > 0 }, "the Enrichment tab");

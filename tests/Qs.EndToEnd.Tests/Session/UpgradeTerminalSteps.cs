@@ -2,6 +2,7 @@ using System.Numerics;
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
@@ -47,7 +48,7 @@ internal static class UpgradeTerminalSteps
         rig.Until(() => rig.Find<MainMenuPopup>(includeInactive: true) is not null, "the main menu loaded");
         CloseRewardPopups(rig);
         var menu = rig.Find<MainMenuPopup>(includeInactive: true)!;
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         rig.Until(() => menu.Visible.CurrentValue, "the main menu");
         rig.Press(menu.UpgradeTerminalButton!);
         return UntilShown(rig);

@@ -1,10 +1,10 @@
 using Qs.Client.Hud.Abilities;
 using Qs.Client.Hud.Ammo;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Sticks;
-using Qs.Client.Hud.SystemControl;
 using Qs.Client.Hud.Tournaments;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -49,9 +49,9 @@ public static class HudCanvasTemplates
         SmallViewsHudTemplate.AddTo(hud, look, mobile);
         EventLogHudTemplate.AddTo(hud, look, mobile);
         TournamentHudTemplate.AddTo(hud, look, mobile);
-        HangarButtonHudTemplate.AddTo(hud, look);
-        SystemButtonHudTemplate.AddTo(hud, look, mobile);
+        var buttons = HudButtonsTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
         global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
+        HudButtonsTemplate.Link(buttons, root, mobile);
     }
 }

@@ -15,12 +15,11 @@ using SubPlacement = Generated.Balance.Offer.Types.SubPlacement;
 namespace Qs.Client.Hud.Canvas;
 
 /// <summary>
-/// The HUD's ways into the shop, left of and under the currency panel: the shop button with its
-/// free-box badge, the store button with its dot, the bundle button and the card of a special offer.
+/// The HUD's ways into the shop under the currency panel (the shop button is in the HUD's button row):
+/// the store button with its dot, the bundle button and the card of a special offer.
 /// </summary>
 public static class ShopHudTemplate
 {
-    public const string ShopButtonName = "GameShopButton";
     public const string StoreButtonName = "IapStoreButton";
     public const string CardListName = "HudSpecialOfferList";
     public const string BundleTag = "SpecialOfferRibbon";
@@ -36,19 +35,9 @@ public static class ShopHudTemplate
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(look);
         var right = Right(mobile);
-        AddShopButton(hud, look, right);
         AddStoreButton(hud, look, right);
         AddBundleButton(hud, look, right);
         AddCardList(hud, right);
-    }
-
-    private static void AddShopButton(RectTransform hud, UiLook look, float right)
-    {
-        var rect = UiParts.Element(hud.Transform, ShopButtonName, Vector2.One, new Vector2(-(right + CurrencyWidth + Gap), -12f), new Vector2(ButtonSide, ButtonSide));
-        rect.Entity.AddComponent<HUDElement>().Type = HUDElementType.GameShop;
-        var button = IconButton(rect, new Color(230, 170, 60), IconArt.Glyph.Diamond, "GameShopButton");
-        GameShopTemplates.FreeBoxBadge(rect, look);
-        hud.Entity.AddComponent<GameCanvas>().ShopButton = button;
     }
 
     private static void AddStoreButton(RectTransform hud, UiLook look, float right)

@@ -1,4 +1,5 @@
 using Core;
+using ExtensionsFolder;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -6,11 +7,17 @@ using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Hud.Sticks;
 
-/// <summary>Presses a HUD button when a named input button goes down, unless a tutorial runs or a popup is up (when not told to ignore that).</summary>
+/// <summary>
+/// Presses a HUD button when a named input button goes down, unless a tutorial runs or a popup is up
+/// (when not told to ignore that). A hotkey that came on screen in this frame waits for the next press,
+/// so that one press opening a panel does not also press the panel's own button of the same key.
+/// </summary>
 public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
 {
     private UiViewController? _uiViewController;
     private ITutorialController? _tutorial;
+    private long _enabledFrame = -1;
+    private bool _defined;
 
     /// <summary>The name of an input button of the engine's input settings.</summary>
     [field: TemplateField]
@@ -26,7 +33,8 @@ public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
     {
         if (_tutorial is { IsTutorialActive: true }
             || (!IgnoreBusyUiViewController && _uiViewController is { Busy.CurrentValue: true })
-            || HotkeyName.Length == 0
+            || !_defined
+            || _enabledFrame == Engine.Time.FrameCount
             || !Engine.Input.IsButtonPressed(HotkeyName)
             || Button is not { } button)
         {
@@ -44,5 +52,12 @@ public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
         ArgumentNullException.ThrowIfNull(container);
         _tutorial = container.Resolve<ITutorialController>();
         _uiViewController = container.Resolve<UiViewController>();
+        _defined = HotkeyName.Length > 0 && Engine.Input.Buttons.IsDefined(HotkeyName);
+        if (HotkeyName.Length > 0 && !_defined)
+        {
+            Engine.Log.For(nameof(HotkeyButtonClick)).Warning("No input button is named " + HotkeyName + " for " + Transform.GetPath());
+        }
     }
+
+    protected override void OnEnable() => _enabledFrame = Engine.Time.FrameCount;
 }

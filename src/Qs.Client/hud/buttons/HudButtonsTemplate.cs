@@ -1,0 +1,130 @@
+using System.Numerics;
+using Qs.Client.Balance.Icons;
+using Qs.Client.Hud.Canvas;
+using Qs.Client.Hud.Quests;
+using Qs.Client.Shop;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI;
+using Qs.Engine.UI.Widgets;
+
+namespace Qs.Client.Hud.Buttons;
+
+/// <summary>
+/// The HUD's row of top-level buttons along the top left, under the ping line: hangar, system menu,
+/// quests with its badge, shop with its free-box dot, love chats and the nearest collectable, each a
+/// HUD part of its own with a drawn icon, all bound through the canvas's <see cref="GameCanvas"/>.
+/// On the desktop canvas each but the last has its hotkey.
+/// </summary>
+public static class HudButtonsTemplate
+{
+    public const string HangarButtonName = "HudHangarButton";
+    public const string QuestsBadgeName = "QuestsBadge";
+    public const float Left = 16f;
+    public const float Top = 64f;
+    public const float ButtonSide = 52f;
+    public const float Gap = 10f;
+
+    /// <summary>The row's buttons in order: their part, entity name, icon and hotkey (none for the collectable).</summary>
+    private static readonly (HUDElementType Type, string Name, Color Color, IconArt.Glyph Glyph, string? Hotkey)[] Row =
+    [
+        (HUDElementType.MainMenu, HangarButtonName, new Color(70, 140, 230), IconArt.Glyph.Triangle, HudHotkeys.MainMenu),
+        (HUDElementType.SystemManagement, nameof(HUDElementType.SystemManagement), new Color(90, 130, 200), IconArt.Glyph.Bars, HudHotkeys.SystemMenu),
+        (HUDElementType.Quests, "HudQuestsButton", new Color(80, 180, 120), IconArt.Glyph.Star, HudHotkeys.Quests),
+        (HUDElementType.GameShop, "GameShopButton", new Color(230, 170, 60), IconArt.Glyph.Diamond, HudHotkeys.GameShop),
+        (HUDElementType.LoveLetterButton, "LoveChatButton", new Color(220, 90, 140), IconArt.Glyph.Heart, HudHotkeys.LoveChats),
+        (HUDElementType.AutoFindCollectable, "FindCollectableButton", new Color(120, 200, 220), IconArt.Glyph.Target, null),
+    ];
+
+    /// <summary>The width the row takes from its left edge.</summary>
+    public static float Width => (Row.Length * ButtonSide) + ((Row.Length - 1) * Gap);
+
+    public static GameCanvas AddTo(RectTransform hud, UiLook look, bool mobile)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(look);
+        var canvas = hud.Entity.AddComponent<GameCanvas>();
+        for (var i = 0; i < Row.Length; i++)
+        {
+            var (type, name, color, glyph, hotkey) = Row[i];
+            var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i * (ButtonSide + Gap)), -Top), new Vector2(ButtonSide, ButtonSide));
+            var element = rect.Entity.AddComponent<HUDElement>();
+            element.Type = type;
+            var image = rect.Entity.AddComponent<SpriteImage>();
+            image.Sprite = Sprite.Of(new Texture(IconArt.Tile(color, glyph, round: true)), name: name);
+            var button = rect.Entity.AddComponent<ExtendedButton>();
+            if (!mobile && hotkey is not null)
+            {
+                HudHotkeys.Attach(rect.Entity, button, hotkey);
+            }
+
+            Bind(canvas, type, button, element, rect, look);
+        }
+
+        return canvas;
+    }
+
+    /// <summary>
+    /// Links the row to the parts other sections built: the quests button opens the canvas's quests
+    /// panel, and on the desktop Q also presses the panel's close button.
+    /// </summary>
+    public static void Link(GameCanvas canvas, Entity root, bool mobile)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.GetComponentInChildren<HudQuestsPopup>(includeInactive: true) is not { } popup)
+        {
+            return;
+        }
+
+        canvas.HudQuestsPopup = popup;
+        popup.ButtonShow = canvas.QuestsElement;
+        if (!mobile && popup.CloseButton is { } close)
+        {
+            HudHotkeys.Attach(close.Entity, close, HudHotkeys.Quests);
+        }
+    }
+
+    private static void Bind(GameCanvas canvas, HUDElementType type, Button button, HUDElement element, RectTransform rect, UiLook look)
+    {
+        switch (type)
+        {
+            case HUDElementType.MainMenu:
+                canvas.HangarButton = button;
+                break;
+            case HUDElementType.SystemManagement:
+                canvas.SystemButton = button;
+                break;
+            case HUDElementType.Quests:
+                canvas.QuestsButton = button;
+                canvas.QuestsElement = element;
+                QuestsBadge(rect, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
+                break;
+            case HUDElementType.GameShop:
+                canvas.ShopButton = button;
+                GameShopTemplates.FreeBoxBadge(rect, look);
+                break;
+            case HUDElementType.LoveLetterButton:
+                canvas.LoveChatButton = button;
+                break;
+            default:
+                canvas.FindCollectableButton = button;
+                break;
+        }
+    }
+
+    /// <summary>A red dot at the top right of a button that opens quests, lit while a reward of <paramref name="type"/> waits.</summary>
+    public static QuestsCompleteView QuestsBadge(RectTransform rect, UiLook look, QuestsCompleteView.TypeOfQuests type)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        ArgumentNullException.ThrowIfNull(look);
+        var dot = UiParts.Element(rect.Transform, QuestsBadgeName, Vector2.One, new Vector2(4f, 4f), new Vector2(16f, 16f));
+        UiParts.Frame(dot, look, UiLook.NotEnough).RaycastTarget = false;
+        dot.Entity.SetActive(false);
+        var badge = rect.Entity.AddComponent<QuestsCompleteView>();
+        badge.Type = type;
+        badge.Notification = dot.Entity;
+        return badge;
+    }
+}
