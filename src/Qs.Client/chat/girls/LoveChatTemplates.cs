@@ -3,6 +3,7 @@ using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
+using Qs.Engine.UI.Layout;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;
 
@@ -12,6 +13,7 @@ namespace Qs.Client.Chat.Girls;
 public static partial class LoveChatTemplates
 {
     public const string BackTag = "LoveChatBack";
+    public const string ButtonTag = "LoveChatButton";
 
     private static readonly Vector2 EntrySize = new(640f, 96f);
     private static readonly Vector2 PictureSize = new(200f, 200f);
@@ -32,6 +34,29 @@ public static partial class LoveChatTemplates
         TranslatedCaption.Attach(caption, BackTag);
         panel.BackButton = back;
         return panel;
+    }
+
+    /// <summary>The main menu's button to the girl tab of the chat window, with its badge.</summary>
+    public static ExtendedButton BuildMainMenuButton(Transform column, UiLook look)
+    {
+        var rect = UiParts.Element(column, "LoveChat", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160f, 60f));
+        rect.Entity.AddComponent<LayoutElement>().PreferredHeight = 60f;
+        var button = UiParts.Button(rect, look, UiLook.Cell, out var caption);
+        TranslatedCaption.Attach(caption, ButtonTag);
+        ChatBadge(rect, look);
+        return button;
+    }
+
+    /// <summary>A red dot at the top right of a button that opens the girl tab, lit while a card has something new.</summary>
+    public static GirlsAnyChatNotification ChatBadge(RectTransform button, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var dot = UiParts.Element(button.Transform, "LoveChatBadge", Vector2.One, new Vector2(4f, 4f), new Vector2(16f, 16f));
+        UiParts.Frame(dot, look, UiLook.NotEnough).RaycastTarget = false;
+        dot.Entity.SetActive(false);
+        var badge = button.Entity.AddComponent<GirlsAnyChatNotification>();
+        badge.Notification = dot.Entity;
+        return badge;
     }
 
     /// <summary>The picture view over the whole of <paramref name="window"/>; a press closes it.</summary>
