@@ -19,7 +19,9 @@ public static partial class LoveChatTemplates
     private static readonly Vector2 PictureSize = new(200f, 200f);
 
     /// <summary>The panel on <paramref name="host"/>, which the chat window shows and hides with the tab.</summary>
-    public static LoveChatPanel BuildPanel(Entity host, Transform parts, UiLook look)
+    /// <param name="channelTabs">The window's row of channel tabs, which the tour switches off.</param>
+    /// <param name="girlTab">The window's girl-tab button, which the tour switches off.</param>
+    public static LoveChatPanel BuildPanel(Entity host, Transform parts, UiLook look, Entity? channelTabs = null, Button? girlTab = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(look);
@@ -33,6 +35,7 @@ public static partial class LoveChatTemplates
         caption.FontSize = UiLook.CaptionSize;
         TranslatedCaption.Attach(caption, BackTag);
         panel.BackButton = back;
+        Tour(rect, panel, parts, look, channelTabs, girlTab);
         return panel;
     }
 
