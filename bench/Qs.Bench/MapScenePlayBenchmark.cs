@@ -158,6 +158,12 @@ public class MapScenePlayBenchmark
 
         public void TutorialComplete(string tutorialId) => throw new NotSupportedException("A play completes no tutorial.");
 
+        public void UpdateLastMessageInGirlChat(int girlUniqueId, int messageIndex) => throw new NotSupportedException("A play holds no girl conversation.");
+
+        public void PlayerAnsweredInGirlChat(int girlUniqueId, int answerId, int answerNumber) => throw new NotSupportedException("A play holds no girl conversation.");
+
+        public void UpdateLastStartRequestGirlLevel(int girlUniqueId) => throw new NotSupportedException("A play holds no girl conversation.");
+
         public void UpgradeObject(IUpgradableItem item, IConfigUpgradableItem config)
         {
             throw new NotImplementedException();

@@ -70,6 +70,7 @@ public sealed class GameRoot : IDisposable
     private readonly Tutorial.TutorialPictures _tutorialPictures = new();
     private readonly MinimapPictures _minimapPictures = new();
     private readonly Hangar.Settings.SettingsTabServices _settingsTab;
+    private readonly Chat.Girls.LoveChatNotifications _loveChats = new();
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
@@ -235,6 +236,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
         container.Bind(_settingsTab);
+        container.Bind<Chat.ILoveChatHelper>(_loveChats);
         container.Bind(Settings);
         if (model is Session.Models.ModelController map)
         {

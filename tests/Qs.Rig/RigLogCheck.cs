@@ -17,7 +17,6 @@ public static class RigLogCheck
     /// <summary>The types a later piece of work binds; each leaves this list when it does.</summary>
     public static IReadOnlySet<string> PendingTypes { get; } = new HashSet<string>(StringComparer.Ordinal)
     {
-        "ILoveChatHelper",
     };
 
     public static bool Fails(LogEntry entry)

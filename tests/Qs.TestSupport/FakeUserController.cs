@@ -72,4 +72,34 @@ public sealed class FakeUserController : IUserController
 
     /// <summary>Records the tutorial as the real front does locally.</summary>
     public void TutorialComplete(string tutorialId) => (Model.TutorialState ??= new TutorialState()).CompletedTutorials.Add(tutorialId);
+
+    /// <summary>The girl conversation calls, in order, as "Method id value".</summary>
+    public List<string> GirlChatCalls { get; } = [];
+
+    public void UpdateLastMessageInGirlChat(int girlUniqueId, int messageIndex)
+    {
+        if (Model.GirlsManager.Items.TryGetValue(girlUniqueId, out var girl) && girl.GirlChatHistory.LastMessageIndex != messageIndex)
+        {
+            girl.GirlChatHistory.LastMessageIndex = messageIndex;
+            GirlChatCalls.Add("UpdateLastMessageInGirlChat " + girlUniqueId + " " + messageIndex);
+        }
+    }
+
+    public void PlayerAnsweredInGirlChat(int girlUniqueId, int answerId, int answerNumber)
+    {
+        if (Model.GirlsManager.Items.TryGetValue(girlUniqueId, out var girl))
+        {
+            girl.GirlChatHistory.PlayerMessages.Add(new GirlChatPlayerAnswer { AnswerId = answerId, Num = answerNumber });
+            GirlChatCalls.Add("PlayerAnsweredInGirlChat " + answerId + " " + answerNumber);
+        }
+    }
+
+    public void UpdateLastStartRequestGirlLevel(int girlUniqueId)
+    {
+        if (Model.GirlsManager.Items.TryGetValue(girlUniqueId, out var girl))
+        {
+            girl.GirlChatHistory.LastStartRequestGirlLevel = girl.Level;
+            GirlChatCalls.Add("UpdateLastStartRequestGirlLevel " + girlUniqueId + " " + girl.Level);
+        }
+    }
 }

@@ -95,6 +95,7 @@ public static class HangarTemplates
 
         UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);
         menu.GirlsCollectionButton = GirlsTemplates.BuildMainMenuButton(column.Transform, look);
+        menu.LoveChatButton = Chat.Girls.LoveChatTemplates.BuildMainMenuButton(column.Transform, look);
     }
 
     public static void BuildHangar(Entity root, UiLook look)

@@ -4,6 +4,7 @@ using Qs.Client.Hangar.Terminals;
 using Qs.Client.Services.Localization;
 using Qs.Client.Session.Models;
 using Qs.Client.Ui;
+using Qs.Engine.Assets;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
 using R3;
@@ -32,6 +33,13 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
 
     [field: TemplateField]
     public Button? GirlsCollectionButton { get; set; }
+
+    /// <summary>The girl-chat button, bound to <see cref="ClickShowLoveChat"/>.</summary>
+    [field: TemplateField]
+    public Button? LoveChatButton { get; set; }
+
+    /// <summary>The chat window, opened on its girl tab; none until its template has loaded.</summary>
+    public ShowableUi<global::Chat.ChatUI.ChatPopupF.ChatPopupData>? ChatPopup { get; set; }
 
     /// <summary>The tag of the toast shown when the player owns no girl card.</summary>
     [field: TemplateField]
@@ -100,6 +108,21 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _uiViewController?.ScheduleToShow(GirlsCollectionPopup, Unit.Default, UiViewController.Mode.After);
     }
 
+    /// <summary>With a girl card owned, hides the main menu and queues the chat window on its girl tab after the shown popups.</summary>
+    public void ClickShowLoveChat()
+    {
+        if (!CheckGirlsInCollectionAndMakeToast())
+        {
+            return;
+        }
+
+        Hide();
+        if (ChatPopup is { } chat)
+        {
+            _uiViewController?.ScheduleToShowPrefab(chat, new global::Chat.ChatUI.ChatPopupF.ChatPopupData(ShowLoveChat: true), UiViewController.Mode.After);
+        }
+    }
+
     /// <summary>True when the player owns a girl card; else toasts <see cref="NoGirlsInCollectionTag"/> and gives false.</summary>
     public bool CheckGirlsInCollectionAndMakeToast()
     {
@@ -124,6 +147,11 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         _upgradeTerminal = container.Resolve<UpgradeTerminalPopupShower>();
         UpgradeTerminalButton?.OnClick.AddListener(ClickUpgradeTerminalPopup);
         GirlsCollectionButton?.OnClick.AddListener(ClickGirlsCollectionPopup);
+        LoveChatButton?.OnClick.AddListener(ClickShowLoveChat);
+        if (ChatPopup is null && container.Resolve<AssetStore>() is { } store)
+        {
+            _ = LoadChatPopup(store);
+        }
         foreach (var entry in TabButtons)
         {
             var tab = entry.Tab;
@@ -136,11 +164,23 @@ public sealed class MainMenuPopup : ShowableUi<Unit>, ITypeProvider
         CloseButton?.OnClick.RemoveListener(Hide);
         UpgradeTerminalButton?.OnClick.RemoveListener(ClickUpgradeTerminalPopup);
         GirlsCollectionButton?.OnClick.RemoveListener(ClickGirlsCollectionPopup);
+        LoveChatButton?.OnClick.RemoveListener(ClickShowLoveChat);
         foreach (var entry in TabButtons)
         {
             entry.Button.OnClick.RemoveAllListeners();
         }
 
         base.Suspend();
+    }
+
+    private async Task LoadChatPopup(AssetStore store)
+    {
+        if (store.KindOf(global::Chat.ChatUI.ChatPopupF.ChatTemplates.ChatPopupKey) is null)
+        {
+            return;
+        }
+
+        var template = await store.LoadAssetAsync<Entity>(global::Chat.ChatUI.ChatPopupF.ChatTemplates.ChatPopupKey);
+        ChatPopup = template?.GetComponent<ShowableUi<global::Chat.ChatUI.ChatPopupF.ChatPopupData>>();
     }
 }

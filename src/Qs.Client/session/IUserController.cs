@@ -39,6 +39,15 @@ public interface IUserController
     /// <summary>Whether a girl configuration uses the card and the player owns a girl of it.</summary>
     bool HasGirlForCard(string cardId);
 
+    /// <summary>Records that the card's conversation finished step <paramref name="messageIndex"/>; sent only when it differs from the record.</summary>
+    void UpdateLastMessageInGirlChat(int girlUniqueId, int messageIndex);
+
+    /// <summary>Records the chosen option of the question at <paramref name="answerId"/>.</summary>
+    void PlayerAnsweredInGirlChat(int girlUniqueId, int answerId, int answerNumber);
+
+    /// <summary>Records the card's level as the start of the gate's progress.</summary>
+    void UpdateLastStartRequestGirlLevel(int girlUniqueId);
+
     /// <summary>Adds <paramref name="tutorialId"/> to the completed tutorials at once and tells the meta server.</summary>
     void TutorialComplete(string tutorialId);
 }

@@ -114,24 +114,64 @@ internal static partial class PlayerRules
         girl.LastCollectReward = collectTime;
     }
 
+    /// <summary>
+    /// The index may stand on a gate or a question once its pane shows, never past a gate the card's level does not
+    /// meet or past a question without an answer.
+    /// </summary>
     public static void UpdateLastMessageInGirlChat(PlayerCall call, UpdateLastMessageInGirlChatParam request)
     {
         var girl = Girl(call, request.GirlUniqueID, "UpdateLastMessageInGirlChat");
-        var messages = call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID)?.Chat?.Messages.Count ?? 0;
-        if (request.LastMessageIndex < 0 || request.LastMessageIndex >= messages)
+        var messages = ChatMessages(call, girl);
+        if (request.LastMessageIndex < 0 || request.LastMessageIndex >= messages.Count)
         {
             throw Refusal.Invalid("UpdateLastMessageInGirlChat: no message " + request.LastMessageIndex + ".");
+        }
+
+        var history = girl.GirlChatHistory;
+        for (var i = 0; i < request.LastMessageIndex; i++)
+        {
+            var message = messages[i];
+            if (message.TypeCase == GirlChatMessage.TypeOneofCase.Request && girl.Level < message.Request.TargetGirlLevel)
+            {
+                throw Refusal.Precondition("UpdateLastMessageInGirlChat: past the unmet level gate " + i + ".");
+            }
+
+            if (message.TypeCase == GirlChatMessage.TypeOneofCase.PlayerAnswer && history?.GetAnswer(i) is not { Num: >= 0 })
+            {
+                throw Refusal.Precondition("UpdateLastMessageInGirlChat: past the unanswered question " + i + ".");
+            }
         }
 
         (girl.GirlChatHistory ??= new GirlChatHistory()).LastMessageIndex = request.LastMessageIndex;
     }
 
+    /// <summary>One answer per question the conversation has reached, naming one of its choices.</summary>
     public static void PlayerAnsweredInGirlChat(PlayerCall call, PlayerAnsweredInGirlChatParam request)
     {
         var girl = Girl(call, request.GirlUniqueID, "PlayerAnsweredInGirlChat");
-        if (request.AnswerData is not { AnswerId: >= 0, Num: >= 0 } answer)
+        var messages = ChatMessages(call, girl);
+        if (request.AnswerData is not { AnswerId: >= 0 } answer
+            || answer.AnswerId >= messages.Count
+            || messages[answer.AnswerId].TypeCase != GirlChatMessage.TypeOneofCase.PlayerAnswer)
         {
-            throw Refusal.Invalid("PlayerAnsweredInGirlChat: no answer.");
+            throw Refusal.Invalid("PlayerAnsweredInGirlChat: no question.");
+        }
+
+        var question = messages[answer.AnswerId].PlayerAnswer;
+        if (answer.Num != 0 && (answer.Num != 1 || string.IsNullOrEmpty(question.MessagesTag2)))
+        {
+            throw Refusal.Invalid("PlayerAnsweredInGirlChat: no choice " + answer.Num + ".");
+        }
+
+        var history = girl.GirlChatHistory;
+        if (answer.AnswerId > (history?.LastMessageIndex ?? 0))
+        {
+            throw Refusal.Precondition("PlayerAnsweredInGirlChat: the question " + answer.AnswerId + " was not reached.");
+        }
+
+        if (history?.GetAnswer(answer.AnswerId) is not null)
+        {
+            throw Refusal.Precondition("PlayerAnsweredInGirlChat: the question " + answer.AnswerId + " is answered.");
         }
 
         (girl.GirlChatHistory ??= new GirlChatHistory()).PlayerMessages.Add(answer);
@@ -165,6 +205,9 @@ internal static partial class PlayerRules
 
     private static ItemGirl Girl(PlayerCall call, int uniqueId, string what) =>
         call.User.GirlsManager.Items.TryGetValue(uniqueId, out var girl) ? girl : throw Refusal.NotHeld(what + ": item is null for " + uniqueId);
+
+    private static IReadOnlyList<GirlChatMessage> ChatMessages(PlayerCall call, ItemGirl girl) =>
+        call.Configs.GirlsCollection?.GetGirlById(girl.ConfigID)?.Chat?.Messages ?? (IReadOnlyList<GirlChatMessage>)[];
 
     private static (ItemGirl Girl, ConfigGirlAbility Ability) AbilityCard(PlayerCall call, int uniqueId, string what)
     {

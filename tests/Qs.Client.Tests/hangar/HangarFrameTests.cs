@@ -83,7 +83,7 @@ public sealed class HangarFrameTests : IDisposable
         var all = new List<ExtendedButton>();
         _menu.Entity.GetComponentsInChildren(all, includeInactive: true);
         var buttons = all.Where(b => b.Entity.ActiveSelf && b.Entity.Name != "Close").Select(b => b.Entity.Name);
-        Assert.Equal([nameof(HangarPopUp.HangarTabs.Technology), nameof(HangarPopUp.HangarTabs.Store), nameof(HangarPopUp.HangarTabs.Quests), nameof(HangarPopUp.HangarTabs.Statistics), nameof(HangarPopUp.HangarTabs.Enrichment), nameof(HangarPopUp.HangarTabs.Clan), nameof(HangarPopUp.HangarTabs.Map), nameof(HangarPopUp.HangarTabs.Settings), "UpgradeTerminal", "GirlsCollection"], buttons);
+        Assert.Equal([nameof(HangarPopUp.HangarTabs.Technology), nameof(HangarPopUp.HangarTabs.Store), nameof(HangarPopUp.HangarTabs.Quests), nameof(HangarPopUp.HangarTabs.Statistics), nameof(HangarPopUp.HangarTabs.Enrichment), nameof(HangarPopUp.HangarTabs.Clan), nameof(HangarPopUp.HangarTabs.Map), nameof(HangarPopUp.HangarTabs.Settings), "UpgradeTerminal", "GirlsCollection", "LoveChat"], buttons);
         _menu.Show(Unit.Default);
         _ui.Engine.RunFrames(3);
 

@@ -36,4 +36,16 @@ internal sealed class ChatPlayer(string userId, string nickname, string corporat
     public void TutorialComplete(string tutorialId)
     {
     }
+
+    public void UpdateLastMessageInGirlChat(int girlUniqueId, int messageIndex)
+    {
+    }
+
+    public void PlayerAnsweredInGirlChat(int girlUniqueId, int answerId, int answerNumber)
+    {
+    }
+
+    public void UpdateLastStartRequestGirlLevel(int girlUniqueId)
+    {
+    }
 }

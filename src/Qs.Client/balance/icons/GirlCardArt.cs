@@ -7,7 +7,7 @@ namespace Qs.Client.Balance.Icons;
 /// <summary>
 /// The girls' card art in the asset store under the addresses the girls' configuration gives its level
 /// bands ("Girls/" + girl id + "/Card1" to "Card3") and the collection picture ("Girls/" + girl id +
-/// "/Collection"); each picture is drawn at its first load.
+/// "/Collection"), and the chat avatars and pictures of their conversations; each picture is drawn at its first load.
 /// </summary>
 public static class GirlCardArt
 {
@@ -27,6 +27,11 @@ public static class GirlCardArt
         foreach (var (girl, draw) in SampleIcons.GirlCollectionImages())
         {
             var address = CollectionAddress(girl);
+            assets.RegisterObject(address, () => Sprite.Of(new Texture(draw()), name: address));
+        }
+
+        foreach (var (address, draw) in SampleIcons.GirlChatImages())
+        {
             assets.RegisterObject(address, () => Sprite.Of(new Texture(draw()), name: address));
         }
     }

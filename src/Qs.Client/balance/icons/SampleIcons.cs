@@ -50,6 +50,8 @@ public static class SampleIcons
         ("sola", new(255, 150, 60), new(240, 210, 90), 1),
     ];
 
+    private static readonly string[] GirlsWithSecondPhoto = ["luna", "aria", "sola"];
+
     private static readonly (string Id, EWeaponType Weapon, Color Color, int Tier)[] Ammunition =
     [
         ("charge_basic", EWeaponType.Wlaser, new(90, 200, 255), 1),
@@ -215,6 +217,23 @@ public static class SampleIcons
     /// <summary>Each girl's picture in the collection: her first card art.</summary>
     public static IEnumerable<(string Girl, Func<Image> Draw)> GirlCollectionImages() =>
         Girls.Select(g => (g.Id, (Func<Image>)(() => Card(g.Hair, g.Accent, g.Style, 1))));
+
+    /// <summary>
+    /// Each girl's chat art under the addresses of her conversation: "Girls/" + id + "/Avatar" and "/Photo1",
+    /// and "/Photo2" for the girls whose conversation sends a second picture.
+    /// </summary>
+    public static IEnumerable<(string Address, Func<Image> Draw)> GirlChatImages()
+    {
+        foreach (var (id, hair, accent, style) in Girls)
+        {
+            yield return ("Girls/" + id + "/Avatar", () => ChatAvatar(hair, accent, style));
+            yield return ("Girls/" + id + "/Photo1", () => ChatPhoto(hair, accent, style, 1));
+            if (GirlsWithSecondPhoto.Contains(id))
+            {
+                yield return ("Girls/" + id + "/Photo2", () => ChatPhoto(hair, accent, style, 2));
+            }
+        }
+    }
 
     public static IEnumerable<(string Id, Image Image)> RankImages() => Ranks.Select((id, i) => (id, Rank(i)));
 

@@ -44,6 +44,7 @@ public static partial class ChatTemplates
         var popup = root.AddComponent<ChatPopup>();
         popup.MobileVariant = BuildVariant(rect, parts.Transform, look, "Mobile", MobileSize);
         popup.DesktopVariant = BuildVariant(rect, parts.Transform, look, "Desktop", DesktopSize);
+        popup.FullScreenImageView = Qs.Client.Chat.Girls.LoveChatTemplates.BuildFullScreenImage(rect);
         return popup;
     }
 
@@ -63,6 +64,7 @@ public static partial class ChatTemplates
         variant.ChatInput = Input(panel, look, parts, size.X - 48f);
         variant.LoveChatPanelHost = UiParts.Stretched(panel.Transform, "LoveChatPanel", new Insets(24, 24 + TabHeight + 24, 24, 24)).Entity;
         variant.LoveChatPanelHost.SetActive(false);
+        variant.LoveChatPanel = Qs.Client.Chat.Girls.LoveChatTemplates.BuildPanel(variant.LoveChatPanelHost, parts, look, variant.ChatTabsList.Entity, variant.LoveChatTabButton.Button);
         variant.ChatInfoPopup = InfoPopup(panel, look);
         return variant;
     }

@@ -106,6 +106,7 @@ public static class HudButtonsTemplate
                 break;
             case HUDElementType.LoveLetterButton:
                 canvas.LoveChatButton = button;
+                Chat.Girls.LoveChatTemplates.ChatBadge(rect, look);
                 break;
             default:
                 canvas.FindCollectableButton = button;

@@ -38,11 +38,12 @@ internal sealed class RecordingTeamCallbacksFactory : ITeamCallbacksHandlerFacto
 
 internal sealed class FakeTutorial : ITutorialController
 {
-    public bool IsModuleCompleted(string moduleId) => false;
+    /// <summary>The modules marked complete, in order.</summary>
+    public List<string> Completed { get; } = [];
 
-    public void MarkModuleAsComplete(string moduleId)
-    {
-    }
+    public bool IsModuleCompleted(string moduleId) => Completed.Contains(moduleId);
+
+    public void MarkModuleAsComplete(string moduleId) => Completed.Add(moduleId);
 
     public bool IsTutorialActive { get; set; }
 
