@@ -129,6 +129,8 @@ public sealed class GameRoot : IDisposable
         Hud.LevelUp.LevelUpTemplates.Register(Assets, _look);
         Hud.SystemControl.SystemTemplates.Register(Assets, _look);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
+        DevConsole.DevComponentTemplates.Register(engine.Resources, _look);
+        DevConsole.DevPageTemplates.Register(engine.Resources, _look);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
@@ -201,7 +203,8 @@ public sealed class GameRoot : IDisposable
     {
         var events = _engine.CreateEntity(nameof(EventSystem));
         _engine.Scenes.KeepAcrossLoads(events);
-        events.AddComponent<EventSystem>();
+        var touches = events.AddComponent<EventSystem>();
+        DevConsole.DevConsoleBuilder.Build(_engine, _look, touches);
         MultiplayerReconnectController.KeepFor(_engine, Multiplayer);
         Flow = GameFlowController.StartGame(Services);
     });

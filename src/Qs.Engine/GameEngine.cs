@@ -7,6 +7,7 @@ using Qs.Engine.Physics;
 using Qs.Engine.Platform;
 using Qs.Engine.Reactive;
 using Qs.Engine.Rendering;
+using Qs.Engine.Resources;
 using Qs.Engine.Scenes;
 using Qs.Engine.Tasks;
 
@@ -68,6 +69,7 @@ public sealed partial class GameEngine : IDisposable
         _reportContinuationError = ex => Log.Write(LogLevel.Error, LogPrefix, "A continuation on the frame thread failed", ex);
         FrameProvider = new EngineFrameProvider(Time, _reportContinuationError);
         TimeProvider = new EngineTimeProvider(Time, _clock, _reportContinuationError);
+        Resources = new ResourceStore(this);
     }
 
     public Time Time { get; } = new();
@@ -98,6 +100,9 @@ public sealed partial class GameEngine : IDisposable
     public IAudioBackend Audio { get; }
 
     public Application Application { get; }
+
+    /// <summary>The built-in templates loaded by path.</summary>
+    public ResourceStore Resources { get; }
 
     public Color ClearColor { get; set; } = Color.Black;
 

@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.DevConsole;
 using Qs.Client.Play.Controller;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Quests.Graph;
@@ -90,13 +91,13 @@ public sealed partial class TutorialController : ManagedMonoBeh, ITypeProvider, 
     public static bool IsDebugDontRunTutorial(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.Shared<DontRunTutorial>().Value;
+        return DevConsoleState.Of(engine).DontRunTutorial;
     }
 
     public static void SetDebugDontRunTutorial(GameEngine engine, bool value)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        engine.Shared<DontRunTutorial>().Value = value;
+        DevConsoleState.Of(engine).DontRunTutorial = value;
     }
 
     public IEnumerable<Type> GetTypes()
@@ -302,10 +303,5 @@ public sealed partial class TutorialController : ManagedMonoBeh, ITypeProvider, 
         }
 
         return true;
-    }
-
-    private sealed class DontRunTutorial
-    {
-        public bool Value { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using Core;
+using Qs.Client.DevConsole;
 using Qs.Client.Play;
 using Qs.Client.Services.Localization;
 using Qs.Engine.Objects;
@@ -20,7 +21,11 @@ public class MobBubble : HudBubble, IUpdatable
     private float _lastCallTimeOutside;
 
     /// <summary>Developer switch: the bars of every mob bubble show and no mob bubble turns itself off.</summary>
-    public static bool IsDebugAlwaysShowBubble { get; set; }
+    public bool IsDebugAlwaysShowBubble
+    {
+        get => DevConsoleState.Of(Engine).IsDebugAlwaysShowBubble;
+        set => DevConsoleState.Of(Engine).IsDebugAlwaysShowBubble = value;
+    }
 
     [field: TemplateField]
     public Slider? Health { get; set; }

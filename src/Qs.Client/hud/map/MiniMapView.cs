@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Core;
 using ExtensionsFolder;
 using Generated.Balance;
+using Qs.Client.DevConsole;
 using Qs.Client.Mmo;
 using Qs.Client.Play;
 using Qs.Client.Play.Controller;
@@ -77,7 +78,11 @@ public sealed partial class MiniMapView : ManagedMonoBeh, ITypeProvider, IUpdata
     }
 
     /// <summary>Set by the developer console: every mob and player is drawn, near or not.</summary>
-    public static bool EnableCheatSkipGlare { get; set; }
+    public bool EnableCheatSkipGlare
+    {
+        get => DevConsoleState.Of(Engine).EnableCheatSkipGlare;
+        set => DevConsoleState.Of(Engine).EnableCheatSkipGlare = value;
+    }
 
     [field: TemplateField]
     public MiniMapImage? MiniMap { get; set; }

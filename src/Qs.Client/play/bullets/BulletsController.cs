@@ -1,5 +1,6 @@
 using Core;
 using Generated.Balance;
+using Qs.Client.DevConsole;
 using Qs.Client.Hud;
 using Qs.Client.Hud.Log;
 using Qs.Client.Mmo.Callbacks;
@@ -50,8 +51,12 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
     private Subject<MyShotData>? _myShot;
     private LogChannel? _log;
 
-    /// <summary>Developer switch, set only from the developer console.</summary>
-    public static bool EnableFastKillCheat { get; set; }
+    /// <summary>Developer switch, set only from the developer console; held per engine.</summary>
+    public bool EnableFastKillCheat
+    {
+        get => DevConsoleState.Of(Engine).EnableFastKillCheat;
+        set => DevConsoleState.Of(Engine).EnableFastKillCheat = value;
+    }
 
     /// <summary>The parent of every projectile and of the pool; the component's own object when none is set.</summary>
     public Transform? Root { get; set; }

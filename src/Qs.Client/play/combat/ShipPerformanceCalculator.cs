@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.DevConsole;
 using Qs.Client.Play.Ships;
 using Qs.Client.Session;
 using Qs.Client.Session.Player;
@@ -21,7 +22,10 @@ public sealed partial class ShipPerformanceCalculator(IModelController model, IS
     private readonly LocalActivity _activity = new(abilities);
 
     /// <summary>Developer switch: every ship flies at the highest last-level speed of all ship types.</summary>
-    public static bool EnableMaxSpeedCheat { get; set; }
+    public bool EnableMaxSpeedCheat => Switches?.EnableMaxSpeedCheat == true;
+
+    /// <summary>The developer switches of the ship's engine; none reads every switch as off.</summary>
+    public DevConsoleState? Switches { get; init; }
 
     public IShip Ship => ship;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core;
 using Qs.Client.Balance;
+using Qs.Client.DevConsole;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Hud.Died;
 using Qs.Client.Hud.Log;
@@ -170,7 +171,7 @@ public partial class QSPlayer : ManagedMonoBehMmo, IShipPlayer, IShip, IBulletTa
     {
         if (_model is null)
             return;
-        ShipPerformanceCalculator = new ShipPerformanceCalculator(_model, this, _abilities, Log);
+        ShipPerformanceCalculator = new ShipPerformanceCalculator(_model, this, _abilities, Log) { Switches = DevConsoleState.Of(Engine) };
         _ = ShowPlayerBubble();
         ResolveShipInfo();
         if (!IsMine)

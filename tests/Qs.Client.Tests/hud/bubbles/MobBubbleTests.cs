@@ -1,4 +1,5 @@
 using Generated.Balance;
+using Qs.Client.DevConsole;
 using Qs.Client.Hud.Bubbles;
 using Qs.Client.Play;
 using Qs.Client.Tests.Ui;
@@ -23,7 +24,6 @@ public sealed class MobBubbleTests : IDisposable
 
     public void Dispose()
     {
-        MobBubble.IsDebugAlwaysShowBubble = false;
         _ui.Dispose();
     }
 
@@ -103,7 +103,7 @@ public sealed class MobBubbleTests : IDisposable
         _bubble.SetTurnMeOff(true);
         Assert.True(_bubble.TurnMeOff);
 
-        MobBubble.IsDebugAlwaysShowBubble = true;
+        _bubble.IsDebugAlwaysShowBubble = true;
         _bubble.UpdateView();
         _ui.Engine.RunFrame();
 

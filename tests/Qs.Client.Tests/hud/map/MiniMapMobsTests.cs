@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.DevConsole;
 using Qs.Client.Hud.Map;
 using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Controller;
@@ -36,7 +37,6 @@ public sealed class MiniMapMobsTests : IDisposable
 
     public void Dispose()
     {
-        MiniMapView.EnableCheatSkipGlare = false;
         _f.Dispose();
         _look.Dispose();
     }
@@ -66,7 +66,7 @@ public sealed class MiniMapMobsTests : IDisposable
         _f.Engine.RunFrames(150);
         Assert.Equal(6, Count());
 
-        MiniMapView.EnableCheatSkipGlare = true;
+        DevConsoleState.Of(_f.Engine).EnableCheatSkipGlare = true;
         _f.Engine.RunFrame();
         Assert.Equal(8, Count());
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Generated.Balance;
+using Qs.Client.DevConsole;
 using Qs.Client.Play.Bullets;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Tests.Mmo;
@@ -21,7 +22,6 @@ public sealed class BulletsControllerTests : IDisposable
 
     public void Dispose()
     {
-        BulletsController.EnableFastKillCheat = false;
         _f.Dispose();
     }
 
@@ -30,7 +30,7 @@ public sealed class BulletsControllerTests : IDisposable
     [InlineData(true, BulletsController.FastKillDamage)]
     public void A_shot_at_a_player_is_sent_with_its_values_and_nothing_is_drawn_before_the_server_shares_it(bool fastKill, int sentDamage)
     {
-        BulletsController.EnableFastKillCheat = fastKill;
+        _f.Bullets.EnableFastKillCheat = fastKill;
 
         _f.Engine.Invoke(() => _f.Bullets.ShotAtPlayer(2, BulletsFixture.OtherActor, BulletsFixture.Rocket, 40, 0.75f));
 
@@ -154,7 +154,7 @@ public sealed class BulletsControllerTests : IDisposable
     [Fact]
     public void With_the_fast_kill_switch_the_local_ships_shot_is_drawn_with_the_targets_health_and_shield()
     {
-        BulletsController.EnableFastKillCheat = true;
+        _f.Bullets.EnableFastKillCheat = true;
         _f.Other.Stats!.SetHealth(420);
         _f.Other.Stats.Shield!.SetValue(80);
 

@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
+using Qs.Client.DevConsole;
 using Qs.Client.Play.Combat;
 using Qs.Client.Tests.Play.Ships;
 using Qs.Client.Tests.Session.Player;
@@ -14,14 +15,14 @@ public sealed class ShipPerformanceCalculatorTests : IDisposable
 
     private readonly FrontFixture _f = new(CombatConfigs.Configure);
     private readonly FakeAbilities _abilities = new();
+    private readonly DevConsoleState _switches = new();
     private readonly ShipPerformanceCalculator _calculator;
 
     public ShipPerformanceCalculatorTests() =>
-        _calculator = new ShipPerformanceCalculator(new ShipSceneFixture.PlayModel(_f), new FakeShip(), _abilities, new Logger([_f.Log]).For("Calc"));
+        _calculator = new ShipPerformanceCalculator(new ShipSceneFixture.PlayModel(_f), new FakeShip(), _abilities, new Logger([_f.Log]).For("Calc")) { Switches = _switches };
 
     public void Dispose()
     {
-        ShipPerformanceCalculator.EnableMaxSpeedCheat = false;
         _f.Dispose();
     }
 
@@ -123,10 +124,10 @@ public sealed class ShipPerformanceCalculatorTests : IDisposable
     [Fact]
     public void The_max_speed_switch_gives_the_highest_last_level_speed_of_all_ship_types()
     {
-        Assert.False(ShipPerformanceCalculator.EnableMaxSpeedCheat);
+        Assert.False(_calculator.EnableMaxSpeedCheat);
         Assert.Equal(5f, _calculator.ApplySpeedMods(5f));
 
-        ShipPerformanceCalculator.EnableMaxSpeedCheat = true;
+        _switches.EnableMaxSpeedCheat = true;
 
         Assert.Equal(9f, _calculator.ApplySpeedMods(5f));
     }

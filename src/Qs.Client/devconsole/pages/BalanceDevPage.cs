@@ -1,0 +1,4 @@
+namespace Qs.Client.DevConsole.Pages;
+
+/// <summary>A console page, opened from the menu.</summary>
+public sealed class BalanceDevPage : DevPage;
