@@ -1,3 +1,4 @@
+using Qs.Client.DevConsole.Views;
 using Qs.Client.Hud.Abilities;
 using Qs.Client.Hud.Ammo;
 using Qs.Client.Hud.Log;
@@ -52,5 +53,6 @@ public static class HudCanvasTemplates
         HangarButtonHudTemplate.AddTo(hud, look);
         SystemButtonHudTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
+        DebugWindowMobsOnMapHudTemplate.AddTo(hud, look, mobile);
     }
 }
