@@ -63,15 +63,32 @@ public sealed class ActionsDevPage : DevPage
         Button(Content, "Complete All Tutorials", CompleteAllTutorials);
     }
 
-    public void TestRewardReceivedPopupWithOneButton()
+    /// <summary>What the reward tests show: 10 of XP, honour, soft and hard, and with <paramref name="girlCard"/> 10 of a girl card.</summary>
+    public static Reward TestReward(bool girlCard)
     {
-        var reward = TestReward();
-        reward.Items.Add(new PriceItem { Id = GirlCardId, Count = 10, Type = ECurrencyType.Material });
-        ShowReward(new RewardReceivedPopUpData("Test with one button", reward, ButtonClick1: ButtonOne, AnyButtonClick: AnyButton));
+        var reward = new Reward
+        {
+            Xp = 10,
+            Honor = 10,
+            Items =
+            {
+                new PriceItem { Id = Constants.SoftMaterialId, Count = 10, Type = ECurrencyType.Material },
+                new PriceItem { Id = Constants.HardMaterialId, Count = 10, Type = ECurrencyType.Material },
+            },
+        };
+        if (girlCard)
+        {
+            reward.Items.Add(new PriceItem { Id = GirlCardId, Count = 10, Type = ECurrencyType.Material });
+        }
+
+        return reward;
     }
 
+    public void TestRewardReceivedPopupWithOneButton() =>
+        ShowReward(new RewardReceivedPopUpData("Test with one button", TestReward(girlCard: true), ButtonClick1: ButtonOne, AnyButtonClick: AnyButton));
+
     public void TestRewardReceivedPopupWithTwoButton() =>
-        ShowReward(new RewardReceivedPopUpData("Test with two button", TestReward(), "Good", ButtonOne, () => Log.Info("Button 2 clicked"), AnyButton));
+        ShowReward(new RewardReceivedPopUpData("Test with two button", TestReward(girlCard: false), "Good", ButtonOne, () => Log.Info("Button 2 clicked"), AnyButton));
 
     public void ShowGdpr()
     {
@@ -93,17 +110,6 @@ public sealed class ActionsDevPage : DevPage
     public void ExitApplicationClick() => Engine.Application.Quit();
 
     public void RestartApplicationClick() => Container?.Resolve<IRootController>()?.RequestReconnect(ServerContext.NullError);
-
-    private static Reward TestReward() => new()
-    {
-        Xp = 10,
-        Honor = 10,
-        Items =
-        {
-            new PriceItem { Id = Constants.SoftMaterialId, Count = 10, Type = ECurrencyType.Material },
-            new PriceItem { Id = Constants.HardMaterialId, Count = 10, Type = ECurrencyType.Material },
-        },
-    };
 
     private static async Task ShowGdprAndLog(GameFlowController flow, Qs.Engine.Logging.LogChannel log)
     {
