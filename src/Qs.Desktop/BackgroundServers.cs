@@ -18,11 +18,11 @@ internal sealed class BackgroundServers : IDisposable
     private readonly Logger _log;
     private bool _checked;
 
-    public BackgroundServers(string contentRoot, string dataFolder, string versionKey, Logger log)
+    public BackgroundServers(string contentRoot, string dataFolder, string versionKey, Logger log, bool enableCheats)
     {
         _log = log;
         // The desktop run holds its tournaments on the standard schedule: 2 minutes after the start, then 10 minutes after each end.
-        _start = LocalGameServers.Begin(contentRoot, dataFolder, versionKey, cancellationToken: _stopping.Token, tournaments: new TournamentSchedule());
+        _start = LocalGameServers.Begin(contentRoot, dataFolder, versionKey, cancellationToken: _stopping.Token, tournaments: new TournamentSchedule(), enableCheats: enableCheats);
         FileHost = AddressOf(_start.Servers);
     }
 

@@ -12,6 +12,7 @@ public sealed record DesktopOptions
           --screenshot FILE   write a PNG of the last frame (needs the window)
           --data-dir DIR      keep settings, caches and logs in DIR (else $QS_DATA_DIR, else the user's data folder)
           --server URL        play against the servers whose file host is at the HTTPS origin URL (else local servers in this process)
+          --cheats            the local servers mark every player for the developer console (left Ctrl+W); not with --server
           --help              show this text
         """;
 
@@ -28,6 +29,9 @@ public sealed record DesktopOptions
 
     /// <summary>The remote file host's origin; none runs the local servers in this process.</summary>
     public Uri? Server { get; init; }
+
+    /// <summary>The local servers count every record as the developer console's.</summary>
+    public bool Cheats { get; init; }
 
     /// <summary>Parses the options; throws <see cref="FormatException"/> with a message for the user on bad input.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +62,9 @@ public sealed record DesktopOptions
                 case "--server":
                     options = options with { Server = ServerOrigin(Value(args, ref i)) };
                     break;
+                case "--cheats":
+                    options = options with { Cheats = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -69,6 +76,11 @@ public sealed record DesktopOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new FormatException("--screenshot needs the window; leave out --headless.");
+        }
+
+        if (options.Cheats && options.Server is not null)
+        {
+            throw new FormatException("--cheats is for the local servers only; leave out --server.");
         }
 
         return options;

@@ -74,7 +74,7 @@ public static class DesktopProgram
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         var version = ProgramVersion();
         using var servers = options.Server is null
-            ? new BackgroundServers(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version), log)
+            ? new BackgroundServers(contentRoot, Path.Combine(dataFolder, "servers"), FileHostLayout.VersionKey(version), log, options.Cheats)
             : null;
         return RunFrames(options, dataFolder, version, contentRoot, servers, log);
     }

@@ -59,8 +59,8 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <inheritdoc cref="Begin"/>
     public static Task<LocalGameServers> StartAsync(
         string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null,
-        TournamentSchedule? tournaments = null) =>
-        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, metaTime, tournaments).Servers;
+        TournamentSchedule? tournaments = null, bool enableCheats = false) =>
+        Begin(contentRoot, dataFolder, versionKey, time, seed, cancellationToken, metaTime, tournaments, enableCheats).Servers;
 
     /// <summary>
     /// Starts the servers off the caller's thread: the authority and the balance load side by side,
@@ -76,13 +76,14 @@ public sealed class LocalGameServers : IAsyncDisposable
     /// <param name="cancellationToken">Ends a start under way: what had started is stopped and the start is cancelled.</param>
     /// <param name="metaTime">The meta server's own clock, by which the records' times and the daily quests' days go; <paramref name="time"/> when none.</param>
     /// <param name="tournaments">When the room server runs tournaments by itself; without one only on a test's demand.</param>
+    /// <param name="enableCheats">Every record counts as the developer console's, on the meta and the room server alike.</param>
     public static LocalGameServersStart Begin(
         string contentRoot, string dataFolder, string versionKey, TimeProvider? time = null, int? seed = null, CancellationToken cancellationToken = default, TimeProvider? metaTime = null,
-        TournamentSchedule? tournaments = null)
+        TournamentSchedule? tournaments = null, bool enableCheats = false)
     {
         var authority = new TaskCompletionSource<LocalCertificateAuthority>(TaskCreationOptions.RunContinuationsAsynchronously);
         var clocks = (Servers: time ?? TimeProvider.System, Meta: metaTime ?? time ?? TimeProvider.System);
-        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, clocks, seed, tournaments, authority, cancellationToken), CancellationToken.None);
+        var servers = Task.Run(() => StartInStepsAsync(contentRoot, dataFolder, versionKey, clocks, seed, tournaments, enableCheats, authority, cancellationToken), CancellationToken.None);
         return new LocalGameServersStart(authority.Task, servers);
     }
 
@@ -97,7 +98,7 @@ public sealed class LocalGameServers : IAsyncDisposable
     };
 
     private static async Task<LocalGameServers> StartInStepsAsync(
-        string contentRoot, string dataFolder, string versionKey, (TimeProvider Servers, TimeProvider Meta) clocks, int? seed, TournamentSchedule? tournaments,
+        string contentRoot, string dataFolder, string versionKey, (TimeProvider Servers, TimeProvider Meta) clocks, int? seed, TournamentSchedule? tournaments, bool enableCheats,
         TaskCompletionSource<LocalCertificateAuthority> authoritySource, CancellationToken cancellationToken)
     {
         var time = clocks.Servers;
@@ -124,6 +125,9 @@ public sealed class LocalGameServers : IAsyncDisposable
             // The room server's claims wait for the store, which is attached once the meta server runs.
             var records = new StoreRecords();
 
+            // One marking for both servers: a developer's record is one to the meta and the room server alike.
+            var cheats = new CheatMarking(enableCheats);
+
             // The chat and the file host need no balance: they start while it loads. A cancelled start
             // does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
             var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time, Records = records }), cancellationToken);
@@ -139,6 +143,8 @@ public sealed class LocalGameServers : IAsyncDisposable
                     DataFolder = Path.Combine(dataFolder, MetaFolder),
                     Time = clocks.Meta,
                     WelcomeGift = WelcomeGift(),
+                    EnableCheats = enableCheats,
+                    Cheats = cheats,
                 },
                 cancellationToken);
             var meta = Task.Run(async () => await MetaServerHost.StartAsync(await metaOptions.ConfigureAwait(false)).ConfigureAwait(false), cancellationToken);
@@ -159,6 +165,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                         Records = records,
                         Ledger = ledger,
                         Teams = (await chat.ConfigureAwait(false)).Server,
+                        Cheats = cheats,
                     }).ConfigureAwait(false);
                 },
                 cancellationToken);

@@ -48,13 +48,7 @@ public sealed partial class GameRig
 
     private void SetCheats(bool on)
     {
-        Servers.Meta.Store.Run(transaction =>
-        {
-            var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
-            user.EnableCheats = on;
-            transaction.SaveUser(user);
-            return user;
-        });
+        Servers.Meta.Cheats.Mark(UserId, on);
         OnFrame(() => User.Model.EnableCheats = on);
     }
 

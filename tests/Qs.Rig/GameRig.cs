@@ -82,9 +82,10 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="seed">The seed of the servers' draws.</param>
     /// <param name="runTutorial">Let tutorial modules start by themselves; off, every engine of the rig starts none.</param>
     /// <param name="tournaments">When the room server runs tournaments by itself; without one only on the test's demand.</param>
+    /// <param name="cheats">The servers start with every record marked for the developer console, as the desktop's "--cheats".</param>
     public static Task<GameRig> Start(
         Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false,
-        TournamentSchedule? tournaments = null)
+        TournamentSchedule? tournaments = null, bool cheats = false)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
@@ -95,7 +96,7 @@ public sealed partial class GameRig : IAsyncDisposable
         var clock = new RigClock(TimeProvider.System.GetUtcNow());
         var metaClock = new MetaClock(clock);
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
-        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments)
+        var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments, enableCheats: cheats)
             .GetAwaiter().GetResult();
         var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial);
         rig.Boot(prepare);

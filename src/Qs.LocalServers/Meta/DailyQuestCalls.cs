@@ -47,7 +47,7 @@ internal static class DailyQuestCalls
         var state = user.DailyQuestsState is { LastRefreshTime.Seconds: > 0 } started
             ? started
             : throw Refusal.Precondition("UpdateDailyQuests: the sequence has not started.");
-        if (!call.Cheats && DailyQuestDay.Of(state.LastRefreshTime.Seconds) >= DailyQuestDay.Of(call.Now.Seconds))
+        if (!call.IsCheatRecord && DailyQuestDay.Of(state.LastRefreshTime.Seconds) >= DailyQuestDay.Of(call.Now.Seconds))
         {
             throw Refusal.Precondition("UpdateDailyQuests: the pack of this server day is held already.");
         }

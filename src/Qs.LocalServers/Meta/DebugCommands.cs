@@ -4,13 +4,13 @@ using Google.Protobuf.WellKnownTypes;
 
 namespace Qs.LocalServers.Meta;
 
-/// <summary>The developer console's cheat commands, only for records that carry <see cref="User.EnableCheats"/>.</summary>
+/// <summary>The developer console's cheat commands, only for the records <see cref="PlayerCall.IsCheatRecord"/> marks.</summary>
 internal static class DebugCommands
 {
     public static void Execute(PlayerCall call, DebugCheatsParams request)
     {
         var user = call.User;
-        if (!user.EnableCheats)
+        if (!call.IsCheatRecord)
         {
             throw Refusal.Denied("Cheats are not enabled for this player.");
         }
@@ -143,24 +143,33 @@ internal static class DebugCommands
             return;
         }
 
+        // A count of 0 sets the stock to 0: the shared item check refuses it, so only a negative one is refused here.
         foreach (var item in reward.Items)
         {
-            PlayerRules.CheckItem(item, "SetReward");
+            if (item is null || item.Id.Length == 0 || item.Type == ECurrencyType.None)
+            {
+                throw Refusal.Invalid("SetReward: an item without id or type.");
+            }
+
+            NotNegative(item.Count, "SetReward " + item.Id);
+        }
+
+        foreach (var item in reward.Items)
+        {
             var held = item.Type == ECurrencyType.Material ? user.CargoManager.GetCount(item.Id) : user.WeaponAmmosManager.GetCount(item.Id);
             user.SpendPriceItem(new PriceItem { Id = item.Id, Type = item.Type, Count = held });
         }
 
-        if (!user.AddPriceItems(reward.Items, call.Configs))
+        if (!user.AddPriceItems([.. reward.Items.Where(static item => item.Count > 0)], call.Configs))
         {
             throw Refusal.Invalid("SetReward holds an item the record cannot take.");
         }
     }
 
-    // A fresh start under the same id; the cheat switch stays, so the developer keeps the console.
+    // A fresh start under the same id; the server's option keeps the developer's console.
     private static void ResetUser(PlayerCall call)
     {
         var fresh = NewPlayer.Create(call.User.UserId, call.Balance, call.Now);
-        fresh.EnableCheats = call.User.EnableCheats;
         call.Store.DeleteRecordsBeside(fresh.UserId);
         call.Replace(fresh);
     }

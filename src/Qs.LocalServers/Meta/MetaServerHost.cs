@@ -19,8 +19,9 @@ public sealed class MetaServerHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private MetaServerHost(WebApplication app, PlayerStore store, MetaFaults faults, ConnectionDrop drop, int port)
+    private MetaServerHost(WebApplication app, PlayerStore store, MetaFaults faults, ConnectionDrop drop, int port, CheatMarking cheats)
     {
+        Cheats = cheats;
         _app = app;
         Drop = drop;
         Store = store;
@@ -35,6 +36,9 @@ public sealed class MetaServerHost : IAsyncDisposable
 
     public PlayerStore Store { get; }
 
+    /// <summary>Which records the server serves as the developer console's.</summary>
+    public CheatMarking Cheats { get; }
+
     public MetaFaults Faults { get; }
 
     /// <summary>Aborts every call under way and every new one until restored; the records stay.</summary>
@@ -47,6 +51,7 @@ public sealed class MetaServerHost : IAsyncDisposable
         try
         {
             var faults = new MetaFaults();
+            var cheats = options.Cheats ?? new CheatMarking(options.EnableCheats);
             var builder = WebApplication.CreateSlimBuilder();
             builder.Logging.ClearProviders();
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
@@ -55,7 +60,7 @@ public sealed class MetaServerHost : IAsyncDisposable
                 listen.UseHttps(options.Certificate);
             }));
             builder.Services.AddSingleton(faults);
-            builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time, options.Ledger, options.QuestMaterials, options.WelcomeGift, options.PromoCodes));
+            builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time, options.Ledger, options.QuestMaterials, options.WelcomeGift, options.PromoCodes, cheats));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
             var drop = new ConnectionDrop();
@@ -72,7 +77,7 @@ public sealed class MetaServerHost : IAsyncDisposable
             app.MapGrpcService<MetaService>();
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new MetaServerHost(app, store, faults, drop, new Uri(address).Port);
+            return new MetaServerHost(app, store, faults, drop, new Uri(address).Port, cheats);
         }
         catch
         {

@@ -36,4 +36,10 @@ public sealed record MetaServerOptions
     /// none leaves them to the process's shared console.
     /// </summary>
     public Action<string, bool>? SharedConsoleLines { get; init; }
+
+    /// <summary>Every record counts as the developer console's: its cheat commands and cheat paths are served. Off by default.</summary>
+    public bool EnableCheats { get; init; }
+
+    /// <summary>The marking shared with the room server; made from <see cref="EnableCheats"/> when none is given.</summary>
+    public CheatMarking? Cheats { get; init; }
 }

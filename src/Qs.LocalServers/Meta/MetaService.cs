@@ -13,12 +13,13 @@ namespace Qs.LocalServers.Meta;
 /// an error status and changes nothing. The calls not overridden here answer Unimplemented.
 /// </summary>
 public sealed partial class MetaService(MetaBalance balance, PlayerStore store, TimeProvider time, IRoomLedger? ledger = null, IQuestMaterialAllowance? questMaterials = null, Reward? welcomeGift = null,
-    IReadOnlyDictionary<string, PromoCode>? promoCodes = null)
+    IReadOnlyDictionary<string, PromoCode>? promoCodes = null, CheatMarking? cheats = null)
     : QsMetaServer.QsMetaServerBase
 {
     private readonly IRoomLedger _ledger = ledger ?? new RoomLedger();
     private readonly IQuestMaterialAllowance _questMaterials = questMaterials ?? new StoryQuestMaterials(balance.StoryGraph);
     private readonly IReadOnlyDictionary<string, PromoCode> _promoCodes = promoCodes ?? PromoCode.Defaults;
+    private readonly CheatMarking _cheats = cheats ?? CheatMarking.Off;
 
     public override Task<LoginResult> Login(LoginInfo request, ServerCallContext context)
     {
@@ -37,9 +38,12 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 }
             }
 
+            // The mark is the server's option, handed on the reply only: the stored flag is never written.
+            var shown = user.Clone();
+            shown.EnableCheats = _cheats.IsCheatRecord(user);
             var reply = new LoginResult
             {
-                User = user,
+                User = shown,
                 UserId = user.UserId,
                 ServerTime = now,
                 BalanceHash = balance.Hash,
@@ -120,7 +124,8 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
             }
 
             var bounds = RecordBounds.Of(user);
-            var call = new PlayerCall(user, balance, now, transaction, new LedgerClaims(_ledger, _questMaterials, user.UserId));
+            user.EnableCheats = false;
+            var call = new PlayerCall(user, balance, now, transaction, new LedgerClaims(_ledger, _questMaterials, user.UserId), _cheats);
             var result = work(call);
             TitleEarnings.RequireEarned(call);
             bounds.RequireWithin(RecordBounds.Of(call.User));

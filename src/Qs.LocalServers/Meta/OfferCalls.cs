@@ -58,7 +58,7 @@ internal static class OfferCalls
         var rules = Rules(call, state, call.Now.Seconds);
 
         // A node-triggered offer is forced by the story graph, whose state the server does not hold yet.
-        var accepted = call.User.EnableCheats
+        var accepted = call.IsCheatRecord
             || first.ActivationType == Offer.Types.ActivationType.NodeTrigger
             || rules.GetOfferStatus(first.Id) == OfferStatus.WaitToActivate;
         if (!accepted)

@@ -6,7 +6,7 @@ using Qs.LocalServers.Ledger;
 namespace Qs.LocalServers.Meta;
 
 /// <summary>One call of a player: the record it changes, the configuration, the server time and the call's transaction.</summary>
-internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, PlayerTransaction store, LedgerClaims? ledger = null)
+internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, PlayerTransaction store, LedgerClaims? ledger = null, CheatMarking? cheats = null)
 {
     /// <summary>The record the call works on and saves.</summary>
     public User User { get; private set; } = user;
@@ -24,7 +24,7 @@ internal sealed class PlayerCall(User user, MetaBalance balance, Timestamp now, 
     public LedgerClaims Ledger { get; } = ledger ?? new LedgerClaims(new RoomLedger(), new StoryQuestMaterials(balance.StoryGraph), user.UserId);
 
     /// <summary>The developer console's records take the console's word: they skip what the ledger and the reach rules check.</summary>
-    public bool Cheats => User.EnableCheats;
+    public bool IsCheatRecord => (cheats ?? CheatMarking.Off).IsCheatRecord(User);
 
     /// <summary>The titles the call granted on the client's word; each must be earned once the call's last entry has run.</summary>
     public List<string> TitlesToVouch { get; } = [];

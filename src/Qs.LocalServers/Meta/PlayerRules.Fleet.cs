@@ -89,8 +89,8 @@ internal static partial class PlayerRules
             throw Refusal.Invalid("RepairShip: no repair " + request.RepairShipType + ".");
         }
 
-        var death = call.Cheats ? null : call.Ledger.TakeDeath();
-        if (!call.Cheats && death is null && request.RepairShipType == RepairShipType.Free)
+        var death = call.IsCheatRecord ? null : call.Ledger.TakeDeath();
+        if (!call.IsCheatRecord && death is null && request.RepairShipType == RepairShipType.Free)
         {
             throw Refusal.Precondition("RepairShip: no death of the ship to repair for free.");
         }

@@ -125,7 +125,7 @@ internal static partial class PlayerRules
     public static void AddReward(PlayerCall call, AddRewardParam request)
     {
         CheckClientReward(request.Reward, "AddReward", call.Configs);
-        if (!call.Cheats && call.Ledger.TakeCollect(call, request.Reward) is null)
+        if (!call.IsCheatRecord && call.Ledger.TakeCollect(call, request.Reward) is null)
         {
             throw Refusal.Denied("AddReward: no collect of the player gave this reward.");
         }
@@ -213,7 +213,7 @@ internal static partial class PlayerRules
             throw Refusal.Invalid("RegisterKilled: a reward share outside 0 to 1.");
         }
 
-        var kill = call.Cheats ? null : call.Ledger.TakeKill(request.Id, request.IsPlayer, request.RewardPart)
+        var kill = call.IsCheatRecord ? null : call.Ledger.TakeKill(request.Id, request.IsPlayer, request.RewardPart)
             ?? throw Refusal.Denied("RegisterKilled: no kill of " + request.Id + " by the player.");
 
         Reward? reward;

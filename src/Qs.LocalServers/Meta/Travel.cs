@@ -12,8 +12,8 @@ namespace Qs.LocalServers.Meta;
 /// to the corporation's start map (the end of the cut scene, the free repair, the teleport), or back
 /// from a tournament to the active map. Any travel needs the destination's minimum level. A tournament
 /// map to which the room server invited the player is reachable without either rule; no tournament map
-/// is stored as the active map. A record with
-/// <see cref="User.EnableCheats"/> goes anywhere, as the developer console's teleport does.
+/// is stored as the active map. A record the server marks as a developer's (<see cref="PlayerCall.IsCheatRecord"/>)
+/// goes anywhere at any level, as the developer console's teleport does.
 /// </summary>
 internal static class Travel
 {
@@ -29,7 +29,7 @@ internal static class Travel
         var destination = call.Configs.GetMapInfo(request.NextMapName) ?? throw Refusal.NotHeld("No map " + request.NextMapName + ".");
         var user = call.User;
         var departure = user.ActiveMap;
-        var checkReach = !call.Cheats && !(destination.IsTournamentMap && call.Ledger.IsInvited(destination.MapName));
+        var checkReach = !call.IsCheatRecord && !(destination.IsTournamentMap && call.Ledger.IsInvited(destination.MapName));
         if (checkReach && destination.MinLevel > user.ClaimedLevel)
         {
             throw Refusal.Precondition("GoToMap: " + destination.MapName + " needs level " + destination.MinLevel + ".");

@@ -26,7 +26,7 @@ public sealed partial class MmoServer
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            cheats |= entry.Record.EnableCheats;
+            cheats |= entry.IsCheatRecord;
             var bounds = entry.Bounds;
             if (!bounds.CanFire(claim.BulletId))
                 continue;

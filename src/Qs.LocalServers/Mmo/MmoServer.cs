@@ -109,7 +109,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         MmoConnection connection;
         lock (_gate)
         {
-            var record = new RecordHistory(_options.Records, HoldTicks, _options.Balance);
+            var record = new RecordHistory(_options.Records, HoldTicks, _options.Balance, _options.Cheats);
             connection = new MmoConnection(++_nextPeerId, socket, _options.MaxQueuedBytes, record) { WindowStart = _options.Time.GetTimestamp() };
             _connections.Add(connection);
         }

@@ -58,6 +58,9 @@ public sealed record MmoServerOptions
     /// <summary>The players' records the room judges claims by; without them, by the balance alone.</summary>
     public IPlayerRecords? Records { get; init; }
 
+    /// <summary>Which records are the developer console's: their fast-kill shots and the fastest ship's speed are allowed.</summary>
+    public CheatMarking Cheats { get; init; } = CheatMarking.Off;
+
     /// <summary>Where the team changes go (the chat's team channels); nowhere when none.</summary>
     public ITeamChanges? Teams { get; init; }
 

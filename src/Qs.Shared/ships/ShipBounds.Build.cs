@@ -8,9 +8,10 @@ public sealed partial class ShipBounds
     /// <summary>
     /// The bounds of the record's active ship as stored, with its selected layout; <see cref="None"/>
     /// without an active ship or its type. The record's layouts collect modifiers into lists of their
-    /// own, so one record is read by one thread at a time.
+    /// own, so one record is read by one thread at a time. A developer's record (<paramref name="cheats"/>)
+    /// may fly at the speed of the fastest configured ship.
     /// </summary>
-    public static ShipBounds Of(GameplayConfigs configs, User record)
+    public static ShipBounds Of(GameplayConfigs configs, User record, bool cheats = false)
     {
         ArgumentNullException.ThrowIfNull(configs);
         ArgumentNullException.ThrowIfNull(record);
@@ -54,7 +55,7 @@ public sealed partial class ShipBounds
         var maxSpeed = Math.Max(counted.Speed(speed), idle.Speed(speed));
         return new ShipBounds(ammo)
         {
-            MaxSpeed = record.EnableCheats ? Math.Max(maxSpeed, ShipPerformance.FastestSpeed(configs, speed)) : maxSpeed,
+            MaxSpeed = cheats ? Math.Max(maxSpeed, ShipPerformance.FastestSpeed(configs, speed)) : maxSpeed,
             MaxHealth = record.CalcMaxHealth(shipConfig, ship, configs),
             MaxShield = Math.Max(counted.MaxShield(shipConfig), idle.MaxShield(shipConfig)),
             HealthRestorePercentPerSecond = record.HealthRestorePercentInSec(configs),

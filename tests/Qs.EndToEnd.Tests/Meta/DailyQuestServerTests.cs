@@ -273,7 +273,7 @@ public sealed class DailyQuestServerTests : IDisposable
         var (context, errors, before) = Start(user =>
         {
             Started(user);
-            user.EnableCheats = true;
+            _f.Server.Cheats.Mark(user.UserId, true);
         });
 
         Honoured(context, QsMetaServer.UpdateDailyQuestsMethodInfo, new UpdateDailyQuestsParams { PackId = 0, UpdateTime = At(Now) });

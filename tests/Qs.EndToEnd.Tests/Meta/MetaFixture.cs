@@ -68,14 +68,18 @@ public sealed class MetaFixture : IDisposable
     /// <summary>The server's clock; the system's unless the test gave its own.</summary>
     public TimeProvider Time { get; private init; } = TimeProvider.System;
 
+    /// <summary>The server counts every record as the developer console's.</summary>
+    public bool Cheats { get; private init; }
+
     /// <summary>A server and an engine made on the calling thread, which runs the engine's frames.</summary>
-    public static MetaFixture Start(bool onDisk = false, TimeProvider? time = null)
+    public static MetaFixture Start(bool onDisk = false, TimeProvider? time = null, bool cheats = false)
     {
         var folder = Directory.CreateTempSubdirectory("qs-meta-").FullName;
         var authority = LocalCertificateAuthority.LoadOrCreate(Path.Combine(folder, "tls"), TimeProvider.System);
         var fixture = new MetaFixture(folder, authority, Task.Run(() => MetaBalance.LoadAsync(RepositoryContent.Root, VersionKey)).GetAwaiter().GetResult())
         {
             Time = time ?? TimeProvider.System,
+            Cheats = cheats,
         };
         fixture.StartServer(onDisk);
         return fixture;
@@ -90,6 +94,7 @@ public sealed class MetaFixture : IDisposable
         SharedConsoleLines = (line, error) => ServerConsole.Enqueue((line, error)),
         Ledger = Ledger,
         Time = Time,
+        EnableCheats = Cheats,
     })).GetAwaiter().GetResult();
 
     public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();

@@ -146,12 +146,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
     {
         var context = _f.Connect();
         var user = _f.Frames(() => context.Login("")).User;
-        user.EnableCheats = true;
-        _f.Server.Store.Run(store =>
-        {
-            store.SaveUser(user);
-            return 0;
-        });
+        _f.Server.Cheats.Mark(user.UserId, true);
         var errors = MetaFixture.Watch(context);
 
         // A developer's reward goes straight to the shared rules, which name what they cannot add.
@@ -170,12 +165,7 @@ public sealed class MetaServerEndToEndTests : IDisposable
     {
         var context = _f.Connect();
         var user = _f.Frames(() => context.Login("")).User;
-        user.EnableCheats = true;
-        _f.Server.Store.Run(store =>
-        {
-            store.SaveUser(user);
-            return 0;
-        });
+        _f.Server.Cheats.Mark(user.UserId, true);
 
         Assert.NotNull(_f.Frames(() => context.EnqueueRequest(QsMetaServer.ExecuteDebugCommandMethodInfo, new DebugCheatsParams { DebugCheatCommand = DebugCheatCommands.SetXp, Count = 1234 })));
 

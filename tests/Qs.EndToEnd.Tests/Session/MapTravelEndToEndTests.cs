@@ -143,10 +143,13 @@ public sealed class MapTravelEndToEndTests : IDisposable
             var user = transaction.LoadUser(userId)!;
             user.Corporation = "Andromeda";
             user.ClaimedLevel = level;
-            user.EnableCheats = cheats;
             transaction.SaveUser(user);
             return user;
         });
+        if (cheats)
+        {
+            _f.Server.Cheats.Mark(userId, true);
+        }
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
         var before = _f.Frames(() => context.Login(userId)).User;

@@ -14,6 +14,7 @@ public sealed class OfferCallsTests : IDisposable
     private readonly PlayerStore _store = PlayerStore.OpenInMemory();
     private readonly GameplayConfigs _configs = new() { OfferCollection = new OfferCollection(), MaterialsManager = new ConfigMaterialsManager() };
     private readonly User _user = new() { UserId = "u", CargoManager = new CargoManager(), CreationTime = new Timestamp() };
+    private readonly CheatMarking _cheats = new(false);
 
     public OfferCallsTests()
     {
@@ -92,11 +93,14 @@ public sealed class OfferCallsTests : IDisposable
         Run(T, call => OfferCalls.ActivateOffers(call, Ids("timed")));
         var refused = Run(T + 1, call => OfferCalls.ActivateOffers(call, Ids("timed")));
         _user.EnableCheats = true;
+        var stillRefused = Run(T + 2, call => OfferCalls.ActivateOffers(call, Ids("timed")));
+        _cheats.Mark(_user.UserId, true);
         var cheated = Run(T + 2, call => OfferCalls.ActivateOffers(call, Ids("timed")));
 
         Assert.Equal(new OfferHistory { Id = "node", LastActivated = new Timestamp { Seconds = T }, LastPurchased = new Timestamp() }, Assert.Single(node.Offers));
         Assert.Equal(T + 1, Assert.Single(again.Offers).LastActivated.Seconds);
         Assert.Empty(refused.Offers);
+        Assert.Empty(stillRefused.Offers);
         Assert.Equal(T + 2, Assert.Single(cheated.Offers).LastActivated.Seconds);
     }
 
@@ -107,5 +111,5 @@ public sealed class OfferCallsTests : IDisposable
     private void Add(Offer offer) => _configs.OfferCollection.Offers.Add(offer);
 
     private T1 Run<T1>(long now, Func<PlayerCall, T1> work) => _store.Run(transaction =>
-        work(new PlayerCall(_user, new MetaBalance(new BuildBalance { GameplayConfigs = _configs }, "hash"), new Timestamp { Seconds = now }, transaction)));
+        work(new PlayerCall(_user, new MetaBalance(new BuildBalance { GameplayConfigs = _configs }, "hash"), new Timestamp { Seconds = now }, transaction, cheats: _cheats)));
 }

@@ -126,11 +126,13 @@ public sealed class ShipBoundsTests
     }
 
     [Fact]
-    public void A_developer_record_may_fly_at_the_fastest_speed_of_all_ship_types()
+    public void A_developer_record_may_fly_at_the_fastest_speed_of_all_ship_types_and_its_stored_flag_counts_for_nothing()
     {
+        var plain = Bounds.MaxSpeed;
         _f.Record.EnableCheats = true;
+        Assert.Equal(plain, Bounds.MaxSpeed);
 
-        Assert.Equal(9f, Bounds.MaxSpeed);
+        Assert.Equal(9f, ShipBounds.Of(_f.Configs, _f.Record, cheats: true).MaxSpeed);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ namespace Qs.Client.Session.Models;
 /// this map's own (state, leaderboard, quests), and the small map and price rules map screens need.
 /// One per map name per session, kept by the fetcher.
 /// </summary>
-public sealed class ModelController : IModelController, IQuestModel, IPromoCodes, IDisposable
+public sealed partial class ModelController : IModelController, IQuestModel, IPromoCodes, IDisposable
 {
     private const string DebugEnemiesWarning = "[DEBUGMODE] MultiplayerNetwork.AllAreEnemiesMode is true";
 

@@ -5,7 +5,7 @@ using Qs.Shared.Ships;
 namespace Qs.LocalServers.Mmo.Judging;
 
 /// <summary>A record as the room read it, at the tick it read it, with what it allows, computed once when first asked.</summary>
-internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? configs)
+internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? configs, bool isCheatRecord = false)
 {
     private ShipBounds? _bounds;
 
@@ -13,6 +13,9 @@ internal sealed class RecordEntry(User record, long readTick, GameplayConfigs? c
 
     public long ReadTick { get; } = readTick;
 
+    /// <summary>The servers count the record as the developer console's.</summary>
+    public bool IsCheatRecord { get; } = isCheatRecord;
+
     /// <summary>What the record's active ship can do at most; nothing without a configuration.</summary>
-    public ShipBounds Bounds => _bounds ??= configs is null ? ShipBounds.None : ShipBounds.Of(configs, Record);
+    public ShipBounds Bounds => _bounds ??= configs is null ? ShipBounds.None : ShipBounds.Of(configs, Record, IsCheatRecord);
 }

@@ -10,7 +10,7 @@ namespace Qs.LocalServers.Mmo.Judging;
 /// change before the store hears of it, and an older record may still describe the ship it flies, so
 /// a claim is bounded by the highest any of them allows.
 /// </summary>
-internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, GameplayConfigs? configs = null)
+internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, GameplayConfigs? configs = null, CheatMarking? cheats = null)
 {
     private readonly List<RecordEntry> _entries = [];
     private string _userId = "";
@@ -48,7 +48,7 @@ internal sealed class RecordHistory(IPlayerRecords? source, long windowTicks, Ga
         _version = version;
         if (source.Read(_userId) is not { } record)
             return false;
-        _entries.Insert(0, new RecordEntry(record, tick, configs));
+        _entries.Insert(0, new RecordEntry(record, tick, configs, (cheats ?? CheatMarking.Off).IsCheatRecord(record)));
         return true;
     }
 

@@ -30,14 +30,17 @@ public sealed class HostileMoveTests
     {
         await using var rig = await HostileRoomRig.StartAsync();
         var record = rig.NewRecord("mover", "Racer", "Centaurus");
-        record.EnableCheats = cheats;
-        rig.Save(record);
+        if (cheats)
+        {
+            rig.Servers.Meta.Cheats.Mark("mover", true);
+        }
+
         rig.NewRecord("watcher", "Courier", "Centaurus");
         var spawn = rig.SpawnPoint(Lobby);
         var mover = await rig.JoinAsync("mover", Lobby, spawn);
         var watcher = await rig.JoinAsync("watcher", Lobby, spawn);
         var before = (rig.Load("mover"), rig.Load("watcher"));
-        var speed = ShipBounds.Of(rig.Balance, before.Item1).MaxSpeed;
+        var speed = ShipBounds.Of(rig.Balance, before.Item1, cheats).MaxSpeed;
         await rig.AdvanceAsync(TimeSpan.FromSeconds(0.1));
         var start = (await watcher.Client.LatestStateOfAsync(mover.PeerId)).Position;
 

@@ -63,7 +63,7 @@ internal sealed class HostileRoomRig : IAsyncDisposable
     public void Meta(string userId, Action<PlayerCall> rule) => Servers.Meta.Store.Run(transaction =>
     {
         var user = transaction.LoadUser(userId) ?? throw new InvalidOperationException("No record of " + userId);
-        var call = new PlayerCall(user, _balance, Timestamp.FromDateTimeOffset(Time.GetUtcNow()), transaction, new LedgerClaims(Servers.Ledger, new StoryQuestMaterials(_balance.StoryGraph), userId));
+        var call = new PlayerCall(user, _balance, Timestamp.FromDateTimeOffset(Time.GetUtcNow()), transaction, new LedgerClaims(Servers.Ledger, new StoryQuestMaterials(_balance.StoryGraph), userId), Servers.Meta.Cheats);
         rule(call);
         transaction.SaveUser(call.User);
         transaction.OnCommitted(call.Ledger.Commit);

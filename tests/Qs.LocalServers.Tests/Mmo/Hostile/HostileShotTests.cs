@@ -65,7 +65,11 @@ public sealed class HostileShotTests
         if (lie is Lie.UnknownShip or Lie.FastKillWithCheats)
         {
             shooterRecord.ActiveShipId = lie == Lie.UnknownShip ? 9999 : shooterRecord.ActiveShipId;
-            shooterRecord.EnableCheats = lie == Lie.FastKillWithCheats;
+            if (lie == Lie.FastKillWithCheats)
+            {
+                rig.Servers.Meta.Cheats.Mark(Shooter, true);
+            }
+
             rig.Save(shooterRecord);
         }
 
