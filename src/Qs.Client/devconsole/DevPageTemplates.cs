@@ -1,6 +1,7 @@
 using System.Numerics;
 using Qs.Client.DevConsole.Pages;
 using Qs.Client.DevConsole.Pages.Offers;
+using Qs.Client.DevConsole.Pages.Resources;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -25,7 +26,7 @@ public static class DevPageTemplates
             page.Tiravo = services?.Tiravo;
             page.Network = services?.Network;
         });
-        Register<ResourcesDevPage>(resources, look);
+        Register<ResourcesDevPage>(resources, look, ResourcesDevPageTemplate.Build);
         Register<ProfileDevPage>(resources, look);
         Register<ActionsDevPage>(resources, look);
         Register<BalanceDevPage>(resources, look, (page, _) => page.Balance = services?.Balance);
