@@ -133,7 +133,6 @@ public sealed class GameRoot : IDisposable
         Hud.SystemControl.SystemTemplates.Register(Assets, _look);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
         DevConsole.DevComponentTemplates.Register(engine.Resources, _look);
-        DevConsole.DevPageTemplates.Register(engine.Resources, _look);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
@@ -148,6 +147,7 @@ public sealed class GameRoot : IDisposable
             new MultiplayerSettings(Settings),
             Localization,
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
+        DevConsole.DevPageTemplates.Register(engine.Resources, _look, new DevConsole.DevPageServices(Device, tiravo, Multiplayer, Balance));
         var unboundLookups = new UnboundLookupLog(log);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs), Device.IsMobilePlatform);
@@ -207,7 +207,8 @@ public sealed class GameRoot : IDisposable
         var events = _engine.CreateEntity(nameof(EventSystem));
         _engine.Scenes.KeepAcrossLoads(events);
         var touches = events.AddComponent<EventSystem>();
-        DevConsole.DevConsoleBuilder.Build(_engine, _look, touches);
+        var console = DevConsole.DevConsoleBuilder.Build(_engine, _look, touches);
+        DevConsole.Views.DevPanelsBuilder.AddTo(console.Panels!, _look, Multiplayer);
         MultiplayerReconnectController.KeepFor(_engine, Multiplayer);
         Flow = GameFlowController.StartGame(Services);
     });
@@ -241,6 +242,11 @@ public sealed class GameRoot : IDisposable
         container.Bind(_settingsTab);
         container.Bind<Chat.ILoveChatHelper>(_loveChats);
         container.Bind(Settings);
+        if (Flow is { } flow)
+        {
+            container.Bind(flow);
+        }
+
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);

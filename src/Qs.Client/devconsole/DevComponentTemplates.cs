@@ -54,7 +54,8 @@ public static class DevComponentTemplates
         return rect;
     }
 
-    private static RectTransform Row(Entity root)
+    /// <summary>The root of a widget: one row of the page's column.</summary>
+    public static RectTransform Row(Entity root)
     {
         var rect = UiParts.Root(root, new Vector2(0.5f), Vector2.Zero, new Vector2(600f, RowHeight));
         var element = root.AddComponent<LayoutElement>();
@@ -129,14 +130,14 @@ public static class DevComponentTemplates
         return label;
     }
 
-    private static ExtendedButton ButtonIn(RectTransform rect, UiLook look, out Label caption)
+    public static ExtendedButton ButtonIn(RectTransform rect, UiLook look, out Label caption)
     {
         var button = UiParts.Button(rect, look, UiLook.Secondary, out caption);
         caption.FontSize = UiLook.CaptionSize;
         return button;
     }
 
-    private static InputField Input(RectTransform rect, UiLook look)
+    public static InputField Input(RectTransform rect, UiLook look)
     {
         var back = UiParts.Frame(rect, look, UiLook.Cell);
         var placeholder = UiParts.Text(rect.Transform, "Placeholder", look, UiLook.CaptionSize, UiLook.MutedText, Alignment.MiddleLeft, new Insets(10, 0, 10, 0));

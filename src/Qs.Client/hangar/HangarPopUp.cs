@@ -96,12 +96,15 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
         {
             tab.Initialize(container);
         }
+
+        InitializeDebugTab(container);
     }
 
     protected override bool OnShow(HangarTabs param)
     {
         _specialOfferPopUpController?.ShowHangarPopup();
         UpdateTopValues();
+        ShowDebugTabButton();
         _selectedTab = param;
         UpdateTabsVisibility();
         _userSubsrcibe?.Dispose();
@@ -117,6 +120,8 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
         {
             tab.Hide();
         }
+
+        DebugTab?.Hide();
     }
 
     /// <summary>Also the popup base's suspend, so no show request stays pending.</summary>
@@ -134,6 +139,7 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
             tab.Suspend();
         }
 
+        SuspendDebugTab();
         base.Suspend();
     }
 
@@ -159,6 +165,7 @@ public sealed partial class HangarPopUp : ShowableUi<HangarPopUp.HangarTabs>, IT
 
     private void UpdateTabsVisibility()
     {
+        DebugTab?.Hide();
         foreach (var tab in Tabs)
         {
             if (tab.TabType == _selectedTab)

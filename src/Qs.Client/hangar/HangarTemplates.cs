@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.DevConsole.Views;
 using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
@@ -109,6 +110,7 @@ public static class HangarTemplates
         var hangar = root.AddComponent<HangarPopUp>();
         var content = UiParts.Stretched(rect.Transform, "Tabs", new Insets(LeftPanelWidth + 20f, TopStripHeight + 16f, 16f, 16f));
         hangar.Tabs = BuildTabs(content, look);
+        hangar.DebugTab = DebugTabTemplates.BuildTab(content, look);
         hangar.HangarTopValues = TopValues(rect, look);
         BuildLeftPanel(rect, hangar, look);
         var back = UiParts.Element(rect.Transform, "BackToMainMenu", new Vector2(1f, 1f), new Vector2(-12f, -8f), new Vector2(48f, 48f));
@@ -170,6 +172,7 @@ public static class HangarTemplates
             QuestsBadge(tab, button, look);
         }
 
+        hangar.DebugTabButton = DebugTabTemplates.BuildButton(column.Transform, look, 46f);
         hangar.LeftPanel = strip.Entity;
     }
 

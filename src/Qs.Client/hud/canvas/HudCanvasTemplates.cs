@@ -1,3 +1,4 @@
+using Qs.Client.DevConsole.Views;
 using Qs.Client.Hud.Abilities;
 using Qs.Client.Hud.Ammo;
 using Qs.Client.Hud.Buttons;
@@ -56,6 +57,7 @@ public static class HudCanvasTemplates
         ShopHudTemplate.AddTo(hud, look, mobile);
         HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
         global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
+        DebugWindowMobsOnMapHudTemplate.AddTo(hud, look, mobile);
         HudButtonsTemplate.Link(buttons, root, mobile);
     }
 }

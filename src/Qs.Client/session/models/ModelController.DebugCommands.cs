@@ -1,0 +1,5 @@
+using Qs.Client.DevConsole;
+
+namespace Qs.Client.Session.Models;
+
+public sealed partial class ModelController : IDebugCommands;
