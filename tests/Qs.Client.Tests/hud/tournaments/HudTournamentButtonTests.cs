@@ -40,7 +40,7 @@ public sealed class HudTournamentButtonTests : IDisposable
         Start("A-1", url);
 
         Assert.Equal(shown, _button.Entity.ActiveSelf);
-        Assert.Equal(errors, _f.Session.Meta.Log.Lines(LogLevel.Error).Length);
+        Assert.Equal(errors, _f.Session.Errors.Length);
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class MainPlayerControllerTapTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private string[] Errors => _f.Session.Meta.Log.Lines(LogLevel.Error);
+    private string[] Errors => _f.Session.Errors;
 
     [Fact]
     public void The_first_tap_pre_selects_the_second_targets_and_a_fighting_ship_switches_with_one_tap()
