@@ -6,7 +6,6 @@ using Qs.Client.Play.Tournaments;
 using Qs.Client.Tests.Mmo;
 using Qs.Client.Tests.Play.Controller;
 using Qs.Client.Ui;
-using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;

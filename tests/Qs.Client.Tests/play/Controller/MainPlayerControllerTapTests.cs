@@ -2,7 +2,6 @@ using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
-using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
 namespace Qs.Client.Tests.Play.Controller;
