@@ -9,6 +9,7 @@ using Qs.Client.Session;
 using Qs.Client.Session.Root;
 using Qs.Client.Tests.Meta;
 using Qs.Engine.Localization;
+using Qs.Engine.Logging;
 using Qs.Engine.Settings;
 using Qs.TestSupport;
 
@@ -17,6 +18,8 @@ namespace Qs.Client.Tests.Session;
 /// <summary>A session over a fake meta client: a small configuration, the player on <c>activeMap</c> with 100 hard and 50 soft.</summary>
 internal sealed class SessionFixture : IDisposable
 {
+    private const string ChatLogPrefix = "Chat";
+
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-session-").FullName;
 
     public SessionFixture(string activeMap = "A-1", long requestTimeout = 10, bool verifyContext = false)
@@ -60,6 +63,12 @@ internal sealed class SessionFixture : IDisposable
     public RecordingLoadingView Loading { get; } = new();
 
     public RecordingMessageBox MessageBox { get; } = new();
+
+    /// <summary>
+    /// The session's error lines but the chat's: the chat address refuses, and whether its refusal is logged
+    /// yet depends on how fast the socket answers.
+    /// </summary>
+    public string[] Errors => [.. Meta.Log.Lines(LogLevel.Error).Where(l => !l.StartsWith("[" + ChatLogPrefix + "]", StringComparison.Ordinal))];
 
     public static GameplayConfigs CreateConfigs()
     {

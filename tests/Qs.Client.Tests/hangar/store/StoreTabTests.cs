@@ -187,7 +187,8 @@ public sealed class StoreTabTests : IDisposable
         Assert.Equal(4, _tab.ShopList!.Count);
         Assert.Equal(1, _tab.ShopGroupList!.Count);
         Buy(-1);
-        _f.NextFrame();
+        _engine.Invoke(_f.NextFrame);
+        _engine.RunFrame();
 
         Assert.Equal("Held: 1", OnePrice.AvailableText!.Text);
     }
@@ -263,17 +264,20 @@ public sealed class StoreTabTests : IDisposable
 
     private void Buy(int pack)
     {
-        var buy = _tab.BuyObject(pack);
+        // On the frame's context, as a press runs: the front's change then reaches the tab in a frame, not on the pool.
+        Task? buy = null;
+        _engine.Invoke(() => buy = _tab.BuyObject(pack));
         _engine.RunFrame();
-        Assert.True(buy.IsCompleted);
+        Assert.True(buy!.IsCompleted);
         buy.GetAwaiter().GetResult();
     }
 
     private void ClickAutoBuy(bool answer)
     {
         _f.MessageBox.Answer = answer;
-        var click = Ammo.ClickShowAutoBuyInfo();
+        Task? click = null;
+        _engine.Invoke(() => click = Ammo.ClickShowAutoBuyInfo());
         _engine.RunFrame();
-        Assert.True(click.IsCompleted);
+        Assert.True(click!.IsCompleted);
     }
 }

@@ -6,7 +6,6 @@ using Qs.Client.Play.Tournaments;
 using Qs.Client.Tests.Mmo;
 using Qs.Client.Tests.Play.Controller;
 using Qs.Client.Ui;
-using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
@@ -40,7 +39,7 @@ public sealed class HudTournamentButtonTests : IDisposable
         Start("A-1", url);
 
         Assert.Equal(shown, _button.Entity.ActiveSelf);
-        Assert.Equal(errors, _f.Session.Meta.Log.Lines(LogLevel.Error).Length);
+        Assert.Equal(errors, _f.Session.Errors.Length);
     }
 
     [Fact]

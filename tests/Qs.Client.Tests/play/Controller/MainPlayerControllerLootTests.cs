@@ -91,6 +91,6 @@ public sealed class MainPlayerControllerLootTests : IDisposable
         _f.Session.Engine.Invoke(_f.Controller.SendPlayerLootBoxToServer);
 
         Assert.Equal(100, _f.User.CargoManager.GetCount("hard"));
-        Assert.Empty(_f.Session.Meta.Log.Lines(LogLevel.Error));
+        Assert.Empty(_f.Session.Errors);
     }
 }

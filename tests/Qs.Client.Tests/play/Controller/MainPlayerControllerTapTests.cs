@@ -2,7 +2,6 @@ using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Tests.Ui;
 using Qs.Client.Ui;
-using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
 namespace Qs.Client.Tests.Play.Controller;
@@ -21,7 +20,7 @@ public sealed class MainPlayerControllerTapTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private string[] Errors => _f.Session.Meta.Log.Lines(LogLevel.Error);
+    private string[] Errors => _f.Session.Errors;
 
     [Fact]
     public void The_first_tap_pre_selects_the_second_targets_and_a_fighting_ship_switches_with_one_tap()

@@ -111,7 +111,7 @@ internal sealed class StoryFixture : IDisposable
 
     public LocalizationHelper Localization { get; }
 
-    public string[] Errors => Session.Meta.Log.Lines(LogLevel.Error);
+    public string[] Errors => Session.Errors;
 
     public string[] Infos => Session.Meta.Log.Lines(LogLevel.Info);
 
