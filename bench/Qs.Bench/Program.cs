@@ -7,6 +7,12 @@ if (args is [FrameThreadAllocations.Switch])
     return;
 }
 
+if (args is [MetaCallAllocations.Switch])
+{
+    MetaCallAllocations.Run(Console.Out);
+    return;
+}
+
 if (args is [BareWindow.Switch, var dataFolder])
 {
     BareWindow.Run(dataFolder);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using ClientServer.SharedClasses;
 using Controllers;
 using Qs.Client;
@@ -23,6 +24,7 @@ public static class DesktopProgram
     private const string LogPrefix = "Desktop";
     private const double HeadlessFramesPerSecond = 60;
     private const string LocalIntegrationsFileName = "local-integrations.json";
+    private const string StartupProfileFileName = "startup.jit";
 
     public static int Run(string[] args)
     {
@@ -47,6 +49,11 @@ public static class DesktopProgram
         }
 
         Directory.CreateDirectory(dataFolder);
+
+        // The methods an earlier start compiled are compiled again on spare cores ahead of their first call,
+        // while this thread waits for the window; the profile of this start replaces that one.
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(StartupProfileFileName);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "log.txt"));
         var log = new Logger([new ConsoleLogSink(), fileLog]);
         using var sharedConsole = SharedConsoleBridge.Attach((line, error) => log.Write(error ? LogLevel.Error : LogLevel.Info, SharedConsoleBridge.Prefix, line));

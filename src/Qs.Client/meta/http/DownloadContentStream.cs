@@ -11,7 +11,8 @@ namespace Qs.Client.Meta.Http;
 public sealed class DownloadContentStream : IDisposable
 {
     private readonly object _gate = new();
-    private readonly Queue<BufferSegment> _segments = new();
+    // A reply's body mostly comes as one segment.
+    private readonly Queue<BufferSegment> _segments = new(1);
     private TaskCompletionSource? _space;
     private int _buffered;
     private bool _completed;

@@ -108,33 +108,55 @@ public sealed class HttpManager : IDisposable
     {
         DownloadContentStream? download = null;
         HttpResponseMessage? response = null;
+        HttpContent? received = null;
         var deadline = request.AbortToken;
         try
         {
             var host = HostFor(request.Uri.Host);
             request.TimeOutAfter(host.Settings.RequestTimeout);
-            using var message = BuildMessage(request);
-            response = await host.Invoker.SendAsync(message, deadline).ConfigureAwait(false);
+            response = await host.Invoker.SendAsync(Prepared(request), deadline).ConfigureAwait(false);
             var status = new HttpResponse((int)response.StatusCode, response.ReasonPhrase, response.Version.Major, response.Version.Minor);
             request.Response = status;
-            request.OnHeadersReceived?.Invoke(request, status, response.Headers, response.Content.Headers);
+            received = response.Content;
 
-            if (request.OnDownloadStarted is { } started)
-            {
-                download = new DownloadContentStream(request.DownloadBufferLimit);
-                started(request, status, download);
-            }
-
+            // The body's stream is taken before the receiver sees the response: it may put its own content in its place.
             await using (var body = await response.Content.ReadAsStreamAsync(deadline).ConfigureAwait(false))
             {
-                await PumpAsync(body, download, deadline).ConfigureAwait(false);
-            }
+                request.OnResponse?.Invoke(request, response);
+                if (request.OnDownloadStarted is { } started)
+                {
+                    download = new DownloadContentStream(request.DownloadBufferLimit);
+                    started(request, status, download);
+                }
 
-            // Trailers are known only once the body has been read to its end, and come before the end
-            // of the download, so a reader that sees the end finds them already in place.
-            if (response.TrailingHeaders.NonValidated.Count > 0)
-            {
-                request.OnHeadersReceived?.Invoke(request, status, response.TrailingHeaders, null);
+                // The body is pumped here rather than in a method of its own: one state machine a request.
+                while (true)
+                {
+                    var buffer = DownloadContentStream.Rent(ReadSize);
+                    int read;
+                    try
+                    {
+                        read = await body.ReadAsync(buffer, deadline).ConfigureAwait(false);
+                    }
+                    catch
+                    {
+                        DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
+                        throw;
+                    }
+
+                    if (read == 0 || download is null)
+                    {
+                        DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
+                        if (read == 0)
+                        {
+                            break;
+                        }
+
+                        continue;
+                    }
+
+                    await download.AddAsync(new BufferSegment(buffer, 0, read), deadline).ConfigureAwait(false);
+                }
             }
 
             download?.Complete();
@@ -148,64 +170,65 @@ public sealed class HttpManager : IDisposable
         }
         finally
         {
-            response?.Dispose();
+            // A response whose content the receiver replaced is the receiver's; the received content still ends here.
+            if (response is not null && !ReferenceEquals(response.Content, received))
+            {
+                received?.Dispose();
+            }
+            else
+            {
+                response?.Dispose();
+            }
+
+            if (request.OwnsMessage)
+            {
+                request.Message.Dispose();
+            }
+
             request.StopTimeOut();
             request.OnFinished?.Invoke(request, request.Response);
         }
     }
 
-    private static async Task PumpAsync(Stream body, DownloadContentStream? download, CancellationToken cancellationToken)
+    /// <summary>
+    /// The request's message for HTTP/2 only, with the upload as its body (the header lines of a body
+    /// it replaces kept).
+    /// </summary>
+    private static HttpRequestMessage Prepared(HttpRequest request)
     {
-        while (true)
-        {
-            var buffer = DownloadContentStream.Rent(ReadSize);
-            int read;
-            try
-            {
-                read = await body.ReadAsync(buffer, cancellationToken).ConfigureAwait(false);
-            }
-            catch
-            {
-                DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
-                throw;
-            }
-
-            if (read == 0 || download is null)
-            {
-                DownloadContentStream.Release(new BufferSegment(buffer, 0, 0));
-                if (read == 0)
-                {
-                    return;
-                }
-
-                continue;
-            }
-
-            await download.AddAsync(new BufferSegment(buffer, 0, read), cancellationToken).ConfigureAwait(false);
-        }
-    }
-
-    private static HttpRequestMessage BuildMessage(HttpRequest request)
-    {
-        var message = new HttpRequestMessage(request.Method, request.Uri)
-        {
-            Version = HttpVersion.Version20,
-            VersionPolicy = HttpVersionPolicy.RequestVersionExact,
-        };
+        var message = request.Message;
+        message.Version = HttpVersion.Version20;
+        message.VersionPolicy = HttpVersionPolicy.RequestVersionExact;
         if (request.UploadStream is { } upload)
         {
+            var replaced = message.Content;
             message.Content = new UploadContent(upload);
-        }
-
-        foreach (var (name, value) in request.Headers)
-        {
-            if (!message.Headers.TryAddWithoutValidation(name, value))
+            if (replaced is not null)
             {
-                message.Content?.Headers.TryAddWithoutValidation(name, value);
+                foreach (var (name, values) in replaced.Headers.NonValidated)
+                {
+                    AddLines(message.Content.Headers, name, values);
+                }
             }
         }
 
         return message;
+    }
+
+    /// <summary>
+    /// Adds the lines as they came: parsing them (dates, product lists) would be work no reader needs.
+    /// Nearly every header is one line, which goes in as that line, its values not enumerated again.
+    /// </summary>
+    internal static void AddLines(HttpHeaders block, string name, HeaderStringValues values)
+    {
+        if (values.Count == 1)
+        {
+            block.TryAddWithoutValidation(name, values.ToString());
+        }
+        else
+        {
+            block.TryAddWithoutValidation(name, values);
+        }
     }
 
     private static HttpRequestState EndStateOf(Exception failure, HttpRequest request)

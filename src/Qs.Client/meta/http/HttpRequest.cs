@@ -1,14 +1,11 @@
-using System.Net.Http.Headers;
-
 namespace Qs.Client.Meta.Http;
 
 /// <summary>
-/// One request of <see cref="HttpManager"/>: method, address, header lines and an upload stream,
-/// with callbacks on the client's threads for each received header block (the last block of a
-/// response with trailers is the trailers), for the start of the body's download, and for the end
-/// in whatever state it came.
+/// One request of <see cref="HttpManager"/>: a message (method, address, header lines) and an upload stream,
+/// with callbacks on the client's threads for the received response, for the start of the body's
+/// download, and for the end in whatever state it came.
 /// </summary>
-public sealed class HttpRequest(HttpMethod method, Uri uri)
+public sealed class HttpRequest
 {
     /// <summary>The received bytes a download holds for its reader before the client waits.</summary>
     public const int DefaultDownloadBufferLimit = 5 * 1024 * 1024;
@@ -18,12 +15,31 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
     private volatile HttpRequestState _state;
     private volatile bool _aborted;
 
-    public HttpMethod Method { get; } = method ?? throw new ArgumentNullException(nameof(method));
+    public HttpRequest(HttpMethod method, Uri uri)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        ArgumentNullException.ThrowIfNull(uri);
+        Message = new HttpRequestMessage(method, uri);
+        OwnsMessage = true;
+    }
 
-    public Uri Uri { get; } = uri ?? throw new ArgumentNullException(nameof(uri));
+    /// <summary>
+    /// A request that sends <paramref name="message"/> as it stands, its header lines and its body
+    /// included, and leaves it to its owner: the header lines are not copied again.
+    /// </summary>
+    public HttpRequest(HttpRequestMessage message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        ArgumentNullException.ThrowIfNull(message.RequestUri);
+        Message = message;
+    }
 
-    /// <summary>Header lines in order; a name may repeat.</summary>
-    public List<KeyValuePair<string, string>> Headers { get; } = new(8);
+    public HttpMethod Method => Message.Method;
+
+    public Uri Uri => Message.RequestUri!;
+
+    /// <summary>What the callbacks' owner keeps with the request, so they need not capture it.</summary>
+    public object? CallbackState { get; set; }
 
     /// <summary>The body to send, read to its end before the request completes; none sends no body.</summary>
     public Stream? UploadStream { get; set; }
@@ -31,10 +47,12 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
     public int DownloadBufferLimit { get; set; } = DefaultDownloadBufferLimit;
 
     /// <summary>
-    /// Each received header block as its lines came, unparsed: the response's headers with its content's
-    /// headers first, then its trailers (with none beside them) when it has any.
+    /// The response's header block has arrived. The receiver may take the message, its content's
+    /// header lines and status included, and put a content of its own in its place: the body is read
+    /// from the stream taken before. Trailers, when the response has any, are added to the same message
+    /// once the body has been read to its end, before the end of the download.
     /// </summary>
-    public Action<HttpRequest, HttpResponse, HttpHeaders, HttpHeaders?>? OnHeadersReceived { get; set; }
+    public Action<HttpRequest, HttpResponseMessage>? OnResponse { get; set; }
 
     /// <summary>The body's download has started; the reader takes its segments from the stream.</summary>
     public Action<HttpRequest, HttpResponse, DownloadContentStream>? OnDownloadStarted { get; set; }
@@ -58,12 +76,11 @@ public sealed class HttpRequest(HttpMethod method, Uri uri)
 
     internal bool IsAborted => _aborted;
 
-    public void AddHeader(string name, string value)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(value);
-        Headers.Add(new KeyValuePair<string, string>(name, value));
-    }
+    /// <summary>The message the client sends.</summary>
+    internal HttpRequestMessage Message { get; }
+
+    /// <summary>Whether the message was made here, and so is disposed when the request ends.</summary>
+    internal bool OwnsMessage { get; }
 
     /// <summary>Ends the request at once, in the state <see cref="HttpRequestState.Aborted"/>; nothing after it has ended.</summary>
     public void Abort()

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Http.Headers;
 using Qs.Client.Meta.Http;
 using Qs.Engine.Logging;
 
@@ -7,14 +6,12 @@ namespace Qs.Client.Meta.Transport;
 
 /// <summary>
 /// The gRPC core's HTTP handler: each call becomes one HTTP/2 POST of <see cref="HttpManager"/>.
-/// The request body is staged whole, the response is handed back at its first header block with a
-/// body that a worker fills from the download while the gRPC core reads it, and trailers are added
-/// to the same response when they arrive. Cancelling the call aborts the HTTP request.
+/// The gRPC core's request goes out as it stands with its body staged whole; a worker moves the
+/// download into the response's body, and the response, its trailers included, is handed back once
+/// that body has ended. Cancelling the call aborts the HTTP request.
 /// </summary>
 public sealed class GrpcHttpHandler : HttpMessageHandler
 {
-    public const string ContentType = "Content-Type";
-    private const string GrpcContentType = "application/grpc";
     private const string CancelLine = "[GRPC][ServerContext] SendAsync Cancellation requested";
 
     private static int _requestCounter;
@@ -106,8 +103,16 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         }
     }
 
-    private sealed class Call
+    private sealed class Call : IThreadPoolWorkItem
     {
+        private static readonly Action<HttpRequest, HttpResponseMessage> Received =
+            static (request, response) => ((Call)request.CallbackState!).OnResponse(response);
+
+        private static readonly Action<HttpRequest, HttpResponse, DownloadContentStream> DownloadStarted =
+            static (request, _, download) => ((Call)request.CallbackState!).OnDownloadStarted(download);
+
+        private static readonly Action<HttpRequest, HttpResponse?> Finished = static (request, _) => ((Call)request.CallbackState!).OnFinished(request);
+
         private readonly GrpcHttpHandler _owner;
         private readonly HttpRequestMessage _message;
         private readonly int _number;
@@ -115,11 +120,11 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         private readonly HttpRequest _http;
         private readonly PushPullStream _outgoing = new("outgoing") { NonBlockingRead = true };
         private readonly PushPullStream _incoming = new("incoming");
-        // The gRPC core goes on on the HTTP client's thread: it only starts an asynchronous read of the body there.
+        // The gRPC core goes on on the body's worker, reading the reply already there.
         private readonly TaskCompletionSource<HttpResponseMessage> _response = new();
-        private readonly HttpResponseMessage _responseMessage;
+        private HttpResponseMessage? _responseMessage;
         private CancellationTokenRegistration _abortHook;
-        private bool _isHeader = true;
+        private DownloadContentStream? _download;
 
         public Call(GrpcHttpHandler owner, HttpRequestMessage message, int number, CancellationToken cancellationToken)
         {
@@ -127,19 +132,11 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             _message = message;
             _number = number;
             _cancellationToken = cancellationToken;
-            _http = new HttpRequest(HttpMethod.Post, owner.MapUri(message.RequestUri!));
-            // As the gRPC core wrote them: enumerating the parsed headers would format each value anew.
-            foreach (var (name, values) in message.Headers.NonValidated)
-            {
-                foreach (var value in values)
-                {
-                    _http.AddHeader(name, value);
-                }
-            }
 
-            _http.AddHeader(ContentType, GrpcContentType);
-            _http.UploadStream = _outgoing;
-            _responseMessage = new HttpResponseMessage { RequestMessage = message, Content = new ServerStreamHttpContent(_incoming) };
+            // The gRPC core's message goes out as it stands, its header lines as the core wrote them; the
+            // staged body takes the place of its content.
+            message.RequestUri = owner.MapUri(message.RequestUri!);
+            _http = new HttpRequest(message) { UploadStream = _outgoing, CallbackState = this };
         }
 
         public Task StageBodyAsync() => _message.Content is { } content ? content.CopyToAsync(_outgoing, _cancellationToken) : Task.CompletedTask;
@@ -147,9 +144,9 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
         public Task<HttpResponseMessage> SendAsync()
         {
             _outgoing.Close();
-            _http.OnHeadersReceived = OnHeaders;
-            _http.OnDownloadStarted = OnDownloadStarted;
-            _http.OnFinished = OnFinished;
+            _http.OnResponse = Received;
+            _http.OnDownloadStarted = DownloadStarted;
+            _http.OnFinished = Finished;
             _abortHook = _cancellationToken.Register(static state =>
             {
                 var call = (Call)state!;
@@ -163,70 +160,54 @@ public sealed class GrpcHttpHandler : HttpMessageHandler
             return _response.Task;
         }
 
-        private void OnHeaders(HttpRequest request, HttpResponse response, HttpHeaders headers, HttpHeaders? more)
+        // The body's worker: the call is its own work item.
+        void IThreadPoolWorkItem.Execute()
         {
-            AddHeaders(headers);
-            if (more is not null)
-            {
-                AddHeaders(more);
-            }
-
-            if (_isHeader)
-            {
-                _responseMessage.ReasonPhrase = response.ReasonPhrase;
-                _responseMessage.StatusCode = (HttpStatusCode)response.StatusCode;
-                _responseMessage.Version = new Version(response.VersionMajor, response.VersionMinor);
-            }
-
-            _response.TrySetResult(_responseMessage);
-            _isHeader = false;
+            ConsumeDownloadStream(_download!, _incoming, _cancellationToken);
+            HandOver();
         }
 
-        // The block being received: the headers of the response first, then its trailers.
-        private HttpHeaders Block => _isHeader ? _responseMessage.Headers : _responseMessage.TrailingHeaders;
-
-        // The lines as they came: parsing them (dates, product lists) would be work no reader needs.
-        private void AddHeaders(HttpHeaders headers)
+        // The gRPC core takes the HTTP client's own response, its body read from the worker's stream.
+        private void OnResponse(HttpResponseMessage response)
         {
-            foreach (var (name, values) in headers.NonValidated)
+            var received = response.Content;
+            response.Content = new ServerStreamHttpContent(_incoming);
+            foreach (var (name, values) in received.Headers.NonValidated)
             {
-                // Nearly every received header is one line: it goes in as that line, its values not enumerated again.
-                if (values.Count == 1)
-                {
-                    AddHeader(name, values.ToString());
-                }
-                else
-                {
-                    AddHeader(name, values);
-                }
+                HttpManager.AddLines(response.Content.Headers, name, values);
+            }
+
+            _responseMessage = response;
+        }
+
+        /// <summary>
+        /// Hands the response over once its body has ended or failed. Every call of the meta service is
+        /// unary, and the gRPC core reads such a reply to the body's end before the call completes: handed
+        /// over whole, the reply is read without a wait.
+        /// </summary>
+        private void HandOver()
+        {
+            if (_responseMessage is { } response && _response.TrySetResult(response) && _http.State != HttpRequestState.Processing)
+            {
+                _abortHook.Unregister();
             }
         }
 
-        private void AddHeader(string name, string value)
-        {
-            _responseMessage.Content.Headers.TryAddWithoutValidation(name, value);
-            Block.TryAddWithoutValidation(name, value);
-        }
-
-        private void AddHeader(string name, IEnumerable<string> values)
-        {
-            _responseMessage.Content.Headers.TryAddWithoutValidation(name, values);
-            Block.TryAddWithoutValidation(name, values);
-        }
-
-        private void OnDownloadStarted(HttpRequest request, HttpResponse response, DownloadContentStream download)
+        private void OnDownloadStarted(DownloadContentStream download)
         {
             if (_cancellationToken.IsCancellationRequested)
             {
                 _incoming.CloseWithException(new OperationCanceledException(_cancellationToken));
                 download.Dispose();
+                HandOver();
                 return;
             }
 
-            ThreadPool.UnsafeQueueUserWorkItem(static pump => ConsumeDownloadStream(pump.Download, pump.Call._incoming, pump.Call._cancellationToken), (Call: this, Download: download), preferLocal: false);
+            _download = download;
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
-        private void OnFinished(HttpRequest request, HttpResponse? response)
+        private void OnFinished(HttpRequest request)
         {
             if (request.State == HttpRequestState.Error)
             {

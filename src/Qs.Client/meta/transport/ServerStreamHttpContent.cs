@@ -2,7 +2,7 @@ using System.Net;
 
 namespace Qs.Client.Meta.Transport;
 
-/// <summary>A response body that is a stream filled while the gRPC core reads it; it is read only as a stream.</summary>
+/// <summary>A response body that is a stream the call's body worker fills; it is read only as a stream.</summary>
 public sealed class ServerStreamHttpContent(Stream stream) : HttpContent
 {
     protected override Task<Stream> CreateContentReadStreamAsync() => Task.FromResult(stream);
