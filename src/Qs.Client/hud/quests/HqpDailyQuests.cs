@@ -172,23 +172,7 @@ public sealed class HqpDailyQuests : Behaviour, IHqpQuests
         _mainMenuPopup?.ShowHangarTab(HangarPopUp.HangarTabs.Quests).Subscribe();
     }
 
-    public DailyQuestState? GetQuestState(int questId)
-    {
-        if (_model?.User.DailyQuestsState is not { } state)
-        {
-            return null;
-        }
-
-        foreach (var quest in state.Quests)
-        {
-            if (quest.QuestId == questId)
-            {
-                return quest;
-            }
-        }
-
-        return null;
-    }
+    public DailyQuestState? GetQuestState(int questId) => DailyQuestsController.FindQuestState(_model?.User.DailyQuestsState, questId);
 
     public bool IsCollectedQuest(int questId) => GetQuestState(questId)?.IsCollected ?? true;
 
