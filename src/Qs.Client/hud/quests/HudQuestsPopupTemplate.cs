@@ -187,7 +187,6 @@ public static class HudQuestsPopupTemplate
 
         var collectAll = UiParts.Button(UiParts.Element(rect.Transform, "CollectAll", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 48f)), look, UiLook.Enough, out var caption);
         TranslatedCaption.Attach(caption, QuestsTemplates.DailyCollectPackTag);
-        collectAll.OnClick.AddPersistentListener(daily.CollectAllQuestsRewardClick);
         collectAll.Entity.SetActive(false);
         daily.CollectAllQuestsRewardButton = collectAll.Entity;
 
