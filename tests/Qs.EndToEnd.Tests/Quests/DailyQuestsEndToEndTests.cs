@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
 using Generated.Balance;
 using Generated.Model;
-using Qs.Client.Play.Collectables;
 using Qs.Client.Session.Models;
 using Qs.Rig;
-using R3;
 
 namespace Qs.EndToEnd.Tests.Quests;
 
@@ -48,7 +46,7 @@ public sealed class DailyQuestsEndToEndTests : IAsyncLifetime
 
         _game.KillNearestMob(_rig);
         _game.KillNearestMob(_rig);
-        CollectPulsarite();
+        _game.Collect(_rig, CollectableType.MapMineralPulsarite);
         _game.Until(() => _rig.User.DailyQuestsState!.Quests.All(q => q.IsReadyToCollect), "the three quests complete", () => Progress(_rig.User.DailyQuestsState!));
         _game.Until(() => _rig.StoredUser.DailyQuestsState.Quests.All(q => q.IsReadyToCollect), "the completions held by the meta server", () => Progress(_rig.StoredUser.DailyQuestsState));
 
@@ -92,17 +90,6 @@ public sealed class DailyQuestsEndToEndTests : IAsyncLifetime
         _rig.AssertNoErrors();
     }
 
-    /// <summary>Flies to a pulsarite lying on the map and takes it.</summary>
-    private void CollectPulsarite()
-    {
-        _game.Until(() => _rig.Find<CollectablesController>() is { } c && c.Views.Any(v => v.Type == CollectableType.MapMineralPulsarite), "a pulsarite lying on the map");
-        var collectables = _rig.Find<CollectablesController>()!;
-        var collected = new List<CollectableType>();
-        using var subscription = collectables.OnCollectCollectable.Subscribe(collected.Add);
-        var mineral = collectables.Views.First(v => v.Type == CollectableType.MapMineralPulsarite);
-        _rig.OnFrame(() => collectables.ItemClicked(mineral, showMarker: false));
-        _game.Until(() => collected.Contains(CollectableType.MapMineralPulsarite), "the pulsarite collected");
-    }
 
     private static string Progress(DailyQuestsState state) =>
         string.Join("; ", state.Quests.Select(q => q.QuestId + (q.IsReadyToCollect ? " ready " : " ") + string.Join(" ", q.Keys.Select(p => p.Key + "=" + p.Data))));

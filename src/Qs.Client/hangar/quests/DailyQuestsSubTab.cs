@@ -158,23 +158,7 @@ public sealed class DailyQuestsSubTab : Tab, IFrameUpdate
     }
 
     /// <summary>The player's stored state of the daily quest, none when it has none.</summary>
-    public DailyQuestState? GetDailyQuestState(int questId)
-    {
-        if (_model?.User.DailyQuestsState is not { } state)
-        {
-            return null;
-        }
-
-        foreach (var quest in state.Quests)
-        {
-            if (quest.QuestId == questId)
-            {
-                return quest;
-            }
-        }
-
-        return null;
-    }
+    public DailyQuestState? GetDailyQuestState(int questId) => DailyQuestsController.FindQuestState(_model?.User.DailyQuestsState, questId);
 
     public void OnFrameUpdate()
     {

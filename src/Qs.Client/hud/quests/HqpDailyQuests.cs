@@ -13,6 +13,7 @@ using Qs.Client.Session.Models;
 using Qs.Client.Tutorial;
 using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
+using Qs.Engine.UI.Widgets;
 using R3;
 
 namespace Qs.Client.Hud.Quests;
@@ -47,6 +48,8 @@ public sealed class HqpDailyQuests : Behaviour, IHqpQuests
 
     public HudQuestsPopup.VisualState State { get; private set; }
 
+    private Button? CollectAllButton => CollectAllQuestsRewardButton?.GetComponent<Button>();
+
     /// <summary>Whether the pointer moved since it was pressed.</summary>
     public bool Moved { get; private set; }
 
@@ -60,6 +63,9 @@ public sealed class HqpDailyQuests : Behaviour, IHqpQuests
         _questsTab = container.Resolve<QuestsTabSchedule>();
         _showFrom = container.Resolve<StoryQuestsShowFrom>();
         _dailyQuestsChecker = container.ResolveOptional<GameplayControllersSceneContainer>()?.Resolve<DailyQuestsChecker>();
+        // A part that was not shown when its scene left was never suspended: bind the button once.
+        CollectAllButton?.OnClick.RemoveListener(CollectAllQuestsRewardClick);
+        CollectAllButton?.OnClick.AddListener(CollectAllQuestsRewardClick);
     }
 
     public void Show()
@@ -131,6 +137,7 @@ public sealed class HqpDailyQuests : Behaviour, IHqpQuests
     {
         StopCountdown();
         _disposables.Clear();
+        CollectAllButton?.OnClick.RemoveListener(CollectAllQuestsRewardClick);
     }
 
     public void CollectAllQuestsRewardClick()
@@ -172,23 +179,7 @@ public sealed class HqpDailyQuests : Behaviour, IHqpQuests
         _mainMenuPopup?.ShowHangarTab(HangarPopUp.HangarTabs.Quests).Subscribe();
     }
 
-    public DailyQuestState? GetQuestState(int questId)
-    {
-        if (_model?.User.DailyQuestsState is not { } state)
-        {
-            return null;
-        }
-
-        foreach (var quest in state.Quests)
-        {
-            if (quest.QuestId == questId)
-            {
-                return quest;
-            }
-        }
-
-        return null;
-    }
+    public DailyQuestState? GetQuestState(int questId) => DailyQuestsController.FindQuestState(_model?.User.DailyQuestsState, questId);
 
     public bool IsCollectedQuest(int questId) => GetQuestState(questId)?.IsCollected ?? true;
 

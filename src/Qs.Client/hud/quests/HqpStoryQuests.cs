@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Core;
 using Qs.Client.Hangar;
@@ -102,7 +101,7 @@ public sealed class HqpStoryQuests : Behaviour, IHqpQuests
         _disposables = new CompositeDisposable(
             model.User.OnChange.Subscribe(this, static (_, part) => part.UpdateView()),
             player.Changed.Subscribe(this, static (_, part) => part.UpdateView()));
-        _hudQuestsPopup?.StartRoutine(WaitForGraph());
+        _hudQuestsPopup?.StartRoutine(StoryGraphWait.ThenRun(_storyQuestPlayer, UpdateView));
     }
 
     public void Hide() => Entity.SetActive(false);
@@ -245,17 +244,5 @@ public sealed class HqpStoryQuests : Behaviour, IHqpQuests
 
         Engine.Destroy(hint.Entity);
         _instanceSwipeTutorial = null;
-    }
-
-    private IEnumerator WaitForGraph()
-    {
-        yield return null;
-        yield return null;
-        while (_storyQuestPlayer is { Graph: null })
-        {
-            yield return null;
-        }
-
-        UpdateView();
     }
 }

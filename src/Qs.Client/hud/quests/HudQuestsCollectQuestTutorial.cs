@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Core;
 using Qs.Client.Hangar.Quests;
@@ -64,7 +63,7 @@ public sealed class HudQuestsCollectQuestTutorial : ManagedMonoBeh, IPlayable
             return;
         }
 
-        StartRoutine(WaitForGraph());
+        StartRoutine(StoryGraphWait.ThenRun(_storyQuestPlayer, Check));
         _questsSubscribe?.Dispose();
         _questsSubscribe = player.Changed.Subscribe(this, static (_, hint) => hint.Check());
     }
@@ -182,17 +181,5 @@ public sealed class HudQuestsCollectQuestTutorial : ManagedMonoBeh, IPlayable
         }
 
         _blocked.Clear();
-    }
-
-    private IEnumerator WaitForGraph()
-    {
-        yield return null;
-        yield return null;
-        while (_storyQuestPlayer is { Graph: null })
-        {
-            yield return null;
-        }
-
-        Check();
     }
 }

@@ -30,6 +30,7 @@ public static class HudQuestsPopupTemplate
     private const float FooterHeight = 44f;
     private const float Pad = 10f;
     private const float CellHeight = 70f;
+    private const float SmallSize = 15f;
 
     /// <summary>The distance from the top of the safe area to the top of the panel: below the event log.</summary>
     public static float Top(bool mobile) => mobile ? 258f : 232f;
@@ -92,7 +93,7 @@ public static class HudQuestsPopupTemplate
         name.WrapText = true;
         card.QuestName = name;
 
-        var rows = UiParts.Element(main.Transform, "Conditions", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(Size.X - (2f * Pad), 120f));
+        var rows = UiParts.Element(main.Transform, "Conditions", new Vector2(0.5f, 1f), new Vector2(0f, -56f), new Vector2(Size.X - (2f * Pad), 90f));
         var layout = rows.Entity.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 4f;
         layout.ChildControlWidth = true;
@@ -102,7 +103,7 @@ public static class HudQuestsPopupTemplate
         list.CellPrefab = BuildConditionRow(new Entity(parts, "ConditionRow"), look);
         card.QuestConditionViewList = list;
 
-        var collect = UiParts.Button(UiParts.Element(main.Transform, "Collect", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200f, 40f)), look, UiLook.Enough, out var collectCaption);
+        var collect = UiParts.Button(UiParts.Element(main.Transform, "Collect", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(200f, 40f)), look, UiLook.Enough, out var collectCaption);
         TranslatedCaption.Attach(collectCaption, QuestsTemplates.DailyCollectTag);
         collect.Entity.SetActive(false);
         card.CollectButtonObject = collect.Entity;
@@ -186,7 +187,6 @@ public static class HudQuestsPopupTemplate
 
         var collectAll = UiParts.Button(UiParts.Element(rect.Transform, "CollectAll", new Vector2(0.5f), Vector2.Zero, new Vector2(240f, 48f)), look, UiLook.Enough, out var caption);
         TranslatedCaption.Attach(caption, QuestsTemplates.DailyCollectPackTag);
-        collectAll.OnClick.AddPersistentListener(daily.CollectAllQuestsRewardClick);
         collectAll.Entity.SetActive(false);
         daily.CollectAllQuestsRewardButton = collectAll.Entity;
 
@@ -206,15 +206,18 @@ public static class HudQuestsPopupTemplate
         UiParts.Frame(rect, look, UiLook.Cell);
         var cell = root.AddComponent<HudDailyQuestsPopupListItem>();
         cell.TextQuestId = Line(rect, "Number", new Vector2(8f, -4f), new Vector2(90f, 24f), look, UiLook.Gold);
-        cell.Text = Line(rect, "Text", new Vector2(100f, -4f), new Vector2(width - 108f, 24f), look, UiLook.Text);
-        var bar = UiParts.Element(rect.Transform, "Progress", new Vector2(0f, 1f), new Vector2(8f, -36f), new Vector2(width - 16f, 12f));
+        cell.Text = Line(rect, "Text", new Vector2(90f, -2f), new Vector2(width - 98f, 36f), look, UiLook.Text);
+        cell.Text.FontSize = SmallSize;
+        cell.Text.WrapText = true;
+        var bar = UiParts.Element(rect.Transform, "Progress", new Vector2(0f, 1f), new Vector2(8f, -40f), new Vector2(width - 16f, 10f));
         UiParts.Frame(bar, look, UiLook.Panel).RaycastTarget = false;
         var fill = UiParts.Stretched(bar.Transform, "Fill", Insets.All(2f)).Entity.AddComponent<SpriteImage>();
         fill.Type = ImageType.Filled;
         fill.Color = UiLook.Accent;
         fill.RaycastTarget = false;
         cell.Slider = fill;
-        cell.SliderText = Line(rect, "ProgressText", new Vector2(8f, -48f), new Vector2(width - 16f, 20f), look, UiLook.MutedText);
+        cell.SliderText = Line(rect, "ProgressText", new Vector2(8f, -51f), new Vector2(width - 16f, 18f), look, UiLook.MutedText);
+        cell.SliderText.FontSize = SmallSize;
         var collect = UiParts.Button(UiParts.Element(rect.Transform, "Collect", new Vector2(1f, 0f), new Vector2(-8f, 6f), new Vector2(120f, 32f)), look, UiLook.Enough, out var caption);
         caption.FontSize = UiLook.CaptionSize;
         TranslatedCaption.Attach(caption, QuestsTemplates.DailyCollectTag);
@@ -245,6 +248,6 @@ public static class HudQuestsPopupTemplate
         }
 
         hint.TutorialArrowPref = hand.GetComponent<RectTransform>() ?? hand.AddComponent<RectTransform>();
-        hint.AnchoredPosition = new Vector2(0f, -12f);
+        hint.AnchoredPosition = new Vector2(60f, 4f);
     }
 }

@@ -38,9 +38,12 @@ public sealed class HudQuestsPopupView : Behaviour
     /// <summary>The quest shown last; none before the first.</summary>
     public SqSelectableListData? Data => _data;
 
-    public void Bind() => CollectButton?.OnClick.AddListener(CollectButtonClick);
-
-    public void Unbind() => CollectButton?.OnClick.RemoveListener(CollectButtonClick);
+    /// <summary>Binds the collect button once, however often the scene prepares the card.</summary>
+    public void Bind()
+    {
+        CollectButton?.OnClick.RemoveListener(CollectButtonClick);
+        CollectButton?.OnClick.AddListener(CollectButtonClick);
+    }
 
     public void UpdateView(SqSelectableListData data, SqSelectableList.State state)
     {

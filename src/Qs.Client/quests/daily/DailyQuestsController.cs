@@ -215,6 +215,25 @@ public class DailyQuestsController : IDisposable
         Send(QsMetaServer.ClaimDailyQuestsRewardMethodInfo, new ClaimDailyQuestsParams { ClaimTime = new Timestamp { Seconds = now } });
     }
 
+    /// <summary>The stored state of the daily quest <paramref name="questId"/>, none when the record has none.</summary>
+    public static DailyQuestState? FindQuestState(DailyQuestsState? state, int questId)
+    {
+        if (state is null)
+        {
+            return null;
+        }
+
+        foreach (var quest in state.Quests)
+        {
+            if (quest.QuestId == questId)
+            {
+                return quest;
+            }
+        }
+
+        return null;
+    }
+
     public void ForceDailyQuestsUpdatedNotify() => _dailyQuestsUpdated?.OnNext(Unit.Default);
 
     /// <summary>Whole seconds to the server's next midnight; 0 once the last refresh lies on an earlier server day.</summary>
