@@ -12,7 +12,7 @@ namespace Qs.Client.Hud.Tournaments;
 public static class TournamentQuestsHudTemplate
 {
     public const float Height = 56f;
-    public const float Width = 240f;
+    public const float Width = 360f;
     public const float Gap = 12f;
 
     /// <summary>The touch canvas's ping line sits under the buttons, so there the popup goes below it, above the left stick's area.</summary>
