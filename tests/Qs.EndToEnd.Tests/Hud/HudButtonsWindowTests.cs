@@ -1,3 +1,4 @@
+using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Quests;
 using Qs.Client.Hud.Sticks;
 using Qs.Client.Hud.Tournaments;
@@ -38,7 +39,7 @@ public sealed class HudButtonsWindowTests(WindowDisplay display) : IDisposable
         rig.Seed(user => (user.Xp, user.ClaimedLevel) = (400, 2));
         game.Reconnect(rig);
         game.Until(() => rig.StoredUser.DailyQuestsState is { Quests.Count: > 0 }, "the daily pack started");
-        var badge = rig.Find<QuestsCompleteView>(includeInactive: true)!;
+        var badge = rig.Find<GameCanvas>()!.QuestsButton!.GetComponent<QuestsCompleteView>()!;
         game.KillNearestMob(rig);
         game.KillNearestMob(rig);
         game.Until(() => badge.Notification!.ActiveSelf, "the quests badge");
