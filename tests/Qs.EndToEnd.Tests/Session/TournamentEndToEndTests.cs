@@ -57,6 +57,7 @@ public sealed class TournamentEndToEndTests : IAsyncLifetime
         using var kills = mobs.OnKilledMobRegisterQuest.Subscribe(killed.Add);
         var raider = mobs.GetNearMob(_rig.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
         _games.Attack(_rig, raider, () => killed.Count > 0, "the raider's kill");
+        _games.Until(() => _rig.Find<HudQuestsTournamentPopupItem>() is { Count.Text: "Kills: 1", Timer.Text.Length: > 0 }, "the tournament line counting the kill");
         Assert.True(_rig.Servers.Mmo.Faults.EndTournament(TournamentMap));
 
         _games.Until(() => _rig.Find<TournamentEndPopup>() is { Visible.CurrentValue: true, TournamentEndList.Count: > 0 }, "the results");
@@ -81,7 +82,7 @@ public sealed class TournamentEndToEndTests : IAsyncLifetime
     });
 
     /// <summary>A tournament that waits for the test's end, and raiders weak enough for a new ship, by the players' corner.</summary>
-    private static void StageTournament(string content)
+    internal static void StageTournament(string content)
     {
         var path = Path.Combine(content, "configs", GameRig.VersionKey, "maps", TournamentMap + ".json");
         var map = JsonNode.Parse(File.ReadAllText(path))!;

@@ -27,6 +27,8 @@ public sealed class InputButtonsTests
         input.SetKey(Key.F, true);
 
         Assert.True(input.IsButtonPressed("Fire"));
+        Assert.True(input.Buttons.IsDefined("Fire"));
+        Assert.False(input.Buttons.IsDefined("Jump"));
         Assert.Throws<KeyNotFoundException>(() => input.IsButtonPressed("Jump"));
         Assert.Throws<ArgumentOutOfRangeException>(() => input.Buttons.Define("Bad", (Key)12345));
     }

@@ -12,7 +12,8 @@ using Qs.Engine.UI.Widgets;
 namespace Qs.Client.Hud.Buttons;
 
 /// <summary>
-/// The HUD's row of top-level buttons along the top left, under the ping line: hangar, system menu,
+/// The HUD's top-level buttons in two rows of three at the top left, under the ping line and left of
+/// the status line and event log: hangar, system menu,
 /// quests with its badge, shop with its free-box dot, love chats and the nearest collectable, each a
 /// HUD part of its own with a drawn icon, all bound through the canvas's <see cref="GameCanvas"/>.
 /// On the desktop canvas each but the last has its hotkey.
@@ -21,7 +22,8 @@ public static class HudButtonsTemplate
 {
     public const string HangarButtonName = "HudHangarButton";
     public const float Left = 16f;
-    public const float Top = 64f;
+    public const float Top = 96f;
+    public const int Columns = 3;
     public const float ButtonSide = 52f;
     public const float Gap = 10f;
 
@@ -36,8 +38,18 @@ public static class HudButtonsTemplate
         (HUDElementType.AutoFindCollectable, "FindCollectableButton", new Color(120, 200, 220), IconArt.Glyph.Target, null),
     ];
 
-    /// <summary>The width the row takes from its left edge.</summary>
-    public static float Width => (Row.Length * ButtonSide) + ((Row.Length - 1) * Gap);
+    /// <summary>The width the buttons take from their left edge.</summary>
+    public static float Width => (Columns * ButtonSide) + ((Columns - 1) * Gap);
+
+    /// <summary>The height the buttons take from their top edge.</summary>
+    public static float Height
+    {
+        get
+        {
+            var rows = (Row.Length + Columns - 1) / Columns;
+            return (rows * ButtonSide) + ((rows - 1) * Gap);
+        }
+    }
 
     public static GameCanvas AddTo(RectTransform hud, UiLook look, bool mobile)
     {
@@ -47,7 +59,7 @@ public static class HudButtonsTemplate
         for (var i = 0; i < Row.Length; i++)
         {
             var (type, name, color, glyph, hotkey) = Row[i];
-            var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i * (ButtonSide + Gap)), -Top), new Vector2(ButtonSide, ButtonSide));
+            var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i % Columns * (ButtonSide + Gap)), -(Top + (i / Columns * (ButtonSide + Gap)))), new Vector2(ButtonSide, ButtonSide));
             var element = rect.Entity.AddComponent<HUDElement>();
             element.Type = type;
             var image = rect.Entity.AddComponent<SpriteImage>();

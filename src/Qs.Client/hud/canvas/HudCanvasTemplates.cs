@@ -53,7 +53,7 @@ public static class HudCanvasTemplates
         EventLogHudTemplate.AddTo(hud, look, mobile);
         TournamentHudTemplate.AddTo(hud, look, mobile);
         var buttons = HudButtonsTemplate.AddTo(hud, look, mobile);
-        TournamentQuestsHudTemplate.AddTo(hud, look);
+        TournamentQuestsHudTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
         HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
         global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);

@@ -112,7 +112,7 @@ public sealed class HudTournamentQuestsPopupTests : IDisposable
         _ui.Container.Bind(gameplay);
         var hud = _ui.Add<RectTransform>("Hud");
         hud.Stretch();
-        _popup = TournamentQuestsHudTemplate.AddTo(hud, _ui.Look);
+        _popup = TournamentQuestsHudTemplate.AddTo(hud, _ui.Look, mobile: false);
         _ui.Play();
         _ui.Engine.RunFrames(2);
     }
