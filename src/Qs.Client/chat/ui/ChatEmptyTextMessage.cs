@@ -1,9 +1,9 @@
-using Qs.Engine.Objects;
 using Chat.Api.Controller;
 using Core;
 using Qs.Client.Hud;
 using Qs.Client.Services;
 using Qs.Client.Session;
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 
 namespace Chat.ChatUI.ChatPopupF.ChatTextF;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Qs.Client.Hud;
 using Qs.Client.Ui;
-using Qs.Engine.UI;
 using Qs.Engine.Rendering;
+using Qs.Engine.UI;
 using Qs.Engine.UI.Text;
 
 namespace Chat.ChatUI.ChatPopupF;

@@ -1,14 +1,14 @@
-using ExtensionsFolder;
-using Qs.Engine.Objects;
 using Chat.Api.Controller;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
 using ChatGeneral;
 using Core;
+using ExtensionsFolder;
 using Qs.Client.Hud;
 using Qs.Client.Mmo;
 using Qs.Client.Services;
 using Qs.Client.Session;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.Settings;
 using Qs.Engine.UI.Widgets;
 using R3;

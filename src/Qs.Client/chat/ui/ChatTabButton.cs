@@ -1,9 +1,9 @@
-using Qs.Engine.Objects;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
 using ChatGeneral;
 using Core;
 using Qs.Client.Hud;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI.Text;
 using Qs.Engine.UI.Widgets;

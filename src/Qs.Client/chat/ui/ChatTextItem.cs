@@ -1,10 +1,10 @@
-using Qs.Engine.Objects;
 using System.Collections;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
-using Core;
 using ChatGeneral;
+using Core;
 using Qs.Client.Hud;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.UI;
 using Qs.Engine.UI.Events;
 using Qs.Engine.UI.Text;

@@ -1,9 +1,9 @@
-using Qs.Engine.Objects;
 using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using ChatGeneral;
 using Core;
 using Qs.Client.Session;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Widgets;
 
 namespace Chat.ChatUI.ChatPopupF.ChatTextF;

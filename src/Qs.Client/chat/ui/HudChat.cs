@@ -1,9 +1,9 @@
-using ExtensionsFolder;
 using Chat.Api.Controller;
 using Chat.ChatUI.ChatPopupF.ChatTextF;
 using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using ChatGeneral;
 using Core;
+using ExtensionsFolder;
 using Qs.Client.Hud;
 using Qs.Client.Services;
 using Qs.Client.Session;

@@ -1,7 +1,7 @@
 using Bans;
 using Chat.ChatUI.ChatPopupF;
-using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
+using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using ChatGeneral;
 using ChatGeneral.ClientRequests;
 using ChatGeneral.Moderator;

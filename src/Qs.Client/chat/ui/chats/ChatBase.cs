@@ -1,7 +1,7 @@
 using Chat.Api.Controller;
 using ChatGeneral;
-using R3;
 using Qs.Client.Session;
+using R3;
 
 namespace Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
 

@@ -1,8 +1,8 @@
-using Qs.Engine.Objects;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
 using Core;
 using Qs.Client.Ui;
 using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 
 namespace Chat.ChatUI.ChatPopupF;
 

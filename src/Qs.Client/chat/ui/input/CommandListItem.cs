@@ -1,6 +1,6 @@
-using Qs.Engine.Objects;
 using Core;
 using Qs.Client.Ui;
+using Qs.Engine.Objects;
 using Qs.Engine.UI.Text;
 
 namespace Chat.ChatUI.ChatPopupF;
