@@ -1,12 +1,12 @@
 using Chat.ChatUI.ChatPopupF;
 using Chat.ChatUI.ChatPopupF.ChatTextF;
-using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
+using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
+using Qs.Client.Hud.Bubbles;
 using Qs.Client.Mmo.Client;
 using Qs.Client.Play;
 using Qs.Client.Play.Ships;
 using Qs.Client.Play.Teams;
-using Qs.Client.Hud.Bubbles;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Chat;
