@@ -96,6 +96,38 @@ public sealed class GirlChatEndToEndTests : IAsyncLifetime
         _rig.AssertNoErrors();
     }
 
+    [Fact]
+    public void A_step_recorded_past_lunas_unmet_gate_is_refused_and_the_game_comes_back_to_her_gate()
+    {
+        UpgradeTerminalSteps.OnTheHomeMap(_rig);
+        UpgradeTerminalSteps.CloseRewardPopups(_rig);
+        UpgradeTerminalSteps.Seed(_rig, user =>
+        {
+            var history = new GirlChatHistory { LastMessageIndex = 4, PlayerMessages = { new GirlChatPlayerAnswer { AnswerId = 2, Num = 0 } } };
+            user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = history });
+            user.TutorialState ??= new TutorialState();
+            user.TutorialState.CompletedTutorials.Add(LoveChatTutorial.LoveChatTutorialKey);
+        });
+        _rig.Reconnect();
+        _rig.CloseGreetings();
+        var luna = _rig.User.Model.GirlsManager.GetItemGirlByConfigId("luna")!;
+
+        _rig.OnFrame(() => _rig.User.UpdateLastMessageInGirlChat(luna.UniqueID, 6));
+        _rig.NextBox();
+        _rig.PressOk();
+        _rig.Until(() => _rig.User.Model.GirlsManager.GetItemGirlByConfigId("luna") is { GirlChatHistory.LastMessageIndex: 4 } reloaded && !ReferenceEquals(reloaded, luna), "the stored record reloaded");
+        _rig.Until(() => _rig.InRoomOf(UpgradeTerminalSteps.Map), "back in the room");
+        _rig.CloseGreetings();
+        Assert.Equal(4, _rig.StoredUser.GirlsManager.GetItemGirlByConfigId("luna")!.GirlChatHistory.LastMessageIndex);
+
+        PressHudButton();
+        var panel = OpenPanel();
+        _rig.Until(() => panel.GetFirstChatItem() is not null, "the girl list");
+        _rig.Press(panel.GetFirstChatItem()!.Button!);
+        _rig.Until(() => panel.CurrentChatView!.PlayerRequest!.Entity.ActiveInHierarchy, "luna's gate");
+        Assert.All(_rig.Errors(), line => Assert.Contains("FailedPrecondition", line, StringComparison.Ordinal));
+    }
+
     /// <summary>Presses the HUD's girl-chat button once it shows, closing a special offer that a login may bring up over the HUD.</summary>
     private void PressHudButton()
     {
