@@ -24,6 +24,7 @@ public sealed class ChatPopup : ShowableUi<ChatPopupData>, ITypeProvider
 {
     public const string LogPrefix = "Chat";
     public const int LimitPreviousMessages = 25;
+    public const string LoveChatTabTag = "LoveChatButton";
 
     private readonly List<IChatBase> _chats = [];
     private readonly CompositeDisposableNonAlloc _initializeDisposables = new();
@@ -164,7 +165,14 @@ public sealed class ChatPopup : ShowableUi<ChatPopupData>, ITypeProvider
         _chats.Clear();
         _selectedChat = null;
         var ownsGirl = _modelController?.User.Model.GirlsManager?.Items.Count > 0;
-        variant.LoveChatTabButton?.Entity.SetActive(ownsGirl);
+        if (variant.LoveChatTabButton is { } loveTab)
+        {
+            loveTab.Entity.SetActive(ownsGirl);
+            if (ownsGirl)
+            {
+                loveTab.Text?.Text = _services?.Translate(LoveChatTabTag) ?? LoveChatTabTag;
+            }
+        }
         if (_chatController is not { IsLoggedIn: true } controller || _services is not { } services)
         {
             Engine.Log.For(LogPrefix).Info("ChatPopup: ChatController is not logged in. Can't initialize chats.");

@@ -31,7 +31,7 @@ public static partial class ChatTemplates
         input.Input = field;
         var sendRect = UiParts.Element(line.Transform, "Send", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(SendWidth, InputHeight));
         input.SendButton = UiParts.Button(sendRect, look, UiLook.Accent, out var send);
-        send.Text = "➤";
+        TranslatedCaption.Attach(send, "ChatSend");
         input.BanSplash = BanSplash(line, look, out var banText);
         input.BanText = banText;
         input.CommandPopup = Commands(line, parts, look);

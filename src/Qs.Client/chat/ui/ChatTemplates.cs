@@ -102,7 +102,6 @@ public static partial class ChatTemplates
     {
         var tab = Tab(panel.Transform, look, "LoveChatTab");
         tab.Entity.GetComponent<RectTransform>()!.Place(Vector2.One, new Vector2(-(24f + 48f + 16f), -24f), TabSize);
-        TranslatedCaption.Attach(tab.Text!, "LoveChatButton");
         return tab;
     }
 

@@ -79,7 +79,7 @@ public sealed class HudChat : ManagedMonoBeh
             return;
         }
 
-        Text?.Text = model?.User.Model.GirlsManager?.Items.Count > 0 ? Translate("LoveChatButton") : string.Empty;
+        Text?.Text = model?.User.Model.GirlsManager?.Items.Count > 0 ? Translate(ChatPopup.LoveChatTabTag) : string.Empty;
         if (container.Resolve<AssetStore>() is { } store)
         {
             _ = LoadTemplateAsync(store);

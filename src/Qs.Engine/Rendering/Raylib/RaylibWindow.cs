@@ -622,13 +622,14 @@ public sealed class RaylibWindow : IRenderer, IInputBackend, IBackendOwner<Textu
         return _utf8;
     }
 
-    /// <summary>Basic Latin, Latin-1 and Cyrillic, so a second language can be shown.</summary>
+    /// <summary>Basic Latin, Latin-1, Cyrillic, so a second language can be shown, and the general punctuation (dashes, quotes, ellipsis).</summary>
     private static int[] FontCodepoints()
     {
         var codepoints = new List<int>();
         AddRange(codepoints, 0x20, 0x7E);
         AddRange(codepoints, 0xA0, 0xFF);
         AddRange(codepoints, 0x400, 0x4FF);
+        AddRange(codepoints, 0x2010, 0x203A);
         return [.. codepoints];
     }
 

@@ -34,21 +34,26 @@ internal sealed class ChatWindowScene : IDisposable
         ["ComplainUnavailable"] = "Complaints cannot be sent yet",
         ["Copied"] = "Copied",
         ["ChatBanned"] = "A player was banned",
+        ["PreviewChatMessagesButton"] = "Show {Count} earlier messages",
     };
 
     private readonly string _settingsFolder = Directory.CreateTempSubdirectory("qs-chat-ui-").FullName;
 
-    public ChatWindowScene(bool play = true)
+    public ChatWindowScene(bool play = true, bool ownsGirl = false, int corporations = 2)
     {
         Ui = new UiTestScene(texts: ChatTexts);
         ChatTemplates.Register(Ui.Assets, Ui.Look);
         Ui.User.Model.UserId = "u-ann";
         Ui.User.Model.Nickname = "Ann";
         Ui.User.Model.Corporation = "Andromeda";
-        Ui.Model.GamePlayConfig.CorporationsCollection = new CorporationsCollection
+        Ui.Model.GamePlayConfig.CorporationsCollection = new CorporationsCollection();
+        Ui.Model.GamePlayConfig.CorporationsCollection.Corporations.Add(new[] { new Corporation { Name = "Andromeda" }, new Corporation { Name = "Orion" } }.Take(corporations));
+        if (ownsGirl)
         {
-            Corporations = { new Corporation { Name = "Andromeda" }, new Corporation { Name = "Orion" } },
-        };
+            Ui.User.Model.GirlsManager ??= new Generated.Model.GirlsManager();
+            Ui.User.Model.GirlsManager.Items[1] = new Generated.Model.ItemGirl { UniqueID = 1, ConfigID = "luna", GirlChatHistory = new Generated.Model.GirlChatHistory() };
+        }
+
         Settings = new KeyValueSettings(_settingsFolder);
         Ui.Container.Bind(Settings);
         Ui.Container.Bind(new GameplayControllersSceneContainer());
@@ -83,8 +88,8 @@ internal sealed class ChatWindowScene : IDisposable
 
     public long Now => Ui.Engine.TimeProvider.GetUtcNow().ToUnixTimeSeconds();
 
-    /// <summary>Connects and logs in, answering the history with <paramref name="general"/>, <paramref name="corporation"/> and the direct chats.</summary>
-    public void LogIn(Message[]? general = null, Message[]? corporation = null, params (string Id, Message[] Messages)[] direct)
+    /// <summary>Connects and logs in, answering the history with <paramref name="general"/> (and a count of earlier ones), <paramref name="corporation"/> and the direct chats.</summary>
+    public void LogIn(Message[]? general = null, Message[]? corporation = null, int earlierGeneral = 0, params (string Id, Message[] Messages)[] direct)
     {
         Ui.Engine.Invoke(Controller.CreateClient);
         Assert.True(Ui.Engine.RunUntil(() => Transport?.Sent<LoginPacket>().Count > 0, 600));
@@ -100,7 +105,8 @@ internal sealed class ChatWindowScene : IDisposable
                 MessageType.Corporation => corporation,
                 _ => null,
             };
-            Transport.Receive(new LastMessagesResponsePacket { Messages = [.. messages ?? []], RequestId = request.RequestId });
+            var earlier = request.MessageType == MessageType.General ? earlierGeneral : 0;
+            Transport.Receive(new LastMessagesResponsePacket { Messages = [.. messages ?? []], CountPreviousMessages = earlier, RequestId = request.RequestId });
         }
 
         Assert.True(Ui.Engine.RunUntil(() => Transport.Sent<DirectChatIdsRequestPacket>().Count == 1, 120));

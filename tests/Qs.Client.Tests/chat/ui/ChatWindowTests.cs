@@ -3,6 +3,7 @@ using Chat.ChatUI.ChatPopupF;
 using Chat.ChatUI.ChatPopupF.ChatTextF.Chats;
 using Chat.ChatUI.ChatPopupF.ChatTextF.ChatTextF;
 using ChatGeneral;
+using ChatGeneral.ClientRequests;
 using ChatGeneral.Moderator;
 using Qs.Client.Services.Localization;
 using Qs.Engine.Logging;
@@ -260,6 +261,66 @@ public sealed class ChatWindowTests
         Assert.False(ChatWindowScene.Variant(popup).ChatInput!.Input!.Interactable);
         Assert.Equal(0, popup.CountPreviousMessages());
         Assert.Contains("[Chat] ChatPopup: ChatController is not logged in. Can't initialize chats.", s.Ui.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void With_a_girl_card_the_preview_offers_the_girls_until_a_line_comes_and_the_window_shows_her_tab()
+    {
+        using var s = new ChatWindowScene(ownsGirl: true);
+        s.Ui.RunSeconds(0.1);
+        Assert.Equal(">LoveChatButton<", s.Hud.Text!.Text);
+
+        s.LogIn(corporation: [Line("1", "u-bob", "Bob", "corp", s.Now - 1, MessageType.Corporation)]);
+        Assert.Equal(">LoveChatButton<", s.Hud.Text.Text);
+        s.Ui.Engine.Invoke(() => s.Controller.SendMessage(new CorporationMessagePacket { Message = "mine", Corporation = "Andromeda" }));
+        Assert.Equal("Corporation: mine", s.Hud.Text.Text);
+        var popup = s.OpenFromHud();
+
+        Assert.True(ChatWindowScene.Variant(popup).LoveChatTabButton!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void One_corporation_gives_no_corporation_tab_and_a_direct_tab_takes_its_name_from_the_history()
+    {
+        using var s = new ChatWindowScene(corporations: 1);
+        s.LogIn(general: [Line("1", "u-bob", "Bob", "hi", s.Now - 9)], earlierGeneral: 0, direct: ("u-ann_u-bob", [Line("2", "SYSTEM", "SYSTEM", "*ChatDirectChatCreated*", s.Now - 5, MessageType.Direct)]));
+
+        var popup = s.OpenFromHud();
+
+        Assert.Equal(["General", "Bob"], ChatWindowScene.Tabs(popup));
+        Assert.Empty(s.Transport!.Sent<ChatGeneral.ClientRequests.UserIdToNicknameRequestPacket>());
+    }
+
+    [Theory]
+    [InlineData(40, "Show 25 earlier messages")]
+    [InlineData(3, "Show 3 earlier messages")]
+    [InlineData(0, null)]
+    public void At_the_top_the_button_offers_at_most_25_earlier_messages_and_loads_them_before_the_first_line(int earlier, string? caption)
+    {
+        using var s = new ChatWindowScene();
+        s.LogIn(general: [Line("m5", "u-bob", "Bob", "newest", s.Now - 9)], earlierGeneral: earlier);
+        var popup = s.OpenFromHud();
+        var previous = ChatWindowScene.Variant(popup).ChatButtonPreviousMessages!;
+
+        s.Ui.Engine.Invoke(() => previous.UpdateView(true));
+
+        Assert.Equal(caption is not null, previous.Button!.Entity.ActiveSelf);
+        Assert.Equal(caption is null, previous.NoMessages!.ActiveSelf);
+        if (caption is null)
+        {
+            return;
+        }
+
+        Assert.Equal(caption, previous.Text!.Text);
+        var asked = s.Transport!.Sent<LastMessagesRequestPacket>().Count;
+        s.Ui.Engine.Invoke(previous.Click);
+        Assert.True(s.Ui.Engine.RunUntil(() => s.Transport.Sent<LastMessagesRequestPacket>().Count > asked, 60));
+        var request = s.Transport.Sent<LastMessagesRequestPacket>()[^1];
+        Assert.Equal((MessageType.General, 25, "m5"), (request.MessageType, request.Limit, request.StartBeforeMessageId));
+        s.Ui.Engine.Invoke(() => s.Transport.Receive(new LastMessagesResponsePacket { Messages = [Line("m4", "u-cid", "Cid", "older", s.Now - 20)], RequestId = request.RequestId }));
+        s.Ui.RunSeconds(0.1);
+
+        Assert.Equal(["Cid|older", "Bob|newest"], ChatWindowScene.Lines(popup).Take(2));
     }
 
     private static void Press(ChatWindowScene s, ChatTextItem line, double seconds)

@@ -11,7 +11,6 @@ public sealed class ChatCommandPopup : ManagedMonoBeh
 {
     private readonly IChatCommand[] _commands = [new CommandIgnore(), new CommandAllow(), new CommandWDirect()];
     private IChatBase? _selectedChat;
-    private LogChannel? _log;
 
     [field: TemplateField]
     public CommandList? CommandList { get; set; }
@@ -82,5 +81,5 @@ public sealed class ChatCommandPopup : ManagedMonoBeh
     {
     }
 
-    private LogChannel Log => _log ??= Engine.Log.For("Chat");
+    private LogChannel Log => Engine.Log.For(ChatTextF.ChatPopup.LogPrefix);
 }

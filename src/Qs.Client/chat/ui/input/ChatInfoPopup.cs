@@ -76,7 +76,7 @@ public sealed class ChatInfoPopup : ManagedMonoBeh
 
         if (response is null)
         {
-            Engine.Log.For("Chat").Info("ChatInfoPopup Data is null");
+            Engine.Log.For(ChatTextF.ChatPopup.LogPrefix).Info("ChatInfoPopup Data is null");
             Hide();
             return;
         }
@@ -96,7 +96,7 @@ public sealed class ChatInfoPopup : ManagedMonoBeh
             return;
         }
 
-        if (ReadOffline(response.JsonIfOffline, Engine.Log.For("Chat")) is { } offline)
+        if (ReadOffline(response.JsonIfOffline, Engine.Log.For(ChatTextF.ChatPopup.LogPrefix)) is { } offline)
         {
             SetData(false, offline.Nickname, userId, offline.Corporation);
         }

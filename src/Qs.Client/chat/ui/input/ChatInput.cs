@@ -96,7 +96,7 @@ public sealed class ChatInput : ManagedMonoBeh, IStartable
         var now = Engine.Time.TimeSinceStart;
         if (text.Length >= _lastInput.Length && now - _lastInputTime < PasteSeconds)
         {
-            Engine.Log.For("Chat").Warning("PAST TEXT DETECTED!");
+            Engine.Log.For(ChatTextF.ChatPopup.LogPrefix).Warning("PAST TEXT DETECTED!");
             Input?.SetTextWithoutNotify(_lastInput);
             return;
         }
