@@ -97,7 +97,7 @@ public sealed class GameRoot : IDisposable
             IntegrationsController.AndroidIntegrations(engine, Kits, integrations, CrashLogs, Settings, tiravo), CrashLogs, jsonEvents, engine.Frames, log);
         Downloader = FileHostDownloader.Create(options.FileHost, options.WallClock, trust);
         Balance = new BalanceManager(application, Localization, log, Downloader);
-        var deviceInfo = DeviceInfo.ForThisMachine();
+        var deviceInfo = options.Device ?? DeviceInfo.ForThisMachine();
         Device = new Device(deviceInfo, new DesktopDeviceInfo(application, Settings, CrashLogs, log, options.Process));
         var support = new Support(application, deviceInfo, Support.DefaultFormAddress, () => Settings.GetString(GameFlowController.UserIdKey), () => tiravo.UserId, () => Balance.VersionKey);
         _settingsTab = new Hangar.Settings.SettingsTabServices(Settings, Kits.Tiravo, support, () => tiravo.UserId, () => Multiplayer?.NetworkingClient?.AddressUrl ?? string.Empty);
@@ -117,7 +117,7 @@ public sealed class GameRoot : IDisposable
         CollectableTemplates.Register(Assets, _look);
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
-        HudCanvasTemplates.Register(Assets, _look);
+        HudCanvasTemplates.Register(Assets, _look, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures));
         Hud.Buttons.HudHotkeys.Define(engine.Input.Buttons);
         HangarTemplates.Register(Assets, _look);
         Hangar.Galaxy.GalaxyTemplates.Register(Assets);
@@ -148,7 +148,7 @@ public sealed class GameRoot : IDisposable
             id => MultiplayerNetworkOptions.MobMaxHealthFrom(Flow?.Balance)(id)));
         var unboundLookups = new UnboundLookupLog(log);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs));
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs), Device.IsMobilePlatform);
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),

@@ -26,6 +26,9 @@ public sealed record GameRootOptions(Task<Uri> FileHost, string ContentRoot, IPr
     /// <summary>The kits' configuration file; none reads "integrations.json" in the data folder.</summary>
     public string? IntegrationsFile { get; init; }
 
+    /// <summary>The facts of the device the game runs on; none takes this machine's (a desktop).</summary>
+    public DeviceInfo? Device { get; init; }
+
     /// <summary>The clock of the file host's "?t=" and the meta server's deadlines; the gRPC core holds deadlines against the system clock.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
 }

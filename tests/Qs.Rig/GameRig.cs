@@ -48,6 +48,9 @@ public sealed partial class GameRig : IAsyncDisposable
 
     public LocalGameServers Servers { get; }
 
+    /// <summary>Whether the game runs as on a mobile platform.</summary>
+    public bool Mobile { get; private init; }
+
     /// <summary>The clock the servers and every game of these servers share; the games' frames move it on.</summary>
     public RigClock Clock { get; }
 
@@ -82,9 +85,10 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="seed">The seed of the servers' draws.</param>
     /// <param name="runTutorial">Let tutorial modules start by themselves; off, every engine of the rig starts none.</param>
     /// <param name="tournaments">When the room server runs tournaments by itself; without one only on the test's demand.</param>
+    /// <param name="mobile">Run the game as on a mobile platform: the touch canvas with its sticks.</param>
     public static Task<GameRig> Start(
         Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false,
-        TournamentSchedule? tournaments = null)
+        TournamentSchedule? tournaments = null, bool mobile = false)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
@@ -97,7 +101,7 @@ public sealed partial class GameRig : IAsyncDisposable
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
         var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments)
             .GetAwaiter().GetResult();
-        var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial);
+        var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial) { Mobile = mobile };
         rig.Boot(prepare);
         return Task.FromResult(rig);
     }
@@ -136,6 +140,7 @@ public sealed partial class GameRig : IAsyncDisposable
         Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, RepositoryContent.Root, Process)
         {
             TrustedRootsPem = Servers.Authority.AuthorityPem,
+            Device = Mobile ? DeviceInfo.ForThisMachine() with { IsMobilePlatform = true } : null,
         });
         prepare?.Invoke(this);
         Root.Start();

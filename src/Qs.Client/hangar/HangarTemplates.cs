@@ -7,6 +7,7 @@ using Qs.Client.Hangar.Settings;
 using Qs.Client.Hangar.Statistics;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Hud.Quests;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -88,6 +89,8 @@ public static class HangarTemplates
                 badge.Entity.SetActive(false);
                 button.Entity.AddComponent<NewItemInTechnologyNotification>().Notification = badge.Entity;
             }
+
+            QuestsBadge(tab, button, look);
         }
 
         UpgradeTerminalTemplates.BuildMainMenuButton(column.Transform, look, menu);
@@ -130,6 +133,15 @@ public static class HangarTemplates
         return tabs;
     }
 
+    /// <summary>The Quests tab's button shows a dot while a story or daily reward waits.</summary>
+    private static void QuestsBadge(HangarPopUp.HangarTabs tab, Button button, UiLook look)
+    {
+        if (tab == HangarPopUp.HangarTabs.Quests)
+        {
+            QuestsBadgeTemplate.AddTo(button.RectTransform, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
+        }
+    }
+
     private static HangarTab Contentless<T>(RectTransform content, UiLook look)
         where T : ContentlessTab, new()
     {
@@ -155,6 +167,7 @@ public static class HangarTemplates
             marker.Entity.SetActive(false);
             hangar.Buttons.Add(marker.Entity);
             hangar.TabButtons.Add(new HangarTabButton(tab, button));
+            QuestsBadge(tab, button, look);
         }
 
         hangar.LeftPanel = strip.Entity;

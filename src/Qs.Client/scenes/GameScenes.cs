@@ -14,13 +14,14 @@ namespace Qs.Client.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, MultiplayerConnectorFactory? connectors)
+    /// <param name="mobile">Whether the device is a mobile platform: the HUD canvas is chosen for it.</param>
+    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, MultiplayerConnectorFactory? connectors, bool mobile = false)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(log);
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
-        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, assets));
+        catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, assets, mobile));
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, assets, connectors?.Multiplayer));
         foreach (var map in MapSceneNames.All)
         {

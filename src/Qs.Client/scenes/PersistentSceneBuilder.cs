@@ -48,12 +48,13 @@ public static class PersistentSceneBuilder
     /// manager with the root of its popups and the one reward popup in it, the toasts, the team dialog, the tutorial
     /// controller and the offer system's components.
     /// </summary>
-    public static void BuildUiController(Scene scene, AssetStore? assets)
+    public static void BuildUiController(Scene scene, AssetStore? assets, bool mobile = false)
     {
         var root = BuildRoot(scene);
         new Entity(root.Transform, nameof(ImageQualityController)).AddComponent<ImageQualityController>();
         var hud = Layer(root.Transform, nameof(GameplayUiController), HudSortOrder).Entity.AddComponent<GameplayUiController>();
         hud.Assets = assets;
+        hud.IsMobilePlatform = mobile;
         hud.SafeArea = Stretched(hud.Transform, "SafeArea").Transform;
         var popups = Layer(root.Transform, nameof(UiViewController), PopupsSortOrder).Entity.AddComponent<UiViewController>();
         popups.Hud = hud;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Qs.Client.Hud.Quests;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
@@ -49,6 +50,7 @@ public static partial class QuestsTemplates
             caption.FontSize = UiLook.CaptionSize;
             TranslatedCaption.Attach(caption, tag);
             tab.Buttons.Add(button);
+            QuestsBadgeTemplate.AddTo(button.RectTransform, look, tag == StoryTabTag ? QuestsCompleteView.TypeOfQuests.Story : QuestsCompleteView.TypeOfQuests.Daily);
         }
 
         var body = UiParts.Stretched(rect.Transform, "Body", new Insets(0, SubTabHeight + Gap, 0, 0));

@@ -12,7 +12,8 @@ using Qs.Engine.UI.Widgets;
 namespace Qs.Client.Hud.Buttons;
 
 /// <summary>
-/// The HUD's row of top-level buttons along the top left, under the ping line: hangar, system menu,
+/// The HUD's top-level buttons in two rows of three at the top left, under the ping line and left of
+/// the status line and event log: hangar, system menu,
 /// quests with its badge, shop with its free-box dot, love chats and the nearest collectable, each a
 /// HUD part of its own with a drawn icon, all bound through the canvas's <see cref="GameCanvas"/>.
 /// On the desktop canvas each but the last has its hotkey.
@@ -20,9 +21,9 @@ namespace Qs.Client.Hud.Buttons;
 public static class HudButtonsTemplate
 {
     public const string HangarButtonName = "HudHangarButton";
-    public const string QuestsBadgeName = "QuestsBadge";
     public const float Left = 16f;
-    public const float Top = 64f;
+    public const float Top = 96f;
+    public const int Columns = 3;
     public const float ButtonSide = 52f;
     public const float Gap = 10f;
 
@@ -37,8 +38,18 @@ public static class HudButtonsTemplate
         (HUDElementType.AutoFindCollectable, "FindCollectableButton", new Color(120, 200, 220), IconArt.Glyph.Target, null),
     ];
 
-    /// <summary>The width the row takes from its left edge.</summary>
-    public static float Width => (Row.Length * ButtonSide) + ((Row.Length - 1) * Gap);
+    /// <summary>The width the buttons take from their left edge.</summary>
+    public static float Width => (Columns * ButtonSide) + ((Columns - 1) * Gap);
+
+    /// <summary>The height the buttons take from their top edge.</summary>
+    public static float Height
+    {
+        get
+        {
+            var rows = (Row.Length + Columns - 1) / Columns;
+            return (rows * ButtonSide) + ((rows - 1) * Gap);
+        }
+    }
 
     public static GameCanvas AddTo(RectTransform hud, UiLook look, bool mobile)
     {
@@ -48,7 +59,7 @@ public static class HudButtonsTemplate
         for (var i = 0; i < Row.Length; i++)
         {
             var (type, name, color, glyph, hotkey) = Row[i];
-            var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i * (ButtonSide + Gap)), -Top), new Vector2(ButtonSide, ButtonSide));
+            var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i % Columns * (ButtonSide + Gap)), -(Top + (i / Columns * (ButtonSide + Gap)))), new Vector2(ButtonSide, ButtonSide));
             var element = rect.Entity.AddComponent<HUDElement>();
             element.Type = type;
             var image = rect.Entity.AddComponent<SpriteImage>();
@@ -99,7 +110,7 @@ public static class HudButtonsTemplate
             case HUDElementType.Quests:
                 canvas.QuestsButton = button;
                 canvas.QuestsElement = element;
-                QuestsBadge(rect, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
+                QuestsBadgeTemplate.AddTo(rect, look, QuestsCompleteView.TypeOfQuests.DailyAndStory);
                 break;
             case HUDElementType.GameShop:
                 canvas.ShopButton = button;
@@ -113,19 +124,5 @@ public static class HudButtonsTemplate
                 canvas.FindCollectableButton = button;
                 break;
         }
-    }
-
-    /// <summary>A red dot at the top right of a button that opens quests, lit while a reward of <paramref name="type"/> waits.</summary>
-    public static QuestsCompleteView QuestsBadge(RectTransform rect, UiLook look, QuestsCompleteView.TypeOfQuests type)
-    {
-        ArgumentNullException.ThrowIfNull(rect);
-        ArgumentNullException.ThrowIfNull(look);
-        var dot = UiParts.Element(rect.Transform, QuestsBadgeName, Vector2.One, new Vector2(4f, 4f), new Vector2(16f, 16f));
-        UiParts.Frame(dot, look, UiLook.NotEnough).RaycastTarget = false;
-        dot.Entity.SetActive(false);
-        var badge = rect.Entity.AddComponent<QuestsCompleteView>();
-        badge.Type = type;
-        badge.Notification = dot.Entity;
-        return badge;
     }
 }

@@ -3,6 +3,7 @@ using Qs.Client.Hud.Ammo;
 using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Log;
 using Qs.Client.Hud.Map;
+using Qs.Client.Hud.Quests;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Sticks;
 using Qs.Client.Hud.Tournaments;
@@ -24,17 +25,18 @@ public static class HudCanvasTemplates
     public const string MobileTournamentKey = "Hud/Canvas/MobileTournament";
     public const string DesktopTournamentKey = "Hud/Canvas/DesktopTournament";
 
-    public static void Register(AssetStore assets, UiLook look)
+    /// <param name="buildHand">Builds the tutorial's pointing hand; none leaves the hints without a picture.</param>
+    public static void Register(AssetStore assets, UiLook look, Action<Entity>? buildHand = null)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(look);
-        assets.RegisterTemplate(MobileKey, root => Build(root, look, true));
-        assets.RegisterTemplate(DesktopKey, root => Build(root, look, false));
-        assets.RegisterTemplate(MobileTournamentKey, root => Build(root, look, true));
-        assets.RegisterTemplate(DesktopTournamentKey, root => Build(root, look, false));
+        assets.RegisterTemplate(MobileKey, root => Build(root, look, true, buildHand));
+        assets.RegisterTemplate(DesktopKey, root => Build(root, look, false, buildHand));
+        assets.RegisterTemplate(MobileTournamentKey, root => Build(root, look, true, buildHand));
+        assets.RegisterTemplate(DesktopTournamentKey, root => Build(root, look, false, buildHand));
     }
 
-    public static void Build(Entity root, UiLook look, bool mobile)
+    public static void Build(Entity root, UiLook look, bool mobile, Action<Entity>? buildHand = null)
     {
         ArgumentNullException.ThrowIfNull(root);
         var hud = root.AddComponent<RectTransform>();
@@ -50,8 +52,10 @@ public static class HudCanvasTemplates
         EventLogHudTemplate.AddTo(hud, look, mobile);
         TournamentHudTemplate.AddTo(hud, look, mobile);
         var buttons = HudButtonsTemplate.AddTo(hud, look, mobile);
+        TournamentQuestsHudTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
         global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
+        HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
         HudButtonsTemplate.Link(buttons, root, mobile);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Hud.Buttons;
 using Qs.Client.Ui;
 using Qs.Engine.Rendering;
 using Qs.Engine.UI;
@@ -32,6 +33,11 @@ public static class MapHudTemplate
         view.MiniMap = HudMapTemplates.BuildMapImage(map, look, mobile ? 7f : 6f);
         view.GateLabelCreator = HudMapTemplates.BuildLabels(map, look, UiLook.CaptionSize - 6f);
         view.OpenButton = map.Entity.AddComponent<Button>();
+        if (!mobile)
+        {
+            HudHotkeys.Attach(map.Entity, view.OpenButton, HudHotkeys.BigMap);
+        }
+
         var reference = map.Entity.AddComponent<ReferenceObject>();
         reference.Id = ReferenceIds.MiniMapOpenButton;
         reference.Reference = map.Entity;

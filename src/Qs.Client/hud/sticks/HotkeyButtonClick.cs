@@ -17,7 +17,7 @@ public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
     private UiViewController? _uiViewController;
     private ITutorialController? _tutorial;
     private long _enabledFrame = -1;
-    private bool _defined;
+    private bool _warned;
 
     /// <summary>The name of an input button of the engine's input settings.</summary>
     [field: TemplateField]
@@ -33,7 +33,7 @@ public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
     {
         if (_tutorial is { IsTutorialActive: true }
             || (!IgnoreBusyUiViewController && _uiViewController is { Busy.CurrentValue: true })
-            || !_defined
+            || !IsDefined()
             || _enabledFrame == Engine.Time.FrameCount
             || !Engine.Input.IsButtonPressed(HotkeyName)
             || Button is not { } button)
@@ -52,12 +52,29 @@ public sealed class HotkeyButtonClick : ManagedMonoBeh, IUpdatable
         ArgumentNullException.ThrowIfNull(container);
         _tutorial = container.Resolve<ITutorialController>();
         _uiViewController = container.Resolve<UiViewController>();
-        _defined = HotkeyName.Length > 0 && Engine.Input.Buttons.IsDefined(HotkeyName);
-        if (HotkeyName.Length > 0 && !_defined)
-        {
-            Engine.Log.For(nameof(HotkeyButtonClick)).Warning("No input button is named " + HotkeyName + " for " + Transform.GetPath());
-        }
     }
 
     protected override void OnEnable() => _enabledFrame = Engine.Time.FrameCount;
+
+    /// <summary>Whether the engine's input settings know the name; an unknown one is reported once.</summary>
+    private bool IsDefined()
+    {
+        if (HotkeyName.Length == 0)
+        {
+            return false;
+        }
+
+        if (Engine.Input.Buttons.IsDefined(HotkeyName))
+        {
+            return true;
+        }
+
+        if (!_warned)
+        {
+            _warned = true;
+            Engine.Log.For(nameof(HotkeyButtonClick)).Warning("No input button is named " + HotkeyName + " for " + Transform.GetPath());
+        }
+
+        return false;
+    }
 }

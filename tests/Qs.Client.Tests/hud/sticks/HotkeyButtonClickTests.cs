@@ -69,6 +69,37 @@ public sealed class HotkeyButtonClickTests : IDisposable
         Assert.Equal(0, _clicks);
     }
 
+    [Fact]
+    public void One_key_on_an_opener_and_on_the_close_button_of_what_it_opens_opens_on_one_press_and_closes_on_the_next()
+    {
+        var panel = _ui.Add<Qs.Client.Tests.Ui.TestPopup>("Panel").SceneObject;
+        panel.SetActive(false);
+        var close = _ui.Add<Button>("Close", panel.Transform);
+        var closeKey = _ui.Add<HotkeyButtonClick>("CloseKey", panel.Transform);
+        (closeKey.HotkeyName, closeKey.Button) = (HotkeyName, close);
+        close.OnClick.AddListener(() => panel.SetActive(false));
+        _button.OnClick.AddListener(() => panel.SetActive(true));
+
+        Key(true);
+        Assert.True(panel.ActiveSelf);
+        Key(false);
+        Key(true);
+
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(2, _clicks);
+    }
+
+    [Fact]
+    public void A_name_no_input_button_has_presses_nothing_and_says_so_once()
+    {
+        var stray = _ui.Add<HotkeyButtonClick>("Stray");
+        (stray.HotkeyName, stray.Button) = ("Undefined", _button);
+        _ui.Engine.RunFrames(3);
+
+        Assert.Single(_ui.Lines(Qs.Engine.Logging.LogLevel.Warning), l => l.Contains("Undefined", StringComparison.Ordinal));
+        Assert.Equal(0, _clicks);
+    }
+
     private void Key(bool down)
     {
         _ui.Input.Next(input => input.SetKey(Qs.Engine.Input.Key.M, down));
