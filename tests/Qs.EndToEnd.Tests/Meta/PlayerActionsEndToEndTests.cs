@@ -131,8 +131,8 @@ public sealed class PlayerActionsEndToEndTests : IDisposable
         var cost = Math.Max(Configs.GamePlaySettings.MinHardCost, (int)Math.Ceiling(ability.HardCostSkipCooldownPerSecond * secondsLeft));
         front.SkipAbilityCooldown(vega.UniqueID, cost);
         front.CancelAbilityServer(vega, ability, AbilityState.IsActive);
-        front.UpdateLastMessageInGirlChat(vega.UniqueID, 2);
-        front.PlayerAnsweredInGirlChat(vega.UniqueID, 3, 1);
+        front.UpdateLastMessageInGirlChat(vega.UniqueID, 1);
+        front.PlayerAnsweredInGirlChat(vega.UniqueID, 1, 1);
         front.UpgradeObject(vega, Configs.GirlsCollection.GetGirlById("vega")!);
         front.UpdateLastStartRequestGirlLevel(vega.UniqueID);
         front.BuyModule("shield_gen_1");

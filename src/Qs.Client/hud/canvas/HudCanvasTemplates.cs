@@ -55,8 +55,8 @@ public static class HudCanvasTemplates
         var buttons = HudButtonsTemplate.AddTo(hud, look, mobile);
         TournamentQuestsHudTemplate.AddTo(hud, look, mobile);
         ShopHudTemplate.AddTo(hud, look, mobile);
-        HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
         global::Chat.ChatUI.ChatPopupF.ChatHudTemplate.AddTo(hud, look, mobile);
+        HudQuestsPopupTemplate.AddTo(hud, look, mobile, buildHand);
         DebugWindowMobsOnMapHudTemplate.AddTo(hud, look, mobile);
         HudButtonsTemplate.Link(buttons, root, mobile);
     }
