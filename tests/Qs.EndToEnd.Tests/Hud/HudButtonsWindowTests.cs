@@ -44,7 +44,7 @@ public sealed class HudButtonsWindowTests(WindowDisplay display) : IDisposable
         game.KillNearestMob(rig);
         game.Until(() => badge.Notification!.ActiveSelf, "the quests badge");
         game.Frames(30);
-    });
+    }, Quests.DailyQuestsEndToEndTests.QuickPackZero);
 
     [SkippableFact]
     public Task The_tournament_line_shows_the_task_kills_and_time_left() => Shoot("hud-tournament-quests.png", mobile: false, rig =>

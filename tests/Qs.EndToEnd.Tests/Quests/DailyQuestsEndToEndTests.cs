@@ -95,7 +95,7 @@ public sealed class DailyQuestsEndToEndTests : IAsyncLifetime
         string.Join("; ", state.Quests.Select(q => q.QuestId + (q.IsReadyToCollect ? " ready " : " ") + string.Join(" ", q.Keys.Select(p => p.Key + "=" + p.Data))));
 
     /// <summary>Pack 0 asks for 2 kills, 1 pulsarite and 5 basic charges.</summary>
-    private static void QuickPackZero(string content)
+    internal static void QuickPackZero(string content)
     {
         var path = Path.Combine(content, "configs", GameRig.VersionKey, "dailyQuests.json");
         var daily = JsonNode.Parse(File.ReadAllText(path))!;
