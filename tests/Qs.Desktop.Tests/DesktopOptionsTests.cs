@@ -9,6 +9,14 @@ public sealed class DesktopOptionsTests
 
         Assert.Null(options.DataDir);
         Assert.Null(options.Server);
+        Assert.False(options.Cheats);
+    }
+
+    [Fact]
+    public void Cheats_are_for_the_embedded_servers_and_named_in_the_usage()
+    {
+        Assert.True(DesktopOptions.Parse(["--cheats", "--headless"]).Cheats);
+        Assert.Contains("--cheats", DesktopOptions.Usage, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -35,6 +43,7 @@ public sealed class DesktopOptionsTests
     [InlineData(new[] { "--data-dir", "  " }, "--data-dir needs a folder, not an empty text.")]
     [InlineData(new[] { "--server", "http://files.example.com" }, "--server needs an HTTPS origin such as https://files.example.com, not 'http://files.example.com'.")]
     [InlineData(new[] { "--server", "https://files.example.com/configs" }, "--server needs an HTTPS origin such as https://files.example.com, not 'https://files.example.com/configs'.")]
+    [InlineData(new[] { "--cheats", "--server", "https://files.example.com" }, "--cheats is for the local servers only; leave out --server.")]
     [InlineData(new[] { "--server", "files" }, "--server needs an HTTPS origin such as https://files.example.com, not 'files'.")]
     public void Bad_options_are_refused_with_a_message(string[] args, string message)
     {

@@ -26,7 +26,10 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
         var now = Now();
         var result = store.Run(transaction =>
         {
-            var user = request.UserId.Length > 0 ? transaction.LoadUser(request.UserId) : null;
+            // A device that lost its stored user id (a developer's reset) comes back to the player its platform account played last.
+            var platformId = Qs.Shared.Net.PlatformAccount.Of(request.PlatformId);
+            var userId = request.UserId.Length > 0 || platformId.Length == 0 ? request.UserId : transaction.PlayerOfPlatform(platformId) ?? string.Empty;
+            var user = userId.Length > 0 ? transaction.LoadUser(userId) : null;
             if (user is null)
             {
                 // An id the server does not know is a device whose player is gone: it starts anew.
@@ -36,6 +39,11 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 {
                     transaction.SaveGift(new UserGift { Id = Guid.NewGuid().ToString("N"), UserId = user.UserId, CreationTime = now.Clone(), Reward = welcomeGift.Clone() });
                 }
+            }
+
+            if (platformId.Length > 0)
+            {
+                transaction.BindPlatform(platformId, user.UserId);
             }
 
             // The mark is the server's option, handed on the reply only: the stored flag is never written.

@@ -25,6 +25,7 @@ public sealed class PlayerStore : IDisposable
         CREATE TABLE IF NOT EXISTS promo_code_uses (user_id TEXT NOT NULL, code TEXT NOT NULL, used_at INTEGER NOT NULL, PRIMARY KEY (user_id, code));
         CREATE TABLE IF NOT EXISTS promo_code_failures (user_id TEXT NOT NULL, failed_at INTEGER NOT NULL);
         CREATE INDEX IF NOT EXISTS promo_code_failures_user ON promo_code_failures (user_id, failed_at);
+        CREATE TABLE IF NOT EXISTS platform_logins (platform_id TEXT PRIMARY KEY, user_id TEXT NOT NULL);
         """;
 
     private const string FilePragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";

@@ -6,7 +6,7 @@ namespace Qs.Client.Services.Integrations;
 /// </summary>
 public sealed class TiravoIntegrationManager
 {
-    public const string NotInitialized = "Tiravo not initialized";
+    public const string NotInitialized = Qs.Shared.Net.PlatformAccount.NotSignedIn;
 
     private ITiravoIntegration? _integration;
 

@@ -61,7 +61,7 @@ public sealed record IntegrationKits(
             new LocalParamEventsKit(File(LocalParamEventsKit.FileName)),
             new LocalJsonEventsKit(File(LocalJsonEventsKit.FileName)),
             new LocalCustomEventsKit(File(LocalCustomEventsKit.FileName)),
-            new LocalTiravoKit(settings, exit))
+            new LocalTiravoKit(dataFolder, exit))
         {
             Files = files,
         };

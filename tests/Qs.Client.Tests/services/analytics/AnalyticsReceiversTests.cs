@@ -23,7 +23,7 @@ public sealed class AnalyticsReceiversTests : IDisposable
         _param = new RecordingParamEventsKit(_calls);
         var kits = new IntegrationKits(
             new RecordingCrashReporterKit(_calls), new LocalRemoteConfigKit("none", new JsonLinesFile(Path.Combine(_test.DataFolder, "rc.jsonl"), TimeProvider.System), TimeProvider.System),
-            _design, _param, new RecordingJsonEventsKit(_calls), new RecordingCustomEventsKit(_calls), new LocalTiravoKit(_test.Settings));
+            _design, _param, new RecordingJsonEventsKit(_calls), new RecordingCustomEventsKit(_calls), new LocalTiravoKit(_test.DataFolder));
         var activator = new JsonEventsKitActivator(kits.JsonEvents, _test.Settings, null, RuntimePlatform.Other);
         _integrations = new IntegrationsController([], new CrashLogs(), activator, _test.Engine.Frames, _test.Engine.Log);
         _aggregator = AnalyticsAggregator.CreateAnalyticsAggregator(kits, _integrations, _test.Engine.Log);

@@ -30,7 +30,7 @@ public sealed class StandInIntegrationsTests : IDisposable
 
         Assert.True(_tiravo.IsLoggedIn);
         Assert.StartsWith("local-", _tiravo.UserId, StringComparison.Ordinal);
-        Assert.Equal(_tiravo.UserId, _test.Settings.GetString(LocalTiravoKit.UserIdKey));
+        Assert.Equal(_tiravo.UserId, File.ReadAllText(Path.Combine(_test.DataFolder, LocalTiravoKit.AccountFileName)));
         Assert.Equal(
             [typeof(CrashReportProvider), typeof(JsonEventsCrashProvider), typeof(DesignEventsCrashProvider)],
             _crashLogs.Providers.Select(p => p.GetType()));

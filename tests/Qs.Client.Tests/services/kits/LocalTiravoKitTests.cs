@@ -10,19 +10,26 @@ public sealed class LocalTiravoKitTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_logout_forgets_the_stored_login_on_disk_then_exits_and_the_next_start_is_a_new_account()
+    public void The_account_outlives_the_settings_and_the_logout_deletes_it_then_exits_and_the_next_start_is_a_new_account()
     {
-        var settings = new KeyValueSettings(_folder);
-        var exits = new List<string?>();
-        var kit = new LocalTiravoKit(settings, () => exits.Add(new KeyValueSettings(_folder).GetString(LocalTiravoKit.UserIdKey)));
+        var exits = new List<bool>();
+        var kit = new LocalTiravoKit(_folder, () => exits.Add(File.Exists(Path.Combine(_folder, LocalTiravoKit.AccountFileName))));
         kit.Start();
         var first = kit.LoginUserId;
+        var settings = new KeyValueSettings(_folder);
+        settings.SetString("userId", "u");
+        settings.DeleteAll();
+        settings.Save();
+
+        var again = new LocalTiravoKit(_folder);
+        again.Start();
+        Assert.Equal(first, again.LoginUserId);
 
         kit.LogoutAndExit();
 
-        Assert.Equal([""], exits);
+        Assert.Equal([false], exits);
         Assert.Null(kit.LoginUserId);
-        var next = new LocalTiravoKit(new KeyValueSettings(_folder));
+        var next = new LocalTiravoKit(_folder);
         next.Start();
         Assert.NotEqual(first, next.LoginUserId);
     }
