@@ -68,7 +68,17 @@ public sealed class BalanceDevPage : DevPage
 
     private async Task ShowManifest(BalanceManager balance)
     {
-        var manifest = await balance.LoadManifest();
+        Manifest? manifest;
+        try
+        {
+            manifest = await balance.LoadManifest();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(NoManifest + ": " + ex.Message);
+            return;
+        }
+
         if (manifest is null)
         {
             Log.Error(NoManifest);

@@ -33,6 +33,7 @@ public sealed class InfoDevPage : DevPage
         Components.DevButton!.Create(Content).SetData("Copy UserId", CopyUserUdClick);
     }
 
+    /// <summary>Also rebuilds here: a page shown while the console is closed is not enabled until it opens.</summary>
     public override void Show()
     {
         base.Show();
