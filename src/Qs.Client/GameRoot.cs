@@ -236,6 +236,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
         container.Bind(_settingsTab);
+        container.Bind(Settings);
         if (model is Session.Models.ModelController map)
         {
             container.Bind(map.OfferController);
