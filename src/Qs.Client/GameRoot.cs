@@ -237,6 +237,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(_storyQuestsSubTab);
         container.Bind(Addressables);
         container.Bind(_settingsTab);
+        container.Bind(Settings);
         if (Flow is { } flow)
         {
             container.Bind(flow);

@@ -1,7 +1,6 @@
 using Qs.Client.DevConsole;
 using Qs.Client.DevConsole.Pages;
 using Qs.Client.DevConsole.Pages.Resources;
-using Qs.Client.DevConsole.Widgets;
 using Qs.Client.Hud.Small;
 using Qs.Engine.Input;
 using Qs.Engine.UI.Widgets;
@@ -45,21 +44,9 @@ internal static class DevConsoleResourcesSteps
 {
     public static void Open(GameRig rig)
     {
-        rig.Input.Next(i =>
-        {
-            i.SetKey(Key.LeftControl, true);
-            i.SetKey(Key.W, true);
-        });
-        rig.Frames(2);
-        rig.Input.Next(i =>
-        {
-            i.SetKey(Key.LeftControl, false);
-            i.SetKey(Key.W, false);
-        });
-        rig.Until(() => DevPopup.Instance(rig.Engine)?.Content is { ActiveInHierarchy: true }, "the console open");
-        var menu = new List<DevButton>();
-        DevPopup.Instance(rig.Engine)!.MenuView!.Entity.GetComponentsInChildren(menu);
-        rig.Press(menu.Single(b => b.Text!.Text == "Resources").Button!);
+        rig.PressDevConsoleChord();
+        rig.Until(() => rig.DevConsoleOpen, "the console open");
+        rig.PressDevButton("Resources");
         rig.Until(() => Page(rig) is { ListResourceDev.Count: > 0 }, "the resources listed");
     }
 

@@ -24,7 +24,7 @@ public sealed class BalanceDevPage : DevPage
     public override void Init()
     {
         _text = DevTextBlock.Create(Components, Content);
-        Components.DevButton!.Create(Content).SetData("Reload Balance", ReloadedBalance);
+        Button("Reload Balance", ReloadedBalance);
     }
 
     public override void BuildPage()
