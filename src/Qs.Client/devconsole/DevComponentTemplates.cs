@@ -27,6 +27,7 @@ public static class DevComponentTemplates
         resources.Register(DevComponents.TwoTextAndButtonPath, root => TwoTextAndButton(root, look));
         resources.Register(DevComponents.InputFieldPath, root => Input(Row(root), look));
         resources.Register(DevComponents.DropdownPath, root => root.AddComponent<DevDropdown>().Dropdown = Dropdown(Row(root), look));
+        resources.Register(FastKillMobDropdown.TemplatePath, root => root.AddComponent<FastKillMobDropdown>().Dropdown = Dropdown(Row(root), look));
     }
 
     /// <summary>A dropdown of texts over the whole of <paramref name="rect"/>.</summary>

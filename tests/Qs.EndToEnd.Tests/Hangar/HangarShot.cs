@@ -13,13 +13,13 @@ internal static class HangarShot
     public const int Width = 1280;
     public const int Height = 720;
 
-    public static async Task Take(WindowDisplay display, string folder, string name, string nickname, Action<GameRig> stage)
+    public static async Task Take(WindowDisplay display, string folder, string name, string nickname, Action<GameRig> stage, bool cheats = false)
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var path = Path.Combine(folder, name);
         using (var window = RaylibWindow.Open("Qs " + Path.GetFileNameWithoutExtension(name), Width, Height, new MultisamplingSetting(new KeyValueSettings(folder))))
         {
-            var rig = await GameRig.Start(renderer: window);
+            var rig = await GameRig.Start(renderer: window, cheats: cheats);
             try
             {
                 var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };

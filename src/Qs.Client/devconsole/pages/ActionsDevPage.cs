@@ -49,18 +49,18 @@ public sealed class ActionsDevPage : DevPage
         Button(row, "Test with one Button", TestRewardReceivedPopupWithOneButton);
         Button(row, "TestWith two Button", TestRewardReceivedPopupWithTwoButton);
         Title("Basic:");
-        Button(Content, "Show GDPR", ShowGdpr);
-        Button(Content, "Test Exception", TestExceptionClick);
-        Button(Content, "Test Exception From Server", TestExceptionFromServerClick);
-        Button(Content, "Exit Application", ExitApplicationClick);
-        Button(Content, "Restart Application", RestartApplicationClick);
+        Button("Show GDPR", ShowGdpr);
+        Button("Test Exception", TestExceptionClick);
+        Button("Test Exception From Server", TestExceptionFromServerClick);
+        Button("Exit Application", ExitApplicationClick);
+        Button("Restart Application", RestartApplicationClick);
         DevComponents.CreateSpace(Content, 5, 5);
-        Button(Content, "Enable / Disable HUD", SwitchHud);
-        Button(Content, "Enable / Disable DebugInfo", SwitchDebugInfo);
+        Button("Enable / Disable HUD", SwitchHud);
+        Button("Enable / Disable DebugInfo", SwitchDebugInfo);
         DevComponents.CreateSpace(Content, 5, 5);
         BuildTutorialRow();
-        Button(Content, "Complete Current Tutorial", CompleteCurrentTutorial);
-        Button(Content, "Complete All Tutorials", CompleteAllTutorials);
+        Button("Complete Current Tutorial", CompleteCurrentTutorial);
+        Button("Complete All Tutorials", CompleteAllTutorials);
     }
 
     /// <summary>What the reward tests show: 10 of XP, honour, soft and hard, and with <paramref name="girlCard"/> 10 of a girl card.</summary>
@@ -157,7 +157,7 @@ public sealed class ActionsDevPage : DevPage
 
         var row = DevComponents.CreateHorizontalLayout(Content);
         Components.CreateTittleUI("Tutorial:", row, FontStyle.Bold, -1);
-        _tutorialDropDown = Components.DevDropdown!.Create(row).SetData(tutorial.GetTutorialModuleIds());
+        _tutorialDropDown = Template(Components.DevDropdown).Create(row).SetData(tutorial.GetTutorialModuleIds());
         Button(row, "Start", StartTutorial);
     }
 
@@ -218,7 +218,5 @@ public sealed class ActionsDevPage : DevPage
         return (tutorial, model.User);
     }
 
-    private void Title(string text) => Components.CreateTittleUI(text, Content, FontStyle.Bold, -1);
-
-    private void Button(Qs.Engine.Objects.Transform parent, string text, Action action) => Components.DevButton!.Create(parent).SetData(text, action);
+    private void Button(Qs.Engine.Objects.Transform row, string text, Action action) => Template(Components.DevButton).Create(row).SetData(text, action);
 }

@@ -24,7 +24,7 @@ public sealed class BalanceDevPage : DevPage
     public override void Init()
     {
         _text = DevTextBlock.Create(Components, Content);
-        Components.DevButton!.Create(Content).SetData("Reload Balance", ReloadedBalance);
+        Button("Reload Balance", ReloadedBalance);
     }
 
     public override void BuildPage()
@@ -68,7 +68,17 @@ public sealed class BalanceDevPage : DevPage
 
     private async Task ShowManifest(BalanceManager balance)
     {
-        var manifest = await balance.LoadManifest();
+        Manifest? manifest;
+        try
+        {
+            manifest = await balance.LoadManifest();
+        }
+        catch (Exception ex)
+        {
+            Log.Error(NoManifest + ": " + ex.Message);
+            return;
+        }
+
         if (manifest is null)
         {
             Log.Error(NoManifest);

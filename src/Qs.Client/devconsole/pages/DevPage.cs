@@ -1,6 +1,9 @@
 using Core;
+using Qs.Client.DevConsole.Widgets;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.Rendering;
+using Qs.Engine.UI.Text;
 
 namespace Qs.Client.DevConsole.Pages;
 
@@ -35,4 +38,17 @@ public abstract class DevPage : Behaviour, IDevPage
     public virtual void Show() => Entity.SetActive(true);
 
     public virtual void Hide() => Entity.SetActive(false);
+
+    /// <summary>A bold title at the template's size.</summary>
+    protected Label Title(string text) => Components.CreateTittleUI(text, Content, FontStyle.Bold, -1f);
+
+    protected DevButton Button(string text, Action action) => Template(Components.DevButton).Create(Content).SetData(text, action);
+
+    protected DevToggle Toggle(string text, Action<bool> action) => Template(Components.DevToggle).Create(Content).SetData(text, action);
+
+    protected DevAddSet AddSet(string text, string input, Action<string> add, Action<string> set, Action<string>? third = null) =>
+        Template(Components.DevAddSet).Create(Content).SetData(text, input).AddListeners(add, set, third);
+
+    protected static T Template<T>(T? template)
+        where T : class => template ?? throw new InvalidOperationException(DevPopup.WrongContent);
 }

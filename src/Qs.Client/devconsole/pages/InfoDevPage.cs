@@ -30,9 +30,10 @@ public sealed class InfoDevPage : DevPage
     public override void Init()
     {
         _text = DevTextBlock.Create(Components, Content);
-        Components.DevButton!.Create(Content).SetData("Copy UserId", CopyUserUdClick);
+        Button("Copy UserId", CopyUserUdClick);
     }
 
+    /// <summary>Also rebuilds here: a page shown while the console is closed is not enabled until it opens.</summary>
     public override void Show()
     {
         base.Show();

@@ -249,7 +249,7 @@ public sealed class OffersDevPage : DevPage
         _buttonsOffers.Clear();
     }
 
-    private void AddButton(Transform parent, string text, Action action) => _buttonsOffers.Add(Components.DevButton!.Create(parent).SetData(text, action));
+    private void AddButton(Transform parent, string text, Action action) => _buttonsOffers.Add(Template(Components.DevButton).Create(parent).SetData(text, action));
 
     private static void Listen(Button? button, Action action)
     {

@@ -37,20 +37,20 @@ public sealed class UiViewControllerDevPage : DevPage
 
         if (_uiViewController is not { } manager)
         {
-            Components.CreateTittleUI("UiViewController is null", Content, FontStyle.Bold, -1);
+            Title("UiViewController is null");
             return;
         }
 
-        Components.DevButton!.Create(Content).SetData("Update", Refresh);
+        Button("Update", Refresh);
         DevComponents.CreateSpace(Content, 5, 5);
-        Components.CreateTittleUI(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UiViewController VisibleStack({0}):", manager.GetCountShowPopUp()), Content, FontStyle.Bold, -1);
+        Title(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UiViewController VisibleStack({0}):", manager.GetCountShowPopUp()));
         foreach (var shown in manager.VisibleStack)
         {
             Components.CreateTittleUI(shown.PopUp.GetType().Name, Content, FontStyle.Normal, LineFontSize);
         }
 
         DevComponents.CreateSpace(Content, 5, 5);
-        Components.CreateTittleUI(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UiViewController Queue({0}):", manager.ScheduleCount), Content, FontStyle.Bold, -1);
+        Title(string.Format(System.Globalization.CultureInfo.InvariantCulture, "UiViewController Queue({0}):", manager.ScheduleCount));
         Components.CreateTittleUI(manager.GetPrintQueue(), Content, FontStyle.Normal, LineFontSize);
     }
 }

@@ -27,13 +27,13 @@ public static class OffersDevPageTemplate
         reload.Text = "Reload";
         reloadRow.Entity.SetActive(false);
         page.OfferDebugPanel = InfoPanel(column, look);
-        page.OffersPanel = Group(column, "Triggers");
-        page.PrefabsPanel = Group(column, "Prefabs");
+        page.OffersPanel = DevColumn.Create(column, "Triggers", 6f);
+        page.PrefabsPanel = DevColumn.Create(column, "Prefabs", 6f);
     }
 
     private static OfferDevPageInfo InfoPanel(Transform column, UiLook look)
     {
-        var group = Group(column, nameof(OfferDevPageInfo));
+        var group = DevColumn.Create(column, nameof(OfferDevPageInfo), 6f);
         var info = group.Entity.AddComponent<OfferDevPageInfo>();
         info.Title = Line(group, look);
         info.Cooldown = Line(group, look);
@@ -51,19 +51,6 @@ public static class OffersDevPageTemplate
         info.ActivateButton = Button(DevComponents.CreateHorizontalLayout(group), "Activate", look);
         group.Entity.SetActive(false);
         return info;
-    }
-
-    private static Transform Group(Transform column, string name)
-    {
-        var entity = new Entity(column, name);
-        entity.AddComponent<RectTransform>();
-        var layout = entity.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 6f;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = false;
-        return entity.Transform;
     }
 
     private static Label Line(Transform group, UiLook look)

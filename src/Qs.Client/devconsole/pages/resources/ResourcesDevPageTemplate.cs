@@ -25,15 +25,7 @@ public static class ResourcesDevPageTemplate
             placeholder.Text = "Search";
         }
 
-        var listObject = new Entity(column, nameof(ListResourceDev));
-        listObject.AddComponent<RectTransform>();
-        var layout = listObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 4f;
-        layout.ChildControlWidth = true;
-        layout.ChildControlHeight = true;
-        layout.ChildForceExpandWidth = true;
-        layout.ChildForceExpandHeight = false;
-        var list = listObject.AddComponent<ListResourceDev>();
+        var list = DevColumn.Create(column, nameof(ListResourceDev), 4f).Entity.AddComponent<ListResourceDev>();
         var templates = new Entity(page.Transform, "Templates");
         templates.AddComponent<RectTransform>();
         templates.SetActive(false);
