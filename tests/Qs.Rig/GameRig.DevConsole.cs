@@ -68,12 +68,17 @@ public sealed partial class GameRig
     /// <summary>The differences of the game's record from the meta server's, as a fresh login answers it: the update stamp aside.</summary>
     public IReadOnlyList<string> RecordDifferences()
     {
-        var stored = StoredUser;
-        var answered = stored.Clone();
-        answered.EnableCheats = Servers.Meta.Cheats.IsCheatRecord(stored);
+        var answered = StoredUser;
         answered.UpdateTime = null;
         var game = User.Model.Clone();
         game.UpdateTime = null;
         return RecordDiff.Lines(game, answered);
+    }
+
+    /// <summary>The stored record as a login answers it: with the servers' developer mark, which no stored record carries.</summary>
+    private User AsAnswered(User stored)
+    {
+        stored.EnableCheats = Servers.Meta.Cheats.IsCheatRecord(stored);
+        return stored;
     }
 }

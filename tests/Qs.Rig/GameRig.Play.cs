@@ -31,8 +31,8 @@ public sealed partial class GameRig
 
     public string UserId => Root.Settings.GetString(GameFlowController.UserIdKey);
 
-    /// <summary>The player's record as the meta server stored it.</summary>
-    public User StoredUser => Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
+    /// <summary>The player's record as the meta server stored it, with the developer mark a login would answer.</summary>
+    public User StoredUser => AsAnswered(Servers.Meta.Store.Run(t => t.LoadUser(UserId)) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId)));
 
     /// <summary>The room server's ledger holds a collect of <paramref name="reward"/> for the player, so the game may claim it as a pickup.</summary>
     public void Hand(Reward reward) => Servers.Ledger.Collected(UserId, reward, CollectableType.MysteryBox, "");

@@ -64,7 +64,7 @@ public sealed partial class GameRig
 
         try
         {
-            var stored = Servers.Meta.Store.Run(t => t.LoadUser(game.UserId));
+            var stored = Servers.Meta.Store.Run(t => t.LoadUser(game.UserId)) is { } held ? AsAnswered(held) : null;
             if (stored is null)
             {
                 text.Append("Record: the meta server holds no player ").Append(game.UserId).Append('\n');

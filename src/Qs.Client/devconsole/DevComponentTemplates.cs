@@ -111,7 +111,7 @@ public static class DevComponentTemplates
         widget.Set = ButtonIn(Span(rect.Transform, "Set", 0.72f, 0.86f), look, out var set);
         set.Text = "Set";
         widget.Set1 = ButtonIn(Span(rect.Transform, "Set1", 0.86f, 1f), look, out var third);
-        third.Text = "Set 1";
+        third.Text = "Min";
     }
 
     private static void TwoTextAndButton(Entity root, UiLook look)

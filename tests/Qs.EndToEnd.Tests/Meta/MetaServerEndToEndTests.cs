@@ -114,6 +114,29 @@ public sealed class MetaServerEndToEndTests : IDisposable
         Assert.Single(_f.Ledger.Collects(before.UserId));
     }
 
+    [Fact]
+    public void A_stored_cheat_flag_marks_nothing_and_the_login_answers_without_it()
+    {
+        var context = _f.Connect();
+        var errors = MetaFixture.Watch(context);
+        var user = _f.Frames(() => context.Login("")).User;
+        _f.Server.Store.Run(store =>
+        {
+            var stored = store.LoadUser(user.UserId)!;
+            stored.EnableCheats = true;
+            store.SaveUser(stored);
+            return 0;
+        });
+
+        context.EnqueueRequestNoResult(QsMetaServer.ExecuteDebugCommandMethodInfo, new DebugCheatsParams { DebugCheatCommand = DebugCheatCommands.SetXp, Count = 1234 });
+        _f.Until(() => errors.Count == 1);
+
+        Assert.Equal("PermissionDenied", errors[0].Status);
+        var again = _f.Frames(() => _f.Connect().Login(user.UserId)).User;
+        Assert.False(again.EnableCheats);
+        Assert.Equal(user.Xp, again.Xp);
+    }
+
     [Theory]
     [InlineData("SellDrone", "NotFound")]
     [InlineData("ExecuteDebugCommand", "PermissionDenied")]
