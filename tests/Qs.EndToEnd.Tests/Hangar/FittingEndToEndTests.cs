@@ -106,7 +106,7 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
 
     private EquipmentHangarTab OpenTechnology()
     {
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.PressWidget(HudHangarButton.EntityName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var buttons = new List<ExtendedButton>();
         _rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);

@@ -78,7 +78,7 @@ public sealed class GirlsAndShipsEndToEndTests : IAsyncLifetime
 
     private MainMenuPopup OpenMainMenu()
     {
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.PressWidget(HudHangarButton.EntityName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return _rig.Find<MainMenuPopup>()!;
     }

@@ -42,7 +42,7 @@ public sealed class GirlsAndShipsWindowTests(WindowDisplay display) : IDisposabl
 
     private static MainMenuPopup OpenMenu(GameRig rig)
     {
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.PressWidget(HudHangarButton.EntityName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return rig.Find<MainMenuPopup>()!;
     }

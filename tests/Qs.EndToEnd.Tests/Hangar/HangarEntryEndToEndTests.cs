@@ -41,7 +41,7 @@ public sealed class HangarEntryEndToEndTests : IAsyncLifetime
         _rig.OnFrame(hangar.BackToMainMenu);
         _game.Until(() => !hangar.Visible.CurrentValue, "the hangar closed");
 
-        _rig.Press(_rig.Widget(HudHangarButton.EntityName)!);
+        _rig.PressWidget(HudHangarButton.EntityName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         _rig.AssertNoErrors();
     }

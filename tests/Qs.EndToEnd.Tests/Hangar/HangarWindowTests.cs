@@ -53,7 +53,7 @@ public sealed class HangarWindowTests(WindowDisplay display) : IDisposable
 
     private static void OpenMenu(GameRig rig, RigGroup game)
     {
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.PressWidget(HudHangarButton.EntityName);
         game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         game.Frames(20);
     }

@@ -20,8 +20,7 @@ internal static class QuestScreens
     public static void Open(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudHangarButton.EntityName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.PressWidget(HudHangarButton.EntityName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Quests)));
         rig.Until(() => rig.Find<StoryQuestsSubTab>() is { Entity.ActiveInHierarchy: true }, "the story quests sub-tab");

@@ -33,8 +33,7 @@ internal static class TerminalSteps
     public static EnrichmentTab OpenEnrichment(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudHangarButton.EntityName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.PressWidget(HudHangarButton.EntityName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Enrichment)));
         rig.Until(() => rig.Find<EnrichmentTab>() is { Entity.ActiveInHierarchy: true, EnrichmentMineralPanel.TopMinerals.Count: > 0 }, "the Enrichment tab");

@@ -47,7 +47,7 @@ internal static class UpgradeTerminalSteps
         rig.Until(() => rig.Find<MainMenuPopup>(includeInactive: true) is not null, "the main menu loaded");
         CloseRewardPopups(rig);
         var menu = rig.Find<MainMenuPopup>(includeInactive: true)!;
-        rig.Press(rig.Widget(HudHangarButton.EntityName)!);
+        rig.PressWidget(HudHangarButton.EntityName);
         rig.Until(() => menu.Visible.CurrentValue, "the main menu");
         rig.Press(menu.UpgradeTerminalButton!);
         return UntilShown(rig);
