@@ -152,6 +152,13 @@ public sealed partial class GameRig
         Frames(FramesPerStep);
     }
 
+    /// <summary>Waits for the widget named <paramref name="name"/>, which its screen builds in a frame of its own, then presses it.</summary>
+    public void PressWidget(string name)
+    {
+        Until(() => Widget(name) is not null, "the widget " + name);
+        Press(Widget(name)!);
+    }
+
     /// <summary>The active widget of that name in the open screens, the top-most first; none when no such one is shown.</summary>
     public Entity? Widget(string name)
     {

@@ -107,7 +107,7 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
 
     private EquipmentHangarTab OpenTechnology()
     {
-        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        _rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var buttons = new List<ExtendedButton>();
         _rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);

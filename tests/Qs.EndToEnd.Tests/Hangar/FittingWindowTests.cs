@@ -61,7 +61,7 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
 
     private static EquipmentHangarTab OpenTechnology(GameRig rig, RigGroup game)
     {
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var buttons = new List<ExtendedButton>();
         rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);

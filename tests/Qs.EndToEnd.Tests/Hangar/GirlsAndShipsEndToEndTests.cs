@@ -79,7 +79,7 @@ public sealed class GirlsAndShipsEndToEndTests : IAsyncLifetime
 
     private MainMenuPopup OpenMainMenu()
     {
-        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        _rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return _rig.Find<MainMenuPopup>()!;
     }

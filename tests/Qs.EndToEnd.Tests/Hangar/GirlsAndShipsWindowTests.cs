@@ -43,7 +43,7 @@ public sealed class GirlsAndShipsWindowTests(WindowDisplay display) : IDisposabl
 
     private static MainMenuPopup OpenMenu(GameRig rig)
     {
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         return rig.Find<MainMenuPopup>()!;
     }

@@ -42,7 +42,7 @@ public sealed class HangarEntryEndToEndTests : IAsyncLifetime
         _rig.OnFrame(hangar.BackToMainMenu);
         _game.Until(() => !hangar.Visible.CurrentValue, "the hangar closed");
 
-        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        _rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         _rig.AssertNoErrors();
     }

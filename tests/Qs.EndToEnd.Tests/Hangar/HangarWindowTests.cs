@@ -54,7 +54,7 @@ public sealed class HangarWindowTests(WindowDisplay display) : IDisposable
 
     private static void OpenMenu(GameRig rig, RigGroup game)
     {
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         game.Frames(20);
     }

@@ -21,8 +21,7 @@ internal static class QuestScreens
     public static void Open(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Quests)));
         rig.Until(() => rig.Find<StoryQuestsSubTab>() is { Entity.ActiveInHierarchy: true }, "the story quests sub-tab");

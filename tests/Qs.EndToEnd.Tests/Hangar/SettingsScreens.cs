@@ -11,8 +11,7 @@ internal static class SettingsScreens
     public static void OpenTab(GameRig rig, HangarPopUp.HangarTabs tab)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, tab.ToString()));
         rig.Until(() => rig.Find<HangarPopUp>() is { Visible.CurrentValue: true, SelectedTab: var shown } && shown == tab, "the hangar on " + tab);

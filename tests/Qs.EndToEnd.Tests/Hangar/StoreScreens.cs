@@ -15,8 +15,7 @@ internal static class StoreScreens
     {
         // The start box and the welcome gift come first, and the HUD stays hidden under them.
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Store)));
         rig.Until(() => rig.Find<ShopHangarTab>() is { Entity.ActiveInHierarchy: true }, "the store tab");

@@ -32,7 +32,7 @@ public sealed class TechnologyEndToEndTests : IAsyncLifetime
         _rig.OnFrame(() => _rig.User.AddRewardServer(new Reward { Items = { new PriceItem { Id = Module, Type = ECurrencyType.Module, Count = 1 } } }));
         _game.Until(() => _rig.StoredUser.ModulesManager.Items.Values.Any(m => m.ConfigID == Module), "the module in the stored record");
 
-        _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        _rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         var menu = _rig.Find<MainMenuPopup>()!;
         var buttons = new List<Qs.Client.Ui.ExtendedButton>();

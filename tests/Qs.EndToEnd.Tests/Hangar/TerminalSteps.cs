@@ -34,8 +34,7 @@ internal static class TerminalSteps
     public static EnrichmentTab OpenEnrichment(GameRig rig)
     {
         rig.CloseGreetings();
-        rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
         rig.Press(StoreScreens.Button(rig.Find<MainMenuPopup>()!, nameof(HangarPopUp.HangarTabs.Enrichment)));
         rig.Until(() => rig.Find<EnrichmentTab>() is { Entity.ActiveInHierarchy: true, EnrichmentMineralPanel.TopMinerals.Count: > 0 }, "the Enrichment tab");

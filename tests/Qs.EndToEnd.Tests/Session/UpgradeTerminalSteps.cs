@@ -48,7 +48,7 @@ internal static class UpgradeTerminalSteps
         rig.Until(() => rig.Find<MainMenuPopup>(includeInactive: true) is not null, "the main menu loaded");
         CloseRewardPopups(rig);
         var menu = rig.Find<MainMenuPopup>(includeInactive: true)!;
-        rig.Press(rig.Widget(HudButtonsTemplate.HangarButtonName)!);
+        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
         rig.Until(() => menu.Visible.CurrentValue, "the main menu");
         rig.Press(menu.UpgradeTerminalButton!);
         return UntilShown(rig);
