@@ -11,7 +11,7 @@ public sealed class GameRigTests
     [Theory]
     [InlineData("Container", "Unbound lookup: IDamageNumbers asked for by QSPlayer", false, true)]
     [InlineData("LocalizationHelper", "Missing English text for tag: Enrichment", true, true)]
-    [InlineData("Container", "Unbound lookup: ILoveChatHelper asked for by ChatPopup", false, false)]
+    [InlineData("Container", "Unbound lookup: ILoveChatHelper asked for by ChatPopup", false, true)]
     public async Task A_game_that_logs_an_unbound_lookup_or_a_text_without_english_fails_when_it_ends(string prefix, string message, bool restartAfter, bool fails)
     {
         var rig = await GameRig.Start();

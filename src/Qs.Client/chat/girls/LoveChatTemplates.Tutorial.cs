@@ -59,9 +59,10 @@ public static partial class LoveChatTemplates
         return rect.Entity;
     }
 
+    /// <summary>Narrow enough that the close step's bubble, which starts at the panel's middle, ends inside the desktop panel.</summary>
     private static TutorialBubble Bubble(Transform parts, UiLook look)
     {
-        var rect = UiParts.Element(parts, "TourBubble", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 110f));
+        var rect = UiParts.Element(parts, "TourBubble", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(400f, 110f));
         UiParts.Frame(rect, look, UiLook.ToastBack).RaycastTarget = false;
         var bubble = rect.Entity.AddComponent<TutorialBubble>();
         var text = UiParts.Text(rect.Transform, "Text", look, UiLook.CaptionSize, UiLook.Text, Alignment.MiddleLeft, Insets.All(18f));

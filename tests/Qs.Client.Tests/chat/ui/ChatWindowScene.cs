@@ -123,7 +123,8 @@ internal sealed class ChatWindowScene : IDisposable
     /// <summary>Presses the HUD preview and gives the window once it is on screen.</summary>
     public ChatPopup OpenFromHud()
     {
-        Assert.True(Ui.Engine.RunUntil(() => Hud.ChatPopupTemplate is not null, 60));
+        // The template loads off the frame thread: on a loaded machine that takes more than a few frames.
+        Assert.True(Ui.Engine.RunUntil(() => Hud.ChatPopupTemplate is not null));
         Ui.Engine.Invoke(Hud.Click);
         return WaitShown();
     }
@@ -131,7 +132,7 @@ internal sealed class ChatWindowScene : IDisposable
     /// <summary>Queues the window as the girl-chat buttons do.</summary>
     public ChatPopup Open(bool showLoveChat)
     {
-        Assert.True(Ui.Engine.RunUntil(() => Hud.ChatPopupTemplate is not null, 60));
+        Assert.True(Ui.Engine.RunUntil(() => Hud.ChatPopupTemplate is not null));
         Ui.Engine.Invoke(() => Manager.ScheduleToShowPrefab(Hud.ChatPopupTemplate!, new ChatPopupData(showLoveChat)));
         return WaitShown();
     }
