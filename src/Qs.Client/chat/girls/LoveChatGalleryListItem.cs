@@ -9,7 +9,7 @@ namespace Qs.Client.Chat.Girls;
 /// <summary>A gallery picture: shown once unlocked, else tinted with its lock.</summary>
 public sealed class LoveChatGalleryListItem : ChildCellBase<LoveChatGalleryList>, IPopulatable<LoveChatGalleryListData>
 {
-    private int _load;
+    private readonly LatestPictureLoad _picture = new();
 
     [field: TemplateField]
     public SpriteImage? Image { get; set; }
@@ -33,11 +33,11 @@ public sealed class LoveChatGalleryListItem : ChildCellBase<LoveChatGalleryList>
         Image?.Color = data.IsLocked ? LockColor : Color.White;
         if (!data.IsLocked && !string.IsNullOrEmpty(data.AddressableId) && Container?.Resolve<AddressablesUtility>() is { } assets)
         {
-            _ = LoadPicture(assets, data.AddressableId, ++_load);
+            _ = _picture.Start(assets, data.AddressableId, sprite => Image?.Sprite = sprite);
         }
     }
 
-    public void DePopulate() => _load++;
+    public void DePopulate() => _picture.Cancel();
 
     public void ClickRequestFullScreenImage()
     {
@@ -56,26 +56,7 @@ public sealed class LoveChatGalleryListItem : ChildCellBase<LoveChatGalleryList>
     protected override void Suspend()
     {
         Button?.OnClick.RemoveListener(ClickRequestFullScreenImage);
-        _load++;
+        _picture.Cancel();
         base.Suspend();
-    }
-
-    private async Task LoadPicture(AddressablesUtility assets, string address, int load)
-    {
-        Sprite? sprite;
-        try
-        {
-            sprite = await assets.LoadAssetAsync<Sprite>(address);
-        }
-        catch (Exception)
-        {
-            // A failed load leaves the picture as it was.
-            return;
-        }
-
-        if (load == _load && sprite is not null)
-        {
-            Image?.Sprite = sprite;
-        }
     }
 }

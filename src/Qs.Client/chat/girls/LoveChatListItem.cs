@@ -10,7 +10,7 @@ namespace Qs.Client.Chat.Girls;
 /// <summary>An owned card in the girl list: avatar, name, her latest text and the mark of something new.</summary>
 public sealed class LoveChatListItem : CellBase, IPopulatable<LoveChatListData>
 {
-    private int _load;
+    private readonly LatestPictureLoad _picture = new();
 
     [field: TemplateField]
     public SpriteImage? Avatar { get; set; }
@@ -49,11 +49,11 @@ public sealed class LoveChatListItem : CellBase, IPopulatable<LoveChatListData>
 
         if (Container?.Resolve<AddressablesUtility>() is { } assets)
         {
-            _ = LoadAvatar(assets, address, ++_load);
+            _ = _picture.Start(assets, address, sprite => Avatar?.Sprite = sprite);
         }
     }
 
-    public void DePopulate() => _load++;
+    public void DePopulate() => _picture.Cancel();
 
     public void OnClick() => OnClicked?.Invoke(Data);
 
@@ -66,26 +66,7 @@ public sealed class LoveChatListItem : CellBase, IPopulatable<LoveChatListData>
     protected override void Suspend()
     {
         Button?.OnClick.RemoveListener(OnClick);
-        _load++;
+        _picture.Cancel();
         base.Suspend();
-    }
-
-    private async Task LoadAvatar(AddressablesUtility assets, string address, int load)
-    {
-        Sprite? sprite;
-        try
-        {
-            sprite = await assets.LoadAssetAsync<Sprite>(address);
-        }
-        catch (Exception)
-        {
-            // A failed load leaves the avatar as it was.
-            return;
-        }
-
-        if (load == _load && sprite is not null)
-        {
-            Avatar?.Sprite = sprite;
-        }
     }
 }

@@ -13,7 +13,7 @@ public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>
     public const float TextHeight = 76f;
     public const float PictureHeight = 210f;
 
-    private int _load;
+    private readonly LatestPictureLoad _picture = new();
 
     [field: TemplateField]
     public Label? Text { get; set; }
@@ -56,11 +56,11 @@ public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>
 
         if (Container?.Resolve<AddressablesUtility>() is { } assets)
         {
-            _ = LoadPicture(assets, data.AddressableId, ++_load);
+            _ = _picture.Start(assets, data.AddressableId, ShowPicture);
         }
     }
 
-    public void DePopulate() => _load++;
+    public void DePopulate() => _picture.Cancel();
 
     public void ClickRequestFullScreenImage()
     {
@@ -79,24 +79,13 @@ public sealed class LoveChatMessageListItem : ChildCellBase<LoveChatMessageList>
     protected override void Suspend()
     {
         ImageButton?.OnClick.RemoveListener(ClickRequestFullScreenImage);
-        _load++;
+        _picture.Cancel();
         base.Suspend();
     }
 
-    private async Task LoadPicture(AddressablesUtility assets, string address, int load)
+    private void ShowPicture(Sprite sprite)
     {
-        Sprite? sprite;
-        try
-        {
-            sprite = await assets.LoadAssetAsync<Sprite>(address);
-        }
-        catch (Exception)
-        {
-            // A picture that fails to load leaves the image as it was.
-            return;
-        }
-
-        if (load != _load || sprite is null || Image is null)
+        if (Image is null)
         {
             return;
         }
