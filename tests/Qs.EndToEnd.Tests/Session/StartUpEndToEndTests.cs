@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Web;
 using Qs.Client.Services.Kits;
 using Qs.Client.Session.Startup;
+using Qs.Engine.Objects;
 using Qs.LocalServers.FileHost;
 using Qs.Rig;
 
@@ -100,17 +101,15 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
     [Fact]
     public void The_connect_stages_show_their_status_and_progress_in_order()
     {
-        var seen = new List<string>();
-        var loading = (Func<string>)(() => _rig.Flow?.Loading is { } l ? l.LoadingStatusText!.Text + " | " + l.DebugLoading!.Text : string.Empty);
+        // Read at the end of every frame, the frames of the consent's press too: a stage may pass within them.
+        var watch = _rig.Engine.CreateEntity(nameof(LoadingLines));
+        _rig.Engine.Scenes.KeepAcrossLoads(watch);
+        var lines = watch.AddComponent<LoadingLines>();
+        lines.Read = () => _rig.Flow?.Loading is { } l ? l.LoadingStatusText!.Text + " | " + l.DebugLoading!.Text : string.Empty;
+        var seen = lines.Seen;
         _rig.Until(
             () =>
             {
-                var now = loading();
-                if (now.Length > 0 && (seen.Count == 0 || seen[^1] != now))
-                {
-                    seen.Add(now);
-                }
-
                 if (_rig.FindConsent() is not null)
                 {
                     _rig.AcceptConsent();
@@ -250,5 +249,22 @@ public sealed class StartUpEndToEndTests : IAsyncLifetime
         }
 
         return Assert.Single(found);
+    }
+
+    /// <summary>The loading screen's lines as they change, one entry per change.</summary>
+    private sealed class LoadingLines : Behaviour, ILateUpdate
+    {
+        public Func<string> Read { get; set; } = () => string.Empty;
+
+        public List<string> Seen { get; } = [];
+
+        public void OnLateUpdate()
+        {
+            var now = Read();
+            if (now.Length > 0 && (Seen.Count == 0 || Seen[^1] != now))
+            {
+                Seen.Add(now);
+            }
+        }
     }
 }
