@@ -64,14 +64,16 @@ internal static class UpgradeTerminalSteps
         rig.OnFrame(() => movement.GoTo(target, 0.5f));
         rig.Until(() => terminal.IsCloseEnough && Vector3.Distance(rig.LocalShip!.Position, target) < 20f, "the ship beside the " + type);
 
-        // A bubble that still moves with the camera between the press and the release takes no click.
+        // A bubble that still moves with the camera between the press and the release takes no click; the
+        // camera eases, so one frame without a move is not yet rest.
         var last = Vector3.Zero;
+        var stillFrames = 0;
         rig.Until(() =>
         {
             var now = terminal.CurrentBubble!.Transform.Position;
-            var still = Vector3.Distance(now, last) < 0.01f;
+            stillFrames = Vector3.Distance(now, last) < 0.01f ? stillFrames + 1 : 0;
             last = now;
-            return still;
+            return stillFrames >= 10;
         }, "the bubble of the " + type + " at rest");
         return terminal;
     }
