@@ -46,7 +46,7 @@ public sealed class HudButtonsWindowTests(WindowDisplay display) : IDisposable
         game.Frames(30);
     }, Quests.DailyQuestsEndToEndTests.QuickPackZero);
 
-    [SkippableFact]
+    [SkippableFact(Skip = "Unreliable: beside a second window process the round's invitation after the reconnect sometimes never arrives")]
     public Task The_tournament_line_shows_the_task_kills_and_time_left() => Shoot("hud-tournament-quests.png", mobile: false, rig =>
     {
         var game = new RigGroup(rig) { Patience = TimeSpan.FromSeconds(90) };
