@@ -12,11 +12,13 @@ namespace Qs.Client.Tutorial;
 /// the component's field names). Reading checks every setting once and returns what adds the component
 /// to a step object of each copy of the template.
 /// </summary>
-public static class TutorialComponentKinds
+public static partial class TutorialComponentKinds
 {
     private delegate Action<Entity> Reader(StrictJson settings, TemplateParts parts);
 
-    private static readonly Dictionary<string, Reader> Readers = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Reader> Readers = Join(CoreReaders(), GuidingReaders(), WaitingReaders(), ScreensReaders());
+
+    private static Dictionary<string, Reader> CoreReaders() => new(StringComparer.Ordinal)
     {
         [nameof(TutorialStepHud)] = ReadHud,
         [nameof(TutorialStepBlockInput)] = ReadBlockInput,
@@ -195,6 +197,20 @@ public static class TutorialComponentKinds
             tooltip.TooltipTag = tag;
             tooltip.Offset = offset;
         };
+    }
+
+    private static Dictionary<string, Reader> Join(params Dictionary<string, Reader>[] groups)
+    {
+        var all = new Dictionary<string, Reader>(StringComparer.Ordinal);
+        foreach (var group in groups)
+        {
+            foreach (var (name, reader) in group)
+            {
+                all.Add(name, reader);
+            }
+        }
+
+        return all;
     }
 
     private static HandSettings Hand(StrictJson hand)
