@@ -5,7 +5,7 @@ public abstract class TutorialStepConditionComplete : TutorialStepComponent, ICo
 {
     public virtual Action? OnComplete { get; set; }
 
-    /// <summary>Completes the step once; later calls do nothing.</summary>
+    /// <summary>Calls the completion action once and clears it, so later triggers do nothing.</summary>
     protected void CompleteStep()
     {
         if (OnComplete is { } complete)
