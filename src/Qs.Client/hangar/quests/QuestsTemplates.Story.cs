@@ -38,6 +38,7 @@ public static partial class QuestsTemplates
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
         var list = listRect.Entity.AddComponent<SqSelectableList>();
+        ReferenceObject.AddTo(listRect.Entity, ReferenceIds.StoryQuestsList, whileActive: true);
         list.CellPrefab = BuildQuestRow(new Entity(parts, "QuestRow"), look);
         tab.QuestsList = list;
 
