@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Core;
 using Generated.Balance;
 using Qs.Client.Hangar.Quests;
@@ -24,6 +25,20 @@ namespace Qs.EndToEnd.Tests.Session;
 internal static class TutorialLessons
 {
     public const string Pulsarite = "pulsarite";
+
+    /// <summary>Leaves only the first module in the content copy's module list, for tests of that module alone.</summary>
+    public static void OnlyFirstModule(string content)
+    {
+        var path = Path.Combine(content, "tutorial", "modules.json");
+        var list = JsonNode.Parse(File.ReadAllText(path))!;
+        var modules = list["Modules"]!.AsArray();
+        while (modules.Count > 1)
+        {
+            modules.RemoveAt(modules.Count - 1);
+        }
+
+        File.WriteAllText(path, list.ToJsonString());
+    }
 
     public static TutorialController Tutorial(GameRig rig) => rig.Find<TutorialController>(includeInactive: true)!;
 
