@@ -1,3 +1,4 @@
+using Qs.Client.Play.World.Gates;
 using Qs.Client.Session.Login;
 using Qs.Rig;
 
@@ -23,7 +24,7 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
     private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
 
     [Fact]
-    public void A_new_player_passes_the_modules_in_order_each_recorded_and_a_reconnect_reruns_the_running_one_unrecorded()
+    public void A_new_player_passes_the_modules_in_order_each_recorded_a_reconnect_reruns_the_running_one_and_the_open_gate_leads_on()
     {
         _rig.Servers.Mmo.Faults.HarmlessMobs = true;
         _rig.AcceptConsent();
@@ -44,6 +45,20 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
         Assert.DoesNotContain("TutorSell", _rig.StoredUser.TutorialState.CompletedTutorials);
         TutorialLessons.Sell(_game, _rig);
         AssertStored(Lessons);
+
+        // Level 1 claimed on the way, the tutorial idle: the gate to "A-2" opens and takes the player there.
+        var gate = _rig.Find<Jumpgate>()!;
+        _game.Until(() => _rig.User.ClaimedLevel >= 1 && !TutorialLessons.Tutorial(_rig).IsTutorialActive && !gate.IsLocked, "the gate to A-2 open",
+            () => "claimed level " + _rig.User.ClaimedLevel + ", running " + TutorialLessons.Module(_rig));
+        _rig.OnFrame(gate.OnTap);
+        _game.Until(() => _rig.InRoomOf("A-2"), "the room of A-2 joined through the gate");
+
+        // A second start runs no module.
+        var done = _rig.StoredUser.TutorialState.CompletedTutorials.ToList();
+        _game.Reconnect(_rig);
+        _game.Frames(60 * 4);
+        Assert.False(TutorialLessons.Tutorial(_rig).IsTutorialActive, "running " + TutorialLessons.Module(_rig));
+        Assert.Equal(done, _rig.StoredUser.TutorialState.CompletedTutorials);
         _rig.AssertNoErrors();
     }
 
