@@ -64,10 +64,27 @@ public sealed class TutorialContentTests
         var english = table.FindLanguage("English")!;
 
         var modules = content.CreateModules();
-        Assert.Equal("TutorFly", Assert.Single(modules).Id);
         Assert.Equal(5, content.Templates[modules[0].AddressablePrefab].StepCount);
-        Assert.Equal(["TutorFlyDone", "TutorFlyHello1", "TutorFlyHello2", "TutorFlyKeys", "TutorFlyMiniMap", "TutorFlyStick"], content.Tags.Order(StringComparer.Ordinal));
+        Assert.Contains("TutorKillCounter", content.Tags);
+        Assert.Contains("TutorCollectCounter", content.Tags);
         Assert.All(content.Tags, tag => Assert.True(english.Contains(tag), "English has no text for the tutorial tag " + tag));
+    }
+
+    [Fact]
+    public void The_shipped_lessons_follow_the_first_flight_in_order_each_started_by_the_one_before()
+    {
+        var modules = TutorialContent.Load(Folder, static _ => { }).CreateModules();
+
+        Assert.Equal(["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell", "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich", "TutorGirl"], modules.Select(static m => m.Id));
+        Assert.Empty(modules[0].Conditions);
+        for (var i = 1; i < modules.Count; i++)
+        {
+            var before = modules[i].Id == "TutorGirl" ? "TutorTravel" : modules[i - 1].Id;
+            var first = modules[i].Conditions[0];
+            Assert.Equal((TutorialCondition.TutorialConditionType.TutorialModuleCompleted, before), (first.Type, first.Value));
+        }
+
+        Assert.Equal(["TutorShoot", "TutorCollect"], modules.Where(static m => m.IgnoreAttack).Select(static m => m.Id));
     }
 
     [Fact]

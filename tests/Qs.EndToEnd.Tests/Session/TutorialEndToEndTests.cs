@@ -15,14 +15,14 @@ using R3;
 
 namespace Qs.EndToEnd.Tests.Session;
 
-/// <summary>A new player's first module on the tutorial map, against the real local servers.</summary>
+/// <summary>A new player's first module on the tutorial map, alone in the module list, against the real local servers.</summary>
 public sealed class TutorialEndToEndTests : IAsyncLifetime
 {
     private const string Module = "TutorFly";
 
     private GameRig _rig = null!;
 
-    public async Task InitializeAsync() => _rig = await GameRig.Start(runTutorial: true);
+    public async Task InitializeAsync() => _rig = await GameRig.Start(prepareContent: TutorialLessons.OnlyFirstModule, runTutorial: true);
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
