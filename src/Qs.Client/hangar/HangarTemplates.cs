@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.DevConsole.Views;
 using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
@@ -118,6 +119,7 @@ public static class HangarTemplates
         glyph.Text = "\u00D7";
         glyph.FontSize = UiLook.TitleSize;
         hangar.BackButton = close;
+        ReferenceObject.AddTo(back.Entity, ReferenceIds.HangarCloseButton, whileActive: true);
     }
 
     /// <summary>The window's tabs in list order; each starts hidden.</summary>
@@ -222,6 +224,22 @@ public static class HangarTemplates
         rect.Entity.AddComponent<LayoutElement>().PreferredHeight = height;
         var button = UiParts.Button(rect, look, UiLook.Cell, out var caption);
         TranslatedCaption.Attach(caption, TabTag(tab));
+
+        // The menu and the window each have this button; the id names the one on screen.
+        if (TabButtonId(tab) is { } id)
+        {
+            ReferenceObject.AddTo(rect.Entity, id, whileActive: true);
+        }
+
         return button;
     }
+
+    private static ulong? TabButtonId(HangarPopUp.HangarTabs tab) => tab switch
+    {
+        HangarPopUp.HangarTabs.Quests => ReferenceIds.HangarQuestsTabButton,
+        HangarPopUp.HangarTabs.Store => ReferenceIds.HangarStoreTabButton,
+        HangarPopUp.HangarTabs.Technology => ReferenceIds.HangarTechnologyTabButton,
+        HangarPopUp.HangarTabs.Enrichment => ReferenceIds.HangarEnrichmentTabButton,
+        _ => null,
+    };
 }

@@ -65,4 +65,7 @@ public static class ReferenceIds
 
     /// <summary>The big map popup.</summary>
     public const ulong BigMapView = 1_000_000_000_000_000_090;
+
+    /// <summary>The story quests sub-tab's list of quests.</summary>
+    public const ulong StoryQuestsList = 1_000_000_000_000_000_100;
 }

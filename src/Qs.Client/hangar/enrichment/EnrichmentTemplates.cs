@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Generated.Model;
 using Qs.Client.Balance.Icons;
 using Qs.Client.Ui;
@@ -38,6 +39,7 @@ public static class EnrichmentTemplates
         parts.SetActive(false);
         var sprites = KindSprites();
         var tab = rect.Entity.AddComponent<EnrichmentTab>();
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.EnrichmentTab, whileActive: true);
         tab.TouchMovingPointOffset = new Vector2(0f, 80f);
         tab.EnrichmentItemsGroup = Cells(rect, look, sprites);
         tab.EnrichmentMineralPanel = Panel(rect, look, parts, sprites);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Generated.Balance;
 using Qs.Client.Hangar.Info;
 using Qs.Client.Ui;
@@ -59,6 +60,10 @@ public static class EquipmentTemplates
         manager.StorageFilters = Filters(rect, look);
         var layout = UiParts.ScrollGrid(rect.Transform, new Insets(12f, 76f, 12f, 12f), 600f, new Vector2(CellSide), new Vector2(10f), ShipColumns, out var scroll);
         var grid = layout.Entity.AddComponent<ShipGridListDraggable>();
+
+        // The storage grid is both the fitting grid items are dragged from and the storage list.
+        ReferenceObject.AddTo(layout.Entity, ReferenceIds.ShipGridListDraggable, whileActive: true);
+        ReferenceObject.AddTo(layout.Entity, ReferenceIds.StorageList, whileActive: true);
         grid.Scroll = scroll;
         grid.DraggableParent = tab.Transform;
         grid.CellPrefab = Cell(templates, look);

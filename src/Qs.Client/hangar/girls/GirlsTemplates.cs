@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Hud.Small;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
@@ -38,6 +39,7 @@ public static class GirlsTemplates
         parts.AddComponent<RectTransform>();
         parts.SetActive(false);
         var popup = root.AddComponent<GirlsCollectionPopup>();
+        ReferenceObject.AddTo(root, ReferenceIds.GirlsCollectionPopup, whileActive: true);
         var title = UiParts.Text(panel.Transform, "Title", look, UiLook.TitleSize, UiLook.Text, Alignment.UpperLeft, new Insets(28f, 20f, 400f, 0f));
         title.FontStyle = FontStyle.Bold;
         TranslatedCaption.Attach(title, TitleTag);
@@ -53,6 +55,7 @@ public static class GirlsTemplates
         var rect = UiParts.Element(column, "GirlsCollection", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(160f, 60f));
         rect.Entity.AddComponent<LayoutElement>().PreferredHeight = 60f;
         var button = UiParts.Button(rect, look, UiLook.Cell, out var caption);
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.HangarGirlsButton, whileActive: true);
         TranslatedCaption.Attach(caption, TitleTag);
         var badge = UiParts.Element(rect.Transform, "Badge", new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(16f, 16f));
         UiParts.Frame(badge, look, UiLook.Gold).RaycastTarget = false;

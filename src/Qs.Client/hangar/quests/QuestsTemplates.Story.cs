@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Hud.Abilities;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -37,6 +38,7 @@ public static partial class QuestsTemplates
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
         var list = listRect.Entity.AddComponent<SqSelectableList>();
+        ReferenceObject.AddTo(listRect.Entity, ReferenceIds.StoryQuestsList, whileActive: true);
         list.CellPrefab = BuildQuestRow(new Entity(parts, "QuestRow"), look);
         tab.QuestsList = list;
 
@@ -115,6 +117,7 @@ public static partial class QuestsTemplates
     {
         UiParts.Frame(rect, look, UiLook.Panel);
         var preview = rect.Entity.AddComponent<SqPreviewQuest>();
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.SqPreviewQuest, whileActive: true);
         var width = 420f;
         preview.QuestName = TextAt(rect.Transform, "Name", new Vector2(16f, -12f), new Vector2(width, 36f), look, UiLook.BodySize, UiLook.Gold, Alignment.MiddleLeft);
         preview.QuestName.FontStyle = FontStyle.Bold;
@@ -144,6 +147,7 @@ public static partial class QuestsTemplates
         var buttonRect = UiParts.Element(rect.Transform, "StateButton", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 52f));
         UiParts.Frame(buttonRect, look, UiLook.Secondary);
         preview.Button = buttonRect.Entity.AddComponent<ExtendedButton>();
+        ReferenceObject.AddTo(buttonRect.Entity, ReferenceIds.SqPreviewQuestAcceptButton, whileActive: true);
         preview.ButtonGreen = Face(buttonRect, "Green", look, UiLook.Enough);
         preview.ButtonBlue = Face(buttonRect, "Blue", look, UiLook.Accent);
         preview.ButtonRed = Face(buttonRect, "Red", look, UiLook.NotEnough);

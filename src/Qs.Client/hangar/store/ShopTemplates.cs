@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Info;
 using Qs.Client.Ui;
@@ -64,6 +65,7 @@ public static class ShopTemplates
         var groups = Column(UiParts.Stretched(list.Transform, "Groups").Entity, 10f).Entity.AddComponent<ShopListGroup>();
         groups.CellPrefab = groupRow;
         var plain = Column(UiParts.Stretched(list.Transform, "Plain").Entity, 6f).Entity.AddComponent<ShopListItems>();
+        ReferenceObject.AddTo(plain.Entity, ReferenceIds.StoreList, whileActive: true);
         plain.CellPrefab = row;
         tab.ShopGroupList = groups;
         tab.ShopList = plain;

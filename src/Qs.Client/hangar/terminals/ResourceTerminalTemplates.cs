@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -37,6 +38,7 @@ public static class ResourceTerminalTemplates
         var close = TerminalParts.Frame(root, look, PanelSize, TitleTag, out var panel, out var parts);
         var window = root.AddComponent<ResourceTerminalWindow>();
         window.CloseButton = close;
+        ReferenceObject.AddTo(close.Entity, ReferenceIds.SellResourcesPopupCloseButton, whileActive: true);
 
         var area = UiParts.Stretched(panel.Transform, "SellResourcesPopup", new Insets(30, 90, 30, 30));
         var viewport = UiParts.Stretched(area.Transform, "Viewport");
@@ -55,6 +57,7 @@ public static class ResourceTerminalTemplates
         list.CellPrefab = Row(parts, look);
 
         var popup = area.Entity.AddComponent<SellResourcesPopup>();
+        ReferenceObject.AddTo(area.Entity, ReferenceIds.SellResourcesPopup, whileActive: true);
         popup.ScrollRect = scroll;
         popup.List = list;
         popup.Materials = [.. Materials];

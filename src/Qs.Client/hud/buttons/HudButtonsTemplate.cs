@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Balance.Icons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Hud.Quests;
@@ -27,15 +28,15 @@ public static class HudButtonsTemplate
     public const float ButtonSide = 52f;
     public const float Gap = 10f;
 
-    /// <summary>The row's buttons in order: their part, entity name, icon and hotkey (none for the collectable).</summary>
-    private static readonly (HUDElementType Type, string Name, Color Color, IconArt.Glyph Glyph, string? Hotkey)[] Row =
+    /// <summary>The row's buttons in order: their part, entity name, icon, hotkey (none for the collectable) and registered id.</summary>
+    private static readonly (HUDElementType Type, string Name, Color Color, IconArt.Glyph Glyph, string? Hotkey, ulong Id)[] Row =
     [
-        (HUDElementType.MainMenu, HangarButtonName, new Color(70, 140, 230), IconArt.Glyph.Triangle, HudHotkeys.MainMenu),
-        (HUDElementType.SystemManagement, nameof(HUDElementType.SystemManagement), new Color(90, 130, 200), IconArt.Glyph.Bars, HudHotkeys.SystemMenu),
-        (HUDElementType.Quests, "HudQuestsButton", new Color(80, 180, 120), IconArt.Glyph.Star, HudHotkeys.Quests),
-        (HUDElementType.GameShop, "GameShopButton", new Color(230, 170, 60), IconArt.Glyph.Diamond, HudHotkeys.GameShop),
-        (HUDElementType.LoveLetterButton, "LoveChatButton", new Color(220, 90, 140), IconArt.Glyph.Heart, HudHotkeys.LoveChats),
-        (HUDElementType.AutoFindCollectable, "FindCollectableButton", new Color(120, 200, 220), IconArt.Glyph.Target, null),
+        (HUDElementType.MainMenu, HangarButtonName, new Color(70, 140, 230), IconArt.Glyph.Triangle, HudHotkeys.MainMenu, ReferenceIds.HudHangarButton),
+        (HUDElementType.SystemManagement, nameof(HUDElementType.SystemManagement), new Color(90, 130, 200), IconArt.Glyph.Bars, HudHotkeys.SystemMenu, ReferenceIds.HudSystemButton),
+        (HUDElementType.Quests, "HudQuestsButton", new Color(80, 180, 120), IconArt.Glyph.Star, HudHotkeys.Quests, ReferenceIds.HudQuestsButton),
+        (HUDElementType.GameShop, "GameShopButton", new Color(230, 170, 60), IconArt.Glyph.Diamond, HudHotkeys.GameShop, ReferenceIds.HudShopButton),
+        (HUDElementType.LoveLetterButton, "LoveChatButton", new Color(220, 90, 140), IconArt.Glyph.Heart, HudHotkeys.LoveChats, ReferenceIds.HudLoveChatsButton),
+        (HUDElementType.AutoFindCollectable, "FindCollectableButton", new Color(120, 200, 220), IconArt.Glyph.Target, null, ReferenceIds.HudAutoFindCollectableButton),
     ];
 
     /// <summary>The width the buttons take from their left edge.</summary>
@@ -58,13 +59,14 @@ public static class HudButtonsTemplate
         var canvas = hud.Entity.AddComponent<GameCanvas>();
         for (var i = 0; i < Row.Length; i++)
         {
-            var (type, name, color, glyph, hotkey) = Row[i];
+            var (type, name, color, glyph, hotkey, id) = Row[i];
             var rect = UiParts.Element(hud.Transform, name, new Vector2(0f, 1f), new Vector2(Left + (i % Columns * (ButtonSide + Gap)), -(Top + (i / Columns * (ButtonSide + Gap)))), new Vector2(ButtonSide, ButtonSide));
             var element = rect.Entity.AddComponent<HUDElement>();
             element.Type = type;
             var image = rect.Entity.AddComponent<SpriteImage>();
             image.Sprite = Sprite.Of(new Texture(IconArt.Tile(color, glyph, round: true)), name: name);
             var button = rect.Entity.AddComponent<ExtendedButton>();
+            ReferenceObject.AddTo(rect.Entity, id);
             if (!mobile && hotkey is not null)
             {
                 HudHotkeys.Attach(rect.Entity, button, hotkey);

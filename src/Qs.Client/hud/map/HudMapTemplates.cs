@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -52,6 +53,7 @@ public static class HudMapTemplates
         canvas.SortOrder = BigMapSortOrder;
         UiParts.Modal(root, look, new Vector2(640f, 680f), out var panel);
         var view = root.AddComponent<BigMapView>();
+        ReferenceObject.AddTo(root, ReferenceIds.BigMapView, whileActive: true);
         view.CoordinatesLabel = UiParts.Text(panel.Transform, "Coordinates", look, UiLook.BodySize, UiLook.Text, Alignment.UpperCenter, new Insets(20, 14, 20, 0));
         var map = UiParts.Element(panel.Transform, "Map", new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(600f, 600f));
         view.BigMap = BuildMapImage(map, look, 12f);

@@ -38,9 +38,7 @@ public static class MapHudTemplate
             HudHotkeys.Attach(map.Entity, view.OpenButton, HudHotkeys.BigMap);
         }
 
-        var reference = map.Entity.AddComponent<ReferenceObject>();
-        reference.Id = ReferenceIds.MiniMapOpenButton;
-        reference.Reference = map.Entity;
+        ReferenceObject.AddTo(map.Entity, ReferenceIds.MiniMapOpenButton);
         var coordinates = UiParts.Element(part.Transform, "Coordinates", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(side, 30f));
         var highlight = UiParts.Stretched(coordinates.Transform, "Highlight");
         UiParts.Frame(highlight, look, new Color(255, 204, 72, 90)).RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Ui;
 using Qs.Engine.Objects;
@@ -46,6 +47,7 @@ public static class HudQuestsPopupTemplate
         var rect = UiParts.Element(hud.Transform, HudQuestsPopup.EntityName, new Vector2(0f, 1f), new Vector2(Left, -Top(mobile)), Size);
         UiParts.Frame(rect, look, UiLook.Panel);
         var popup = rect.Entity.AddComponent<HudQuestsPopup>();
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.HudQuestsPopup);
         AddHeader(rect, look, popup);
         var body = UiParts.Stretched(rect.Transform, "Body", new Insets(Pad, HeaderHeight + Pad, Pad, FooterHeight + Pad));
         popup.HqpStoryQuests = BuildStory(body, parts.Transform, look);
@@ -82,6 +84,7 @@ public static class HudQuestsPopupTemplate
     {
         var rect = UiParts.Stretched(body.Transform, nameof(HqpStoryQuests));
         var story = rect.Entity.AddComponent<HqpStoryQuests>();
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.HqpStoryQuests);
         var card = rect.Entity.AddComponent<HudQuestsPopupView>();
         story.HudQuestsPopupView = card;
 

@@ -93,6 +93,30 @@ public sealed class ReferenceContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_only_reference_registers_at_each_opening_and_goes_while_closed_or_after_suspend()
+    {
+        var container = new ChildContainer();
+        container.Bind(_registry);
+        var screen = _engine.CreateEntity("screen");
+        screen.SetActive(false);
+        ReferenceObject.AddTo(screen, 13, whileActive: true).Initialize(container);
+        Assert.Null(_registry.GetReference(13));
+
+        screen.SetActive(true);
+        Assert.Same(screen, _registry.GetReference(13));
+        screen.SetActive(false);
+        Assert.Null(_registry.GetReference(13));
+        screen.SetActive(true);
+        Assert.Same(screen, _registry.GetReference(13));
+
+        screen.GetComponent<ReferenceObject>()!.Suspend();
+        screen.SetActive(false);
+        screen.SetActive(true);
+        Assert.Null(_registry.GetReference(13));
+        Assert.Equal([13ul, 13ul], _added);
+    }
+
+    [Fact]
     public void A_keep_list_registers_its_present_entries_and_its_empty_entry_leaves_a_living_object_at_suspend()
     {
         var keep = _engine.CreateEntity("keep").AddComponent<SceneReferenceKeep>();
