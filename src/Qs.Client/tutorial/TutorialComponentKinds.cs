@@ -211,8 +211,7 @@ public static partial class TutorialComponentKinds
     private static Action<Entity> ReadLeftJoystickTooltip(StrictJson settings, TemplateParts parts)
     {
         Settings(settings, "_tooltipTag", "_offset");
-        var tag = Tag(settings.Required("_tooltipTag"), parts);
-        var offset = settings.Has("_offset") ? settings.Member("_offset").Vector2() : Vector2.Zero;
+        var (tag, offset) = TooltipSettings(settings, parts);
         return step =>
         {
             var tooltip = step.AddComponent<LeftJoystickTooltip>();
@@ -259,6 +258,9 @@ public static partial class TutorialComponentKinds
 
         return new Sibling<T>(index, parts.Links);
     }
+
+    private static (string Tag, Vector2 Offset) TooltipSettings(StrictJson settings, TemplateParts parts) =>
+        (Tag(settings.Required("_tooltipTag"), parts), settings.Has("_offset") ? settings.Member("_offset").Vector2() : Vector2.Zero);
 
     private static Dictionary<string, Reader> Join(params Dictionary<string, Reader>[] groups)
     {
