@@ -6,6 +6,7 @@ using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Map;
+using Qs.Client.Session.Login;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
@@ -21,6 +22,12 @@ internal static class TutorialLaterLessons
 {
     public const string LaserAmp = "laser_amp_1";
     public const ulong ThirdQuest = 2003;
+    public const ulong Story = 632648390;
+
+    public static readonly string[] BeforeHangar = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
+
+    public static string? ActiveMap(GameRig rig) => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
+
 
     /// <summary>"TutorHangar": the base's lines, the hangar, the store's Armament page, the amplifier bought and confirmed, the hangar closed.</summary>
     public static void Hangar(RigGroup game, GameRig rig)
@@ -91,6 +98,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.PressOnLine(rig);
         TutorialLessons.PressOnLine(rig);
         game.Until(() => TutorialLessons.Module(rig) != "TutorTravel", "TutorTravel over");
+        TutorialLessons.CloseQuestRewards(game, rig);
     }
 
     /// <summary>"TutorEnrich", in the base's safe zone: the hangar, the Enrichment tab, pulsarite dropped on the laser kind and the count confirmed.</summary>
@@ -110,7 +118,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilDone(game, rig, "TutorEnrich");
     }
 
-    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card and her reward, the two closing lines.</summary>
+    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card and her reward, two lines, the collection closed.</summary>
     public static void Girl(RigGroup game, GameRig rig)
     {
         TutorialLessons.UntilStep(game, rig, "TutorGirl", "OpenHangar");
@@ -126,8 +134,58 @@ internal static class TutorialLaterLessons
         TutorialLessons.CloseQuestRewards(game, rig);
         TutorialLessons.PressOnLine(rig);
         TutorialLessons.PressOnLine(rig);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Close");
+        rig.Press(collection.CloseButton!);
         TutorialLessons.UntilDone(game, rig, "TutorGirl");
     }
+
+    /// <summary>A new Andromeda player through the cut scene onto "A-Tutor", where the first module begins.</summary>
+    public static void OnTheTutorialMap(RigGroup game, GameRig rig)
+    {
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        TutorialEndToEndTests.RegisterInAndromeda(rig);
+        game.Until(() => ActiveMap(rig) == LoginUiController.StartCutSceneMap, "the cut scene");
+        game.Until(() => ActiveMap(rig) == "A-Tutor" && rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
+        QuestScreens.UntilGraph(rig);
+    }
+
+    /// <summary>
+    /// The stored record as the sale leaves it: the first five modules done, level 1 claimed, the credits for
+    /// the amplifier; quests one and two done and paid, quest three offered.
+    /// </summary>
+    public static void SeedAfterTheSale(GameRig rig)
+    {
+        var id = rig.UserId;
+        rig.Servers.Meta.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(id)!;
+            user.TutorialState = new TutorialState { CompletedTutorials = { BeforeHangar } };
+            user.ClaimedLevel = 1;
+            TerminalSteps.Hold(user, "soft", 6000);
+            TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 3);
+            transaction.SaveUser(user);
+
+            var state = transaction.LoadGraphState(id, Story)!;
+            var start = Pair(state, 2001, "startTime")!;
+            foreach (var quest in new long[] { 2001, 2002 })
+            {
+                state.ActiveNodes.Remove(quest);
+                var node = state.NodeState.Single(n => n.NodeId == quest);
+                node.State.Add(new ComputeNodeDataPair { Name = "started", Data = "true" });
+                node.State.Add(new ComputeNodeDataPair { Name = "complete", Data = "true" });
+            }
+
+            state.CompletedNodes.Add([2001, 2002, 1001, 1002]);
+            state.ActiveNodes.Add((long)ThirdQuest);
+            state.NodeState.Add(new ComputeNodeState { NodeId = (long)ThirdQuest, State = { new ComputeNodeDataPair { Name = "startTime", Data = start } } });
+            transaction.SaveGraphState(state);
+            return user;
+        });
+    }
+
+    private static string? Pair(ComputeGraphState state, long node, string name) =>
+        state.NodeState.FirstOrDefault(n => n.NodeId == node)?.State.LastOrDefault(p => p.Name == name)?.Data;
 
     private static ShipGridListItemDraggable? AmplifierCell(EquipmentHangarTab tab) =>
         tab.EquipStorageManager?.StorageGrid?.Cells.FirstOrDefault(static c => c.Data.Config is ConfigModule { Id: LaserAmp } && c.Entity.ActiveInHierarchy);

@@ -8,10 +8,6 @@ namespace Qs.EndToEnd.Tests.Session;
 /// <summary>The modules after the sale, each from a record seeded with the ones before it, against the real local servers.</summary>
 public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
 {
-    private const ulong Story = 632648390;
-
-    private static readonly string[] BeforeHangar = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
-
     private GameRig _rig = null!;
     private RigGroup _game = null!;
 
@@ -25,13 +21,13 @@ public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
-    private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
+    private string? ActiveMap => TutorialLaterLessons.ActiveMap(_rig);
 
     [Fact]
     public void After_the_sale_the_player_buys_fits_travels_and_enriches_each_module_recorded()
     {
-        OnTheTutorialMap();
-        SeedAfterTheSale();
+        TutorialLaterLessons.OnTheTutorialMap(_game, _rig);
+        TutorialLaterLessons.SeedAfterTheSale(_rig);
         _game.Reconnect(_rig);
         _rig.CloseGreetings();
 
@@ -43,7 +39,7 @@ public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
         TutorialLessons.FlyHome(_game, _rig);
         TutorialLaterLessons.Enrich(_game, _rig);
 
-        string[] all = [.. BeforeHangar, "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
+        string[] all = [.. TutorialLaterLessons.BeforeHangar, "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
         _game.Until(() => _rig.StoredUser.TutorialState?.CompletedTutorials.Count == all.Length, "the completions on the meta server");
         Assert.Equal(all, _rig.StoredUser.TutorialState.CompletedTutorials);
         Assert.Equal(all, _rig.User.Model.TutorialState.CompletedTutorials);
@@ -55,7 +51,7 @@ public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
     {
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
-        string[] past = [.. BeforeHangar, "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
+        string[] past = [.. TutorialLaterLessons.BeforeHangar, "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
         var id = _rig.UserId;
         _rig.Servers.Meta.Store.Run(transaction =>
         {
@@ -80,52 +76,4 @@ public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
         Assert.Equal([.. past, "TutorGirl"], _rig.StoredUser.TutorialState.CompletedTutorials);
         _rig.AssertNoErrors();
     }
-
-    /// <summary>A new Andromeda player through the cut scene onto "A-Tutor", where the first module begins.</summary>
-    private void OnTheTutorialMap()
-    {
-        _rig.AcceptConsent();
-        _rig.UntilLoginMapPlaying();
-        TutorialEndToEndTests.RegisterInAndromeda(_rig);
-        _game.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
-        _game.Until(() => ActiveMap == "A-Tutor" && _rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
-        QuestScreens.UntilGraph(_rig);
-    }
-
-    /// <summary>
-    /// The stored record as the sale leaves it: the first five modules done, level 1 claimed, the credits for
-    /// the amplifier; quests one and two done and paid, quest three offered.
-    /// </summary>
-    private void SeedAfterTheSale()
-    {
-        var id = _rig.UserId;
-        _rig.Servers.Meta.Store.Run(transaction =>
-        {
-            var user = transaction.LoadUser(id)!;
-            user.TutorialState = new TutorialState { CompletedTutorials = { BeforeHangar } };
-            user.ClaimedLevel = 1;
-            TerminalSteps.Hold(user, "soft", 6000);
-            TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 3);
-            transaction.SaveUser(user);
-
-            var state = transaction.LoadGraphState(id, Story)!;
-            var start = Pair(state, 2001, "startTime")!;
-            foreach (var quest in new long[] { 2001, 2002 })
-            {
-                state.ActiveNodes.Remove(quest);
-                var node = state.NodeState.Single(n => n.NodeId == quest);
-                node.State.Add(new ComputeNodeDataPair { Name = "started", Data = "true" });
-                node.State.Add(new ComputeNodeDataPair { Name = "complete", Data = "true" });
-            }
-
-            state.CompletedNodes.Add([2001, 2002, 1001, 1002]);
-            state.ActiveNodes.Add((long)TutorialLaterLessons.ThirdQuest);
-            state.NodeState.Add(new ComputeNodeState { NodeId = (long)TutorialLaterLessons.ThirdQuest, State = { new ComputeNodeDataPair { Name = "startTime", Data = start } } });
-            transaction.SaveGraphState(state);
-            return user;
-        });
-    }
-
-    private static string? Pair(ComputeGraphState state, long node, string name) =>
-        state.NodeState.FirstOrDefault(n => n.NodeId == node)?.State.LastOrDefault(p => p.Name == name)?.Data;
 }
