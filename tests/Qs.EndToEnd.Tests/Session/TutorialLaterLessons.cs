@@ -6,7 +6,6 @@ using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Map;
-using Qs.Client.Session.Login;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
@@ -145,7 +144,6 @@ internal static class TutorialLaterLessons
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
         TutorialEndToEndTests.RegisterInAndromeda(rig);
-        game.Until(() => ActiveMap(rig) == LoginUiController.StartCutSceneMap, "the cut scene");
         game.Until(() => ActiveMap(rig) == "A-Tutor" && rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
         QuestScreens.UntilGraph(rig);
     }

@@ -1,5 +1,4 @@
 using Generated.Model;
-using Qs.Client.Session.Login;
 using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
 
