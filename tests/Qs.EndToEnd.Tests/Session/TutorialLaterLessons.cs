@@ -52,8 +52,8 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilDone(game, rig, "TutorHangar");
     }
 
-    /// <summary>"TutorEquip": the hangar, the Technology tab, the amplifier dragged onto the ship, the two lines that close the hangar.</summary>
-    public static void Equip(RigGroup game, GameRig rig)
+    /// <summary>"TutorEquip" (<paramref name="atDrag"/> runs while the hand points at the grid): the hangar, the Technology tab, the amplifier dragged onto the ship, the two lines that close the hangar.</summary>
+    public static void Equip(RigGroup game, GameRig rig, Action? atDrag = null)
     {
         TutorialLessons.UntilStep(game, rig, "TutorEquip", "OpenHangar");
         rig.Press(ReferenceIds.HudHangarButton);
@@ -62,6 +62,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilStep(game, rig, "TutorEquip", "Drag");
         var tab = rig.Find<EquipmentHangarTab>()!;
         game.Until(() => AmplifierCell(tab) is not null, "the amplifier in the storage grid");
+        atDrag?.Invoke();
         rig.Drag(AmplifierCell(tab)!.Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
         TutorialLessons.UntilStep(game, rig, "TutorEquip", "Explain");
         TutorialLessons.PressOnLine(rig);
@@ -70,10 +71,10 @@ internal static class TutorialLaterLessons
     }
 
     /// <summary>
-    /// "TutorTravel": quest three accepted in the hangar, the minimap, a click on the big map, the flight to
-    /// the quest's point, its reward closed, the two lines at the gate.
+    /// "TutorTravel": quest three accepted in the hangar, the minimap, a click on the big map (<paramref name="atBigMap"/>
+    /// runs before it, the hand on the quest's point), the flight there, its reward closed, the two lines at the gate.
     /// </summary>
-    public static void Travel(RigGroup game, GameRig rig)
+    public static void Travel(RigGroup game, GameRig rig, Action? atBigMap = null)
     {
         TutorialLessons.UntilStep(game, rig, "TutorTravel", "OpenHangar");
         rig.Press(ReferenceIds.HudHangarButton);
@@ -89,6 +90,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilStep(game, rig, "TutorTravel", "BigMap");
         var bigMap = rig.Find<BigMapView>()!;
         game.Until(() => bigMap.Visible.CurrentValue, "the big map");
+        atBigMap?.Invoke();
         rig.Press(bigMap.BigMap!.Entity);
         game.Until(() => TutorialLessons.Step(rig) is "QuestDone" or "Gate", "the flight to the quest's point", () => "at " + TutorialLessons.Step(rig));
         Assert.Contains("TutorTravel", rig.User.Model.TutorialState.CompletedTutorials);
@@ -117,8 +119,8 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilDone(game, rig, "TutorEnrich");
     }
 
-    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card and her reward, two lines, the collection closed.</summary>
-    public static void Girl(RigGroup game, GameRig rig)
+    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card (<paramref name="atCard"/> runs while it is lit) and her reward, two lines, the collection closed.</summary>
+    public static void Girl(RigGroup game, GameRig rig, Action? atCard = null)
     {
         TutorialLessons.UntilStep(game, rig, "TutorGirl", "OpenHangar");
         rig.Press(ReferenceIds.HudHangarButton);
@@ -128,6 +130,7 @@ internal static class TutorialLaterLessons
         var collection = rig.Find<GirlsCollectionPopup>()!;
         game.Until(() => collection.GirlsCollectionList!.GetCellById("luna") is { Entity.ActiveInHierarchy: true }, "luna's card");
         game.Frames(5);
+        atCard?.Invoke();
         rig.Press(collection.GirlsCollectionList!.GetCellById("luna")!.Button!);
         TutorialLessons.UntilStep(game, rig, "TutorGirl", "Done");
         TutorialLessons.CloseQuestRewards(game, rig);
