@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Qs.TestSupport;
 
@@ -8,7 +9,7 @@ namespace Qs.Bench;
 /// The desktop program's start in its window under Xvfb where there is no display: its own process
 /// from launch to exit with <c>--frames 1</c> against the local servers it starts, on a data folder an
 /// earlier start filled. The floor is a bare Raylib window with the same flags, in a process of its own.
-/// The setup makes the Release builds of both programs.
+/// The setup publishes both programs for this platform as a player gets the game: Release, compiled ahead.
 /// </summary>
 [MedianColumn]
 [InvocationCount(1)]
@@ -20,6 +21,7 @@ public class WindowStartBenchmark
     private string _dataFolder = null!;
     private string _desktop = null!;
     private string _bench = null!;
+    private string _published = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -30,8 +32,9 @@ public class WindowStartBenchmark
             throw new InvalidOperationException("Skipped: " + reason);
         }
 
-        _desktop = Built(Path.Combine("src", "Qs.Desktop"), "Qs.Desktop");
-        _bench = Built(Path.Combine("bench", "Qs.Bench"), "Qs.Bench");
+        _published = Directory.CreateTempSubdirectory("qs-bench-window-start-programs-").FullName;
+        _desktop = Published(Path.Combine("src", "Qs.Desktop"), "Qs.Desktop");
+        _bench = Published(Path.Combine("bench", "Qs.Bench"), "Qs.Bench");
         _dataFolder = Directory.CreateTempSubdirectory("qs-bench-window-start-").FullName;
 
         // The first start makes the servers' authority and stores the window's settings.
@@ -42,6 +45,7 @@ public class WindowStartBenchmark
     public void Cleanup()
     {
         Directory.Delete(_dataFolder, recursive: true);
+        Directory.Delete(_published, recursive: true);
         _display.Dispose();
     }
 
@@ -51,12 +55,13 @@ public class WindowStartBenchmark
     [Benchmark]
     public void DesktopFirstFrame() => Run(_desktop, ["--frames", "1", "--data-dir", _dataFolder]);
 
-    /// <summary>The program of the project at <paramref name="folder"/>, built in Release (this one's own build is then up to date).</summary>
-    private static string Built(string folder, string name)
+    /// <summary>The program of the project at <paramref name="folder"/>, published for this platform in a folder of its own.</summary>
+    private string Published(string folder, string name)
     {
         var project = Path.Combine(RepositoryContent.RepositoryRoot, folder);
-        Run("dotnet", ["build", project, "-c", "Release", "-v", "q"]);
-        return Path.Combine(project, "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? name + ".exe" : name);
+        var output = Path.Combine(_published, name);
+        Run("dotnet", ["publish", project, "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", output, "-v", "q"]);
+        return Path.Combine(output, OperatingSystem.IsWindows() ? name + ".exe" : name);
     }
 
     private static void Run(string program, string[] arguments)

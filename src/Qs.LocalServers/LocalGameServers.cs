@@ -130,16 +130,16 @@ public sealed class LocalGameServers : IAsyncDisposable
 
             // The chat and the file host need no balance: they start while it loads. A cancelled start
             // does not wait for the balance: it is read into memory only, and nothing of it needs stopping.
-            var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.ServerCertificate, Time = time, Records = records }), cancellationToken);
+            var chat = Task.Run(() => ChatServerHost.StartAsync(new ChatServerOptions { Certificate = authority.CopyServerCertificate(), Time = time, Records = records }), cancellationToken);
             var fileHost = Task.Run(
-                () => LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.ServerCertificate) { Addresses = addresses.Task }, cancellationToken),
+                () => LocalFileHost.StartAsync(new LocalFileHostOptions(contentRoot, authority.CopyServerCertificate()) { Addresses = addresses.Task }, cancellationToken),
                 cancellationToken);
             var metaOptions = Task.Run(
                 async () => new MetaServerOptions
                 {
                     Ledger = ledger,
                     Balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false),
-                    Certificate = authority.ServerCertificate,
+                    Certificate = authority.CopyServerCertificate(),
                     DataFolder = Path.Combine(dataFolder, MetaFolder),
                     Time = clocks.Meta,
                     WelcomeGift = WelcomeGift(),
@@ -156,7 +156,7 @@ public sealed class LocalGameServers : IAsyncDisposable
                     var balance = await balanceLoad.WaitAsync(cancellationToken).ConfigureAwait(false);
                     return await MmoServerHost.StartAsync(new MmoServerOptions
                     {
-                        Certificate = authority.ServerCertificate,
+                        Certificate = authority.CopyServerCertificate(),
                         BalanceHash = balance.Hash,
                         Balance = balance.Configs,
                         Time = time,

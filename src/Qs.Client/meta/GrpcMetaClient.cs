@@ -43,7 +43,7 @@ public sealed partial class GrpcMetaClient : IMetaClient
         {
             HttpHandler = handler,
             DisposeHttpClient = true,
-            LoggerFactory = new GrpcLoggerFactory(log) { LogLevel = Microsoft.Extensions.Logging.LogLevel.Warning },
+            LoggerFactory = new GrpcChannelLoggerFactory(new GrpcLoggerFactory(log) { LogLevel = Microsoft.Extensions.Logging.LogLevel.Warning }),
             MaxReceiveMessageSize = MaxReceiveMessageSize,
         });
         _client = new QsMetaServer.QsMetaServerClient(_channel.Intercept(ChannelIntercept));

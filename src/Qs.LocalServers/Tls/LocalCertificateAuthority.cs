@@ -21,6 +21,8 @@ public sealed class LocalCertificateAuthority : IDisposable
     private static readonly TimeSpan Lifetime = TimeSpan.FromDays(365);
     private static readonly TimeSpan RenewBefore = TimeSpan.FromDays(7);
 
+    private readonly List<X509Certificate2> _copies = [];
+
     private LocalCertificateAuthority(X509Certificate2 authority, X509Certificate2 server, string authorityPemPath)
     {
         Authority = authority;
@@ -35,6 +37,22 @@ public sealed class LocalCertificateAuthority : IDisposable
     public X509Certificate2 ServerCertificate { get; }
 
     public string AuthorityPemPath { get; }
+
+    /// <summary>
+    /// A copy of the server certificate for one server, disposed with the authority. Servers that start
+    /// side by side each take their own: the TLS server's check of a shared certificate's key usages,
+    /// decoded lazily on first read, can see them half decoded and refuse the certificate.
+    /// </summary>
+    public X509Certificate2 CopyServerCertificate()
+    {
+        var copy = new X509Certificate2(ServerCertificate);
+        lock (_copies)
+        {
+            _copies.Add(copy);
+        }
+
+        return copy;
+    }
 
     /// <summary>The authority's certificate as PEM text.</summary>
     public string AuthorityPem => Authority.ExportCertificatePem();
@@ -62,6 +80,12 @@ public sealed class LocalCertificateAuthority : IDisposable
 
     public void Dispose()
     {
+        lock (_copies)
+        {
+            _copies.ForEach(copy => copy.Dispose());
+            _copies.Clear();
+        }
+
         Authority.Dispose();
         ServerCertificate.Dispose();
     }

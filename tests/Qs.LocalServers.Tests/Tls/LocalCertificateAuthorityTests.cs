@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
+using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Qs.Engine.Net;
 using Qs.LocalServers.Tls;
@@ -37,6 +38,26 @@ public sealed class LocalCertificateAuthorityTests : IDisposable
             var mode = File.GetUnixFileMode(Path.Combine(_folder, LocalCertificateAuthority.ServerFileName));
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
         }
+    }
+
+    [Fact]
+    public void Each_server_gets_its_own_copy_of_the_server_certificate_disposed_with_the_authority()
+    {
+        var authority = LocalCertificateAuthority.LoadOrCreate(_folder, new FixedTime(Today));
+        var first = authority.CopyServerCertificate();
+        var second = authority.CopyServerCertificate();
+
+        Assert.NotSame(first, second);
+        Assert.NotSame(authority.ServerCertificate, first);
+        Assert.All(new[] { first, second }, copy =>
+        {
+            Assert.Equal(authority.ServerCertificate.Thumbprint, copy.Thumbprint);
+            Assert.True(copy.HasPrivateKey);
+        });
+
+        authority.Dispose();
+
+        Assert.Throws<CryptographicException>(() => first.Thumbprint);
     }
 
     [Fact]

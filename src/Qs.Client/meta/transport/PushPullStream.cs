@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Threading.Tasks.Sources;
 
 namespace Qs.Client.Meta.Transport;
@@ -17,7 +18,8 @@ public sealed class PushPullStream : Stream, IValueTaskSource<int>
     /// <summary>The queued bytes at which a writer waits for the reader.</summary>
     public const int WriteLimit = 5 * 1024 * 1024;
 
-    // A call's body is a few bytes: the queue starts empty and grows to what is written.
+    // A call's body is a few bytes: the queue starts empty and grows to what is written, in pooled
+    // buffers that go back once the stream has ended and been read to its end.
     private const int SmallestBuffer = 64;
 
     private readonly object _gate = new();
@@ -270,6 +272,7 @@ public sealed class PushPullStream : Stream, IValueTaskSource<int>
             _count -= moved;
         }
 
+        ReleaseIfDrainedLocked();
         Monitor.Pulse(_gate);
         return moved == 0 && !_closed ? -1 : moved;
     }
@@ -346,6 +349,7 @@ public sealed class PushPullStream : Stream, IValueTaskSource<int>
         {
             _exception = exception;
             _closed = true;
+            ReleaseIfDrainedLocked();
         }
 
         Flush();
@@ -362,11 +366,27 @@ public sealed class PushPullStream : Stream, IValueTaskSource<int>
             return;
         }
 
-        var grown = new byte[Math.Max(Math.Max(needed, SmallestBuffer), _buffer.Length * 2)];
+        var grown = ArrayPool<byte>.Shared.Rent(Math.Max(Math.Max(needed, SmallestBuffer), _buffer.Length * 2));
         var first = Math.Min(_count, _buffer.Length - _head);
         _buffer.AsSpan(_head, first).CopyTo(grown);
         _buffer.AsSpan(0, _count - first).CopyTo(grown.AsSpan(first));
+        if (_buffer.Length > 0)
+        {
+            ArrayPool<byte>.Shared.Return(_buffer);
+        }
+
         _buffer = grown;
         _head = 0;
+    }
+
+    /// <summary>An ended stream with nothing left to read gives its buffer back.</summary>
+    private void ReleaseIfDrainedLocked()
+    {
+        if (_closed && _count == 0 && _buffer.Length > 0)
+        {
+            ArrayPool<byte>.Shared.Return(_buffer);
+            _buffer = [];
+            _head = 0;
+        }
     }
 }
