@@ -71,10 +71,12 @@ public sealed class GameRoot : IDisposable
     private readonly MinimapPictures _minimapPictures = new();
     private readonly Hangar.Settings.SettingsTabServices _settingsTab;
     private readonly Chat.Girls.LoveChatNotifications _loveChats = new();
+    private readonly FlowDraws _draws;
 
     private GameRoot(GameEngine engine, GameRootOptions options)
     {
         _engine = engine;
+        _draws = new FlowDraws(options.Seed ?? Random.Shared.Next());
         var application = engine.Application;
         var log = engine.Log;
         Settings = options.Settings ?? new KeyValueSettings(application.PersistentDataPath);
@@ -150,7 +152,7 @@ public sealed class GameRoot : IDisposable
         DevConsole.DevPageTemplates.Register(engine.Resources, _look, new DevConsole.DevPageServices(Device, tiravo, Multiplayer, Balance));
         var unboundLookups = new UnboundLookupLog(log);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, _look, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs), Device.IsMobilePlatform);
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, _look, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, _draws.NextRandom(), CrashLogs), Device.IsMobilePlatform);
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
@@ -159,7 +161,7 @@ public sealed class GameRoot : IDisposable
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),
             RootController: (login, configs, context, box, analytics, config, graph, loading) =>
                 new RootController(login, configs, context, box, analytics, config, graph, loading,
-                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger, tutorials)));
+                    new SessionServices(engine, CrashLogs, Localization, Settings, Multiplayer, () => Flow?.ScenePlayer?.Toasting, PlayerLogger, tutorials, _draws)));
         Services = new GameFlowServices(engine, Settings, Addressables, Localization, CrashLogs, Kits, Integrations, Balance, Downloader, Device, factories, SoundManagerKey, Multiplayer);
     }
 
@@ -242,6 +244,7 @@ public sealed class GameRoot : IDisposable
         container.Bind(_settingsTab);
         container.Bind<Chat.ILoveChatHelper>(_loveChats);
         container.Bind(Settings);
+        container.Bind(_draws);
         if (Flow is { } flow)
         {
             container.Bind(flow);

@@ -31,4 +31,7 @@ public sealed record GameRootOptions(Task<Uri> FileHost, string ContentRoot, IPr
 
     /// <summary>The clock of the file host's "?t=" and the meta server's deadlines; the gRPC core holds deadlines against the system clock.</summary>
     public TimeProvider WallClock { get; init; } = TimeProvider.System;
+
+    /// <summary>The seed of the client's draws that decide a play (spawn spreads, hits, reward rolls); none draws one.</summary>
+    public int? Seed { get; init; }
 }

@@ -35,9 +35,10 @@ public sealed partial class GameRig : IAsyncDisposable
     private readonly List<string> _earlierFindings = [];
     private readonly bool _runTutorial;
 
-    private GameRig(string folder, LocalGameServers servers, RigClock clock, MetaClock metaClock, IRenderer? renderer, bool ownsServers = true, bool runTutorial = false)
+    private GameRig(string folder, LocalGameServers servers, RigClock clock, MetaClock metaClock, IRenderer? renderer, int seed, bool ownsServers = true, bool runTutorial = false)
     {
         _folder = folder;
+        DrawSeed = seed;
         _runTutorial = runTutorial;
         Servers = servers;
         Clock = clock;
@@ -47,6 +48,9 @@ public sealed partial class GameRig : IAsyncDisposable
     }
 
     public LocalGameServers Servers { get; }
+
+    /// <summary>The seed of this game's own draws; the servers of the first game take the same.</summary>
+    public int DrawSeed { get; }
 
     /// <summary>Whether the game runs as on a mobile platform.</summary>
     public bool Mobile { get; private init; }
@@ -82,7 +86,7 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="prepare">Runs on the built root before it starts, to break a template or a download.</param>
     /// <param name="prepareContent">Runs on the copy of content/ before the servers read it, to change the balance both sides load.</param>
     /// <param name="renderer">Draws the frames, a window for instance; none draws headless.</param>
-    /// <param name="seed">The seed of the servers' draws.</param>
+    /// <param name="seed">The seed of the servers' draws and of the game's own.</param>
     /// <param name="runTutorial">Let tutorial modules start by themselves; off, every engine of the rig starts none.</param>
     /// <param name="tournaments">When the room server runs tournaments by itself; without one only on the test's demand.</param>
     /// <param name="mobile">Run the game as on a mobile platform: the touch canvas with its sticks.</param>
@@ -102,7 +106,7 @@ public sealed partial class GameRig : IAsyncDisposable
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
         var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments, enableCheats: cheats)
             .GetAwaiter().GetResult();
-        var rig = new GameRig(folder, servers, clock, metaClock, renderer, runTutorial: runTutorial) { Mobile = mobile };
+        var rig = new GameRig(folder, servers, clock, metaClock, renderer, seed, runTutorial: runTutorial) { Mobile = mobile };
         rig.Boot(prepare);
         return Task.FromResult(rig);
     }
@@ -111,7 +115,7 @@ public sealed partial class GameRig : IAsyncDisposable
     public static GameRig Beside(GameRig first, bool runTutorial = false)
     {
         ArgumentNullException.ThrowIfNull(first);
-        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, first.MetaClock, null, ownsServers: false, runTutorial: runTutorial);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, first.MetaClock, null, first.DrawSeed + 1, ownsServers: false, runTutorial: runTutorial);
         rig.Boot();
         return rig;
     }
@@ -142,6 +146,7 @@ public sealed partial class GameRig : IAsyncDisposable
         {
             TrustedRootsPem = Servers.Authority.AuthorityPem,
             Device = Mobile ? DeviceInfo.ForThisMachine() with { IsMobilePlatform = true } : null,
+            Seed = DrawSeed,
         });
         prepare?.Invoke(this);
         Root.Start();

@@ -1,3 +1,4 @@
+using Algorithms;
 using Qs.Client.Mmo;
 using Qs.Client.Services;
 using Qs.Client.Services.Crashlogs;
@@ -19,6 +20,7 @@ namespace Qs.Client.Session;
 /// <param name="Toasting">The UI's toasts once its scene is loaded, for the chat's errors meant for the player; none where there is no UI.</param>
 /// <param name="PlayerLogger">The event log that the player-action front writes rewards to; none where there is no log.</param>
 /// <param name="Tutorials">The tutorial ids the player record may list; the hints alone where no module list is loaded.</param>
+/// <param name="Draws">The root's seeded draws, for the offer rolls; none draws from a fresh seed.</param>
 public sealed record SessionServices(
     GameEngine Engine,
     ICrashLogs CrashLogs,
@@ -27,4 +29,5 @@ public sealed record SessionServices(
     IMultiplayerRoomLink Multiplayer,
     Func<UiToastingService?>? Toasting = null,
     IPlayerLogger? PlayerLogger = null,
-    TutorialIds? Tutorials = null);
+    TutorialIds? Tutorials = null,
+    FlowDraws? Draws = null);

@@ -4,7 +4,7 @@ using Qs.Client.Hangar.Terminals;
 using Qs.Client.Play.World;
 using Qs.EndToEnd.Tests.Session;
 using Qs.Rig;
-using static Qs.EndToEnd.Tests.Hangar.TerminalSteps;
+using static Qs.Rig.TerminalSteps;
 
 namespace Qs.EndToEnd.Tests.Hangar;
 

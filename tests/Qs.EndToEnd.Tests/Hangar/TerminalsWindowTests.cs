@@ -6,7 +6,7 @@ using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
 using Qs.Rig;
 using Qs.TestSupport;
-using static Qs.EndToEnd.Tests.Hangar.TerminalSteps;
+using static Qs.Rig.TerminalSteps;
 
 namespace Qs.EndToEnd.Tests.Hangar;
 

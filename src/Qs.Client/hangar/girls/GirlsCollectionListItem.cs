@@ -73,8 +73,8 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
     [field: TemplateField]
     public Button? Button { get; set; }
 
-    /// <summary>Rolls the timed rewards.</summary>
-    public IRandomSource Random { get; set; } = new SeededRandomSource(System.Random.Shared.Next());
+    /// <summary>Rolls the timed rewards; none takes a generator of the root's draws at the first roll.</summary>
+    public IRandomSource? Random { get; set; }
 
     public UpgradeListData Data { get; private set; } = new(null, null, null);
 
@@ -200,6 +200,7 @@ public sealed class GirlsCollectionListItem : CellBase, IPopulatable<UpgradeList
     /// <summary>Shows the reward only once the front granted it and queued its call.</summary>
     private void CollectTimeReward(ItemGirl girl, ConfigGirl config)
     {
+        Random ??= Container?.ResolveOptional<FlowDraws>()?.NextSource() ?? new SeededRandomSource(System.Random.Shared.Next());
         var reward = config.TimerReward.GetRewardForLevel(girl.Level).ToReward(Random);
         if (Data.ModelController?.User is not UserController user || !user.CollectGirlTimeReward(girl, config, reward))
         {

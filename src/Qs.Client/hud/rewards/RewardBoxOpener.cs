@@ -1,3 +1,4 @@
+using Algorithms;
 using ClientServer.SharedClasses;
 using Core;
 using Generated.Model;
@@ -104,6 +105,12 @@ public sealed class RewardBoxOpener : ManagedMonoBeh, ITypeProvider, IPlayable
 
     protected internal override void Initialize(IContainer container)
     {
+        ArgumentNullException.ThrowIfNull(container);
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextSource();
+        }
+
         _model = container.Resolve<IModelController>();
         if (_model is null)
         {

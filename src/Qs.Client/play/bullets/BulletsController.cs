@@ -1,3 +1,4 @@
+using Algorithms;
 using Core;
 using Generated.Balance;
 using Qs.Client.DevConsole;
@@ -196,6 +197,11 @@ public partial class BulletsController : ManagedMonoBehMmo, IFrameUpdate, IBulle
     {
         base.Initialize(container);
         _pool = new MonoPool<Bullet>(Root ?? Transform, null);
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         _movement = container.Resolve<PlayerMovementController>();
         _model ??= container.Resolve<IModelController>();
         _mobs = container.Resolve<MobsController>();

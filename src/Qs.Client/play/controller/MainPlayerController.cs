@@ -1,4 +1,5 @@
 using System.Numerics;
+using Algorithms;
 using Core;
 using Generated.Balance;
 using Generated.Model;
@@ -227,6 +228,11 @@ public partial class MainPlayerController : ManagedMonoBeh, ITypeProvider, IUpda
     {
         ArgumentNullException.ThrowIfNull(container);
         _modelController = container.Resolve<IModelController>();
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         _user = _modelController?.User as UserController;
         _root = container.Resolve<IRootController>() as RootController;
         _toasting = container.Resolve<UiToastingService>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Algorithms;
 using Core;
 using ExtensionsFolder;
 using Generated.Balance;
@@ -197,6 +198,11 @@ public class PlayerMovementController : ManagedMonoBeh, ITypeProvider, IOnStartL
     {
         ArgumentNullException.ThrowIfNull(container);
         _hologram = null;
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         _modelController = container.Resolve<IModelController>();
         _mainPlayerController = container.Resolve<MainPlayerController>();
         var settings = _modelController?.GamePlayConfig.GamePlaySettings;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Algorithms;
 using Core;
 using Qs.Client.Mmo;
 using Qs.Client.Mmo.Players;
@@ -114,6 +115,11 @@ public class MultiplayerPool : ManagedMonoBeh, IMultiplayerPool, ITypeProvider, 
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         if (container.Resolve<MultiplayerNetwork>() is { } network)
             Network = network;
     }

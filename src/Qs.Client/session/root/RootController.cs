@@ -64,7 +64,7 @@ public sealed partial class RootController : IRootController, IQuestModelSource
             Tutorials = services.Tutorials ?? TutorialIds.HintsOnly,
         };
         OfferController = new OfferController(loginResult.GlobalStoreState ?? new GlobalStoreState(), User, balance, serverContext, TimeController, analytics,
-            new SeededRandomSource(Random.Shared.Next()))
+            services.Draws?.NextSource() ?? new SeededRandomSource(Random.Shared.Next()))
         {
             Log = services.Engine.Log.For("OfferController"),
             CrashLogs = services.CrashLogs,

@@ -3,12 +3,11 @@ using Qs.Client.Hangar.Store;
 using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Hangar;
+namespace Qs.Rig;
 
 /// <summary>How the tests reach the hangar's tabs: as a player, through the HUD's hangar button and the buttons of the menu or the left panel.</summary>
-internal static class StoreScreens
+public static class StoreScreens
 {
     /// <summary>The map's greetings closed, the main menu from the HUD, then its Store button.</summary>
     public static void Open(GameRig rig)

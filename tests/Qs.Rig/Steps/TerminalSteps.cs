@@ -4,12 +4,11 @@ using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hud.Buttons;
 using Qs.Client.Hud.Canvas;
 using Qs.Client.Ui;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Hangar;
+namespace Qs.Rig;
 
 /// <summary>A player's way through the count dialog and into the Enrichment tab.</summary>
-internal static class TerminalSteps
+public static class TerminalSteps
 {
     public static void Hold(User user, string id, int count) => user.CargoManager.Items[id] = new CargoMaterial { ConfigID = id, Count = count };
 

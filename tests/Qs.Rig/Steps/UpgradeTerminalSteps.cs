@@ -7,12 +7,11 @@ using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
 using Qs.Client.Ui;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>A player's way to the upgrade terminal: onto the home map, past the greetings, through the main menu.</summary>
-internal static class UpgradeTerminalSteps
+public static class UpgradeTerminalSteps
 {
     public const string Map = "A-1";
 
