@@ -77,6 +77,12 @@ internal static class Travel
         }
 
         var start = configs.GetStartMapByCorpName(user.Corporation);
+        if (start.Length == 0)
+        {
+            // The client sends a player of a corporation the configuration lacks to the start configuration's map.
+            start = configs.DefaultStartLocation;
+        }
+
         if (start.Length > 0)
         {
             var tutorial = start.Replace("1", TutorMark, StringComparison.Ordinal);

@@ -1,5 +1,6 @@
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
+using Qs.Client.Tutorial.Cutscenes;
 using Qs.Engine.Objects;
 using Qs.Engine.Rendering;
 using Qs.Engine.Rendering.Raylib;
@@ -10,8 +11,8 @@ namespace Qs.EndToEnd.Tests.Session;
 
 /// <summary>
 /// The first login in the window, against the local servers: the nickname page with a typed name,
-/// the corporation page and the first map after the registration. With QS_WRITE_SCREENSHOTS=1 the
-/// three shots are also copied to docs/screenshots of the repository.
+/// the corporation page, the cut scene at its wait and the first map after the registration. With
+/// QS_WRITE_SCREENSHOTS=1 the four shots are also copied to docs/screenshots of the repository.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
@@ -21,10 +22,10 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [SkippableFact]
-    public async Task The_nickname_page_the_corporation_page_and_the_first_map_show_in_the_window()
+    public async Task The_nickname_page_the_corporation_page_the_cut_scene_and_the_first_map_show_in_the_window()
     {
         Skip.If(display.SkipReason is not null, display.SkipReason);
-        string nicknameShot, corporationShot, mapShot;
+        string nicknameShot, corporationShot, cutSceneShot, mapShot;
         using (var window = new RaylibWindow("Qs first login", 1280, 720))
         {
             var rig = await GameRig.Start(renderer: window);
@@ -44,6 +45,9 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
                 corporationShot = Shot(rig, window, "first-login-corporation.png");
 
                 rig.Press(login.CorporationButtons[1]);
+                rig.Until(() => rig.CutScenePlaying && rig.Find<CutsceneInputWaiter>() is { ObjectNotify.ActiveSelf: true }, "the cut scene's hint at its wait");
+                cutSceneShot = Shot(rig, window, "tutorial-cutscene.png");
+                rig.SkipCutScene();
                 rig.Until(
                     () => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName == "C-Tutor" && rig.Flow.Loading is { Entity.ActiveSelf: false },
                     "the first map playing");
@@ -70,9 +74,15 @@ public sealed class FirstLoginWindowTests(WindowDisplay display) : IDisposable
             Screenshot.AssertText(corporations, new Rect(x, 350, 270, 60), "a corporation's name");
         }
 
+        var cutScene = Screenshot.Load(cutSceneShot);
+        Screenshot.AssertText(cutScene, new Rect(150, 440, 300, 40), "the speaker");
+        Screenshot.AssertText(cutScene, new Rect(150, 490, 700, 40), "the line");
+        Screenshot.AssertText(cutScene, new Rect(490, 640, 300, 36), "the hint");
+        Screenshot.AssertText(cutScene, new Rect(1100, 45, 110, 40), "the skip button's caption");
+
         var map = Screenshot.Load(mapShot);
         Assert.True(Screenshot.MeanDifference(map, corporations, new Rect(0, 0, 1280, 720)) > 5, "the map replaced the login canvas");
-        DocsScreenshots.Publish(nicknameShot, corporationShot, mapShot);
+        DocsScreenshots.Publish(nicknameShot, corporationShot, cutSceneShot, mapShot);
     }
 
     private static T FindOnLoginMap<T>(GameRig rig)

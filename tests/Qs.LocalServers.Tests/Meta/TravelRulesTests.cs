@@ -53,6 +53,26 @@ public sealed class TravelRulesTests : IDisposable
         Assert.Equal(before, _user);
     }
 
+    [Theory]
+    [InlineData("A-Tutor", true)]
+    [InlineData("A-1", true)]
+    [InlineData("C-1", false)]
+    public void A_player_of_a_corporation_the_configuration_lacks_leaves_the_cut_scene_free_only_for_the_start_configurations_map(string to, bool taken)
+    {
+        _configs.GamePlaySettings = new GamePlaySettings { StartConfig = new StartConfig { StartLocation = "A-1" } };
+        _configs.Maps.Add(new MapInfo { MapName = Travel.CutSceneMap });
+        _configs.Maps.Add(new MapInfo { MapName = "A-Tutor" });
+        _user.Corporation = "Disbanded";
+        _user.TutorialState = new TutorialState();
+        _user.ActiveMap = Travel.CutSceneMap;
+        var call = _store.Call(_user, _configs, 10_000);
+
+        var refusal = Record.Exception(() => Travel.GoToMap(call, new GoToMapParams { NextMapName = to, PriceBase = new PriceBase() }));
+
+        Assert.Equal(taken, refusal is null);
+        Assert.Equal(taken ? to : Travel.CutSceneMap, _user.ActiveMap);
+    }
+
     private void GoTo(string map, int hard)
     {
         var call = _store.Call(_user, _configs, 10_000);
