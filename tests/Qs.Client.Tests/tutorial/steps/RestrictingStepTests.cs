@@ -1,0 +1,114 @@
+using Qs.Client.Hangar.Equipment;
+using Qs.Client.Ui;
+using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
+using static Qs.Client.Tests.Play.Mobs.MobSceneFixture;
+
+namespace Qs.Client.Tests.Tutorial.Steps;
+
+public sealed class RestrictingStepTests
+{
+    // Step One keeps its restrictions past its end; its skip check comes last so the others are shown first.
+    private const string KeptThenHeld = """
+        [ { "Name": "One", "Components": [ { "Component": "TutorialStepDontAttack", "Settings": { "_enableInHideStep": false } },
+            { "Component": "TutorialStepBlockHudPackScroll", "Settings": { "_mode": "OnlyShow" } },
+            { "Component": "TutorialStepDisableOtherMobs", "Settings": { "_mobId": "MobRaider", "_enable": false } },
+            { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "9", "_waitActive": true } } ] },
+          { "Name": "Two", "Components": [ { "Component": "TutorialStepBlockEquipInTechTab" },
+            { "Component": "TutorialStepBlockHudPackScroll", "Settings": { "_mode": "OnlyHide" } },
+            { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": false } } ] } ]
+        """;
+
+    [Theory]
+    // Ended by its own check: the kept weapon block and mob filter outlast the module; the ring pair and the equip block do not.
+    [InlineData(false, "weapons True, ring False, equip False, mobs False True")]
+    // Forced while the second step runs: every cancelable of both steps lifts, whatever its setting.
+    [InlineData(true, "weapons False, ring False, equip False, mobs True True")]
+    public void Restrictions_hold_through_their_steps_and_a_forced_end_lifts_those_of_every_step_so_far(bool force, string after)
+    {
+        using var scene = new TutorialPlayScene(KeptThenHeld);
+        scene.References.AddReferenceObject(9, new Entity(scene.Play.Scene.Transform, "Ready"));
+        scene.Start([1, 2], [Drifter, Raider]);
+
+        Assert.Equal("Two", scene.StepName);
+        Assert.Equal("weapons True, ring True, equip True, mobs False True", State(scene));
+
+        if (force)
+        {
+            scene.Play.Engine.Invoke(scene.Module.ForceComplete);
+        }
+        else
+        {
+            var done = new Entity(scene.Play.Scene.Transform, "Done");
+            done.SetActive(false);
+            scene.Play.Engine.Invoke(() => scene.References.AddReferenceObject(10, done));
+        }
+
+        Assert.True(scene.Completed);
+        Assert.Equal(after, State(scene));
+        Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void Disabling_all_buttons_keeps_the_excepted_one_and_turns_on_again_only_those_it_turned_off()
+    {
+        using var scene = new TutorialPlayScene("""
+            [ { "Name": "Calm", "Components": [ { "Component": "TutorialStepDisableAllButtons", "Settings": { "_exceptReferenceObject": "3", "_delayFrames": 1 } },
+                { "Component": "TutorialStepDisableButtonClick", "Settings": { "_referenceId": "4" } },
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": true } } ] } ]
+            """);
+        var offBefore = Button(scene, "OffBefore", false);
+        var switchedByGame = Button(scene, "SwitchedByGame", false);
+        var kept = Button(scene, "Kept", true);
+        var other = Button(scene, "Other", true);
+        var single = Button(scene, "Single", true);
+        scene.References.AddReferenceObject(3, kept.Entity);
+        scene.References.AddReferenceObject(4, single.Entity);
+
+        scene.Start([], []);
+        Assert.Equal("False False True True False", Interactable(offBefore, switchedByGame, kept, other, single));
+        scene.Play.Engine.RunFrames(2);
+        Assert.Equal("False False True False False", Interactable(offBefore, switchedByGame, kept, other, single));
+
+        switchedByGame.Interactable = true;
+        scene.Play.Engine.Invoke(() => scene.References.AddReferenceObject(10, new Entity(scene.Play.Scene.Transform, "Done")));
+
+        Assert.True(scene.Completed);
+        Assert.Equal("False True True True True", Interactable(offBefore, switchedByGame, kept, other, single));
+        Assert.Empty(scene.Errors);
+    }
+
+    [Fact]
+    public void A_button_already_off_stays_off_after_a_step_that_disables_it()
+    {
+        using var scene = new TutorialPlayScene("""
+            [ { "Name": "Calm", "Components": [ { "Component": "TutorialStepDisableButtonClick", "Settings": { "_referenceId": "4" } },
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": true } } ] } ]
+            """);
+        var button = Button(scene, "Off", false);
+        scene.References.AddReferenceObject(4, button.Entity);
+        scene.Start([], []);
+
+        scene.Play.Engine.Invoke(() => scene.References.AddReferenceObject(10, new Entity(scene.Play.Scene.Transform, "Done")));
+
+        Assert.True(scene.Completed);
+        Assert.False(button.Interactable);
+    }
+
+    private static Button Button(TutorialPlayScene scene, string name, bool interactable)
+    {
+        var button = new Entity(scene.Play.Scene.Transform, name).AddComponent<Button>();
+        button.Interactable = interactable;
+        return button;
+    }
+
+    private static string Interactable(params Button[] buttons) => string.Join(" ", buttons.Select(static b => b.Interactable));
+
+    private static string State(TutorialPlayScene scene)
+    {
+        var engine = scene.Play.Engine;
+        var mobs = scene.Play.Mobs;
+        return "weapons " + scene.Ship!.BlockWeapon + ", ring " + ArcScroll.IsBlocked(engine) + ", equip " + EquipmentShipPanel.IsBlockedEquip(engine)
+            + ", mobs " + string.Join(" ", mobs.ViewsId.Select(id => mobs.GetMobViewById(id)!.Entity.ActiveSelf));
+    }
+}
