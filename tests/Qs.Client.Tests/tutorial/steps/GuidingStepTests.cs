@@ -1,4 +1,6 @@
 using Qs.Client.Tests.Play.Mobs;
+using Qs.Engine.Logging;
+using Qs.Engine.Objects;
 
 namespace Qs.Client.Tests.Tutorial.Steps;
 
@@ -25,5 +27,41 @@ public sealed class GuidingStepTests
         Assert.Equal("5 of 5", text.Text);
         Assert.True(scene.Completed);
         Assert.Empty(scene.Errors);
+    }
+
+    [Theory]
+    // An object under the id that is no button, registered before the step or while it waits.
+    [InlineData("TutorialStepButtonClick", "_referenceId", "", "Plain", false, false, "Button not found in reference container by id: 7")]
+    [InlineData("TutorialStepButtonClick", "_referenceId", "", "Plain", true, false, "Button not found in reference container after added. Id: 7")]
+    // A button whose object is off skips the step.
+    [InlineData("TutorialStepButtonClick", "_referenceId", "", "InactiveButton", true, true, "Button is not active in this step.")]
+    [InlineData("TutorialStepCheckQuestGetButtonAndSkip", "_sqPreviewQuestReference", ", \"_targetState\": \"Stopped\"", "Plain", false, false, "SqPreviewQuest not found in reference container by id: 7")]
+    [InlineData("TutorialStepCheckQuestGetButtonAndSkip", "_sqPreviewQuestReference", ", \"_targetState\": \"Stopped\"", "Plain", true, false, "SqPreviewQuest not found in reference container after added. Id: 7")]
+    public void A_wrong_referenced_object_is_logged_under_its_component(string component, string key, string more, string registered, bool later, bool skipped, string error)
+    {
+        using var scene = new TutorialStepScene("[ { \"Name\": \"Find\", \"Components\": [ { \"Component\": \"" + component
+            + "\", \"Settings\": { \"" + key + "\": \"7\"" + more + " } } ] } ]");
+        var found = new Entity(scene.Ui.Root, registered);
+        if (registered == "InactiveButton")
+        {
+            found.AddComponent<Qs.Engine.UI.Widgets.Button>();
+            found.SetActive(false);
+        }
+
+        if (!later)
+        {
+            scene.References.AddReferenceObject(7, found);
+        }
+
+        scene.Start();
+        scene.Ui.Engine.RunFrame();
+        if (later)
+        {
+            scene.Ui.Engine.Invoke(() => scene.References.AddReferenceObject(7, found));
+            scene.Ui.Engine.RunFrames(2);
+        }
+
+        Assert.Equal(["[" + component + "] " + error], scene.Ui.Lines(LogLevel.Error));
+        Assert.Equal(skipped, scene.Completed);
     }
 }

@@ -95,6 +95,31 @@ public sealed class RestrictingStepTests
         Assert.False(button.Interactable);
     }
 
+    [Fact]
+    public void An_object_under_the_id_that_is_no_button_is_logged_when_it_arrives_and_a_later_button_is_disabled()
+    {
+        using var scene = new TutorialPlayScene("""
+            [ { "Name": "Calm", "Components": [ { "Component": "TutorialStepDisableButtonClick", "Settings": { "_referenceId": "4" } },
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": true } } ] } ]
+            """);
+        var engine = scene.Play.Engine;
+        scene.References.AddReferenceObject(4, new Entity(scene.Play.Scene.Transform, "Plain"));
+        scene.Start([], []);
+        Assert.Empty(scene.Errors);
+
+        engine.Invoke(() => scene.References.AddReferenceObject(4, new Entity(scene.Play.Scene.Transform, "StillPlain")));
+        Assert.Equal(["[TutorialStepDisableButtonClick] Button not found in reference container by id: 4"], scene.Errors);
+
+        var button = Button(scene, "Late", true);
+        engine.Invoke(() => scene.References.AddReferenceObject(4, button.Entity));
+        Assert.False(button.Interactable);
+
+        engine.Invoke(() => scene.References.AddReferenceObject(10, new Entity(scene.Play.Scene.Transform, "Done")));
+        Assert.True(scene.Completed);
+        Assert.True(button.Interactable);
+        Assert.Single(scene.Errors);
+    }
+
     private static Button Button(TutorialPlayScene scene, string name, bool interactable)
     {
         var button = new Entity(scene.Play.Scene.Transform, name).AddComponent<Button>();
