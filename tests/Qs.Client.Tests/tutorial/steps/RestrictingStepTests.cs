@@ -49,6 +49,62 @@ public sealed class RestrictingStepTests
         Assert.Empty(scene.Errors);
     }
 
+    [Theory]
+    // Kept past its step and lifted by nothing else: movement stays blocked after the module.
+    [InlineData("", "", true)]
+    // A later block with the default setting lifts it when that step ends.
+    [InlineData("", "{ \"Component\": \"TutorialStepBlockInput\" },", false)]
+    // A forced end lifts it whatever its setting.
+    [InlineData("force", "", false)]
+    public void Movement_blocked_past_its_step_is_lifted_by_a_later_default_block_or_a_forced_end(string end, string laterBlock, bool blockedAfter)
+    {
+        using var scene = new TutorialPlayScene("""
+            [ { "Name": "One", "Components": [ { "Component": "TutorialStepBlockInput", "Settings": { "_enableInHideStep": false } },
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "9", "_waitActive": true } } ] },
+              { "Name": "Two", "Components": [
+            """ + laterBlock + """
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": true } } ] } ]
+            """);
+        scene.References.AddReferenceObject(9, new Entity(scene.Play.Scene.Transform, "Ready"));
+        scene.Start([], []);
+        Assert.Equal("Two", scene.StepName);
+        Assert.True(scene.Play.Movement.BlockUserInput);
+
+        if (end == "force")
+        {
+            scene.Play.Engine.Invoke(scene.Module.ForceComplete);
+        }
+        else
+        {
+            scene.Play.Engine.Invoke(() => scene.References.AddReferenceObject(10, new Entity(scene.Play.Scene.Transform, "Done")));
+        }
+
+        Assert.True(scene.Completed);
+        Assert.Equal(blockedAfter, scene.Play.Movement.BlockUserInput);
+    }
+
+    [Theory]
+    // The default id matches no mob: all hide for the step and come back after it.
+    [InlineData("{}", "mobs False False False", "mobs True True True")]
+    // Only the lesson's mobs stay.
+    [InlineData("{ \"_mobId\": \"MobDrifter\" }", "mobs True True False", "mobs True True True")]
+    // Nothing hidden, nothing shown again.
+    [InlineData("{ \"_disable\": false }", "mobs True True True", "mobs True True True")]
+    public void Other_mobs_hide_for_the_step_and_show_again_after_it(string settings, string during, string after)
+    {
+        using var scene = new TutorialPlayScene("[ { \"Name\": \"Hunt\", \"Components\": [ { \"Component\": \"TutorialStepDisableOtherMobs\", \"Settings\": " + settings + """
+             },
+                { "Component": "TutorialStepCheckActiveRefObjAndSkipTutor", "Settings": { "_reference": "10", "_waitActive": true } } ] } ]
+            """);
+        scene.Start([1, 2, 3], [Drifter, Drifter, Raider]);
+        Assert.Equal(during, Mobs(scene));
+
+        scene.Play.Engine.Invoke(() => scene.References.AddReferenceObject(10, new Entity(scene.Play.Scene.Transform, "Done")));
+
+        Assert.True(scene.Completed);
+        Assert.Equal(after, Mobs(scene));
+    }
+
     [Fact]
     public void Disabling_all_buttons_keeps_the_excepted_one_and_turns_on_again_only_those_it_turned_off()
     {
@@ -132,8 +188,13 @@ public sealed class RestrictingStepTests
     private static string State(TutorialPlayScene scene)
     {
         var engine = scene.Play.Engine;
-        var mobs = scene.Play.Mobs;
         return "weapons " + scene.Ship!.BlockWeapon + ", ring " + ArcScroll.IsBlocked(engine) + ", equip " + EquipmentShipPanel.IsBlockedEquip(engine)
-            + ", mobs " + string.Join(" ", mobs.ViewsId.Select(id => mobs.GetMobViewById(id)!.Entity.ActiveSelf));
+            + ", " + Mobs(scene);
+    }
+
+    private static string Mobs(TutorialPlayScene scene)
+    {
+        var mobs = scene.Play.Mobs;
+        return "mobs " + string.Join(" ", mobs.ViewsId.Select(id => mobs.GetMobViewById(id)!.Entity.ActiveSelf));
     }
 }
