@@ -33,10 +33,7 @@ internal sealed class TutorialPlayScene : IDisposable
         gameplay.Bind(Main);
         gameplay.Bind(Play.Movement);
         container.Bind(gameplay);
-        var template = TutorialTemplateFile.Parse("Test.json", "{ \"Steps\": " + steps + " }", static _ => { });
-        var moduleObject = new Entity(Play.Scene.Transform, "Module");
-        template.Build(moduleObject);
-        Module = moduleObject.GetComponent<TutorialModule>()!;
+        Module = BuildModule(Play.Scene.Transform, steps);
     }
 
     public MobSceneFixture Play { get; }
@@ -78,6 +75,15 @@ internal sealed class TutorialPlayScene : IDisposable
     /// <summary>A kill of the mob id that counts for quests, as the server reports it.</summary>
     public void Kill(string mobId) =>
         Play.Engine.Invoke(() => Play.Mobs.OnGetRewardForKillingMob(new GetRewardForKillingMobPacket { ConfigMobId = mobId, RewardPart = 1f, RegisterQuest = true }));
+
+    /// <summary>A module read from the steps' template text, under the parent.</summary>
+    public static TutorialModule BuildModule(Transform parent, string steps)
+    {
+        var template = TutorialTemplateFile.Parse("Test.json", "{ \"Steps\": " + steps + " }", static _ => { });
+        var moduleObject = new Entity(parent, "Module");
+        template.Build(moduleObject);
+        return moduleObject.GetComponent<TutorialModule>()!;
+    }
 
     public void Dispose() => Play.Dispose();
 }
