@@ -60,6 +60,12 @@ internal static class FrameThreadAllocations
 
         var simpleKills = new SimpleQuestsFrameBenchmark { Checkers = true };
         Measure(output, "titles and daily quests, a kill a frame", simpleKills.Setup, simpleKills.KillFrame, simpleKills.Cleanup);
+
+        foreach (var arrow in new[] { false, true })
+        {
+            var collect = new CollectableArrowFrameBenchmark { Arrow = arrow };
+            Measure(output, arrow ? "collectable arrow and hand over 100 collectables" : "the HUD over 100 collectables without the arrow", collect.Setup, collect.Frame, collect.Cleanup);
+        }
     }
 
     private static void Measure(TextWriter output, string name, Action setup, Action frame, Action cleanup)

@@ -11,6 +11,7 @@ using Qs.Client.Mmo.Client;
 using Qs.Client.Mmo.Link;
 using Qs.Client.Play;
 using Qs.Client.Play.Bullets;
+using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Drones;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -124,6 +125,7 @@ internal sealed class PlaySceneRig : IDisposable
         BulletTemplates.Register(Assets, _look);
         WorldTemplates.Register(Assets, _look);
         DroneTemplates.Register(Assets);
+        CollectableTemplates.Register(Assets, _look);
         // The rate the socket is fed at, so the link does not step its asked rate up during the run.
         var settings = new KeyValueSettings(_folder);
         settings.SetInt(MultiplayerSettings.NumberOfSyncsPerSecondSetting, MmoClient.MaxSyncsPerSecond);
@@ -151,6 +153,7 @@ internal sealed class PlaySceneRig : IDisposable
         Pool = root.GetComponentInChildren<MultiplayerPool>()!;
         Mobs = root.GetComponentInChildren<MobsController>()!;
         Bullets = root.GetComponentInChildren<BulletsController>()!;
+        Collectables = root.GetComponentInChildren<CollectablesController>()!;
         Require(Engine.RunUntil(() => Pool.ShipTemplate is not null, 60), "the ship template did not load");
 
         Join(login.User.ActiveShipId, configs, remoteShips);
@@ -186,6 +189,8 @@ internal sealed class PlaySceneRig : IDisposable
     public MobsController Mobs { get; }
 
     public BulletsController Bullets { get; }
+
+    public CollectablesController Collectables { get; }
 
     /// <summary>The scene's story quest player; it plays only with a story record.</summary>
     public StoryQuestPlayer? StoryQuests { get; }
@@ -241,6 +246,10 @@ internal sealed class PlaySceneRig : IDisposable
         _frame++;
         Engine.RunFrame();
     }
+
+    /// <summary>A packet of the room server, read by the link in the next frame.</summary>
+    public void Receive<T>(T packet)
+        where T : IPacket => _socket.Receive(Frame(packet));
 
     public void Dispose()
     {

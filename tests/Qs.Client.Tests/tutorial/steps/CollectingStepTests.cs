@@ -1,0 +1,58 @@
+using Core;
+using Generated.Balance;
+using Generated.Model;
+using Qs.Client.Tests.Play.Collectables;
+using Qs.Client.Tests.Session.Player;
+using Qs.Engine.Logging;
+using Qs.Shared.Mmo.Gameplay;
+using R3;
+using static Qs.Client.Tests.Play.Collectables.CollectableSceneFixture;
+
+namespace Qs.Client.Tests.Tutorial.Steps;
+
+public sealed class CollectingStepTests
+{
+    [Fact]
+    public void Pickups_of_the_type_complete_the_step_other_types_neither_count_nor_show_and_come_back_after_it()
+    {
+        using var play = new CollectableSceneFixture();
+        var gameplay = new GameplayControllersSceneContainer();
+        gameplay.Bind(play.Collectables);
+        gameplay.Bind(play.Main);
+        gameplay.Bind(play.Movement);
+        play.Container.Bind(gameplay);
+        var module = TutorialPlayScene.BuildModule(play.Scene.Transform, """
+            [ { "Name": "Collect", "Components": [ { "Component": "TutorialStepCompletableCollectCollectables",
+                "Settings": { "_collectableType": "MapMineralPulsarite", "_count": 2, "_lockCollectOtherTypes": true } } ] } ]
+            """);
+        play.JoinRoom(Prop(1, CollectableType.MapMineralPulsarite, 50, 50), Prop(2, CollectableType.MapMineralXenon, 60, 40), Prop(3, CollectableType.MapMineralPulsarite, 10, 90));
+        play.Play();
+        var completed = false;
+        module.OnComplete.Subscribe(_ => completed = true);
+        play.Engine.Invoke(() => module.Show(null, null, "Test"));
+        Assert.Equal("True False True", Shown(play));
+
+        play.Receive(Reward(CollectableType.MapMineralXenon));
+        play.Receive(Reward(CollectableType.MapMineralPulsarite));
+        play.Engine.RunFrames(2);
+        Assert.False(completed);
+
+        play.Receive(Reward(CollectableType.MapMineralPulsarite));
+        play.Engine.RunFrames(2);
+
+        Assert.True(completed);
+        Assert.Equal("True True True", Shown(play));
+        Assert.Empty(play.Mmo.Lines(LogLevel.Error));
+    }
+
+    private static string Shown(CollectableSceneFixture play) =>
+        string.Join(" ", play.Collectables.Views.Select(static v => v.Entity.ActiveSelf));
+
+    private static CollectRewardPacket Reward(CollectableType type) => new()
+    {
+        RewardJson = RewardJson.Write(new Reward { Items = { FrontFixture.Material("ore", 1) } }),
+        CollectableId = 9,
+        FromMobId = "MobDrifter",
+        Type = (byte)type,
+    };
+}
