@@ -242,6 +242,6 @@ public static partial class TutorialComponentKinds
         }
 
         var value = settings.Member(key).Float();
-        return value >= 0f ? value : throw settings.Member(key).Fail("a time below 0");
+        return value >= 0f ? value : throw settings.Member(key).Fail("a value below 0");
     }
 }
