@@ -1,12 +1,17 @@
 using System.Numerics;
 using Core;
+using Qs.Client.Mmo.Client;
+using Qs.Client.Mmo.Players;
 using Qs.Client.Play.Camera;
 using Qs.Client.Play.Ships;
 using Qs.Client.Tests.Session.Player;
 using Qs.Client.Tutorial;
 using Qs.Client.Tutorial.Steps;
 using Qs.Engine.Objects;
+using Qs.Shared.Mmo.Properties;
+using Qs.TestSupport;
 using EngineCamera = Qs.Engine.Rendering.Camera;
+using ServerPlane = Qs.Shared.Mmo.Movement.Vector2;
 
 namespace Qs.Client.Tests.Tutorial.Steps;
 
@@ -98,6 +103,29 @@ public sealed class ShipStepTests : IDisposable
         _scene.Ui.RunSeconds(0.15);
 
         Assert.Contains("Ship", _scene.Completed);
+    }
+
+    [Theory]
+    // Without an active coordinate condition the target is (0, 0); the test is made once, at show.
+    [InlineData(0.05f, 0.1f, true)]
+    [InlineData(0.2f, 0.1f, false)]
+    [InlineData(0.2f, 0.3f, true)]
+    public void The_near_coordinate_skip_completes_at_show_only_when_the_ship_is_already_near(float x, float distance, bool skipped)
+    {
+        var client = new MmoClient(new MmoClientOptions(_scene.Ui.Engine, static _ => throw new InvalidOperationException("no connection"), new RecordingCrashLogs(), 10, static _ => null));
+        var owner = new ClientPlayer(client, isLocal: true, new PlayerProperties()) { Position = new ServerPlane(x, 0f) };
+        _scene.Ship!.Owner = owner;
+        var module = new TutorialScriptable { Id = "Ship", AddressablePrefab = "Tutorial/Ship" };
+        _scene.Template(module, new TutorialScene.StepSpec("Near", TutorialStep.EPlatform.All, [], step => step.AddComponent<TutorialStepSkipIfNearCoordinatesQuest>().AlowDistance = distance));
+        _scene.Controller.Modules = [module];
+        _scene.Play();
+        _scene.Ui.Engine.RunFrames(30);
+        Assert.Equal(skipped, _scene.Completed.Contains("Ship"));
+
+        owner.Position = new ServerPlane(0f, 0f);
+        _scene.Ui.Engine.RunFrames(30);
+
+        Assert.Equal(skipped, _scene.Completed.Contains("Ship"));
     }
 
     private void Run<T>(bool ignoreAttack = false)
