@@ -58,6 +58,9 @@ internal sealed class TutorialStepScene : IDisposable
 
     public PlayerMovementController Movement { get; }
 
+    /// <summary>The HUD canvas the parts sit on.</summary>
+    public Entity Canvas => _hud.Canvas;
+
     public TutorialModule Module { get; }
 
     public TutorialBlackPointer Overlay { get; }
