@@ -76,6 +76,22 @@ public sealed class ShipStepTests : IDisposable
     }
 
     [Fact]
+    public void Lighting_the_bar_of_a_ship_without_a_bubble_does_nothing_and_leaves_nothing_to_undo()
+    {
+        var module = TutorialScene.Scriptable("Ship");
+        _scene.Template(module, TutorialScene.Step("Bubble") with { Build = static step => step.AddComponent<TutorialStepPlayerBubbleHighlight>().HighlightMode = TutorialStepPlayerBubbleHighlight.Mode.Shield });
+        _scene.Controller.Modules = [module];
+        _scene.Play();
+        _scene.Running();
+        Assert.Null(_scene.Ship!.Bubble);
+
+        _scene.FinishStep();
+
+        Assert.Equal(["Ship"], _scene.Completed);
+        Assert.Empty(_scene.Lines(Qs.Engine.Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void The_target_must_stay_in_view_for_the_whole_display_time_and_leaving_it_starts_the_count_again()
     {
         var camera = _scene.Ui.Add<SceneCameraProvider>("Camera");
