@@ -17,6 +17,9 @@ public sealed class WaitingStepTests
     // A press during the delay counts for nothing; one after it completes at once.
     [InlineData("""{ "_delay": 0.8 }""", 0.5, -1)]
     [InlineData("""{ "_delay": 0.8 }""", 1.0, 1.0)]
+    // A press in the 30th frame, in which a delay of 30 frames runs out, counts; one a frame earlier does not.
+    [InlineData("""{ "_delay": 0.5 }""", 29 / 60.0, 0.5)]
+    [InlineData("""{ "_delay": 0.5 }""", 28 / 60.0, -1)]
     // Without an auto-complete time only a press ends the step.
     [InlineData("""{ "_delay": 0 }""", -1, -1)]
     public void The_input_wait_completes_on_a_press_after_its_delay_or_by_itself(string settings, double pressAt, double completesAt)
