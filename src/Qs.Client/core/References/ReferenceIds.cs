@@ -68,4 +68,9 @@ public static class ReferenceIds
 
     /// <summary>The story quests sub-tab's list of quests.</summary>
     public const ulong StoryQuestsList = 1_000_000_000_000_000_100;
+
+    /// <summary>The tutorial's popup presenting a new girl, and its button.</summary>
+    public const ulong NewGirlPopup = 1_000_000_000_000_000_110;
+
+    public const ulong NewGirlPopupOkButton = 1_000_000_000_000_000_111;
 }
