@@ -68,4 +68,7 @@ public static class ReferenceIds
 
     /// <summary>The story quests sub-tab's list of quests.</summary>
     public const ulong StoryQuestsList = 1_000_000_000_000_000_100;
+
+    /// <summary>The HUD's line where a tutorial step counts kills or pickups.</summary>
+    public const ulong HudTutorialCounter = 1_000_000_000_000_000_110;
 }
