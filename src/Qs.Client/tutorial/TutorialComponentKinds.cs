@@ -197,9 +197,7 @@ public static partial class TutorialComponentKinds
                 return;
             }
 
-            var handEntity = new Entity(step.Transform, "HandPointer");
-            parts.BuildHand(handEntity);
-            handEntity.SetActive(false);
+            var handEntity = HandTemplate(step, parts);
             click.HandObject = handEntity.GetComponent<RectTransform>() ?? handEntity.AddComponent<RectTransform>();
             click.HandAnchorMin = pointer.AnchorMin;
             click.HandAnchorMax = pointer.AnchorMax;

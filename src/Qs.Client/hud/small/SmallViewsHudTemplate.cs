@@ -62,6 +62,7 @@ public static class SmallViewsHudTemplate
         text.FontStyle = FontStyle.Bold;
         text.RaycastTarget = false;
         ReferenceObject.AddTo(rect.Entity, ReferenceIds.HudTutorialCounter);
+        rect.Entity.SetActive(false);
     }
 
     private static void AddWarningBar(RectTransform hud, UiLook look)
