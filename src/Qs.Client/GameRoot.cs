@@ -151,7 +151,7 @@ public sealed class GameRoot : IDisposable
         DevConsole.DevPageTemplates.Register(engine.Resources, _look, new DevConsole.DevPageServices(Device, tiravo, Multiplayer, Balance));
         var unboundLookups = new UnboundLookupLog(log);
         var joinSession = new SessionJoinSession(() => Flow, Balance, Settings);
-        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs), Device.IsMobilePlatform);
+        GameScenes.Register(engine.Scenes.Catalogue, Assets, log, _look, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, Random.Shared, CrashLogs), Device.IsMobilePlatform);
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
                 address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),

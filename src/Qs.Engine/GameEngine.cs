@@ -41,6 +41,7 @@ public sealed partial class GameEngine : IDisposable
     private readonly IFrameClock _clock;
     private readonly IInputBackend? _inputBackend;
     private readonly List<EngineObject> _pendingDestroy = new(64);
+    private bool _deadToSweep;
     private readonly Dictionary<Type, object> _shared = [];
     private readonly Action<Exception> _reportContinuationError;
     private readonly string? _headlessDataFolder;
@@ -143,6 +144,22 @@ public sealed partial class GameEngine : IDisposable
 
         obj.IsDestroyPending = true;
         _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>
+    /// Destroys the object now, with the callbacks of a deferred destruction: for authoring steps that
+    /// rebuild a tree and read it back at once. Game code destroys with <see cref="Destroy"/>.
+    /// </summary>
+    public void DestroyImmediate(EngineObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj is Transform)
+        {
+            throw new InvalidOperationException($"A transform cannot be destroyed on its own; destroy {obj.Name} instead.");
+        }
+
+        DestroyNow(obj);
+        _deadToSweep = true;
     }
 
     /// <summary>Runs one frame in the documented order.</summary>
@@ -336,7 +353,7 @@ public sealed partial class GameEngine : IDisposable
 
     private void ProcessDestruction()
     {
-        if (_pendingDestroy.Count == 0)
+        if (_pendingDestroy.Count == 0 && !_deadToSweep)
         {
             return;
         }
@@ -350,6 +367,7 @@ public sealed partial class GameEngine : IDisposable
         }
 
         _pendingDestroy.Clear();
+        _deadToSweep = false;
         Loop.RemoveDead();
     }
 

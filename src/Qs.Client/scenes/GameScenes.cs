@@ -1,5 +1,6 @@
 using Core;
 using Qs.Client.Shop;
+using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Logging;
 using Qs.Engine.Scenes;
@@ -10,16 +11,17 @@ namespace Qs.Client.Scenes;
 /// The one registration of what an editor would have authored: the scenes "Init", "UIController"
 /// and "GameplayControllers" in the build, one map scene per map in the asset store (under the map
 /// name and the scene extension; the login map with its canvas loader, the cut scene with its
-/// sequence), and the asset "IconsResolver".
+/// dialog, in the framework's look), and the asset "IconsResolver".
 /// </summary>
 public static class GameScenes
 {
     /// <param name="mobile">Whether the device is a mobile platform: the HUD canvas is chosen for it.</param>
-    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, MultiplayerConnectorFactory? connectors, bool mobile = false)
+    public static void Register(SceneCatalogue catalogue, AssetStore assets, Logger log, UiLook look, MultiplayerConnectorFactory? connectors, bool mobile = false)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(look);
         catalogue.Register(InitSceneBuilder.SceneName, InitSceneBuilder.Build);
         catalogue.Register(MapScenePlayer.UIControllerSceneName, scene => PersistentSceneBuilder.BuildUiController(scene, assets, mobile));
         catalogue.Register(MapScenePlayer.GameplayControllersSceneName, scene => GameplayControllersSceneBuilder.Build(scene, assets, connectors?.Multiplayer));
@@ -28,7 +30,7 @@ public static class GameScenes
             assets.RegisterScene(AddressablesUtility.MakeSceneAddressableKey(map), map switch
             {
                 LoginSceneBuilder.SceneName => LoginSceneBuilder.Build,
-                CutSceneBuilder.SceneName => CutSceneBuilder.Build,
+                CutSceneBuilder.SceneName => scene => CutSceneBuilder.Build(scene, look),
                 TournamentMenuSceneBuilder.SceneName => scene => TournamentMenuSceneBuilder.Build(scene, connectors),
                 _ => scene => MapSceneBuilder.Build(scene, connectors),
             });

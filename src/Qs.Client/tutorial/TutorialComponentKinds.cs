@@ -18,6 +18,13 @@ public static partial class TutorialComponentKinds
 
     private static readonly Dictionary<string, Reader> Readers = Join(CoreReaders(), GuidingReaders(), WaitingReaders(), ScreensReaders());
 
+    // The class a template's component name stands for, so that a setting naming a component of the
+    // step is checked for its kind when the file is read.
+    private static readonly Lazy<Dictionary<string, Type>> ComponentTypes = new(static () =>
+        typeof(TutorialStepComponent).Assembly.GetTypes()
+            .Where(static t => !t.IsAbstract && t.IsSubclassOf(typeof(TutorialStepComponent)) && Readers.ContainsKey(t.Name))
+            .ToDictionary(static t => t.Name, StringComparer.Ordinal));
+
     private static Dictionary<string, Reader> CoreReaders() => new(StringComparer.Ordinal)
     {
         [nameof(TutorialStepHud)] = ReadHud,
@@ -37,8 +44,19 @@ public static partial class TutorialComponentKinds
     /// <summary>The component names a template may use.</summary>
     public static IReadOnlyCollection<string> Names => Readers.Keys;
 
-    /// <summary>What the template's hand pointers are built with, and where the tags it shows are gathered.</summary>
-    public sealed record TemplateParts(Action<Entity> BuildHand, ICollection<string> Tags);
+    /// <summary>
+    /// What the template's hand pointers are built with, where the tags it shows are gathered, the
+    /// components of the step being read with the index of the one being read, and the links between
+    /// components of one step that a build resolves once the step's components are all added.
+    /// </summary>
+    public sealed record TemplateParts(Action<Entity> BuildHand, ICollection<string> Tags)
+    {
+        public IReadOnlyList<StrictJson> StepComponents { get; init; } = [];
+
+        public int ComponentIndex { get; init; }
+
+        public TutorialStepLinks Links { get; } = new();
+    }
 
     /// <summary>Reads one component of a step; an unknown name or setting fails naming the JSON path.</summary>
     public static Action<Entity> Read(StrictJson component, TemplateParts parts)
@@ -163,21 +181,23 @@ public static partial class TutorialComponentKinds
 
     private static Action<Entity> ReadButtonClick(StrictJson settings, TemplateParts parts)
     {
-        Settings(settings, "_referenceId", "_handPointer");
-        var id = settings.Required("_referenceId").Id();
+        Settings(settings, "_referenceId", "_getButtonComponent", "_handPointer");
+        var source = ReadSibling<TutorialStepComponentGetButton>(settings, "_getButtonComponent", parts);
+
+        // A button source stands in for the reference, which is then not needed.
+        var id = source is null || settings.Has("_referenceId") ? settings.Required("_referenceId").Id() : 0;
         HandSettings? hand = settings.Has("_handPointer") ? Hand(settings.Member("_handPointer")) : null;
         return step =>
         {
             var click = step.AddComponent<TutorialStepButtonClick>();
             click.ReferenceId = id;
+            source?.Link(step, button => click.GetButtonComponent = button);
             if (hand is not { } pointer)
             {
                 return;
             }
 
-            var handEntity = new Entity(step.Transform, "HandPointer");
-            parts.BuildHand(handEntity);
-            handEntity.SetActive(false);
+            var handEntity = HandTemplate(step, parts);
             click.HandObject = handEntity.GetComponent<RectTransform>() ?? handEntity.AddComponent<RectTransform>();
             click.HandAnchorMin = pointer.AnchorMin;
             click.HandAnchorMax = pointer.AnchorMax;
@@ -189,8 +209,7 @@ public static partial class TutorialComponentKinds
     private static Action<Entity> ReadLeftJoystickTooltip(StrictJson settings, TemplateParts parts)
     {
         Settings(settings, "_tooltipTag", "_offset");
-        var tag = Tag(settings.Required("_tooltipTag"), parts);
-        var offset = settings.Has("_offset") ? settings.Member("_offset").Vector2() : Vector2.Zero;
+        var (tag, offset) = TooltipSettings(settings, parts);
         return step =>
         {
             var tooltip = step.AddComponent<LeftJoystickTooltip>();
@@ -198,6 +217,48 @@ public static partial class TutorialComponentKinds
             tooltip.Offset = offset;
         };
     }
+
+    /// <summary>
+    /// Reads <paramref name="key"/> as the zero-based index of another component of the same step, one
+    /// that is a <typeparamref name="T"/>; none when the key is absent. A build links the instance with
+    /// <see cref="Sibling{T}.Link"/>.
+    /// </summary>
+    private static Sibling<T>? ReadSibling<T>(StrictJson settings, string key, TemplateParts parts)
+        where T : class
+    {
+        if (!settings.Has(key))
+        {
+            return null;
+        }
+
+        var setting = settings.Member(key);
+        var index = setting.Int();
+        if (index < 0 || index >= parts.StepComponents.Count)
+        {
+            throw setting.Fail("no component " + index + " in a step of " + parts.StepComponents.Count);
+        }
+
+        if (index == parts.ComponentIndex)
+        {
+            throw setting.Fail("names the component itself");
+        }
+
+        var name = parts.StepComponents[index].Required("Component");
+        if (!ComponentTypes.Value.TryGetValue(name.Text(), out var type))
+        {
+            throw name.Fail("unknown component " + name.Text());
+        }
+
+        if (!typeof(T).IsAssignableFrom(type))
+        {
+            throw setting.Fail("names a " + type.Name + ", not a " + typeof(T).Name);
+        }
+
+        return new Sibling<T>(index, parts.Links);
+    }
+
+    private static (string Tag, Vector2 Offset) TooltipSettings(StrictJson settings, TemplateParts parts) =>
+        (Tag(settings.Required("_tooltipTag"), parts), settings.Has("_offset") ? settings.Member("_offset").Vector2() : Vector2.Zero);
 
     private static Dictionary<string, Reader> Join(params Dictionary<string, Reader>[] groups)
     {
@@ -259,6 +320,16 @@ public static partial class TutorialComponentKinds
 
         parts.Tags.Add(text);
         return text;
+    }
+
+    /// <summary>Another component of the same step, linked into a built component once the step is whole.</summary>
+    public sealed class Sibling<T>(int index, TutorialStepLinks links)
+        where T : class
+    {
+        public int Index => index;
+
+        /// <summary>Calls <paramref name="set"/> with the component at <see cref="Index"/> of <paramref name="step"/> once all its components are added.</summary>
+        public void Link(Entity step, Action<T> set) => links.Add(step, index, component => set((T)(object)component));
     }
 
     private readonly record struct HandSettings(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 AnchoredPosition, Vector3 Scale);

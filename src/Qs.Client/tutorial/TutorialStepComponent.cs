@@ -1,5 +1,7 @@
+using Core;
 using ExtensionsFolder;
 using Qs.Engine.Objects;
+using R3;
 
 namespace Qs.Client.Tutorial;
 
@@ -33,6 +35,30 @@ public abstract class TutorialStepComponent : Behaviour
         _lifetimeDisposable = null;
         lifetime?.Dispose();
         OnHide();
+    }
+
+    /// <summary>
+    /// Calls <paramref name="added"/> at the first registration of <paramref name="id"/> and drops the
+    /// subscription then; it also ends when the component hides.
+    /// </summary>
+    protected void AwaitRegistration<T>(ReferenceContainer references, ulong id, Action<T> added)
+        where T : TutorialStepComponent
+    {
+        ArgumentNullException.ThrowIfNull(references);
+        if (references.OnObjectAdded is not { } stream)
+        {
+            return;
+        }
+
+        var subscription = new SingleAssignmentDisposable();
+        subscription.Disposable = stream.Where(id, static (added, wanted) => added == wanted).Subscribe(
+            (Component: (T)this, Added: added, Subscription: subscription),
+            static (_, state) =>
+            {
+                state.Subscription.Dispose();
+                state.Added(state.Component);
+            });
+        LifetimeDisposable.Add(subscription);
     }
 
     protected virtual void OnShow(TutorialStepData data)

@@ -4,4 +4,14 @@ namespace Qs.Client.Tutorial;
 public abstract class TutorialStepConditionComplete : TutorialStepComponent, ICompletableTutorialStep
 {
     public virtual Action? OnComplete { get; set; }
+
+    /// <summary>Calls the completion action once and clears it, so later triggers do nothing.</summary>
+    protected void CompleteStep()
+    {
+        if (OnComplete is { } complete)
+        {
+            OnComplete = null;
+            complete();
+        }
+    }
 }

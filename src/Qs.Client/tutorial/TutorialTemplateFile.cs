@@ -11,10 +11,13 @@ public sealed class TutorialTemplateFile
 {
     private readonly List<(string Name, TutorialStep.EPlatform Platform, List<Action<Entity>> Components)> _steps;
 
-    private TutorialTemplateFile(List<(string, TutorialStep.EPlatform, List<Action<Entity>>)> steps, IReadOnlyCollection<string> tags)
+    private readonly TutorialStepLinks _links;
+
+    private TutorialTemplateFile(List<(string, TutorialStep.EPlatform, List<Action<Entity>>)> steps, IReadOnlyCollection<string> tags, TutorialStepLinks links)
     {
         _steps = steps;
         Tags = tags;
+        _links = links;
     }
 
     /// <summary>The localization tags the module shows.</summary>
@@ -35,18 +38,22 @@ public sealed class TutorialTemplateFile
             var name = step.Required("Name").Text();
             var platform = step.Has("_platform") ? step.Member("_platform").Enum<TutorialStep.EPlatform>() : TutorialStep.EPlatform.All;
             var components = new List<Action<Entity>>();
-            foreach (var component in step.Required("Components").Items())
+            var items = step.Required("Components").Items();
+            for (var i = 0; i < items.Count; i++)
             {
-                components.Add(TutorialComponentKinds.Read(component, parts));
+                components.Add(TutorialComponentKinds.Read(items[i], parts with { StepComponents = items, ComponentIndex = i }));
             }
 
             steps.Add((name, platform, components));
         }
 
-        return new TutorialTemplateFile(steps, tags);
+        return new TutorialTemplateFile(steps, tags, parts.Links);
     }
 
-    /// <summary>Builds the module's objects under <paramref name="root"/>: the module, one inactive object per step with its components in order.</summary>
+    /// <summary>
+    /// Builds the module's objects under <paramref name="root"/>: the module, one inactive object per step
+    /// with its components in order, each step's components linked to the others they name.
+    /// </summary>
     public void Build(Entity root)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -58,14 +65,33 @@ public sealed class TutorialTemplateFile
             entity.SetActive(false);
             var step = entity.AddComponent<TutorialStep>();
             step.Platform = platform;
+            var added = new List<TutorialStepComponent>(components.Count);
             foreach (var add in components)
             {
+                var before = entity.Components.Count;
                 add(entity);
+                added.Add(Added(entity, before));
             }
+
+            _links.Resolve(entity, added);
 
             steps.Add(step);
         }
 
         module.Steps = steps;
+    }
+
+    // Each template component adds one step component; later ones it adds help it and are not named.
+    private static TutorialStepComponent Added(Entity step, int before)
+    {
+        for (var i = before; i < step.Components.Count; i++)
+        {
+            if (step.Components[i] is TutorialStepComponent component)
+            {
+                return component;
+            }
+        }
+
+        throw new InvalidOperationException("a template component of step " + step.Name + " added no step component");
     }
 }

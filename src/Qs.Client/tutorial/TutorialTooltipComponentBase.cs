@@ -21,8 +21,9 @@ public abstract class TutorialTooltipComponentBase : TutorialStepComponent
     /// <summary>The tooltip shown now; none before and after the step.</summary>
     public HudTooltip? Tooltip { get; private set; }
 
-    /// <summary>The HUD part the tooltip belongs to.</summary>
-    public abstract HUDElementType ElementType { get; }
+    /// <summary>The HUD part the tooltip belongs to; a component made for one part answers it itself.</summary>
+    [field: TemplateField]
+    public virtual HUDElementType ElementType { get; set; }
 
     /// <summary>Shows the translated tag under <paramref name="parent"/> at the offset and keeps the tooltip.</summary>
     public HudTooltip? ShowTooltip(RectTransform parent)

@@ -47,7 +47,7 @@ public sealed class GameScenesTests : IDisposable
     {
         _engine = ClientTestEngine.Create(out _log);
         _store = new AssetStore(_engine);
-        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, null);
+        GameScenes.Register(_engine.Scenes.Catalogue, _store, _engine.Log, new UiLook(UiTestScene.TestFont), null);
         PlayTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BubbleTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         BulletTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
@@ -126,7 +126,7 @@ public sealed class GameScenesTests : IDisposable
             _engine, static _ => throw new InvalidOperationException("No link in this test"), new RecordingCrashLogs(), new MultiplayerSettings(), localization, static _ => null));
         var catalogue = new SceneCatalogue();
         using var store = new AssetStore(_engine);
-        GameScenes.Register(catalogue, store, _engine.Log, new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1), new RecordingCrashLogs()));
+        GameScenes.Register(catalogue, store, _engine.Log, new UiLook(UiTestScene.TestFont), new MultiplayerConnectorFactory(network, new FakeJoinSession(new RecordingMessageBox()), localization, new Random(1), new RecordingCrashLogs()));
         _engine.Scenes.LoadScene(InitSceneBuilder.SceneName);
 
         var handle = store.LoadSceneAsync(AddressablesUtility.MakeSceneAddressableKey(map), SceneLoadMode.Additive);

@@ -20,6 +20,12 @@ public sealed class TutorialContentTests
     [InlineData("""{ "Component": "TutorialStepMonolog", "Settings": { "_phrases": [ { "Tag": "A", "Skip": 1 } ] } }""", "T.json: $.Steps[0].Components[1].Settings._phrases[0].Skip: unknown key")]
     [InlineData("""{ "Component": "TutorialStepBlackPointer", "Settings": { "_objects": ["1", "2", "3", "4"] } }""", "T.json: $.Steps[0].Components[1].Settings._objects: more than 3 objects")]
     [InlineData("""{ "Component": "TutorialStepWaitShipMove", "Settings": { "_speed": 1 } }""", "T.json: $.Steps[0].Components[1].Settings._speed: unknown key")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": 2 } }""", "T.json: $.Steps[0].Components[1].Settings._getButtonComponent: no component 2 in a step of 2")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": -1 } }""", "T.json: $.Steps[0].Components[1].Settings._getButtonComponent: no component -1 in a step of 2")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": 1 } }""", "T.json: $.Steps[0].Components[1].Settings._getButtonComponent: names the component itself")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": 0 } }""", "T.json: $.Steps[0].Components[1].Settings._getButtonComponent: names a TutorialStepBlockInput, not a TutorialStepComponentGetButton")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": "0" } }""", "T.json: $.Steps[0].Components[1].Settings._getButtonComponent: expected a 32-bit integer, found string")]
+    [InlineData("""{ "Component": "TutorialStepButtonClick", "Settings": { } }""", "T.json: $.Steps[0].Components[1].Settings._referenceId: missing")]
     public void A_template_with_an_unknown_component_setting_or_value_fails_naming_its_json_path(string component, string message)
     {
         var text = """{ "Steps": [ { "Name": "S", "_platform": "Pc", "Components": [ { "Component": "TutorialStepBlockInput" }, """ + component + " ] } ] }";
@@ -27,6 +33,16 @@ public sealed class TutorialContentTests
         var error = Assert.Throws<ContentFormatException>(() => TutorialTemplateFile.Parse("T.json", text, static _ => { }));
 
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_setting_naming_a_later_component_of_an_unknown_kind_fails_naming_that_component()
+    {
+        var text = """{ "Steps": [ { "Name": "S", "Components": [ { "Component": "TutorialStepButtonClick", "Settings": { "_getButtonComponent": 1 } }, { "Component": "TutorialStepTeleport" } ] } ] }""";
+
+        var error = Assert.Throws<ContentFormatException>(() => TutorialTemplateFile.Parse("T.json", text, static _ => { }));
+
+        Assert.Equal("T.json: $.Steps[0].Components[1].Component: unknown component TutorialStepTeleport", error.Message);
     }
 
     [Theory]
@@ -48,10 +64,27 @@ public sealed class TutorialContentTests
         var english = table.FindLanguage("English")!;
 
         var modules = content.CreateModules();
-        Assert.Equal("TutorFly", Assert.Single(modules).Id);
         Assert.Equal(5, content.Templates[modules[0].AddressablePrefab].StepCount);
-        Assert.Equal(["TutorFlyDone", "TutorFlyHello1", "TutorFlyHello2", "TutorFlyKeys", "TutorFlyMiniMap", "TutorFlyStick"], content.Tags.Order(StringComparer.Ordinal));
+        Assert.Contains("TutorKillCounter", content.Tags);
+        Assert.Contains("TutorCollectCounter", content.Tags);
         Assert.All(content.Tags, tag => Assert.True(english.Contains(tag), "English has no text for the tutorial tag " + tag));
+    }
+
+    [Fact]
+    public void The_shipped_lessons_follow_the_first_flight_in_order_each_started_by_the_one_before()
+    {
+        var modules = TutorialContent.Load(Folder, static _ => { }).CreateModules();
+
+        Assert.Equal(["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell", "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich", "TutorGirl"], modules.Select(static m => m.Id));
+        Assert.Empty(modules[0].Conditions);
+        for (var i = 1; i < modules.Count; i++)
+        {
+            var before = modules[i].Id == "TutorGirl" ? "TutorTravel" : modules[i - 1].Id;
+            var first = modules[i].Conditions[0];
+            Assert.Equal((TutorialCondition.TutorialConditionType.TutorialModuleCompleted, before), (first.Type, first.Value));
+        }
+
+        Assert.Equal(["TutorShoot", "TutorCollect"], modules.Where(static m => m.IgnoreAttack).Select(static m => m.Id));
     }
 
     [Fact]

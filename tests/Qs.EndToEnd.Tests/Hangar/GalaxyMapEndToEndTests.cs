@@ -71,12 +71,7 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
     {
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
-        rig.Until(() => rig.Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
-        var nickname = rig.Find<LoginNickname>()!;
-        rig.Press(nickname.InputField!);
-        rig.Type("Galaxy Pilot");
-        rig.Press(nickname.ButtonOk!);
-        rig.Press(rig.Find<LoginUiController>()!.CorporationButtons[0]);
+        rig.Register("Galaxy Pilot", 0);
         rig.Until(() => rig.InRoomOf("A-Tutor"), "the tutorial map's room");
         rig.CloseGreetings();
         rig.Seed(user =>

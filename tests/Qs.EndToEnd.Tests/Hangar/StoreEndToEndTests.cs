@@ -95,27 +95,10 @@ public sealed class StoreEndToEndTests : IAsyncLifetime
     {
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
-        _rig.Until(() => FindOnLogin<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
-        var page = FindOnLogin<LoginNickname>()!;
-        _rig.Press(page.InputField!);
-        _rig.Type(nickname);
-        _rig.Press(page.ButtonOk!);
-        _rig.Press(FindOnLogin<LoginUiController>()!.CorporationButtons[1]);
+        _rig.Register(nickname, 1);
         _rig.Until(() => _rig.InRoomOf(FirstMap), "the first gameplay map's room");
 
         // The start box and the welcome gift are paid before a test seeds the hold.
         _rig.CloseGreetings();
-    }
-
-    private T? FindOnLogin<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        foreach (var entity in _rig.Engine.Scenes.LoadedScenes.Where(s => s.Name == RootController.LoginMapName).SelectMany(s => s.RootEntities))
-        {
-            entity.GetComponentsInChildren(found, includeInactive: true);
-        }
-
-        return found.FirstOrDefault();
     }
 }

@@ -14,6 +14,8 @@ public sealed class TutorialCompleteTests : IDisposable
     [Theory]
     [InlineData("TutorFly", "", "", "TutorFly")]
     [InlineData("HudCollectQuestTutorial", "TutorFly", "", "TutorFly HudCollectQuestTutorial")]
+    [InlineData("TutorQuests", "TutorFly", "", "TutorFly TutorQuests")]
+    [InlineData("TutorGirl", "TutorFly", "", "TutorFly TutorGirl")]
     [InlineData("FirstFlight", "", "InvalidArgument", "")]
     [InlineData("", "", "InvalidArgument", "")]
     [InlineData("TutorFly", "TutorFly", "FailedPrecondition", "TutorFly")]

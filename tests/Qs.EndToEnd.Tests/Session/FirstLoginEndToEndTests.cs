@@ -2,8 +2,10 @@ using Core;
 using Qs.Client.Mmo.Join;
 using Qs.Client.Session.Login;
 using Qs.Client.Session.Root;
+using Qs.Client.Tutorial.Cutscenes;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Text;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -21,7 +23,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
     private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
 
     [Fact]
-    public void A_new_player_types_a_name_chooses_a_corporation_passes_the_cut_scene_and_lands_on_its_tutorial_start_map()
+    public void A_new_player_types_a_name_chooses_a_corporation_skips_the_cut_scene_and_lands_on_its_tutorial_start_map()
     {
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
@@ -40,8 +42,10 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal(string.Empty, Root.User.Model.Nickname);
 
         _rig.Press(login.CorporationButtons[1]);
-        _rig.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
+        _rig.Until(() => _rig.CutScenePlaying, "the cut scene");
+        _rig.SkipCutScene();
         _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
+        Assert.Single(_rig.Log.Entries, e => e.Message == "CutSceneManager.SkipClick");
 
         Assert.Equal("New Pilot", Root.User.Model.Nickname);
         Assert.Equal("Centaurus", Root.User.Model.Corporation);
@@ -61,6 +65,33 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Assert.Equal(offers.DownloadCount.Value.Count - 1, offers.DownloadCount.Value.Index);
         Assert.Empty(_rig.Errors());
         Assert.DoesNotContain(_rig.Log.Entries, e => e.Level >= LogLevel.Warning && e.Prefix == "LocalizationHelper");
+    }
+
+    [Fact]
+    public void A_new_andromeda_player_plays_the_cut_scene_to_its_end_with_a_key_at_its_wait_and_lands_on_the_tutorial_map()
+    {
+        _rig.AcceptConsent();
+        _rig.UntilLoginMapPlaying();
+        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        Type(Find<LoginNickname>()!, "Story Pilot");
+        _rig.Press(Find<LoginNickname>()!.ButtonOk!);
+        _rig.Press(Find<LoginUiController>()!.CorporationButtons[0]);
+        _rig.Until(() => _rig.CutScenePlaying, "the cut scene");
+        var line = _rig.Find<CutSceneDialogUi>()!;
+        Assert.Equal(("Commander", "Pilot, the frontier gates are open again. Every corporation is sending ships."), (line.Title!.Text, line.DialogLine!.Text));
+
+        _rig.Until(() => _rig.Find<CutsceneInputWaiter>() is { IsWaiting: true }, "the wait for the player");
+        var waiter = _rig.Find<CutsceneInputWaiter>()!;
+        Assert.Equal("Ship's computer", _rig.Find<CutSceneDialogUi>()!.Title!.Text);
+        _rig.Until(() => waiter.ObjectNotify!.ActiveSelf, "the hint");
+        Assert.Equal("Press any key to continue", waiter.ObjectNotify!.GetComponentInChildren<Label>()!.Text);
+        _rig.PlayCutSceneThrough();
+        _rig.Until(() => _rig.InRoomOf("A-Tutor"), "the tutorial map's room");
+
+        Assert.DoesNotContain(_rig.Log.Entries, e => e.Message == "CutSceneManager.SkipClick");
+        Assert.Single(_rig.Log.Entries, e => e.Message == "CutSceneManager.OnTimelineStopped StartCutScene. Go To MapName: StartCutScene, CorpName: Andromeda, StartMap: A-Tutor");
+        Assert.Equal("A-Tutor", _rig.StoredUser.ActiveMap);
+        Assert.Empty(_rig.Errors());
     }
 
     [Fact]
@@ -105,6 +136,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
 
         Type(nickname, "Lone Pilot");
         _rig.Press(nickname.ButtonOk!);
+        _rig.SkipCutScene();
         _rig.Until(() => ActiveMap == "C-Tutor", "the corporation's tutorial start map");
 
         Assert.False(login.CorporationPanel!.ActiveSelf);
@@ -124,6 +156,7 @@ public sealed class FirstLoginEndToEndTests : IAsyncLifetime
         Type(Find<LoginNickname>()!, "Leaving Pilot");
         _rig.Press(Find<LoginNickname>()!.ButtonOk!);
         _rig.Press(Find<LoginUiController>()!.CorporationButtons[1]);
+        _rig.SkipCutScene();
         if (duringJoin)
         {
             _rig.Until(() => _rig.Log.Entries.Any(e => e.Message.StartsWith("Connect to ", StringComparison.Ordinal)), "the room's join under way");

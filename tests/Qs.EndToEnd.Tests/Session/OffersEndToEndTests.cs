@@ -131,12 +131,7 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
         _rig.AcceptConsent();
         _rig.UntilLoginMapPlaying();
         _rig.OnFrame(() => Offers.ActivatedOffers.Subscribe(_activations.Add));
-        _rig.Until(() => Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
-        var nickname = Find<LoginNickname>()!;
-        _rig.Press(nickname.InputField!);
-        _rig.Type("Offer Pilot");
-        _rig.Press(nickname.ButtonOk!);
-        _rig.Press(Find<LoginUiController>()!.CorporationButtons[1]);
+        _rig.Register("Offer Pilot", 1);
         _rig.Until(() => _rig.InRoomOf(FirstMap), "the first gameplay map's room");
     }
 
@@ -174,16 +169,4 @@ public sealed class OffersEndToEndTests : IAsyncLifetime
     }
 
     private static PriceItem Item(int count) => new() { Id = Constants.HardMaterialId, Type = ECurrencyType.Material, Count = count };
-
-    private T? Find<T>()
-        where T : Component
-    {
-        var found = new List<T>();
-        foreach (var entity in _rig.Engine.Scenes.LoadedScenes.Where(s => s.Name == RootController.LoginMapName).SelectMany(s => s.RootEntities))
-        {
-            entity.GetComponentsInChildren(found, includeInactive: true);
-        }
-
-        return found.FirstOrDefault();
-    }
 }

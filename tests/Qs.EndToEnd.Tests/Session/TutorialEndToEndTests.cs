@@ -15,14 +15,14 @@ using R3;
 
 namespace Qs.EndToEnd.Tests.Session;
 
-/// <summary>A new player's first module on the tutorial map, against the real local servers.</summary>
+/// <summary>A new player's first module on the tutorial map, alone in the module list, against the real local servers.</summary>
 public sealed class TutorialEndToEndTests : IAsyncLifetime
 {
     private const string Module = "TutorFly";
 
     private GameRig _rig = null!;
 
-    public async Task InitializeAsync() => _rig = await GameRig.Start(runTutorial: true);
+    public async Task InitializeAsync() => _rig = await GameRig.Start(prepareContent: TutorialLessons.OnlyFirstModule, runTutorial: true);
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
@@ -174,23 +174,14 @@ public sealed class TutorialEndToEndTests : IAsyncLifetime
         }
 
         RegisterInAndromeda(_rig);
-        _rig.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
         _rig.Until(() => ActiveMap == "A-Tutor", "the corporation's tutorial map");
         Assert.Equal(claimedLevel, _rig.User.ClaimedLevel);
         _rig.Until(() => Step == "Greeting" && BigBubble() is not null && _rig.LocalShip is { PositionSynchronized: true }, "the greeting");
         _rig.Frames(10);
     }
 
-    /// <summary>Names the new pilot on the login map and chooses Andromeda, whose cut scene leads to "A-Tutor".</summary>
-    internal static void RegisterInAndromeda(GameRig rig)
-    {
-        rig.Until(() => rig.Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
-        var nickname = rig.Find<LoginNickname>()!;
-        rig.Press(nickname.InputField!);
-        rig.Type("Tutor Pilot");
-        rig.Press(nickname.ButtonOk!);
-        rig.Press(rig.Find<LoginUiController>()!.CorporationButtons[0]);
-    }
+    /// <summary>Names the new pilot on the login map and chooses Andromeda, whose cut scene, skipped, leads to "A-Tutor".</summary>
+    internal static void RegisterInAndromeda(GameRig rig) => rig.Register("Tutor Pilot", 0);
 
     private string? BigBubble() => Tutorial.BubbleManager?.Big is { IsShown: true } big ? big.Text!.Text : null;
 

@@ -58,6 +58,26 @@ public sealed class EntityTests
     }
 
     [Fact]
+    public void An_immediate_destruction_leaves_the_parent_at_once_with_the_callbacks_and_no_update_after()
+    {
+        using var engine = TestEngine.Create();
+        var parent = engine.CreateEntity("parent");
+        var child = new Entity(parent.Transform, "child");
+        var recorder = child.AddComponent<Recorder>();
+        engine.RunFrame();
+        recorder.Events.Clear();
+
+        engine.DestroyImmediate(child);
+
+        Assert.False(child.IsAlive);
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Equal(["disable", "destroyed"], recorder.Events);
+        engine.RunFrames(2);
+        Assert.Equal(["disable", "destroyed"], recorder.Events);
+        Assert.Throws<InvalidOperationException>(() => engine.DestroyImmediate(parent.Transform));
+    }
+
+    [Fact]
     public void Destroying_one_component_keeps_its_entity()
     {
         using var engine = TestEngine.Create();

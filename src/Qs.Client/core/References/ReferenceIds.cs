@@ -69,8 +69,18 @@ public static class ReferenceIds
     /// <summary>The story quests sub-tab's list of quests.</summary>
     public const ulong StoryQuestsList = 1_000_000_000_000_000_100;
 
-    /// <summary>The tutorial's popup presenting a new girl, and its button.</summary>
-    public const ulong NewGirlPopup = 1_000_000_000_000_000_110;
+    /// <summary>The store's grouped rows (modules sorted into their shop groups), its sub-tab buttons and the selected item's buy button.</summary>
+    public const ulong StoreGroupList = 1_000_000_000_000_000_101;
 
-    public const ulong NewGirlPopupOkButton = 1_000_000_000_000_000_111;
+    public const ulong StoreArmamentTabButton = 1_000_000_000_000_000_102;
+
+    public const ulong StoreBuyButton = 1_000_000_000_000_000_103;
+
+    /// <summary>The HUD's line where a tutorial step counts kills or pickups.</summary>
+    public const ulong HudTutorialCounter = 1_000_000_000_000_000_110;
+
+    /// <summary>The tutorial's popup presenting a new girl, and its button.</summary>
+    public const ulong NewGirlPopup = 1_000_000_000_000_000_120;
+
+    public const ulong NewGirlPopupOkButton = 1_000_000_000_000_000_121;
 }

@@ -55,6 +55,10 @@ public static class ShopTemplates
             caption.FontSize = UiLook.CaptionSize;
             TranslatedCaption.Attach(caption, SubTabTag(value));
             tab.Buttons.Add(button);
+            if (value == ShopHangarTab.Tabs.Armament)
+            {
+                ReferenceObject.AddTo(button.Entity, ReferenceIds.StoreArmamentTabButton, whileActive: true);
+            }
         }
 
         var list = UiParts.Stretched(rect.Transform, "Lists", new Insets(0, SubTabHeight + Gap, 0, 0));
@@ -64,6 +68,7 @@ public static class ShopTemplates
         column.ChildAlignment = Alignment.UpperCenter;
         var groups = Column(UiParts.Stretched(list.Transform, "Groups").Entity, 10f).Entity.AddComponent<ShopListGroup>();
         groups.CellPrefab = groupRow;
+        ReferenceObject.AddTo(groups.Entity, ReferenceIds.StoreGroupList, whileActive: true);
         var plain = Column(UiParts.Stretched(list.Transform, "Plain").Entity, 6f).Entity.AddComponent<ShopListItems>();
         ReferenceObject.AddTo(plain.Entity, ReferenceIds.StoreList, whileActive: true);
         plain.CellPrefab = row;
@@ -179,6 +184,7 @@ public static class ShopTemplates
         panel.PriceImage = Icon(buy.RectTransform, "Currency", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 34f);
         panel.AloneButtonText = caption;
         panel.BuyButton = buy;
+        ReferenceObject.AddTo(buy.Entity, ReferenceIds.StoreBuyButton, whileActive: true);
         var description = UiParts.Text(rect.Transform, "Description", look, UiLook.CaptionSize, UiLook.Text, Alignment.UpperLeft, new Insets(16f, 152f, 16f, 150f));
         description.WrapText = true;
         var info = description.Entity.AddComponent<InfoViewer>();

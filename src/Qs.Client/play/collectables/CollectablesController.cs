@@ -34,7 +34,6 @@ public partial class CollectablesController : ManagedMonoBehMmo, ICollectableCon
     public const string CargoHoldIsFullTag = "CargoHoldIsFull";
 
     private readonly List<CollectableView> _views = [];
-    private readonly List<CollectableView> _search = [];
     private readonly Dictionary<CollectableType, CollectableView> _templates = [];
     private ClientRoom? _room;
     private IModelController? _model;
@@ -177,6 +176,7 @@ public partial class CollectablesController : ManagedMonoBehMmo, ICollectableCon
         }
     }
 
+    /// <summary>The nearest collectable passing the filter, on screen when asked; none when there is none.</summary>
     public CollectableView? FindNearCollectable(Vector3 position, bool onlyVisible, CollectableType? filter)
     {
         if (_mainPlayer?.Player is null)
@@ -184,18 +184,25 @@ public partial class CollectablesController : ManagedMonoBehMmo, ICollectableCon
             return null;
         }
 
-        _search.Clear();
-        foreach (var view in _views)
+        // One pass for the least distance: a tutorial arrow asks every frame, and a sort would take a closure.
+        CollectableView? nearest = null;
+        var least = 0f;
+        for (var i = 0; i < _views.Count; i++)
         {
-            if ((filter is null || view.Type == filter) && (!onlyVisible || _camera?.IsVisiblePoint(view.Pos) == true))
+            var view = _views[i];
+            if ((filter is not null && view.Type != filter) || (onlyVisible && _camera?.IsVisiblePoint(view.Pos) != true))
             {
-                _search.Add(view);
+                continue;
+            }
+
+            var distance = Vector3.Distance(view.Pos, position);
+            if (nearest is null || distance < least)
+            {
+                nearest = view;
+                least = distance;
             }
         }
 
-        _search.Sort((a, b) => Vector3.Distance(a.Pos, position).CompareTo(Vector3.Distance(b.Pos, position)));
-        var nearest = _search.Count == 0 ? null : _search[0];
-        _search.Clear();
         return nearest;
     }
 

@@ -1,8 +1,10 @@
 using Core;
+using Qs.Client.Services;
 using Qs.Client.Services.Analytics;
 using Qs.Client.Services.Sound;
 using Qs.Client.Session;
 using Qs.Client.Session.Root;
+using Qs.Engine.Animation;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
 
@@ -20,9 +22,10 @@ public sealed class CutSceneManager : ManagedMonoBeh, IPlayable
     private IModelController? _model;
     private RootController? _root;
     private SoundManager? _sound;
+    private ICrashLogs? _crashLogs;
 
     [field: TemplateField]
-    public CutSceneTimeline? Timeline { get; set; }
+    public TimelinePlayer? Timeline { get; set; }
 
     private LogChannel Log => Engine.Log.For(string.Empty);
 
@@ -34,6 +37,7 @@ public sealed class CutSceneManager : ManagedMonoBeh, IPlayable
         _analytics?.CutSceneStarted(MapName);
         if (Timeline is { } timeline)
         {
+            timeline.Stopped -= OnTimelineStopped;
             timeline.Stopped += OnTimelineStopped;
             timeline.Play();
         }
@@ -41,7 +45,7 @@ public sealed class CutSceneManager : ManagedMonoBeh, IPlayable
 
     public void SkipClick()
     {
-        Log.Info("CutSceneManager.SkipClick");
+        Breadcrumb("CutSceneManager.SkipClick");
         _analytics?.CutSceneSkipped(MapName);
         if (Timeline is { } timeline)
         {
@@ -56,13 +60,22 @@ public sealed class CutSceneManager : ManagedMonoBeh, IPlayable
     {
         var user = _model?.User.Model;
         var corporation = user?.Corporation ?? string.Empty;
-        var startMap = _model?.GamePlayConfig.GetStartMapByCorpName(corporation) ?? string.Empty;
+        var configs = _model?.GamePlayConfig;
+        var startMap = configs?.GetStartMapByCorpName(corporation) ?? string.Empty;
+        if (startMap.Length == 0 && configs is not null)
+        {
+            // A corporation missing from the configuration would leave the player here for good.
+            startMap = configs.DefaultStartLocation;
+            Log.Warning("CutSceneManager: no start map for the corporation " + corporation + ", the start configuration's " + startMap + " is used");
+        }
+
         if (user?.TutorialState is { CompletedTutorials.Count: 0 })
         {
             startMap = startMap.Replace("1", TutorName, StringComparison.Ordinal);
         }
 
-        Log.Info("CutSceneManager.OnTimelineStopped " + MapName + ". Go To MapName: " + MapName + ", CorpName: " + corporation + ", StartMap: " + startMap);
+        var configuredName = configs?.GetMapInfo(MapName)?.MapName ?? string.Empty;
+        Breadcrumb("CutSceneManager.OnTimelineStopped " + MapName + ". Go To MapName: " + configuredName + ", CorpName: " + corporation + ", StartMap: " + startMap);
         _sound?.UnmuteDontSave();
         _analytics?.CutSceneCompleted(MapName, skipped);
         _root?.GoToMap(startMap);
@@ -75,6 +88,21 @@ public sealed class CutSceneManager : ManagedMonoBeh, IPlayable
         _model = container.Resolve<IModelController>();
         _root = container.Resolve<IRootController>() as RootController;
         _sound = container.Resolve<SoundManager>();
+        _crashLogs = container.Resolve<ICrashLogs>();
+    }
+
+    protected override void Suspend()
+    {
+        if (Timeline is { } timeline)
+        {
+            timeline.Stopped -= OnTimelineStopped;
+        }
+    }
+
+    private void Breadcrumb(string line)
+    {
+        _crashLogs?.Log(line);
+        Log.Info(line);
     }
 
     private void OnTimelineStopped()

@@ -153,7 +153,7 @@ public sealed class TutorialStepButtonClick : TutorialStepConditionComplete
 
         _hand?.Destroy();
         _hand = null;
-        Finish();
+        CompleteStep();
     }
 
     private void Clicked()
@@ -164,15 +164,6 @@ public sealed class TutorialStepButtonClick : TutorialStepConditionComplete
         }
 
         _click = null;
-        Finish();
-    }
-
-    private void Finish()
-    {
-        if (OnComplete is { } complete)
-        {
-            OnComplete = null;
-            complete();
-        }
+        CompleteStep();
     }
 }

@@ -27,10 +27,9 @@ public sealed class TutorialStepWaitShipMove : TutorialStepConditionComplete
 
     private void Check(MainPlayerController player)
     {
-        if (player.Player is { IsMovingDirReceived: true } && OnComplete is { } complete)
+        if (player.Player is { IsMovingDirReceived: true })
         {
-            OnComplete = null;
-            complete();
+            CompleteStep();
         }
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class GameplayConfigs
         return "";
     }
 
+    /// <summary>The start configuration's start map: where a player whose corporation the configuration lacks begins.</summary>
+    public string DefaultStartLocation => GamePlaySettings?.StartConfig?.StartLocation ?? "";
+
     /// <summary>The level table's entry for the level; none outside the table.</summary>
     public LevelInfo? GetLevelInfo(int level)
     {

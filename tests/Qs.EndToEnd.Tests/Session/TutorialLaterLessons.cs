@@ -1,0 +1,193 @@
+using Core;
+using Generated.Balance;
+using Generated.Model;
+using Qs.Client.Hangar.Enrichment;
+using Qs.Client.Hangar.Equipment;
+using Qs.Client.Hangar.Girls;
+using Qs.Client.Hangar.Quests;
+using Qs.Client.Hud.Map;
+using Qs.Client.Ui;
+using Qs.EndToEnd.Tests.Hangar;
+using Qs.Rig;
+
+namespace Qs.EndToEnd.Tests.Session;
+
+/// <summary>
+/// A player's way through the modules after the sale, as scripted input: the store's purchase, the drag
+/// into the ship, quest three's flight and the gate, the enrichment and the girls collection. Each lesson
+/// starts when its module is running and returns once the module is over and recorded.
+/// </summary>
+internal static class TutorialLaterLessons
+{
+    public const string LaserAmp = "laser_amp_1";
+    public const ulong ThirdQuest = 2003;
+    public const ulong Story = 632648390;
+
+    public static readonly string[] BeforeHangar = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
+
+    public static string? ActiveMap(GameRig rig) => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
+
+
+    /// <summary>"TutorHangar": the base's lines, the hangar, the store's Armament page, the amplifier bought and confirmed, the hangar closed.</summary>
+    public static void Hangar(RigGroup game, GameRig rig)
+    {
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "Base");
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "OpenHangar");
+        rig.Press(ReferenceIds.HudHangarButton);
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "OpenStore");
+        rig.Press(ReferenceIds.HangarStoreTabButton);
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "Armament");
+        rig.Press(ReferenceIds.StoreArmamentTabButton);
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "StoreCell");
+        game.Frames(5);
+        rig.Press(LaserAmp);
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "Buy");
+        rig.Press(ReferenceIds.StoreBuyButton);
+        rig.PressOk();
+        game.Until(() => rig.User.Model.ModulesManager.Items.Values.Any(static m => m.ConfigID == LaserAmp), "the amplifier in the storage");
+        TutorialLessons.UntilStep(game, rig, "TutorHangar", "Close");
+        rig.Press(ReferenceIds.HangarCloseButton);
+        TutorialLessons.UntilDone(game, rig, "TutorHangar");
+    }
+
+    /// <summary>"TutorEquip" (<paramref name="atDrag"/> runs while the hand points at the grid): the hangar, the Technology tab, the amplifier dragged onto the ship, the two lines that close the hangar.</summary>
+    public static void Equip(RigGroup game, GameRig rig, Action? atDrag = null)
+    {
+        TutorialLessons.UntilStep(game, rig, "TutorEquip", "OpenHangar");
+        rig.Press(ReferenceIds.HudHangarButton);
+        TutorialLessons.UntilStep(game, rig, "TutorEquip", "OpenTechnology");
+        rig.Press(ReferenceIds.HangarTechnologyTabButton);
+        TutorialLessons.UntilStep(game, rig, "TutorEquip", "Drag");
+        var tab = rig.Find<EquipmentHangarTab>()!;
+        game.Until(() => AmplifierCell(tab) is not null, "the amplifier in the storage grid");
+        atDrag?.Invoke();
+        rig.Drag(AmplifierCell(tab)!.Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
+        TutorialLessons.UntilStep(game, rig, "TutorEquip", "Explain");
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.UntilDone(game, rig, "TutorEquip");
+    }
+
+    /// <summary>
+    /// "TutorTravel": quest three accepted in the hangar, the minimap, a click on the big map (<paramref name="atBigMap"/>
+    /// runs before it, the hand on the quest's point), the flight there, its reward closed, the two lines at the gate.
+    /// </summary>
+    public static void Travel(RigGroup game, GameRig rig, Action? atBigMap = null)
+    {
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "OpenHangar");
+        rig.Press(ReferenceIds.HudHangarButton);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "QuestsTab");
+        rig.Press(ReferenceIds.HangarQuestsTabButton);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "Accept");
+        QuestScreens.Previewing(rig, ThirdQuest, "Accept");
+        rig.Press(ReferenceIds.SqPreviewQuestAcceptButton);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "CloseHangar");
+        rig.Press(ReferenceIds.HangarCloseButton);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "MiniMap");
+        rig.Press(ReferenceIds.MiniMapOpenButton);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "BigMap");
+        var bigMap = rig.Find<BigMapView>()!;
+        game.Until(() => bigMap.Visible.CurrentValue, "the big map");
+        atBigMap?.Invoke();
+        rig.Press(bigMap.BigMap!.Entity);
+        game.Until(() => TutorialLessons.Step(rig) is "QuestDone" or "Gate", "the flight to the quest's point", () => "at " + TutorialLessons.Step(rig));
+        Assert.Contains("TutorTravel", rig.User.Model.TutorialState.CompletedTutorials);
+        TutorialLessons.UntilStep(game, rig, "TutorTravel", "Gate");
+        TutorialLessons.CloseQuestRewards(game, rig);
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.PressOnLine(rig);
+        game.Until(() => TutorialLessons.Module(rig) != "TutorTravel", "TutorTravel over");
+        TutorialLessons.CloseQuestRewards(game, rig);
+    }
+
+    /// <summary>"TutorEnrich", in the base's safe zone: the hangar, the Enrichment tab, pulsarite dropped on the laser kind and the count confirmed.</summary>
+    public static void Enrich(RigGroup game, GameRig rig)
+    {
+        TutorialLessons.UntilStep(game, rig, "TutorEnrich", "OpenHangar");
+        rig.Press(ReferenceIds.HudHangarButton);
+        TutorialLessons.UntilStep(game, rig, "TutorEnrich", "EnrichmentTab");
+        rig.Press(ReferenceIds.HangarEnrichmentTabButton);
+        TutorialLessons.UntilStep(game, rig, "TutorEnrich", "Drop");
+        var tab = rig.Find<EnrichmentTab>()!;
+        game.Until(() => tab.EnrichmentMineralPanel!.GetCellByMineral(TutorialLessons.Pulsarite) is not null, "the pulsarite row");
+        game.Frames(5);
+        rig.Drag(tab.EnrichmentMineralPanel!.GetCellByMineral(TutorialLessons.Pulsarite)!.Entity, tab.EnrichmentItemsGroup!.GetCellByType(EnrichmentType.Laser)!.Entity);
+        TutorialLessons.UntilStep(game, rig, "TutorEnrich", "Count");
+        TerminalSteps.Choose(rig, rig.Find<CountMessageBoxPopup>()!.Counts[0]);
+        TutorialLessons.UntilDone(game, rig, "TutorEnrich");
+    }
+
+    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card (<paramref name="atCard"/> runs while it is lit) and her reward, two lines, the collection closed.</summary>
+    public static void Girl(RigGroup game, GameRig rig, Action? atCard = null)
+    {
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "OpenHangar");
+        rig.Press(ReferenceIds.HudHangarButton);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Collection");
+        rig.Press(ReferenceIds.HangarGirlsButton);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Luna");
+        var collection = rig.Find<GirlsCollectionPopup>()!;
+        game.Until(() => collection.GirlsCollectionList!.GetCellById("luna") is { Entity.ActiveInHierarchy: true }, "luna's card");
+        game.Frames(5);
+        atCard?.Invoke();
+        rig.Press(collection.GirlsCollectionList!.GetCellById("luna")!.Button!);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Done");
+        TutorialLessons.CloseQuestRewards(game, rig);
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.PressOnLine(rig);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Close");
+        rig.Press(collection.CloseButton!);
+        TutorialLessons.UntilDone(game, rig, "TutorGirl");
+    }
+
+    /// <summary>A new Andromeda player through the cut scene onto "A-Tutor", where the first module begins.</summary>
+    public static void OnTheTutorialMap(RigGroup game, GameRig rig)
+    {
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        TutorialEndToEndTests.RegisterInAndromeda(rig);
+        game.Until(() => ActiveMap(rig) == "A-Tutor" && rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
+        QuestScreens.UntilGraph(rig);
+    }
+
+    /// <summary>
+    /// The stored record as the sale leaves it: the first five modules done, level 1 claimed, the credits for
+    /// the amplifier; quests one and two done and paid, quest three offered.
+    /// </summary>
+    public static void SeedAfterTheSale(GameRig rig)
+    {
+        var id = rig.UserId;
+        rig.Servers.Meta.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(id)!;
+            user.TutorialState = new TutorialState { CompletedTutorials = { BeforeHangar } };
+            user.ClaimedLevel = 1;
+            TerminalSteps.Hold(user, "soft", 6000);
+            TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 3);
+            transaction.SaveUser(user);
+
+            var state = transaction.LoadGraphState(id, Story)!;
+            var start = Pair(state, 2001, "startTime")!;
+            foreach (var quest in new long[] { 2001, 2002 })
+            {
+                state.ActiveNodes.Remove(quest);
+                var node = state.NodeState.Single(n => n.NodeId == quest);
+                node.State.Add(new ComputeNodeDataPair { Name = "started", Data = "true" });
+                node.State.Add(new ComputeNodeDataPair { Name = "complete", Data = "true" });
+            }
+
+            state.CompletedNodes.Add([2001, 2002, 1001, 1002]);
+            state.ActiveNodes.Add((long)ThirdQuest);
+            state.NodeState.Add(new ComputeNodeState { NodeId = (long)ThirdQuest, State = { new ComputeNodeDataPair { Name = "startTime", Data = start } } });
+            transaction.SaveGraphState(state);
+            return user;
+        });
+    }
+
+    private static string? Pair(ComputeGraphState state, long node, string name) =>
+        state.NodeState.FirstOrDefault(n => n.NodeId == node)?.State.LastOrDefault(p => p.Name == name)?.Data;
+
+    private static ShipGridListItemDraggable? AmplifierCell(EquipmentHangarTab tab) =>
+        tab.EquipStorageManager?.StorageGrid?.Cells.FirstOrDefault(static c => c.Data.Config is ConfigModule { Id: LaserAmp } && c.Entity.ActiveInHierarchy);
+}
