@@ -86,4 +86,22 @@ public sealed class ScreenStepLogTests
             ["[TutorialStepGameObjectSetActive] Reference not found in reference container by go: Step id: 7", "[TutorialStepGameObjectSetActive] SubscribeToReference id: 7 name: Step"],
             scene.Ui.Lines(LogLevel.Info).Where(line => line.StartsWith("[TutorialStepGameObjectSetActive]", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void A_switched_object_gets_its_own_state_back_when_the_step_ends(bool wasActive, bool active)
+    {
+        using var scene = new TutorialStepScene("""[ { "Name": "Step", "Components": [ { "Component": "TutorialStepGameObjectSetActive", "Settings": { "_reference": "7", "_active": """ + (active ? "true" : "false") + """ } } ] }, { "Name": "Next", "Components": [] } ]""");
+        var target = new Entity(scene.Ui.Root, "Target");
+        target.SetActive(wasActive);
+        scene.References.AddReferenceObject(7, target);
+        scene.Start();
+        Assert.Equal(active, target.ActiveSelf);
+
+        scene.Module.CurrentStep!.Complete();
+
+        Assert.Equal(wasActive, target.ActiveSelf);
+    }
 }
