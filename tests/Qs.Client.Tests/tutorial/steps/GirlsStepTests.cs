@@ -1,6 +1,11 @@
+using Core;
 using Generated.Balance;
+using Generated.Model;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Tests.Hangar;
+using Qs.Client.Tutorial;
+using Qs.Client.Tutorial.Steps;
+using Qs.Engine.Logging;
 using R3;
 
 namespace Qs.Client.Tests.Tutorial.Steps;
@@ -15,6 +20,9 @@ public sealed class GirlsStepTests : IDisposable
         var nova = configs.GirlsCollection.Girls["luna"].Clone();
         nova.Id = "nova";
         configs.GirlsCollection.Girls["nova"] = nova;
+        var richer = configs.GirlsCollection.Girls["luna"].TimerReward.Reward[0].Clone();
+        richer.Groups[0].Items.Add(new CollectableRewardItem { Id = "hard", Type = ECurrencyType.Material, Probability = 1f, CountMinMax = new MinMaxInt { Min = 1, Max = 1 } });
+        configs.GirlsCollection.Girls["luna"].TimerReward.Reward.Add(richer);
     });
 
     public void Dispose() => _scene.Dispose();
@@ -75,6 +83,35 @@ public sealed class GirlsStepTests : IDisposable
 
         module.ForceComplete();
         Assert.True(nova.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_girl_the_list_does_not_show_is_logged_and_leaves_the_step_waiting()
+    {
+        _scene.Own("nova");
+        var module = Module().Start();
+        Open();
+        _scene.Ui.Engine.RunFrame();
+
+        Assert.Equal(["[TutorialStepGirlsCollectionPopup] TutorialStepGirlsCollectionPopup: item is null"], _scene.Ui.Lines(LogLevel.Error).Where(static line => line.StartsWith("[Tutorial", StringComparison.Ordinal)));
+        Assert.Equal((false, 0, true), (module.StepDone, module.Lit.Count, List.GetCellById("nova")!.Entity.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_new_girl_popup_tells_what_lunas_reward_brings_at_the_players_level_of_her_as_it_is_when_shown()
+    {
+        NewGirlPopupTemplates.Register(_scene.Ui.Assets, _scene.Ui.Look);
+        var popup = _scene.Ui.Spawn<NewGirlPopupTutorial>(NewGirlPopupTemplates.Key);
+        var brings = _scene.Ui.Localization.Translate("GirlTimeRewardSkill") + " " + _scene.Ui.Localization.Translate("soft");
+        Assert.Equal(brings, popup.TextStat!.Text);
+        Assert.Same(popup.Entity, _scene.Registry.GetReference(ReferenceIds.NewGirlPopup));
+
+        _scene.Own("luna", level: 4);
+        popup.Entity.SetActive(false);
+        popup.Entity.SetActive(true);
+
+        Assert.Equal(brings + ", " + _scene.Ui.Localization.Translate("hard"), popup.TextStat.Text);
+        Assert.Equal(_scene.Ui.Localization.Translate("GirlLuna"), popup.NameText!.Text);
     }
 
     private ScreenModule Module(string more = "\"_skipIfGirlCollected\": false") =>
