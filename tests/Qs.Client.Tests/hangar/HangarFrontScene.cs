@@ -32,6 +32,7 @@ internal sealed class HangarFrontScene : IDisposable
         });
         Ui = new UiTestScene(texts: Texts, model: new ShipSceneFixture.PlayModel(Front));
         Ui.Container.Bind<Qs.Client.Session.IMessageBoxViewController>(Front.MessageBox);
+        Registry = Qs.Client.Tests.Tutorial.Steps.ScreenModule.BindRegistry(Ui);
         HangarTemplates.Register(Ui.Assets, Ui.Look);
         UpgradeTerminalTemplates.Register(Ui.Assets, Ui.Look);
         Manager = Ui.AddManager();
@@ -62,6 +63,9 @@ internal sealed class HangarFrontScene : IDisposable
     public FrontFixture Front { get; }
 
     public UiTestScene Ui { get; }
+
+    /// <summary>Where the screens register while shown, as the game's registry.</summary>
+    public global::Core.ReferenceContainer Registry { get; }
 
     public UiViewController Manager { get; }
 

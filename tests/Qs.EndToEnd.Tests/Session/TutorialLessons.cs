@@ -8,6 +8,7 @@ using Qs.Client.Hud.Map;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
+using Qs.Client.Session.Login;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Hangar;
@@ -62,6 +63,21 @@ internal static class TutorialLessons
         rig.PressKey(Key.Enter);
     }
 
+    /// <summary>A new pilot named on the login map, Andromeda chosen, the cut scene played through with a key at its wait, until the ship is on "A-Tutor".</summary>
+    public static void Arrive(RigGroup game, GameRig rig)
+    {
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        rig.Until(() => rig.Find<LoginNickname>() is { Entity.ActiveInHierarchy: true }, "the nickname page");
+        var nickname = rig.Find<LoginNickname>()!;
+        rig.Press(nickname.InputField!);
+        rig.Type("Lesson Pilot");
+        rig.Press(nickname.ButtonOk!);
+        rig.Press(rig.Find<LoginUiController>()!.CorporationButtons[0]);
+        rig.PlayCutSceneThrough();
+        game.Until(() => rig.InRoomOf("A-Tutor") && rig.LocalShip is { PositionSynchronized: true }, "the ship on the tutorial map");
+    }
+
     /// <summary>"TutorFly": the greeting's two lines, a steer, the minimap's press; the big map closed once the module is over.</summary>
     public static void Fly(RigGroup game, GameRig rig)
     {
@@ -75,7 +91,7 @@ internal static class TutorialLessons
         rig.Press(ReferenceIds.MiniMapOpenButton);
         UntilDone(game, rig, "TutorFly");
         var bigMap = rig.Find<BigMapView>()!;
-        rig.PressKey(Key.Escape);
+        rig.Press(bigMap.CloseButton!);
         game.Until(() => !bigMap.Visible.CurrentValue, "the big map closed");
         rig.CloseGreetings();
     }
@@ -89,12 +105,6 @@ internal static class TutorialLessons
         rig.Press(ReferenceIds.HangarQuestsTabButton);
         UntilStep(game, rig, "TutorQuests", "AcceptFirst");
         QuestScreens.Previewing(rig, 2001, "Accept");
-        rig.Press(ReferenceIds.SqPreviewQuestAcceptButton);
-        UntilStep(game, rig, "TutorQuests", "SelectSecond");
-        var list = rig.Find<StoryQuestsSubTab>()!.QuestsList!;
-        rig.Press(list.CellAt(1)!.Button!);
-        UntilStep(game, rig, "TutorQuests", "AcceptSecond");
-        QuestScreens.Previewing(rig, 2002, "Accept");
         rig.Press(ReferenceIds.SqPreviewQuestAcceptButton);
         UntilStep(game, rig, "TutorQuests", "CloseHangar");
         rig.Press(ReferenceIds.HangarCloseButton);

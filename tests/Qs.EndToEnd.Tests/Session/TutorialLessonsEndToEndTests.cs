@@ -1,5 +1,4 @@
 using Qs.Client.Play.World.Gates;
-using Qs.Client.Session.Login;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -21,20 +20,14 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await _rig.DisposeAsync();
 
-    private string? ActiveMap => _rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
-
     [Fact]
     public void A_new_player_passes_the_modules_in_order_each_recorded_a_reconnect_reruns_the_running_one_and_the_open_gate_leads_on()
     {
         _rig.Servers.Mmo.Faults.HarmlessMobs = true;
-        _rig.AcceptConsent();
-        _rig.UntilLoginMapPlaying();
-        TutorialEndToEndTests.RegisterInAndromeda(_rig);
-        _game.Until(() => ActiveMap == LoginUiController.StartCutSceneMap, "the cut scene");
-        _game.Until(() => ActiveMap == "A-Tutor" && _rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
-
+        TutorialLessons.Arrive(_game, _rig);
         TutorialLessons.Fly(_game, _rig);
         TutorialLessons.Quests(_game, _rig);
+        AssertStored(Lessons[..2]);
         TutorialLessons.Shoot(_game, _rig);
         TutorialLessons.Collect(_game, _rig);
         AssertStored(Lessons[..4]);

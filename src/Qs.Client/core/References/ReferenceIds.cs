@@ -75,4 +75,12 @@ public static class ReferenceIds
     public const ulong StoreArmamentTabButton = 1_000_000_000_000_000_102;
 
     public const ulong StoreBuyButton = 1_000_000_000_000_000_103;
+
+    /// <summary>The HUD's line where a tutorial step counts kills or pickups.</summary>
+    public const ulong HudTutorialCounter = 1_000_000_000_000_000_110;
+
+    /// <summary>The tutorial's popup presenting a new girl, and its button.</summary>
+    public const ulong NewGirlPopup = 1_000_000_000_000_000_120;
+
+    public const ulong NewGirlPopupOkButton = 1_000_000_000_000_000_121;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core;
 using Generated.Model;
 using Qs.Client.Hud.Map;
 using Qs.Client.Play.Views;
@@ -29,6 +30,7 @@ public static class SmallViewsHudTemplate
         ArgumentNullException.ThrowIfNull(hud);
         ArgumentNullException.ThrowIfNull(look);
         AddStatus(hud, look);
+        AddTutorialCounter(hud, look);
         AddWarningBar(hud, look);
         AddPing(hud, look, mobile);
         AddMaterial(hud, look, mobile);
@@ -50,6 +52,17 @@ public static class SmallViewsHudTemplate
         var arrow = arrowRect.Entity.AddComponent<DirectionUiArrow>();
         arrow.HudElement = element;
         status.Arrow = arrow;
+    }
+
+    /// <summary>An empty line under the status where a tutorial step counts kills or pickups.</summary>
+    private static void AddTutorialCounter(RectTransform hud, UiLook look)
+    {
+        var rect = UiParts.Element(hud.Transform, "TutorialCounter", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(640f, 36f));
+        var text = UiParts.Text(rect.Transform, "Text", look, UiLook.BodySize, UiLook.Gold, Alignment.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        text.RaycastTarget = false;
+        ReferenceObject.AddTo(rect.Entity, ReferenceIds.HudTutorialCounter);
+        rect.Entity.SetActive(false);
     }
 
     private static void AddWarningBar(RectTransform hud, UiLook look)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Core;
 using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Tests.Hangar.Terminals;
+using Qs.Client.Tests.Tutorial.Steps;
 using Qs.Client.Ui;
 using Qs.Engine.UI;
 
@@ -11,6 +13,7 @@ internal sealed class EnrichmentScene : IDisposable
 {
     public EnrichmentScene()
     {
+        Registry = ScreenModule.BindRegistry(T.Ui);
         var content = UiParts.Stretched(T.Ui.Root, "Tabs", new Qs.Engine.Rendering.Insets(220, 80, 16, 16));
         Tab = (EnrichmentTab)EnrichmentTemplates.BuildTab(content, T.Ui.Look);
         T.Ui.Scene.AppropriateInstantiatedObject(content.Entity, null);
@@ -22,6 +25,9 @@ internal sealed class EnrichmentScene : IDisposable
     public MineralScene T { get; } = new();
 
     public EnrichmentTab Tab { get; }
+
+    /// <summary>Where the tab registers while shown.</summary>
+    public ReferenceContainer Registry { get; }
 
     public EnrichmentMineralPanel Panel => Tab.EnrichmentMineralPanel!;
 
