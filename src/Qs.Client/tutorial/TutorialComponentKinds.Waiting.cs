@@ -1,3 +1,4 @@
+using Generated.Balance;
 using Qs.Client.Hud;
 using Qs.Client.Tutorial.Steps;
 using Qs.Engine.Objects;
@@ -14,6 +15,7 @@ public static partial class TutorialComponentKinds
         [nameof(TutorialStepIsCompleteConditionInQuest)] = ReadConditionInQuest,
         [nameof(TutorialStepMarkModuleAsComplete)] = None<TutorialStepMarkModuleAsComplete>,
         [nameof(TutorialStepSetAttackTarget)] = None<TutorialStepSetAttackTarget>,
+        [nameof(TutorialStepSkipIfNearCoordinatesQuest)] = ReadSkipIfNear,
         [nameof(TutorialStepVisibilityObjectInCamera)] = ReadVisibilityInCamera,
         [nameof(TutorialStepWaitCompleteQuest)] = ReadWaitCompleteQuest,
         [nameof(TutorialStepWaitHideShowableUi)] = ReadWaitHideShowableUi,
@@ -24,6 +26,7 @@ public static partial class TutorialComponentKinds
         [nameof(TutorialStepHudElementTooltip)] = ReadHudElementTooltip,
         [nameof(TutorialStepHudQuestsPopupManager)] = ReadHudQuestsPopupManager,
         [nameof(TutorialStepMapBuildingBubbleManager)] = ReadBuildingBubbles,
+        [nameof(TutorialStepMinimapMapBuilding)] = ReadMinimapMapBuilding,
         [nameof(TutorialStepMinimapPointer)] = ReadMinimapPointer,
         [nameof(TutorialStepMinimapTutor)] = ReadMinimapTutor,
         [nameof(TutorialStepOpenPopup)] = ReadOpenPopup,
@@ -40,7 +43,7 @@ public static partial class TutorialComponentKinds
     private static Action<Entity> ReadInput(StrictJson settings, TemplateParts parts)
     {
         Settings(settings, "_delay", "_autoCompleteSec");
-        var delay = Seconds(settings, "_delay", 0.8f);
+        var delay = NonNegative(settings, "_delay", 0.8f);
         var auto = settings.Has("_autoCompleteSec") ? settings.Member("_autoCompleteSec").Float() : 0f;
         return step =>
         {
@@ -63,11 +66,18 @@ public static partial class TutorialComponentKinds
         };
     }
 
+    private static Action<Entity> ReadSkipIfNear(StrictJson settings, TemplateParts parts)
+    {
+        Settings(settings, "_alowDistance");
+        var distance = NonNegative(settings, "_alowDistance", 0.1f);
+        return step => step.AddComponent<TutorialStepSkipIfNearCoordinatesQuest>().AlowDistance = distance;
+    }
+
     private static Action<Entity> ReadVisibilityInCamera(StrictJson settings, TemplateParts parts)
     {
         Settings(settings, "_targetObject", "_requiredDisplayTimeSec");
         var target = ReadSibling<TutorialStepDirectionUiArrow>(settings, "_targetObject", parts) ?? throw settings.Member("_targetObject").Fail("missing");
-        var required = Seconds(settings, "_requiredDisplayTimeSec", 1f);
+        var required = NonNegative(settings, "_requiredDisplayTimeSec", 1f);
         return step =>
         {
             var visibility = step.AddComponent<TutorialStepVisibilityObjectInCamera>();
@@ -87,7 +97,7 @@ public static partial class TutorialComponentKinds
     {
         Settings(settings, "_referenceId", "_waitTimeMs");
         var id = settings.Required("_referenceId").Id();
-        var wait = Seconds(settings, "_waitTimeMs", 100f);
+        var wait = NonNegative(settings, "_waitTimeMs", 100f);
         return step =>
         {
             var popup = step.AddComponent<TutorialStepWaitHideShowableUi>();
@@ -169,6 +179,23 @@ public static partial class TutorialComponentKinds
         };
     }
 
+    private static Action<Entity> ReadMinimapMapBuilding(StrictJson settings, TemplateParts parts)
+    {
+        Settings(settings, "_buildingType", "_offset", "_minimapPointer", "_arrow");
+        var type = settings.Required("_buildingType").Enum<ZoneMapObjectType>();
+        var offset = settings.Has("_offset") ? settings.Member("_offset").Float() : 0.035f;
+        var pointer = ReadSibling<TutorialStepMinimapPointer>(settings, "_minimapPointer", parts);
+        var arrow = ReadSibling<TutorialStepDirectionUiArrowUniversal>(settings, "_arrow", parts);
+        return step =>
+        {
+            var building = step.AddComponent<TutorialStepMinimapMapBuilding>();
+            building.BuildingType = type;
+            building.Offset = offset;
+            pointer?.Link(step, found => building.MinimapPointer = found);
+            arrow?.Link(step, found => building.Arrow = found);
+        };
+    }
+
     private static Action<Entity> ReadMinimapPointer(StrictJson settings, TemplateParts parts)
     {
         Settings(settings, "_position");
@@ -206,8 +233,8 @@ public static partial class TutorialComponentKinds
         return step => step.AddComponent<TutorialStepPlayerBubbleHighlight>().HighlightMode = mode;
     }
 
-    // A time setting; below 0 is refused, as no wait runs backwards.
-    private static float Seconds(StrictJson settings, string key, float fallback)
+    // A time or distance setting; below 0 is refused, as no wait runs backwards and no distance is negative.
+    private static float NonNegative(StrictJson settings, string key, float fallback)
     {
         if (!settings.Has(key))
         {
@@ -215,6 +242,6 @@ public static partial class TutorialComponentKinds
         }
 
         var value = settings.Member(key).Float();
-        return value >= 0f ? value : throw settings.Member(key).Fail("a time below 0");
+        return value >= 0f ? value : throw settings.Member(key).Fail("a value below 0");
     }
 }

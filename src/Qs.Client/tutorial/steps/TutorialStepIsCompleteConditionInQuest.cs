@@ -1,6 +1,6 @@
 using System.Globalization;
 using Qs.Client.Quests.Nodes.Quest;
-using Qs.Client.Session.Models;
+using Qs.Client.Session;
 using Qs.Engine.Objects;
 using R3;
 
@@ -15,7 +15,7 @@ public sealed class TutorialStepIsCompleteConditionInQuest : TutorialStepConditi
     public const string QuestConditionNumKey = "TargetConditionNum";
 
     private QuestNode? _quest;
-    private ModelController? _model;
+    private IQuestModel? _model;
     private int _wanted;
 
     [field: TemplateField]
@@ -42,7 +42,7 @@ public sealed class TutorialStepIsCompleteConditionInQuest : TutorialStepConditi
         }
 
         _quest = quest;
-        _model = data.Module.Container?.Resolve<ModelController>();
+        _model = data.Module.Container?.Resolve<IModelController>() as IQuestModel;
         Observable.NextFrame(Engine.FrameProvider).Subscribe(this, static (_, step) => step.Walk());
     }
 

@@ -1,4 +1,5 @@
-using Qs.Client.Session.Models;
+using Qs.Client.Session;
+using Qs.Client.Session.Player;
 using Qs.Engine.Objects;
 using R3;
 
@@ -17,12 +18,12 @@ public sealed class TutorialStepWaitUserEquip : TutorialStepConditionComplete
 
     protected override void OnShow(TutorialStepData data)
     {
-        if (data.Module.Container?.Resolve<ModelController>() is not { } model)
+        if (data.Module.Container?.Resolve<IModelController>()?.User is not UserController user)
         {
             return;
         }
 
-        _changes = model.User.ChangedActiveShipParams.Subscribe((Step: this, Model: model), static (_, state) => state.Step.Check(state.Model));
+        _changes = user.ChangedActiveShipParams.Subscribe((Step: this, User: user), static (_, state) => state.Step.Check(state.User));
     }
 
     protected override void OnHide()
@@ -31,14 +32,14 @@ public sealed class TutorialStepWaitUserEquip : TutorialStepConditionComplete
         _changes = null;
     }
 
-    private void Check(ModelController model)
+    private void Check(UserController user)
     {
-        if (model.User.GetActiveShipState()?.SelectedConfigOrNone() is not { } config)
+        if (user.GetActiveShipState()?.SelectedConfigOrNone() is not { } config)
         {
             return;
         }
 
-        var owned = model.User.Model.ModulesManager.Items;
+        var owned = user.Model.ModulesManager.Items;
         foreach (var slot in config.ModulesSlots)
         {
             if (owned.TryGetValue(slot.InstalledItemId, out var module) && module.ConfigID == ModuleId)

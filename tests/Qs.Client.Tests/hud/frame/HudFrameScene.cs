@@ -12,8 +12,9 @@ namespace Qs.Client.Tests.Hud.Frame;
 /// <summary>A UI test scene with the popup manager and a small HUD canvas: the hidable layer, the registry and the parts a test adds.</summary>
 internal sealed class HudFrameScene : IDisposable
 {
-    public HudFrameScene(bool mobile = false)
+    public HudFrameScene(bool mobile = false, Qs.Client.Session.IModelController? model = null)
     {
+        Ui = new UiTestScene(model: model);
         Ui.Container.Bind(new Device(DeviceInfo.ForThisMachine() with { IsMobilePlatform = mobile }, new NoDeviceCalls()));
         Manager = Ui.AddManager();
         Manager.Hud = Hud;
@@ -26,7 +27,7 @@ internal sealed class HudFrameScene : IDisposable
         Canvas = canvas;
     }
 
-    public UiTestScene Ui { get; } = new();
+    public UiTestScene Ui { get; }
 
     public UiViewController Manager { get; }
 

@@ -1,6 +1,7 @@
 using Core;
 using Qs.Client.Hud;
 using Qs.Client.Play.Movement;
+using Qs.Client.Session;
 using Qs.Client.Tests.Hud.Frame;
 using Qs.Client.Tutorial;
 using Qs.Engine.Assets;
@@ -26,8 +27,14 @@ internal sealed class TutorialStepScene : IDisposable
     private readonly Dictionary<HUDElementType, HUDElement> _parts = [];
 
     public TutorialStepScene(string steps, params HUDElementType[] parts)
+        : this(steps, null, parts)
     {
-        _hud = new HudFrameScene();
+    }
+
+    /// <param name="model">The map's model; none takes the UI scene's fake.</param>
+    public TutorialStepScene(string steps, IModelController? model, params HUDElementType[] parts)
+    {
+        _hud = new HudFrameScene(model: model);
         foreach (var part in parts)
         {
             _parts[part] = _hud.Part(part);
