@@ -106,6 +106,12 @@ internal static class TutorialLessons
         UntilStep(game, rig, "TutorQuests", "AcceptFirst");
         QuestScreens.Previewing(rig, 2001, "Accept");
         rig.Press(ReferenceIds.SqPreviewQuestAcceptButton);
+        UntilStep(game, rig, "TutorQuests", "SelectSecond");
+        var list = rig.Find<StoryQuestsSubTab>()!.QuestsList!;
+        rig.Press(list.CellAt(1)!.Button!);
+        UntilStep(game, rig, "TutorQuests", "AcceptSecond");
+        QuestScreens.Previewing(rig, 2002, "Accept");
+        rig.Press(ReferenceIds.SqPreviewQuestAcceptButton);
         UntilStep(game, rig, "TutorQuests", "CloseHangar");
         rig.Press(ReferenceIds.HangarCloseButton);
         UntilStep(game, rig, "TutorQuests", "StoryPanel");

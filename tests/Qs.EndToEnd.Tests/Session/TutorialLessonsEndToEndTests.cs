@@ -6,7 +6,7 @@ namespace Qs.EndToEnd.Tests.Session;
 /// <summary>A new Andromeda player's whole tutorial on the tutorial map, module by module, against the real local servers.</summary>
 public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
 {
-    private static readonly string[] Lessons = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
+    private static readonly string[] Lessons = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell", "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
 
     private GameRig _rig = null!;
     private RigGroup _game = null!;
@@ -33,10 +33,18 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
         AssertStored(Lessons[..4]);
 
         // A reconnect in the middle of a module starts it again from its first step, and records nothing of it.
+        TutorialLessons.UntilStep(_game, _rig, "TutorSell", "Briefing");
+        TutorialLessons.PressOnLine(_rig);
         TutorialLessons.UntilStep(_game, _rig, "TutorSell", "FlyToTerminal");
         _game.Reconnect(_rig);
         Assert.DoesNotContain("TutorSell", _rig.StoredUser.TutorialState.CompletedTutorials);
         TutorialLessons.Sell(_game, _rig);
+        AssertStored(Lessons[..5]);
+        TutorialLaterLessons.Hangar(_game, _rig);
+        TutorialLaterLessons.Equip(_game, _rig);
+        TutorialLaterLessons.Travel(_game, _rig);
+        TutorialLessons.FlyHome(_game, _rig);
+        TutorialLaterLessons.Enrich(_game, _rig);
         AssertStored(Lessons);
 
         // Level 1 claimed on the way, the tutorial idle: the gate to "A-2" opens and takes the player there.
@@ -55,11 +63,13 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
         _rig.AssertNoErrors();
     }
 
-    /// <summary>The record of the game and of the meta server list exactly <paramref name="modules"/>, in that order, at their start.</summary>
+    /// <summary>The modules in the record of the game and of the meta server are exactly <paramref name="modules"/>, in that order; the HUD's hints recorded beside them aside.</summary>
     private void AssertStored(string[] modules)
     {
-        _game.Until(() => _rig.StoredUser.TutorialState?.CompletedTutorials.Count >= modules.Length, "the completions on the meta server");
-        Assert.Equal(modules, _rig.User.Model.TutorialState.CompletedTutorials.Take(modules.Length));
-        Assert.Equal(modules, _rig.StoredUser.TutorialState.CompletedTutorials.Take(modules.Length));
+        _game.Until(() => Recorded(_rig.StoredUser.TutorialState?.CompletedTutorials).Length >= modules.Length, "the completions on the meta server");
+        Assert.Equal(modules, Recorded(_rig.User.Model.TutorialState?.CompletedTutorials));
+        Assert.Equal(modules, Recorded(_rig.StoredUser.TutorialState?.CompletedTutorials));
     }
+
+    private static string[] Recorded(IEnumerable<string>? completed) => [.. (completed ?? []).Where(Lessons.Contains)];
 }
