@@ -220,13 +220,17 @@ public sealed class LocalGameServers : IAsyncDisposable
         Records.Attach(Meta.Store);
     }
 
+    /// <summary>
+    /// Stops the file host beside the others, which stop in turn: the room server tells the chat its
+    /// team changes, and both read the meta server's records until they have stopped.
+    /// </summary>
     public async ValueTask DisposeAsync()
     {
-        await FileHost.DisposeAsync().ConfigureAwait(false);
+        var fileHost = FileHost.DisposeAsync().AsTask();
         await Mmo.DisposeAsync().ConfigureAwait(false);
         await Chat.DisposeAsync().ConfigureAwait(false);
         Records.Detach();
-        await Meta.DisposeAsync().ConfigureAwait(false);
+        await Task.WhenAll(Meta.DisposeAsync().AsTask(), fileHost).ConfigureAwait(false);
         Authority.Dispose();
     }
 }

@@ -10,7 +10,6 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
-using Microsoft.Extensions.Logging;
 
 namespace Qs.LocalServers;
 
@@ -41,8 +40,7 @@ public static class LoopbackWebSocketHost
         ArgumentNullException.ThrowIfNull(certificate);
         ArgumentNullException.ThrowIfNull(serve);
         ArgumentNullException.ThrowIfNull(handshakes);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.Logging.ClearProviders();
+        var builder = SlimServerBuilder.Create();
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port, listen =>
         {
             listen.Protocols = HttpProtocols.Http1;

@@ -1,4 +1,7 @@
+using System.Net;
 using System.Net.Http;
+using System.Net.Security;
+using System.Net.Sockets;
 using System.Text.Json.Nodes;
 using Qs.Engine.Net;
 using Qs.LocalServers.Tests.FileHost;
@@ -28,6 +31,22 @@ public sealed class LocalGameServersTests : IDisposable
     }
 
     [Fact]
+    public async Task Servers_started_side_by_side_each_answer_a_handshake_at_once_start_after_start()
+    {
+        // The first start makes the authority, the later ones load it: both paths hand the servers their certificate.
+        for (var start = 0; start < 3; start++)
+        {
+            await using var servers = await LocalGameServers.StartAsync(FileHostFixture.ContentRoot, _folder, FileHostFixture.VersionKey);
+            var trust = CertificateTrust.FromPem(servers.Authority.AuthorityPem);
+
+            var presented = await Task.WhenAll(new[] { servers.FileHost.Port, servers.Meta.Port, servers.Mmo.Port, servers.Chat.Port }
+                .Select(port => Task.Run(() => PresentedThumbprint(port, trust))));
+
+            Assert.All(presented, thumbprint => Assert.Equal(servers.Authority.ServerCertificate.Thumbprint, thumbprint));
+        }
+    }
+
+    [Fact]
     public async Task A_cancelled_start_ends_cancelled()
     {
         using var stopping = new CancellationTokenSource();
@@ -49,5 +68,19 @@ public sealed class LocalGameServersTests : IDisposable
 
         await using var servers = await LocalGameServers.StartAsync(FileHostFixture.ContentRoot, Path.Combine(_folder, "data"), FileHostFixture.VersionKey);
         Assert.NotNull(servers.Meta.Address);
+    }
+
+    private static async Task<string> PresentedThumbprint(int port, CertificateTrust trust)
+    {
+        using var client = new TcpClient();
+        await client.ConnectAsync(IPAddress.Loopback, port);
+        await using var ssl = new SslStream(client.GetStream());
+        await ssl.AuthenticateAsClientAsync(new SslClientAuthenticationOptions
+        {
+            TargetHost = "localhost",
+            RemoteCertificateValidationCallback = trust.Callback,
+            ApplicationProtocols = [SslApplicationProtocol.Http2, SslApplicationProtocol.Http11],
+        });
+        return ssl.RemoteCertificate!.GetCertHashString();
     }
 }

@@ -10,7 +10,7 @@ namespace Qs.Engine.Localization;
 /// Tables are files "*.json" in one folder, one language each (see content/localization/README.md).
 /// Use from the frame thread.
 /// </summary>
-public sealed class LocalizationTable : IDisposable
+public sealed partial class LocalizationTable : IDisposable
 {
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
@@ -18,6 +18,9 @@ public sealed class LocalizationTable : IDisposable
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Disallow,
         RespectRequiredConstructorParameters = true,
+
+        // Built ahead: reading the table's shape by reflection cost the start about 50 ms.
+        TypeInfoResolver = TableFileJson.Default,
     };
 
     private readonly List<LocalizationLanguage> _languages;
@@ -161,4 +164,7 @@ public sealed class LocalizationTable : IDisposable
         [property: JsonPropertyName("language")] string Language,
         [property: JsonPropertyName("enabled")] bool Enabled,
         [property: JsonPropertyName("texts")] Dictionary<string, string?> Texts);
+
+    [JsonSerializable(typeof(TableFile))]
+    private sealed partial class TableFileJson : JsonSerializerContext;
 }

@@ -6,7 +6,6 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
 using Qs.Shared.Diagnostics;
 
 namespace Qs.LocalServers.Meta;
@@ -52,8 +51,7 @@ public sealed class MetaServerHost : IAsyncDisposable
         {
             var faults = new MetaFaults();
             var cheats = options.Cheats ?? new CheatMarking(options.EnableCheats);
-            var builder = WebApplication.CreateSlimBuilder();
-            builder.Logging.ClearProviders();
+            var builder = SlimServerBuilder.Create();
             builder.WebHost.ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port, listen =>
             {
                 listen.Protocols = HttpProtocols.Http2;

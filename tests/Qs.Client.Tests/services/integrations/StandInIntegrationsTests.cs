@@ -59,6 +59,7 @@ public sealed class StandInIntegrationsTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("null")]
     [InlineData("""{ "customEventsAndroidAppId": "app-1", "unknownKit": "x" }""")]
+    [InlineData("""{ "customEventsAndroidAppId": "app-1", "customEventsAndroidAppId": "app-2" }""")]
     public void Without_a_valid_local_configuration_the_custom_event_kit_is_not_started_and_the_start_still_succeeds(string? file)
     {
         if (file is not null)
