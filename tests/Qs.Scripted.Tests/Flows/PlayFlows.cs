@@ -75,6 +75,16 @@ public static class PlayFlows
         rig.Until(() => rig.StoredUser.HangarManager.Items[shipId].Level == 1, "the upgrade on the meta server");
     }
 
+    /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
+    public static void Minerals(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Trader", "Andromeda");
+        MineralSteps.SellExchangeRecycleEnrich(rig);
+    }
+
     /// <summary>Closes the terminal and opens it again from the main menu, so its rows show the cargo as it is now.</summary>
     private static UpgradeTerminalPopup Reopen(GameRig rig)
     {
