@@ -63,13 +63,7 @@ public sealed partial class GameRig
         change(game);
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            Servers.Meta.Store.Run(transaction =>
-            {
-                var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
-                change(user);
-                transaction.SaveUser(user);
-                return user;
-            });
+            Store(change);
             Frames(30);
             var stored = StoredUser;
             if (stored.CargoManager.Equals(game.CargoManager) && stored.GirlsManager.Equals(game.GirlsManager) && stored.Honor == game.Honor)
@@ -84,6 +78,19 @@ public sealed partial class GameRig
         }
 
         throw new InvalidOperationException(Report("The seeded record did not stay on the server"));
+    }
+
+    /// <summary>Changes the stored record alone, as the servers would have kept it; the game learns of it at its next login.</summary>
+    public User Store(Action<User> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        return Servers.Meta.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(UserId) ?? throw new InvalidOperationException(Report("The meta server holds no player " + UserId));
+            change(user);
+            transaction.SaveUser(user);
+            return user;
+        });
     }
 
     /// <summary>A new process of the game on the same data folder, logged in again until the player's map plays.</summary>

@@ -79,6 +79,9 @@ public sealed partial class GameRig : IAsyncDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Runs on every root this game builds, after the boot's own preparation, before it starts: a watch kept across restarts.</summary>
+    public Action<GameRig>? EachBoot { get; set; }
+
     public GameFlowController Flow => Root.Flow!;
 
     public MessageBoxViewController Box => Flow.MessageBox!;
@@ -149,6 +152,7 @@ public sealed partial class GameRig : IAsyncDisposable
             Seed = DrawSeed,
         });
         prepare?.Invoke(this);
+        EachBoot?.Invoke(this);
         Root.Start();
     }
 

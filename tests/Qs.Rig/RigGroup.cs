@@ -80,13 +80,35 @@ public sealed partial class RigGroup(params GameRig[] rigs)
     public void Enter(GameRig rig, string map, string nickname, string corporation)
     {
         ArgumentNullException.ThrowIfNull(rig);
+        Register(rig, nickname, corporation);
+        Travel(rig, map);
+    }
+
+    /// <summary>Past the consent onto the login map, where <paramref name="rig"/>'s player registers.</summary>
+    private void Register(GameRig rig, string nickname, string corporation)
+    {
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
         Task<string>? registration = null;
         rig.OnFrame(() => registration = rig.User.Registration(nickname, corporation));
         Until(() => registration!.IsCompleted, "the registration of " + nickname);
         Assert.Equal(string.Empty, registration!.Result);
-        Travel(rig, map);
+    }
+
+    /// <summary>
+    /// Registers <paramref name="rig"/>'s player on the login map, stores <paramref name="map"/> as its place and logs
+    /// in again: a player who has got that far, without the developer switch, so every rule of the servers holds.
+    /// </summary>
+    public void EnterStored(GameRig rig, string map, string nickname, string corporation)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        Register(rig, nickname, corporation);
+        rig.Store(user => user.ActiveMap = map);
+        rig.Reconnect();
+        Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
+        rig.ClosesSpecialOffers = ClosesSpecialOffers;
+        rig.ClosesGreetings = ClosesGreetings;
+        CloseGreetings(rig);
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Algorithms;
 using Core;
 using Generated.Balance;
 using Qs.Client.Mmo.Join;
@@ -158,6 +159,11 @@ public sealed class SpecialOfferPopUpController : ManagedMonoBeh, ITypeProvider,
     protected internal override void Initialize(IContainer container)
     {
         ArgumentNullException.ThrowIfNull(container);
+        if (container.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         if (container.ResolveOptional<GameplayControllersSceneContainer>() is not { } gameplay)
         {
             return;

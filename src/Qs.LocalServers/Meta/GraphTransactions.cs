@@ -18,7 +18,7 @@ internal static class GraphTransactions
         var graphInfo = call.Configs.GetGraphInfo(graphId) ?? throw Refusal.NotHeld("No quest graph " + graphId + ".");
         GraphOperationBounds.Require(request.Operations);
         var userId = call.User.UserId;
-        var state = call.Store.LoadGraphState(userId, graphId) ?? new ComputeGraphState { UserId = userId, GraphId = graphId };
+        var state = call.Store.LoadGraphState(userId, graphId) ?? new ComputeGraphState { UserId = userId, GraphId = graphId, CreationTime = call.Now.Clone() };
         var grant = new GraphRewardGrant(call);
         var step = new ComputeGraphOperation[1];
         foreach (var operation in request.Operations)

@@ -74,8 +74,13 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 throw Refusal.NotHeld("No quest graph " + request.QuestComputeGraphId + ".");
             }
 
-            var state = call.Store.LoadGraphState(call.User.UserId, request.QuestComputeGraphId)
-                ?? new ComputeGraphState { UserId = call.User.UserId, GraphId = request.QuestComputeGraphId, CreationTime = call.Now.Clone() };
+            // A first fetch stores the state it answers, so its creation time is the one the player keeps.
+            if (call.Store.LoadGraphState(call.User.UserId, request.QuestComputeGraphId) is not { } state)
+            {
+                state = new ComputeGraphState { UserId = call.User.UserId, GraphId = request.QuestComputeGraphId, CreationTime = call.Now.Clone() };
+                call.Store.SaveGraphState(state);
+            }
+
             return new GetGraphStateResult { GraphState = state };
         }));
 
@@ -87,8 +92,12 @@ public sealed partial class MetaService(MetaBalance balance, PlayerStore store, 
                 throw Refusal.NotHeld("No map " + request.MapName + ".");
             }
 
-            var state = call.Store.LoadMapState(call.User.UserId, request.MapName)
-                ?? new MapState { UserId = call.User.UserId, MapName = request.MapName, CreationTime = call.Now.Clone() };
+            if (call.Store.LoadMapState(call.User.UserId, request.MapName) is not { } state)
+            {
+                state = new MapState { UserId = call.User.UserId, MapName = request.MapName, CreationTime = call.Now.Clone() };
+                call.Store.SaveMapState(state);
+            }
+
             return new GetMapStateResult { MapState = state };
         }));
 

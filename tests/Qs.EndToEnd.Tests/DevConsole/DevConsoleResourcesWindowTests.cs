@@ -1,4 +1,5 @@
 using Qs.EndToEnd.Tests.Hangar;
+using Qs.Rig;
 using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.DevConsole;

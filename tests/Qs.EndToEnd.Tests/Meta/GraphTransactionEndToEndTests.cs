@@ -164,6 +164,22 @@ public sealed class GraphTransactionEndToEndTests : IDisposable
         Assert.Equal(("FailedPrecondition", "RunComputeGraphTransaction"), (errors[0].Status, errors[0].RequestName));
     }
 
+    [Fact]
+    public void A_first_fetch_stores_the_graph_and_map_states_it_answers_so_later_steps_keep_their_creation_time()
+    {
+        var (context, errors, before) = Start();
+        var graph = GraphState(context);
+        var map = _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }))!.MapState;
+
+        Send(context, batched: false, 0, Op(7, Operation.Rstart));
+        var (storedGraph, storedMap) = _f.Server.Store.Run(t => (t.LoadGraphState(before.UserId, Story), t.LoadMapState(before.UserId, "A-1")));
+        Assert.Empty(errors);
+        Assert.NotNull(graph.CreationTime);
+        Assert.Equal(graph.CreationTime, storedGraph!.CreationTime);
+        Assert.Equal(map, storedMap);
+        Assert.Equal(map, _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }))!.MapState);
+    }
+
     private static ComputeGraphOperation Op(ulong node, Operation operation) => new() { NodeId = node, Operation = operation };
 
     private static ComputeGraphOperation Pair(ulong node, string name, string data) => new() { NodeId = node, DataPair = new ComputeNodeDataPair { Name = name, Data = data } };

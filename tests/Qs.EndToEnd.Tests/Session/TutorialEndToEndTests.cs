@@ -161,14 +161,7 @@ public sealed class TutorialEndToEndTests : IAsyncLifetime
         _rig.UntilLoginMapPlaying();
         if (claimedLevel > 0)
         {
-            var id = _rig.UserId;
-            _rig.Servers.Meta.Store.Run(transaction =>
-            {
-                var user = transaction.LoadUser(id)!;
-                user.ClaimedLevel = claimedLevel;
-                transaction.SaveUser(user);
-                return user;
-            });
+            _rig.Store(user => user.ClaimedLevel = claimedLevel);
             _rig.Boot();
             _rig.UntilLoginMapPlaying();
         }

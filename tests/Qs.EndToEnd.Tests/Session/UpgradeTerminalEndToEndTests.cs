@@ -36,7 +36,7 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         Assert.Equal("sparrow", sparrow.ConfigID);
         var ships = (UpgradeTerminalTabsControllerItem)popup.TabsList!.GetItemCellAt(0)!;
         Assert.Equal((TabType.Ships, true), (ships.Data.Type, ships.Selector!.ActiveSelf));
-        Assert.StartsWith(UpgradeTerminalButtonUpgrade.CostText(UiLook.NotEnough, 0, 2)[..15], CostRow(popup, "pulsarite"), StringComparison.Ordinal);
+        Assert.StartsWith(UpgradeTerminalButtonUpgrade.CostText(UiLook.NotEnough, 0, 2)[..15], UpgradeTerminalSteps.CostRow(popup, "pulsarite"), StringComparison.Ordinal);
         _rig.Frames(130);
         _rig.Press(popup.SelectedObjectView.UpgradeButton!);
         _rig.Frames(2);
@@ -90,19 +90,4 @@ public sealed class UpgradeTerminalEndToEndTests : IAsyncLifetime
         Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
         _rig.AssertNoErrors();
     }
-
-    private static string CostRow(UpgradeTerminalPopup popup, string material)
-    {
-        var costs = popup.SelectedObjectView!.UpgradeButton!.CostsList!;
-        for (var i = 0; i < costs.Count; i++)
-        {
-            if (costs.GetItemDataAt(i) is CostsListData { } row && row.MaterialId == material)
-            {
-                return row.Text;
-            }
-        }
-
-        return "";
-    }
-
 }

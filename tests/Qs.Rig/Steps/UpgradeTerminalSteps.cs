@@ -99,6 +99,21 @@ public static class UpgradeTerminalSteps
     public static void AddMaterial(User user, string id, int count) =>
         user.CargoManager.AddMaterial(new PriceItem { Id = id, Type = ECurrencyType.Material, Count = count });
 
+    /// <summary>The text of the cost row of <paramref name="material"/> on the selected object; empty when none is shown.</summary>
+    public static string CostRow(UpgradeTerminalPopup popup, string material)
+    {
+        var costs = popup.SelectedObjectView!.UpgradeButton!.CostsList!;
+        for (var i = 0; i < costs.Count; i++)
+        {
+            if (costs.GetItemDataAt(i) is CostsListData { } row && row.MaterialId == material)
+            {
+                return row.Text;
+            }
+        }
+
+        return "";
+    }
+
     private static MapTerminal? Terminal(GameRig rig, TypeTerminal type)
     {
         var terminals = new List<MapTerminal>();

@@ -1,3 +1,4 @@
+using Algorithms;
 using Core;
 using Generated.Balance;
 using Generated.Model;
@@ -42,7 +43,7 @@ public sealed class CollectedMaterialsCounterInCollectablesNode : QuestCondition
 
     public bool AddRewardInPlayerInventory { get; set; }
 
-    /// <summary>The source of the draws; the shared one unless a test seeds its own.</summary>
+    /// <summary>The source of the finds' draws: a generator of the root's seeded draws once the graph starts.</summary>
     public Random Random { get; set; } = Random.Shared;
 
     public override bool DontLoadOnDependency => false;
@@ -56,6 +57,11 @@ public sealed class CollectedMaterialsCounterInCollectablesNode : QuestCondition
     public override void InitCompute(IContainer? container)
     {
         _model = container?.Resolve<IQuestModel>();
+        if (container?.ResolveOptional<FlowDraws>() is { } draws)
+        {
+            Random = draws.NextRandom();
+        }
+
         _alreadyCollected = GetAvailable();
         _progressUpdated?.OnNext(Unit.Default);
     }

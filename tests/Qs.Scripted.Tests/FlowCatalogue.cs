@@ -1,0 +1,49 @@
+using Qs.Scripted.Tests.Flows;
+
+namespace Qs.Scripted.Tests;
+
+/// <summary>Every line of the coverage report, in the order flows are taken: the game's flows, then the causes of a reconnect.</summary>
+public static class FlowCatalogue
+{
+    private const string Tutorial = "waits for the whole tutorial, which another team is finishing";
+    private const string Reconnect = "Reconnect";
+
+    public static IReadOnlyList<FlowLine> Lines { get; } =
+    [
+        FlowLine.Pending("Main road", "fresh data folder through the tutorial out to A-2, then a second start", Tutorial),
+        FlowLine.Pending("Play", "fly, kill, collect the drop", "not built yet"),
+        FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),
+        FlowLine.Built("Play", "upgrade terminal: short of soft the shop, short of another material its red cost row and no toast, else shown at once and one BatchedEmptyRequests within 1 s", 2101, PlayFlows.UpgradeTerminal),
+        FlowLine.Pending("Play", "an awaited call flushes the pending batch first", "not built yet: no screen makes an awaited call within the batch's second"),
+        FlowLine.Pending("Play", "fit a module", "not built yet"),
+        FlowLine.Pending("Play", "a jump gate", "not built yet"),
+        FlowLine.Pending("Play", "a paid galaxy-map travel", "not built yet"),
+        FlowLine.Pending("Play", "two players fight to a death and the loser repairs", "not built yet"),
+        FlowLine.Pending("Meta", "a story quest step and its reward", "not built yet"),
+        FlowLine.Pending("Meta", "a daily claim", "not built yet"),
+        FlowLine.Pending("Meta", "a title", "not built yet"),
+        FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
+        FlowLine.Pending("Meta", "a reward box", "not built yet"),
+        FlowLine.Pending("Meta", "a gift", "not built yet"),
+        FlowLine.Pending("Meta", "an offer activated, shown and bought with hard currency", "not built yet"),
+        FlowLine.Pending("Meta", "a T-S0 tournament round on test demand at claimed level 5", "not built yet"),
+        FlowLine.Pending("Social", "general, corporation and direct chat", "not built yet"),
+        FlowLine.Pending("Social", "a team of two", "not built yet"),
+        FlowLine.Pending("Social", "a girl conversation to its gate", "not built yet"),
+        FlowLine.Built("Console", "SetReward, AddXp and Complete All Tutorials on a cheat record", 2501, ConsoleFlows.OnACheatRecord),
+        FlowLine.Built("Console", "refused for a record without cheats", 2502, ConsoleFlows.Refused),
+        FlowLine.Pending("Pause lock", "the lock screen mid-flow, the request in flight first, the queue in order at the resume", "not built yet"),
+        FlowLine.Pending(Reconnect, "MetaFaults: a status", Tutorial),
+        FlowLine.Pending(Reconnect, "MetaFaults: trailers only", Tutorial),
+        FlowLine.Pending(Reconnect, "MetaFaults: a reply past the deadline", Tutorial),
+        FlowLine.Pending(Reconnect, "MetaFaults: a stream aborted mid-body", Tutorial),
+        FlowLine.Pending(Reconnect, "the MMO link dropped", Tutorial),
+        FlowLine.Pending(Reconnect, "the MMO link silent", Tutorial),
+        FlowLine.Pending(Reconnect, "a failed scene activation", Tutorial),
+        FlowLine.Pending(Reconnect, "a long frame", Tutorial),
+        FlowLine.Pending(Reconnect, "the version configuration failing at the reconnect's connect", Tutorial),
+        FlowLine.Pending(Reconnect, "the balance failing at the reconnect's connect", Tutorial),
+        FlowLine.Pending(Reconnect, "the integrations' start", "the local stack cannot make it fail"),
+        FlowLine.Pending(Reconnect, "a chat drop: the chat alone reconnects and reloads its history", Tutorial),
+    ];
+}

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+
+namespace Qs.Scripted.Tests;
+
+/// <summary>
+/// Plays the built lines four at a time, each on a thread of its own (a game runs its frames on the thread
+/// that made it) against servers of its own; a line past its cap fails and is left behind.
+/// </summary>
+public static class FlowRunner
+{
+    public const int AtATime = 4;
+
+    /// <summary>The environment variable that plays only the lines whose title holds its text; the others report so.</summary>
+    public const string OnlyVariable = "QS_SCRIPTED_ONLY";
+
+    public static bool Chosen(FlowLine line) =>
+        Environment.GetEnvironmentVariable(OnlyVariable) is not { Length: > 0 } only || line.Title.Contains(only, StringComparison.OrdinalIgnoreCase);
+
+    public static IReadOnlyList<FlowOutcome> Run(IReadOnlyList<FlowLine> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        foreach (var log in Directory.EnumerateFiles(CoverageReport.Folder, "*.log"))
+        {
+            File.Delete(log);
+        }
+
+        var outcomes = new FlowOutcome?[lines.Count];
+        using var slots = new SemaphoreSlim(AtATime);
+        var threads = new List<(int Index, Thread Thread, Stopwatch Wall)>();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if (line.Play is null || !Chosen(line))
+            {
+                outcomes[i] = new FlowOutcome(line, TimeSpan.Zero, TimeSpan.Zero, null);
+                continue;
+            }
+
+            slots.Wait();
+            var index = i;
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    outcomes[index] = Play(line);
+                }
+                finally
+                {
+                    slots.Release();
+                }
+            })
+            { IsBackground = true, Name = line.Title };
+            threads.Add((index, thread, Stopwatch.StartNew()));
+            thread.Start();
+        }
+
+        foreach (var (index, thread, wall) in threads)
+        {
+            var left = FlowRun.Cap + TimeSpan.FromSeconds(15) - wall.Elapsed;
+            if (!thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero))
+            {
+                outcomes[index] = new FlowOutcome(lines[index], wall.Elapsed, TimeSpan.Zero, "did not end within its cap of " + FlowRun.Cap.TotalSeconds + " s");
+            }
+        }
+
+        return [.. outcomes.Select((o, i) => o ?? new FlowOutcome(lines[i], TimeSpan.Zero, TimeSpan.Zero, "no outcome"))];
+    }
+
+    private static FlowOutcome Play(FlowLine line)
+    {
+        var run = new FlowRun(line);
+        string? failure = null;
+        try
+        {
+            line.Play!(run);
+            var faults = run.Faults();
+            if (faults.Count > 0)
+            {
+                failure = string.Join("\n", faults);
+            }
+        }
+        catch (Exception e)
+        {
+            failure = e.GetType().Name + ": " + e.Message;
+        }
+
+        var wall = run.Wall;
+        var game = run.GameTime;
+        if (failure is not null)
+        {
+            run.WriteLogs(CoverageReport.Folder);
+        }
+
+        try
+        {
+            run.Stop();
+        }
+        catch (Exception e)
+        {
+            failure ??= "at the stop: " + e.GetType().Name + ": " + e.Message;
+        }
+
+        if (failure is null && wall > FlowRun.Cap)
+        {
+            failure = "took " + wall.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, over its cap";
+        }
+
+        return new FlowOutcome(line, wall, game, failure);
+    }
+}

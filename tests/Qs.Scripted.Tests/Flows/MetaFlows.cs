@@ -1,0 +1,31 @@
+using Qs.Rig;
+
+namespace Qs.Scripted.Tests.Flows;
+
+/// <summary>The meta flows: rewards and claims the meta server keeps.</summary>
+public static class MetaFlows
+{
+    private const string Map = "A-1";
+
+    /// <summary>A kill that reaches a level brings the level-up popup; its claim is kept on the meta server.</summary>
+    public static void LevelClaim(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Climber", "Andromeda");
+        var first = rig.User.GamePlayConfigs.GetLevelInfo(1)!.MinXp;
+        rig.Seed(user => user.Xp = first - 1);
+        Assert.Equal(0, rig.User.ClaimedLevel);
+
+        rig.ClosesGreetings = false;
+        games.KillNearestMob(rig);
+        games.Until(() => rig.LevelUp() is not null, "the level-up popup");
+        var popup = rig.LevelUp()!;
+        Assert.Equal("2", popup.Level!.Text);
+        rig.Press(popup.ClaimButton!);
+        games.Until(() => rig.StoredUser.ClaimedLevel == 1 && rig.User.ClaimedLevel == 1, "the claim on both sides");
+        rig.ClosesGreetings = true;
+        rig.CloseGreetings();
+    }
+}

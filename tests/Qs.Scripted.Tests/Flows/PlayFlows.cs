@@ -1,0 +1,106 @@
+using Generated.Model;
+using Qs.Client.Hangar;
+using Qs.Client.Hangar.Store;
+using Qs.Client.Hangar.Terminals;
+using Qs.Client.Shop;
+using Qs.Client.Ui;
+using Qs.Rig;
+
+namespace Qs.Scripted.Tests.Flows;
+
+/// <summary>The play flows: what a player does on a gameplay map and at its terminals.</summary>
+public static class PlayFlows
+{
+    private const string BatchLine = "[ServerContext]: BatchedEmptyRequests";
+
+    /// <summary>
+    /// The upgrade terminal's typical action on each branch: short of soft the shop opens, short of another
+    /// material nothing but its red cost row, else the level shows at once and one batch carries the call within a second.
+    /// </summary>
+    public static void UpgradeTerminal(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Forger", "Andromeda");
+        rig.Seed(user =>
+        {
+            user.CargoManager.Items.Remove("soft");
+            user.CargoManager.Items.Remove("pulsarite");
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
+
+        var view = UpgradeTerminalSteps.OpenFromTheMainMenu(rig).SelectedObjectView!;
+        var ship = (ItemShip)view.Data!.Item!;
+        var shipId = ship.UniqueID;
+        rig.Frames(130);
+        rig.Press(view.UpgradeButton!);
+        rig.Until(() => rig.Find<GameShopPopUp>() is { Visible.CurrentValue: true }, "the shop for soft");
+        var shop = rig.Find<GameShopPopUp>()!;
+        Assert.Equal(StoreSection.Soft, shop.StoreSection);
+        rig.Press(shop.CloseButton!);
+        rig.Until(() => !shop.Visible.CurrentValue, "the shop closed");
+        Assert.Equal(0, ship.Level);
+
+        rig.Seed(user =>
+        {
+            UpgradeTerminalSteps.AddMaterial(user, "soft", 400);
+            user.CargoManager.Items.Remove("pulsarite");
+        });
+
+        // Short of a material the shop does not sell, the tap does nothing: the red cost row tells what is missing.
+        // The button checks the cargo before it fires, so the handler's "NotEnoughMaterials" toast stays a guard.
+        var popup = Reopen(rig);
+        view = popup.SelectedObjectView!;
+        Assert.StartsWith(UpgradeTerminalButtonUpgrade.CostText(UiLook.NotEnough, 0, 2)[..15], UpgradeTerminalSteps.CostRow(popup, "pulsarite"), StringComparison.Ordinal);
+        rig.Frames(130);
+        rig.Press(view.UpgradeButton!);
+        rig.Frames(30);
+        Assert.False(rig.Find<GameShopPopUp>() is { Visible.CurrentValue: true }, "The shop opened for a material it does not sell");
+        Assert.Null(rig.Find<UiToastingService>()?.Toast);
+        Assert.DoesNotContain(rig.Log.Entries, e => e.Message == UpgradeTerminalSelectedObjectView.NotEnoughLog);
+        Assert.Equal(0, ((ItemShip)view.Data!.Item!).Level);
+
+        rig.Seed(user => UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2));
+        view = Reopen(rig).SelectedObjectView!;
+        rig.Frames(130);
+        var batches = Batches(rig);
+        var pressedAt = rig.Clock.Elapsed;
+        rig.Press(view.UpgradeButton!);
+        Assert.Equal(1, ((ItemShip)view.Data!.Item!).Level);
+        rig.Until(() => Batches(rig) > batches, "the batch of the upgrade sent", maxFrames: 120);
+        var sentAfter = rig.Clock.Elapsed - pressedAt;
+        Assert.True(sentAfter <= TimeSpan.FromSeconds(1.1), "The batch left " + sentAfter.TotalSeconds + " s of game time after the press");
+        Assert.Equal(batches + 1, Batches(rig));
+        rig.Until(() => rig.StoredUser.HangarManager.Items[shipId].Level == 1, "the upgrade on the meta server");
+    }
+
+    /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
+    public static void Minerals(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Trader", "Andromeda");
+        MineralSteps.SellExchangeRecycleEnrich(rig);
+    }
+
+    /// <summary>Closes the terminal and opens it again from the main menu, so its rows show the cargo as it is now.</summary>
+    private static UpgradeTerminalPopup Reopen(GameRig rig)
+    {
+        var shown = rig.Find<UpgradeTerminalPopup>()!;
+        rig.Press(shown.CloseButton!);
+        rig.Until(() => !shown.Visible.CurrentValue, "the upgrade terminal closed");
+        rig.Frames(30);
+        if (rig.Find<MainMenuPopup>() is not { Visible.CurrentValue: true } menu)
+        {
+            return UpgradeTerminalSteps.OpenFromTheMainMenu(rig);
+        }
+
+        // The terminal came from the main menu, which it shows again when it closes.
+        rig.Press(menu.UpgradeTerminalButton!);
+        return UpgradeTerminalSteps.UntilShown(rig);
+    }
+
+    private static int Batches(GameRig rig) => rig.Log.Entries.Count(e => e.Message.StartsWith(BatchLine, StringComparison.Ordinal));
+}
