@@ -71,6 +71,32 @@ public sealed class CollectingStepTests
         Assert.Empty(play.Mmo.Lines(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_type_that_expires_completes_the_step_once_none_of_it_is_left()
+    {
+        using var play = new CollectableSceneFixture();
+        play.Model.GamePlayConfig.GamePlaySettings.GlobalCollectableConfigs.Add(new CollectableGlobalConfig { CollectableType = CollectableType.LootBox, SecondsToDestroy = 30 });
+        var module = Module(play, """
+            [ { "Name": "Collect", "Components": [ { "Component": "TutorialStepCompletableCollectCollectables", "Settings": { "_collectableType": "LootBox", "_count": 5 } } ] } ]
+            """);
+        play.JoinRoom(Prop(1, CollectableType.LootBox, 50, 50), Prop(2, CollectableType.LootBox, 60, 40), Prop(3, CollectableType.MapMineralXenon, 10, 90));
+        play.Play();
+        var completed = false;
+        module.OnComplete.Subscribe(_ => completed = true);
+        play.Engine.Invoke(() => module.Show(null, null, "Test"));
+
+        play.Receive(new CollectCollectablePacket { CollectableId = 1 });
+        play.Receive(new CollectCollectablePacket { CollectableId = 3 });
+        play.Engine.RunFrames(2);
+        Assert.False(completed);
+
+        play.Receive(new CollectCollectablePacket { CollectableId = 2 });
+        play.Engine.RunFrames(2);
+
+        Assert.True(completed);
+        Assert.Contains("[TutorialStepCompletableCollectCollectables] OnDestroyCollectable Complete step", play.Mmo.Lines(LogLevel.Info));
+    }
+
     // The module on the play scene, its gameplay container holding the collectables, the ship and its movement.
     private static TutorialModule Module(CollectableSceneFixture play, string steps)
     {
