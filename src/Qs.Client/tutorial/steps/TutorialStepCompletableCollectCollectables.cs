@@ -86,7 +86,8 @@ public sealed class TutorialStepCompletableCollectCollectables : TutorialStepCon
 
     private void Destroyed(CollectableType type)
     {
-        if (_done || Hided || _collectables is not { } collectables || collectables.GetCountCollectableByType(type) > 0)
+        // Only the step's own type running out ends it: another type gone says nothing of this one.
+        if (_done || Hided || type != CollectableType || _collectables is not { } collectables || collectables.GetCountCollectableByType(type) > 0)
         {
             return;
         }

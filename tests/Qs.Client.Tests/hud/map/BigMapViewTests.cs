@@ -108,12 +108,5 @@ public sealed class BigMapViewTests : IDisposable
 
     private const float PlayerMovementStopDistance = Qs.Client.Play.Movement.PlayerMovementController.DefaultStopDistance;
 
-    /// <summary>The screen point at a share of the map rectangle from its lower-left corner.</summary>
-    private Vector2 ScreenPoint(float u, float v)
-    {
-        var map = _view.Clickable!.Entity.GetComponent<RectTransform>()!;
-        Span<Vector3> corners = stackalloc Vector3[4];
-        map.GetWorldCorners(corners);
-        return new Vector2(corners[0].X + (u * (corners[3].X - corners[0].X)), corners[0].Y + (v * (corners[1].Y - corners[0].Y)));
-    }
+    private Vector2 ScreenPoint(float u, float v) => BigMapPoints.ScreenPoint(_view, u, v);
 }

@@ -8,6 +8,7 @@ using Qs.Client.Tutorial;
 using Qs.Engine.Localization;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.UI;
 using Qs.Engine.UI.Text;
 using Qs.Shared.Mmo.Gameplay;
 using R3;
@@ -79,7 +80,7 @@ internal sealed class TutorialPlayScene : IDisposable
     /// <summary>A module read from the steps' template text, under the parent.</summary>
     public static TutorialModule BuildModule(Transform parent, string steps)
     {
-        var template = TutorialTemplateFile.Parse("Test.json", "{ \"Steps\": " + steps + " }", static _ => { });
+        var template = TutorialTemplateFile.Parse("Test.json", "{ \"Steps\": " + steps + " }", static hand => hand.AddComponent<RectTransform>());
         var moduleObject = new Entity(parent, "Module");
         template.Build(moduleObject);
         return moduleObject.GetComponent<TutorialModule>()!;
