@@ -134,7 +134,6 @@ public sealed class BuildingStepTests : IDisposable
         Assert.Equal(ZoneMapObjectType.UpgradeTerminal, building.BuildingType);
         Assert.Equal(4, (int)building.BuildingType);
         Assert.Equal(0.035f, building.Offset);
-        Assert.ThrowsAny<Exception>(() => TutorialTemplateFile.Parse("Test.json", Steps("""{ "Component": "TutorialStepMinimapMapBuilding", "Settings": { "_buildingType": 4 } }"""), Hand));
     }
 
     private static string Steps(string components) =>

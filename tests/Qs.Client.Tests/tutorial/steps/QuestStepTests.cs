@@ -65,7 +65,7 @@ public sealed class QuestStepTests : IDisposable
     {
         var graph = TwoConditions();
         QuestTabScene.AddQuest(graph, Bare, minLevel: 0);
-        Run(Component(component, settings), graph, accept, accepted: Bare);
+        Run(Component(component, settings), graph, accept, accepted: [Bare]);
 
         _scene!.Engine.RunFrames(10);
 
@@ -149,6 +149,20 @@ public sealed class QuestStepTests : IDisposable
         Assert.DoesNotContain(_scene.Lines(LogLevel.Error), IsPanelError);
     }
 
+    [Theory]
+    [InlineData("TutorialStepHudQuestsPopupManager", """{ "_referenceId": "77", "_showPopup": true, "_showOnTargetQuest": "2002" }""", 1)]
+    [InlineData("TutorialStepOpenPopup", """{ "_hqpStoryQuestsData": { "SelectLastQuest": true, "HqpStoryQuests": "78" } }""", 2)]
+    public void The_story_panel_opens_on_the_named_quest_or_on_the_last_one(string component, string settings, int page)
+    {
+        Run(Component(component, settings), HudQuestsScene.Quests(Quest, 2002, 2003), accept: true, show: false, accepted: [2002, 2003]);
+        _scene!.Tutorial.Completed.Add(HqpStoryQuests.SwipeTutorialKey);
+
+        _scene.Do(() => _module!.Show(null, null, "Test"));
+
+        Assert.True(_scene.Popup.IsShown);
+        Assert.Equal(page, _scene.StoryPart.LastShowedQuest);
+    }
+
     [Fact]
     public void The_swipe_wait_completes_one_frame_after_show_when_the_swipe_lesson_is_done_and_otherwise_at_its_signal()
     {
@@ -179,7 +193,7 @@ public sealed class QuestStepTests : IDisposable
     }
 
     /// <summary>A one-step module in the quests panel's play scene, the panel and its story part registered; shown unless told.</summary>
-    private void Run(string components, GraphFixture graph, bool accept, int? shared = null, bool show = true, ulong accepted = 0)
+    private void Run(string components, GraphFixture graph, bool accept, int? shared = null, bool show = true, params ulong[] accepted)
     {
         _scene = new HudQuestsScene(graph, play: false);
         _scene.Story.Container.Bind(new ReferenceContainer());
@@ -199,9 +213,9 @@ public sealed class QuestStepTests : IDisposable
         if (accept)
         {
             _scene.Accept(Quest);
-            if (accepted != 0)
+            foreach (var id in accepted)
             {
-                _scene.Accept(accepted);
+                _scene.Accept(id);
             }
         }
 
