@@ -27,6 +27,7 @@ using Qs.Client.Shop;
 using Qs.Client.Tests.Services;
 using Qs.Client.Tests.Session;
 using Qs.Client.Tests.Ui;
+using Qs.Client.Tutorial;
 using Qs.Client.Ui;
 using Qs.Engine;
 using Qs.Engine.Assets;
@@ -62,6 +63,7 @@ public sealed class GameScenesTests : IDisposable
         GameShopTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         LevelUpTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
         SystemTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
+        NewGirlPopupTemplates.Register(_store, new UiLook(UiTestScene.TestFont));
     }
 
     public void Dispose()

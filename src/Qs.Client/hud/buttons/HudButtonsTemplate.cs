@@ -28,6 +28,8 @@ public static class HudButtonsTemplate
     public const float ButtonSide = 52f;
     public const float Gap = 10f;
 
+    private static readonly Color HighlightColor = new(255, 204, 72, 110);
+
     /// <summary>The row's buttons in order: their part, entity name, icon, hotkey (none for the collectable) and registered id.</summary>
     private static readonly (HUDElementType Type, string Name, Color Color, IconArt.Glyph Glyph, string? Hotkey, ulong Id)[] Row =
     [
@@ -67,6 +69,7 @@ public static class HudButtonsTemplate
             image.Sprite = Sprite.Of(new Texture(IconArt.Tile(color, glyph, round: true)), name: name);
             var button = rect.Entity.AddComponent<ExtendedButton>();
             ReferenceObject.AddTo(rect.Entity, id);
+            element.Highlight = Highlight(rect, look);
             if (!mobile && hotkey is not null)
             {
                 HudHotkeys.Attach(rect.Entity, button, hotkey);
@@ -76,6 +79,15 @@ public static class HudButtonsTemplate
         }
 
         return canvas;
+    }
+
+    /// <summary>The ring a tutorial step lights around a button; it takes no presses.</summary>
+    private static Entity Highlight(RectTransform button, UiLook look)
+    {
+        var ring = UiParts.Stretched(button.Transform, "Highlight", Insets.All(-4f));
+        UiParts.Frame(ring, look, HighlightColor).RaycastTarget = false;
+        ring.Entity.SetActive(false);
+        return ring.Entity;
     }
 
     /// <summary>

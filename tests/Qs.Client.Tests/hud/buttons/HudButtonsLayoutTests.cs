@@ -15,7 +15,7 @@ using Qs.Engine.UI;
 
 namespace Qs.Client.Tests.Hud.Buttons;
 
-/// <summary>The HUD's button row and tournament line on both canvases: every button a part the registry finds, none over another part.</summary>
+/// <summary>The HUD's button row and tournament line on both canvases: every button a part the registry finds with a highlight a step can light, none over another part.</summary>
 public sealed class HudButtonsLayoutTests : IDisposable
 {
     private static readonly HUDElementType[] RowTypes =
@@ -39,7 +39,9 @@ public sealed class HudButtonsLayoutTests : IDisposable
 
         foreach (var type in RowTypes)
         {
-            Assert.NotNull(registry.GetElement(type));
+            var element = registry.GetElement(type)!;
+            element.SetHighlight(true);
+            Assert.True(element.Highlight is { ActiveSelf: true }, type + " has no highlight to light.");
         }
 
         Assert.All(

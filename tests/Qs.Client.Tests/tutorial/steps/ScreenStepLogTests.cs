@@ -1,9 +1,11 @@
+using Core;
 using Qs.Engine.Logging;
 using Qs.Engine.Objects;
+using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Tests.Tutorial.Steps;
 
-/// <summary>What the screen steps log when the registered object is missing or of the wrong kind.</summary>
+/// <summary>What the screen steps log when the registered object is missing or of the wrong kind, and what the switching steps give back.</summary>
 public sealed class ScreenStepLogTests
 {
     public enum Registration
@@ -88,20 +90,27 @@ public sealed class ScreenStepLogTests
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    public void A_switched_object_gets_its_own_state_back_when_the_step_ends(bool wasActive, bool active)
+    [InlineData("TutorialStepGameObjectSetActive", true, false)]
+    [InlineData("TutorialStepGameObjectSetActive", false, false)]
+    [InlineData("TutorialStepGameObjectSetActive", false, true)]
+    [InlineData("TutorialStepSetEnabledMonoBeh", true, false)]
+    [InlineData("TutorialStepSetEnabledMonoBeh", false, false)]
+    [InlineData("TutorialStepSetEnabledMonoBeh", false, true)]
+    public void A_switched_object_gets_its_own_state_back_when_the_step_ends(string component, bool wasOn, bool on)
     {
-        using var scene = new TutorialStepScene("""[ { "Name": "Step", "Components": [ { "Component": "TutorialStepGameObjectSetActive", "Settings": { "_reference": "7", "_active": """ + (active ? "true" : "false") + """ } } ] }, { "Name": "Next", "Components": [] } ]""");
+        using var scene = new TutorialStepScene("""[ { "Name": "Step", "Components": [ { "Component": """ + "\"" + component + "\", \"Settings\": { \"_reference\": \"7\", \"_active\": " + (on ? "true" : "false") + """ } } ] }, { "Name": "Next", "Components": [] } ]""");
         var target = new Entity(scene.Ui.Root, "Target");
-        target.SetActive(wasActive);
+        ReferenceObject.AddTo(target, 7);
+        var behaviour = target.AddComponent<Button>();
+        Func<bool> state = component == "TutorialStepGameObjectSetActive" ? () => target.ActiveSelf : () => behaviour.Enabled;
+        target.SetActive(component != "TutorialStepGameObjectSetActive" || wasOn);
+        behaviour.Enabled = component != "TutorialStepSetEnabledMonoBeh" || wasOn;
         scene.References.AddReferenceObject(7, target);
         scene.Start();
-        Assert.Equal(active, target.ActiveSelf);
+        Assert.Equal(on, state());
 
         scene.Module.CurrentStep!.Complete();
 
-        Assert.Equal(wasActive, target.ActiveSelf);
+        Assert.Equal(wasOn, state());
     }
 }
