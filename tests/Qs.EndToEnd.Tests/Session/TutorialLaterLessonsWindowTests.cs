@@ -1,3 +1,4 @@
+using Core;
 using Generated.Model;
 using Qs.Engine.Rendering.Raylib;
 using Qs.Rig;
@@ -36,6 +37,9 @@ public sealed class TutorialLaterLessonsWindowTests(WindowDisplay display) : IDi
                 TutorialLaterLessons.Hangar(game, rig);
                 TutorialLaterLessons.Equip(game, rig, () => shots.Add(Shot(rig, window, "tutorial-hangar.png")));
                 TutorialLaterLessons.Travel(game, rig, () => shots.Add(Shot(rig, window, "tutorial-bigmap.png")));
+                TutorialLessons.FlyHome(game, rig);
+                TutorialLaterLessons.Enrich(game, rig);
+                rig.Press(ReferenceIds.HangarCloseButton);
                 rig.Seed(user => Assert.True(user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna" })));
                 TutorialLaterLessons.Girl(game, rig, () => shots.Add(Shot(rig, window, "tutorial-girls.png")));
             }
