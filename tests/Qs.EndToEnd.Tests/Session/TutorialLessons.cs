@@ -147,7 +147,7 @@ internal static class TutorialLessons
         game.Until(() => Module(rig) != "TutorShoot" || Step(rig) is "Peace" or "Done", "TutorShoot past its hull line");
         if (Step(rig) == "Peace")
         {
-            FlyHome(game, rig);
+            FlyHome(game, rig, "TutorCollect");
         }
 
         UntilDone(game, rig, "TutorShoot");
@@ -172,7 +172,7 @@ internal static class TutorialLessons
         CloseQuestRewards(game, rig);
 
         // The sale starts only while no drone aims at the ship.
-        FlyHome(game, rig);
+        FlyHome(game, rig, "TutorSell");
     }
 
     /// <summary>"TutorSell" (<paramref name="atRow"/> runs while the pulsarite row is lit): the briefing, the flight to the resource terminal and its bubble, the pulsarite row sold, the terminal closed.</summary>
@@ -209,13 +209,13 @@ internal static class TutorialLessons
         TerminalSteps.Choose(rig, rig.Find<CountMessageBoxPopup>()!.Counts[0]);
     }
 
-    /// <summary>Flies back into the base's safe zone, where no drone follows.</summary>
-    public static void FlyHome(RigGroup game, GameRig rig)
+    /// <summary>Flies back into the base's safe zone, where no drone follows; done early once <paramref name="next"/>, when given, starts there or on the way.</summary>
+    public static void FlyHome(RigGroup game, GameRig rig, string? next = null)
     {
         var movement = rig.Find<PlayerMovementController>()!;
         var home = movement.ViewportToWorldPos(new Vector2(0.12f, 0.12f));
         rig.OnFrame(() => movement.GoTo(home, 1f));
-        game.Until(() => Vector3.Distance(rig.LocalShip!.Position, home) < 10f, "the ship back at the base");
+        game.Until(() => Vector3.Distance(rig.LocalShip!.Position, home) < 10f || (next is not null && Module(rig) == next), "the ship back at the base");
     }
 
     /// <summary>Closes the reward popups of finished quests until none is shown.</summary>

@@ -40,11 +40,11 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
         Assert.DoesNotContain("TutorSell", _rig.StoredUser.TutorialState.CompletedTutorials);
         TutorialLessons.Sell(_game, _rig);
         AssertStored(Lessons[..5]);
-        TutorialLessons.FlyHome(_game, _rig);
+        TutorialLessons.FlyHome(_game, _rig, "TutorHangar");
         TutorialLaterLessons.Hangar(_game, _rig);
         TutorialLaterLessons.Equip(_game, _rig);
         TutorialLaterLessons.Travel(_game, _rig);
-        TutorialLessons.FlyHome(_game, _rig);
+        TutorialLessons.FlyHome(_game, _rig, "TutorEnrich");
         TutorialLaterLessons.Enrich(_game, _rig);
         AssertStored(Lessons);
 
