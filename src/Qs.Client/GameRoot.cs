@@ -132,6 +132,7 @@ public sealed class GameRoot : IDisposable
         Hud.LevelUp.LevelUpTemplates.Register(Assets, _look);
         Hud.SystemControl.SystemTemplates.Register(Assets, _look);
         Tutorial.TutorialVisualTemplates.Register(Assets, _look, _tutorialPictures);
+        Tutorial.NewGirlPopupTemplates.Register(Assets, _look);
         DevConsole.DevComponentTemplates.Register(engine.Resources, _look);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
         Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());

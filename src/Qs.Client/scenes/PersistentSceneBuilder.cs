@@ -77,6 +77,7 @@ public static class PersistentSceneBuilder
         toasts.AddComponent<UiToastTemplatesLoader>();
         new Entity(root.Transform, nameof(UiSocialMessage)).AddComponent<UiSocialMessage>();
         new Entity(root.Transform, nameof(TutorialController)).AddComponent<TutorialController>();
+        PopupLoader(popups, nameof(NewGirlPopupTemplates), NewGirlPopupTemplates.Key, assets);
         BuildOffers(root.Transform);
         BuildShop(popups, assets);
     }

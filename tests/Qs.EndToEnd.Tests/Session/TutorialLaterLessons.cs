@@ -1,11 +1,14 @@
+using System.Globalization;
 using Core;
 using Generated.Balance;
 using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Hangar.Enrichment;
 using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Girls;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Map;
+using Qs.Client.Tutorial.Steps;
 using Qs.Client.Ui;
 using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
@@ -27,7 +30,6 @@ internal static class TutorialLaterLessons
 
     public static string? ActiveMap(GameRig rig) => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
 
-
     /// <summary>"TutorHangar": the base's lines, the hangar, the store's Armament page, the amplifier bought and confirmed, the hangar closed.</summary>
     public static void Hangar(RigGroup game, GameRig rig)
     {
@@ -41,7 +43,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilStep(game, rig, "TutorHangar", "Armament");
         rig.Press(ReferenceIds.StoreArmamentTabButton);
         TutorialLessons.UntilStep(game, rig, "TutorHangar", "StoreCell");
-        game.Frames(5);
+        game.Until(() => rig.Widget("HandPointer")?.Transform.Parent?.Entity.Name == LaserAmp, "the hand on the amplifier's row");
         rig.Press(LaserAmp);
         TutorialLessons.UntilStep(game, rig, "TutorHangar", "Buy");
         rig.Press(ReferenceIds.StoreBuyButton);
@@ -119,7 +121,7 @@ internal static class TutorialLaterLessons
         TutorialLessons.UntilDone(game, rig, "TutorEnrich");
     }
 
-    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card (<paramref name="atCard"/> runs while it is lit) and her reward, two lines, the collection closed.</summary>
+    /// <summary>"TutorGirl": the main menu, the girls collection, luna's card (<paramref name="atCard"/> runs while it is lit) and her reward, two lines, the collection closed, her popup.</summary>
     public static void Girl(RigGroup game, GameRig rig, Action? atCard = null)
     {
         TutorialLessons.UntilStep(game, rig, "TutorGirl", "OpenHangar");
@@ -138,7 +140,10 @@ internal static class TutorialLaterLessons
         TutorialLessons.PressOnLine(rig);
         TutorialLessons.UntilStep(game, rig, "TutorGirl", "Close");
         rig.Press(collection.CloseButton!);
+        TutorialLessons.UntilStep(game, rig, "TutorGirl", "Popup");
+        rig.Press(ReferenceIds.NewGirlPopupOkButton);
         TutorialLessons.UntilDone(game, rig, "TutorGirl");
+        Assert.False(rig.Find<NewGirlPopupTutorial>(includeInactive: true)!.Entity.ActiveInHierarchy);
     }
 
     /// <summary>A new Andromeda player through the cut scene onto "A-Tutor", where the first module begins.</summary>
@@ -167,26 +172,22 @@ internal static class TutorialLaterLessons
             TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 3);
             transaction.SaveUser(user);
 
-            var state = transaction.LoadGraphState(id, Story)!;
-            var start = Pair(state, 2001, "startTime")!;
+            var done = rig.Clock.GetUtcNow().ToUnixTimeSeconds();
+            var state = new ComputeGraphState { UserId = id, GraphId = Story, ActiveNodes = { (long)ThirdQuest }, CreationTime = new Timestamp { Seconds = done } };
+            var time = done.ToString(CultureInfo.InvariantCulture);
             foreach (var quest in new long[] { 2001, 2002 })
             {
-                state.ActiveNodes.Remove(quest);
-                var node = state.NodeState.Single(n => n.NodeId == quest);
-                node.State.Add(new ComputeNodeDataPair { Name = "started", Data = "true" });
-                node.State.Add(new ComputeNodeDataPair { Name = "complete", Data = "true" });
+                var node = new ComputeNodeState { NodeId = quest };
+                node.State.AddRange(new[] { ("startTime", time), ("started", "true"), ("complete", time) }.Select(static p => new ComputeNodeDataPair { Name = p.Item1, Data = p.Item2 }));
+                state.NodeState.Add(node);
             }
 
-            state.CompletedNodes.Add([2001, 2002, 1001, 1002]);
-            state.ActiveNodes.Add((long)ThirdQuest);
-            state.NodeState.Add(new ComputeNodeState { NodeId = (long)ThirdQuest, State = { new ComputeNodeDataPair { Name = "startTime", Data = start } } });
             transaction.SaveGraphState(state);
+            transaction.MarkGraphRewardPaid(id, Story, 1001);
+            transaction.MarkGraphRewardPaid(id, Story, 1002);
             return user;
         });
     }
-
-    private static string? Pair(ComputeGraphState state, long node, string name) =>
-        state.NodeState.FirstOrDefault(n => n.NodeId == node)?.State.LastOrDefault(p => p.Name == name)?.Data;
 
     private static ShipGridListItemDraggable? AmplifierCell(EquipmentHangarTab tab) =>
         tab.EquipStorageManager?.StorageGrid?.Cells.FirstOrDefault(static c => c.Data.Config is ConfigModule { Id: LaserAmp } && c.Entity.ActiveInHierarchy);

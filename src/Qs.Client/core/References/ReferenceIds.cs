@@ -78,4 +78,9 @@ public static class ReferenceIds
 
     /// <summary>The HUD's line where a tutorial step counts kills or pickups.</summary>
     public const ulong HudTutorialCounter = 1_000_000_000_000_000_110;
+
+    /// <summary>The tutorial's popup presenting a new girl, and its button.</summary>
+    public const ulong NewGirlPopup = 1_000_000_000_000_000_120;
+
+    public const ulong NewGirlPopupOkButton = 1_000_000_000_000_000_121;
 }

@@ -47,6 +47,40 @@ internal static class StepObjects
         }, repeating: false, lookNow: false);
     }
 
+    /// <summary>Runs <paramref name="then"/> in the frame <paramref name="frames"/> frames on (now for 0), unless the step has hidden.</summary>
+    public static void AfterFrames(TutorialStepComponent step, int frames, Action then)
+    {
+        if (frames <= 0)
+        {
+            then();
+            return;
+        }
+
+        step.LifetimeDisposable.Add(Observable.TimerFrame(frames, step.Engine.FrameProvider).Subscribe(_ =>
+        {
+            if (!step.Hided)
+            {
+                then();
+            }
+        }));
+    }
+
+    /// <summary>Runs <paramref name="then"/> at the first frame update <paramref name="seconds"/> of game time on, unless the step has hidden.</summary>
+    public static void AfterSeconds(TutorialStepComponent step, double seconds, Action then)
+    {
+        var time = step.Engine.Time;
+        var due = time.ScaledTime + seconds;
+        var wait = new SingleAssignmentDisposable();
+        wait.Disposable = Observable.EveryUpdate(step.Engine.FrameProvider).Where(time, (_, clock) => clock.ScaledTime >= due).Take(1).Subscribe(_ =>
+        {
+            if (!step.Hided)
+            {
+                then();
+            }
+        });
+        step.LifetimeDisposable.Add(wait);
+    }
+
     /// <summary>Shows <paramref name="hand"/> and puts it on <paramref name="target"/>.</summary>
     public static void PlaceHand(HandPointer? hand, Transform target)
     {

@@ -43,7 +43,7 @@ public sealed class TutorialStepEnrichmentTab : TutorialStepConditionComplete
     [field: TemplateField]
     public BlackPointerEnrichmentItemsGroup BlackPointerEnrichmentItemsGroupSetting { get; set; } = new();
 
-    protected override void OnShow(TutorialStepData data) => StepObjects.ResolveRepeating(this, ReferenceEnrichmentTab, registered => _ = PrepareNextFrame(registered));
+    protected override void OnShow(TutorialStepData data) => StepObjects.ResolveRepeating(this, ReferenceEnrichmentTab, registered => StepObjects.AfterFrames(this, 1, () => Prepare(registered)));
 
     protected override void OnHide()
     {
@@ -55,14 +55,8 @@ public sealed class TutorialStepEnrichmentTab : TutorialStepConditionComplete
         _highlighted = null;
     }
 
-    private async Task PrepareNextFrame(Entity registered)
+    private void Prepare(Entity registered)
     {
-        await Engine.Frames.NextFrame();
-        if (Hided)
-        {
-            return;
-        }
-
         if (registered.GetComponent<EnrichmentTab>() is not { } tab)
         {
             Engine.Log.For(LogPrefix).Error("TutorialStepEnrichmentTab: reference object is not EnrichmentTab");

@@ -7,16 +7,7 @@ public sealed class TutorialStepEquipStorageFilters : TutorialStepComponent, ICa
 {
     public void Cancel() => EquipStorageFilters.SetBlocked(Engine, false);
 
-    protected override void OnShow(TutorialStepData data) => _ = BlockNextFrame();
+    protected override void OnShow(TutorialStepData data) => StepObjects.AfterFrames(this, 1, () => EquipStorageFilters.SetBlocked(Engine, true));
 
     protected override void OnHide() => EquipStorageFilters.SetBlocked(Engine, false);
-
-    private async Task BlockNextFrame()
-    {
-        await Engine.Frames.NextFrame();
-        if (!Hided)
-        {
-            EquipStorageFilters.SetBlocked(Engine, true);
-        }
-    }
 }

@@ -63,22 +63,15 @@ public sealed class TutorialStepGetButtonInCellScroll : TutorialStepComponentGet
             return false;
         }
 
-        _ = PublishLater(list);
+        StepObjects.AfterFrames(this, DelayFrames, () => Publish(list));
         return true;
     }
 
-    private async Task PublishLater(UiListBase list)
+    private void Publish(UiListBase list)
     {
-        for (var i = 0; i < DelayFrames; i++)
+        if (list.GetItemCellAt(ItemIndex) is { IsAlive: true } cell && FirstButton(cell.Entity) is { } button)
         {
-            await Engine.Frames.NextFrame();
+            RegisterButton(button);
         }
-
-        if (Hided || list.GetItemCellAt(ItemIndex) is not { IsAlive: true } cell || FirstButton(cell.Entity) is not { } button)
-        {
-            return;
-        }
-
-        RegisterButton(button);
     }
 }

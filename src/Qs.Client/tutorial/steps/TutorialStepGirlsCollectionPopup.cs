@@ -38,7 +38,7 @@ public sealed class TutorialStepGirlsCollectionPopup : TutorialStepConditionComp
 
     public void Cancel() => ShowOtherGirls();
 
-    protected override void OnShow(TutorialStepData data) => StepObjects.ResolveRepeating(this, ReferenceGirlsCollectionPopup, registered => _ = PrepareNextFrame(registered));
+    protected override void OnShow(TutorialStepData data) => StepObjects.ResolveRepeating(this, ReferenceGirlsCollectionPopup, registered => StepObjects.AfterFrames(this, 1, () => Prepare(registered)));
 
     protected override void OnHide()
     {
@@ -50,14 +50,8 @@ public sealed class TutorialStepGirlsCollectionPopup : TutorialStepConditionComp
         }
     }
 
-    private async Task PrepareNextFrame(Entity registered)
+    private void Prepare(Entity registered)
     {
-        await Engine.Frames.NextFrame();
-        if (Hided)
-        {
-            return;
-        }
-
         if (registered.GetComponent<GirlsCollectionPopup>() is not { } popup)
         {
             Engine.Log.For(LogPrefix).Error("TutorialStepGirlsCollectionPopup: reference object is not GirlsCollectionPopup");

@@ -46,17 +46,11 @@ public sealed class TutorialStepResourceTerminalClickItem : TutorialStepConditio
             return;
         }
 
-        _ = RestrictLater(popup);
+        StepObjects.AfterSeconds(this, SettleSeconds, () => Restrict(popup));
     }
 
-    private async Task RestrictLater(SellResourcesPopup popup)
+    private void Restrict(SellResourcesPopup popup)
     {
-        await Engine.Frames.Delay(SettleSeconds);
-        if (Hided)
-        {
-            return;
-        }
-
         _popup = popup;
         popup.BlockSaleOfOthersExceptId = MineralId;
         if (popup.GetItem(MineralId) is not { } row)
