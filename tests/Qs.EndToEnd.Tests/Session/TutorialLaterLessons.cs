@@ -63,6 +63,7 @@ internal static class TutorialLaterLessons
         rig.Press(ReferenceIds.HangarTechnologyTabButton);
         TutorialLessons.UntilStep(game, rig, "TutorEquip", "Drag");
         var tab = rig.Find<EquipmentHangarTab>()!;
+        rig.Press("LasersAndAmmo");
         game.Until(() => AmplifierCell(tab) is not null, "the amplifier in the storage grid");
         atDrag?.Invoke();
         rig.Drag(AmplifierCell(tab)!.Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
