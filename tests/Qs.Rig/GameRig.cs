@@ -101,6 +101,7 @@ public sealed partial class GameRig : IAsyncDisposable
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
         CopyFolder(Path.Combine(RepositoryContent.Root, "tutorial"), Path.Combine(folder, "content", "tutorial"));
+        LinkRest(RepositoryContent.Root, Path.Combine(folder, "content"));
         prepareContent?.Invoke(Path.Combine(folder, "content"));
 
         // The wall time of today, so the certificates (checked on the system's clock) and the records' times agree.
@@ -145,7 +146,7 @@ public sealed partial class GameRig : IAsyncDisposable
             Application = application,
         });
         TutorialController.SetDebugDontRunTutorial(Engine, !_runTutorial);
-        Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, RepositoryContent.Root, Process)
+        Root = GameRoot.Build(Engine, new GameRootOptions(Servers.FileHost.Address, ContentCopy, Process)
         {
             TrustedRootsPem = Servers.Authority.AuthorityPem,
             Device = Mobile ? DeviceInfo.ForThisMachine() with { IsMobilePlatform = true } : null,
@@ -200,6 +201,20 @@ public sealed partial class GameRig : IAsyncDisposable
 
         Directory.Delete(_folder, recursive: true);
         RigLogCheck.AssertNone(findings);
+    }
+
+    /// <summary>Links every other shipped file into the copy, so the game reads the copied configs and tutorial beside the shipped fonts, texts and sounds.</summary>
+    private static void LinkRest(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            if (!File.Exists(target))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.CreateSymbolicLink(target, file);
+            }
+        }
     }
 
     private static void CopyFolder(string from, string to)

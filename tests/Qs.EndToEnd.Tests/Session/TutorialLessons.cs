@@ -121,8 +121,8 @@ internal static class TutorialLessons
         UntilDone(game, rig, "TutorQuests");
     }
 
-    /// <summary>"TutorShoot": the briefing, a drone found and targeted, three destroyed, the hull line, then clear of the drones.</summary>
-    public static void Shoot(RigGroup game, GameRig rig)
+    /// <summary>"TutorShoot" (<paramref name="atDestroy"/> runs once the counter shows): the briefing, a drone found and targeted, three destroyed, the hull line, then clear of the drones.</summary>
+    public static void Shoot(RigGroup game, GameRig rig, Action? atDestroy = null)
     {
         UntilStep(game, rig, "TutorShoot", "Briefing");
         PressOnLine(rig);
@@ -134,6 +134,7 @@ internal static class TutorialLessons
         rig.OnFrame(() => movement.GoTo(drone.Position, 20f));
         UntilStep(game, rig, "TutorShoot", "TargetDrone");
         game.Attack(rig, drone, () => Step(rig) == "Destroy" || !drone.IsAlive, "the drone targeted");
+        atDestroy?.Invoke();
         for (var kills = 0; kills < 3 && Step(rig) == "Destroy"; kills++)
         {
             game.KillNearestMob(rig);
@@ -141,13 +142,19 @@ internal static class TutorialLessons
 
         UntilStep(game, rig, "TutorShoot", "Health");
         PressOnLine(rig);
-        UntilStep(game, rig, "TutorShoot", "Peace");
-        FlyHome(game, rig);
+
+        // No drone left aiming at the ship ends the wait for peace at once; otherwise the base's safe zone does.
+        game.Until(() => Module(rig) != "TutorShoot" || Step(rig) is "Peace" or "Done", "TutorShoot past its hull line");
+        if (Step(rig) == "Peace")
+        {
+            FlyHome(game, rig, "TutorCollect");
+        }
+
         UntilDone(game, rig, "TutorShoot");
         CloseQuestRewards(game, rig);
     }
 
-    /// <summary>"TutorCollect": the briefing, three pulsarite crystals taken, a key at the auto-find tooltip.</summary>
+    /// <summary>"TutorCollect": the briefing, three pulsarite crystals taken, a key at the auto-find tooltip; then back to the base.</summary>
     public static void Collect(RigGroup game, GameRig rig)
     {
         UntilStep(game, rig, "TutorCollect", "Briefing");
@@ -163,16 +170,20 @@ internal static class TutorialLessons
         PressOnLine(rig);
         UntilDone(game, rig, "TutorCollect");
         CloseQuestRewards(game, rig);
+
+        // The sale starts only while no drone aims at the ship.
+        FlyHome(game, rig, "TutorSell");
     }
 
-    /// <summary>"TutorSell": the briefing, the flight to the resource terminal and its bubble, the pulsarite row sold, the terminal closed.</summary>
-    public static void Sell(RigGroup game, GameRig rig)
+    /// <summary>"TutorSell" (<paramref name="atRow"/> runs while the pulsarite row is lit): the briefing, the flight to the resource terminal and its bubble, the pulsarite row sold, the terminal closed.</summary>
+    public static void Sell(RigGroup game, GameRig rig, Action? atRow = null)
     {
         UntilStep(game, rig, "TutorSell", "Briefing");
         PressOnLine(rig);
         UntilStep(game, rig, "TutorSell", "FlyToTerminal");
         OpenResourceTerminal(game, rig);
         UntilStep(game, rig, "TutorSell", "SellRow");
+        atRow?.Invoke();
         SellSome(game, rig);
         UntilStep(game, rig, "TutorSell", "ClosePopup");
         rig.Press(ReferenceIds.SellResourcesPopupCloseButton);
@@ -198,13 +209,13 @@ internal static class TutorialLessons
         TerminalSteps.Choose(rig, rig.Find<CountMessageBoxPopup>()!.Counts[0]);
     }
 
-    /// <summary>Flies back into the base's safe zone, where no drone follows.</summary>
-    public static void FlyHome(RigGroup game, GameRig rig)
+    /// <summary>Flies back into the base's safe zone, where no drone follows; done early once <paramref name="next"/>, when given, starts there or on the way.</summary>
+    public static void FlyHome(RigGroup game, GameRig rig, string? next = null)
     {
         var movement = rig.Find<PlayerMovementController>()!;
         var home = movement.ViewportToWorldPos(new Vector2(0.12f, 0.12f));
         rig.OnFrame(() => movement.GoTo(home, 1f));
-        game.Until(() => Vector3.Distance(rig.LocalShip!.Position, home) < 10f, "the ship back at the base");
+        game.Until(() => Vector3.Distance(rig.LocalShip!.Position, home) < 10f || (next is not null && Module(rig) == next), "the ship back at the base");
     }
 
     /// <summary>Closes the reward popups of finished quests until none is shown.</summary>

@@ -40,14 +40,17 @@ public sealed class TutorialLessonsEndToEndTests : IAsyncLifetime
         Assert.DoesNotContain("TutorSell", _rig.StoredUser.TutorialState.CompletedTutorials);
         TutorialLessons.Sell(_game, _rig);
         AssertStored(Lessons[..5]);
+        TutorialLessons.FlyHome(_game, _rig, "TutorHangar");
         TutorialLaterLessons.Hangar(_game, _rig);
         TutorialLaterLessons.Equip(_game, _rig);
         TutorialLaterLessons.Travel(_game, _rig);
-        TutorialLessons.FlyHome(_game, _rig);
+        TutorialLessons.FlyHome(_game, _rig, "TutorEnrich");
         TutorialLaterLessons.Enrich(_game, _rig);
         AssertStored(Lessons);
 
-        // Level 1 claimed on the way, the tutorial idle: the gate to "A-2" opens and takes the player there.
+        // Level 1 claimed at its popup and the tutorial idle, the gate to "A-2" opens and takes the player there.
+        _game.Until(() => _rig.LevelUp() is not null || _rig.User.ClaimedLevel >= 1, "the level-up popup");
+        _rig.CloseGreetings();
         var gate = _rig.Find<Jumpgate>()!;
         _game.Until(() => _rig.User.ClaimedLevel >= 1 && !TutorialLessons.Tutorial(_rig).IsTutorialActive && !gate.IsLocked, "the gate to A-2 open",
             () => "claimed level " + _rig.User.ClaimedLevel + ", running " + TutorialLessons.Module(_rig));

@@ -54,10 +54,10 @@ public static class SmallViewsHudTemplate
         status.Arrow = arrow;
     }
 
-    /// <summary>An empty line under the status where a tutorial step counts kills or pickups.</summary>
+    /// <summary>An empty line at the top, above the status and the event log, where a tutorial step counts kills or pickups.</summary>
     private static void AddTutorialCounter(RectTransform hud, UiLook look)
     {
-        var rect = UiParts.Element(hud.Transform, "TutorialCounter", new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(640f, 36f));
+        var rect = UiParts.Element(hud.Transform, "TutorialCounter", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(360f, 36f));
         var text = UiParts.Text(rect.Transform, "Text", look, UiLook.BodySize, UiLook.Gold, Alignment.MiddleCenter);
         text.FontStyle = FontStyle.Bold;
         text.RaycastTarget = false;
