@@ -11,7 +11,7 @@ public static class FlowCatalogue
     public static IReadOnlyList<FlowLine> Lines { get; } =
     [
         FlowLine.Pending("Main road", "fresh data folder through the tutorial out to A-2, then a second start", Tutorial),
-        FlowLine.Pending("Play", "fly, kill, collect the drop", "not built yet"),
+        FlowLine.Built("Play", "fly, kill, collect the drop", 2100, PlayFlows.KillAndCollect),
         FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),
         FlowLine.Built("Play", "upgrade terminal: short of soft the shop, short of another material its red cost row and no toast, else shown at once and one BatchedEmptyRequests within 1 s", 2101, PlayFlows.UpgradeTerminal),
         FlowLine.Pending("Play", "an awaited call flushes the pending batch first", "not built yet: no screen makes an awaited call within the batch's second"),

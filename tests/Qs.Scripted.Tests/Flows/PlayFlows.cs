@@ -1,3 +1,4 @@
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Store;
@@ -11,6 +12,7 @@ namespace Qs.Scripted.Tests.Flows;
 /// <summary>The play flows: what a player does on a gameplay map and at its terminals.</summary>
 public static class PlayFlows
 {
+    private const string Drop = "pulsarite";
     private const string BatchLine = "[ServerContext]: BatchedEmptyRequests";
 
     /// <summary>
@@ -73,6 +75,21 @@ public static class PlayFlows
         Assert.True(sentAfter <= TimeSpan.FromSeconds(1.1), "The batch left " + sentAfter.TotalSeconds + " s of game time after the press");
         Assert.Equal(batches + 1, Batches(rig));
         rig.Until(() => rig.StoredUser.HangarManager.Items[shipId].Level == 1, "the upgrade on the meta server");
+    }
+
+    /// <summary>The ship flies to a drifter, kills it and takes its loot box into the hold, on both sides.</summary>
+    public static void KillAndCollect(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(prepareContent: MobDrops.CertainDrifterDrop);
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Hunter", "Andromeda");
+        var held = rig.User.CargoManager.GetCount(Drop);
+        var from = rig.LocalShip!.Position;
+        Assert.Equal([CollectableType.LootBox], games.KillAndCollectDrop(rig, MobDrops.Drifter));
+        Assert.NotEqual(from, rig.LocalShip!.Position);
+        games.Until(() => rig.User.CargoManager.GetCount(Drop) > held && rig.StoredUser.CargoManager.GetCount(Drop) == rig.User.CargoManager.GetCount(Drop),
+            "the drop in the hold on both sides");
     }
 
     /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
