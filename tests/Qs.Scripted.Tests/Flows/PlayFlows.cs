@@ -3,6 +3,7 @@ using Generated.Model;
 using Qs.Client.Hangar;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Play.World.Gates;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
@@ -90,6 +91,23 @@ public static class PlayFlows
         Assert.NotEqual(from, rig.LocalShip!.Position);
         games.Until(() => rig.User.CargoManager.GetCount(Drop) > held && rig.StoredUser.CargoManager.GetCount(Drop) == rig.User.CargoManager.GetCount(Drop),
             "the drop in the hold on both sides");
+    }
+
+    /// <summary>A player at the level the gate asks, stored so, taps the gate and jumps to the map it leads to; both servers hold him there.</summary>
+    public static void JumpGate(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Jumper", "Andromeda", user => (user.Xp, user.ClaimedLevel) = (rig.User.GamePlayConfigs.GetLevelInfo(1)!.MinXp, 1));
+        games.Until(() => rig.Find<Jumpgate>() is { TargetMap.Length: > 0 } && rig.LocalShip is { PositionSynchronized: true }, "the map's gate placed");
+        var gate = rig.Find<Jumpgate>()!;
+        var target = gate.TargetMap;
+        Assert.False(gate.IsLocked, "claimed level " + rig.User.ClaimedLevel + ", the gate's " + gate.MinLevel);
+        rig.OnFrame(gate.OnTap);
+        games.Until(() => rig.InRoomOf(target), "the room of " + target + " joined through the gate");
+        games.Until(() => rig.Servers.Mmo.Server.PlayersIn(target).Count == 1 && rig.StoredUser.ActiveMap == target, "both servers holding the player on " + target);
+        rig.CloseGreetings();
     }
 
     /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
