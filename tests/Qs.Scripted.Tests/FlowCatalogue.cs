@@ -17,7 +17,7 @@ public static class FlowCatalogue
         FlowLine.Pending("Play", "an awaited call flushes the pending batch first", "not built yet: no screen makes an awaited call within the batch's second"),
         FlowLine.Pending("Play", "fit a module", "not built yet"),
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
-        FlowLine.Pending("Play", "a paid galaxy-map travel", "not built yet"),
+        FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
         FlowLine.Pending("Play", "two players fight to a death and the loser repairs", "not built yet"),
         FlowLine.Pending("Meta", "a story quest step and its reward", "not built yet"),
         FlowLine.Pending("Meta", "a daily claim", "not built yet"),

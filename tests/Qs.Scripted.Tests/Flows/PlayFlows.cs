@@ -1,3 +1,4 @@
+using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
@@ -107,6 +108,32 @@ public static class PlayFlows
         rig.OnFrame(gate.OnTap);
         games.Until(() => rig.InRoomOf(target), "the room of " + target + " joined through the gate");
         games.Until(() => rig.Servers.Mmo.Server.PlayersIn(target).Count == 1 && rig.StoredUser.ActiveMap == target, "both servers holding the player on " + target);
+        rig.CloseGreetings();
+    }
+
+    /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
+    public static void PaidTravel(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Traveller", "Andromeda", user =>
+        {
+            user.ClaimedLevel = 5;
+            TerminalSteps.Hold(user, Constants.CouponMaterialId, 3);
+            TerminalSteps.Hold(user, Constants.HardMaterialId, 100);
+        });
+        var tab = GalaxyMapScreens.Open(rig);
+        rig.Press(GalaxyMapScreens.Node(tab, "A-4").Button!);
+        var panel = tab.FastTravelPanel!;
+        Assert.Equal("2 Repair coupon", panel.CostText!.Text);
+        var coupons = rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId);
+        var hard = rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        rig.Press(panel.TravelButton!);
+        games.Until(() => rig.InRoomOf("A-4"), "the room of A-4");
+        games.Until(() => rig.StoredUser is { ActiveMap: "A-4" } stored && stored.CargoManager.GetCount(Constants.CouponMaterialId) == coupons - 2, "the travel paid on the meta server",
+            () => rig.StoredUser.ActiveMap + ", " + rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId) + " coupons stored");
+        Assert.Equal((coupons - 2, hard), (rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId), rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId)));
         rig.CloseGreetings();
     }
 
