@@ -21,7 +21,7 @@ public static class FlowCatalogue
         FlowLine.Pending("Play", "two players fight to a death and the loser repairs", "not built yet"),
         FlowLine.Pending("Meta", "a story quest step and its reward", "not built yet"),
         FlowLine.Pending("Meta", "a daily claim", "not built yet"),
-        FlowLine.Pending("Meta", "a title", "not built yet"),
+        FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),
         FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
         FlowLine.Pending("Meta", "a reward box", "not built yet"),
         FlowLine.Pending("Meta", "a gift", "not built yet"),

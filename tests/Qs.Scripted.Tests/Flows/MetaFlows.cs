@@ -1,3 +1,4 @@
+using Qs.Client.Ui;
 using Qs.Rig;
 
 namespace Qs.Scripted.Tests.Flows;
@@ -6,6 +7,18 @@ namespace Qs.Scripted.Tests.Flows;
 public static class MetaFlows
 {
     private const string Map = "A-1";
+
+    /// <summary>A first kill earns the title First blood: its toast, and the meta server holds it as the public title.</summary>
+    public static void Title(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Bloodied", "Andromeda");
+        games.KillNearestMob(rig);
+        games.Until(() => rig.Find<UiToastingService>()?.Toast?.Text?.Text == "You got the title First blood!", "the title toast");
+        games.Until(() => rig.StoredUser is { PublicTitle: "TitleFirstBlood" } stored && stored.TitlesState.HasTitles.SequenceEqual(["TitleFirstBlood"]), "the title held by the meta server");
+    }
 
     /// <summary>A kill that reaches a level brings the level-up popup; its claim is kept on the meta server.</summary>
     public static void LevelClaim(FlowRun run)
