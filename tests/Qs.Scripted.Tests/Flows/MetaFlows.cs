@@ -8,6 +8,22 @@ public static class MetaFlows
 {
     private const string Map = "A-1";
 
+    /// <summary>A new player's start box, opened by the greeting on the first gameplay map, and the welcome gift, collected; the server keeps neither pending.</summary>
+    public static void BoxAndGift(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap, ClosesGreetings = false };
+        games.EnterStored(rig, Map, "Opener", "Andromeda");
+        var box = games.Greeting(rig, "RewardBoxOpened");
+        Assert.True(box.RewardList!.Count > 0, "The box rolled nothing");
+        rig.Press(box.CloseButton!);
+        rig.Press(games.Greeting(rig, "GIFT").CloseButton!);
+        games.Until(() => rig.StoredUser.RewardBoxesManager.RewardBoxes.Count == 0 && rig.Servers.Meta.Store.Run(t => t.LoadGifts(rig.UserId)).Count == 0,
+            "the box opened and the gift collected on the meta server");
+        Assert.Empty(rig.User.Model.RewardBoxesManager.RewardBoxes);
+    }
+
     /// <summary>A first kill earns the title First blood: its toast, and the meta server holds it as the public title.</summary>
     public static void Title(FlowRun run)
     {
