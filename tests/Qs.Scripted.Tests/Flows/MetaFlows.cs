@@ -1,3 +1,5 @@
+using ClientServer.SharedClasses;
+using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
 
@@ -22,6 +24,25 @@ public static class MetaFlows
         games.Until(() => rig.StoredUser.RewardBoxesManager.RewardBoxes.Count == 0 && rig.Servers.Meta.Store.Run(t => t.LoadGifts(rig.UserId)).Count == 0,
             "the box opened and the gift collected on the meta server");
         Assert.Empty(rig.User.Model.RewardBoxesManager.RewardBoxes);
+    }
+
+    /// <summary>The hornet special, activated and shown on the home map, bought with hard currency from its pop-up's buy button.</summary>
+    public static void Offer(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap, ClosesSpecialOffers = false };
+        games.EnterStored(rig, Map, "Buyer", "Andromeda", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+        games.Until(() => rig.SpecialOffer() is { Offer.Id: "hornet_special" }, "the hornet special's pop-up");
+        var hard = rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        var content = rig.SpecialOffer()!.GetComponentInChildren<OneTimeOffer>()!;
+        Assert.Equal("40", content.NewPrice!.Text);
+        rig.Press(content.BuyButton!);
+        games.Until(() => rig.StoredUser is var stored && stored.HangarManager.Items.Values.Any(s => s.ConfigID == "hornet")
+            && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 40, "the special bought on the meta server");
+        Assert.Equal(hard - 40, rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+        games.Until(() => rig.SpecialOffer() is null, "the pop-up closed by the purchase");
+        rig.CloseGreetings();
     }
 
     /// <summary>A first kill earns the title First blood: its toast, and the meta server holds it as the public title.</summary>
