@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Play.World.Gates;
@@ -114,17 +115,7 @@ public static class PlayFlows
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
     public static void PaidTravel(FlowRun run)
     {
-        ArgumentNullException.ThrowIfNull(run);
-        var rig = run.Start();
-        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
-        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Traveller", "Andromeda", user =>
-        {
-            user.ClaimedLevel = 5;
-            TerminalSteps.Hold(user, Constants.CouponMaterialId, 3);
-            TerminalSteps.Hold(user, Constants.HardMaterialId, 100);
-        });
-        var tab = GalaxyMapScreens.Open(rig);
-        rig.Press(GalaxyMapScreens.Node(tab, "A-4").Button!);
+        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
         var panel = tab.FastTravelPanel!;
         Assert.Equal("2 Repair coupon", panel.CostText!.Text);
         var coupons = rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId);
@@ -137,6 +128,22 @@ public static class PlayFlows
         rig.CloseGreetings();
     }
 
+    /// <summary>A sale left in the pending batch and, before its second is out, the paid travel's awaited call: the batch goes first.</summary>
+    public static void AwaitedCallFlushesTheBatch(FlowRun run)
+    {
+        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Hasty", user => TerminalSteps.Hold(user, Drop, 10));
+        var faults = rig.Servers.Meta.Faults;
+        rig.Frames(90);
+        var received = faults.Received.Count;
+        rig.OnFrame(() => rig.User.SellResource(Drop, 4));
+        rig.Press(tab.FastTravelPanel!.TravelButton!);
+        games.Until(() => rig.InRoomOf("A-4"), "the room of A-4");
+        var calls = faults.Received.Skip(received).ToList();
+        Assert.True(calls.IndexOf("BatchedEmptyRequests") is >= 0 and var batch && batch < calls.IndexOf("GoToMap"), "The calls came as " + string.Join(", ", calls));
+        Assert.Equal(6, rig.StoredUser.CargoManager.GetCount(Drop));
+        rig.CloseGreetings();
+    }
+
     /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
     public static void Minerals(FlowRun run)
     {
@@ -145,6 +152,23 @@ public static class PlayFlows
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, UpgradeTerminalSteps.Map, "Trader", "Andromeda");
         MineralSteps.SellExchangeRecycleEnrich(rig);
+    }
+
+    /// <summary>A stored pilot at claimed level 5 with 3 coupons on the home map, A-4 selected on the galaxy map.</summary>
+    private static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) OnTheGalaxyMapAtA4(FlowRun run, string nickname, Action<User> seed)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda", user =>
+        {
+            user.ClaimedLevel = 5;
+            TerminalSteps.Hold(user, Constants.CouponMaterialId, 3);
+            seed(user);
+        });
+        var tab = GalaxyMapScreens.Open(rig);
+        rig.Press(GalaxyMapScreens.Node(tab, "A-4").Button!);
+        return (rig, games, tab);
     }
 
     /// <summary>Closes the terminal and opens it again from the main menu, so its rows show the cargo as it is now.</summary>
