@@ -1,5 +1,5 @@
-using Generated.Model;
 using System.Numerics;
+using Generated.Model;
 using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
