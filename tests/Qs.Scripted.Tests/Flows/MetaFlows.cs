@@ -50,6 +50,8 @@ public static class MetaFlows
     {
         ArgumentNullException.ThrowIfNull(run);
         var rig = run.Start();
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, Map, "Bloodied", "Andromeda");
         games.KillNearestMob(rig);
@@ -62,6 +64,8 @@ public static class MetaFlows
     {
         ArgumentNullException.ThrowIfNull(run);
         var rig = run.Start();
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, Map, "Climber", "Andromeda");
         var first = rig.User.GamePlayConfigs.GetLevelInfo(1)!.MinXp;

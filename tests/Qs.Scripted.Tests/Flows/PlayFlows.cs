@@ -85,6 +85,8 @@ public static class PlayFlows
     {
         ArgumentNullException.ThrowIfNull(run);
         var rig = run.Start(prepareContent: MobDrops.CertainDrifterDrop);
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, UpgradeTerminalSteps.Map, "Hunter", "Andromeda");
         var held = rig.User.CargoManager.GetCount(Drop);
