@@ -1,4 +1,5 @@
 using System.Numerics;
+using Generated.Model;
 using Qs.Client.Play;
 using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
@@ -97,13 +98,18 @@ public sealed partial class RigGroup(params GameRig[] rigs)
 
     /// <summary>
     /// Registers <paramref name="rig"/>'s player on the login map, stores <paramref name="map"/> as its place and logs
-    /// in again: a player who has got that far, without the developer switch, so every rule of the servers holds.
+    /// in again: a player who has got that far, without the developer switch, so every rule of the servers holds;
+    /// <paramref name="seed"/> changes the stored record further before that login.
     /// </summary>
-    public void EnterStored(GameRig rig, string map, string nickname, string corporation)
+    public void EnterStored(GameRig rig, string map, string nickname, string corporation, Action<User>? seed = null)
     {
         ArgumentNullException.ThrowIfNull(rig);
         Register(rig, nickname, corporation);
-        rig.Store(user => user.ActiveMap = map);
+        rig.Store(user =>
+        {
+            user.ActiveMap = map;
+            seed?.Invoke(user);
+        });
         rig.Reconnect();
         Until(() => rig.InRoomOf(map), "the room of " + map + " joined");
         rig.ClosesSpecialOffers = ClosesSpecialOffers;

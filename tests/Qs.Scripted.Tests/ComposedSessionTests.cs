@@ -15,7 +15,6 @@ public sealed class ComposedSessionTests(ITestOutputHelper output)
         var path = CoverageReport.Write(report);
         output.WriteLine(report);
         output.WriteLine("Written to " + path);
-        Console.Out.Write(report);
 
         var failed = outcomes.Where(o => o.Failure is not null).Select(o => o.Line.Title).ToList();
         Assert.True(failed.Count == 0, "Flows failed: " + string.Join(", ", failed) + "\n" + report);

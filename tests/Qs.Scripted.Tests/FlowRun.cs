@@ -27,10 +27,11 @@ public sealed class FlowRun(FlowLine line)
     public TimeSpan GameTime => _games.Count == 0 ? TimeSpan.Zero : _games[0].Rig.Clock.Elapsed;
 
     /// <summary>A game on servers of its own; <paramref name="cheats"/> marks every record of them for the developer console.</summary>
-    public GameRig Start(bool cheats = false, Qs.LocalServers.Mmo.Tournaments.TournamentSchedule? tournaments = null)
+    public GameRig Start(bool cheats = false, Qs.LocalServers.Mmo.Tournaments.TournamentSchedule? tournaments = null, Action<string>? prepareContent = null)
     {
         var crashes = new CrashReports();
-        var rig = GameRig.Start(prepare: r => r.EachBoot = b => Watch(b, crashes), seed: line.Seed, cheats: cheats, tournaments: tournaments).GetAwaiter().GetResult();
+        var rig = GameRig.Start(prepare: r => r.EachBoot = b => Watch(b, crashes), prepareContent: prepareContent, seed: line.Seed, cheats: cheats, tournaments: tournaments)
+            .GetAwaiter().GetResult();
         return Track(rig, crashes);
     }
 

@@ -3,7 +3,7 @@ using Grpc.Core;
 namespace Qs.LocalServers.Meta;
 
 /// <summary>One failure that the meta server plays for the next call of a method, for tests.</summary>
-public sealed record MetaFault(MetaFaultKind Kind, StatusCode Status = StatusCode.OK, string Detail = "", TimeSpan Delay = default);
+public sealed record MetaFault(MetaFaultKind Kind, StatusCode Status = StatusCode.OK, string Detail = "", TimeSpan Delay = default, MetaHold? Hold = null);
 
 /// <summary>How a faulted call fails.</summary>
 public enum MetaFaultKind
@@ -19,4 +19,7 @@ public enum MetaFaultKind
 
     /// <summary>Headers and part of the reply's frame, then the stream is reset.</summary>
     AbortMidBody,
+
+    /// <summary>The call waits in flight until the test releases it, then runs as usual.</summary>
+    Hold,
 }

@@ -33,6 +33,9 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults) : Interceptor
                 var untilDeadline = context.Deadline == DateTime.MaxValue ? TimeSpan.Zero : context.Deadline - Wall.GetUtcNow().UtcDateTime;
                 await Task.Delay((untilDeadline > TimeSpan.Zero ? untilDeadline : TimeSpan.Zero) + fault.Delay, Wall);
                 break;
+            case { Kind: MetaFaultKind.Hold, Hold: { } hold }:
+                await hold.Arrive(context.CancellationToken);
+                break;
             case { Kind: MetaFaultKind.AbortMidBody }:
                 var http = context.GetHttpContext();
                 await context.WriteResponseHeadersAsync([]);

@@ -6,6 +6,7 @@ using Qs.Client.Play.Movement;
 using Qs.Client.Session.Login;
 using Qs.Client.Tutorial;
 using Qs.Rig;
+using static Qs.Rig.GalaxyMapScreens;
 
 namespace Qs.EndToEnd.Tests.Hangar;
 
@@ -89,8 +90,6 @@ public sealed class GalaxyMapEndToEndTests : IAsyncLifetime
         });
         Assert.False(rig.Find<TutorialController>()!.IsTutorialActive);
     }
-
-    private static TabMapItem Node(GalaxyMapTab tab, string map) => tab.GetCellByMapName(map) ?? throw new InvalidOperationException("No node of " + map);
 
     private static void Hold(User user, string id, int count) => user.CargoManager.Items[id] = new CargoMaterial { ConfigID = id, Count = count };
 }

@@ -26,10 +26,10 @@ public sealed class HudPopupsEndToEndTests : IAsyncLifetime
         games.Enter(_pilot, Map, "Opener", "Andromeda");
         var soft = _pilot.User.Model.CargoManager.GetCount("soft");
 
-        var box = Greeting(games, "RewardBoxOpened");
+        var box = games.Greeting(_pilot, "RewardBoxOpened");
         var rolled = box.RewardList!.Count;
         _pilot.Press(box.CloseButton!);
-        var gift = Greeting(games, "GIFT");
+        var gift = games.Greeting(_pilot, "GIFT");
         _pilot.Press(gift.CloseButton!);
 
         games.Until(() => _pilot.StoredUser is var stored && stored.RewardBoxesManager.RewardBoxes.Count == 0
@@ -112,13 +112,6 @@ public sealed class HudPopupsEndToEndTests : IAsyncLifetime
         games.Until(() => leaderPanel.IsDisbandedTeamNotification!.ActiveSelf && memberPanel.IsDisbandedTeamNotification!.ActiveSelf, "both panels showing the no-team notice");
         _pilot.AssertNoErrors();
         member.AssertNoErrors();
-    }
-
-    private RewardReceivedPopup Greeting(RigGroup games, string titleTag)
-    {
-        var title = _pilot.Root.Localization.Translate(titleTag);
-        games.Until(() => _pilot.Find<RewardReceivedPopup>() is { Visible.CurrentValue: true, Tittle.Text: var shown } && shown == title, "the popup \"" + title + "\"");
-        return _pilot.Find<RewardReceivedPopup>()!;
     }
 
     private static TeamPopup OpenTeamPanel(RigGroup games, GameRig rig)

@@ -1,10 +1,7 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hud;
-using Qs.Client.Play.Collectables;
-using Qs.Client.Play.Mobs;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World.Gates;
 using Qs.Rig;
@@ -24,7 +21,7 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _rig = await GameRig.Start(prepareContent: CertainDrifterDrop);
+        _rig = await GameRig.Start(prepareContent: MobDrops.CertainDrifterDrop);
         _game = new RigGroup(_rig) { Patience = TimeSpan.FromSeconds(90) };
     }
 
@@ -35,25 +32,13 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
     {
         _game.Enter(_rig, Map);
         _rig.EndCheats();
-        _game.Until(() => _rig.LocalShip is { PositionSynchronized: true, WeaponController: not null } && _rig.Find<MobsController>() is { Views.Count: > 0 }
-            && _rig.Find<CollectablesController>() is not null, "the ship armed among the map's mobs");
-        var collectables = _rig.Find<CollectablesController>()!;
-        var lying = collectables.Views.Select(v => v.Id).ToHashSet();
-        var mobs = _rig.Find<MobsController>()!;
-        var mob = mobs.GetNearMob(_rig.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable && m.ConfigId == "MobDrifter")!;
         var held = _rig.User.CargoManager.GetCount(Drop);
-
-        _game.Attack(_rig, mob, () => !mob.IsAlive && NewLootBox(collectables, lying) is not null, "the drop of mob " + mob.Id);
-        var drop = NewLootBox(collectables, lying)!;
-        var collected = new List<CollectableType>();
-        using var subscription = collectables.OnCollectCollectable.Subscribe(collected.Add);
-        _rig.OnFrame(() => collectables.ItemClicked(drop, showMarker: false));
-        _game.Until(() => collected.Count > 0 && _rig.User.CargoManager.GetCount(Drop) > held, "the drop collected into the hold");
+        var collected = _game.KillAndCollectDrop(_rig, MobDrops.Drifter);
+        _game.Until(() => _rig.User.CargoManager.GetCount(Drop) > held, "the drop in the hold");
 
         var gained = _rig.User.CargoManager.GetCount(Drop) - held;
         Assert.Equal([CollectableType.LootBox], collected);
         Assert.InRange(gained, 2, 6);
-        Assert.DoesNotContain(collectables.Views, v => v.Id == drop.Id);
         var soft = _rig.User.CargoManager.GetCount("soft");
         _rig.OnFrame(() => _rig.User.SellResource(Drop, gained));
         Assert.Equal(held, _rig.User.CargoManager.GetCount(Drop));
@@ -113,21 +98,6 @@ public sealed class WorldEndToEndTests : IAsyncLifetime
         Assert.Equal([CauseOfDeath.RadioactiveZone], died);
         _rig.AssertNoErrors();
     }
-
-    /// <summary>The drifter always drops its loot box and falls to a few shots, so that a kill gives one to collect before the others' fire tells.</summary>
-    private static void CertainDrifterDrop(string content)
-    {
-        var path = Path.Combine(content, "configs", GameRig.VersionKey, "mobsCollection.json");
-        var mobs = JsonNode.Parse(File.ReadAllText(path))!;
-        var drifter = mobs["Mobs"]!.AsArray().Single(m => (string?)m!["Id"] == "MobDrifter")!;
-        drifter["BoxReward"]!["groups"]![0]!["probability"] = 1;
-        drifter["Health"] = 100;
-        drifter["Shield"] = 0;
-        File.WriteAllText(path, mobs.ToJsonString());
-    }
-
-    private static CollectableView? NewLootBox(CollectablesController collectables, HashSet<short> lying) =>
-        collectables.Views.FirstOrDefault(v => v.Type == CollectableType.LootBox && !lying.Contains(v.Id));
 
     private int Stored(string material) => _rig.StoredUser.CargoManager.GetCount(material);
 }

@@ -1,3 +1,6 @@
+using ClientServer.SharedClasses;
+using Qs.Client.Shop;
+using Qs.Client.Ui;
 using Qs.Rig;
 
 namespace Qs.Scripted.Tests.Flows;
@@ -7,11 +10,62 @@ public static class MetaFlows
 {
     private const string Map = "A-1";
 
+    /// <summary>A new player's start box, opened by the greeting on the first gameplay map, and the welcome gift, collected; the server keeps neither pending.</summary>
+    public static void BoxAndGift(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap, ClosesGreetings = false };
+        games.EnterStored(rig, Map, "Opener", "Andromeda");
+        var box = games.Greeting(rig, "RewardBoxOpened");
+        Assert.True(box.RewardList!.Count > 0, "The box rolled nothing");
+        rig.Press(box.CloseButton!);
+        rig.Press(games.Greeting(rig, "GIFT").CloseButton!);
+        games.Until(() => rig.StoredUser.RewardBoxesManager.RewardBoxes.Count == 0 && rig.Servers.Meta.Store.Run(t => t.LoadGifts(rig.UserId)).Count == 0,
+            "the box opened and the gift collected on the meta server");
+        Assert.Empty(rig.User.Model.RewardBoxesManager.RewardBoxes);
+    }
+
+    /// <summary>The hornet special, activated and shown on the home map, bought with hard currency from its pop-up's buy button.</summary>
+    public static void Offer(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap, ClosesSpecialOffers = false };
+        games.EnterStored(rig, Map, "Buyer", "Andromeda", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+        games.Until(() => rig.SpecialOffer() is { Offer.Id: "hornet_special" }, "the hornet special's pop-up");
+        var hard = rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        var content = rig.SpecialOffer()!.GetComponentInChildren<OneTimeOffer>()!;
+        Assert.Equal("40", content.NewPrice!.Text);
+        rig.Press(content.BuyButton!);
+        games.Until(() => rig.StoredUser is var stored && stored.HangarManager.Items.Values.Any(s => s.ConfigID == "hornet")
+            && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 40, "the special bought on the meta server");
+        Assert.Equal(hard - 40, rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+        games.Until(() => rig.SpecialOffer() is null, "the pop-up closed by the purchase");
+        rig.CloseGreetings();
+    }
+
+    /// <summary>A first kill earns the title First blood: its toast, and the meta server holds it as the public title.</summary>
+    public static void Title(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Bloodied", "Andromeda");
+        games.KillNearestMob(rig);
+        games.Until(() => rig.Find<UiToastingService>()?.Toast?.Text?.Text == "You got the title First blood!", "the title toast");
+        games.Until(() => rig.StoredUser is { PublicTitle: "TitleFirstBlood" } stored && stored.TitlesState.HasTitles.SequenceEqual(["TitleFirstBlood"]), "the title held by the meta server");
+    }
+
     /// <summary>A kill that reaches a level brings the level-up popup; its claim is kept on the meta server.</summary>
     public static void LevelClaim(FlowRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
         var rig = run.Start();
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, Map, "Climber", "Andromeda");
         var first = rig.User.GamePlayConfigs.GetLevelInfo(1)!.MinXp;

@@ -1,7 +1,11 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Play.World.Gates;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
@@ -11,6 +15,7 @@ namespace Qs.Scripted.Tests.Flows;
 /// <summary>The play flows: what a player does on a gameplay map and at its terminals.</summary>
 public static class PlayFlows
 {
+    private const string Drop = "pulsarite";
     private const string BatchLine = "[ServerContext]: BatchedEmptyRequests";
 
     /// <summary>
@@ -75,6 +80,72 @@ public static class PlayFlows
         rig.Until(() => rig.StoredUser.HangarManager.Items[shipId].Level == 1, "the upgrade on the meta server");
     }
 
+    /// <summary>The ship flies to a drifter, kills it and takes its loot box into the hold, on both sides.</summary>
+    public static void KillAndCollect(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(prepareContent: MobDrops.CertainDrifterDrop);
+        // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Hunter", "Andromeda");
+        var held = rig.User.CargoManager.GetCount(Drop);
+        var from = rig.LocalShip!.Position;
+        Assert.Equal([CollectableType.LootBox], games.KillAndCollectDrop(rig, MobDrops.Drifter));
+        Assert.NotEqual(from, rig.LocalShip!.Position);
+        games.Until(() => rig.User.CargoManager.GetCount(Drop) > held && rig.StoredUser.CargoManager.GetCount(Drop) == rig.User.CargoManager.GetCount(Drop),
+            "the drop in the hold on both sides");
+    }
+
+    /// <summary>A player at the level the gate asks, stored so, taps the gate and jumps to the map it leads to; both servers hold him there.</summary>
+    public static void JumpGate(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Jumper", "Andromeda", user => (user.Xp, user.ClaimedLevel) = (rig.User.GamePlayConfigs.GetLevelInfo(1)!.MinXp, 1));
+        games.Until(() => rig.Find<Jumpgate>() is { TargetMap.Length: > 0 } && rig.LocalShip is { PositionSynchronized: true }, "the map's gate placed");
+        var gate = rig.Find<Jumpgate>()!;
+        var target = gate.TargetMap;
+        Assert.False(gate.IsLocked, "claimed level " + rig.User.ClaimedLevel + ", the gate's " + gate.MinLevel);
+        rig.OnFrame(gate.OnTap);
+        games.Until(() => rig.InRoomOf(target), "the room of " + target + " joined through the gate");
+        games.Until(() => rig.Servers.Mmo.Server.PlayersIn(target).Count == 1 && rig.StoredUser.ActiveMap == target, "both servers holding the player on " + target);
+        rig.CloseGreetings();
+    }
+
+    /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
+    public static void PaidTravel(FlowRun run)
+    {
+        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+        var panel = tab.FastTravelPanel!;
+        Assert.Equal("2 Repair coupon", panel.CostText!.Text);
+        var coupons = rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId);
+        var hard = rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        rig.Press(panel.TravelButton!);
+        games.Until(() => rig.InRoomOf("A-4"), "the room of A-4");
+        games.Until(() => rig.StoredUser is { ActiveMap: "A-4" } stored && stored.CargoManager.GetCount(Constants.CouponMaterialId) == coupons - 2, "the travel paid on the meta server",
+            () => rig.StoredUser.ActiveMap + ", " + rig.StoredUser.CargoManager.GetCount(Constants.CouponMaterialId) + " coupons stored");
+        Assert.Equal((coupons - 2, hard), (rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId), rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId)));
+        rig.CloseGreetings();
+    }
+
+    /// <summary>A sale left in the pending batch and, before its second is out, the paid travel's awaited call: the batch goes first.</summary>
+    public static void AwaitedCallFlushesTheBatch(FlowRun run)
+    {
+        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Hasty", user => TerminalSteps.Hold(user, Drop, 10));
+        var faults = rig.Servers.Meta.Faults;
+        rig.Frames(90);
+        var received = faults.Received.Count;
+        rig.OnFrame(() => rig.User.SellResource(Drop, 4));
+        rig.Press(tab.FastTravelPanel!.TravelButton!);
+        games.Until(() => rig.InRoomOf("A-4"), "the room of A-4");
+        var calls = faults.Received.Skip(received).ToList();
+        Assert.True(calls.IndexOf("BatchedEmptyRequests") is >= 0 and var batch && batch < calls.IndexOf("GoToMap"), "The calls came as " + string.Join(", ", calls));
+        Assert.Equal(6, rig.StoredUser.CargoManager.GetCount(Drop));
+        rig.CloseGreetings();
+    }
+
     /// <summary>Minerals sold at the resource terminal, traded at the exchange, recycled and burnt into a shield buff in the Enrichment tab.</summary>
     public static void Minerals(FlowRun run)
     {
@@ -83,6 +154,23 @@ public static class PlayFlows
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, UpgradeTerminalSteps.Map, "Trader", "Andromeda");
         MineralSteps.SellExchangeRecycleEnrich(rig);
+    }
+
+    /// <summary>A stored pilot at claimed level 5 with 3 coupons on the home map, A-4 selected on the galaxy map.</summary>
+    private static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) OnTheGalaxyMapAtA4(FlowRun run, string nickname, Action<User> seed)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda", user =>
+        {
+            user.ClaimedLevel = 5;
+            TerminalSteps.Hold(user, Constants.CouponMaterialId, 3);
+            seed(user);
+        });
+        var tab = GalaxyMapScreens.Open(rig);
+        rig.Press(GalaxyMapScreens.Node(tab, "A-4").Button!);
+        return (rig, games, tab);
     }
 
     /// <summary>Closes the terminal and opens it again from the main menu, so its rows show the cargo as it is now.</summary>

@@ -1,15 +1,15 @@
 using Core;
 using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hud.Map;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Hangar;
+namespace Qs.Rig;
 
 /// <summary>The way a player reaches the galaxy map: the minimap, then the big map's galaxy button.</summary>
-internal static class GalaxyMapScreens
+public static class GalaxyMapScreens
 {
     public static GalaxyMapTab Open(GameRig rig)
     {
+        ArgumentNullException.ThrowIfNull(rig);
         rig.Press(ReferenceIds.MiniMapOpenButton);
         var bigMap = rig.Find<BigMapView>()!;
         rig.Until(() => bigMap.Visible.CurrentValue, "the big map");
@@ -19,4 +19,7 @@ internal static class GalaxyMapScreens
         rig.Until(() => tab.ConnectionsBuilt.IsCompleted, "the gate lines");
         return tab;
     }
+
+    public static TabMapItem Node(GalaxyMapTab tab, string map) =>
+        tab?.GetCellByMapName(map) ?? throw new InvalidOperationException("No node of " + map);
 }
