@@ -35,9 +35,10 @@ public sealed partial class GameRig : IAsyncDisposable
     private readonly List<string> _earlierFindings = [];
     private readonly bool _runTutorial;
 
-    private GameRig(string folder, LocalGameServers servers, RigClock clock, MetaClock metaClock, IRenderer? renderer, int seed, bool ownsServers = true, bool runTutorial = false)
+    private GameRig(string folder, LocalGameServers servers, RigClock clock, MetaClock metaClock, IRenderer? renderer, int seed, bool ownsServers = true, bool runTutorial = false, string? content = null)
     {
         _folder = folder;
+        ContentCopy = content ?? Path.Combine(folder, "content");
         DrawSeed = seed;
         _runTutorial = runTutorial;
         Servers = servers;
@@ -64,8 +65,8 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <summary>The devices as the game reads them at each frame's poll.</summary>
     public ScriptedInput Input { get; } = new();
 
-    /// <summary>The served copy of content/, holding configs/.</summary>
-    public string ContentCopy => Path.Combine(_folder, "content");
+    /// <summary>The served copy of content/, holding configs/; a second game reads the first one's.</summary>
+    public string ContentCopy { get; }
 
     public string DataFolder => Path.Combine(_folder, "data");
 
@@ -119,7 +120,7 @@ public sealed partial class GameRig : IAsyncDisposable
     public static GameRig Beside(GameRig first, bool runTutorial = false)
     {
         ArgumentNullException.ThrowIfNull(first);
-        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, first.MetaClock, null, first.DrawSeed + 1, ownsServers: false, runTutorial: runTutorial);
+        var rig = new GameRig(Directory.CreateTempSubdirectory("qs-game-").FullName, first.Servers, first.Clock, first.MetaClock, null, first.DrawSeed + 1, ownsServers: false, runTutorial: runTutorial, content: first.ContentCopy);
         rig.Boot();
         return rig;
     }
