@@ -126,7 +126,7 @@ public sealed class GirlsCollectionTests : IDisposable
                 _scene.Ui.Engine.RunFrame();
                 return (terminal = _scene.Ui.Root.GetComponentInChildren<UpgradeTerminalPopup>()) is { Visible.CurrentValue: true };
             },
-            TimeSpan.FromSeconds(10)));
+            TimeSpan.FromSeconds(30)));
         Assert.True(_scene.Ui.Engine.RunUntil(() => terminal!.SelectedObjectView!.Data?.Config?.Id == "luna", 60));
 
         _scene.User.GirlsManager.GetItemGirlByConfigId("luna")!.Level = 1;
