@@ -1,5 +1,4 @@
 using Generated.Model;
-using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
