@@ -155,6 +155,15 @@ public static class TutorialLaterLessons
         QuestScreens.UntilGraph(rig);
     }
 
+    /// <summary>A new Andromeda player on "A-Tutor" whose record is then the one the sale leaves, reloaded by a reconnect.</summary>
+    public static void AfterTheSale(RigGroup game, GameRig rig)
+    {
+        OnTheTutorialMap(game, rig);
+        SeedAfterTheSale(rig);
+        game.Reconnect(rig);
+        rig.CloseGreetings();
+    }
+
     /// <summary>
     /// The stored record as the sale leaves it: the first five modules done, level 1 claimed, the credits for
     /// the amplifier; quests one and two done and paid, quest three offered.
