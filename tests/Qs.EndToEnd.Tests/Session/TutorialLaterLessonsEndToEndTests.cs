@@ -1,5 +1,4 @@
 using Generated.Model;
-using Qs.EndToEnd.Tests.Hangar;
 using Qs.Rig;
 
 namespace Qs.EndToEnd.Tests.Session;
@@ -25,10 +24,7 @@ public sealed class TutorialLaterLessonsEndToEndTests : IAsyncLifetime
     [Fact]
     public void After_the_sale_the_player_buys_fits_travels_and_enriches_each_module_recorded()
     {
-        TutorialLaterLessons.OnTheTutorialMap(_game, _rig);
-        TutorialLaterLessons.SeedAfterTheSale(_rig);
-        _game.Reconnect(_rig);
-        _rig.CloseGreetings();
+        TutorialLaterLessons.AfterTheSale(_game, _rig);
 
         TutorialLaterLessons.Hangar(_game, _rig);
         TutorialLaterLessons.Equip(_game, _rig);

@@ -1,3 +1,4 @@
+using Qs.Rig;
 using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Session;

@@ -8,12 +8,11 @@ using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
 using Qs.Client.Quests.Graph;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Hangar;
+namespace Qs.Rig;
 
 /// <summary>How the tests reach the quests tab as a player, and the records they start from.</summary>
-internal static class QuestScreens
+public static class QuestScreens
 {
     public const ulong Story = 632648390;
 

@@ -11,19 +11,17 @@ using Qs.Client.Play.World;
 using Qs.Client.Session.Login;
 using Qs.Client.Tutorial;
 using Qs.Client.Ui;
-using Qs.EndToEnd.Tests.Hangar;
 using Qs.Engine.Input;
 using Qs.Engine.UI;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>
 /// A player's way through each tutorial module on the tutorial map, as scripted input: presses on the
 /// registered objects, keys at the character's lines, flights and fights. Each lesson starts when its
 /// module is running and returns once the module is over.
 /// </summary>
-internal static class TutorialLessons
+public static class TutorialLessons
 {
     public const string Pulsarite = "pulsarite";
 

@@ -10,17 +10,15 @@ using Qs.Client.Hangar.Quests;
 using Qs.Client.Hud.Map;
 using Qs.Client.Tutorial.Steps;
 using Qs.Client.Ui;
-using Qs.EndToEnd.Tests.Hangar;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Session;
+namespace Qs.Rig;
 
 /// <summary>
 /// A player's way through the modules after the sale, as scripted input: the store's purchase, the drag
 /// into the ship, quest three's flight and the gate, the enrichment and the girls collection. Each lesson
 /// starts when its module is running and returns once the module is over and recorded.
 /// </summary>
-internal static class TutorialLaterLessons
+public static class TutorialLaterLessons
 {
     public const string LaserAmp = "laser_amp_1";
     public const ulong ThirdQuest = 2003;
@@ -152,9 +150,18 @@ internal static class TutorialLaterLessons
     {
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
-        TutorialEndToEndTests.RegisterInAndromeda(rig);
+        rig.Register("Tutor Pilot", 0);
         game.Until(() => ActiveMap(rig) == "A-Tutor" && rig.LocalShip is { PositionSynchronized: true }, "the tutorial map");
         QuestScreens.UntilGraph(rig);
+    }
+
+    /// <summary>A new Andromeda player on "A-Tutor" whose record is then the one the sale leaves, reloaded by a reconnect.</summary>
+    public static void AfterTheSale(RigGroup game, GameRig rig)
+    {
+        OnTheTutorialMap(game, rig);
+        SeedAfterTheSale(rig);
+        game.Reconnect(rig);
+        rig.CloseGreetings();
     }
 
     /// <summary>
