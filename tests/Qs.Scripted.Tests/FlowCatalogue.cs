@@ -45,6 +45,6 @@ public static class FlowCatalogue
         FlowLine.Built(Reconnect, "the version configuration failing at a long frame's reconnect's connect, no network-error box (no action in flight)", 2709, ReconnectFlows.VersionConfigurationAtTheConnect),
         FlowLine.Built(Reconnect, "the balance failing at a long frame's reconnect's connect, the loading-failed box (no action in flight)", 2710, ReconnectFlows.BalanceAtTheConnect),
         FlowLine.Pending(Reconnect, "the integrations' start", "the local stack cannot make it fail"),
-        FlowLine.Pending(Reconnect, "a chat drop: the chat alone reconnects and reloads its history", Tutorial),
+        FlowLine.Built(Reconnect, "a chat drop: the chat alone reconnects and reloads its history, the earlier line once", 2711, ReconnectFlows.ChatDrop),
     ];
 }

@@ -16,6 +16,9 @@ public static class ReconnectFlows
 {
     private const string Batch = "BatchedEmptyRequests";
     private const string StartConnection = "Start connection";
+    private const string ReconnectStart = "Reconnect Start";
+    private const string ChatConnected = "[Chat] Connected to chat server";
+    private const string ChatDisconnected = "[Chat] Disconnected from chat server";
 
     // Shorter, so a reply held past its deadline costs the flow fewer seconds; still above the room link's ping.
     private const string ShortDeadline = """{"connectionTimeOut": 10, "requestTimeOut": 8}""";
@@ -44,7 +47,7 @@ public static class ReconnectFlows
     public static void MmoDropped(FlowRun run)
     {
         var rig = OnTheHomeMap(run, "Severed");
-        run.ExpectError(line => line.Contains("The remote party closed the WebSocket connection", StringComparison.Ordinal));
+        ExpectTheCutLink(run);
         var drop = rig.Servers.Mmo.Drop;
         drop.Cut();
         Survive(run, rig, null, () =>
@@ -120,6 +123,37 @@ public static class ReconnectFlows
         });
     }
 
+    /// <summary>
+    /// The chat server cuts the link under an open chat window: no session reconnect, the chat alone connects
+    /// again once the server answers, and the reloaded history holds the earlier line once.
+    /// </summary>
+    public static void ChatDrop(FlowRun run)
+    {
+        var rig = OnTheHomeMap(run, "Chatty");
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        var steps = new ChatWindowSteps(games);
+        var chat = ChatWindowSteps.Chat(rig);
+        games.Until(() => chat.ChatHistoryLoaded, "the chat loaded");
+        var window = steps.Open(rig);
+        var line = "Chatty|before the drop";
+        steps.Write(rig, window, "before the drop");
+        games.Until(() => ChatWindowSteps.Lines(window).Contains(line), "the line in the window");
+        var (reconnects, connects) = (Seen(rig, ReconnectStart), rig.Count(StartConnection));
+        var chatConnects = Seen(rig, ChatConnected);
+
+        ExpectTheCutLink(run);
+        var drop = rig.Servers.Chat.Drop;
+        drop.Cut();
+        games.Until(() => Seen(rig, ChatDisconnected) > 0, "the chat's link lost");
+        drop.Restore();
+        games.Until(() => Seen(rig, ChatConnected) > chatConnects && chat.IsLoggedIn && chat.ChatHistoryLoaded, "the chat connected and loaded again");
+
+        Assert.Equal((reconnects, connects), (Seen(rig, ReconnectStart), rig.Count(StartConnection)));
+        Assert.Single(chat.ChatsHistory.GetMessages(ChatGeneral.MessageType.General), m => m.Content == "before the drop");
+        games.Until(() => ChatWindowSteps.Lines(window).Count(l => l == line) == 1, "the line once in the window");
+        steps.Close(rig, window);
+    }
+
     /// <summary>The manifest names a new version of the ships' file, so the next connect fetches it rather than keep the one it holds.</summary>
     private static void NewShipsVersion(GameRig rig, string version)
     {
@@ -127,6 +161,12 @@ public static class ReconnectFlows
         var text = System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(manifest), "(\"Path\": \"ships.json\", \"Version\": \")[0-9]+", "${1}" + version);
         File.WriteAllText(manifest, text);
     }
+
+    // A server that cuts a web socket closes no handshake: the client's error line and crash report tell so.
+    private static void ExpectTheCutLink(FlowRun run) =>
+        run.ExpectError(line => line.Contains("The remote party closed the WebSocket connection without completing the close handshake.", StringComparison.Ordinal));
+
+    private static int Seen(GameRig rig, string text) => rig.Log.Entries.Count(e => e.Format().Contains(text, StringComparison.Ordinal));
 
     private static void LeapPastTheTimeout(GameRig rig) => rig.FrameClock.Leap(TimeSpan.FromSeconds(rig.Flow.Root!.TimeController.LongFrameTimeout + 1));
 
