@@ -40,7 +40,7 @@ public static class FlowCatalogue
         FlowLine.Built(Reconnect, "MetaFaults: the upgrade's batch stream aborted mid-body, the box, the upgrade absent on both sides (not committed)", 2704, ReconnectFlows.AbortedMidBody),
         FlowLine.Built(Reconnect, "the MMO link dropped, no box (no action in flight)", 2705, ReconnectFlows.MmoDropped),
         FlowLine.Built(Reconnect, "the MMO link silent, no box (no action in flight)", 2706, ReconnectFlows.MmoSilent),
-        FlowLine.Pending(Reconnect, "a failed scene activation", Tutorial),
+        FlowLine.Built(Reconnect, "a failed scene activation: the room server away at the reconnect's map start, its box, then a reconnect without a network-error box (no action in flight)", 2707, ReconnectFlows.FailedSceneActivation),
         FlowLine.Built(Reconnect, "a long frame, no box (no action in flight)", 2708, ReconnectFlows.LongFrame),
         FlowLine.Built(Reconnect, "the version configuration failing at a long frame's reconnect's connect, no network-error box (no action in flight)", 2709, ReconnectFlows.VersionConfigurationAtTheConnect),
         FlowLine.Built(Reconnect, "the balance failing at a long frame's reconnect's connect, the loading-failed box (no action in flight)", 2710, ReconnectFlows.BalanceAtTheConnect),

@@ -72,6 +72,28 @@ public static class ReconnectFlows
         });
     }
 
+    /// <summary>
+    /// The room server cut and still away when the reconnect's connect activates the map: the map's scene fails to
+    /// start, its box, then a reconnect of its own without a network-error box once the server answers.
+    /// </summary>
+    public static void FailedSceneActivation(FlowRun run)
+    {
+        var rig = OnTheHomeMap(run, "Stranded");
+        ExpectTheCutLink(run);
+        run.ExpectError(line => line.Contains("Unable to connect to the remote server", StringComparison.Ordinal)
+            || line.Contains("Error connecting to multiplayer for scene", StringComparison.Ordinal) || line.Contains("Error activating scene " + UpgradeTerminalSteps.Map, StringComparison.Ordinal));
+        var drop = rig.Servers.Mmo.Drop;
+        drop.Cut();
+        var error = rig.Root.Localization.Translate(GameFlowController.ConnectionErrorTag);
+        Survive(run, rig, null, () => true, () =>
+        {
+            Assert.Equal(rig.Root.Localization.Translate("FailedToLaunchScene"), rig.NextBox().Title);
+            drop.Restore();
+            rig.PressOk();
+            rig.Until(() => rig.Flow.Loading?.LoadingStatusText?.Text == error, "the loading status showing " + GameFlowController.ConnectionErrorTag + " after the failed start");
+        });
+    }
+
     /// <summary>The clock stepped past the long-frame time-out between two frames: a silent reconnect.</summary>
     public static void LongFrame(FlowRun run)
     {
