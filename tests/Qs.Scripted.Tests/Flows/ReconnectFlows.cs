@@ -244,7 +244,6 @@ public static class ReconnectFlows
         var map = rig.User.Model.ActiveMap;
         var connects = rig.Count(StartConnection);
         var error = rig.Root.Localization.Translate(GameFlowController.ConnectionErrorTag);
-        run.ExpectError(line => line.Contains("Reconnect Start", StringComparison.Ordinal));
         rig.Until(() => rig.Flow.Loading?.LoadingStatusText?.Text == error, "the loading status showing " + GameFlowController.ConnectionErrorTag);
         if (status is not null)
         {
