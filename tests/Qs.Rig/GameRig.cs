@@ -72,6 +72,9 @@ public sealed partial class GameRig : IAsyncDisposable
 
     public GameEngine Engine { get; private set; } = null!;
 
+    /// <summary>The frame clock of the game's current process.</summary>
+    public RigFrameClock FrameClock { get; private set; } = null!;
+
     public GameRoot Root { get; private set; } = null!;
 
     public MemoryLogSink Log { get; private set; } = null!;
@@ -140,7 +143,7 @@ public sealed partial class GameRig : IAsyncDisposable
         var application = new Application(DataFolder, AppVersion, isHeadless: true, openUrl: OpenedUrls.Add);
         Engine = new GameEngine(new Qs.Engine.Loop.EngineOptions
         {
-            Clock = new RigFrameClock(Clock, FrameLength.TotalSeconds, () => Servers.Mmo.Server.HasRunDueTicks),
+            Clock = FrameClock = new RigFrameClock(Clock, FrameLength.TotalSeconds, () => Servers.Mmo.Server.HasRunDueTicks),
             Log = new Logger([Log]),
             Renderer = _renderer ?? new HeadlessRenderer(),
             InputBackend = Input,

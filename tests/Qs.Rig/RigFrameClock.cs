@@ -21,13 +21,17 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
     private readonly TimeSpan _start = clock.Elapsed;
     private long _frames;
     private bool _started;
+    private TimeSpan _leap;
 
     public double Step { get; } = step;
 
     /// <summary>The time of the last frame, in seconds since the game's start.</summary>
     public double Now { get; private set; }
 
-    public DateTimeOffset UtcNow => clock.UtcAt(_start + TimeSpan.FromSeconds(Now));
+    public DateTimeOffset UtcNow => clock.UtcAt(_start + _leap + TimeSpan.FromSeconds(Now));
+
+    /// <summary>The game's wall clock jumps <paramref name="gap"/> ahead between two frames, as after a freeze; the servers' clock goes on as before.</summary>
+    public void Leap(TimeSpan gap) => _leap += gap;
 
     public double NextFrameTime()
     {
