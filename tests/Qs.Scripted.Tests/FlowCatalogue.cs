@@ -16,7 +16,7 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),
         FlowLine.Built("Play", "upgrade terminal: short of soft the shop, short of another material its red cost row and no toast, else shown at once and one BatchedEmptyRequests within 1 s", 2101, PlayFlows.UpgradeTerminal),
         FlowLine.Built("Play", "an awaited call flushes the pending batch first", 2103, PlayFlows.AwaitedCallFlushesTheBatch),
-        FlowLine.Pending("Play", "fit a module", Later),
+        FlowLine.Built("Play", "fit a module", 2106, PlayFlows.FitModule),
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
         FlowLine.Pending("Play", "two players fight to a death and the loser repairs", Later),

@@ -2,6 +2,7 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
@@ -95,6 +96,32 @@ public static class PlayFlows
         Assert.NotEqual(from, rig.LocalShip!.Position);
         games.Until(() => rig.User.CargoManager.GetCount(Drop) > held && rig.StoredUser.CargoManager.GetCount(Drop) == rig.User.CargoManager.GetCount(Drop),
             "the drop in the hold on both sides");
+    }
+
+    /// <summary>A stored shield generator dragged from the Technology tab's storage onto the active ship; both sides hold it fitted.</summary>
+    public static void FitModule(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        var shield = 0;
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Fitter", "Andromeda", user =>
+        {
+            Assert.True(user.ModulesManager.TryAddWithConfigId("shield_gen_1"));
+            shield = user.ModulesManager.Items.Keys.Max();
+        });
+        var tab = FittingSteps.OpenTechnology(rig);
+        var storage = tab.EquipStorageManager!;
+        rig.Press(FittingSteps.Filter(storage, StorageFilterType.Shields));
+        rig.Drag(FittingSteps.Cell<ConfigModule>(storage, shield).Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
+        games.Until(() => rig.User.GetActiveShipState()!.HasModule(shield), "the shield fitted by the drop");
+        games.Until(() => rig.StoredUser.HangarManager.Items[rig.StoredUser.ActiveShipId].HasModule(shield), "the shield fitted on the meta server");
+        rig.Press(rig.Find<HangarPopUp>()!.BackButton!);
+        rig.Frames(30);
+        if (rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true, CloseButton: { } close })
+        {
+            rig.Press(close);
+        }
     }
 
     /// <summary>A player at the level the gate asks, stored so, taps the gate and jumps to the map it leads to; both servers hold him there.</summary>
