@@ -19,7 +19,7 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "fit a module", 2106, PlayFlows.FitModule),
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
-        FlowLine.Pending("Play", "two players fight to a death and the loser repairs", Later),
+        FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair),
         FlowLine.Pending("Meta", "a story quest step and its reward", Later),
         FlowLine.Pending("Meta", "a daily claim", Later),
         FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),

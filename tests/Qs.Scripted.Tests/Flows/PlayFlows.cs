@@ -6,6 +6,7 @@ using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Hud.Died;
 using Qs.Client.Play.World.Gates;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
@@ -139,6 +140,44 @@ public static class PlayFlows
         games.Until(() => rig.InRoomOf(target), "the room of " + target + " joined through the gate");
         games.Until(() => rig.Servers.Mmo.Server.PlayersIn(target).Count == 1 && rig.StoredUser.ActiveMap == target, "both servers holding the player on " + target);
         rig.CloseGreetings();
+    }
+
+    /// <summary>
+    /// Two stored players of rival corporations on one map: the first shoots the second, damaged, to its death, decided by the
+    /// room server; the loser pays a full repair on the death screen and both sides hold the price and the health.
+    /// </summary>
+    public static void DeathAndRepair(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var pilot = run.Start();
+        var victim = run.Beside(pilot);
+        // The fight is the players': the mobs' fire must not end it first.
+        pilot.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
+        games.EnterStored(pilot, UpgradeTerminalSteps.Map, "Duellist", "Andromeda");
+        games.EnterStored(victim, UpgradeTerminalSteps.Map, "Loser", "Centaurus", user =>
+        {
+            TerminalSteps.Hold(user, Constants.HardMaterialId, 10);
+            // A ship come back damaged from an earlier fight, so this one is short.
+            var stored = user.HangarManager.Items[user.ActiveShipId];
+            stored.Health /= 10;
+        });
+        games.Until(() => pilot.LocalShip is { PositionSynchronized: true, WeaponController: not null } && pilot.RemoteShip(victim) is { ShipView: not null, PositionSynchronized: true }
+            && victim.LocalShip is { PositionSynchronized: true, Stats: not null }, "each game drawing the other's ship at its server position");
+        var ship = victim.LocalShip!;
+        var max = ship.Stats!.HealthMax;
+        games.Attack(pilot, pilot.RemoteShip(victim)!, () => victim.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the loser's death screen");
+
+        var popup = victim.Find<DiedPlayerPopUp>()!;
+        Assert.Equal(RepairShipType.Full, popup.RepairShipType);
+        var hard = victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        victim.Press(popup.ConfirmButton!);
+        games.Until(() => !popup.Visible.CurrentValue && ship.Owner!.Health > 0, "the loser's ship repaired");
+        Assert.Equal(hard - 1, victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+        games.Until(() => victim.StoredUser is var stored && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 1
+            && stored.HangarManager.Items[stored.ActiveShipId].Health == max, "the repair's price and health on the meta server");
+        games.Frames(180);
+        Assert.Equal(max, ship.Owner!.Health);
     }
 
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
