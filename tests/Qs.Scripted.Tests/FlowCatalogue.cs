@@ -21,7 +21,7 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
         FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair),
         FlowLine.Pending("Meta", "a story quest step and its reward", Later),
-        FlowLine.Pending("Meta", "a daily claim", Later),
+        FlowLine.Built("Meta", "a daily claim", 2306, MetaFlows.DailyClaim),
         FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),
         FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
         FlowLine.Built("Meta", "a reward box and a gift: the start box and the welcome gift", 2304, MetaFlows.BoxAndGift),

@@ -1,4 +1,5 @@
 using ClientServer.SharedClasses;
+using Qs.Client.Hangar.Quests;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
@@ -45,6 +46,32 @@ public static class MetaFlows
         rig.CloseGreetings();
     }
 
+    /// <summary>Daily quest 1 of a player stored at claimed level 2, played through a kill and collected from its row in the quests tab's daily sub-tab.</summary>
+    public static void DailyClaim(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(prepareContent: content => QuestScreens.FirstDailyQuestKills(content, 1));
+        // The flow is about what the kills earn, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Daily", "Andromeda", user => (user.Xp, user.ClaimedLevel) = (400, 2));
+        games.Until(() => rig.StoredUser.DailyQuestsState is { SelectedQuestPackId: 0, Quests.Count: 3 }, "pack 0 started on the meta server");
+        games.KillNearestMob(rig);
+        games.Until(() => rig.StoredUser.DailyQuestsState.Quests.Single(q => q.QuestId == 1).IsReadyToCollect, "quest 1 complete on the meta server");
+        var soft = rig.User.CargoManager.GetCount("soft");
+
+        QuestScreens.Open(rig);
+        rig.Press(rig.Find<QuestsTab>()!.Buttons[QuestsTab.DailyTab]);
+        games.Until(() => rig.Find<DailyQuestsSubTab>() is { DailyQuestViewList.Count: 3 }, "the three daily quests listed");
+        games.Until(() => FirstDailyRow(rig).ButtonCollect!.Entity.ActiveInHierarchy, "quest 1's collect button");
+        rig.Press(FirstDailyRow(rig).ButtonCollect!);
+        games.Until(() => rig.StoredUser is var stored && stored.DailyQuestsState.Quests.Single(q => q.QuestId == 1).IsCollected
+            && stored.CargoManager.GetCount("soft") > soft, "quest 1 collected and paid on the meta server");
+        Assert.True(rig.User.DailyQuestsState!.Quests.Single(q => q.QuestId == 1).IsCollected);
+        QuestScreens.Close(rig);
+        rig.CloseGreetings();
+    }
+
     /// <summary>A first kill earns the title First blood: its toast, and the meta server holds it as the public title.</summary>
     public static void Title(FlowRun run)
     {
@@ -81,5 +108,11 @@ public static class MetaFlows
         games.Until(() => rig.StoredUser.ClaimedLevel == 1 && rig.User.ClaimedLevel == 1, "the claim on both sides");
         rig.ClosesGreetings = true;
         rig.CloseGreetings();
+    }
+
+    private static DailyQuestViewItem FirstDailyRow(GameRig rig)
+    {
+        var list = rig.Find<DailyQuestsSubTab>()!.DailyQuestViewList!;
+        return Enumerable.Range(0, list.Count).Select(i => (DailyQuestViewItem)list.GetItemCellAt(i)!).Single(c => c.Data.Quest.QuestId == 1);
     }
 }

@@ -8,12 +8,11 @@ using Qs.Client.Hud.Canvas;
 using Qs.Client.Play.Movement;
 using Qs.Client.Play.World;
 using Qs.Client.Quests.Graph;
-using Qs.Rig;
 
-namespace Qs.EndToEnd.Tests.Hangar;
+namespace Qs.Rig;
 
 /// <summary>How the tests reach the quests tab as a player, and the records they start from.</summary>
-internal static class QuestScreens
+public static class QuestScreens
 {
     public const ulong Story = 632648390;
 
@@ -91,12 +90,15 @@ internal static class QuestScreens
     }
 
     /// <summary>Daily quest 1 of pack 0 asks for two kills.</summary>
-    public static void QuickFirstDailyQuest(string content)
+    public static void QuickFirstDailyQuest(string content) => FirstDailyQuestKills(content, 2);
+
+    /// <summary>Daily quest 1 of pack 0 asks for <paramref name="kills"/> kills.</summary>
+    public static void FirstDailyQuestKills(string content, int kills)
     {
         var path = Path.Combine(content, "configs", GameRig.VersionKey, "dailyQuests.json");
         var daily = JsonNode.Parse(File.ReadAllText(path))!;
         var quests = daily["dailyQuestsPacks"]!.AsArray().Single(p => (int?)p!["packId"] == 0)!["quests"]!.AsArray();
-        quests[0]!["conditions"]![0]!["IntValue"] = 2;
+        quests[0]!["conditions"]![0]!["IntValue"] = kills;
         File.WriteAllText(path, daily.ToJsonString());
     }
 }
