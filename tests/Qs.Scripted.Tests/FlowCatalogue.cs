@@ -20,7 +20,7 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
         FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair),
-        FlowLine.Pending("Meta", "a story quest step and its reward", Later),
+        FlowLine.Built("Meta", "a story quest step and its reward", 2307, MetaFlows.StoryQuest),
         FlowLine.Built("Meta", "a daily claim", 2306, MetaFlows.DailyClaim),
         FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),
         FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),

@@ -1,5 +1,7 @@
 using ClientServer.SharedClasses;
+using Generated.Model;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
 using Qs.Rig;
@@ -10,6 +12,9 @@ namespace Qs.Scripted.Tests.Flows;
 public static class MetaFlows
 {
     private const string Map = "A-1";
+    private const ulong FirstQuest = 2001;
+    private const ulong FirstCounter = 3102;
+    private const ulong FirstReward = 1001;
 
     /// <summary>A new player's start box, opened by the greeting on the first gameplay map, and the welcome gift, collected; the server keeps neither pending.</summary>
     public static void BoxAndGift(FlowRun run)
@@ -43,6 +48,51 @@ public static class MetaFlows
             && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 40, "the special bought on the meta server");
         Assert.Equal(hard - 40, rig.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
         games.Until(() => rig.SpecialOffer() is null, "the pop-up closed by the purchase");
+        rig.CloseGreetings();
+    }
+
+    /// <summary>
+    /// Story quest 1 accepted in the quests tab's preview; its kill counter stored at two of three, as a player who
+    /// left after two kills; the third kill brings the reward popup and the meta server pays the reward once.
+    /// </summary>
+    public static void StoryQuest(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        // The flow is about what the kills earn, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Storyteller", "Andromeda");
+        QuestScreens.UntilGraph(rig);
+        QuestScreens.Open(rig);
+        rig.Press(QuestScreens.Previewing(rig, FirstQuest, "Accept").Button!);
+        QuestScreens.Previewing(rig, FirstQuest, "Abort mission");
+        QuestScreens.Close(rig);
+        games.Until(() => StoredGraph(rig).NodeState.Any(n => n.NodeId == (long)FirstQuest && n.State.Any(p => p is { Name: "started", Data: "true" })), "the acceptance held by the meta server");
+
+        rig.Servers.Meta.Store.Run(t =>
+        {
+            var graph = t.LoadGraphState(rig.UserId, QuestScreens.Story)!;
+            var counter = graph.NodeState.FirstOrDefault(n => n.NodeId == (long)FirstCounter);
+            if (counter is null)
+            {
+                counter = new ComputeNodeState { NodeId = (long)FirstCounter };
+                graph.NodeState.Add(counter);
+            }
+
+            counter.State.Add(new ComputeNodeDataPair { Name = CounterNode.AlreadyCollectedKey, Data = "2" });
+            t.SaveGraphState(graph);
+            return 0;
+        });
+        games.Reconnect(rig);
+        QuestScreens.UntilGraph(rig);
+        rig.ClosesGreetings = false;
+        games.KillNearestMob(rig);
+        games.Until(() => rig.Find<RewardReceivedPopup>() is { Visible.CurrentValue: true }, "quest one's reward popup");
+        var xp = rig.User.Model.Xp;
+        rig.Press(rig.Find<RewardReceivedPopup>()!.CloseButton!);
+        games.Until(() => rig.StoredUser.Xp == xp + 50 && rig.Servers.Meta.Store.Run(t => t.IsGraphRewardPaid(rig.UserId, QuestScreens.Story, FirstReward)), "quest one's reward paid by the meta server");
+        rig.ClosesGreetings = true;
         rig.CloseGreetings();
     }
 
@@ -109,6 +159,8 @@ public static class MetaFlows
         rig.ClosesGreetings = true;
         rig.CloseGreetings();
     }
+
+    private static ComputeGraphState StoredGraph(GameRig rig) => rig.Servers.Meta.Store.Run(t => t.LoadGraphState(rig.UserId, QuestScreens.Story))!;
 
     private static DailyQuestViewItem FirstDailyRow(GameRig rig)
     {
