@@ -26,7 +26,7 @@ public static class FlowCatalogue
         FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
         FlowLine.Built("Meta", "a reward box and a gift: the start box and the welcome gift", 2304, MetaFlows.BoxAndGift),
         FlowLine.Built("Meta", "an offer activated, shown and bought with hard currency", 2305, MetaFlows.Offer),
-        FlowLine.Pending("Meta", "a T-S0 tournament round on test demand at claimed level 5", Later),
+        FlowLine.Built("Meta", "a T-S0 tournament round on test demand at claimed level 5", 2308, MetaFlows.Tournament),
         FlowLine.Built("Social", "general, corporation and direct chat", 2401, SocialFlows.Chat),
         FlowLine.Built("Social", "a team of two", 2402, SocialFlows.Team),
         FlowLine.Pending("Social", "a girl conversation to its gate", Later),

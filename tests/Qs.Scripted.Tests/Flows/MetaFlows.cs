@@ -1,6 +1,9 @@
 using ClientServer.SharedClasses;
 using Generated.Model;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hud.Small;
+using Qs.Client.Hud.Tournaments;
+using Qs.Client.Play.Mobs;
 using Qs.Client.Quests.Nodes.Quest;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
@@ -93,6 +96,43 @@ public static class MetaFlows
         rig.Press(rig.Find<RewardReceivedPopup>()!.CloseButton!);
         games.Until(() => rig.StoredUser.Xp == xp + 50 && rig.Servers.Meta.Store.Run(t => t.IsGraphRewardPaid(rig.UserId, QuestScreens.Story, FirstReward)), "quest one's reward paid by the meta server");
         rig.ClosesGreetings = true;
+        rig.CloseGreetings();
+    }
+
+    /// <summary>
+    /// A pilot stored at claimed level 5 invited to T-S0 on the test's demand: the invitation taken, the countdown
+    /// started, the start 2 s later on the room server's clock, a raider killed, the results and the way back.
+    /// </summary>
+    public static void Tournament(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(prepareContent: TournamentStage.Stage);
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Contender", "Andromeda", user => (user.Xp, user.ClaimedLevel) = (2600, 5));
+        games.Until(() => rig.LocalShip is { PositionSynchronized: true }, "the ship at its server position on " + Map);
+        Assert.True(rig.Servers.Mmo.Faults.InviteToTournament(TournamentStage.TournamentMap));
+        Assert.Equal("You are invited to a tournament. Fly to the tournament map now?", rig.NextBox().Detail);
+        rig.PressOk();
+        games.Until(() => rig.InRoomOf(TournamentStage.TournamentMap) && rig.LocalShip is { PositionSynchronized: true }, "the tournament's room joined");
+        games.Until(() => rig.Find<StatusLabelView>()?.Text?.Text == "Waiting for players", "the waiting status");
+
+        var countdown = rig.Clock.Elapsed;
+        Assert.True(rig.Servers.Mmo.Faults.StartTournamentCountdown(TournamentStage.TournamentMap));
+        games.Until(() => rig.Find<UiToastingService>()?.Toast?.Text?.Text == "The tournament has started!", "the start's toast");
+        var delay = rig.Clock.Elapsed - countdown;
+        // The start time travels in whole seconds: the 2 s delay counts from the second the countdown began in.
+        Assert.True(delay > TimeSpan.FromSeconds(1) && delay <= TimeSpan.FromSeconds(2.5), "The round started " + delay.TotalSeconds + " s after its countdown on the room server's clock");
+
+        var mobs = rig.Find<MobsController>()!;
+        games.Until(() => rig.LocalShip is { WeaponController: not null } && mobs.Views.Count > 0, "the ship armed among the raiders");
+        var raider = mobs.GetNearMob(rig.LocalShip!.Position, onlyVisible: false, static m => m.IsClickable)!;
+        games.Attack(rig, raider, () => rig.Find<HudQuestsTournamentPopupItem>() is { Count.Text: "Kills: 1" }, "the raider's kill counted");
+        Assert.True(rig.Servers.Mmo.Faults.EndTournament(TournamentStage.TournamentMap));
+        games.Until(() => rig.Find<TournamentEndPopup>() is { Visible.CurrentValue: true, TournamentEndList.Count: > 0 }, "the results");
+        rig.Press(rig.Find<TournamentEndPopup>()!.GoButton!);
+        games.Until(() => rig.InRoomOf(Map), "the way back to " + Map);
+        games.Until(() => rig.StoredUser.ActiveMap == Map, "the meta server holding the player on " + Map);
         rig.CloseGreetings();
     }
 
