@@ -29,7 +29,7 @@ public static class FlowCatalogue
         FlowLine.Built("Meta", "a T-S0 tournament round on test demand at claimed level 5", 2308, MetaFlows.Tournament),
         FlowLine.Built("Social", "general, corporation and direct chat", 2401, SocialFlows.Chat),
         FlowLine.Built("Social", "a team of two", 2402, SocialFlows.Team),
-        FlowLine.Pending("Social", "a girl conversation to its gate", Later),
+        FlowLine.Built("Social", "a girl conversation to its gate", 2403, SocialFlows.GirlConversation),
         FlowLine.Built("Console", "SetReward, AddXp and Complete All Tutorials on a cheat record", 2501, ConsoleFlows.OnACheatRecord),
         FlowLine.Built("Console", "refused for a record without cheats", 2502, ConsoleFlows.Refused),
         FlowLine.Built("Pause lock", "a pause mid-flow: the request in flight first, nothing sent while paused, the queue in order at the resume", 2601, PauseFlows.MidFlow),
