@@ -7,7 +7,6 @@ public static class FlowCatalogue
 {
     private const string Tutorial = "waits for the whole tutorial, which another team is finishing";
     private const string Reconnect = "Reconnect";
-    private const string Later = "its screens exist; the scripted player for it is not written yet";
 
     public static IReadOnlyList<FlowLine> Lines { get; } =
     [
