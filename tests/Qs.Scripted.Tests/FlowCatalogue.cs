@@ -7,7 +7,6 @@ public static class FlowCatalogue
 {
     private const string Tutorial = "waits for the whole tutorial, which another team is finishing";
     private const string Reconnect = "Reconnect";
-    private const string Later = "its screens exist; the scripted player for it is not written yet";
 
     public static IReadOnlyList<FlowLine> Lines { get; } =
     [
@@ -18,20 +17,20 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),
         FlowLine.Built("Play", "upgrade terminal: short of soft the shop, short of another material its red cost row and no toast, else shown at once and one BatchedEmptyRequests within 1 s", 2101, PlayFlows.UpgradeTerminal),
         FlowLine.Built("Play", "an awaited call flushes the pending batch first", 2103, PlayFlows.AwaitedCallFlushesTheBatch),
-        FlowLine.Pending("Play", "fit a module", Later),
+        FlowLine.Built("Play", "fit a module", 2106, PlayFlows.FitModule),
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
-        FlowLine.Pending("Play", "two players fight to a death and the loser repairs", Later),
-        FlowLine.Pending("Meta", "a story quest step and its reward", Later),
-        FlowLine.Pending("Meta", "a daily claim", Later),
+        FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair),
+        FlowLine.Built("Meta", "a story quest step and its reward", 2307, MetaFlows.StoryQuest),
+        FlowLine.Built("Meta", "a daily claim", 2306, MetaFlows.DailyClaim),
         FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),
         FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
         FlowLine.Built("Meta", "a reward box and a gift: the start box and the welcome gift", 2304, MetaFlows.BoxAndGift),
         FlowLine.Built("Meta", "an offer activated, shown and bought with hard currency", 2305, MetaFlows.Offer),
-        FlowLine.Pending("Meta", "a T-S0 tournament round on test demand at claimed level 5", Later),
+        FlowLine.Built("Meta", "a T-S0 tournament round on test demand at claimed level 5", 2308, MetaFlows.Tournament),
         FlowLine.Built("Social", "general, corporation and direct chat", 2401, SocialFlows.Chat),
         FlowLine.Built("Social", "a team of two", 2402, SocialFlows.Team),
-        FlowLine.Pending("Social", "a girl conversation to its gate", Later),
+        FlowLine.Built("Social", "a girl conversation to its gate", 2403, SocialFlows.GirlConversation),
         FlowLine.Built("Console", "SetReward, AddXp and Complete All Tutorials on a cheat record", 2501, ConsoleFlows.OnACheatRecord),
         FlowLine.Built("Console", "refused for a record without cheats", 2502, ConsoleFlows.Refused),
         FlowLine.Built("Pause lock", "a pause mid-flow: the request in flight first, nothing sent while paused, the queue in order at the resume", 2601, PauseFlows.MidFlow),

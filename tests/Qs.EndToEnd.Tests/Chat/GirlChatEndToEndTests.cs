@@ -36,8 +36,8 @@ public sealed class GirlChatEndToEndTests : IAsyncLifetime
         _rig.Reconnect();
         _rig.CloseGreetings();
 
-        PressHudButton();
-        var panel = OpenPanel();
+        GirlChatSteps.PressHudButton(_rig);
+        var panel = GirlChatSteps.OpenPanel(_rig);
         var tour = panel.GetComponent<LoveChatTutorial>()!;
         _rig.Until(() => panel.GetFirstChatItem() is { } first && first.Transform.ChildCount > 0 && first.Transform.GetChild(first.Transform.ChildCount - 1).Entity.Name == "TourArrow", "the tour's arrow on luna");
         _rig.Press(panel.GetFirstChatItem()!.Button!);
@@ -58,7 +58,7 @@ public sealed class GirlChatEndToEndTests : IAsyncLifetime
         _rig.Press(_rig.Widget(HudButtonsTemplate.HangarButtonName)!);
         _rig.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu");
         _rig.Press(_rig.Find<MainMenuPopup>()!.LoveChatButton!);
-        panel = OpenPanel();
+        panel = GirlChatSteps.OpenPanel(_rig);
         _rig.Until(() => panel.GetFirstChatItem() is not null, "the girl list");
         _rig.Press(panel.GetFirstChatItem()!.Button!);
         view = panel.CurrentChatView!;
@@ -85,8 +85,8 @@ public sealed class GirlChatEndToEndTests : IAsyncLifetime
         Assert.Equal([new GirlChatPlayerAnswer { AnswerId = 2, Num = 1 }], stored.GirlChatHistory.PlayerMessages);
         Assert.Equal(1, stored.Level);
         _rig.CloseGreetings();
-        PressHudButton();
-        panel = OpenPanel();
+        GirlChatSteps.PressHudButton(_rig);
+        panel = GirlChatSteps.OpenPanel(_rig);
         _rig.Until(() => panel.GetFirstChatItem() is not null, "the girl list rebuilt");
         _rig.Press(panel.GetFirstChatItem()!.Button!);
         view = panel.CurrentChatView!;
@@ -120,34 +120,12 @@ public sealed class GirlChatEndToEndTests : IAsyncLifetime
         _rig.CloseGreetings();
         Assert.Equal(4, _rig.StoredUser.GirlsManager.GetItemGirlByConfigId("luna")!.GirlChatHistory.LastMessageIndex);
 
-        PressHudButton();
-        var panel = OpenPanel();
+        GirlChatSteps.PressHudButton(_rig);
+        var panel = GirlChatSteps.OpenPanel(_rig);
         _rig.Until(() => panel.GetFirstChatItem() is not null, "the girl list");
         _rig.Press(panel.GetFirstChatItem()!.Button!);
         _rig.Until(() => panel.CurrentChatView!.PlayerRequest!.Entity.ActiveInHierarchy, "luna's gate");
         Assert.All(_rig.Errors(), line => Assert.Contains("FailedPrecondition", line, StringComparison.Ordinal));
-    }
-
-    /// <summary>Presses the HUD's girl-chat button once it shows, closing a special offer that a login may bring up over the HUD.</summary>
-    private void PressHudButton()
-    {
-        _rig.Until(() =>
-        {
-            if (_rig.Find<MultipleOfferShopPopUp>() is { Visible.CurrentValue: true, CloseButton: { Interactable: true } close })
-            {
-                _rig.Press(close);
-            }
-
-            return _rig.Widget("LoveChatButton") is { ActiveInHierarchy: true };
-        }, "the HUD's girl-chat button");
-        _rig.Press(_rig.Widget("LoveChatButton")!);
-    }
-
-    private LoveChatPanel OpenPanel()
-    {
-        _rig.Until(() => _rig.Find<ChatPopup>() is { Visible.CurrentValue: true }, "the chat window");
-        _rig.Until(() => _rig.Find<LoveChatPanel>() is { Entity.ActiveInHierarchy: true }, "the girl tab");
-        return _rig.Find<LoveChatPanel>()!;
     }
 
     private static List<LoveChatMessageListData> Lines(CurrentChatView view)

@@ -80,19 +80,10 @@ public sealed class GirlChatWindowShotsTests(WindowDisplay display) : IDisposabl
         });
         rig.Reconnect();
         rig.CloseGreetings();
-        rig.Until(() =>
-        {
-            if (rig.Find<MultipleOfferShopPopUp>() is { Visible.CurrentValue: true, CloseButton: { Interactable: true } close })
-            {
-                rig.Press(close);
-            }
-
-            return rig.Widget("LoveChatButton") is { ActiveInHierarchy: true };
-        }, "the HUD's girl-chat button");
-        rig.Press(rig.Widget("LoveChatButton")!);
-        rig.Until(() => rig.Find<ChatPopup>() is { Visible.CurrentValue: true }, "the chat window");
-        rig.Until(() => rig.Find<LoveChatPanel>() is { Entity.ActiveInHierarchy: true } panel && panel.GetFirstChatItem() is not null, "the girl list");
-        return rig.Find<LoveChatPanel>()!;
+        GirlChatSteps.PressHudButton(rig);
+        var panel = GirlChatSteps.OpenPanel(rig);
+        rig.Until(() => panel.GetFirstChatItem() is not null, "the girl list");
+        return panel;
     }
 
     private static CurrentChatView Conversation(LoveChatPanel panel, GameRig rig)

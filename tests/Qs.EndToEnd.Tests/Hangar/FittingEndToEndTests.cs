@@ -39,11 +39,11 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
         _rig.Reconnect();
         _rig.CloseGreetings();
 
-        var tab = OpenTechnology();
+        var tab = FittingSteps.OpenTechnology(_rig);
         var storage = tab.EquipStorageManager!;
         var panel = tab.ShipEquipmentPopup!;
-        _rig.Press(Filter(storage, StorageFilterType.Shields));
-        _rig.Drag(Cell<ConfigModule>(storage, seeded.Shield).Entity, () => panel.SelectDragImage!.Entity);
+        _rig.Press(FittingSteps.Filter(storage, StorageFilterType.Shields));
+        _rig.Drag(FittingSteps.Cell<ConfigModule>(storage, seeded.Shield).Entity, () => panel.SelectDragImage!.Entity);
         _game.Until(() => _rig.User.GetActiveShipState()!.HasModule(seeded.Shield), "the shield fitted by the drop");
 
         var cargo = panel.TechnologiesList!.Cells.Single(c => c.Data.UniqueIds.Contains(seeded.CargoBay));
@@ -57,14 +57,14 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
         var row = drones.DronesUiList!.Rows.Single();
         _rig.Press(row.ActivateButton!);
         _game.Until(() => _rig.User.GetActiveShipState()!.GetSelectedConfig().HasDroneById(seeded.Drone), "the drone switched on");
-        _rig.Press(Filter(storage, StorageFilterType.Engines));
-        _rig.DoubleClick(Cell<ConfigModule>(storage, seeded.Engine).Entity);
+        _rig.Press(FittingSteps.Filter(storage, StorageFilterType.Engines));
+        _rig.DoubleClick(FittingSteps.Cell<ConfigModule>(storage, seeded.Engine).Entity);
         _game.Until(() => _rig.User.Model.DronesManager.Items[seeded.Drone].ModulesSlots[0].InstalledItemId == seeded.Engine, "the engine in the drone");
 
         _rig.Press(tab.Buttons[0]);
-        _rig.Press(Filter(storage, StorageFilterType.Abilities));
+        _rig.Press(FittingSteps.Filter(storage, StorageFilterType.Abilities));
         var abilities = panel.SlotsAbilitiesPanel!;
-        _rig.Drag(Cell<ConfigGirl>(storage, seeded.Vega).Entity, () => abilities.Buttons[0].Entity);
+        _rig.Drag(FittingSteps.Cell<ConfigGirl>(storage, seeded.Vega).Entity, () => abilities.Buttons[0].Entity);
         _game.Until(() => _rig.User.GetActiveShipState()!.GetSelectedConfig().AbilitiesSlots[0].InstalledItemId == seeded.Vega, "vega in slot 0");
 
         _rig.Press(_rig.Find<HangarPopUp>()!.BackButton!);
@@ -79,11 +79,11 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
         _game.Until(() => _rig.StoredUser.GirlsManager.Items[seeded.Vega].AbilityLastUse is not null, "the use on the meta server");
         _rig.Frames(120);
 
-        tab = OpenTechnology();
-        _rig.Press(Filter(tab.EquipStorageManager!, StorageFilterType.Technology));
-        _rig.Press(Cell<ConfigModule>(tab.EquipStorageManager!, seeded.CargoBay));
+        tab = FittingSteps.OpenTechnology(_rig);
+        _rig.Press(FittingSteps.Filter(tab.EquipStorageManager!, StorageFilterType.Technology));
+        _rig.Press(FittingSteps.Cell<ConfigModule>(tab.EquipStorageManager!, seeded.CargoBay));
         _rig.Press(tab.SelectObjectSubPopup!.CloseButton!);
-        _rig.Press(Filter(tab.EquipStorageManager!, StorageFilterType.Abilities));
+        _rig.Press(FittingSteps.Filter(tab.EquipStorageManager!, StorageFilterType.Abilities));
         abilities = tab.ShipEquipmentPopup!.SlotsAbilitiesPanel!;
         _game.Until(() => abilities.SkipTimeButton!.Entity.ActiveInHierarchy, "the skip button");
         var hard = _rig.User.CargoManager.GetCount("hard");
@@ -97,22 +97,5 @@ public sealed class FittingEndToEndTests : IAsyncLifetime
         client.UpdateTime = stored.UpdateTime;
         Assert.Equal(stored, client);
         _rig.AssertNoErrors();
-    }
-
-    private static Button Filter(EquipStorageManager storage, StorageFilterType type) =>
-        storage.StorageFilters!.Filters.Single(f => f.Type == type).Filter.Button!;
-
-    private static ShipGridListItemDraggable Cell<T>(EquipStorageManager storage, int uniqueId)
-        where T : IConfigItemBase => storage.StorageGrid!.Cells.Single(c => c.Data.Config is T && c.Data.UniqueIds.Contains(uniqueId));
-
-    private EquipmentHangarTab OpenTechnology()
-    {
-        _rig.PressWidget(HudButtonsTemplate.HangarButtonName);
-        _game.Until(() => _rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
-        var buttons = new List<ExtendedButton>();
-        _rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);
-        _rig.Press(buttons.Single(b => b.Entity.Name == nameof(HangarPopUp.HangarTabs.Technology)));
-        _game.Until(() => _rig.Find<EquipmentHangarTab>() is { Entity.ActiveInHierarchy: true }, "the Technology tab shown");
-        return _rig.Find<EquipmentHangarTab>()!;
     }
 }

@@ -61,14 +61,9 @@ public sealed class FittingWindowTests(WindowDisplay display) : IDisposable
 
     private static EquipmentHangarTab OpenTechnology(GameRig rig, RigGroup game)
     {
-        rig.PressWidget(HudButtonsTemplate.HangarButtonName);
-        game.Until(() => rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true }, "the main menu shown");
-        var buttons = new List<ExtendedButton>();
-        rig.Find<MainMenuPopup>()!.Entity.GetComponentsInChildren(buttons);
-        rig.Press(buttons.Single(b => b.Entity.Name == nameof(HangarPopUp.HangarTabs.Technology)));
-        game.Until(() => rig.Find<EquipmentHangarTab>() is { Entity.ActiveInHierarchy: true }, "the Technology tab shown");
+        var tab = FittingSteps.OpenTechnology(rig);
         game.Frames(20);
-        return rig.Find<EquipmentHangarTab>()!;
+        return tab;
     }
 
     private Task Shoot(string name, Action<GameRig, RigGroup, HangarSeed> stage, bool vegaFitted = false, bool droneOn = false) =>

@@ -75,7 +75,7 @@ public sealed class HudButtonsWindowTests(WindowDisplay display) : IDisposable
         game.Frames(30);
     });
 
-    private static void StageTournamentContent(string content) => TournamentEndToEndTests.StageTournament(content);
+    private static void StageTournamentContent(string content) => TournamentStage.Stage(content);
 
     /// <summary>Stages the scene in a 1280 by 720 window, shoots it as <paramref name="name"/> and checks that it was drawn.</summary>
     private async Task Shoot(string name, bool mobile, Action<GameRig> stage, Action<string>? prepareContent = null, TournamentSchedule? tournaments = null)

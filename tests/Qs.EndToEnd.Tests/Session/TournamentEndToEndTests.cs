@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Tournaments;
 using Qs.Client.Play.Mobs;
@@ -23,7 +22,7 @@ public sealed class TournamentEndToEndTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _rig = await GameRig.Start(prepareContent: StageTournament, tournaments: Schedule);
+        _rig = await GameRig.Start(prepareContent: TournamentStage.Stage, tournaments: Schedule);
         _games = new RigGroup(_rig) { Patience = TimeSpan.FromSeconds(90) };
     }
 
@@ -80,54 +79,4 @@ public sealed class TournamentEndToEndTests : IAsyncLifetime
         transaction.SaveUser(user);
         return user;
     });
-
-    /// <summary>A tournament that waits for the test's end, and raiders weak enough for a new ship, by the players' corner.</summary>
-    internal static void StageTournament(string content)
-    {
-        var path = Path.Combine(content, "configs", GameRig.VersionKey, "maps", TournamentMap + ".json");
-        var map = JsonNode.Parse(File.ReadAllText(path))!;
-        var times = map["mapDescription"]!["tournamentMapInfo"]!;
-        times["startDelaySec"] = 2;
-        times["tournamentTimeSec"] = 600;
-        foreach (var mob in map["mobs"]!.AsArray())
-        {
-            mob!["MaxCount"] = 2;
-            mob["MapViewportSpawnRange"] = new JsonObject
-            {
-                ["X"] = new JsonObject { ["Min"] = 0.16, ["Max"] = 0.2 },
-                ["Z"] = new JsonObject { ["Min"] = 0.16, ["Max"] = 0.2 },
-            };
-        }
-
-        File.WriteAllText(path, map.ToJsonString());
-        var mobsPath = Path.Combine(content, "configs", GameRig.VersionKey, "mobsCollection.json");
-        var mobs = JsonNode.Parse(File.ReadAllText(mobsPath))!;
-        Weaken(mobs);
-        File.WriteAllText(mobsPath, mobs.ToJsonString());
-    }
-
-    private static void Weaken(JsonNode? node)
-    {
-        switch (node)
-        {
-            case JsonObject item when (string?)item["Id"] == "MobRaider" && item["Health"] is not null:
-                item["Health"] = 60;
-                item["Shield"] = 0;
-                break;
-            case JsonObject item:
-                foreach (var (_, value) in item.ToList())
-                {
-                    Weaken(value);
-                }
-
-                break;
-            case JsonArray array:
-                foreach (var value in array)
-                {
-                    Weaken(value);
-                }
-
-                break;
-        }
-    }
 }

@@ -90,12 +90,15 @@ public static class QuestScreens
     }
 
     /// <summary>Daily quest 1 of pack 0 asks for two kills.</summary>
-    public static void QuickFirstDailyQuest(string content)
+    public static void QuickFirstDailyQuest(string content) => FirstDailyQuestKills(content, 2);
+
+    /// <summary>Daily quest 1 of pack 0 asks for <paramref name="kills"/> kills.</summary>
+    public static void FirstDailyQuestKills(string content, int kills)
     {
         var path = Path.Combine(content, "configs", GameRig.VersionKey, "dailyQuests.json");
         var daily = JsonNode.Parse(File.ReadAllText(path))!;
         var quests = daily["dailyQuestsPacks"]!.AsArray().Single(p => (int?)p!["packId"] == 0)!["quests"]!.AsArray();
-        quests[0]!["conditions"]![0]!["IntValue"] = 2;
+        quests[0]!["conditions"]![0]!["IntValue"] = kills;
         File.WriteAllText(path, daily.ToJsonString());
     }
 }

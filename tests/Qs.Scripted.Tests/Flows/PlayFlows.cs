@@ -2,9 +2,11 @@ using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Hangar;
+using Qs.Client.Hangar.Equipment;
 using Qs.Client.Hangar.Galaxy;
 using Qs.Client.Hangar.Store;
 using Qs.Client.Hangar.Terminals;
+using Qs.Client.Hud.Died;
 using Qs.Client.Play.World.Gates;
 using Qs.Client.Shop;
 using Qs.Client.Ui;
@@ -97,6 +99,32 @@ public static class PlayFlows
             "the drop in the hold on both sides");
     }
 
+    /// <summary>A stored shield generator dragged from the Technology tab's storage onto the active ship; both sides hold it fitted.</summary>
+    public static void FitModule(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        var shield = 0;
+        games.EnterStored(rig, UpgradeTerminalSteps.Map, "Fitter", "Andromeda", user =>
+        {
+            Assert.True(user.ModulesManager.TryAddWithConfigId("shield_gen_1"));
+            shield = user.ModulesManager.Items.Keys.Max();
+        });
+        var tab = FittingSteps.OpenTechnology(rig);
+        var storage = tab.EquipStorageManager!;
+        rig.Press(FittingSteps.Filter(storage, StorageFilterType.Shields));
+        rig.Drag(FittingSteps.Cell<ConfigModule>(storage, shield).Entity, () => tab.ShipEquipmentPopup!.SelectDragImage!.Entity);
+        games.Until(() => rig.User.GetActiveShipState()!.HasModule(shield), "the shield fitted by the drop");
+        games.Until(() => rig.StoredUser.HangarManager.Items[rig.StoredUser.ActiveShipId].HasModule(shield), "the shield fitted on the meta server");
+        rig.Press(rig.Find<HangarPopUp>()!.BackButton!);
+        rig.Frames(30);
+        if (rig.Find<MainMenuPopup>() is { Visible.CurrentValue: true, CloseButton: { } close })
+        {
+            rig.Press(close);
+        }
+    }
+
     /// <summary>A player at the level the gate asks, stored so, taps the gate and jumps to the map it leads to; both servers hold him there.</summary>
     public static void JumpGate(FlowRun run)
     {
@@ -112,6 +140,44 @@ public static class PlayFlows
         games.Until(() => rig.InRoomOf(target), "the room of " + target + " joined through the gate");
         games.Until(() => rig.Servers.Mmo.Server.PlayersIn(target).Count == 1 && rig.StoredUser.ActiveMap == target, "both servers holding the player on " + target);
         rig.CloseGreetings();
+    }
+
+    /// <summary>
+    /// Two stored players of rival corporations on one map: the first shoots the second, damaged, to its death, decided by the
+    /// room server; the loser pays a full repair on the death screen and both sides hold the price and the health.
+    /// </summary>
+    public static void DeathAndRepair(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var pilot = run.Start();
+        var victim = run.Beside(pilot);
+        // The fight is the players': the mobs' fire must not end it first.
+        pilot.Servers.Mmo.Faults.HarmlessMobs = true;
+        var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
+        games.EnterStored(pilot, UpgradeTerminalSteps.Map, "Duellist", "Andromeda");
+        games.EnterStored(victim, UpgradeTerminalSteps.Map, "Loser", "Centaurus", user =>
+        {
+            TerminalSteps.Hold(user, Constants.HardMaterialId, 10);
+            // A ship come back damaged from an earlier fight, so this one is short.
+            var stored = user.HangarManager.Items[user.ActiveShipId];
+            stored.Health /= 10;
+        });
+        games.Until(() => pilot.LocalShip is { PositionSynchronized: true, WeaponController: not null } && pilot.RemoteShip(victim) is { ShipView: not null, PositionSynchronized: true }
+            && victim.LocalShip is { PositionSynchronized: true, Stats: not null }, "each game drawing the other's ship at its server position");
+        var ship = victim.LocalShip!;
+        var max = ship.Stats!.HealthMax;
+        games.Attack(pilot, pilot.RemoteShip(victim)!, () => victim.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the loser's death screen");
+
+        var popup = victim.Find<DiedPlayerPopUp>()!;
+        Assert.Equal(RepairShipType.Full, popup.RepairShipType);
+        var hard = victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
+        victim.Press(popup.ConfirmButton!);
+        games.Until(() => !popup.Visible.CurrentValue && ship.Owner!.Health > 0, "the loser's ship repaired");
+        Assert.Equal(hard - 1, victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
+        games.Until(() => victim.StoredUser is var stored && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 1
+            && stored.HangarManager.Items[stored.ActiveShipId].Health == max, "the repair's price and health on the meta server");
+        games.Frames(180);
+        Assert.Equal(max, ship.Owner!.Health);
     }
 
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>

@@ -1,3 +1,6 @@
+using Chat.ChatUI.ChatPopupF.ChatTextF;
+using Generated.Model;
+using Qs.Client.Chat.Girls.Tutorial;
 using Qs.Rig;
 
 namespace Qs.Scripted.Tests.Flows;
@@ -30,6 +33,33 @@ public static class SocialFlows
         var (annWindow, bobWindow) = chat.TeamLine(ann, bob);
         chat.Close(ann, annWindow);
         chat.Close(bob, bobWindow);
+    }
+
+    /// <summary>Luna's conversation, her card stored unread: the HUD's girl-chat button, her tour, the first answer, and her first gate, kept by the meta server.</summary>
+    public static void GirlConversation(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start();
+        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
+        games.EnterStored(rig, Map, "Admirer", "Andromeda", user => user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "luna", GirlChatHistory = new GirlChatHistory() }));
+        GirlChatSteps.PressHudButton(rig);
+        var panel = GirlChatSteps.OpenPanel(rig);
+        var tour = panel.GetComponent<LoveChatTutorial>()!;
+        games.Until(() => panel.GetFirstChatItem() is { } first && first.Transform.ChildCount > 0 && first.Transform.GetChild(first.Transform.ChildCount - 1).Entity.Name == "TourArrow", "the tour's arrow on luna");
+        rig.Press(panel.GetFirstChatItem()!.Button!);
+        var view = panel.CurrentChatView!;
+        games.Until(() => view.PlayerAnswer!.Entity.ActiveInHierarchy, "luna's first question");
+        rig.Press(view.PlayerAnswer!.SecondButton!);
+        games.Until(() => view.PlayerRequest!.Entity.ActiveInHierarchy, "luna's first gate");
+        Assert.False(view.PlayerRequest!.CrossLinkButton!.Interactable);
+        games.Until(() => rig.StoredUser is var stored && stored.TutorialState?.CompletedTutorials.Contains(LoveChatTutorial.LoveChatTutorialKey) == true
+            && stored.GirlsManager.GetItemGirlByConfigId("luna")!.GirlChatHistory.PlayerMessages.Count == 1, "the tour and the answer on the meta server");
+        games.Until(() => tour.BgCloseButton!.Entity.ActiveInHierarchy, "the tour's background close");
+        rig.Press(tour.BgCloseButton!);
+        games.Until(() => !view.IsActive, "back on the girl list");
+        var chat = rig.Find<ChatPopup>()!;
+        rig.Press(chat.CurrentVariantData!.CloseButton!);
+        games.Until(() => !chat.Visible.CurrentValue, "the chat window closed");
     }
 
     /// <summary>Two stored Andromeda players on the map, their chats loaded.</summary>
