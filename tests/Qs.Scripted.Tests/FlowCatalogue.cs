@@ -5,7 +5,6 @@ namespace Qs.Scripted.Tests;
 /// <summary>Every line of the coverage report, in the order flows are taken: the game's flows, then the causes of a reconnect.</summary>
 public static class FlowCatalogue
 {
-    private const string Tutorial = "waits for the whole tutorial, which another team is finishing";
     private const string Reconnect = "Reconnect";
 
     public static IReadOnlyList<FlowLine> Lines { get; } =
