@@ -71,8 +71,8 @@ public static partial class TutorialComponentKinds
     {
         Settings(settings, "_scrollList", "_itemIndex", "_delayFrames");
         var id = settings.Required("_scrollList").Id();
-        var index = NotNegative(settings, "_itemIndex", 0);
-        var delay = NotNegative(settings, "_delayFrames", 1);
+        var index = Whole(settings, "_itemIndex", 0, 0);
+        var delay = Whole(settings, "_delayFrames", 1, 0);
         return step =>
         {
             var component = step.AddComponent<TutorialStepGetButtonInCellScroll>();
@@ -177,16 +177,5 @@ public static partial class TutorialComponentKinds
     {
         var text = id.Text();
         return text.Length == 0 ? throw id.Fail("an empty config id") : text;
-    }
-
-    private static int NotNegative(StrictJson settings, string key, int fallback)
-    {
-        if (!settings.Has(key))
-        {
-            return fallback;
-        }
-
-        var value = settings.Member(key).Int();
-        return value < 0 ? throw settings.Member(key).Fail("a value below 0") : value;
     }
 }
