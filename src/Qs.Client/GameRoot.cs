@@ -137,7 +137,6 @@ public sealed class GameRoot : IDisposable
         Tutorial.NewGirlPopupTemplates.Register(Assets, _look);
         DevConsole.DevComponentTemplates.Register(engine.Resources, _look);
         var tutorials = Tutorial.TutorialTemplates.Register(Assets, options.ContentRoot, root => Tutorial.TutorialVisualTemplates.BuildHand(root, _tutorialPictures)).Ids;
-        Assets.RegisterTemplate(GameFlowController.PauseControllerKey, static root => root.AddComponent<ApplicationPauseController>());
         _graphServices = new ComputeGraphServices(log, CrashLogs, engine.TimeProvider, new GraphMemberRegistry());
         StoryQuestPlayer.RegisterGraph(Assets, options.ContentRoot);
         var sounds = Path.Combine(options.ContentRoot, SoundsFolder);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Core;
+using Qs.Client.Session.Startup;
 using Qs.Client.Ui;
 using Qs.Engine.Assets;
 using Qs.Engine.Objects;
@@ -10,7 +12,10 @@ using Qs.Engine.UI.Widgets;
 
 namespace Qs.Client.Session.Screens;
 
-/// <summary>The session's own screens in the framework's look: the loading screen (holding the hidden server chooser), the message box, the consent screen and the server chooser, each a root canvas of its own.</summary>
+/// <summary>
+/// The session's own screens in the framework's look: the loading screen (holding the hidden server chooser), the message box,
+/// the consent screen, the server chooser and the pause controller's lock screen, each a root canvas of its own.
+/// </summary>
 public static class SessionTemplates
 {
     public const string LoadingScreenKey = "LoadingScreen";
@@ -21,6 +26,9 @@ public static class SessionTemplates
     public const int GdprSortOrder = 950;
     public const int MessageBoxSortOrder = 1000;
     public const int WindowServerUrlSortOrder = 1100;
+
+    /// <summary>Above every screen, even an open dropdown's list: nothing is pressed while the game is paused.</summary>
+    public const int LockScreenSortOrder = Dropdown.ListSortOrder + 1;
     public const string GdprText =
         "We process data about how you play (device, sessions, purchases and errors) to run the game, fix faults and improve it. "
         + "Press OK to agree.";
@@ -36,6 +44,27 @@ public static class SessionTemplates
         assets.RegisterTemplate(MessageBoxKey, root => BuildMessageBox(root, look));
         assets.RegisterTemplate(GdprAgreementKey, root => BuildGdprAgreement(root, look));
         assets.RegisterTemplate(WindowServerUrlKey, root => BuildWindowServerUrl(root, look));
+        assets.RegisterTemplate(GameFlowController.PauseControllerKey, root => BuildPauseController(root, look));
+    }
+
+    /// <summary>
+    /// The pause controller and its lock screen: the whole window dimmed under a pause sign, its backdrop
+    /// taking every press; hidden until the controller shows it.
+    /// </summary>
+    public static void BuildPauseController(Entity root, UiLook look)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(look);
+        var lockScreen = new Entity(root.Transform, "LockScreen");
+        var canvas = RootCanvas(lockScreen, look, LockScreenSortOrder);
+        UiParts.Stretched(canvas.Transform, "Backdrop").Entity.AddComponent<SpriteImage>().Color = UiLook.Backdrop;
+        var sign = UiParts.Element(canvas.Transform, "PauseSign", new Vector2(0.5f), Vector2.Zero, new Vector2(110f, 130f));
+        UiParts.Frame(UiParts.Element(sign.Transform, "Left", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(38f, 130f)), look, UiLook.Text);
+        UiParts.Frame(UiParts.Element(sign.Transform, "Right", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(38f, 130f)), look, UiLook.Text);
+
+        // Hidden from the copy's first frame on: the controller shows it only while the pause lock is held.
+        lockScreen.SetActive(false);
+        root.AddComponent<ApplicationPauseController>().LockScreen = lockScreen;
     }
 
     public static void BuildLoadingScreen(Entity root, UiLook look)
