@@ -173,6 +173,15 @@ public sealed partial class GameRig
         return null;
     }
 
+    /// <summary>Whether a press at the middle of <paramref name="widget"/> would reach <paramref name="cover"/> (or a part of it) first.</summary>
+    public bool Covers(Entity cover, Entity widget)
+    {
+        ArgumentNullException.ThrowIfNull(cover);
+        ArgumentNullException.ThrowIfNull(widget);
+        PressPoint(widget, out var top);
+        return top is not null && IsWithin(top, cover);
+    }
+
     /// <summary>The living object registered under <paramref name="referenceId"/> in a loaded scene, or none.</summary>
     public Entity? Referenced(ulong referenceId)
     {

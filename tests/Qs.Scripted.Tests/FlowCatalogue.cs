@@ -33,7 +33,7 @@ public static class FlowCatalogue
         FlowLine.Built("Console", "SetReward, AddXp and Complete All Tutorials on a cheat record", 2501, ConsoleFlows.OnACheatRecord),
         FlowLine.Built("Console", "refused for a record without cheats", 2502, ConsoleFlows.Refused),
         FlowLine.Built("Pause lock", "a pause mid-flow: the request in flight first, nothing sent while paused, the queue in order at the resume", 2601, PauseFlows.MidFlow),
-        FlowLine.Pending("Pause lock", "the lock screen shown while paused", "not built: the pause controller's template holds no lock screen"),
+        FlowLine.Built("Pause lock", "the lock screen: never for a pause withdrawn within its frame, over the HUD only once the request in flight finished, hidden at the resume", 2602, PauseFlows.LockScreenOverTheGame),
         FlowLine.Built(Reconnect, "MetaFaults: a status on the upgrade's batch, the box, the upgrade absent on both sides (not committed)", 2701, ReconnectFlows.Status),
         FlowLine.Built(Reconnect, "MetaFaults: trailers only on the upgrade's batch, the box, the upgrade absent on both sides (not committed)", 2702, ReconnectFlows.TrailersOnly),
         FlowLine.Built(Reconnect, "MetaFaults: the upgrade's batch answered past the deadline, the box, the upgrade present on both sides (committed)", 2703, ReconnectFlows.PastTheDeadline),
