@@ -1,4 +1,5 @@
 using Algorithms;
+using Core;
 using Generated.Balance;
 using Generated.Model;
 using Qs.Client.Play.Ships;
@@ -25,6 +26,12 @@ public sealed partial class GameRig
         var name = other.Flow.Root!.User.Nickname;
         return OtherShips.FirstOrDefault(v => v.Owner?.UserName == name);
     }
+
+    /// <summary>The process's one pause controller, kept across scene loads since the start-up made it.</summary>
+    public ApplicationPauseController PauseController =>
+        Engine.Scenes.KeptScene.RootEntities.Where(e => e.IsAlive && !e.IsDestroyPending)
+            .Select(e => e.GetComponent<ApplicationPauseController>()).FirstOrDefault(c => c is not null)
+        ?? throw new InvalidOperationException(Report("The game holds no pause controller"));
 
     /// <summary>The player's record as the game holds it.</summary>
     public UserController User => Flow.Root!.User;

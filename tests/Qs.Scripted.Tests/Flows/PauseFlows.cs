@@ -1,4 +1,3 @@
-using Core;
 using Qs.Client.Hud.Buttons;
 using Qs.Rig;
 using R3;
@@ -19,7 +18,7 @@ public static class PauseFlows
     {
         var (rig, games) = OnTheMapWithOre(run);
         var faults = rig.Servers.Meta.Faults;
-        var lockScreen = PauseController(rig).LockScreen!;
+        var lockScreen = rig.PauseController.LockScreen!;
         bool LockShown() => lockScreen.ActiveInHierarchy;
 
         var hold = faults.Hold(Batch);
@@ -55,7 +54,7 @@ public static class PauseFlows
     {
         var (rig, games) = OnTheMapWithOre(run);
         var faults = rig.Servers.Meta.Faults;
-        var pause = PauseController(rig);
+        var pause = rig.PauseController;
         var lockScreen = pause.LockScreen!;
         rig.Until(() => rig.Widget(HudButtonsTemplate.HangarButtonName) is not null, "the HUD's hangar button");
         var hangar = rig.Widget(HudButtonsTemplate.HangarButtonName)!;
@@ -107,8 +106,4 @@ public static class PauseFlows
         rig.Seed(user => TerminalSteps.Hold(user, Ore, 10));
         return (rig, games);
     }
-
-    private static ApplicationPauseController PauseController(GameRig rig) =>
-        rig.Engine.Scenes.KeptScene.RootEntities.Where(e => e.IsAlive && !e.IsDestroyPending)
-            .Select(e => e.GetComponent<ApplicationPauseController>()).First(c => c is not null)!;
 }
