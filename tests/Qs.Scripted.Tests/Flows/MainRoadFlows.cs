@@ -5,7 +5,7 @@ using Qs.Rig;
 
 namespace Qs.Scripted.Tests.Flows;
 
-/// <summary>The main road in two flows: a new player from a fresh data folder into the tutorial, and the tutorial's end out of its map, then the next start.</summary>
+/// <summary>The main road in three flows: a new player from a fresh data folder into the tutorial, its collection and sale, and the tutorial's end out of its map, then the next start.</summary>
 public static class MainRoadFlows
 {
     private const string LoginLine = "Starting Login with userID: ";
@@ -28,6 +28,20 @@ public static class MainRoadFlows
         TutorialLessons.Quests(game, rig);
         TutorialLessons.Shoot(game, rig);
         AssertRecorded(rig, game, Modules[..3]);
+    }
+
+    /// <summary>From the record the fight leaves, the pulsarite collected and some of it sold, both modules recorded.</summary>
+    public static void CollectAndSell(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(runTutorial: true);
+        // As on the way through the fight: the drones' fire does no damage on the way to the crystals.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var game = new RigGroup(rig) { Patience = FlowRun.Cap };
+        TutorialLessons.AfterTheFight(game, rig);
+        TutorialLessons.Collect(game, rig);
+        TutorialLessons.Sell(game, rig);
+        AssertRecorded(rig, game, Modules[..5]);
     }
 
     /// <summary>
