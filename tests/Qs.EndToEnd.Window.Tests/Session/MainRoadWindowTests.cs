@@ -19,7 +19,9 @@ public sealed class MainRoadWindowTests(WindowDisplay display, ITestOutputHelper
         Skip.If(display.SkipReason is not null, display.SkipReason);
         var wall = Stopwatch.StartNew();
         using var window = new RaylibWindow("Qs main road", 1280, 720);
-        var rig = await GameRig.Start(renderer: window, runTutorial: true);
+        // Every frame is drawn, one in four shown: the road's game time is what it is, the window's share of the wall kept small.
+        var drawing = new SparseWindowDrawing(window, 4);
+        var rig = await GameRig.Start(renderer: drawing, runTutorial: true);
         try
         {
             rig.Patience = Patience;
@@ -35,7 +37,7 @@ public sealed class MainRoadWindowTests(WindowDisplay display, ITestOutputHelper
 
             Assert.Equal((1280, 720), (window.Width, window.Height));
             rig.AssertNoErrors();
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The main road in the window: wall {wall.Elapsed.TotalSeconds:0.0} s, game {rig.Clock.Elapsed.TotalSeconds:0.0} s, frame {rig.Engine.Time.FrameCount}"));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"The main road in the window: wall {wall.Elapsed.TotalSeconds:0.0} s, game {rig.Clock.Elapsed.TotalSeconds:0.0} s, {drawing.Shown} frames shown"));
         }
         finally
         {
