@@ -10,7 +10,7 @@ public static class FlowCatalogue
     public static IReadOnlyList<FlowLine> Lines { get; } =
     [
         FlowLine.Built("Main road", "a fresh data folder: consent once, the balance, the login, the nickname, the corporation, the cut scene, TutorFly, TutorQuests and TutorShoot", 2001, MainRoadFlows.FreshFolderThroughTheFight),
-        FlowLine.Pending("Main road", "TutorCollect and TutorSell", "not built: the whole road takes 144 s of wall (146 s of game time) alone, over the 90 s cap, so it is split; the record after TutorShoot is not seeded yet"),
+        FlowLine.Built("Main road", "from the record the fight leaves: TutorCollect and TutorSell", 2003, MainRoadFlows.CollectAndSell),
         FlowLine.Built("Main road", "from the record the sale leaves: TutorHangar to TutorEnrich, the gate locked while a module runs, out to A-2, then a second start", 2002, MainRoadFlows.AfterTheSaleToA2),
         FlowLine.Built("Play", "fly, kill, collect the drop", 2100, PlayFlows.KillAndCollect),
         FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),

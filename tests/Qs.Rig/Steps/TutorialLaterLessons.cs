@@ -156,10 +156,14 @@ public static class TutorialLaterLessons
     }
 
     /// <summary>A new Andromeda player on "A-Tutor" whose record is then the one the sale leaves, reloaded by a reconnect.</summary>
-    public static void AfterTheSale(RigGroup game, GameRig rig)
+    public static void AfterTheSale(RigGroup game, GameRig rig) => Reloaded(game, rig, SeedAfterTheSale);
+
+    /// <summary>A new Andromeda player on "A-Tutor" whose record <paramref name="seed"/> then changes, reloaded by a reconnect.</summary>
+    public static void Reloaded(RigGroup game, GameRig rig, Action<GameRig> seed)
     {
+        ArgumentNullException.ThrowIfNull(seed);
         OnTheTutorialMap(game, rig);
-        SeedAfterTheSale(rig);
+        seed(rig);
         game.Reconnect(rig);
         rig.CloseGreetings();
     }
@@ -185,9 +189,7 @@ public static class TutorialLaterLessons
             var time = done.ToString(CultureInfo.InvariantCulture);
             foreach (var quest in new long[] { 2001, 2002 })
             {
-                var node = new ComputeNodeState { NodeId = quest };
-                node.State.AddRange(new[] { ("startTime", time), ("started", "true"), ("complete", time) }.Select(static p => new ComputeNodeDataPair { Name = p.Item1, Data = p.Item2 }));
-                state.NodeState.Add(node);
+                state.NodeState.Add(Node(quest, ("startTime", time), ("started", "true"), ("complete", time)));
             }
 
             transaction.SaveGraphState(state);
@@ -195,6 +197,14 @@ public static class TutorialLaterLessons
             transaction.MarkGraphRewardPaid(id, Story, 1002);
             return user;
         });
+    }
+
+    /// <summary>A node of a stored graph state holding <paramref name="pairs"/>.</summary>
+    public static ComputeNodeState Node(long id, params (string Name, string Data)[] pairs)
+    {
+        var node = new ComputeNodeState { NodeId = id };
+        node.State.AddRange(pairs.Select(static p => new ComputeNodeDataPair { Name = p.Name, Data = p.Data }));
+        return node;
     }
 
     private static ShipGridListItemDraggable? AmplifierCell(EquipmentHangarTab tab) =>

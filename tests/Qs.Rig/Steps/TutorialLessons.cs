@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Core;
 using Generated.Balance;
+using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Hangar.Quests;
 using Qs.Client.Hangar.Terminals;
 using Qs.Client.Hud.Map;
@@ -152,6 +155,57 @@ public static class TutorialLessons
         CloseQuestRewards(game, rig);
     }
 
+    /// <summary>A new Andromeda player on "A-Tutor" whose record is then the one the fight leaves, reloaded by a reconnect.</summary>
+    public static void AfterTheFight(RigGroup game, GameRig rig) => TutorialLaterLessons.Reloaded(game, rig, SeedAfterTheFight);
+
+    /// <summary>
+    /// The stored record as the fight leaves it: the first three modules done and the quest panel's swipe, the
+    /// three drones' kills, experience and title, the cargo with the drops and what the starting box and the welcome gift held, the ammunition fired, no box or gift left; quest one
+    /// done and paid, quest two running.
+    /// </summary>
+    public static void SeedAfterTheFight(GameRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        var id = rig.UserId;
+        rig.Servers.Meta.Store.Run(transaction =>
+        {
+            var user = transaction.LoadUser(id)!;
+            user.TutorialState = new TutorialState { CompletedTutorials = { "TutorFly", "HudQuestsSwipeTutorial", "TutorQuests", "TutorShoot" } };
+            user.Xp = 65;
+            user.DestroyedMobs = 3;
+            user.PublicTitle = "TitleFirstBlood";
+            user.TitlesState = new TitlesState
+            {
+                HasTitles = { "TitleFirstBlood" },
+                Quests =
+                {
+                    new TitleQuestState { QuestId = 1, Keys = { Pair("Titles__1_0CachedDone", "true"), Pair("Titles__1_0", "1") } },
+                    new TitleQuestState { QuestId = 2, Keys = { Pair("Titles__2_0", "3") } },
+                },
+            };
+            TerminalSteps.Hold(user, "soft", 5530);
+            TerminalSteps.Hold(user, "hard", 70);
+            TerminalSteps.Hold(user, "coupon", 5);
+            TerminalSteps.Hold(user, Pulsarite, 58);
+            user.WeaponAmmosManager.Items["charge_basic"] = new WeaponAmmo { ConfigID = "charge_basic", Count = 1968 };
+            user.RewardBoxesManager.RewardBoxes.Clear();
+            transaction.SaveUser(user);
+            foreach (var gift in transaction.LoadGifts(id))
+            {
+                transaction.DeleteGift(id, gift.Id);
+            }
+
+            var now = rig.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+            var state = new ComputeGraphState { UserId = id, GraphId = TutorialLaterLessons.Story, ActiveNodes = { 2002 }, CreationTime = Timestamp.FromDateTimeOffset(rig.Clock.GetUtcNow()) };
+            state.NodeState.Add(TutorialLaterLessons.Node(2001, ("startTime", now), ("started", "true"), ("Condition1", "true"), ("complete", now)));
+            state.NodeState.Add(TutorialLaterLessons.Node(2002, ("startTime", now), ("started", "true")));
+            state.NodeState.Add(TutorialLaterLessons.Node(3102, ("AlreadyCollected", "3")));
+            transaction.SaveGraphState(state);
+            transaction.MarkGraphRewardPaid(id, TutorialLaterLessons.Story, 1001);
+            return user;
+        });
+    }
+
     /// <summary>"TutorCollect": the briefing, three pulsarite crystals taken, a key at the auto-find tooltip; then back to the base.</summary>
     public static void Collect(RigGroup game, GameRig rig)
     {
@@ -230,6 +284,8 @@ public static class TutorialLessons
 
         rig.CloseGreetings();
     }
+
+    private static SimpleQuestConditionKeyPair Pair(string key, string data) => new() { Key = key, Data = data };
 
     /// <summary>A drag from the right of <paramref name="panel"/> to its left, which turns the quest panel a page on.</summary>
     public static void Swipe(GameRig rig, RectTransform panel)

@@ -1,21 +1,11 @@
-using ClientServer.SharedClasses;
-using Qs.Client.Play.World.Gates;
-using Qs.Client.Session.Startup;
 using Qs.Rig;
 
 namespace Qs.Scripted.Tests.Flows;
 
-/// <summary>The main road in two flows: a new player from a fresh data folder into the tutorial, and the tutorial's end out of its map, then the next start.</summary>
+/// <summary>The main road in three flows: a new player from a fresh data folder into the tutorial, its collection and sale, and the tutorial's end out of its map, then the next start.</summary>
 public static class MainRoadFlows
 {
-    private const string LoginLine = "Starting Login with userID: ";
-
-    private static readonly string[] Modules = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell", "TutorHangar", "TutorEquip", "TutorTravel", "TutorEnrich"];
-
-    /// <summary>
-    /// Consent once, the balance update and a login with an empty id, the nickname and corporation, the cut scene
-    /// played through with a key at its wait, then the first three modules in order, each recorded.
-    /// </summary>
+    /// <summary>A fresh data folder through the login, the cut scene and the first three modules.</summary>
     public static void FreshFolderThroughTheFight(FlowRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
@@ -23,101 +13,28 @@ public static class MainRoadFlows
         // The flow is about the way through the modules, not the fights: the drones' fire does no damage.
         rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var game = new RigGroup(rig) { Patience = FlowRun.Cap };
-        Login(rig, game);
-        TutorialLessons.Fly(game, rig);
-        TutorialLessons.Quests(game, rig);
-        TutorialLessons.Shoot(game, rig);
-        AssertRecorded(rig, game, Modules[..3]);
+        MainRoad.ThroughTheFight(game, rig);
     }
 
-    /// <summary>
-    /// From the record the sale leaves, the modules after it in order and recorded, the gate locked while one runs,
-    /// then out through it to "A-2"; a second start logs in as the same player, fetching the manifest and no balance file.
-    /// </summary>
+    /// <summary>From the record the fight leaves, the pulsarite collected and some of it sold, both modules recorded.</summary>
+    public static void CollectAndSell(FlowRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var rig = run.Start(runTutorial: true);
+        // As on the way through the fight: the drones' fire does no damage on the way to the crystals.
+        rig.Servers.Mmo.Faults.HarmlessMobs = true;
+        var game = new RigGroup(rig) { Patience = FlowRun.Cap };
+        TutorialLessons.AfterTheFight(game, rig);
+        MainRoad.CollectAndSell(game, rig);
+    }
+
+    /// <summary>From the record the sale leaves, the rest of the tutorial, out through the gate to "A-2", then a second start.</summary>
     public static void AfterTheSaleToA2(FlowRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
         var rig = run.Start(runTutorial: true);
         var game = new RigGroup(rig) { Patience = FlowRun.Cap };
         TutorialLaterLessons.AfterTheSale(game, rig);
-        TutorialLaterLessons.Hangar(game, rig);
-        TutorialLaterLessons.Equip(game, rig);
-        TutorialLaterLessons.Travel(game, rig);
-        TutorialLessons.FlyHome(game, rig, "TutorEnrich");
-        TutorialLessons.UntilStep(game, rig, "TutorEnrich", "OpenHangar");
-        var gate = rig.Find<Jumpgate>()!;
-        Assert.True(gate.IsLocked, "the gate opened while a module runs");
-        TutorialLaterLessons.Enrich(game, rig);
-        AssertRecorded(rig, game, Modules);
-
-        OutThroughTheGate(rig, game, gate);
-        SecondStart(rig, game);
+        MainRoad.ToA2(game, rig);
     }
-
-    /// <summary>From the consent screen of a fresh data folder to the ship on "A-Tutor", with what each step leaves behind.</summary>
-    private static void Login(GameRig rig, RigGroup game)
-    {
-        rig.Until(() => rig.FindConsent() is not null, "the consent screen");
-        Assert.False(rig.Root.Settings.HasKey(GameFlowController.GdprKey));
-        Assert.False(rig.Root.Settings.HasKey(GameFlowController.UserIdKey));
-        TutorialLessons.Arrive(game, rig);
-
-        var messages = rig.Log.Entries.Select(e => e.Message).ToList();
-        Assert.Equal(0, rig.Root.Settings.GetInt(GameFlowController.GdprKey, -1));
-        Assert.Contains("loading...progress: 0.1", messages);
-        Assert.Contains(messages, m => m.StartsWith("Balance loaded. Hash: ", StringComparison.Ordinal));
-        Assert.Contains(rig.Servers.FileHost.Requests, r => r.Path.StartsWith(FileHostLayout.BalanceFolder(GameRig.VersionKey), StringComparison.Ordinal));
-        Assert.Contains(LoginLine, messages);
-
-        // The registration reached the record the stored id names: the calls after the login carried it.
-        var id = rig.Root.Settings.GetString(GameFlowController.UserIdKey);
-        Assert.NotEmpty(id);
-        var stored = rig.Servers.Meta.Store.Run(t => t.LoadUser(id))!;
-        Assert.Equal(("Lesson Pilot", "Andromeda"), (stored.Nickname, stored.Corporation));
-        Assert.NotNull(rig.Servers.Meta.Store.Run(t => t.LoadGraphState(id, GameFlowController.StoryGraphId)));
-        Assert.DoesNotContain("Story GraphState is null", messages);
-        Assert.Contains(messages, m => m.StartsWith("CutSceneManager.OnTimelineStopped StartCutScene.", StringComparison.Ordinal));
-        Assert.DoesNotContain("CutSceneManager.SkipClick", messages);
-    }
-
-    /// <summary>Level 1 claimed at its popup with no module running, the gate to "A-2" opens and takes the ship there.</summary>
-    private static void OutThroughTheGate(GameRig rig, RigGroup game, Jumpgate gate)
-    {
-        game.Until(() => rig.LevelUp() is not null || rig.User.ClaimedLevel >= 1, "the level-up popup");
-        rig.CloseGreetings();
-        game.Until(() => rig.StoredUser.ClaimedLevel == 1 && rig.User.ClaimedLevel == 1, "level 1 claimed on both sides");
-        game.Until(() => !TutorialLessons.Tutorial(rig).IsTutorialActive && !gate.IsLocked, "the gate to A-2 open", () => "running " + TutorialLessons.Module(rig));
-        rig.OnFrame(gate.OnTap);
-        game.Until(() => rig.InRoomOf("A-2"), "the room of A-2 joined through the gate");
-    }
-
-    /// <summary>A new process on the same data folder: no consent, the same player, the manifest fetched and no balance file, no module run.</summary>
-    private static void SecondStart(GameRig rig, RigGroup game)
-    {
-        var id = rig.Root.Settings.GetString(GameFlowController.UserIdKey);
-        var done = rig.StoredUser.TutorialState.CompletedTutorials.ToList();
-        var fetched = rig.Servers.FileHost.Requests.Count;
-
-        rig.Boot();
-
-        game.Until(() => rig.InRoomOf("A-2"), "the room of A-2 after the second start");
-        Assert.Null(rig.FindConsent());
-        Assert.Contains(LoginLine + id, rig.Log.Entries.Select(e => e.Message));
-        Assert.Equal(id, rig.Root.Settings.GetString(GameFlowController.UserIdKey));
-        var paths = rig.Servers.FileHost.Requests.Skip(fetched).Select(r => r.Path).ToList();
-        Assert.Contains(FileHostLayout.ManifestPath(GameRig.VersionKey), paths);
-        Assert.DoesNotContain(paths, p => p.StartsWith(FileHostLayout.BalanceFolder(GameRig.VersionKey), StringComparison.Ordinal));
-        Assert.False(TutorialLessons.Tutorial(rig).IsTutorialActive, "running " + TutorialLessons.Module(rig));
-        Assert.Equal(done, rig.StoredUser.TutorialState.CompletedTutorials);
-    }
-
-    /// <summary>The modules in the record of the game and of the meta server are exactly <paramref name="modules"/>, in that order.</summary>
-    private static void AssertRecorded(GameRig rig, RigGroup game, string[] modules)
-    {
-        game.Until(() => Recorded(rig.StoredUser.TutorialState?.CompletedTutorials).Length >= modules.Length, "the modules on the meta server");
-        Assert.Equal(modules, Recorded(rig.User.Model.TutorialState?.CompletedTutorials));
-        Assert.Equal(modules, Recorded(rig.StoredUser.TutorialState?.CompletedTutorials));
-    }
-
-    private static string[] Recorded(IEnumerable<string>? completed) => [.. (completed ?? []).Where(Modules.Contains)];
 }
