@@ -1,5 +1,6 @@
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
+using Qs.Adversary.Room;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;

@@ -2,6 +2,7 @@ using Generated.Balance;
 using Generated.Model;
 using Generated.Web;
 using Google.Protobuf.WellKnownTypes;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;

@@ -11,10 +11,10 @@ using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
 using Qs.TestSupport;
 
-namespace Qs.LocalServers.Tests.Mmo;
+namespace Qs.Adversary.Room;
 
 /// <summary>A bare protocol client of the room server: sends frames and reads whatever comes back.</summary>
-internal sealed class RawMmoClient : IAsyncDisposable
+public sealed class RawMmoClient : IAsyncDisposable
 {
     private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
     private readonly ClientWebSocket _socket = new();

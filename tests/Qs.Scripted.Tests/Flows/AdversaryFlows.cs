@@ -1,0 +1,58 @@
+using Qs.Adversary;
+using Qs.Rig;
+
+namespace Qs.Scripted.Tests.Flows;
+
+/// <summary>
+/// The adversarial rows, each a line of the report, played one after another by a modified client on the
+/// servers of an honest flow while its players play: the room rows beside a fight to a death and a repair.
+/// The rows of one protocol are shared among several honest flows, so each keeps within its cap.
+/// </summary>
+public static class AdversaryFlows
+{
+    public const string Group = "Adversary";
+
+    /// <summary>The most rows played beside one honest flow.</summary>
+    public const int RowsPerFlow = 8;
+
+    public static IReadOnlyList<FlowLine> Lines { get; } = [.. Shared(AdversaryRow.Room, "an honest fight", 2801, BesideAFight)];
+
+    /// <summary>The protocol's rows in groups of <see cref="RowsPerFlow"/>, each group a line whose parts are its rows.</summary>
+    private static IEnumerable<FlowLine> Shared(string protocol, string honest, int seed, Action<FlowRun, IReadOnlyList<AdversaryRow>> play)
+    {
+        var rows = AdversaryTable.Of(protocol);
+        for (var first = 0; first < rows.Count; first += RowsPerFlow)
+        {
+            var group = rows.Skip(first).Take(RowsPerFlow).ToList();
+            var lineSeed = seed + first / RowsPerFlow;
+            yield return new FlowLine(Group, protocol + " rows " + (first + 1) + " to " + (first + group.Count) + " beside " + honest, lineSeed, run => play(run, group))
+            {
+                Parts = [.. group.Select(r => FlowLine.Part(Group, r.Title, lineSeed))],
+            };
+        }
+    }
+
+    /// <summary>Two players fight to a death and the loser repairs while the rows play on their servers; the rows that outlast the fight play beside the two still in the room.</summary>
+    private static void BesideAFight(FlowRun run, IReadOnlyList<AdversaryRow> rows)
+    {
+        var pilot = run.Start();
+        var victim = run.Beside(pilot);
+        var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
+        DuelSteps.Meet(games, pilot, victim);
+        var played = PlayBeside(run, pilot, rows);
+        DuelSteps.ToADeathAndRepair(games, pilot, victim);
+        games.Until(() => played.IsCompleted, "the adversarial rows played", () => run.PartOutcomes.Count + " of " + rows.Count + " played");
+        played.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Plays the rows one after another off the frame thread on <paramref name="rig"/>'s servers, each reported as it ends.</summary>
+    private static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows) => Task.Run(async () =>
+    {
+        await using var stage = await AdversaryStage.StartAsync(rig.Servers, rig.Clock, rig.ContentCopy, GameRig.VersionKey);
+        foreach (var row in rows)
+        {
+            var outcome = await stage.PlayAsync(row);
+            run.Played(Group + ": " + row.Title, outcome.Wall, outcome.Game, outcome.Failure);
+        }
+    });
+}
