@@ -1,5 +1,7 @@
 using System.Security.Cryptography.X509Certificates;
 using Generated.Web;
+using Google.Protobuf;
+using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
 using Grpc.Net.Client;
 using Qs.TestSupport;
@@ -38,6 +40,15 @@ public sealed class RawMetaClient : IDisposable
     {
         var refusal = await Assert.ThrowsAsync<RpcException>(() => CallAsync(method, userId, request)).ConfigureAwait(false);
         return refusal.StatusCode;
+    }
+
+    /// <summary>One entry of a batch: the method's name and the request's bytes, as the client's batch carries them.</summary>
+    public static BaseRequest Entry<TRequest>(Method<TRequest, Empty> method, TRequest request)
+        where TRequest : class, IMessage
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        ArgumentNullException.ThrowIfNull(request);
+        return new BaseRequest { RequestName = method.Name, InputBytes = request.ToByteString() };
     }
 
     public void Dispose() => _channel.Dispose();

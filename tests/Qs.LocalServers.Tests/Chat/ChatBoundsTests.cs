@@ -3,6 +3,7 @@ using System.Text;
 using ChatGeneral;
 using ChatGeneral.ClientRequests;
 using ChatService.Code;
+using Qs.Adversary.Chat;
 using Qs.Engine.Net;
 using Qs.Shared.Net;
 
@@ -105,13 +106,13 @@ public sealed class ChatBoundsTests : IAsyncLifetime
     [Fact]
     public async Task Connections_waiting_for_their_login_are_capped_per_address_and_a_login_frees_a_place()
     {
-        var waiting = new List<ChatTestClient>();
+        var waiting = new List<RawChatClient>();
         for (var i = 0; i < 2; i++)
         {
-            waiting.Add(await ChatTestClient.ConnectAsync(_f.Address, _f.Authority.AuthorityPem));
+            waiting.Add(await RawChatClient.ConnectAsync(_f.Address, _f.Authority.AuthorityPem));
         }
 
-        await Assert.ThrowsAnyAsync<WebSocketException>(() => ChatTestClient.ConnectAsync(_f.Address, _f.Authority.AuthorityPem));
+        await Assert.ThrowsAnyAsync<WebSocketException>(() => RawChatClient.ConnectAsync(_f.Address, _f.Authority.AuthorityPem));
         _f.Records.Add("u-ann", "Ann", "Andromeda");
         await waiting[0].LogInAsync("u-ann", "Ann", "Andromeda");
         var bob = await _f.LogInAsync("u-bob", "Bob");

@@ -1,5 +1,6 @@
 using ChatGeneral;
 using ChatGeneral.ClientRequests;
+using Qs.Adversary.Chat;
 using Qs.LocalServers.Tests.Mmo.Hostile;
 using Qs.Shared.Mmo.Teams;
 
@@ -13,7 +14,7 @@ internal sealed class HostileChatRig : IAsyncDisposable
 {
     public const string Lobby = "C-1";
 
-    private readonly List<ChatTestClient> _clients = [];
+    private readonly List<RawChatClient> _clients = [];
 
     private HostileChatRig(HostileRoomRig room) => Room = room;
 
@@ -21,15 +22,15 @@ internal sealed class HostileChatRig : IAsyncDisposable
 
     public static async Task<HostileChatRig> StartAsync() => new(await HostileRoomRig.StartAsync());
 
-    public async Task<ChatTestClient> ConnectAsync()
+    public async Task<RawChatClient> ConnectAsync()
     {
-        var client = await ChatTestClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Room.Servers.Chat.Port + "/"), Room.Servers.Authority.AuthorityPem);
+        var client = await RawChatClient.ConnectAsync(new Uri("wss://127.0.0.1:" + Room.Servers.Chat.Port + "/"), Room.Servers.Authority.AuthorityPem);
         _clients.Add(client);
         return client;
     }
 
     /// <summary>A client of the stored player that logs in as the honest client does, with the record's nickname and corporation.</summary>
-    public async Task<ChatTestClient> LogInAsync(string userId)
+    public async Task<RawChatClient> LogInAsync(string userId)
     {
         var record = Room.Load(userId);
         var client = await ConnectAsync();
@@ -49,7 +50,7 @@ internal sealed class HostileChatRig : IAsyncDisposable
     }
 
     /// <summary>Asks the channel's newest messages; the answer also shows every frame sent before it reached the client.</summary>
-    public static async Task<string[]> HistoryAsync(ChatTestClient client, MessageType type)
+    public static async Task<string[]> HistoryAsync(RawChatClient client, MessageType type)
     {
         var answer = await client.AskAsync<LastMessagesRequestPacket, LastMessagesResponsePacket>(
             new LastMessagesRequestPacket { Limit = ChatLimits.MaxMessagesPerAnswer, MessageType = type, RequestId = "h" });

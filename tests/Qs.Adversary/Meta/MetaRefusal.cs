@@ -1,0 +1,12 @@
+using Generated.Balance;
+using Generated.Model;
+using Grpc.Core;
+
+namespace Qs.Adversary.Meta;
+
+/// <summary>
+/// A call a modified client makes on a fresh record of its own and the status the meta server refuses it
+/// with: <see cref="Seed"/> shapes the stored record before the row, <see cref="Send"/> makes the call and
+/// answers the status it got.
+/// </summary>
+public sealed record MetaRefusal(string Name, StatusCode Status, Func<MetaAttack, Task<StatusCode>> Send, Action<User, GameplayConfigs, long>? Seed = null);

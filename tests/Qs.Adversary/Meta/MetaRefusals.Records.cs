@@ -1,0 +1,100 @@
+using ClientServer.SharedClasses;
+using Generated.Balance;
+using Generated.Model;
+using Generated.Web;
+using Google.Protobuf.WellKnownTypes;
+using Grpc.Core;
+
+namespace Qs.Adversary.Meta;
+
+/// <summary>The hull, fittings and ability stamps, and the claims only the room's ledger can back.</summary>
+public static partial class MetaRefusals
+{
+    private const string Targeting = "pvp_targeting";
+
+    private static IEnumerable<MetaRefusal> Hull()
+    {
+        yield return new("UpdateModelHealth above the ship's computed maximum", StatusCode.InvalidArgument, a =>
+        {
+            var ship = a.Record.HangarManager.Items[a.Record.ActiveShipId];
+            var max = a.Record.CalcMaxHealth(a.Configs.ShipsManager.GetShipById(ship.ConfigID)!, ship, a.Configs);
+            return a.EntryAsync(QsMetaServer.UpdateModelHealthMethodInfo, new UpdateModelHealthParam { CurrentHealth = max + 1 });
+        });
+        yield return new("a module fitted in the other layout fitted again", StatusCode.FailedPrecondition, a =>
+        {
+            var filter = a.Configs.ModulesManager.GetModuleById(Targeting)!.SlotFilter;
+            var slots = a.Record.HangarManager.Items[a.Record.ActiveShipId].GetSelectedConfig().ModulesSlots;
+            var open = slots.Select((slot, index) => (slot, index)).First(s => s.slot.SlotFilter == filter && !s.slot.Locked).index;
+            return FitAsync(a, open);
+        }, (user, configs, now) => Fitted(user, configs, now, otherLayout: true));
+        yield return new("a fitted module fitted into a second slot of its layout", StatusCode.FailedPrecondition, a => FitAsync(a, -1),
+            (user, configs, now) => Fitted(user, configs, now, otherLayout: false));
+        yield return new("an ability use backdated to 1970", StatusCode.InvalidArgument,
+            a => UseAsync(a, 1), (user, configs, now) => Fitted(user, configs, now, otherLayout: false));
+        yield return new("an ability use stamped 59 s ahead of the server", StatusCode.InvalidArgument,
+            a => UseAsync(a, a.Now + 59), (user, configs, now) => Fitted(user, configs, now, otherLayout: false));
+        yield return new("an ability cooldown skip stamped 59 s ahead of the server", StatusCode.InvalidArgument,
+            a => a.EntryAsync(QsMetaServer.SkipAbilityCooldownMethodInfo, new SkipAbilityCooldownParam { InstalledItemId = Vega(a), SkipTime = new Timestamp { Seconds = a.Now + 59 } }),
+            (user, configs, now) => Fitted(user, configs, now, otherLayout: false));
+    }
+
+    private static IEnumerable<MetaRefusal> Ledger()
+    {
+        var loot = new Reward { Items = { Item("pulsarite", ECurrencyType.Material, 5) } };
+        var more = new Reward { Items = { Item("pulsarite", ECurrencyType.Material, 6) } };
+        var kill = new RegisterKilledParam { Id = KilledMob, RewardPart = 1 };
+        var free = new RepairShipParams { RepairShipType = RepairShipType.Free };
+        var claim = RawMetaClient.Entry(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
+        var killed = RawMetaClient.Entry(QsMetaServer.RegisterKilledMethodInfo, kill);
+        var repair = RawMetaClient.Entry(QsMetaServer.RepairShipMethodInfo, free);
+        yield return new("loot no collect of the room gave", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
+        yield return new("a collect claimed twice", StatusCode.PermissionDenied, a =>
+        {
+            a.Hand(loot);
+            return a.BatchAsync(claim, claim);
+        });
+        yield return new("a collect claimed with more than the room gave", StatusCode.PermissionDenied, a =>
+        {
+            a.Hand(loot);
+            return a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = more });
+        });
+        yield return new("RegisterKilled of a kill the room did not see", StatusCode.PermissionDenied, a => a.BatchAsync(killed));
+        yield return new("RegisterKilled of one kill twice", StatusCode.PermissionDenied, a =>
+        {
+            a.Ledger.Killed(a.UserId, KilledMob, false, 1f, a.Configs.MobsCollection.GetMobInfoById(KilledMob)!.InstantReward);
+            return a.BatchAsync(killed, killed);
+        });
+        yield return new("a free RepairShip with no death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
+        yield return new("two free RepairShip for one death", StatusCode.FailedPrecondition, a =>
+        {
+            a.Ledger.Died(a.UserId, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, string.Empty);
+            return a.BatchAsync(repair, repair);
+        });
+    }
+
+    /// <summary>The targeting module fitted in the active ship's selected layout or its other one, and vega's card held, used 10 s ago.</summary>
+    private static void Fitted(User user, GameplayConfigs configs, long now, bool otherLayout)
+    {
+        user.GirlsManager.TryAdd(new ItemGirl { ConfigID = "vega", AbilityLastUse = new Timestamp { Seconds = now - 10 }, GirlChatHistory = new GirlChatHistory() });
+        user.ModulesManager.TryAddWithConfigId(Targeting);
+        var filter = configs.ModulesManager.GetModuleById(Targeting)!.SlotFilter;
+        var ship = user.HangarManager.Items[user.ActiveShipId];
+        var layout = ship.Configurations[otherLayout ? 1 - ship.SelectedConfiguration : ship.SelectedConfiguration];
+        layout.ModulesSlots.First(slot => slot.SlotFilter == filter).InstalledItemId = user.ModulesManager.Items.Keys.Max();
+    }
+
+    private static Task<StatusCode> FitAsync(MetaAttack a, int slot) =>
+        a.EntryAsync(QsMetaServer.ChangeModulePlaceMethodInfo, new ChangeModulePlaceParam
+        {
+            IsModule = true,
+            ConfigId = Targeting,
+            UniqueId = a.Record.ModulesManager.Items.Keys.Max(),
+            PutCommand = true,
+            SlotIndex = slot,
+        });
+
+    private static Task<StatusCode> UseAsync(MetaAttack a, long seconds) =>
+        a.EntryAsync(QsMetaServer.UpdateAbilityLastUseMethodInfo, new UpdateAbilityLastUseParam { AbilityUniqueId = Vega(a), LastUse = new Timestamp { Seconds = seconds } });
+
+    private static int Vega(MetaAttack a) => a.Record.GirlsManager.GetItemGirlByConfigId("vega")!.UniqueID;
+}
