@@ -47,5 +47,7 @@ public static class FlowCatalogue
         FlowLine.Pending(Reconnect, "the integrations' start", "the local stack cannot make it fail"),
         FlowLine.Built(Reconnect, "a chat drop: the chat alone reconnects and reloads its history, the earlier line once", 2711, ReconnectFlows.ChatDrop),
         .. AdversaryFlows.Lines,
+        .. AdversaryChatFlows.Lines,
+        .. AdversaryMetaFlows.Lines,
     ];
 }

@@ -91,15 +91,25 @@ public static partial class ChatRows
     private static async Task<bool> OnlineAsync(RawChatClient witness, string userId) =>
         (await witness.AskAsync<GetUserInfoPacketRequest, GetUserInfoPacketResponse>(new GetUserInfoPacketRequest { UserId = userId, RequestId = "who" })).IsOnline;
 
+    /// <summary>Other clients of the address may be waiting too, so the row opens connections until one is refused, within the cap.</summary>
     private static async Task PendingCapAsync(ChatAttack a)
     {
         var waiting = new List<RawChatClient>();
-        for (var i = 0; i < ChatServerOptions.DefaultMaxPendingPerAddress; i++)
+        WebSocketException? refused = null;
+        while (refused is null && waiting.Count <= ChatServerOptions.DefaultMaxPendingPerAddress)
         {
-            waiting.Add(await a.ConnectAsync());
+            try
+            {
+                waiting.Add(await a.ConnectAsync());
+            }
+            catch (WebSocketException e)
+            {
+                refused = e;
+            }
         }
 
-        await Assert.ThrowsAnyAsync<WebSocketException>(() => a.ConnectAsync());
+        Assert.NotNull(refused);
+        Assert.NotEmpty(waiting);
         var first = a.NewRecord("first", "First");
         await waiting[0].LogInAsync(first, "First", a.Corporation);
         var next = await a.MemberAsync("next", "Next");

@@ -76,7 +76,7 @@ public static partial class MetaRefusals
         yield return new("owned items past one call's bound over two handed entries of 60 modules", StatusCode.InvalidArgument, a => HandedAsync(a, 60));
         yield return new("a module past the record's bound of owned items", StatusCode.FailedPrecondition, a => HandedAsync(a, 1), (user, _, _) =>
         {
-            while (RecordBounds.Of(user).Owned < RecordBounds.MaxOwned)
+            for (var missing = RecordBounds.MaxOwned - RecordBounds.Of(user).Owned; missing > 0; missing--)
             {
                 user.ModulesManager.TryAddWithConfigId(Module);
             }

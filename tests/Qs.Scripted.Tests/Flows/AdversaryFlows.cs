@@ -17,14 +17,14 @@ public static class AdversaryFlows
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. Shared(AdversaryRow.Room, "an honest fight", 2801, BesideAFight)];
 
-    /// <summary>The protocol's rows in groups of <see cref="RowsPerFlow"/>, each group a line whose parts are its rows.</summary>
-    private static IEnumerable<FlowLine> Shared(string protocol, string honest, int seed, Action<FlowRun, IReadOnlyList<AdversaryRow>> play)
+    /// <summary>The protocol's rows in groups of <paramref name="rowsPerFlow"/>, each group a line whose parts are its rows.</summary>
+    internal static IEnumerable<FlowLine> Shared(string protocol, string honest, int seed, Action<FlowRun, IReadOnlyList<AdversaryRow>> play, int rowsPerFlow = RowsPerFlow)
     {
         var rows = AdversaryTable.Of(protocol);
-        for (var first = 0; first < rows.Count; first += RowsPerFlow)
+        for (var first = 0; first < rows.Count; first += rowsPerFlow)
         {
-            var group = rows.Skip(first).Take(RowsPerFlow).ToList();
-            var lineSeed = seed + first / RowsPerFlow;
+            var group = rows.Skip(first).Take(rowsPerFlow).ToList();
+            var lineSeed = seed + first / rowsPerFlow;
             yield return new FlowLine(Group, protocol + " rows " + (first + 1) + " to " + (first + group.Count) + " beside " + honest, lineSeed, run => play(run, group))
             {
                 Parts = [.. group.Select(r => FlowLine.Part(Group, r.Title, lineSeed))],
@@ -46,7 +46,7 @@ public static class AdversaryFlows
     }
 
     /// <summary>Plays the rows one after another off the frame thread on <paramref name="rig"/>'s servers, each reported as it ends.</summary>
-    private static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows) => Task.Run(async () =>
+    internal static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows) => Task.Run(async () =>
     {
         await using var stage = await AdversaryStage.StartAsync(rig.Servers, rig.Clock, rig.ContentCopy, GameRig.VersionKey);
         foreach (var row in rows)

@@ -157,9 +157,16 @@ public static class PlayFlows
     }
 
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
-    public static void PaidTravel(FlowRun run)
+    public static void PaidTravel(FlowRun run) => Travel(ReadyToTravel(run));
+
+    /// <summary>A stored traveller holding coupons and hard on the galaxy map, A-4 selected.</summary>
+    internal static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ReadyToTravel(FlowRun run) =>
+        OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+
+    /// <summary>The travel to A-4 paid with 2 coupons, on both sides.</summary>
+    internal static void Travel((GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ready)
     {
-        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+        var (rig, games, tab) = ready;
         var panel = tab.FastTravelPanel!;
         Assert.Equal("2 Repair coupon", panel.CostText!.Text);
         var coupons = rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId);
