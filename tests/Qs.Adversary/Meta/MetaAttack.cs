@@ -9,7 +9,7 @@ using Qs.LocalServers.Ledger;
 namespace Qs.Adversary.Meta;
 
 /// <summary>One modified client's calls as one attacker: its seeded record, the configuration the server judges by, and the room's ledger.</summary>
-public sealed class MetaAttack(RawMetaClient client, User record, GameplayConfigs configs, RoomLedger ledger, DateTimeOffset now)
+public sealed class MetaAttack(RawMetaClient client, User record, GameplayConfigs configs, RoomLedger ledger, DateTimeOffset now, Func<User> load, Action<User> save)
 {
 
     public string UserId => record.UserId;
@@ -23,6 +23,12 @@ public sealed class MetaAttack(RawMetaClient client, User record, GameplayConfig
 
     /// <summary>The servers' clock when the row began, in whole seconds.</summary>
     public long Now => now.ToUnixTimeSeconds();
+
+    /// <summary>The attacker's record as stored now.</summary>
+    public User Load() => load();
+
+    /// <summary>Stores <paramref name="changed"/> as the attacker's record, as a seed between calls.</summary>
+    public void Save(User changed) => save(changed);
 
     /// <summary>The room's hand-over of <paramref name="reward"/> to the attacker, as a collected box records it.</summary>
     public void Hand(Reward reward) => ledger.Collected(record.UserId, reward, CollectableType.MysteryBox, string.Empty);
