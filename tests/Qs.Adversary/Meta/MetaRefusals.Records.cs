@@ -47,30 +47,46 @@ public static partial class MetaRefusals
         var claim = RawMetaClient.Entry(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
         var killed = RawMetaClient.Entry(QsMetaServer.RegisterKilledMethodInfo, kill);
         var repair = RawMetaClient.Entry(QsMetaServer.RepairShipMethodInfo, free);
-        yield return new("loot no collect of the room gave", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
-        yield return new("a collect claimed twice", StatusCode.PermissionDenied, a =>
+        yield return BesideABystander("loot no collect of the room gave", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
+        yield return BesideABystander("a collect claimed twice", StatusCode.PermissionDenied, a =>
         {
             a.Hand(loot);
             return a.BatchAsync(claim, claim);
         });
-        yield return new("a collect claimed with more than the room gave", StatusCode.PermissionDenied, a =>
+        yield return BesideABystander("a collect claimed with more than the room gave", StatusCode.PermissionDenied, a =>
         {
             a.Hand(loot);
             return a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = more });
         });
-        yield return new("RegisterKilled of a kill the room did not see", StatusCode.PermissionDenied, a => a.BatchAsync(killed));
-        yield return new("RegisterKilled of one kill twice", StatusCode.PermissionDenied, a =>
+        yield return BesideABystander("RegisterKilled of a kill the room did not see", StatusCode.PermissionDenied, a => a.BatchAsync(killed));
+        yield return BesideABystander("RegisterKilled of one kill twice", StatusCode.PermissionDenied, a =>
         {
             a.Ledger.Killed(a.UserId, KilledMob, false, 1f, a.Configs.MobsCollection.GetMobInfoById(KilledMob)!.InstantReward);
             return a.BatchAsync(killed, killed);
         });
-        yield return new("a free RepairShip with no death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
-        yield return new("two free RepairShip for one death", StatusCode.FailedPrecondition, a =>
+        yield return BesideABystander("a free RepairShip with no death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
+        yield return BesideABystander("two free RepairShip for one death", StatusCode.FailedPrecondition, a =>
         {
             a.Ledger.Died(a.UserId, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, string.Empty);
             return a.BatchAsync(repair, repair);
         });
     }
+
+    /// <summary>The claim made while the room holds a loot, a kill, a death and an invitation for another player: all still his after the refusal.</summary>
+    private static MetaRefusal BesideABystander(string name, StatusCode status, Func<MetaAttack, Task<StatusCode>> send, Action<User, GameplayConfigs, long>? seed = null) => new(name, status, async a =>
+    {
+        var bystander = a.UserId + "-bystander";
+        var loot = new Reward { Items = { Item("pulsarite", ECurrencyType.Material, 5) } };
+        a.Ledger.Collected(bystander, loot, CollectableType.MysteryBox, string.Empty);
+        a.Ledger.Killed(bystander, KilledMob, false, 1f, a.Configs.MobsCollection.GetMobInfoById(KilledMob)!.InstantReward);
+        a.Ledger.Died(bystander, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, string.Empty);
+        a.Ledger.Invited(bystander, "T-S0");
+
+        var answered = await send(a);
+
+        Assert.Equal((1, 1, 1, true), (a.Ledger.Collects(bystander).Count, a.Ledger.Kills(bystander).Count, a.Ledger.Deaths(bystander).Count, a.Ledger.IsInvited(bystander, "T-S0")));
+        return answered;
+    }, seed);
 
     /// <summary>The targeting module fitted in the active ship's selected layout or its other one, and vega's card held, used 10 s ago.</summary>
     private static void Fitted(User user, GameplayConfigs configs, long now, bool otherLayout)

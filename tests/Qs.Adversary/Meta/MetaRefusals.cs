@@ -32,7 +32,7 @@ public static partial class MetaRefusals
         yield return new("GoToMap to A-4 for free where no gate leads", StatusCode.PermissionDenied, a => GoAsync(a, PaidMap, null), LevelFive);
         yield return new("GoToMap to A-4 at a made-up price of 1 soft", StatusCode.InvalidArgument, a => GoAsync(a, PaidMap, Item("soft", ECurrencyType.Material, 1)), LevelFive);
         yield return new("a paid GoToMap to another corporation's first map C-1", StatusCode.PermissionDenied, a => GoAsync(a, "C-1", Item("hard", ECurrencyType.Material, 1)), LevelFive);
-        yield return new("GoToMap to the tournament T-S0 without an invitation", StatusCode.PermissionDenied, a => GoAsync(a, "T-S0", null), LevelFive);
+        yield return BesideABystander("GoToMap to the tournament T-S0 without an invitation", StatusCode.PermissionDenied, a => GoAsync(a, "T-S0", null), LevelFive);
     }
 
     private static IEnumerable<MetaRefusal> Rolled()
