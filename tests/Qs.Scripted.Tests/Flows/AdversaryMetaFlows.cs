@@ -6,7 +6,7 @@ namespace Qs.Scripted.Tests.Flows;
 public static class AdversaryMetaFlows
 {
     /// <summary>A meta row is a call or two: a paid travel carries many.</summary>
-    private const int RowsPerFlow = 25;
+    private const int RowsPerFlow = 64;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. AdversaryFlows.Shared(AdversaryRow.Meta, "a paid travel", 2821, BesideAPaidTravel, RowsPerFlow)];
 
