@@ -50,6 +50,27 @@ public static partial class MetaRefusals
         yield return new("ExecuteDebugCommand AddXp without cheats, as a batch entry", StatusCode.PermissionDenied, a => a.EntryAsync(QsMetaServer.ExecuteDebugCommandMethodInfo, xp));
     }
 
+    private static IEnumerable<MetaRefusal> Shop()
+    {
+        yield return new("ClaimLevelReward of level 3 with no xp", StatusCode.FailedPrecondition, a => a.EntryAsync(QsMetaServer.ClaimLevelRewardMethodInfo, new ClaimLevelRewardParams { Level = 3 }));
+        yield return new("ClaimLevelReward of the level claimed already", StatusCode.FailedPrecondition,
+            a => a.EntryAsync(QsMetaServer.ClaimLevelRewardMethodInfo, new ClaimLevelRewardParams { Level = 2 }), (user, _, _) => (user.ClaimedLevel, user.Xp) = (2, 100_000));
+        yield return new("ProcessHardPurchase of an offer the configuration lacks", StatusCode.NotFound,
+            a => a.CallAsync(QsMetaServer.ProcessHardPurchaseMethodInfo, new ProcessHardPurchaseParams { Id = "no_such_offer", BuyTime = new Timestamp { Seconds = a.Now } }));
+        yield return new("OfferShown of an offer the configuration lacks", StatusCode.FailedPrecondition,
+            a => a.CallAsync(QsMetaServer.OfferShownMethodInfo, new OfferDataParams { OfferId = "no_such_offer" }));
+        yield return new("ActivateOffers of no offer", StatusCode.InvalidArgument, a => a.CallAsync(QsMetaServer.ActivateOffersMethodInfo, new OffersDataParams()));
+        yield return new("RunComputeGraphTransaction on a graph the configuration lacks", StatusCode.NotFound,
+            a => a.EntryAsync(QsMetaServer.RunComputeGraphTransactionMethodInfo, new RunComputeGraphTransactionParams { ComputeGraphId = 999_999 }));
+        yield return new("ExecuteDebugCommand SetReward of a negative count on a cheat record", StatusCode.InvalidArgument,
+            a => a.CallAsync(QsMetaServer.ExecuteDebugCommandMethodInfo, new DebugCheatsParams
+            {
+                DebugCheatCommand = DebugCheatCommands.SetReward,
+                Reward = new Reward { Items = { Item("soft", ECurrencyType.Material, -5) } },
+            }),
+            Cheats: true);
+    }
+
     private static Task<StatusCode> Reward(MetaAttack a, params PriceItem[] items) =>
         a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { items } } });
 

@@ -38,7 +38,16 @@ public static class MetaRows
         stage.Save(record);
         var before = stage.Load(Attacker).ToByteArray();
         var attack = new MetaAttack(stage.MetaClient, stage.Load(Attacker), stage.Balance, stage.Servers.Ledger, stage.Servers.Time.GetUtcNow(), () => stage.Load(Attacker), stage.Save);
-        Assert.Equal(refusal.Status, await refusal.Send(attack));
+        stage.Cheats(Attacker, refusal.Cheats);
+        try
+        {
+            Assert.Equal(refusal.Status, await refusal.Send(attack));
+        }
+        finally
+        {
+            stage.Cheats(Attacker, false);
+        }
+
         Assert.True(before.AsSpan().SequenceEqual(stage.Load(Attacker).ToByteArray()), "The refused call changed the stored record");
         if (refusal.Served is { } served)
         {
