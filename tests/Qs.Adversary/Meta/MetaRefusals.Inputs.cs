@@ -74,5 +74,13 @@ public static partial class MetaRefusals
     private static Task<StatusCode> Reward(MetaAttack a, params PriceItem[] items) =>
         a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = new Reward { Items = { items } } });
 
-    private static Task<StatusCode> Tutorial(MetaAttack a, string id) => a.EntryAsync(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = id });
+    /// <summary>A handed pickup, then the completion, in one batch: the refused completion refuses the pickup too.</summary>
+    private static Task<StatusCode> Tutorial(MetaAttack a, string id)
+    {
+        var pickup = new Reward { Items = { Item("soft", ECurrencyType.Material, 5) } };
+        a.Hand(pickup);
+        return a.BatchAsync(
+            RawMetaClient.Entry(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = pickup }),
+            RawMetaClient.Entry(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = id }));
+    }
 }

@@ -58,6 +58,8 @@ public static partial class MetaRefusals
             a.Hand(loot);
             return a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = more });
         });
+        yield return BesideABystander("a collect the room handed another player", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
+        yield return BesideABystander("a free RepairShip for another player's death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
         yield return BesideABystander("RegisterKilled of a kill the room did not see", StatusCode.PermissionDenied, a => a.BatchAsync(killed));
         yield return BesideABystander("RegisterKilled of one kill twice", StatusCode.PermissionDenied, a =>
         {
