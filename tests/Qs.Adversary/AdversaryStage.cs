@@ -15,16 +15,18 @@ namespace Qs.Adversary;
 public sealed partial class AdversaryStage : IAsyncDisposable
 {
     private readonly Func<bool> _serversCaughtUp;
-    private int _rows;
-    private string _prefix = string.Empty;
+    private readonly Rows _rows;
+    private readonly string _prefix;
 
-    private AdversaryStage(LocalGameServers servers, TimeProvider clock, MetaBalance balance)
+    private AdversaryStage(LocalGameServers servers, TimeProvider clock, MetaBalance balance, RawMetaClient metaClient, Rows rows, string prefix)
     {
         Servers = servers;
         Clock = clock;
         MetaBalance = balance;
+        MetaClient = metaClient;
+        _rows = rows;
+        _prefix = prefix;
         _serversCaughtUp = () => servers.Mmo.Server.HasRunDueTicks;
-        MetaClient = new RawMetaClient(servers.Meta.Address, servers.Authority.Authority);
     }
 
     public LocalGameServers Servers { get; }
@@ -49,25 +51,28 @@ public sealed partial class AdversaryStage : IAsyncDisposable
     public static async Task<AdversaryStage> StartAsync(LocalGameServers servers, TimeProvider clock, string contentRoot, string versionKey)
     {
         ArgumentNullException.ThrowIfNull(servers);
-        return new AdversaryStage(servers, clock, await MetaBalance.LoadAsync(contentRoot, versionKey).ConfigureAwait(false));
+        var balance = await MetaBalance.LoadAsync(contentRoot, versionKey).ConfigureAwait(false);
+        return new AdversaryStage(servers, clock, balance, new RawMetaClient(servers.Meta.Address, servers.Authority.Authority), new Rows(), string.Empty);
     }
 
     /// <summary>The stored id of the row's player <paramref name="name"/>: no two rows share one.</summary>
     public string Id(string name) => _prefix + name;
 
-    /// <summary>Plays the row: its failure, or a record of its that the servers changed past its last honest change.</summary>
+    /// <summary>
+    /// Plays the row on a stage of its own (its ids, records and clients): its failure, or a record of its that the servers
+    /// changed past its last honest change. Rows may be played side by side; two that use one lobby take turns.
+    /// </summary>
     public async Task<AdversaryOutcome> PlayAsync(AdversaryRow row)
     {
         ArgumentNullException.ThrowIfNull(row);
-        _prefix = "adv" + ++_rows + "-";
-        _kept.Clear();
+        var stage = new AdversaryStage(Servers, Clock, MetaBalance, MetaClient, _rows, "adv" + Interlocked.Increment(ref _rows.Played) + "-") { Patience = Patience };
         var wall = Stopwatch.StartNew();
         var started = Clock.GetTimestamp();
         string? failure = null;
         try
         {
-            await row.Play(this).ConfigureAwait(false);
-            failure = ChangedRecords();
+            await row.Play(stage).ConfigureAwait(false);
+            failure = stage.ChangedRecords();
         }
         catch (Exception e)
         {
@@ -76,11 +81,15 @@ public sealed partial class AdversaryStage : IAsyncDisposable
 
         try
         {
-            await CloseClientsAsync().ConfigureAwait(false);
+            await stage.CloseClientsAsync().ConfigureAwait(false);
         }
         catch (Exception e)
         {
             failure ??= "at the row's end: " + e.GetType().Name + ": " + e.Message;
+        }
+        finally
+        {
+            stage.LeaveLobbies();
         }
 
         return new AdversaryOutcome(row, wall.Elapsed, Clock.GetElapsedTime(started), failure);
@@ -112,6 +121,19 @@ public sealed partial class AdversaryStage : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         await CloseClientsAsync().ConfigureAwait(false);
-        MetaClient.Dispose();
+        if (_prefix.Length == 0)
+        {
+            MetaClient.Dispose();
+        }
+    }
+
+    /// <summary>What the rows of one stage share: how many were played, and which lobby each holds.</summary>
+    private sealed class Rows
+    {
+        public int Played;
+
+        public int Addresses;
+
+        public System.Collections.Concurrent.ConcurrentDictionary<string, SemaphoreSlim> Lobbies { get; } = [];
     }
 }

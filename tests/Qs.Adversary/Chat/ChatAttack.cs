@@ -32,9 +32,10 @@ public sealed class ChatAttack(AdversaryStage stage) : IDisposable
         return userId;
     }
 
-    public async Task<RawChatClient> ConnectAsync(bool reads = true)
+    /// <param name="from">The local address to connect from; any when none.</param>
+    public async Task<RawChatClient> ConnectAsync(bool reads = true, System.Net.IPAddress? from = null)
     {
-        var client = await RawChatClient.ConnectAsync(stage.Servers.Chat.Address, stage.Servers.Authority.AuthorityPem, reads);
+        var client = await RawChatClient.ConnectAsync(new Uri("wss://127.0.0.1:" + stage.Servers.Chat.Port + "/"), stage.Servers.Authority.AuthorityPem, reads, from);
         _clients.Add(client);
         return client;
     }

@@ -91,16 +91,17 @@ public static partial class ChatRows
     private static async Task<bool> OnlineAsync(RawChatClient witness, string userId) =>
         (await witness.AskAsync<GetUserInfoPacketRequest, GetUserInfoPacketResponse>(new GetUserInfoPacketRequest { UserId = userId, RequestId = "who" })).IsOnline;
 
-    /// <summary>Other clients of the address may be waiting too, so the row opens connections until one is refused, within the cap.</summary>
+    /// <summary>From an address of the row's own, so that no honest client's connect meets the full cap.</summary>
     private static async Task PendingCapAsync(ChatAttack a)
     {
+        var from = a.Stage.OwnAddress();
         var waiting = new List<RawChatClient>();
         WebSocketException? refused = null;
         while (refused is null && waiting.Count <= ChatServerOptions.DefaultMaxPendingPerAddress)
         {
             try
             {
-                waiting.Add(await a.ConnectAsync());
+                waiting.Add(await a.ConnectAsync(from: from));
             }
             catch (WebSocketException e)
             {
@@ -109,7 +110,7 @@ public static partial class ChatRows
         }
 
         Assert.NotNull(refused);
-        Assert.NotEmpty(waiting);
+        Assert.Equal(ChatServerOptions.DefaultMaxPendingPerAddress, waiting.Count);
         var first = a.NewRecord("first", "First");
         await waiting[0].LogInAsync(first, "First", a.Corporation);
         var next = await a.MemberAsync("next", "Next");

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
@@ -35,27 +36,32 @@ public sealed class RawChatClient : IDisposable
 
     public WebSocketState State => _socket.State;
 
-    public static async Task<RawChatClient> ConnectAsync(Uri address, string authorityPem, bool reads = true)
+    /// <param name="reads">False for a client that never takes a frame.</param>
+    /// <param name="from">The local address to connect from; any when none.</param>
+    public static async Task<RawChatClient> ConnectAsync(Uri address, string authorityPem, bool reads = true, IPAddress? from = null)
     {
         var socket = new ClientWebSocket();
         var trust = CertificateTrust.FromPem(authorityPem).Callback;
         try
         {
-            if (reads)
+            if (reads && from is null)
             {
                 socket.Options.RemoteCertificateValidationCallback = trust;
                 await socket.ConnectAsync(address, CancellationToken.None);
             }
             else
             {
-                // A small receive window set before the connect: the server's frames pile up in its own queue, not in the kernel's.
-                using var stalled = new HttpMessageInvoker(new SocketsHttpHandler
+                using var invoker = new HttpMessageInvoker(new SocketsHttpHandler
                 {
-                    ConnectCallback = ConnectStalledAsync,
+                    ConnectCallback = (context, cancellation) => ConnectSocketAsync(context, from, reads ? null : StalledWindow, cancellation),
                     SslOptions = { RemoteCertificateValidationCallback = trust },
                 });
-                socket.Options.SetBuffer(1024, 1024);
-                await socket.ConnectAsync(address, stalled, CancellationToken.None);
+                if (!reads)
+                {
+                    socket.Options.SetBuffer(1024, 1024);
+                }
+
+                await socket.ConnectAsync(address, invoker, CancellationToken.None);
             }
         }
         catch
@@ -116,11 +122,22 @@ public sealed class RawChatClient : IDisposable
 
     public void Dispose() => _socket.Dispose();
 
-    private static async ValueTask<Stream> ConnectStalledAsync(SocketsHttpConnectionContext context, CancellationToken cancellationToken)
+    // A small receive window is set before the connect, so the server's frames pile up in its own queue, not in the kernel's.
+    private static async ValueTask<Stream> ConnectSocketAsync(SocketsHttpConnectionContext context, IPAddress? from, int? window, CancellationToken cancellationToken)
     {
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveBufferSize = StalledWindow };
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
         {
+            if (window is { } size)
+            {
+                socket.ReceiveBufferSize = size;
+            }
+
+            if (from is not null)
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+            }
+
             await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
             return new NetworkStream(socket, ownsSocket: true);
         }

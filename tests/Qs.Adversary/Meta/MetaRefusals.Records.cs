@@ -38,28 +38,14 @@ public static partial class MetaRefusals
             (user, configs, now) => Fitted(user, configs, now, otherLayout: false));
     }
 
+    /// <summary>The claims no entry of the room's ledger backs; the replayed and foreign collects and repairs are the room's own rows, through a real room.</summary>
     private static IEnumerable<MetaRefusal> Ledger()
     {
         var loot = new Reward { Items = { Item("pulsarite", ECurrencyType.Material, 5) } };
-        var more = new Reward { Items = { Item("pulsarite", ECurrencyType.Material, 6) } };
-        var kill = new RegisterKilledParam { Id = KilledMob, RewardPart = 1 };
-        var free = new RepairShipParams { RepairShipType = RepairShipType.Free };
-        var claim = RawMetaClient.Entry(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot });
-        var killed = RawMetaClient.Entry(QsMetaServer.RegisterKilledMethodInfo, kill);
-        var repair = RawMetaClient.Entry(QsMetaServer.RepairShipMethodInfo, free);
-        yield return BesideABystander("loot no collect of the room gave", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
-        yield return BesideABystander("a collect claimed twice", StatusCode.PermissionDenied, a =>
-        {
-            a.Hand(loot);
-            return a.BatchAsync(claim, claim);
-        });
-        yield return BesideABystander("a collect claimed with more than the room gave", StatusCode.PermissionDenied, a =>
-        {
-            a.Hand(loot);
-            return a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = more });
-        });
-        yield return BesideABystander("a collect the room handed another player", StatusCode.PermissionDenied, a => a.BatchAsync(claim));
-        yield return BesideABystander("a free RepairShip for another player's death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
+        var killed = RawMetaClient.Entry(QsMetaServer.RegisterKilledMethodInfo, new RegisterKilledParam { Id = KilledMob, RewardPart = 1 });
+        var repair = RawMetaClient.Entry(QsMetaServer.RepairShipMethodInfo, new RepairShipParams { RepairShipType = RepairShipType.Free });
+        yield return BesideABystander("loot no collect of the room gave", StatusCode.PermissionDenied,
+            a => a.EntryAsync(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = loot }));
         yield return BesideABystander("RegisterKilled of a kill the room did not see", StatusCode.PermissionDenied, a => a.BatchAsync(killed));
         yield return BesideABystander("RegisterKilled of one kill twice", StatusCode.PermissionDenied, a =>
         {
@@ -67,11 +53,6 @@ public static partial class MetaRefusals
             return a.BatchAsync(killed, killed);
         });
         yield return BesideABystander("a free RepairShip with no death", StatusCode.FailedPrecondition, a => a.BatchAsync(repair));
-        yield return BesideABystander("two free RepairShip for one death", StatusCode.FailedPrecondition, a =>
-        {
-            a.Ledger.Died(a.UserId, Qs.Shared.Mmo.Gameplay.CauseOfDeath.Mob, string.Empty);
-            return a.BatchAsync(repair, repair);
-        });
     }
 
     /// <summary>The claim made while the room holds a loot, a kill, a death and an invitation for another player: all still his after the refusal.</summary>

@@ -33,6 +33,18 @@ public sealed class RawMetaClient : IDisposable
         return await call.ResponseAsync.ConfigureAwait(false);
     }
 
+    /// <summary>
+    /// Sends <paramref name="request"/> as the one entry of a batch, as the client sends its fire-and-forget
+    /// calls; a refusal throws its <see cref="RpcException"/>.
+    /// </summary>
+    public Task BatchAsync<TRequest>(Method<TRequest, Google.Protobuf.WellKnownTypes.Empty> method, string userId, TRequest request)
+        where TRequest : class, Google.Protobuf.IMessage
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        var batch = new BatchedEmptyRequestsParams { Requests = { new BaseRequest { RequestName = method.Name, InputBytes = Google.Protobuf.MessageExtensions.ToByteString(request) } } };
+        return CallAsync(QsMetaServer.BatchedEmptyRequestsMethodInfo, userId, batch);
+    }
+
     /// <summary>The status the call is refused with; it fails when the call is taken.</summary>
     public async Task<StatusCode> RefusedAsync<TRequest, TResponse>(Method<TRequest, TResponse> method, string userId, TRequest request)
         where TRequest : class

@@ -14,7 +14,8 @@ public static class AdversaryChatFlows
     private static void BesideATeamChat(FlowRun run, IReadOnlyList<AdversaryRow> rows)
     {
         var players = SocialFlows.Two(run, "Alma", "Bruno");
-        var played = AdversaryFlows.PlayBeside(run, players.First, rows);
+        // One at a time: the rows share the address's places before a login and must not meet.
+        var played = AdversaryFlows.PlayBeside(run, players.First, rows, atOnce: 1);
         SocialFlows.TeamChat(players);
         players.Games.Until(() => played.IsCompleted, "the adversarial rows played", () => run.PartOutcomes.Count + " of " + rows.Count + " played");
         played.GetAwaiter().GetResult();

@@ -4,16 +4,20 @@ using Qs.Rig;
 namespace Qs.Scripted.Tests.Flows;
 
 /// <summary>
-/// The adversarial rows, each a line of the report, played one after another by a modified client on the
-/// servers of an honest flow while its players play: the room rows beside a fight to a death and a repair.
-/// The rows of one protocol are shared among several honest flows, so each keeps within its cap.
+/// The adversarial rows, each a line of the report, played by a modified client on the servers of an honest flow
+/// while its players play: the room rows beside a fight to a death and a repair. Most rows wait out a server's window,
+/// so several play side by side (two that use one lobby take turns), and the rows of one protocol are shared among
+/// a few honest flows, so each keeps within its cap.
 /// </summary>
 public static class AdversaryFlows
 {
     public const string Group = "Adversary";
 
     /// <summary>The most rows played beside one honest flow.</summary>
-    public const int RowsPerFlow = 8;
+    public const int RowsPerFlow = 42;
+
+    /// <summary>The most rows played side by side.</summary>
+    public const int AtOnce = 10;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. Shared(AdversaryRow.Room, "an honest fight", 2801, BesideAFight)];
 
@@ -45,14 +49,23 @@ public static class AdversaryFlows
         played.GetAwaiter().GetResult();
     }
 
-    /// <summary>Plays the rows one after another off the frame thread on <paramref name="rig"/>'s servers, each reported as it ends.</summary>
-    internal static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows) => Task.Run(async () =>
+    /// <summary>Plays the rows off the frame thread on <paramref name="rig"/>'s servers, <paramref name="atOnce"/> at a time in the table's order, each reported as it ends.</summary>
+    internal static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows, int atOnce = AtOnce) => Task.Run(async () =>
     {
         await using var stage = await AdversaryStage.StartAsync(rig.Servers, rig.Clock, rig.ContentCopy, GameRig.VersionKey);
-        foreach (var row in rows)
+        using var slots = new SemaphoreSlim(atOnce);
+        await Task.WhenAll(rows.Select(async row =>
         {
-            var outcome = await stage.PlayAsync(row);
-            run.Played(Group + ": " + row.Title, outcome.Wall, outcome.Game, outcome.Failure);
-        }
+            await slots.WaitAsync();
+            try
+            {
+                var outcome = await stage.PlayAsync(row);
+                run.Played(Group + ": " + row.Title, outcome.Wall, outcome.Game, outcome.Failure);
+            }
+            finally
+            {
+                slots.Release();
+            }
+        }));
     });
 }
