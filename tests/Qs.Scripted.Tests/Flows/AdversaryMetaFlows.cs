@@ -5,8 +5,8 @@ namespace Qs.Scripted.Tests.Flows;
 /// <summary>The meta rows, played on the servers of an honest traveller who pays a galaxy-map travel.</summary>
 public static class AdversaryMetaFlows
 {
-    /// <summary>A meta row is a call or two: a paid travel carries many.</summary>
-    private const int RowsPerFlow = 64;
+    /// <summary>A meta row is a call or two, and they play side by side: one paid travel carries them all.</summary>
+    private const int RowsPerFlow = 160;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. AdversaryFlows.Shared(AdversaryRow.Meta, "a paid travel", 2821, BesideAPaidTravel, RowsPerFlow)];
 
