@@ -2,7 +2,7 @@ using Qs.Scripted.Tests.Flows;
 
 namespace Qs.Scripted.Tests;
 
-/// <summary>Every line of the coverage report, in the order flows are taken: the game's flows, then the causes of a reconnect.</summary>
+/// <summary>Every line of the coverage report, in the order flows are taken: the game's flows, the causes of a reconnect, then the adversarial rows.</summary>
 public static class FlowCatalogue
 {
     private const string Reconnect = "Reconnect";
@@ -46,5 +46,8 @@ public static class FlowCatalogue
         FlowLine.Built(Reconnect, "the balance failing at a long frame's reconnect's connect, the loading-failed box (no action in flight)", 2710, ReconnectFlows.BalanceAtTheConnect),
         FlowLine.Pending(Reconnect, "the integrations' start", "the local stack cannot make it fail"),
         FlowLine.Built(Reconnect, "a chat drop: the chat alone reconnects and reloads its history, the earlier line once", 2711, ReconnectFlows.ChatDrop),
+        .. AdversaryFlows.Lines,
+        .. AdversaryChatFlows.Lines,
+        .. AdversaryMetaFlows.Lines,
     ];
 }

@@ -1,16 +1,16 @@
 namespace Qs.Scripted.Tests;
 
-/// <summary>How a line came out: its wall and game times and, when it failed, why.</summary>
-public sealed record FlowOutcome(FlowLine Line, TimeSpan Wall, TimeSpan Game, string? Failure)
+/// <summary>How a line came out: its wall and game times and, when it failed, why; or that it was left out of this run.</summary>
+public sealed record FlowOutcome(FlowLine Line, TimeSpan Wall, TimeSpan Game, string? Failure, bool LeftOut = false)
 {
     public string ReportLine()
     {
-        if (Line.Play is null)
+        if (Line.NotBuilt is not null)
         {
             return "not built  " + Line.Title + " (" + Line.NotBuilt + ")";
         }
 
-        if (!FlowRunner.Chosen(Line))
+        if (LeftOut)
         {
             return "not run    " + Line.Title + " (left out by " + FlowRunner.OnlyVariable + ")";
         }

@@ -18,6 +18,7 @@ public sealed class FlowRun(FlowLine line)
     private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
     private readonly List<(GameRig Rig, CrashReports Crashes)> _games = [];
     private readonly List<Func<string, bool>> _expectedErrors = [];
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, FlowOutcome> _parts = [];
 
     public FlowLine Line => line;
 
@@ -43,6 +44,16 @@ public sealed class FlowRun(FlowLine line)
         rig.EachBoot = b => Watch(b, crashes);
         Watch(rig, crashes);
         return Track(rig, crashes);
+    }
+
+    /// <summary>How the parts of the line came out that have reported so far, by title.</summary>
+    public IReadOnlyDictionary<string, FlowOutcome> PartOutcomes => _parts;
+
+    /// <summary>The part of the line titled <paramref name="title"/> came out so; from any thread.</summary>
+    public void Played(string title, TimeSpan wall, TimeSpan game, string? failure)
+    {
+        var part = line.Parts.Single(p => p.Title == title);
+        _parts[title] = new FlowOutcome(part, wall, game, failure);
     }
 
     /// <summary>An error line or crash report the flow provokes on purpose and no fault.</summary>

@@ -13,8 +13,14 @@ public static class FlowRunner
     /// <summary>The environment variable that plays only the lines whose title holds its text; the others report so.</summary>
     public const string OnlyVariable = "QS_SCRIPTED_ONLY";
 
-    public static bool Chosen(FlowLine line) =>
-        Environment.GetEnvironmentVariable(OnlyVariable) is not { Length: > 0 } only || line.Title.Contains(only, StringComparison.OrdinalIgnoreCase);
+    /// <summary>Whether the line plays in this run: its title, or one of its parts', holds the variable's text.</summary>
+    public static bool Chosen(FlowLine line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        return Environment.GetEnvironmentVariable(OnlyVariable) is not { Length: > 0 } only
+            || line.Title.Contains(only, StringComparison.OrdinalIgnoreCase)
+            || line.Parts.Any(p => p.Title.Contains(only, StringComparison.OrdinalIgnoreCase));
+    }
 
     public static IReadOnlyList<FlowOutcome> Run(IReadOnlyList<FlowLine> lines)
     {
@@ -24,7 +30,7 @@ public static class FlowRunner
             File.Delete(log);
         }
 
-        var outcomes = new FlowOutcome?[lines.Count];
+        var outcomes = new IReadOnlyList<FlowOutcome>?[lines.Count];
         using var slots = new SemaphoreSlim(AtATime);
         var threads = new List<(int Index, Thread Thread, Stopwatch Wall)>();
         for (var i = 0; i < lines.Count; i++)
@@ -32,7 +38,7 @@ public static class FlowRunner
             var line = lines[i];
             if (line.Play is null || !Chosen(line))
             {
-                outcomes[i] = new FlowOutcome(line, TimeSpan.Zero, TimeSpan.Zero, null);
+                outcomes[i] = Each(line, _ => null, leftOut: line.Play is not null);
                 continue;
             }
 
@@ -59,14 +65,21 @@ public static class FlowRunner
             var left = FlowRun.Cap + TimeSpan.FromSeconds(15) - wall.Elapsed;
             if (!thread.Join(left > TimeSpan.Zero ? left : TimeSpan.Zero))
             {
-                outcomes[index] = new FlowOutcome(lines[index], wall.Elapsed, TimeSpan.Zero, "did not end within its cap of " + FlowRun.Cap.TotalSeconds + " s");
+                var late = "did not end within its cap of " + FlowRun.Cap.TotalSeconds + " s";
+                outcomes[index] = Each(lines[index], _ => late, wall: wall.Elapsed);
             }
         }
 
-        return [.. outcomes.Select((o, i) => o ?? new FlowOutcome(lines[i], TimeSpan.Zero, TimeSpan.Zero, "no outcome"))];
+        return [.. outcomes.SelectMany((o, i) => o ?? Each(lines[i], _ => "no outcome"))];
     }
 
-    private static FlowOutcome Play(FlowLine line)
+    /// <summary>One outcome for the line, or one for each of its parts, failed as <paramref name="failure"/> tells.</summary>
+    private static IReadOnlyList<FlowOutcome> Each(FlowLine line, Func<FlowLine, string?> failure, bool leftOut = false, TimeSpan wall = default) =>
+        line.Parts.Count == 0
+            ? [new FlowOutcome(line, wall, TimeSpan.Zero, failure(line), leftOut)]
+            : [.. line.Parts.Select(p => new FlowOutcome(p, wall, TimeSpan.Zero, failure(p), leftOut))];
+
+    private static IReadOnlyList<FlowOutcome> Play(FlowLine line)
     {
         var run = new FlowRun(line);
         string? failure = null;
@@ -105,6 +118,14 @@ public static class FlowRunner
             failure = "took " + wall.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, over its cap";
         }
 
-        return new FlowOutcome(line, wall, game, failure);
+        if (line.Parts.Count == 0)
+        {
+            return [new FlowOutcome(line, wall, game, failure)];
+        }
+
+        // A part fails by itself, and with the honest flow it was played beside.
+        return [.. line.Parts.Select(p => run.PartOutcomes.TryGetValue(p.Title, out var played)
+            ? played with { Failure = played.Failure ?? (failure is null ? null : "beside the failed " + line.Title + ": " + failure) }
+            : new FlowOutcome(p, wall, game, "not played: " + (failure ?? "the shared play reported nothing of it")))];
     }
 }

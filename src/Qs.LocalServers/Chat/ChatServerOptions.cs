@@ -6,6 +6,10 @@ namespace Qs.LocalServers.Chat;
 /// <summary>How a local chat server runs.</summary>
 public sealed record ChatServerOptions
 {
+    public const int DefaultFrameBurst = 40;
+
+    public const int DefaultMaxPendingPerAddress = 16;
+
     public required X509Certificate2 Certificate { get; init; }
 
     /// <summary>The players' records a login's nickname and corporation come from; an id they do not hold is refused.</summary>
@@ -21,7 +25,7 @@ public sealed record ChatServerOptions
     public int MaxFramesPerSecond { get; init; } = 20;
 
     /// <summary>Frames a client may send at once above the average.</summary>
-    public int FrameBurst { get; init; } = 40;
+    public int FrameBurst { get; init; } = DefaultFrameBurst;
 
     /// <summary>The newest messages kept per channel; at least one history answer's worth.</summary>
     public int MaxHistoryPerChannel { get; init; } = 10 * ChatGeneral.ChatLimits.MaxMessagesPerAnswer;
@@ -30,7 +34,7 @@ public sealed record ChatServerOptions
     public int MaxQueuedBytes { get; init; } = 4 * 1024 * 1024;
 
     /// <summary>The connections of one address that may wait before their login; more are closed at once.</summary>
-    public int MaxPendingPerAddress { get; init; } = 16;
+    public int MaxPendingPerAddress { get; init; } = DefaultMaxPendingPerAddress;
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

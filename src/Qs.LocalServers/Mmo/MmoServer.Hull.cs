@@ -66,6 +66,10 @@ public sealed partial class MmoServer
         JoinedDead(connection, health);
     }
 
+    /// <summary>Whether the ledger still holds a death of the player that no repair has taken; a cheat record's repairs take none.</summary>
+    private bool UnrepairedDeath(MmoConnection connection) =>
+        _options.Ledger.HasDeath(connection.Properties.UserId) && connection.Record.Entries is [{ IsCheatRecord: false }, ..];
+
     /// <summary>
     /// A ship that comes in dead gets the death screen, so the ledger holds a death for its repair, one at
     /// most: the death it died may be gone with a restart of the servers, and a player must not be stuck dead.
@@ -140,9 +144,14 @@ public sealed partial class MmoServer
         return true;
     }
 
+    /// <summary>
+    /// The repair the newest record read after the death shows. A record that never heard of the death shows
+    /// the health it had, so while the ledger holds a death no repair has taken (a repair takes it before the
+    /// store announces the record), there is none.
+    /// </summary>
     private RecordedRepair? RecordedRepairAfter(MmoConnection connection, long deathTick)
     {
-        if (_options.Balance is not { } configs)
+        if (_options.Balance is not { } configs || UnrepairedDeath(connection))
             return null;
         foreach (var entry in connection.Record.Entries)
         {

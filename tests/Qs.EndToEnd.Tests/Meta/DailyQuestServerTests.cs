@@ -9,7 +9,7 @@ namespace Qs.EndToEnd.Tests.Meta;
 
 /// <summary>
 /// The daily quests, their progress and the titles against the real local meta server, on a clock of
-/// the test's at noon: what it refuses with the record unchanged, and what it takes.
+/// the test's at noon: what it takes, repeats included.
 /// </summary>
 public sealed class DailyQuestServerTests : IDisposable
 {
@@ -23,142 +23,6 @@ public sealed class DailyQuestServerTests : IDisposable
     private long Now => _clock.GetUtcNow().ToUnixTimeSeconds();
 
     public void Dispose() => _f.Dispose();
-
-    [Theory]
-    [InlineData("another prefix", "InvalidArgument")]
-    [InlineData("another id", "InvalidArgument")]
-    [InlineData("an index past the conditions", "InvalidArgument")]
-    [InlineData("7.5 under a count key", "InvalidArgument")]
-    [InlineData("\"7\" under a count key", "InvalidArgument")]
-    [InlineData("-1 under a count key", "InvalidArgument")]
-    [InlineData("07 under a count key", "InvalidArgument")]
-    [InlineData("a count past 64 bits", "InvalidArgument")]
-    [InlineData("1 under a done key", "InvalidArgument")]
-    [InlineData("a quest outside the pack", "NotFound")]
-    [InlineData("a title outside the titles", "NotFound")]
-    [InlineData("201 items", "InvalidArgument")]
-    [InlineData("a completion without its done flags", "FailedPrecondition")]
-    [InlineData("a claim of a quest not complete", "FailedPrecondition")]
-    [InlineData("a second claim of a collected quest", "FailedPrecondition")]
-    [InlineData("a quest claim after the pack claim", "FailedPrecondition")]
-    [InlineData("a refresh on the same server day", "FailedPrecondition")]
-    [InlineData("a refresh to a pack out of turn", "InvalidArgument")]
-    [InlineData("a pack claim with a quest uncollected", "FailedPrecondition")]
-    [InlineData("yesterday's claim time", "InvalidArgument")]
-    [InlineData("a claim time six minutes ahead", "InvalidArgument")]
-    [InlineData("a second sequence", "FailedPrecondition")]
-    [InlineData("a sequence below the start level", "FailedPrecondition")]
-    [InlineData("a sequence from pack 1", "InvalidArgument")]
-    [InlineData("a title neither earned nor rewarded", "PermissionDenied")]
-    [InlineData("a level reward's title above the claimed level", "PermissionDenied")]
-    public void A_refusal_answers_an_error_and_changes_nothing(string input, string status)
-    {
-        // The title call is served in a batch only, as the client sends it.
-        bool[] ways = input is "a title neither earned nor rewarded" or "a level reward's title above the claimed level" ? [false] : [false, true];
-        foreach (var direct in ways)
-        {
-            var (context, errors, before) = Start(Started);
-            switch (input)
-            {
-                case "another prefix":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "Titles__1_0", "3"), refused: true);
-                    break;
-                case "another id":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__2_0", "3"), refused: true);
-                    break;
-                case "an index past the conditions":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_1", "3"), refused: true);
-                    break;
-                case "7.5 under a count key":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "7.5"), refused: true);
-                    break;
-                case "\"7\" under a count key":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "\"7\""), refused: true);
-                    break;
-                case "-1 under a count key":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "-1"), refused: true);
-                    break;
-                case "07 under a count key":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "07"), refused: true);
-                    break;
-                case "a count past 64 bits":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0", "9223372036854775808"), refused: true);
-                    break;
-                case "1 under a done key":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(1, "DailyQuests__1_0CachedDone", "1"), refused: true);
-                    break;
-                case "a quest outside the pack":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, Daily(9, "DailyQuests__9_0", "3"), refused: true);
-                    break;
-                case "a title outside the titles":
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, new SimpleQuestsUpdateProgressParams { TitleQuestsUpdates = { Item(99, "Titles__99_0", "1") } }, refused: true);
-                    break;
-                case "201 items":
-                    var many = new SimpleQuestsUpdateProgressParams();
-                    many.TitleQuestsUpdates.AddRange(Enumerable.Range(0, 201).Select(i => Item(1, "Titles__1_0", i.ToString(System.Globalization.CultureInfo.InvariantCulture))));
-                    Send(context, direct, QsMetaServer.SimpleQuestsUpdateProgressMethodInfo, many, refused: true);
-                    break;
-                case "a completion without its done flags":
-                    before = Seed(before, user => user.DailyQuestsState.Quests[1].Keys.Add(new SimpleQuestConditionKeyPair { Key = "DailyQuests__2_0", Data = "10" }));
-                    Send(context, direct, QsMetaServer.CompleteDailyQuestMethodInfo, new CompleteDailyQuestParams { Id = 2 }, refused: true);
-                    break;
-                case "a claim of a quest not complete":
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestMethodInfo, new IdIntParam { Id = 2 }, refused: true);
-                    break;
-                case "a second claim of a collected quest":
-                    before = Seed(before, user => user.DailyQuestsState.Quests[0].IsCollected = true);
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestMethodInfo, new IdIntParam { Id = 1 }, refused: true);
-                    break;
-                case "a quest claim after the pack claim":
-                    before = Seed(before, user => user.DailyQuestsState.IsClaimed = true);
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestMethodInfo, new IdIntParam { Id = 1 }, refused: true);
-                    break;
-                case "a refresh on the same server day":
-                    Send(context, direct, QsMetaServer.UpdateDailyQuestsMethodInfo, new UpdateDailyQuestsParams { PackId = 0, UpdateTime = At(Now) }, refused: true);
-                    break;
-                case "a refresh to a pack out of turn":
-                    before = Seed(before, user => user.DailyQuestsState.LastRefreshTime = At(Now - 86_400));
-                    Send(context, direct, QsMetaServer.UpdateDailyQuestsMethodInfo, new UpdateDailyQuestsParams { PackId = 1, UpdateTime = At(Now) }, refused: true);
-                    break;
-                case "a pack claim with a quest uncollected":
-                    before = Seed(before, user => user.DailyQuestsState.Quests[0].IsCollected = true);
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestsRewardMethodInfo, new ClaimDailyQuestsParams { ClaimTime = At(Now) }, refused: true);
-                    break;
-                case "yesterday's claim time":
-                    before = Seed(before, CollectAll);
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestsRewardMethodInfo, new ClaimDailyQuestsParams { ClaimTime = At(Now - 86_400) }, refused: true);
-                    break;
-                case "a claim time six minutes ahead":
-                    before = Seed(before, CollectAll);
-                    Send(context, direct, QsMetaServer.ClaimDailyQuestsRewardMethodInfo, new ClaimDailyQuestsParams { ClaimTime = At(Now + 360) }, refused: true);
-                    break;
-                case "a second sequence":
-                    Send(context, direct, QsMetaServer.InitiateDailyQuestSequenceMethodInfo, new InitiateDailyQuestParams { PackId = 0, InitiateTime = At(Now) }, refused: true);
-                    break;
-                case "a sequence below the start level":
-                    before = Seed(before, user => (user.ClaimedLevel, user.DailyQuestsState) = (1, null));
-                    Send(context, direct, QsMetaServer.InitiateDailyQuestSequenceMethodInfo, new InitiateDailyQuestParams { PackId = 0, InitiateTime = At(Now) }, refused: true);
-                    break;
-                case "a sequence from pack 1":
-                    before = Seed(before, user => (user.ClaimedLevel, user.DailyQuestsState) = (5, null));
-                    Send(context, direct, QsMetaServer.InitiateDailyQuestSequenceMethodInfo, new InitiateDailyQuestParams { PackId = 1, InitiateTime = At(Now) }, refused: true);
-                    break;
-                case "a title neither earned nor rewarded":
-                    before = Seed(before, user => user.TitlesState.Quests.Add(new TitleQuestState { QuestId = 2, Keys = { new SimpleQuestConditionKeyPair { Key = "Titles__2_0", Data = "499" } } }));
-                    Send(context, direct, QsMetaServer.GivePlayerNewTitleMethodInfo, new TitleParam { Id = "TitleHunter" }, refused: true);
-                    break;
-                default:
-                    before = Seed(before, user => user.ClaimedLevel = 28);
-                    Send(context, direct, QsMetaServer.GivePlayerNewTitleMethodInfo, new TitleParam { Id = "TitleVeteran" }, refused: true);
-                    break;
-            }
-
-            _f.Until(() => errors.Count == 1);
-
-            Assert.Equal(status, errors[0].Status);
-            Assert.Equal(before, Reload(before));
-        }
-    }
 
     [Theory]
     [InlineData("a repeated completion")]
@@ -299,14 +163,6 @@ public sealed class DailyQuestServerTests : IDisposable
         };
     }
 
-    private static void CollectAll(User user)
-    {
-        foreach (var quest in user.DailyQuestsState.Quests)
-        {
-            (quest.IsReadyToCollect, quest.IsCollected) = (true, true);
-        }
-    }
-
     private static Timestamp At(long seconds) => new() { Seconds = seconds };
 
     private static UpdateSimpleQuestProgressParams Item(int id, string key, string data) => new() { Id = id, DataPair = new ComputeNodeDataPair { Name = key, Data = data } };
@@ -329,16 +185,11 @@ public sealed class DailyQuestServerTests : IDisposable
 
     /// <summary>
     /// A call on its own, waited for until it has been answered, or queued into the context's next batch.
-    /// A refused call on its own is not waited for: the context keeps it until a reconnect.
     /// </summary>
-    private void Send<TRequest>(ServerContext context, bool direct, Grpc.Core.Method<TRequest, Empty> method, TRequest request, bool refused = false)
+    private void Send<TRequest>(ServerContext context, bool direct, Grpc.Core.Method<TRequest, Empty> method, TRequest request)
         where TRequest : class, IMessage<TRequest>
     {
-        if (direct && refused)
-        {
-            _f.Engine.Invoke(() => _ = context.EnqueueRequest(method, request));
-        }
-        else if (direct)
+        if (direct)
         {
             _f.Frames(() => context.EnqueueRequest(method, request));
         }

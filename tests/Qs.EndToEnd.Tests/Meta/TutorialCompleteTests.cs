@@ -12,14 +12,11 @@ public sealed class TutorialCompleteTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     [Theory]
-    [InlineData("TutorFly", "", "", "TutorFly")]
-    [InlineData("HudCollectQuestTutorial", "TutorFly", "", "TutorFly HudCollectQuestTutorial")]
-    [InlineData("TutorQuests", "TutorFly", "", "TutorFly TutorQuests")]
-    [InlineData("TutorGirl", "TutorFly", "", "TutorFly TutorGirl")]
-    [InlineData("FirstFlight", "", "InvalidArgument", "")]
-    [InlineData("", "", "InvalidArgument", "")]
-    [InlineData("TutorFly", "TutorFly", "FailedPrecondition", "TutorFly")]
-    public void A_batch_records_a_listed_id_once_and_a_refused_entry_refuses_the_batch(string id, string seeded, string status, string after)
+    [InlineData("TutorFly", "", "TutorFly")]
+    [InlineData("HudCollectQuestTutorial", "TutorFly", "TutorFly HudCollectQuestTutorial")]
+    [InlineData("TutorQuests", "TutorFly", "TutorFly TutorQuests")]
+    [InlineData("TutorGirl", "TutorFly", "TutorFly TutorGirl")]
+    public void A_batch_records_a_listed_id_beside_the_rest_of_the_batch(string id, string seeded, string after)
     {
         var context = _f.Connect();
         var errors = MetaFixture.Watch(context);
@@ -40,26 +37,11 @@ public sealed class TutorialCompleteTests : IDisposable
         _f.Hand(before.UserId, pickup);
         context.EnqueueRequestNoResult(QsMetaServer.AddRewardMethodInfo, new AddRewardParam { Reward = pickup });
         context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = id });
-        if (status.Length == 0)
-        {
-            _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
-        }
-        else
-        {
-            _f.Until(() => errors.Count == 1);
-        }
+        _f.Frames(() => context.EnqueueRequest(QsMetaServer.GetMapStateMethodInfo, new GetMapStateParams { MapName = "A-1" }));
 
         var reloaded = _f.Frames(() => _f.Connect().Login(before.UserId)).User;
         Assert.Equal(after, string.Join(" ", reloaded.TutorialState?.CompletedTutorials ?? []));
-        if (status.Length == 0)
-        {
-            Assert.Empty(errors);
-            Assert.Equal(soft + 5, reloaded.CargoManager.GetCount("soft"));
-        }
-        else
-        {
-            Assert.Equal(status, Assert.Single(errors).Status);
-            Assert.Equal(before, reloaded);
-        }
+        Assert.Empty(errors);
+        Assert.Equal(soft + 5, reloaded.CargoManager.GetCount("soft"));
     }
 }

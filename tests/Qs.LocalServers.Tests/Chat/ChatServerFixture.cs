@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Qs.Adversary.Chat;
 using Qs.LocalServers.Chat;
 using Qs.LocalServers.Tls;
 using Qs.TestSupport;
@@ -11,7 +12,7 @@ public sealed class ChatServerFixture : IAsyncLifetime
     public const string ModeratorId = "moderator";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("qs-chat-").FullName;
-    private readonly List<ChatTestClient> _clients = [];
+    private readonly List<RawChatClient> _clients = [];
     private readonly Func<ChatServerOptions, ChatServerOptions> _tune;
 
     public ChatServerFixture()
@@ -47,10 +48,10 @@ public sealed class ChatServerFixture : IAsyncLifetime
     public Uri Address => new("wss://127.0.0.1:" + Host.Port + "/");
 
     /// <summary>A client of a stored user that sent its user id and logged in.</summary>
-    public async Task<ChatTestClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
+    public async Task<RawChatClient> LogInAsync(string userId, string nickname, string corporation = "Andromeda")
     {
         Records.Add(userId, nickname, corporation);
-        var client = await ChatTestClient.ConnectAsync(Address, Authority.AuthorityPem);
+        var client = await RawChatClient.ConnectAsync(Address, Authority.AuthorityPem);
         _clients.Add(client);
         await client.LogInAsync(userId, nickname, corporation);
         return client;

@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Microsoft.Extensions.Time.Testing;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Ledger;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Mmo.Tournaments;

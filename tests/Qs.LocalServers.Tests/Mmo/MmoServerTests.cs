@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using ClientServer.SharedClasses;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;

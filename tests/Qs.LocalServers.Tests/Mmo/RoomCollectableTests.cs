@@ -1,5 +1,6 @@
 using Generated.Balance;
 using Generated.Model;
+using Qs.Adversary.Room;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 

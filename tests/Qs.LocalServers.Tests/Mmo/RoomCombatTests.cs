@@ -1,3 +1,4 @@
+using Qs.Adversary.Room;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Microsoft.Extensions.Time.Testing;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Mmo;
 using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Operations;

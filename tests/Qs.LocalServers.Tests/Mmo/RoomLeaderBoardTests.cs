@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Qs.Adversary.Room;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Operations;

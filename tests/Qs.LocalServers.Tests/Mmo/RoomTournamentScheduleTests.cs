@@ -2,6 +2,7 @@ using System.Text.Json;
 using ClientServer.SharedClasses;
 using Generated.Balance;
 using Generated.Model;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo.Tournaments;
 using Qs.LocalServers.Records;

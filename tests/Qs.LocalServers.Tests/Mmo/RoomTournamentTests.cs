@@ -1,6 +1,7 @@
 using System.Text.Json;
 using ClientServer.SharedClasses;
 using Generated.Balance;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Gameplay;
 using Qs.Shared.Mmo.Movement;

@@ -151,39 +151,22 @@ public static class PlayFlows
         ArgumentNullException.ThrowIfNull(run);
         var pilot = run.Start();
         var victim = run.Beside(pilot);
-        // The fight is the players': the mobs' fire must not end it first.
-        pilot.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
-        games.EnterStored(pilot, UpgradeTerminalSteps.Map, "Duellist", "Andromeda");
-        games.EnterStored(victim, UpgradeTerminalSteps.Map, "Loser", "Centaurus", user =>
-        {
-            TerminalSteps.Hold(user, Constants.HardMaterialId, 10);
-            // A ship come back damaged from an earlier fight, so this one is short.
-            var stored = user.HangarManager.Items[user.ActiveShipId];
-            stored.Health /= 10;
-        });
-        games.Until(() => pilot.LocalShip is { PositionSynchronized: true, WeaponController: not null } && pilot.RemoteShip(victim) is { ShipView: not null, PositionSynchronized: true }
-            && victim.LocalShip is { PositionSynchronized: true, Stats: not null }, "each game drawing the other's ship at its server position");
-        var ship = victim.LocalShip!;
-        var max = ship.Stats!.HealthMax;
-        games.Attack(pilot, pilot.RemoteShip(victim)!, () => victim.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the loser's death screen");
-
-        var popup = victim.Find<DiedPlayerPopUp>()!;
-        Assert.Equal(RepairShipType.Full, popup.RepairShipType);
-        var hard = victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId);
-        victim.Press(popup.ConfirmButton!);
-        games.Until(() => !popup.Visible.CurrentValue && ship.Owner!.Health > 0, "the loser's ship repaired");
-        Assert.Equal(hard - 1, victim.User.Model.CargoManager.GetCount(Constants.HardMaterialId));
-        games.Until(() => victim.StoredUser is var stored && stored.CargoManager.GetCount(Constants.HardMaterialId) == hard - 1
-            && stored.HangarManager.Items[stored.ActiveShipId].Health == max, "the repair's price and health on the meta server");
-        games.Frames(180);
-        Assert.Equal(max, ship.Owner!.Health);
+        DuelSteps.Meet(games, pilot, victim);
+        DuelSteps.ToADeathAndRepair(games, pilot, victim);
     }
 
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
-    public static void PaidTravel(FlowRun run)
+    public static void PaidTravel(FlowRun run) => Travel(ReadyToTravel(run));
+
+    /// <summary>A stored traveller holding coupons and hard on the galaxy map, A-4 selected.</summary>
+    internal static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ReadyToTravel(FlowRun run) =>
+        OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+
+    /// <summary>The travel to A-4 paid with 2 coupons, on both sides.</summary>
+    internal static void Travel((GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ready)
     {
-        var (rig, games, tab) = OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+        var (rig, games, tab) = ready;
         var panel = tab.FastTravelPanel!;
         Assert.Equal("2 Repair coupon", panel.CostText!.Text);
         var coupons = rig.User.Model.CargoManager.GetCount(Constants.CouponMaterialId);

@@ -25,9 +25,12 @@ public static class SocialFlows
     }
 
     /// <summary>An invitation from a ship's bubble, its consent, and a line on the team's channel.</summary>
-    public static void Team(FlowRun run)
+    public static void Team(FlowRun run) => TeamChat(Two(run, "Alma", "Bruno"));
+
+    /// <summary>The team formed and its line written and read, the windows closed.</summary>
+    internal static void TeamChat((GameRig First, GameRig Second, RigGroup Games) players)
     {
-        var (ann, bob, games) = Two(run, "Alma", "Bruno");
+        var (ann, bob, games) = players;
         var chat = new ChatWindowSteps(games);
         chat.FormTeam(ann, bob);
         var (annWindow, bobWindow) = chat.TeamLine(ann, bob);
@@ -63,7 +66,7 @@ public static class SocialFlows
     }
 
     /// <summary>Two stored Andromeda players on the map, their chats loaded.</summary>
-    private static (GameRig First, GameRig Second, RigGroup Games) Two(FlowRun run, string first, string second)
+    internal static (GameRig First, GameRig Second, RigGroup Games) Two(FlowRun run, string first, string second)
     {
         ArgumentNullException.ThrowIfNull(run);
         var ann = run.Start();

@@ -3,6 +3,7 @@ using Generated.Balance;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
 using Microsoft.Extensions.Time.Testing;
+using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using System.Text.Json;
@@ -6,30 +8,69 @@ using ChatGeneral;
 using ChatService.Code;
 using Qs.Engine.Net;
 
-namespace Qs.LocalServers.Tests.Chat;
+namespace Qs.Adversary.Chat;
 
-/// <summary>A bare protocol peer of the chat server: raw frames out, envelopes in, in order.</summary>
-public sealed class ChatTestClient : IDisposable
+/// <summary>
+/// A bare protocol peer of the chat server: raw frames out, envelopes in, in order. One that does not
+/// read keeps its socket's buffers small and never takes a frame, as a stalled client would.
+/// </summary>
+public sealed class RawChatClient : IDisposable
 {
+    private const int StalledWindow = 4096;
+
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     private readonly ClientWebSocket _socket;
     private readonly Channel<TypePacket?> _received = Channel.CreateUnbounded<TypePacket?>();
 
-    private ChatTestClient(ClientWebSocket socket)
+    private RawChatClient(ClientWebSocket socket, bool reads)
     {
         _socket = socket;
-        _ = ReceiveLoopAsync();
+        if (reads)
+        {
+            _ = ReceiveLoopAsync();
+        }
     }
 
     public WebSocketCloseStatus? CloseStatus => _socket.CloseStatus;
 
-    public static async Task<ChatTestClient> ConnectAsync(Uri address, string authorityPem)
+    public WebSocketState State => _socket.State;
+
+    /// <param name="reads">False for a client that never takes a frame.</param>
+    /// <param name="from">The local address to connect from; any when none.</param>
+    public static async Task<RawChatClient> ConnectAsync(Uri address, string authorityPem, bool reads = true, IPAddress? from = null)
     {
         var socket = new ClientWebSocket();
-        socket.Options.RemoteCertificateValidationCallback = CertificateTrust.FromPem(authorityPem).Callback;
-        await socket.ConnectAsync(address, CancellationToken.None);
-        return new ChatTestClient(socket);
+        var trust = CertificateTrust.FromPem(authorityPem).Callback;
+        try
+        {
+            if (reads && from is null)
+            {
+                socket.Options.RemoteCertificateValidationCallback = trust;
+                await socket.ConnectAsync(address, CancellationToken.None);
+            }
+            else
+            {
+                using var invoker = new HttpMessageInvoker(new SocketsHttpHandler
+                {
+                    ConnectCallback = (context, cancellation) => ConnectSocketAsync(context, from, reads ? null : StalledWindow, cancellation),
+                    SslOptions = { RemoteCertificateValidationCallback = trust },
+                });
+                if (!reads)
+                {
+                    socket.Options.SetBuffer(1024, 1024);
+                }
+
+                await socket.ConnectAsync(address, invoker, CancellationToken.None);
+            }
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+
+        return new RawChatClient(socket, reads);
     }
 
     public async Task LogInAsync(string userId, string nickname, string corporation) =>
@@ -80,6 +121,32 @@ public sealed class ChatTestClient : IDisposable
     public bool NothingReceived => !_received.Reader.TryPeek(out _);
 
     public void Dispose() => _socket.Dispose();
+
+    // A small receive window is set before the connect, so the server's frames pile up in its own queue, not in the kernel's.
+    private static async ValueTask<Stream> ConnectSocketAsync(SocketsHttpConnectionContext context, IPAddress? from, int? window, CancellationToken cancellationToken)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            if (window is { } size)
+            {
+                socket.ReceiveBufferSize = size;
+            }
+
+            if (from is not null)
+            {
+                socket.Bind(new IPEndPoint(from, 0));
+            }
+
+            await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     private async Task ReceiveLoopAsync()
     {

@@ -11,14 +11,15 @@ using Qs.Shared.Mmo.Wire;
 using Qs.Shared.Net;
 using Qs.TestSupport;
 
-namespace Qs.LocalServers.Tests.Mmo;
+namespace Qs.Adversary.Room;
 
 /// <summary>A bare protocol client of the room server: sends frames and reads whatever comes back.</summary>
-internal sealed class RawMmoClient : IAsyncDisposable
+public sealed class RawMmoClient : IAsyncDisposable
 {
     private static readonly TimeSpan Within = TimeSpan.FromSeconds(10);
     private readonly ClientWebSocket _socket = new();
     private readonly Queue<byte[]> _pending = new();
+    private HttpMessageInvoker? _invoker;
     private int _pings;
 
     private RawMmoClient()
@@ -31,6 +32,72 @@ internal sealed class RawMmoClient : IAsyncDisposable
         client._socket.Options.RemoteCertificateValidationCallback = (_, certificate, _, errors) => MmoLoadRun.Trusted(authority, certificate, errors);
         await client._socket.ConnectAsync(new Uri("wss://127.0.0.1:" + host.Port + "/"), CancellationToken.None);
         return client;
+    }
+
+    /// <summary>
+    /// A client whose socket leaves from <paramref name="from"/> (any address of 127.0.0.0/8 is this machine, and the
+    /// server counts its unjoined connections per address) and, when given, takes at most <paramref name="receiveBuffer"/>
+    /// bytes into its socket unread.
+    /// </summary>
+    public static async Task<RawMmoClient> ConnectAsync(MmoServerHost host, System.Security.Cryptography.X509Certificates.X509Certificate2 authority, System.Net.IPAddress from, int? receiveBuffer = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var handler = new SocketsHttpHandler
+        {
+            ConnectCallback = async (context, cancellation) =>
+            {
+                var socket = new System.Net.Sockets.Socket(System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    if (receiveBuffer is { } size)
+                        socket.ReceiveBufferSize = size;
+                    socket.Bind(new System.Net.IPEndPoint(from, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                    return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        handler.SslOptions.RemoteCertificateValidationCallback = (_, certificate, _, errors) => MmoLoadRun.Trusted(authority, certificate, errors);
+        var client = new RawMmoClient { _invoker = new HttpMessageInvoker(handler) };
+        try
+        {
+            await client._socket.ConnectAsync(new Uri("wss://127.0.0.1:" + host.Port + "/"), client._invoker, CancellationToken.None);
+        }
+        catch
+        {
+            await client.DisposeAsync();
+            throw;
+        }
+
+        return client;
+    }
+
+    /// <summary>Whether the server ends the link within <paramref name="within"/>, whatever it sends before.</summary>
+    public async Task<bool> EndedWithinAsync(TimeSpan within)
+    {
+        using var timeout = new CancellationTokenSource(within);
+        try
+        {
+            while (true)
+            {
+                var message = await WebSocketMessageReader.ReceiveAsync(_socket, 1 << 20, timeout.Token);
+                if (message.Kind == WebSocketMessageType.Close)
+                    return true;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
+        catch (WebSocketException)
+        {
+            return true;
+        }
     }
 
     public WebSocketState State => _socket.State;
@@ -244,6 +311,7 @@ internal sealed class RawMmoClient : IAsyncDisposable
     {
         _socket.Abort();
         _socket.Dispose();
+        _invoker?.Dispose();
         await Task.CompletedTask;
     }
 }
