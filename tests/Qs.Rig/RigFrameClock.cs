@@ -45,7 +45,13 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
         Now = _frames * Step;
         clock.AdvanceTo(_start + TimeSpan.FromSeconds(Now));
         SpinWait.SpinUntil(serversCaughtUp, CatchUpPatience);
-        SpinWait.SpinUntil(() => clock.Lead <= MostLead, CatchUpPatience);
+        // Asleep rather than spinning: the wait is for real time, and the cores are for the other games.
+        var ahead = clock.Lead - MostLead;
+        if (ahead > TimeSpan.Zero)
+        {
+            Thread.Sleep(ahead < CatchUpPatience ? ahead : CatchUpPatience);
+        }
+
         return Now;
     }
 }
