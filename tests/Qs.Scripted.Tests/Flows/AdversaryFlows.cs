@@ -16,8 +16,8 @@ public static class AdversaryFlows
     /// <summary>The most rows played beside one honest flow.</summary>
     public const int RowsPerFlow = 42;
 
-    /// <summary>The most rows played side by side.</summary>
-    public const int AtOnce = 10;
+    /// <summary>The most room rows played side by side.</summary>
+    public const int AtOnce = 16;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. Shared(AdversaryRow.Room, "an honest fight", 2801, BesideAFight)];
 
@@ -43,17 +43,17 @@ public static class AdversaryFlows
         var victim = run.Beside(pilot);
         var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
         DuelSteps.Meet(games, pilot, victim);
-        var played = PlayBeside(run, pilot, rows);
+        var played = PlayBeside(run, pilot, rows, AtOnce);
         DuelSteps.ToADeathAndRepair(games, pilot, victim);
         games.Until(() => played.IsCompleted, "the adversarial rows played", () => run.PartOutcomes.Count + " of " + rows.Count + " played");
         played.GetAwaiter().GetResult();
     }
 
-    /// <summary>Plays the rows off the frame thread on <paramref name="rig"/>'s servers, <see cref="AtOnce"/> at a time in the table's order, each reported as it ends.</summary>
-    private static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows) => Task.Run(async () =>
+    /// <summary>Plays the rows off the frame thread on <paramref name="rig"/>'s servers, <paramref name="atOnce"/> at a time in the table's order, each reported as it ends.</summary>
+    private static Task PlayBeside(FlowRun run, GameRig rig, IReadOnlyList<AdversaryRow> rows, int atOnce) => Task.Run(async () =>
     {
         await using var stage = await AdversaryStage.StartAsync(rig.Servers, rig.Clock, rig.ContentCopy, GameRig.VersionKey);
-        using var slots = new SemaphoreSlim(AtOnce);
+        using var slots = new SemaphoreSlim(atOnce);
         await Task.WhenAll(rows.Select(async row =>
         {
             await slots.WaitAsync();
