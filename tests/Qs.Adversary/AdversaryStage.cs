@@ -9,8 +9,8 @@ namespace Qs.Adversary;
 /// <summary>
 /// The running local servers of an honest flow, as a modified client meets them: fresh attacker records
 /// seeded through the store, raw clients of each protocol, and waits on the servers' clock, which the
-/// honest games' frames move on. Rows are played one at a time; each gets ids of its own, and its
-/// records' stored bytes are held equal from its last honest change to its end.
+/// honest games' frames move on. Each row plays on a stage of its own, side by side with others: its own
+/// ids, clients and lobbies, and its records' stored bytes held equal from its last honest change to its end.
 /// </summary>
 public sealed partial class AdversaryStage : IAsyncDisposable
 {

@@ -75,13 +75,14 @@ public static class HousekeepingRows
         var sink = await stage.ConnectFromAsync(System.Net.IPAddress.Loopback, receiveBuffer: 4096);
         var (sinkPeer, _) = await sink.JoinAsync(stage.HonestProperties("sink"), lobby, stage.SpawnPoint(lobby), stage.HonestHealth("sink"));
 
-        // Echo requests whose answers it never reads, under the frame rate, until the bound drops it.
+        // Echo requests whose answers it never reads, just under the frame rate, until the bound drops it.
         var echo = RawMmoClient.Frame(new Operation { OperationCode = OperationCode.TestOperation, Request = new TestOperationRequest { ReqData = new string('x', 7000) }, Response = new TestOperationResponse() });
-        for (var second = 0; second < 40 && stage.Servers.Mmo.Server.PlayersIn(lobby).Contains(sinkName); second++)
+        var seen = new List<byte[]>();
+        for (var second = 0; second < 30 && stage.Servers.Mmo.Server.PlayersIn(lobby).Contains(sinkName); second++)
         {
             try
             {
-                for (var i = 0; i < Bounds.MaxFramesPerSecond / 2; i++)
+                for (var i = 0; i < Bounds.MaxFramesPerSecond * 9 / 10; i++)
                 {
                     await sink.SendAsync(echo);
                 }
@@ -91,13 +92,14 @@ public static class HousekeepingRows
                 break;
             }
 
-            await reader.Client.FramesBeforePongAsync();
+            seen.AddRange(await reader.Client.FramesBeforePongAsync());
             await stage.AdvanceAsync(TimeSpan.FromSeconds(1.05));
         }
 
         await stage.UntilAsync(() => !stage.Servers.Mmo.Server.PlayersIn(lobby).Contains(sinkName), "the sink dropped");
-        Assert.Equal(sinkPeer, (await reader.Client.NextAsync<LeavedRoomPacket>(p => p.LeavedPeerId == sinkPeer)).LeavedPeerId);
         await stage.AdvanceAsync(TimeSpan.FromSeconds(0.1));
-        Assert.Equal(reader.PeerId, (await reader.Client.NextStateOfAsync(reader.PeerId)).Id);
+        seen.AddRange(await reader.Client.FramesBeforePongAsync());
+        Assert.Contains(seen, f => RawMmoClient.Read<LeavedRoomPacket>(f) is { } left && left.LeavedPeerId == sinkPeer);
+        Assert.Equal(reader.PeerId, RawMmoClient.LatestStateOf(seen, reader.PeerId).Id);
     }
 }

@@ -37,6 +37,7 @@ public static class ShotRows
         None,
         HugeDamageAndProjectiles,
         AmmunitionNotFitted,
+        InflatedAccuracy,
         TooFast,
         TooFar,
         UnknownShip,
@@ -52,6 +53,7 @@ public static class ShotRows
         Row("an honest shot", "none: it deals what it claims", Lie.None, false, true),
         Row("damage 2147483644 and ProjectilesPerShot 30000 chosen by the client", "held, then a relayed miss of 1 projectile that deals nothing", Lie.HugeDamageAndProjectiles, true, false),
         Row("an ammunition no fitted weapon fires", "held, then a relayed miss of 1 projectile", Lie.AmmunitionNotFitted, true, false),
+        Row("an accuracy of 1000 chosen by the client", "held, then a relayed miss of 1 projectile", Lie.InflatedAccuracy, true, false),
         Row("shots faster than the reload", "each shot past the weapons' count a relayed miss of 1 projectile", Lie.TooFast, false, false),
         Row("a shot beyond the range", "a relayed miss of 1 projectile", Lie.TooFar, false, false),
         Row("a shot from a ship the record does not hold", "a relayed miss of 1 projectile", Lie.UnknownShip, false, false),
@@ -221,6 +223,9 @@ public static class ShotRows
             case Lie.AmmunitionNotFitted:
                 shot.BulletIdType = Rocket;
                 shot.Damage = 135;
+                break;
+            case Lie.InflatedAccuracy:
+                shot.Accuracy = 1000f;
                 break;
             case Lie.FastKillWithoutCheats or Lie.FastKillWithCheats:
                 shot.Damage = PlayerShotPacket.FastKillDamage;

@@ -16,8 +16,8 @@ public static class AdversaryFlows
     /// <summary>The most rows played beside one honest flow.</summary>
     public const int RowsPerFlow = 42;
 
-    /// <summary>The most rows played side by side.</summary>
-    public const int AtOnce = 10;
+    /// <summary>The most room rows played side by side.</summary>
+    public const int AtOnce = 16;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. Shared(AdversaryRow.Room, "an honest fight", 2801, BesideAFight)];
 
@@ -43,7 +43,7 @@ public static class AdversaryFlows
         var victim = run.Beside(pilot);
         var games = new RigGroup(pilot, victim) { Patience = FlowRun.Cap };
         DuelSteps.Meet(games, pilot, victim);
-        var played = PlayBeside(run, pilot, rows);
+        var played = PlayBeside(run, pilot, rows, AtOnce);
         DuelSteps.ToADeathAndRepair(games, pilot, victim);
         games.Until(() => played.IsCompleted, "the adversarial rows played", () => run.PartOutcomes.Count + " of " + rows.Count + " played");
         played.GetAwaiter().GetResult();
