@@ -195,6 +195,10 @@ public static class ReconnectFlows
     private static GameRig OnTheHomeMap(FlowRun run, string nickname)
     {
         ArgumentNullException.ThrowIfNull(run);
+        // A reconnect closes the chat: a request of it still in flight ends as cancelled (logged with the time-out's
+        // text) and its answer, should it come after, is dropped as one for an unknown request.
+        run.ExpectError(static line => line.Contains("[Chat] Request timed out: ", StringComparison.Ordinal)
+            || (line.Contains("[Chat] Received ", StringComparison.Ordinal) && line.Contains(" with unknown or empty RequestId: ", StringComparison.Ordinal)));
         var rig = run.Start();
         new RigGroup(rig) { Patience = FlowRun.Cap }.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda");
         return rig;
