@@ -1,0 +1,17 @@
+using Qs.Fuzzing.Mmo;
+
+namespace Qs.Fuzzing;
+
+/// <summary>Every target by name, each made fresh: a target holds servers and records of its own.</summary>
+public static class FuzzTargets
+{
+    private static readonly (string Name, Func<FuzzTarget> Make)[] Catalogue =
+    [
+        ("mmo-decoders", () => new MmoDecoderTarget()),
+    ];
+
+    public static IReadOnlyList<string> Names { get; } = [.. Catalogue.Select(c => c.Name)];
+
+    /// <summary>A fresh target of that name; none when no target has it.</summary>
+    public static FuzzTarget? Make(string name) => Catalogue.FirstOrDefault(c => c.Name == name).Make?.Invoke();
+}
