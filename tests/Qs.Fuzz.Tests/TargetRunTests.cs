@@ -12,6 +12,11 @@ public sealed class TargetRunTests(ITestOutputHelper output)
     public static TheoryData<string, int> Targets() => new()
     {
         { "mmo-decoders", 3000 },
+        { "chat-client", 3000 },
+        { "balance", 600 },
+        { "manifest", 60 },
+        { "version-config", 3000 },
+        { "login-reply", 3000 },
     };
 
     [Theory]

@@ -1,3 +1,6 @@
+using Qs.Fuzzing.Chat;
+using Qs.Fuzzing.Content;
+using Qs.Fuzzing.Meta;
 using Qs.Fuzzing.Mmo;
 
 namespace Qs.Fuzzing;
@@ -8,6 +11,11 @@ public static class FuzzTargets
     private static readonly (string Name, Func<FuzzTarget> Make)[] Catalogue =
     [
         ("mmo-decoders", () => new MmoDecoderTarget()),
+        ("chat-client", () => new ChatClientTarget()),
+        ("balance", () => new BalanceFileTarget()),
+        ("manifest", () => new ManifestTarget()),
+        ("version-config", () => new VersionConfigTarget()),
+        ("login-reply", () => new LoginReplyTarget()),
     ];
 
     public static IReadOnlyList<string> Names { get; } = [.. Catalogue.Select(c => c.Name)];

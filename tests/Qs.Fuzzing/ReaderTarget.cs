@@ -15,6 +15,23 @@ public abstract class ReaderTarget : FuzzTarget
     /// <summary>Reads the input on the calling thread.</summary>
     public abstract void Read(byte[] input);
 
+    /// <summary>Reads each of the target's own seeds once, unmeasured: first reads fill caches that no later input pays for again.</summary>
+    public override Task StartAsync()
+    {
+        foreach (var seed in BuiltInSeeds())
+        {
+            try
+            {
+                Read(seed);
+            }
+            catch (Exception ex) when (IsDocumented(ex))
+            {
+            }
+        }
+
+        return Task.CompletedTask;
+    }
+
     public override Task FeedAsync(byte[] input, CancellationToken cancellationToken) => Task.Run(() => ReadBounded(input), cancellationToken);
 
     private void ReadBounded(byte[] input)
