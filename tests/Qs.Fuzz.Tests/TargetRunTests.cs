@@ -13,6 +13,7 @@ public sealed class TargetRunTests(ITestOutputHelper output)
     {
         { "mmo-decoders", 3000 },
         { "chat-client", 3000 },
+        { "chat-server", 150 },
         { "balance", 600 },
         { "manifest", 60 },
         { "version-config", 3000 },

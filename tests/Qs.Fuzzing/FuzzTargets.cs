@@ -12,6 +12,7 @@ public static class FuzzTargets
     [
         ("mmo-decoders", () => new MmoDecoderTarget()),
         ("chat-client", () => new ChatClientTarget()),
+        ("chat-server", () => new ChatServerTarget()),
         ("balance", () => new BalanceFileTarget()),
         ("manifest", () => new ManifestTarget()),
         ("version-config", () => new VersionConfigTarget()),
