@@ -12,6 +12,7 @@ public sealed class TargetRunTests(ITestOutputHelper output)
     public static TheoryData<string, int> Targets() => new()
     {
         { "mmo-decoders", 3000 },
+        { "room-server", 150 },
         { "chat-client", 3000 },
         { "chat-server", 150 },
         { "balance", 600 },
