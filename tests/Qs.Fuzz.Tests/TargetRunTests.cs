@@ -18,6 +18,8 @@ public sealed class TargetRunTests(ITestOutputHelper output)
         { "balance", 600 },
         { "manifest", 60 },
         { "version-config", 3000 },
+        { "meta-requests", 300 },
+        { "meta-batch", 300 },
         { "login-reply", 3000 },
     };
 

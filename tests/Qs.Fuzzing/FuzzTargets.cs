@@ -18,6 +18,8 @@ public static class FuzzTargets
         ("balance", () => new BalanceFileTarget()),
         ("manifest", () => new ManifestTarget()),
         ("version-config", () => new VersionConfigTarget()),
+        ("meta-requests", () => new MetaRequestTarget()),
+        ("meta-batch", () => new MetaBatchTarget()),
         ("login-reply", () => new LoginReplyTarget()),
     ];
 
