@@ -1,7 +1,7 @@
+using Google.Protobuf;
 using Grpc.AspNetCore.Server;
 using Grpc.Core;
 using Grpc.Core.Interceptors;
-using Google.Protobuf;
 
 namespace Qs.LocalServers.Meta;
 
