@@ -5,6 +5,7 @@ using Google.Protobuf.WellKnownTypes;
 using Qs.LocalServers.Meta;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
+using Qs.TestSupport;
 
 namespace Qs.Adversary;
 
@@ -48,42 +49,13 @@ public sealed partial class AdversaryStage
     public void Cheats(string name, bool on) => Servers.Meta.Cheats.Mark(Id(name), on);
 
     /// <summary>The properties an honest client joins with, computed from the stored record.</summary>
-    public PlayerProperties HonestProperties(string name)
-    {
-        var record = Load(name);
-        var ship = record.HangarManager.Items[record.ActiveShipId];
-        return new PlayerProperties
-        {
-            UserId = record.UserId,
-            UserName = record.Nickname,
-            XP = record.Xp,
-            Corporation = record.Corporation,
-            PublicTitle = record.PublicTitle,
-            ActiveShipConfigId = ship.ConfigID,
-            HealthMax = PlayerProperties.PlaceholderHealthMax,
-            ShieldMax = PlayerProperties.PlaceholderShieldMax,
-        };
-    }
+    public PlayerProperties HonestProperties(string name) => HonestJoin.Properties(Load(name));
 
     /// <summary>The health an honest client joins with: the ship's computed maximum.</summary>
-    public int HonestHealth(string name)
-    {
-        var record = Load(name);
-        var ship = record.HangarManager.Items[record.ActiveShipId];
-        return record.CalcMaxHealth(Balance.ShipsManager.GetShipById(ship.ConfigID) ?? throw new InvalidOperationException("No ship " + ship.ConfigID), ship, Balance);
-    }
+    public int HonestHealth(string name) => HonestJoin.Health(Load(name), Balance);
 
     /// <summary>The middle of the map's player spawn range, where a join is taken; the origin on a map the balance does not know.</summary>
-    public Vector2 SpawnPoint(string lobby)
-    {
-        var size = Balance.GamePlaySettings.MapsSize;
-        if (Balance.Maps.FirstOrDefault(m => m.MapName == lobby)?.PlayerSpawnPosition is not { } range)
-        {
-            return Vector2.zero;
-        }
-
-        return new Vector2((range.X.Min + range.X.Max) / 2 * size.Min, (range.Z.Min + range.Z.Max) / 2 * size.Max);
-    }
+    public Vector2 SpawnPoint(string lobby) => HonestJoin.SpawnPoint(Balance, lobby);
 
     private User LoadStored(string userId) =>
         Servers.Meta.Store.Run(transaction => transaction.LoadUser(userId)) ?? throw new InvalidOperationException("No record of " + userId);

@@ -5,6 +5,7 @@ using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Properties;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.Wire;
+using Qs.TestSupport;
 
 namespace Qs.Fuzzing.Room;
 
@@ -18,20 +19,8 @@ public static class RoomJoin
     {
         ArgumentNullException.ThrowIfNull(servers);
         var record = servers.Load(userId);
-        var balance = servers.Balance.Configs;
-        var ship = record.HangarManager.Items[record.ActiveShipId];
-        var properties = new PlayerProperties
-        {
-            UserId = record.UserId,
-            UserName = record.Nickname,
-            XP = record.Xp,
-            Corporation = record.Corporation,
-            PublicTitle = record.PublicTitle,
-            ActiveShipConfigId = ship.ConfigID,
-            HealthMax = PlayerProperties.PlaceholderHealthMax,
-            ShieldMax = PlayerProperties.PlaceholderShieldMax,
-        };
-        var health = record.CalcMaxHealth(balance.ShipsManager.GetShipById(ship.ConfigID) ?? throw new InvalidOperationException("No ship " + ship.ConfigID), ship, balance);
+        var properties = HonestJoin.Properties(record);
+        var health = HonestJoin.Health(record, servers.Balance.Configs);
         var socket = await servers.ConnectAsync(servers.Servers.Mmo.Port, cancellationToken);
         await socket.SendAsync(Frame(new JoinPacket { PlayerProperties = properties, NumberOfSyncsPerSecond = 20 }), WebSocketMessageType.Binary, true, cancellationToken);
         await socket.SendAsync(Frame(new JoinOrCreateRoomPacket { LobbyName = Lobby, Position = SpawnPoint(servers), SavedHealth = health, HealthMax = health }),
@@ -59,13 +48,6 @@ public static class RoomJoin
     public static Vector2 SpawnPoint(FuzzServers servers)
     {
         ArgumentNullException.ThrowIfNull(servers);
-        var balance = servers.Balance.Configs;
-        var size = balance.GamePlaySettings.MapsSize;
-        if (balance.Maps.FirstOrDefault(m => m.MapName == Lobby)?.PlayerSpawnPosition is not { } range)
-        {
-            return Vector2.zero;
-        }
-
-        return new Vector2((range.X.Min + range.X.Max) / 2 * size.Min, (range.Z.Min + range.Z.Max) / 2 * size.Max);
+        return HonestJoin.SpawnPoint(servers.Balance.Configs, Lobby);
     }
 }

@@ -82,39 +82,13 @@ internal sealed class HostileRoomRig : IAsyncDisposable
     }
 
     /// <summary>The properties an honest client joins with, computed from the stored record.</summary>
-    public PlayerProperties HonestProperties(string userId)
-    {
-        var record = Load(userId);
-        var ship = record.HangarManager.Items[record.ActiveShipId];
-        return new PlayerProperties
-        {
-            UserId = record.UserId,
-            UserName = record.Nickname,
-            XP = record.Xp,
-            Corporation = record.Corporation,
-            PublicTitle = record.PublicTitle,
-            ActiveShipConfigId = ship.ConfigID,
-            HealthMax = PlayerProperties.PlaceholderHealthMax,
-            ShieldMax = PlayerProperties.PlaceholderShieldMax,
-        };
-    }
+    public PlayerProperties HonestProperties(string userId) => HonestJoin.Properties(Load(userId));
 
     /// <summary>The health an honest client joins with: the ship's computed maximum.</summary>
-    public int HonestHealth(string userId)
-    {
-        var record = Load(userId);
-        var ship = record.HangarManager.Items[record.ActiveShipId];
-        return record.CalcMaxHealth(Balance.ShipsManager.GetShipById(ship.ConfigID) ?? throw new InvalidOperationException("No ship " + ship.ConfigID), ship, Balance);
-    }
+    public int HonestHealth(string userId) => HonestJoin.Health(Load(userId), Balance);
 
     /// <summary>The middle of the map's player spawn range, where a join is taken; the origin on a map the balance does not know.</summary>
-    public Vector2 SpawnPoint(string lobby)
-    {
-        var size = Balance.GamePlaySettings.MapsSize;
-        if (Balance.Maps.FirstOrDefault(m => m.MapName == lobby)?.PlayerSpawnPosition is not { } range)
-            return Vector2.zero;
-        return new Vector2((range.X.Min + range.X.Max) / 2 * size.Min, (range.Z.Min + range.Z.Max) / 2 * size.Max);
-    }
+    public Vector2 SpawnPoint(string lobby) => HonestJoin.SpawnPoint(Balance, lobby);
 
     public Task<RoomPlayer> JoinAsync(string userId, string lobby, Vector2 position) =>
         JoinAsync(HonestProperties(userId), lobby, position, HonestHealth(userId));
