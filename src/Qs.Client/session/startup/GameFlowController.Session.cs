@@ -48,6 +48,8 @@ public sealed partial class GameFlowController
             return null;
         }
 
+        LoginReply.Check(login);
+
         SetUserId(login.User.UserId);
         if (string.IsNullOrEmpty(login.BalanceHash) || login.BalanceHash != BalanceHash)
         {

@@ -64,7 +64,7 @@ public sealed partial class BalanceLoader
     public string ManifestKey => VersionKey + ".json";
 
     /// <summary>The cached manifest; none when the cache holds none.</summary>
-    /// <exception cref="InvalidProtocolBufferException">The cached manifest does not parse.</exception>
+    /// <exception cref="BalanceFileException">The cached manifest does not parse.</exception>
     public async Task<Manifest?> LoadLocalManifest() => (await CachedManifest())?.Clone();
 
     /// <summary>Drops the kept manifest, so the next use reads the cache again: its owner changed or deleted the cache.</summary>
@@ -78,7 +78,20 @@ public sealed partial class BalanceLoader
     private async Task<Manifest?> CachedManifest()
     {
         _manifestText ??= await ReadFile(ManifestKey) ?? string.Empty;
-        return _manifestText.Length == 0 ? null : _manifest ??= JsonParser.Default.Parse<Manifest>(ByteOrderMark.Strip(_manifestText));
+        return _manifestText.Length == 0 ? null : _manifest ??= ParseManifest(_manifestText);
+    }
+
+    // The JSON parser throws two unrelated kinds for text that is no manifest; callers see one.
+    private static Manifest ParseManifest(string text)
+    {
+        try
+        {
+            return JsonParser.Default.Parse<Manifest>(ByteOrderMark.Strip(text));
+        }
+        catch (IOException ex)
+        {
+            throw BalanceFileException.CannotParse(ex, Manifest.Descriptor.Name);
+        }
     }
 
     /// <summary>Writes the manifest as the cached one unless the cache already holds that text.</summary>

@@ -1,0 +1,16 @@
+using Qs.Fuzz;
+
+var arguments = FuzzArguments.Parse(args);
+if (arguments.Error is { } error)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(FuzzArguments.Usage);
+    return 2;
+}
+
+if (arguments.Record)
+{
+    return await CorpusRecording.RunAsync(Console.Out);
+}
+
+return await LongFuzz.RunAsync(arguments, Console.Out);
