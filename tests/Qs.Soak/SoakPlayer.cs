@@ -14,7 +14,7 @@ namespace Qs.Soak;
 
 /// <summary>
 /// One honest player's game on a thread of its own: a stored record without cheats enters the home map,
-/// then plays rounds (a drifter shot and its drop taken, minerals sold and burnt, a chat line, a duel
+/// then plays rounds (minerals sold and burnt, a drifter shot and its drop taken, a chat line, a duel
 /// with its partner) until the soak ends, its records and error lines checked after each round.
 /// </summary>
 internal sealed class SoakPlayer(SoakRun run, int index)
@@ -87,10 +87,11 @@ internal sealed class SoakPlayer(SoakRun run, int index)
     /// <summary>The round's steps while the soak lasts; false when one failed.</summary>
     private bool PlayRound(int round)
     {
+        // The minerals first, once the last round's check has let every call land: their seed sets counts that a late call would add to.
         (string Name, Action Step)[] steps =
         [
-            ("drifter", HuntDrifter),
             ("minerals", Minerals),
+            ("drifter", HuntDrifter),
             ("chat", () => ChatLine(round)),
             ("duel", Fight),
         ];
@@ -179,9 +180,19 @@ internal sealed class SoakPlayer(SoakRun run, int index)
     /// </summary>
     private void Minerals()
     {
+        // A level claimed by the first press of the steps would change the soft currency they count.
+        Rig.CloseGreetings();
         if (index % 2 == 0)
         {
-            MineralSteps.SellExchangeRecycleEnrich(Rig);
+            Games.Until(() => run.TakeTerminals(this), "a turn at the terminals");
+            try
+            {
+                MineralSteps.SellExchangeRecycleEnrich(Rig);
+            }
+            finally
+            {
+                run.LeaveTerminals(this);
+            }
         }
         else
         {

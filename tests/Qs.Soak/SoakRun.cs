@@ -26,6 +26,7 @@ public sealed class SoakRun
     private readonly List<SoakPlayer> _players = [];
     private readonly Lock _outputGate = new();
     private int _stopped;
+    private int _terminalsTurn = -1;
 
     private SoakRun(SoakOptions options, TextWriter output)
     {
@@ -73,6 +74,11 @@ public sealed class SoakRun
     internal bool Hunt(int mob) => _hunts.TryAdd(mob, null!);
 
     internal void EndHunt(int mob) => _hunts.TryRemove(mob, out _);
+
+    /// <summary>Takes the turn at the home map's terminals, as players queue there: the bubbles of ships crowding a terminal hide its own; false while another holds it.</summary>
+    internal bool TakeTerminals(SoakPlayer player) => Interlocked.CompareExchange(ref _terminalsTurn, player.Index, -1) is var held && (held == -1 || held == player.Index);
+
+    internal void LeaveTerminals(SoakPlayer player) => Interlocked.CompareExchange(ref _terminalsTurn, -1, player.Index);
 
     internal void Failed(SoakPlayer player, string step, Exception e)
     {
