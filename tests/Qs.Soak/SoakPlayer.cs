@@ -23,7 +23,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
     private const int HardHeld = 500;
 
     /// <summary>How long of real time one wait may take: a loaded machine slows every game alike.</summary>
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
     private GameRig? _rig;
     private RigGroup? _games;
@@ -184,10 +184,11 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         Rig.CloseGreetings();
         if (index % 2 == 0)
         {
+            MineralSteps.SeedMinerals(Rig, 25);
             Games.Until(() => run.TakeTerminals(this), "a turn at the terminals");
             try
             {
-                MineralSteps.SellExchangeRecycleEnrich(Rig);
+                MineralSteps.SellAndExchange(Rig);
             }
             finally
             {
@@ -197,8 +198,9 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         else
         {
             MineralSteps.SeedMinerals(Rig, 10);
-            MineralSteps.RecycleAndEnrich(Rig);
         }
+
+        MineralSteps.RecycleAndEnrich(Rig);
 
         var hangar = Rig.Find<HangarPopUp>()!;
         Rig.Press(hangar.BackButton!);

@@ -114,7 +114,7 @@ public sealed class SoakRun
 
     private async Task<SoakVerdict> PlayAsync()
     {
-        Write(string.Create(CultureInfo.InvariantCulture, $"Soak: {_options.Players} players for {_options.Minutes} minutes, seed {_options.Seed}, a report every {_options.Interval.TotalSeconds} s"));
+        Write(string.Create(CultureInfo.InvariantCulture, $"Soak: {_options.Players} players for {_options.Minutes:0.##} minutes, seed {_options.Seed}, a report every {_options.Interval.TotalSeconds:0.##} s"));
         for (var i = 0; i < _options.Players; i++)
         {
             _players.Add(new SoakPlayer(this, i));

@@ -13,6 +13,14 @@ public static class MineralSteps
     public static void SellExchangeRecycleEnrich(GameRig rig)
     {
         SeedMinerals(rig, 25);
+        SellAndExchange(rig);
+        RecycleAndEnrich(rig);
+    }
+
+    /// <summary>At the home map's terminals, 15 of the seeded 25 pulsarite sold and the 3 scrap traded for soft currency.</summary>
+    public static void SellAndExchange(GameRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
         var soft = rig.User.Model.CargoManager.GetCount("soft");
 
         var resource = UpgradeTerminalSteps.FlyTo(rig, TypeTerminal.ResourceTerminal);
@@ -34,7 +42,6 @@ public static class MineralSteps
         Assert.Equal((0, soft + 69), (rig.User.Model.CargoManager.GetCount("scrap"), rig.User.Model.CargoManager.GetCount("soft")));
         rig.Until(() => window.List!.Count == 0 && !window.SelectedObjectView.Entity.ActiveSelf, "the traded scrap gone from the list");
         rig.Press(window.CloseButton!);
-        RecycleAndEnrich(rig);
     }
 
     /// <summary>
