@@ -54,6 +54,11 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         try
         {
             _rig = index == 0 ? run.StartServers() : GameRig.Beside(run.First());
+
+            // Each game runs on its own thread: one that falls behind the others keeps the servers' time, as a
+            // real game's slow frame comes late, so the times it stamps on its calls stay the servers'.
+            _rig.FrameClock.KeepsUp = true;
+            _rig.EachBoot = static rig => rig.FrameClock.KeepsUp = true;
             _rig.Patience = Patience;
             _games = new RigGroup(_rig) { Patience = Patience };
             if (!Do("entry", Enter))
@@ -73,7 +78,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
         catch (Exception e)
         {
-            run.Failed(this, "start", e);
+            run.Failed(this, "start", e, []);
         }
         finally
         {
@@ -121,7 +126,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
         catch (Exception e)
         {
-            run.Failed(this, name, e);
+            run.Failed(this, name, e, Queue());
             return false;
         }
     }
@@ -144,7 +149,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         var mobs = Rig.Find<MobsController>()!;
         MobView? mob = null;
         Games.Until(() => (mob = mobs.GetNearMob(Rig.LocalShip!.Position, onlyVisible: false, m => m.IsClickable && m.ConfigId == MobDrops.Drifter && !run.IsHunted(m.Id))) is { } found
-            && run.Hunt(found.Id), "a drifter no other player is after");
+            && run.Hunt(this, found.Id), "a drifter no other player is after");
         try
         {
             var collectables = Rig.Find<CollectablesController>()!;
@@ -284,7 +289,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
         catch (Exception e)
         {
-            run.Failed(this, "record check", e);
+            run.Failed(this, "record check", e, Queue());
         }
 
         if (!ReferenceEquals(_log, Rig.Log))
@@ -300,6 +305,19 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         _findingsSeen = findings.Count;
     }
 
+    /// <summary>The meta-server calls the game waits on; none once its session is gone.</summary>
+    private string[] Queue()
+    {
+        try
+        {
+            return [.. _rig?.Root.Flow?.CurrentServerContext?.PrintRequests() ?? []];
+        }
+        catch (InvalidOperationException)
+        {
+            return ["(unreadable)"];
+        }
+    }
+
     /// <summary>Stops the game; the first, whose servers the others play on, keeps playing frames until they have stopped.</summary>
     private void Stop()
     {
@@ -311,9 +329,17 @@ internal sealed class SoakPlayer(SoakRun run, int index)
 
         if (index == 0)
         {
-            while (!run.OthersStopped)
+            try
             {
-                Rig.Frames(1);
+                while (!run.OthersStopped)
+                {
+                    Rig.Frames(1);
+                }
+            }
+            catch (Exception e)
+            {
+                run.Failed(this, "waiting for the others to stop", e, []);
+                SpinWait.SpinUntil(() => run.OthersStopped);
             }
         }
 
@@ -323,7 +349,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
         catch (Exception e)
         {
-            run.Failed(this, "stop", e);
+            run.Failed(this, "stop", e, []);
         }
 
         run.Stopped(this);

@@ -14,6 +14,7 @@ namespace Qs.Soak;
 public sealed class SoakRun
 {
     private const int MostFailureLines = 6;
+    private const int MostStackLines = 4;
 
     private readonly SoakOptions _options;
     private readonly TextWriter _output;
@@ -22,7 +23,7 @@ public sealed class SoakRun
     private readonly ConcurrentQueue<string> _errorLines = new();
     private readonly ConcurrentQueue<string> _differences = new();
     private readonly ConcurrentQueue<string> _failures = new();
-    private readonly ConcurrentDictionary<int, SoakPlayer> _hunts = new();
+    private readonly ConcurrentDictionary<int, SoakPlayer> _hunters = new();
     private readonly List<SoakPlayer> _players = [];
     private readonly Lock _outputGate = new();
     private int _stopped;
@@ -69,21 +70,25 @@ public sealed class SoakRun
     /// <summary>The first game, once its servers run; the others play beside it.</summary>
     internal GameRig First() => _first.Task.GetAwaiter().GetResult();
 
-    internal bool IsHunted(int mob) => _hunts.ContainsKey(mob);
+    /// <summary>Whether another player of the soak is after that mob: players spread over the map's mobs rather than race for one.</summary>
+    internal bool IsHunted(int mob) => _hunters.ContainsKey(mob);
 
-    internal bool Hunt(int mob) => _hunts.TryAdd(mob, null!);
+    internal bool Hunt(SoakPlayer player, int mob) => _hunters.TryAdd(mob, player);
 
-    internal void EndHunt(int mob) => _hunts.TryRemove(mob, out _);
+    internal void EndHunt(int mob) => _hunters.TryRemove(mob, out _);
 
     /// <summary>Takes the turn at the home map's terminals, as players queue there: the bubbles of ships crowding a terminal hide its own; false while another holds it.</summary>
     internal bool TakeTerminals(SoakPlayer player) => Interlocked.CompareExchange(ref _terminalsTurn, player.Index, -1) is var held && (held == -1 || held == player.Index);
 
     internal void LeaveTerminals(SoakPlayer player) => Interlocked.CompareExchange(ref _terminalsTurn, -1, player.Index);
 
-    internal void Failed(SoakPlayer player, string step, Exception e)
+    /// <param name="queue">The meta-server calls the game still waited on, as its queue prints them.</param>
+    internal void Failed(SoakPlayer player, string step, Exception e, IEnumerable<string> queue)
     {
-        var lines = (e.GetType().Name + ": " + e.Message).Split('\n');
-        var text = player.Nickname + " failed at " + step + ": " + string.Join("\n    ", lines.Take(MostFailureLines));
+        var lines = (e.GetType().Name + ": " + e.Message).Split('\n').Take(MostFailureLines);
+        var origin = e is TimeoutException ? [] : (e.StackTrace ?? string.Empty).Split('\n').Take(MostStackLines).Select(l => l.Trim());
+        var text = player.Nickname + " failed at " + step + ": " + string.Join("\n    ", lines.Concat(origin))
+            + "\n    meta-server queue: " + string.Join(", ", queue.DefaultIfEmpty("(empty)"));
         _failures.Enqueue(text);
         Write(text);
     }
