@@ -5,6 +5,7 @@ using Qs.Client.Hangar;
 using Qs.Client.Hud.Died;
 using Qs.Client.Play.Collectables;
 using Qs.Client.Play.Mobs;
+using Qs.Client.Play.Movement;
 using Qs.Client.Play.Ships;
 using Qs.Engine.Logging;
 using Qs.Rig;
@@ -95,6 +96,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         // The minerals first, once the last round's check has let every call land: their seed sets counts that a late call would add to.
         (string Name, Action Step)[] steps =
         [
+            ("repair", RepairIfDead),
             ("minerals", Minerals),
             ("drifter", HuntDrifter),
             ("chat", () => ChatLine(round)),
@@ -238,6 +240,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
 
         var number = ++_duels;
+        MeetingPlace();
         duel.Arrive(this, number);
         Games.Until(() => duel.Met(this, number), "the partner at duel " + number);
         if (duel.Attacks(this, number))
@@ -247,6 +250,29 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         else
         {
             Lose(duel, number);
+        }
+    }
+
+    /// <summary>
+    /// Flies to the pair's place, outside the map's safe zone where no shot harms, away from the other pairs, so that
+    /// each sees the other's ship.
+    /// </summary>
+    private void MeetingPlace()
+    {
+        var movement = Rig.Find<PlayerMovementController>()!;
+        var place = movement.ViewportToWorldPos(new Vector2(0.35f + (0.12f * (index / 2 % 5)), 0.6f));
+        Rig.Engine.Invoke(() => movement.GoTo(place, 1f));
+        Games.Until(() => Rig.LocalShip is { } ship && Vector3.Distance(ship.Position, place) < 30f, "the ship at the pair's meeting place");
+    }
+
+    /// <summary>A ship that died outside a duel, shot while its game started again for one, is repaired before the round.</summary>
+    private void RepairIfDead()
+    {
+        Rig.Frames(30);
+        if (Rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true } popup)
+        {
+            Rig.Press(popup.ConfirmButton!);
+            Games.Until(() => !popup.Visible.CurrentValue && Rig.LocalShip is { Owner.Health: > 0 }, "the ship repaired");
         }
     }
 
