@@ -12,11 +12,14 @@ public sealed class TargetRunTests(ITestOutputHelper output)
     public static TheoryData<string, int> Targets() => new()
     {
         { "mmo-decoders", 3000 },
+        { "room-server", 150 },
         { "chat-client", 3000 },
         { "chat-server", 150 },
         { "balance", 600 },
         { "manifest", 60 },
         { "version-config", 3000 },
+        { "meta-requests", 300 },
+        { "meta-batch", 300 },
         { "login-reply", 3000 },
     };
 

@@ -2,6 +2,7 @@ using Qs.Fuzzing.Chat;
 using Qs.Fuzzing.Content;
 using Qs.Fuzzing.Meta;
 using Qs.Fuzzing.Mmo;
+using Qs.Fuzzing.Room;
 
 namespace Qs.Fuzzing;
 
@@ -11,11 +12,14 @@ public static class FuzzTargets
     private static readonly (string Name, Func<FuzzTarget> Make)[] Catalogue =
     [
         ("mmo-decoders", () => new MmoDecoderTarget()),
+        ("room-server", () => new RoomServerTarget()),
         ("chat-client", () => new ChatClientTarget()),
         ("chat-server", () => new ChatServerTarget()),
         ("balance", () => new BalanceFileTarget()),
         ("manifest", () => new ManifestTarget()),
         ("version-config", () => new VersionConfigTarget()),
+        ("meta-requests", () => new MetaRequestTarget()),
+        ("meta-batch", () => new MetaBatchTarget()),
         ("login-reply", () => new LoginReplyTarget()),
     ];
 

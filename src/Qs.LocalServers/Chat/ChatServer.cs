@@ -20,6 +20,12 @@ public sealed partial class ChatServer
     /// <summary>The owner id and name of the server's own lines.</summary>
     public const string SystemOwner = "SYSTEM";
 
+    /// <summary>What <see cref="Tap"/> names a frame a client sent.</summary>
+    public const string ChatFrameIn = "chat frame in";
+
+    /// <summary>What <see cref="Tap"/> names a frame the server sent.</summary>
+    public const string ChatFrameOut = "chat frame out";
+
     private const int MaxUserIdBytes = 256;
 
     private readonly object _gate = new();
@@ -32,6 +38,9 @@ public sealed partial class ChatServer
     private long _lastMessageId;
 
     internal ChatServer(ChatServerOptions options) => _options = options;
+
+    /// <summary>Copies every text frame a logged-in client sends, before it is read, and every frame the server sends.</summary>
+    public WireTap Tap { get; } = new();
 
     /// <summary>Serves one connection until it ends; its ticket holds its address's place until the login.</summary>
     internal async Task ServeAsync(WebSocket socket, HandshakeTicket ticket, CancellationToken cancellationToken)
@@ -47,7 +56,7 @@ public sealed partial class ChatServer
                 return;
             }
 
-            session = new ChatSession(socket, ticket, Encoding.UTF8.GetString(first.Data), _options);
+            session = new ChatSession(socket, ticket, Encoding.UTF8.GetString(first.Data), _options, Tap);
             await ServeSessionAsync(session, cancellationToken);
         }
         catch (Exception ex) when (ex is WebSocketException or OperationCanceledException)
@@ -114,6 +123,7 @@ public sealed partial class ChatServer
                 continue;
             }
 
+            Tap.Copy(ChatFrameIn, message.Data);
             var text = Encoding.UTF8.GetString(message.Data);
             try
             {

@@ -11,14 +11,16 @@ namespace Qs.LocalServers.Chat;
 internal sealed class ChatSession : IDisposable
 {
     private readonly WebSocket _socket;
+    private readonly WireTap _tap;
     private readonly Channel<byte[]> _outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private readonly TokenBucketRateLimiter _budget;
     private readonly int _maxQueuedBytes;
     private long _queuedBytes;
 
-    public ChatSession(WebSocket socket, HandshakeTicket ticket, string userId, ChatServerOptions options)
+    public ChatSession(WebSocket socket, HandshakeTicket ticket, string userId, ChatServerOptions options, WireTap tap)
     {
         _socket = socket;
+        _tap = tap;
         Ticket = ticket;
         UserId = userId;
         _maxQueuedBytes = options.MaxQueuedBytes;
@@ -57,6 +59,7 @@ internal sealed class ChatSession : IDisposable
         }
 
         var frame = System.Text.Encoding.UTF8.GetBytes(PacketProcessor.PacketToJson(packet));
+        _tap.Copy(ChatServer.ChatFrameOut, frame);
         if (Interlocked.Add(ref _queuedBytes, frame.Length) > _maxQueuedBytes)
         {
             Overflowed = true;

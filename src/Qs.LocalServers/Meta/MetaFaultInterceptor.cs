@@ -1,3 +1,4 @@
+using Google.Protobuf;
 using Grpc.AspNetCore.Server;
 using Grpc.Core;
 using Grpc.Core.Interceptors;
@@ -7,8 +8,9 @@ namespace Qs.LocalServers.Meta;
 /// <summary>
 /// Plays the fault switched on for a call's method, if any, before or instead of the call. Its waits
 /// run on the system's clock, as the gRPC core holds the call's deadline, whatever clock the records take.
+/// A tap listening copies each request and each answer it passes.
 /// </summary>
-internal sealed class MetaFaultInterceptor(MetaFaults faults) : Interceptor
+internal sealed class MetaFaultInterceptor(MetaFaults faults, WireTap tap) : Interceptor
 {
     private static readonly TimeProvider Wall = TimeProvider.System;
 
@@ -48,6 +50,14 @@ internal sealed class MetaFaultInterceptor(MetaFaults faults) : Interceptor
                 throw new RpcException(new Status(StatusCode.Aborted, "The stream was reset by a test switch."));
         }
 
-        return await continuation(request, context);
+        if (tap.Listener is null)
+        {
+            return await continuation(request, context);
+        }
+
+        tap.Copy(method, ((IMessage)request).ToByteArray());
+        var response = await continuation(request, context);
+        tap.Copy(method + MetaServerHost.ReplySuffix, ((IMessage)response).ToByteArray());
+        return response;
     }
 }

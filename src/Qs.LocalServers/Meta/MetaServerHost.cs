@@ -40,6 +40,12 @@ public sealed class MetaServerHost : IAsyncDisposable
 
     public MetaFaults Faults { get; }
 
+    /// <summary>What <see cref="Tap"/> adds to a call's name for its answer.</summary>
+    public const string ReplySuffix = " reply";
+
+    /// <summary>Copies each call's request under the call's name and its answer under the name and <see cref="ReplySuffix"/>.</summary>
+    public WireTap Tap { get; private init; } = null!;
+
     /// <summary>Aborts every call under way and every new one until restored; the records stay.</summary>
     public ConnectionDrop Drop { get; }
 
@@ -58,6 +64,8 @@ public sealed class MetaServerHost : IAsyncDisposable
                 listen.UseHttps(options.Certificate);
             }));
             builder.Services.AddSingleton(faults);
+            var tap = new WireTap();
+            builder.Services.AddSingleton(tap);
             builder.Services.AddSingleton(new MetaService(options.Balance, store, options.Time, options.Ledger, options.QuestMaterials, options.WelcomeGift, options.PromoCodes, cheats));
             builder.Services.AddGrpc(grpc => grpc.Interceptors.Add<MetaFaultInterceptor>());
             var app = builder.Build();
@@ -75,7 +83,7 @@ public sealed class MetaServerHost : IAsyncDisposable
             app.MapGrpcService<MetaService>();
             await app.StartAsync();
             var address = app.Services.GetRequiredService<IServer>().Features.GetRequiredFeature<IServerAddressesFeature>().Addresses.First();
-            return new MetaServerHost(app, store, faults, drop, new Uri(address).Port, cheats);
+            return new MetaServerHost(app, store, faults, drop, new Uri(address).Port, cheats) { Tap = tap };
         }
         catch
         {

@@ -19,6 +19,9 @@ public sealed partial class MmoServer : IAsyncDisposable
     // A stall longer than this many ticks is not replayed: the world goes on from where it stood.
     private const int MostTicksAtOnce = 10;
 
+    /// <summary>What <see cref="Tap"/> names a client's binary frame.</summary>
+    public const string RoomFrame = "room frame";
+
     private readonly MmoServerOptions _options;
     private readonly Lock _gate = new();
     private readonly List<MmoConnection> _connections = [];
@@ -48,6 +51,9 @@ public sealed partial class MmoServer : IAsyncDisposable
     }
 
     public MmoFaults Faults { get; }
+
+    /// <summary>Copies every binary frame a client sends, before it is read.</summary>
+    public WireTap Tap { get; } = new();
 
     /// <summary>The record window in ticks: how long a held claim may wait.</summary>
     private long HoldTicks => _rules.Ticks((float)_options.RecordWindow.TotalSeconds);
@@ -225,6 +231,7 @@ public sealed partial class MmoServer : IAsyncDisposable
     {
         if (message.Kind == WebSocketMessageType.Text)
             return HandleText(connection, message.Data);
+        Tap.Copy(RoomFrame, message.Data);
         try
         {
             return HandleFrame(connection, new PacketReader(message.Data));

@@ -27,7 +27,7 @@ public sealed class ChatServerTarget : FuzzTarget
 
     public override string Name => "chat-server";
 
-    public override IReadOnlyList<Type> DocumentedErrors { get; } = [];
+    public override IReadOnlyList<Type> DocumentedErrors { get; } = [typeof(ClosedByServerException)];
 
     public override TimeSpan TimeCap => TimeSpan.FromSeconds(10);
 
@@ -63,13 +63,13 @@ public sealed class ChatServerTarget : FuzzTarget
         var text = Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(input));
         if (!await ProbeSocket.TrySendAsync(socket, text, WebSocketMessageType.Text, cancellationToken))
         {
-            return;
+            throw new ClosedByServerException();
         }
 
         var request = Frame(new LastMessagesRequestPacket { Limit = 1, MessageType = MessageType.General, RequestId = probe });
         if (!await ProbeSocket.TrySendAsync(socket, request, WebSocketMessageType.Text, cancellationToken))
         {
-            return;
+            throw new ClosedByServerException();
         }
 
         switch (await ProbeSocket.AwaitAsync(socket, m => Mentions(m, probe), Patience, cancellationToken))
@@ -78,6 +78,8 @@ public sealed class ChatServerTarget : FuzzTarget
                 throw new FuzzPropertyException("the server cut the connection without closing it");
             case SocketReply.Silent:
                 throw new FuzzPropertyException("the server neither answered the next request nor closed the connection");
+            case SocketReply.Closed:
+                throw new ClosedByServerException();
         }
 
         socket.Abort();

@@ -18,6 +18,10 @@ public static class MmoDecoders
     /// <summary>The decoders in a fixed order: the packets by full type name, then the dispatcher, the state readers and the packed numbers.</summary>
     public static IReadOnlyList<MmoDecoder> All { get; } = Build();
 
+    /// <summary>The name a packet type's id is hashed from.</summary>
+    public static string WireName(Type type) =>
+        (string)(type ?? throw new ArgumentNullException(nameof(type))).GetProperty(nameof(IPacket.WireName), BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+
     public static MmoDecoder Named(string name) => All.First(d => d.Name == name);
 
     /// <summary>A dispatcher that reads every packet of the library, as a Serialized body is read.</summary>
