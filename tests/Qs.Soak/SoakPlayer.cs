@@ -109,7 +109,12 @@ internal sealed class SoakPlayer(SoakRun run, int index)
                 return true;
             }
 
-            if (!Do(name, step))
+            // A kill's level-up popup hides the HUD until claimed, as a player claims it first.
+            if (!Do(name, () =>
+            {
+                Rig.CloseGreetings();
+                step();
+            }))
             {
                 return false;
             }
