@@ -47,7 +47,7 @@ public sealed partial record VersionConfig
         return config;
     }
 
-    /// <summary>The configuration of a file's text; none when it is empty, not JSON or its top level is not an object.</summary>
+    /// <summary>The configuration of a file's text; none when it is empty, not JSON, its top level is not an object or a key or text of it is no string.</summary>
     public static VersionConfig? Parse(string? text, ILocalizationHelper localization)
     {
         if (string.IsNullOrEmpty(text))
@@ -73,15 +73,23 @@ public sealed partial record VersionConfig
                 return null;
             }
 
-            return new VersionConfig
+            try
             {
-                MmoUrl = TextOf(Lookup(root, MmoUrlKey)),
-                MetaUrl = TextOf(Lookup(root, MetaUrlKey)),
-                ChatUrl = TextOf(Lookup(root, ChatUrlKey)),
-                ConnectionTimeout = ToLongSafe(Lookup(root, ConnectionTimeoutKey)),
-                RequestTimeout = ToLongSafe(Lookup(root, RequestTimeoutKey)),
-                Message = ParseMessage(root, localization),
-            };
+                return new VersionConfig
+                {
+                    MmoUrl = TextOf(Lookup(root, MmoUrlKey)),
+                    MetaUrl = TextOf(Lookup(root, MetaUrlKey)),
+                    ChatUrl = TextOf(Lookup(root, ChatUrlKey)),
+                    ConnectionTimeout = ToLongSafe(Lookup(root, ConnectionTimeoutKey)),
+                    RequestTimeout = ToLongSafe(Lookup(root, RequestTimeoutKey)),
+                    Message = ParseMessage(root, localization),
+                };
+            }
+            catch (InvalidOperationException)
+            {
+                // A key or text that escapes half of a UTF-16 pair is valid JSON but no string.
+                return null;
+            }
         }
     }
 

@@ -87,6 +87,12 @@ public sealed class VersionConfigTests
     public void A_text_that_is_not_a_json_object_gives_no_configuration(string text) => Assert.Null(Parse(text));
 
     [Theory]
+    [InlineData("""{"\ud800url":"meta:1"}""")]
+    [InlineData("""{"Metaurl":"meta\udc00"}""")]
+    [InlineData("""{"message":{"textTitle":"\ud800"}}""")]
+    public void A_key_or_text_that_escapes_half_a_surrogate_pair_gives_no_configuration(string text) => Assert.Null(Parse(text));
+
+    [Theory]
     [InlineData(null)]
     [InlineData("[1, 2]")]
     [InlineData("42")]

@@ -19,9 +19,8 @@ public sealed class ChatClientTarget : ReaderTarget
     private readonly QuietTransport _transport = new();
     private readonly ChatFailureLog _log = new();
 
-    public ChatClientTarget() => Client = new ChatClient(_log, _transport);
-
-    public ChatClient Client { get; }
+    // The client lives on the transport's events, as it does on the game's connection.
+    public ChatClientTarget() => _ = new ChatClient(_log, _transport);
 
     public override string Name => "chat-client";
 
