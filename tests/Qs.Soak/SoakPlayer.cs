@@ -276,9 +276,15 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         Rig.Frames(30);
         if (Rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true } popup)
         {
-            Rig.Press(popup.ConfirmButton!);
-            Games.Until(() => !popup.Visible.CurrentValue && Rig.LocalShip is { Owner.Health: > 0 }, "the ship repaired");
+            Repair(popup);
         }
+    }
+
+    /// <summary>The death screen's full repair, paid, until the ship flies again.</summary>
+    private void Repair(DiedPlayerPopUp popup)
+    {
+        Rig.Press(popup.ConfirmButton!);
+        Games.Until(() => !popup.Visible.CurrentValue && Rig.LocalShip is { Owner.Health: > 0 }, "the ship repaired");
     }
 
     private void Shoot(SoakDuel duel, int number)
@@ -306,8 +312,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         }
 
         duel.Died(number);
-        Rig.Press(popup.ConfirmButton!);
-        Games.Until(() => !popup.Visible.CurrentValue && Rig.LocalShip is { Owner.Health: > 0 }, "the ship repaired");
+        Repair(popup);
         duel.Repaired(number);
     }
 
