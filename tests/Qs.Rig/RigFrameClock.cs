@@ -23,7 +23,16 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
     private bool _started;
     private TimeSpan _leap;
 
+    private double _caughtUp;
+
     public double Step { get; } = step;
+
+    /// <summary>
+    /// Whether a frame that fell behind the rig's clock, which games on other threads moved on, comes at the clock's
+    /// time rather than one step on, as a slow frame of a real game comes late: the game's time stays the servers'.
+    /// Off, each frame is one step, however far the other games ran.
+    /// </summary>
+    public bool KeepsUp { get; set; }
 
     /// <summary>The time of the last frame, in seconds since the game's start.</summary>
     public double Now { get; private set; }
@@ -42,7 +51,13 @@ public sealed class RigFrameClock(RigClock clock, double step, Func<bool> server
         }
 
         _started = true;
-        Now = _frames * Step;
+        Now = _frames * Step + _caughtUp;
+        if (KeepsUp && (clock.Elapsed - _start).TotalSeconds is var behind && behind > Now)
+        {
+            _caughtUp += behind - Now;
+            Now = behind;
+        }
+
         clock.AdvanceTo(_start + TimeSpan.FromSeconds(Now));
         SpinWait.SpinUntil(serversCaughtUp, CatchUpPatience);
         // Asleep rather than spinning: the wait is for real time, and the cores are for the other games.

@@ -1,7 +1,3 @@
-using Generated.Model;
-using Google.Protobuf;
-using Qs.Client.Session.Models;
-using Qs.Client.Session.Startup;
 using Qs.Rig;
 
 namespace Qs.Scripted.Tests;
@@ -76,7 +72,7 @@ public sealed class FlowRun(FlowLine line)
         foreach (var (rig, crashes) in _games)
         {
             var who = _games.Count > 1 ? rig.UserId + ": " : string.Empty;
-            faults.AddRange(RecordFaults(rig).Select(f => who + f));
+            faults.AddRange(RecordCheck.Differences(rig).Select(f => who + f));
             faults.AddRange(rig.Errors().Where(e => !_expectedErrors.Any(x => x(e))).Select(e => who + "error line " + e));
             faults.AddRange(crashes.Exceptions.Where(e => !_expectedErrors.Any(x => x(e))).Select(e => who + "crash report " + e));
             faults.AddRange(rig.Findings().Select(f => who + f));
@@ -95,70 +91,6 @@ public sealed class FlowRun(FlowLine line)
     }
 
     private static void Watch(GameRig rig, CrashReports crashes) => rig.Root.CrashLogs.RegisterProvider(crashes);
-
-    private static IEnumerable<string> RecordFaults(GameRig rig)
-    {
-        if (rig.Flow?.Root is not { } root)
-        {
-            yield return "no session at the end of the flow";
-            yield break;
-        }
-
-        Settle(rig);
-        var id = rig.UserId;
-        var map = root.ActiveController.CurrentValue as ModelController;
-        var (graph, mapState, store) = rig.Servers.Meta.Store.Run(t => (
-            t.LoadGraphState(id, GameFlowController.StoryGraphId),
-            map is null ? null : t.LoadMapState(id, map.MapName),
-            t.LoadStoreState(id)));
-        foreach (var line in Differences("User", root.User.Model, rig.StoredUser, u => u.UpdateTime = null))
-        {
-            yield return line;
-        }
-
-        foreach (var line in Differences("story graph", root.QuestController.Model, graph, g => g.UpdateTime = null))
-        {
-            yield return line;
-        }
-
-        if (map is not null)
-        {
-            foreach (var line in Differences("map state of " + map.MapName, map.MapState.Model, mapState, m => m.UpdateTime = null))
-            {
-                yield return line;
-            }
-        }
-
-        foreach (var line in Differences("GlobalStoreState", root.OfferController.Model, store, s => s.UpdateTime = null))
-        {
-            yield return line;
-        }
-    }
-
-    /// <summary>Runs frames until the meta-server queue and the pending batch are empty, twice a batch's second apart.</summary>
-    private static void Settle(GameRig rig)
-    {
-        for (var pass = 0; pass < 2; pass++)
-        {
-            rig.Until(() => rig.Flow.CurrentServerContext is not { } context || !context.PrintRequests().Any(), "the meta-server queue drained");
-            rig.Frames(90);
-        }
-    }
-
-    private static IEnumerable<string> Differences<T>(string what, T game, T? server, Action<T> withoutUpdateTime)
-        where T : class, IMessage<T>
-    {
-        if (server is null)
-        {
-            return [what + ": the server stores none"];
-        }
-
-        var a = game.Clone();
-        var b = server.Clone();
-        withoutUpdateTime(a);
-        withoutUpdateTime(b);
-        return RecordDiff.Lines(a, b).Select(l => what + " differs at " + l);
-    }
 
     private GameRig Track(GameRig rig, CrashReports crashes)
     {

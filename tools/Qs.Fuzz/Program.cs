@@ -1,4 +1,10 @@
 using Qs.Fuzz;
+using Qs.Fuzz.Soak;
+
+if (SoakArguments.Asked(args))
+{
+    return await SoakCommand.RunAsync(args, Console.Out, Console.Error);
+}
 
 var arguments = FuzzArguments.Parse(args);
 if (arguments.Error is { } error)

@@ -44,6 +44,7 @@ public sealed partial class MmoServer : IAsyncDisposable
     internal MmoServer(MmoServerOptions options)
     {
         _options = options;
+        TickTimer = options.Time;
         _rules = new CombatRules(options.Balance, options.TicksPerSecond);
         _random = options.RandomSeed is { } seed ? new FastRandom(seed) : new FastRandom();
         Faults = new MmoFaults(this);
@@ -83,6 +84,12 @@ public sealed partial class MmoServer : IAsyncDisposable
                 return [.. _tickMilliseconds];
         }
     }
+
+    /// <summary>
+    /// The clock <see cref="TickMilliseconds"/> times each tick by: the server's own unless a test sets
+    /// another, as a virtual clock stands still while a tick runs.
+    /// </summary>
+    public TimeProvider TickTimer { get; set; }
 
     /// <summary>Every tick its clock has made due so far has run: a test that moves the clock waits for it.</summary>
     public bool HasRunDueTicks
@@ -279,9 +286,10 @@ public sealed partial class MmoServer : IAsyncDisposable
 
                     while (_ticks < due)
                     {
-                        var started = _options.Time.GetTimestamp();
+                        var timing = TickTimer;
+                        var started = timing.GetTimestamp();
                         Tick();
-                        _tickMilliseconds.Add(_options.Time.GetElapsedTime(started).TotalMilliseconds);
+                        _tickMilliseconds.Add(timing.GetElapsedTime(started).TotalMilliseconds);
                     }
                 }
             }

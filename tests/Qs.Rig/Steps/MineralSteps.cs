@@ -12,20 +12,15 @@ public static class MineralSteps
     /// <summary>Seeds the cargo the steps need, then plays them until the shield buff is stored on the server.</summary>
     public static void SellExchangeRecycleEnrich(GameRig rig)
     {
-        ArgumentNullException.ThrowIfNull(rig);
-        rig.Seed(user =>
-        {
-            foreach (var id in new[] { "pirateTech", "alloyPlate", "LunaCoin" })
-            {
-                user.CargoManager.Items.Remove(id);
-            }
+        SeedMinerals(rig, 25);
+        SellAndExchange(rig);
+        RecycleAndEnrich(rig);
+    }
 
-            Hold(user, "pulsarite", 25);
-            Hold(user, "neocosmite", 5);
-            Hold(user, "scrap", 3);
-            Hold(user, "starstone", 4);
-            user.EnrichmentManager?.Items.Clear();
-        });
+    /// <summary>At the home map's terminals, 15 of the seeded 25 pulsarite sold and the 3 scrap traded for soft currency.</summary>
+    public static void SellAndExchange(GameRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
         var soft = rig.User.Model.CargoManager.GetCount("soft");
 
         var resource = UpgradeTerminalSteps.FlyTo(rig, TypeTerminal.ResourceTerminal);
@@ -47,7 +42,34 @@ public static class MineralSteps
         Assert.Equal((0, soft + 69), (rig.User.Model.CargoManager.GetCount("scrap"), rig.User.Model.CargoManager.GetCount("soft")));
         rig.Until(() => window.List!.Count == 0 && !window.SelectedObjectView.Entity.ActiveSelf, "the traded scrap gone from the list");
         rig.Press(window.CloseButton!);
+    }
 
+    /// <summary>
+    /// The cargo the steps start from, no enrichment under way: <paramref name="pulsarite"/> pulsarite, of which the
+    /// recycling takes 10 beside the 5 neocosmite, 3 scrap to trade and 4 starstones to burn.
+    /// </summary>
+    public static void SeedMinerals(GameRig rig, int pulsarite)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        rig.Seed(user =>
+        {
+            foreach (var id in new[] { "pirateTech", "alloyPlate", "LunaCoin" })
+            {
+                user.CargoManager.Items.Remove(id);
+            }
+
+            Hold(user, "pulsarite", pulsarite);
+            Hold(user, "neocosmite", 5);
+            Hold(user, "scrap", 3);
+            Hold(user, "starstone", 4);
+            user.EnrichmentManager?.Items.Clear();
+        });
+    }
+
+    /// <summary>In the Enrichment tab, opened from the main menu, 10 pulsarite and 5 neocosmite recycled into an alloy plate and two starstones burnt into a shield buff, stored on the server.</summary>
+    public static void RecycleAndEnrich(GameRig rig)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
         var tab = OpenEnrichment(rig);
         var panel = tab.EnrichmentMineralPanel!;
         rig.Press(panel.GetCellByMineral("alloyPlate")!.ButtonGo!);

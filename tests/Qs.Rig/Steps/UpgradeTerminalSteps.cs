@@ -53,7 +53,10 @@ public static class UpgradeTerminalSteps
         return UntilShown(rig);
     }
 
-    /// <summary>Flies the ship beside the map's terminal of <paramref name="type"/> once its bubble shows, and waits for the bubble to come to rest.</summary>
+    /// <summary>
+    /// Flies the ship beside the map's terminal of <paramref name="type"/> once its bubble shows, and waits for the bubble to come
+    /// to rest, shown: another ship's bubble over it hides it until one of them moves.
+    /// </summary>
     public static MapTerminal FlyTo(GameRig rig, TypeTerminal type)
     {
         rig.Until(() => Terminal(rig, type) is { CurrentBubble: not null }, "the bubble of the " + type);
@@ -72,8 +75,8 @@ public static class UpgradeTerminalSteps
             var now = terminal.CurrentBubble!.Transform.Position;
             stillFrames = Vector3.Distance(now, last) < 0.01f ? stillFrames + 1 : 0;
             last = now;
-            return stillFrames >= 10;
-        }, "the bubble of the " + type + " at rest");
+            return stillFrames >= 10 && terminal.CurrentBubble.Entity.ActiveInHierarchy;
+        }, "the bubble of the " + type + " at rest and shown");
         return terminal;
     }
 
