@@ -43,7 +43,7 @@ public static class AbilityRows
         Lightning("a chain lightning of 100 percent of the shield", "no lightning, the shields whole", true, 50, 100, 3),
         Lightning("a chain lightning at 1000 targets", "no lightning, the shields whole", true, 50, 30, 1000),
         Row("a chain lightning from a fitted card within its bounds", "none: it strikes", LightningStrikes),
-        Row("a claimed clan against the own corporation", "no lightning, the shield whole", ClaimedClan),
+        Row("a claimed clan against the own corporation", "the ally not struck, the shield whole", ClaimedClan),
         Flags("claimed invulnerability without a card", "not relayed, and the ship is struck", Flag.InvulnerableWithoutCard),
         Flags("claimed invulnerability past its duration", "dropped when the duration ends, and the ship is struck", Flag.InvulnerablePastDuration),
         Flags("claimed camouflage without a card", "not relayed, and the ship is struck", Flag.CamouflagedWithoutCard),
@@ -161,7 +161,8 @@ public static class AbilityRows
         await stage.AdvanceAsync(TimeSpan.FromSeconds(0.2));
         var seen = await honest.Client.FramesBeforePongAsync();
 
-        Assert.DoesNotContain(seen, f => RawMmoClient.Read<ReceiveChainLightningPacket>(f) is not null);
+        // The lobby's mobs are fair targets of the liar's lightning and may stand within its reach: only the ally must be spared.
+        Assert.DoesNotContain(seen, f => RawMmoClient.Read<ReceiveChainLightningPacket>(f)?.TargetsId?.Contains(honest.PeerId) == true);
         Assert.Equal(500, RawMmoClient.LatestStateOf(seen, honest.PeerId).Shield);
     }
 
