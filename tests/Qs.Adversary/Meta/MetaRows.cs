@@ -36,8 +36,14 @@ public static class MetaRows
         record.ActiveMap = "A-1";
         refusal.Seed?.Invoke(record, stage.Balance, stage.Servers.Time.GetUtcNow().ToUnixTimeSeconds());
         stage.Save(record);
+        var attack = new MetaAttack(stage.MetaClient, stage.Load(Attacker), stage.MetaBalance, stage.Servers.Meta.Store, stage.Servers.Ledger, stage.Servers.Time.GetUtcNow(), () => stage.Load(Attacker), stage.Save);
+        if (refusal.Prepare is { } prepare)
+        {
+            await prepare(attack);
+            stage.Keep(Attacker);
+        }
+
         var before = stage.Load(Attacker).ToByteArray();
-        var attack = new MetaAttack(stage.MetaClient, stage.Load(Attacker), stage.Balance, stage.Servers.Ledger, stage.Servers.Time.GetUtcNow(), () => stage.Load(Attacker), stage.Save);
         stage.Cheats(Attacker, refusal.Cheats);
         try
         {
