@@ -9,7 +9,7 @@ public static class MetaRows
 {
     private const string Attacker = "attacker";
 
-    public static IReadOnlyList<AdversaryRow> All { get; } = [.. MetaRefusals.All.Select(Row), SoldCard()];
+    public static IReadOnlyList<AdversaryRow> All { get; } = [.. MetaRefusals.All.Select(Row), SoldCard(), .. PromoCodeRows.All];
 
     /// <summary>The card rule makes a girl of held cards only as they grow, as the client's does: a sale shrinks nothing back into her.</summary>
     private static AdversaryRow SoldCard() => new(AdversaryRow.Meta, "SellModule of vega's ability card while two of her cards are held", "the sale taken and no girl granted back from the cards", async stage =>
