@@ -5,19 +5,24 @@ using Google.Protobuf;
 using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
 using Qs.LocalServers.Ledger;
+using Qs.LocalServers.Meta;
 
 namespace Qs.Adversary.Meta;
 
-/// <summary>One modified client's calls as one attacker: its seeded record, the configuration the server judges by, and the room's ledger.</summary>
-public sealed class MetaAttack(RawMetaClient client, User record, GameplayConfigs configs, RoomLedger ledger, DateTimeOffset now, Func<User> load, Action<User> save)
+/// <summary>One modified client's calls as one attacker: its seeded record, the balance the server judges by, its store and the room's ledger.</summary>
+public sealed class MetaAttack(RawMetaClient client, User record, MetaBalance balance, PlayerStore store, RoomLedger ledger, DateTimeOffset now, Func<User> load, Action<User> save)
 {
-
     public string UserId => record.UserId;
 
     /// <summary>The attacker's record as seeded, before the row.</summary>
     public User Record => record;
 
-    public GameplayConfigs Configs => configs;
+    public GameplayConfigs Configs => balance.Configs;
+
+    public MetaBalance Balance => balance;
+
+    /// <summary>The meta server's store, for the records beside the player's own (offers, graphs).</summary>
+    public PlayerStore Store => store;
 
     public RoomLedger Ledger => ledger;
 

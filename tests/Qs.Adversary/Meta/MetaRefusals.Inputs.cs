@@ -55,10 +55,6 @@ public static partial class MetaRefusals
         yield return new("ClaimLevelReward of level 3 with no xp", StatusCode.FailedPrecondition, a => a.EntryAsync(QsMetaServer.ClaimLevelRewardMethodInfo, new ClaimLevelRewardParams { Level = 3 }));
         yield return new("ClaimLevelReward of the level claimed already", StatusCode.FailedPrecondition,
             a => a.EntryAsync(QsMetaServer.ClaimLevelRewardMethodInfo, new ClaimLevelRewardParams { Level = 2 }), (user, _, _) => (user.ClaimedLevel, user.Xp) = (2, 100_000));
-        yield return new("ProcessHardPurchase of an offer the configuration lacks", StatusCode.NotFound,
-            a => a.CallAsync(QsMetaServer.ProcessHardPurchaseMethodInfo, new ProcessHardPurchaseParams { Id = "no_such_offer", BuyTime = new Timestamp { Seconds = a.Now } }));
-        yield return new("OfferShown of an offer the configuration lacks", StatusCode.FailedPrecondition,
-            a => a.CallAsync(QsMetaServer.OfferShownMethodInfo, new OfferDataParams { OfferId = "no_such_offer" }));
         yield return new("ActivateOffers of no offer", StatusCode.InvalidArgument, a => a.CallAsync(QsMetaServer.ActivateOffersMethodInfo, new OffersDataParams()));
         yield return new("RunComputeGraphTransaction on a graph the configuration lacks", StatusCode.NotFound,
             a => a.EntryAsync(QsMetaServer.RunComputeGraphTransactionMethodInfo, new RunComputeGraphTransactionParams { ComputeGraphId = 999_999 }));

@@ -18,7 +18,7 @@ public static partial class MetaRefusals
     /// <summary>The most owned items one call may grant.</summary>
     private const int MaxModulesPerCall = 100;
 
-    public static IReadOnlyList<MetaRefusal> All { get; } = [.. Identity(), .. Travel(), .. Rolled(), .. Bounds(), .. Hull(), .. Ledger(), .. Hangar(), .. Girls(), .. Daily(), .. BadInput(), .. OtherRules(), .. Shop()];
+    public static IReadOnlyList<MetaRefusal> All { get; } = [.. Identity(), .. Travel(), .. Rolled(), .. Bounds(), .. Hull(), .. Ledger(), .. Hangar(), .. Girls(), .. Daily(), .. BadInput(), .. OtherRules(), .. Shop(), .. Offers(), .. Graph(), .. QuestMaterial(), .. Timed(), .. Console()];
 
     private static IEnumerable<MetaRefusal> Identity()
     {

@@ -9,7 +9,7 @@ public static class MetaRows
 {
     private const string Attacker = "attacker";
 
-    public static IReadOnlyList<AdversaryRow> All { get; } = [.. MetaRefusals.All.Select(Row), SoldCard()];
+    public static IReadOnlyList<AdversaryRow> All { get; } = [.. MetaRefusals.All.Select(Row), SoldCard(), .. PromoCodeRows.All];
 
     /// <summary>The card rule makes a girl of held cards only as they grow, as the client's does: a sale shrinks nothing back into her.</summary>
     private static AdversaryRow SoldCard() => new(AdversaryRow.Meta, "SellModule of vega's ability card while two of her cards are held", "the sale taken and no girl granted back from the cards", async stage =>
@@ -36,8 +36,14 @@ public static class MetaRows
         record.ActiveMap = "A-1";
         refusal.Seed?.Invoke(record, stage.Balance, stage.Servers.Time.GetUtcNow().ToUnixTimeSeconds());
         stage.Save(record);
+        var attack = new MetaAttack(stage.MetaClient, stage.Load(Attacker), stage.MetaBalance, stage.Servers.Meta.Store, stage.Servers.Ledger, stage.Servers.Time.GetUtcNow(), () => stage.Load(Attacker), stage.Save);
+        if (refusal.Prepare is { } prepare)
+        {
+            await prepare(attack);
+            stage.Keep(Attacker);
+        }
+
         var before = stage.Load(Attacker).ToByteArray();
-        var attack = new MetaAttack(stage.MetaClient, stage.Load(Attacker), stage.Balance, stage.Servers.Ledger, stage.Servers.Time.GetUtcNow(), () => stage.Load(Attacker), stage.Save);
         stage.Cheats(Attacker, refusal.Cheats);
         try
         {

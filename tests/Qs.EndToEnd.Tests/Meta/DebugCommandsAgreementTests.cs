@@ -157,17 +157,6 @@ public sealed class DebugCommandsAgreementTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => DebugCheatPerformer.ExecuteDebugCommand(Command((DebugCheatCommands)99), front));
     }
 
-    [Fact]
-    public void A_negative_set_is_refused_and_the_record_stays()
-    {
-        var (context, front, errors) = Session();
-        var held = Comparable(front.Model);
-
-        Send(context, errors, Command(DebugCheatCommands.SetReward, reward: new Reward { Items = { Material("hard", -1) } }), "InvalidArgument");
-
-        Assert.Equal(held, Reload(front.Model.UserId));
-    }
-
     /// <summary>Sends the command; a refused one is waited for by its error, with the status named.</summary>
     private void Send(ServerContext context, List<ServerContext.NetworkError> errors, DebugCheatsParams command, string? refusal)
     {

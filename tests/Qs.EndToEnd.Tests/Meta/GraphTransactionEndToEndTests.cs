@@ -6,7 +6,7 @@ using Qs.Client.Meta;
 
 namespace Qs.EndToEnd.Tests.Meta;
 
-/// <summary>The story graph's transactions on the real meta server: the stored state, its rewards and what it refuses.</summary>
+/// <summary>The story graph's transactions on the real meta server: the stored state, its rewards, and a refusal as its caller sees it.</summary>
 public sealed class GraphTransactionEndToEndTests : IDisposable
 {
     private const ulong Story = 632648390;
@@ -98,58 +98,6 @@ public sealed class GraphTransactionEndToEndTests : IDisposable
 
         Assert.False(_f.Server.Store.Run(t => t.IsGraphRewardPaid(before.UserId, Story, FirstReward)));
         Assert.Null(_f.Server.Store.Run(t => t.LoadGraphState(before.UserId, Story)));
-    }
-
-    [Theory]
-    [InlineData("a second completion of a rewarding node", "FailedPrecondition")]
-    [InlineData("a completion of a rewarding node while inactive", "FailedPrecondition")]
-    [InlineData("a foreign graph", "NotFound")]
-    [InlineData("1,001 steps", "InvalidArgument")]
-    [InlineData("an unknown operation", "InvalidArgument")]
-    [InlineData("an empty name", "InvalidArgument")]
-    [InlineData("a name of 257 characters", "InvalidArgument")]
-    [InlineData("a value of 1,025 bytes", "InvalidArgument")]
-    [InlineData("a value that is an object", "InvalidArgument")]
-    [InlineData("a value with a fraction", "InvalidArgument")]
-    [InlineData("a value past 64 bits", "InvalidArgument")]
-    [InlineData("a value that is no JSON", "InvalidArgument")]
-    [InlineData("a state past 1 MiB", "InvalidArgument")]
-    public void A_transaction_the_rules_refuse_leaves_the_record_and_the_graph_state_unchanged(string input, string status)
-    {
-        var (context, errors, before) = Start();
-        var seeded = new ComputeGraphState { UserId = before.UserId, GraphId = Story, ActiveNodes = { 2001, (long)FirstReward }, CreationTime = new Timestamp { Seconds = 5 } };
-        _f.Server.Store.Run(t =>
-        {
-            t.SaveGraphState(seeded);
-            t.MarkGraphRewardPaid(before.UserId, Story, FirstReward);
-            return 0;
-        });
-        var opening = new[] { Pair(2001, "started", "true"), Op(3001, Operation.Rstart) };
-        ComputeGraphOperation[] refused = input switch
-        {
-            "a second completion of a rewarding node" => [Op(FirstReward, Operation.Rcomplete)],
-            "a completion of a rewarding node while inactive" => [Op(SecondReward, Operation.Rcomplete)],
-            "a foreign graph" => [Op(3002, Operation.Rstart)],
-            "1,001 steps" => [.. Enumerable.Range(0, 999).Select(i => Op((ulong)(5000 + i), Operation.Ccomplete))],
-            "an unknown operation" => [Op(3002, (Operation)9)],
-            "an empty name" => [Pair(3002, "", "true")],
-            "a name of 257 characters" => [Pair(3002, new string('n', 257), "true")],
-            "a value of 1,025 bytes" => [Pair(3002, "k", "\"a" + new string('\u00e9', 511) + "\"")],
-            "a value that is an object" => [Pair(3002, "k", "{\"a\":1}")],
-            "a value with a fraction" => [Pair(3002, "k", "7.5")],
-            "a value past 64 bits" => [Pair(3002, "k", "99999999999999999999")],
-            "a value that is no JSON" => [Pair(3002, "k", "tru")],
-            _ => [.. Enumerable.Range(0, 998).Select(i => Pair(3002, i.ToString("D256", System.Globalization.CultureInfo.InvariantCulture), "\"" + new string('v', 1022) + "\""))],
-        };
-
-        context.EnqueueRequestNoResult(QsMetaServer.TutorialCompleteMethodInfo, new IdStrParam { Id = "TutorFly" });
-        var request = new RunComputeGraphTransactionParams { ComputeGraphId = input == "a foreign graph" ? 1 : Story, Operations = { opening, refused } };
-        context.EnqueueRequestNoResult(QsMetaServer.RunComputeGraphTransactionMethodInfo, request);
-        _f.Until(() => errors.Count == 1);
-
-        Assert.Equal(status, errors[0].Status);
-        Assert.Equal(before, Reload(before));
-        Assert.Equal(seeded, _f.Server.Store.Run(t => t.LoadGraphState(before.UserId, Story)));
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Qs.Engine.Net;
 
 namespace Qs.EndToEnd.Tests.Meta;
 
-/// <summary>The offer calls on the real local meta server: what it activates, counts and sells, and what it refuses with nothing changed.</summary>
+/// <summary>The offer calls on the real local meta server: what it activates, counts and sells.</summary>
 public sealed class MetaServerOfferTests : IDisposable
 {
     private readonly MetaFixture _f = MetaFixture.Start();
@@ -75,22 +75,17 @@ public sealed class MetaServerOfferTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_free_box_lands_among_the_reward_boxes_and_a_second_inside_its_cool_down_is_refused_with_nothing_changed()
+    public void The_daily_free_box_lands_among_the_reward_boxes()
     {
         var (client, login) = Start();
 
         Activate(client, "box_daily_free");
         var bought = Buy(client, "box_daily_free");
-        var before = Reload(login.UserId);
-        var second = Assert.Throws<RpcException>(() => Buy(client, "box_daily_free"));
+        var stored = Reload(login.UserId);
 
         Assert.Equal(1, bought.Offer.PurchasedCount);
-        Assert.Equal(login.User.RewardBoxesManager.GetCount("box_common") + 1, before.User.RewardBoxesManager.GetCount("box_common"));
-        Assert.Equal(login.User.CargoManager, before.User.CargoManager);
-        Assert.Equal(StatusCode.FailedPrecondition, second.StatusCode);
-        var after = Reload(login.UserId);
-        Assert.Equal(before.User.ToByteArray(), after.User.ToByteArray());
-        Assert.Equal(before.State.ToByteArray(), after.State.ToByteArray());
+        Assert.Equal(login.User.RewardBoxesManager.GetCount("box_common") + 1, stored.User.RewardBoxesManager.GetCount("box_common"));
+        Assert.Equal(login.User.CargoManager, stored.User.CargoManager);
     }
 
     [Fact]
@@ -114,92 +109,6 @@ public sealed class MetaServerOfferTests : IDisposable
 
         Assert.Equal((3, plates), (bought.RewardBoxesManager.GetCount("box_rare"), bought.CargoManager.GetCount("alloyPlate")));
         Assert.Equal((2, plates + 10), (opened.RewardBoxesManager.GetCount("box_rare"), opened.CargoManager.GetCount("alloyPlate")));
-    }
-
-    [Theory]
-    [InlineData("hard_100", "FailedPrecondition")]
-    [InlineData("box_video", "FailedPrecondition")]
-    [InlineData("tournament_ammo", "InvalidArgument")]
-    [InlineData("a wrong related list", "InvalidArgument")]
-    [InlineData("a related list after a plain offer", "InvalidArgument")]
-    [InlineData("an unknown offer to activate", "InvalidArgument")]
-    [InlineData("a second hornet_special", "FailedPrecondition")]
-    [InlineData("an override_reward", "InvalidArgument")]
-    [InlineData("a map_name", "InvalidArgument")]
-    [InlineData("39 hard for 40", "FailedPrecondition")]
-    [InlineData("an offer never activated", "FailedPrecondition")]
-    [InlineData("an unknown offer to buy", "NotFound")]
-    [InlineData("a show of an offer never activated", "FailedPrecondition")]
-    [InlineData("a show of an unknown offer", "FailedPrecondition")]
-    public void A_refused_offer_call_leaves_the_record_and_the_offer_state_byte_equal(string input, string status)
-    {
-        var (client, login) = Start();
-        if (input is "a second hornet_special" or "39 hard for 40" or "an override_reward")
-        {
-            Activate(client, "hornet_special");
-        }
-
-        if (input == "a second hornet_special")
-        {
-            Buy(client, "hornet_special");
-        }
-
-        if (input == "39 hard for 40")
-        {
-            _f.Seed(login.UserId, user => user.CargoManager.Spend(new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = 11 }));
-        }
-
-        var before = Reload(login.UserId);
-        var refused = Assert.Throws<RpcException>(() => Refuse(client, input));
-
-        Assert.Equal(status, refused.StatusCode.ToString());
-        var after = Reload(login.UserId);
-        Assert.Equal(before.User.ToByteArray(), after.User.ToByteArray());
-        Assert.Equal(before.State.ToByteArray(), after.State.ToByteArray());
-    }
-
-    private static void Refuse(GrpcMetaClient client, string input)
-    {
-        switch (input)
-        {
-            case "tournament_ammo":
-                Activate(client, "tournament_ammo");
-                break;
-            case "a wrong related list":
-                Activate(client, "patrol_bundle", "patrol_bundle_ammo", "patrol_bundle_drone", "patrol_bundle_module");
-                break;
-            case "a related list after a plain offer":
-                Activate(client, "hornet_special", "patrol_bundle_ammo");
-                break;
-            case "an unknown offer to activate":
-                Activate(client, "no_such_offer");
-                break;
-            case "an override_reward":
-                Call(client, QsMetaServer.ProcessHardPurchaseMethodInfo, new ProcessHardPurchaseParams
-                {
-                    Id = "hornet_special",
-                    OverrideReward = new Reward { Items = { new PriceItem { Id = "hard", Type = ECurrencyType.Material, Count = 1000 } } },
-                });
-                break;
-            case "a map_name":
-                Call(client, QsMetaServer.ProcessHardPurchaseMethodInfo, new ProcessHardPurchaseParams { Id = "soft_10000", MapName = "A-1" });
-                break;
-            case "a show of an offer never activated":
-                Call(client, QsMetaServer.OfferShownMethodInfo, new OfferDataParams { OfferId = "patrol_bundle" });
-                break;
-            case "a show of an unknown offer":
-                Call(client, QsMetaServer.OfferShownMethodInfo, new OfferDataParams { OfferId = "no_such_offer" });
-                break;
-            default:
-                Buy(client, input switch
-                {
-                    "a second hornet_special" or "39 hard for 40" => "hornet_special",
-                    "an offer never activated" => "girl_luna_special",
-                    "an unknown offer to buy" => "no_such_offer",
-                    _ => input,
-                });
-                break;
-        }
     }
 
     private (GrpcMetaClient Client, LoginResult Login) Start()

@@ -6,7 +6,7 @@ namespace Qs.Scripted.Tests.Flows;
 public static class AdversaryMetaFlows
 {
     /// <summary>A meta row is a call or two, and they play side by side: one paid travel carries them all.</summary>
-    private const int RowsPerFlow = 160;
+    private const int RowsPerFlow = 200;
 
     public static IReadOnlyList<FlowLine> Lines { get; } = [.. AdversaryFlows.Shared(AdversaryRow.Meta, "a paid travel", 2821, BesideAPaidTravel, RowsPerFlow)];
 
