@@ -91,7 +91,8 @@ public sealed class BalanceUpdateEndToEndTests
     public async Task A_cache_file_deleted_by_hand_is_repaired_by_delete_download_and_reload()
     {
         await using var rig = await BalanceRig.Start();
-        rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading));
+        var first = rig.Run(() => rig.Manager.UpdateConfigs(rig.Loading));
+        Assert.True(first.IsNull, "The first update failed: " + first);
         var fileCount = ServedManifest(rig).Configs.Count;
         File.Delete(rig.CachedFile("ships.json"));
 
