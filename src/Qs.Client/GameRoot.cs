@@ -155,7 +155,7 @@ public sealed class GameRoot : IDisposable
         GameScenes.Register(engine.Scenes.Catalogue, Assets, log, _look, new MultiplayerConnectorFactory(Multiplayer, joinSession, Localization, _draws.NextRandom(), CrashLogs), Device.IsMobilePlatform);
         var factories = new SessionFactories(
             ServerContext: (address, connection, request, pause) => new Meta.ServerContext(
-                address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock)),
+                address, connection, request, pause, new Meta.ServerContextServices(engine, CrashLogs, tiravo, trust, options.WallClock, options.MetaInterceptor)),
             Analytics: () => AnalyticsAggregator.CreateAnalyticsAggregator(Kits, Integrations, log),
             ScenePlayer: () => new MapScenePlayer(
                 engine, Addressables, CrashLogs, Localization, Settings, (container, model) => BindSessionServices(container, model, joinSession), unboundLookups),

@@ -1,3 +1,4 @@
+using Grpc.Core.Interceptors;
 using Qs.Engine.Platform;
 using Qs.Engine.Settings;
 
@@ -34,4 +35,7 @@ public sealed record GameRootOptions(Task<Uri> FileHost, string ContentRoot, IPr
 
     /// <summary>The seed of the client's draws that decide a play (spawn spreads, hits, reward rolls); none draws one.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Every call to the meta server passes through it before it goes out (a test's rewriter); none sends the calls as they are.</summary>
+    public Interceptor? MetaInterceptor { get; init; }
 }

@@ -1,4 +1,5 @@
 using ClientServer.SharedClasses;
+using Grpc.Core.Interceptors;
 using Qs.Client;
 using Qs.Client.Session.Screens;
 using Qs.Client.Session.Startup;
@@ -83,6 +84,9 @@ public sealed partial class GameRig : IAsyncDisposable
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>Every meta-server call of this game's processes passes through it (a rewriter of the game's calls); none sends them as they are.</summary>
+    public Interceptor? MetaInterceptor { get; private init; }
+
     /// <summary>Runs on every root this game builds, after the boot's own preparation, before it starts: a watch kept across restarts.</summary>
     public Action<GameRig>? EachBoot { get; set; }
 
@@ -98,9 +102,10 @@ public sealed partial class GameRig : IAsyncDisposable
     /// <param name="tournaments">When the room server runs tournaments by itself; without one only on the test's demand.</param>
     /// <param name="mobile">Run the game as on a mobile platform: the touch canvas with its sticks.</param>
     /// <param name="cheats">The servers start with every record marked for the developer console, as the desktop's "--cheats".</param>
+    /// <param name="metaInterceptor">Every meta-server call of the game passes through it, to rewrite what the game sends.</param>
     public static Task<GameRig> Start(
         Action<GameRig>? prepare = null, Action<string>? prepareContent = null, IRenderer? renderer = null, int seed = DefaultSeed, bool runTutorial = false,
-        TournamentSchedule? tournaments = null, bool mobile = false, bool cheats = false)
+        TournamentSchedule? tournaments = null, bool mobile = false, bool cheats = false, Interceptor? metaInterceptor = null)
     {
         var folder = Directory.CreateTempSubdirectory("qs-game-").FullName;
         CopyFolder(Path.Combine(RepositoryContent.Root, "configs"), Path.Combine(folder, "content", "configs"));
@@ -114,7 +119,7 @@ public sealed partial class GameRig : IAsyncDisposable
         // Waited for on the caller's thread: the engine made below runs its frames only on the thread that made it.
         var servers = LocalGameServers.StartAsync(Path.Combine(folder, "content"), Path.Combine(folder, "servers"), VersionKey, clock, seed, metaTime: metaClock, tournaments: tournaments, enableCheats: cheats)
             .GetAwaiter().GetResult();
-        var rig = new GameRig(folder, servers, clock, metaClock, renderer, seed, runTutorial: runTutorial) { Mobile = mobile };
+        var rig = new GameRig(folder, servers, clock, metaClock, renderer, seed, runTutorial: runTutorial) { Mobile = mobile, MetaInterceptor = metaInterceptor };
         rig.Boot(prepare);
         return Task.FromResult(rig);
     }
@@ -155,6 +160,7 @@ public sealed partial class GameRig : IAsyncDisposable
             TrustedRootsPem = Servers.Authority.AuthorityPem,
             Device = Mobile ? DeviceInfo.ForThisMachine() with { IsMobilePlatform = true } : null,
             Seed = DrawSeed,
+            MetaInterceptor = MetaInterceptor,
         });
         prepare?.Invoke(this);
         EachBoot?.Invoke(this);

@@ -49,5 +49,6 @@ public static class FlowCatalogue
         .. AdversaryFlows.Lines,
         .. AdversaryChatFlows.Lines,
         .. AdversaryMetaFlows.Lines,
+        .. AdversaryGameFlows.Lines,
     ];
 }

@@ -23,11 +23,18 @@ public sealed class FlowRun(FlowLine line)
     /// <summary>The game time of the flow's servers: what its games' frames moved their clock on.</summary>
     public TimeSpan GameTime => _games.Count == 0 ? TimeSpan.Zero : _games[0].Rig.Clock.Elapsed;
 
-    /// <summary>A game on servers of its own; <paramref name="cheats"/> marks every record of them for the developer console, <paramref name="runTutorial"/> lets its modules start.</summary>
-    public GameRig Start(bool cheats = false, Qs.LocalServers.Mmo.Tournaments.TournamentSchedule? tournaments = null, Action<string>? prepareContent = null, bool runTutorial = false)
+    /// <summary>
+    /// A game on servers of its own; <paramref name="cheats"/> marks every record of them for the developer console, <paramref name="runTutorial"/> lets
+    /// its modules start, and every meta-server call of the game passes through <paramref name="metaInterceptor"/>.
+    /// </summary>
+    public GameRig Start(
+        bool cheats = false, Qs.LocalServers.Mmo.Tournaments.TournamentSchedule? tournaments = null, Action<string>? prepareContent = null, bool runTutorial = false,
+        Grpc.Core.Interceptors.Interceptor? metaInterceptor = null)
     {
         var crashes = new CrashReports();
-        var rig = GameRig.Start(prepare: r => r.EachBoot = b => Watch(b, crashes), prepareContent: prepareContent, seed: line.Seed, cheats: cheats, tournaments: tournaments, runTutorial: runTutorial)
+        var rig = GameRig.Start(
+            prepare: r => r.EachBoot = b => Watch(b, crashes), prepareContent: prepareContent, seed: line.Seed, cheats: cheats, tournaments: tournaments, runTutorial: runTutorial,
+            metaInterceptor: metaInterceptor)
             .GetAwaiter().GetResult();
         return Track(rig, crashes);
     }

@@ -31,7 +31,8 @@ public sealed partial class GrpcMetaClient : IMetaClient
     /// <param name="requestTimeout">Seconds.</param>
     /// <param name="log">The engine's log, for the HTTP client's and the gRPC core's messages.</param>
     /// <param name="trust">The TLS check of the connection.</param>
-    public GrpcMetaClient(long connectionTimeout, Uri address, long requestTimeout, Qs.Engine.Logging.Logger log, CertificateTrust trust)
+    /// <param name="interceptor">Every call passes through it before it goes out; none sends the calls as they are.</param>
+    public GrpcMetaClient(long connectionTimeout, Uri address, long requestTimeout, Qs.Engine.Logging.Logger log, CertificateTrust trust, Interceptor? interceptor = null)
     {
         ArgumentNullException.ThrowIfNull(address);
         ArgumentNullException.ThrowIfNull(log);
@@ -46,7 +47,8 @@ public sealed partial class GrpcMetaClient : IMetaClient
             LoggerFactory = new GrpcChannelLoggerFactory(new GrpcLoggerFactory(log) { LogLevel = Microsoft.Extensions.Logging.LogLevel.Warning }),
             MaxReceiveMessageSize = MaxReceiveMessageSize,
         });
-        _client = new QsMetaServer.QsMetaServerClient(_channel.Intercept(ChannelIntercept));
+        var invoker = _channel.Intercept(ChannelIntercept);
+        _client = new QsMetaServer.QsMetaServerClient(interceptor is null ? invoker : invoker.Intercept(interceptor));
     }
 
     /// <summary>The HTTP client's settings for the meta server's host, from the two time-outs in seconds.</summary>

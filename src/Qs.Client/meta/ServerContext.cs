@@ -54,7 +54,7 @@ public partial class ServerContext : IServerContext
     /// <param name="services">The engine, crash logs, platform id and TLS check.</param>
     public ServerContext(Uri target, long connectionTimeout, long requestTimeout, ApplicationPauseController pauseController, ServerContextServices services)
         : this(target, connectionTimeout, requestTimeout, pauseController, services, (connection, address, request) =>
-            new GrpcMetaClient(connection, address, request, services.Engine.Log, services.Trust))
+            new GrpcMetaClient(connection, address, request, services.Engine.Log, services.Trust, services.Interceptor))
     {
     }
 

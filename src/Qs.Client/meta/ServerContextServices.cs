@@ -1,3 +1,4 @@
+using Grpc.Core.Interceptors;
 using Qs.Client.Services;
 using Qs.Client.Services.Crashlogs;
 using Qs.Client.Services.Integrations;
@@ -12,9 +13,11 @@ namespace Qs.Client.Meta;
 /// <param name="Tiravo">The platform user id sent with the login.</param>
 /// <param name="Trust">The TLS check of the meta-server connection.</param>
 /// <param name="DeadlineClock">The clock deadlines are computed on; the gRPC core holds them against the system clock. The engine's when none.</param>
+/// <param name="Interceptor">Every call passes through it before it goes out; none sends the calls as they are.</param>
 public sealed record ServerContextServices(
     GameEngine Engine,
     ICrashLogs CrashLogs,
     TiravoIntegrationManager Tiravo,
     CertificateTrust Trust,
-    TimeProvider? DeadlineClock = null);
+    TimeProvider? DeadlineClock = null,
+    Interceptor? Interceptor = null);

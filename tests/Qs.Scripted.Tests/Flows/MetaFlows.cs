@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Generated.Model;
 using Qs.Client.Hangar.Quests;
+using Qs.Client.Hud.LevelUp;
 using Qs.Client.Hud.Small;
 using Qs.Client.Hud.Tournaments;
 using Qs.Client.Play.Mobs;
@@ -179,8 +180,18 @@ public static class MetaFlows
     /// <summary>A kill that reaches a level brings the level-up popup; its claim is kept on the meta server.</summary>
     public static void LevelClaim(FlowRun run)
     {
+        var (rig, games, popup) = AtTheLevelUp(run);
+        rig.Press(popup.ClaimButton!);
+        games.Until(() => rig.StoredUser.ClaimedLevel == 1 && rig.User.ClaimedLevel == 1, "the claim on both sides");
+        rig.ClosesGreetings = true;
+        rig.CloseGreetings();
+    }
+
+    /// <summary>A stored climber's kill reaches level 2: its popup up, the claim not made; the game's meta calls pass through <paramref name="metaInterceptor"/>.</summary>
+    internal static (GameRig Rig, RigGroup Games, LevelUpPopup Popup) AtTheLevelUp(FlowRun run, Grpc.Core.Interceptors.Interceptor? metaInterceptor = null)
+    {
         ArgumentNullException.ThrowIfNull(run);
-        var rig = run.Start();
+        var rig = run.Start(metaInterceptor: metaInterceptor);
         // The flow is about what the kill earns, not the fight: the mobs' fire does no damage, so no health moves meanwhile.
         rig.Servers.Mmo.Faults.HarmlessMobs = true;
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
@@ -194,10 +205,7 @@ public static class MetaFlows
         games.Until(() => rig.LevelUp() is not null, "the level-up popup");
         var popup = rig.LevelUp()!;
         Assert.Equal("2", popup.Level!.Text);
-        rig.Press(popup.ClaimButton!);
-        games.Until(() => rig.StoredUser.ClaimedLevel == 1 && rig.User.ClaimedLevel == 1, "the claim on both sides");
-        rig.ClosesGreetings = true;
-        rig.CloseGreetings();
+        return (rig, games, popup);
     }
 
     private static ComputeGraphState StoredGraph(GameRig rig) => rig.Servers.Meta.Store.Run(t => t.LoadGraphState(rig.UserId, QuestScreens.Story))!;

@@ -159,9 +159,9 @@ public static class PlayFlows
     /// <summary>From the big map's galaxy map a pilot at claimed level 5, stored so, pays two coupons for the fast travel to A-4 (the login's gifts add to the seeded ones).</summary>
     public static void PaidTravel(FlowRun run) => Travel(ReadyToTravel(run));
 
-    /// <summary>A stored traveller holding coupons and hard on the galaxy map, A-4 selected.</summary>
-    internal static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ReadyToTravel(FlowRun run) =>
-        OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100));
+    /// <summary>A stored traveller holding coupons and hard on the galaxy map, A-4 selected; the game's meta calls pass through <paramref name="metaInterceptor"/>.</summary>
+    internal static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ReadyToTravel(FlowRun run, Grpc.Core.Interceptors.Interceptor? metaInterceptor = null) =>
+        OnTheGalaxyMapAtA4(run, "Traveller", user => TerminalSteps.Hold(user, Constants.HardMaterialId, 100), metaInterceptor);
 
     /// <summary>The travel to A-4 paid with 2 coupons, on both sides.</summary>
     internal static void Travel((GameRig Rig, RigGroup Games, GalaxyMapTab Tab) ready)
@@ -206,10 +206,10 @@ public static class PlayFlows
     }
 
     /// <summary>A stored pilot at claimed level 5 with 3 coupons on the home map, A-4 selected on the galaxy map.</summary>
-    private static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) OnTheGalaxyMapAtA4(FlowRun run, string nickname, Action<User> seed)
+    private static (GameRig Rig, RigGroup Games, GalaxyMapTab Tab) OnTheGalaxyMapAtA4(FlowRun run, string nickname, Action<User> seed, Grpc.Core.Interceptors.Interceptor? metaInterceptor = null)
     {
         ArgumentNullException.ThrowIfNull(run);
-        var rig = run.Start();
+        var rig = run.Start(metaInterceptor: metaInterceptor);
         var games = new RigGroup(rig) { Patience = FlowRun.Cap };
         games.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda", user =>
         {

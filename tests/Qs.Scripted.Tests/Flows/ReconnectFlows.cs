@@ -1,6 +1,7 @@
 using ClientServer.SharedClasses;
 using Generated.Model;
 using Grpc.Core;
+using Qs.Client.Hangar.Terminals;
 using Qs.Client.Session.Startup;
 using Qs.LocalServers.FileHost;
 using Qs.Rig;
@@ -216,15 +217,7 @@ public static class ReconnectFlows
         {
             rig.PublishVersionConfig(ShortDeadline);
         }
-        var games = new RigGroup(rig) { Patience = FlowRun.Cap };
-        games.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda", user =>
-        {
-            UpgradeTerminalSteps.AddMaterial(user, "soft", 400);
-            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
-        });
-        var view = UpgradeTerminalSteps.OpenFromTheMainMenu(rig).SelectedObjectView!;
-        var shipId = ((ItemShip)view.Data!.Item!).UniqueID;
-        rig.Frames(130);
+        var (view, shipId) = AtTheTerminal(rig, nickname);
 
         // The failed call's own error lines and crash report are the fault, not a finding.
         run.ExpectError(line => line.Contains("StatusCode=\"" + status + "\"", StringComparison.Ordinal));
@@ -237,15 +230,31 @@ public static class ReconnectFlows
         Assert.Equal((stored, stored), (rig.StoredUser.HangarManager.Items[shipId].Level, ((ItemShip)rig.User.Model.HangarManager.Items[shipId]).Level));
     }
 
+    /// <summary>A stored player at the upgrade terminal holding the ship's first upgrade, its view selected, every earlier batch out.</summary>
+    internal static (UpgradeTerminalSelectedObjectView View, int ShipId) AtTheTerminal(GameRig rig, string nickname)
+    {
+        ArgumentNullException.ThrowIfNull(rig);
+        new RigGroup(rig) { Patience = FlowRun.Cap }.EnterStored(rig, UpgradeTerminalSteps.Map, nickname, "Andromeda", user =>
+        {
+            UpgradeTerminalSteps.AddMaterial(user, "soft", 400);
+            UpgradeTerminalSteps.AddMaterial(user, "pulsarite", 2);
+        });
+        var view = UpgradeTerminalSteps.OpenFromTheMainMenu(rig).SelectedObjectView!;
+        var shipId = ((ItemShip)view.Data!.Item!).UniqueID;
+        rig.Frames(130);
+        return (view, shipId);
+    }
+
     /// <summary>
     /// From the fault on: the loading status shows the connection error, the network-error box with
     /// the call's <paramref name="status"/> (none when null) is answered once <paramref name="settled"/> holds on
     /// the server, <paramref name="atTheConnect"/> answers what the connect meets, and the game is back on its map
-    /// over a connect of its own.
+    /// (<paramref name="home"/> when the fault met a travel) over a connect of its own.
     /// </summary>
-    private static void Survive(FlowRun run, GameRig rig, string? status, Func<bool> settled, Action? atTheConnect = null)
+    internal static void Survive(FlowRun run, GameRig rig, string? status, Func<bool> settled, Action? atTheConnect = null, string? home = null)
     {
-        var map = rig.User.Model.ActiveMap;
+        ArgumentNullException.ThrowIfNull(rig);
+        var map = home ?? rig.User.Model.ActiveMap;
         var connects = rig.Count(StartConnection);
         var error = rig.Root.Localization.Translate(GameFlowController.ConnectionErrorTag);
         rig.Until(() => rig.Flow.Loading?.LoadingStatusText?.Text == error, "the loading status showing " + GameFlowController.ConnectionErrorTag);
