@@ -47,6 +47,11 @@ internal sealed class SoakPlayer(SoakRun run, int index)
 
     private GameRig Rig => _rig!;
 
+    /// <summary>Where this game shows its own ship, for a partner's failure report; read across threads, so only a glimpse.</summary>
+    private string Whereabouts => _rig?.LocalShip is { } ship
+        ? "at " + ship.Position + ", health " + ship.Owner?.Health + ", target " + (ship.Target is { } target ? "at " + target.Position : "none") + Arms(ship)
+        : "no ship";
+
     private RigGroup Games => _games!;
 
     /// <summary>The thread's whole life: the game made here, since a game runs its frames on the thread that made it.</summary>
@@ -292,7 +297,7 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         var partner = duel.Partner(this).Nickname;
         QSPlayer? Theirs() => Rig.OtherShips.FirstOrDefault(v => v.Owner?.UserName == partner);
         Games.Until(() => duel.Ended || (Theirs() is { ShipView: not null, PositionSynchronized: true } && Rig.LocalShip is { PositionSynchronized: true, WeaponController: not null }),
-            "the ship of " + partner + " in the room");
+            "the ship of " + partner + " in the room", () => Sighting(duel));
         if (duel.Ended)
         {
             return;
@@ -303,9 +308,27 @@ internal sealed class SoakPlayer(SoakRun run, int index)
         Games.Until(() => duel.HasRepaired(number), partner + " repaired");
     }
 
+    /// <summary>How each side of the duel shows the other's ship and its own.</summary>
+    private string Sighting(SoakDuel duel)
+    {
+        var partner = duel.Partner(this);
+        return "own ship " + Whereabouts + "; " + partner.Nickname + "'s ship " + Glimpse(partner.Nickname)
+            + "; in " + partner.Nickname + "'s game its own ship " + partner.Whereabouts + ", this one " + partner.Glimpse(Nickname);
+    }
+
+    /// <summary>Each weapon's chosen ammunition and how much of it the game holds.</summary>
+    private string Arms(QSPlayer ship) => ship is { WeaponController: { } weapons, ShipPerformanceCalculator: { } calculator }
+        ? string.Concat(weapons.Weapons.Select(w => calculator.GetWeaponByUniqueID(w.WeaponUniqueId) is { ChoosenAmmoID: { } ammo }
+            ? ", " + ammo + " " + Rig.User.WeaponAmmosManager.GetCount(ammo) : ", a weapon without ammunition"))
+        : ", unarmed";
+
+    /// <summary>How this game shows the ship of <paramref name="nickname"/>, for a failure report of either side.</summary>
+    private string Glimpse(string nickname) => _rig?.OtherShips.FirstOrDefault(v => v.Owner?.UserName == nickname) is not { } view ? "not in the room"
+        : "shown at " + view.Position + (view.ShipView is null ? ", no ship view" : "") + (view.PositionSynchronized ? "" : ", not synchronized") + ", health " + view.Owner?.Health;
+
     private void Lose(SoakDuel duel, int number)
     {
-        Games.Until(() => duel.Ended || Rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen");
+        Games.Until(() => duel.Ended || Rig.Find<DiedPlayerPopUp>() is { Visible.CurrentValue: true }, "the death screen", () => Sighting(duel));
         if (Rig.Find<DiedPlayerPopUp>() is not { Visible.CurrentValue: true } popup)
         {
             return;
