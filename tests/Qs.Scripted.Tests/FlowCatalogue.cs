@@ -9,9 +9,9 @@ public static class FlowCatalogue
 
     public static IReadOnlyList<FlowLine> Lines { get; } =
     [
-        FlowLine.Built("Main road", "a fresh data folder: consent once, the balance, the login, the nickname, the corporation, the cut scene, TutorFly, TutorQuests and TutorShoot", 2001, MainRoadFlows.FreshFolderThroughTheFight),
-        FlowLine.Built("Main road", "from the record the fight leaves: TutorCollect and TutorSell", 2003, MainRoadFlows.CollectAndSell),
-        FlowLine.Built("Main road", "from the record the sale leaves: TutorHangar to TutorEnrich, the gate locked while a module runs, out to A-2, then a second start", 2002, MainRoadFlows.AfterTheSaleToA2),
+        FlowLine.Built("Main road", "a fresh data folder: consent once, the balance, the login, the nickname, the corporation, the cut scene, TutorFly, TutorQuests and TutorShoot", 2001, MainRoadFlows.FreshFolderThroughTheFight) with { Long = true },
+        FlowLine.Built("Main road", "from the record the fight leaves: TutorCollect and TutorSell", 2003, MainRoadFlows.CollectAndSell) with { Long = true },
+        FlowLine.Built("Main road", "from the record the sale leaves: TutorHangar to TutorEnrich, the gate locked while a module runs, out to A-2, then a second start", 2002, MainRoadFlows.AfterTheSaleToA2) with { Long = true },
         FlowLine.Built("Play", "fly, kill, collect the drop", 2100, PlayFlows.KillAndCollect),
         FlowLine.Built("Play", "sell, exchange, recycle, enrich", 2102, PlayFlows.Minerals),
         FlowLine.Built("Play", "upgrade terminal: short of soft the shop, short of another material its red cost row and no toast, else shown at once and one BatchedEmptyRequests within 1 s", 2101, PlayFlows.UpgradeTerminal),
@@ -19,11 +19,11 @@ public static class FlowCatalogue
         FlowLine.Built("Play", "fit a module", 2106, PlayFlows.FitModule),
         FlowLine.Built("Play", "a jump gate", 2104, PlayFlows.JumpGate),
         FlowLine.Built("Play", "a paid galaxy-map travel", 2105, PlayFlows.PaidTravel),
-        FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair),
-        FlowLine.Built("Meta", "a story quest step and its reward", 2307, MetaFlows.StoryQuest),
-        FlowLine.Built("Meta", "a daily claim", 2306, MetaFlows.DailyClaim),
+        FlowLine.Built("Play", "two players fight to a death and the loser repairs", 2107, PlayFlows.DeathAndRepair) with { Long = true },
+        FlowLine.Built("Meta", "a story quest step and its reward", 2307, MetaFlows.StoryQuest) with { Long = true },
+        FlowLine.Built("Meta", "a daily claim", 2306, MetaFlows.DailyClaim) with { Long = true },
         FlowLine.Built("Meta", "a title", 2303, MetaFlows.Title),
-        FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim),
+        FlowLine.Built("Meta", "a level claim", 2301, MetaFlows.LevelClaim) with { Long = true },
         FlowLine.Built("Meta", "a reward box and a gift: the start box and the welcome gift", 2304, MetaFlows.BoxAndGift),
         FlowLine.Built("Meta", "an offer activated, shown and bought with hard currency", 2305, MetaFlows.Offer),
         FlowLine.Built("Meta", "a T-S0 tournament round on test demand at claimed level 5", 2308, MetaFlows.Tournament),

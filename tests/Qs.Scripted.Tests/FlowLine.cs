@@ -13,6 +13,9 @@ public sealed record FlowLine(string Group, string Name, int Seed, Action<FlowRu
 {
     public string Title => Group + ": " + Name;
 
+    /// <summary>A line that takes most of the cap: started right after the shared plays, so that it does not end the suite alone.</summary>
+    public bool Long { get; init; }
+
     /// <summary>The lines the play reports one by one; none when the line reports itself.</summary>
     public IReadOnlyList<FlowLine> Parts { get; init; } = [];
 

@@ -33,8 +33,8 @@ public static class FlowRunner
         var outcomes = new IReadOnlyList<FlowOutcome>?[lines.Count];
         using var slots = new SemaphoreSlim(AtATime);
         var threads = new List<(int Index, Thread Thread, Stopwatch Wall)>();
-        // A play shared by several lines is the longest: started first, it does not come last alone.
-        foreach (var i in Enumerable.Range(0, lines.Count).OrderBy(i => lines[i].Parts.Count == 0))
+        // A play shared by several lines is the longest, then the long lines: started first, none comes last alone.
+        foreach (var i in Enumerable.Range(0, lines.Count).OrderBy(i => lines[i].Parts.Count == 0).ThenBy(i => !lines[i].Long))
         {
             var line = lines[i];
             if (line.Play is null || !Chosen(line))

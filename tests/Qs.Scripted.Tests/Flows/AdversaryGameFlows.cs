@@ -13,7 +13,7 @@ public static class AdversaryGameFlows
     private const string Destination = "A-4";
 
     public static IReadOnlyList<FlowLine> Lines { get; } =
-        [.. GameRows.All.Select((row, i) => FlowLine.Built(AdversaryFlows.Group, row.Title, 2841 + i, run => Play(run, row)))];
+        [.. GameRows.All.Select((row, i) => FlowLine.Built(AdversaryFlows.Group, row.Title, 2841 + i, run => Play(run, row)) with { Long = row.Honest == GameRows.LevelClaim })];
 
     private static void Play(FlowRun run, GameRow row)
     {
