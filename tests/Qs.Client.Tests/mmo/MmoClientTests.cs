@@ -43,16 +43,16 @@ public sealed class MmoClientTests : IDisposable
     }
 
     [Fact]
-    public void A_connect_slower_than_five_seconds_raises_the_rate_and_its_failed_send_is_reported()
+    public void A_connect_slower_than_five_seconds_keeps_its_rate_and_its_link()
     {
         _h.Engine.Invoke(() => _h.Network.Connect("localhost:1", 10));
         _h.Network.AddCallbackTarget(_recorder);
         _h.Engine.RunFrames(5 * 60 + 5);
 
-        Assert.Equal(11, _h.Client.NumberOfSyncsPerSecond);
+        Assert.Equal(10, _h.Client.NumberOfSyncsPerSecond);
         Assert.Empty(_h.Socket.Binaries);
-        Assert.Contains(new DisconnectInfo(DisconnectReason.ConnectionFailed, "Mmo server is disconnected", null), _recorder.Disconnects);
-        Assert.Contains("[C] NetworkError: Mmo server is disconnected", _h.Lines(LogLevel.Error));
+        Assert.Empty(_recorder.Disconnects);
+        Assert.DoesNotContain("[C] NetworkError: Mmo server is disconnected", _h.Lines(LogLevel.Error));
     }
 
     [Fact]

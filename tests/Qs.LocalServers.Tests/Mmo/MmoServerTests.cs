@@ -8,6 +8,7 @@ using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
+using Qs.Shared.Net;
 using Qs.Shared.Mmo.Wire;
 using Qs.TestSupport;
 
@@ -233,7 +234,16 @@ public sealed class MmoServerTests : IAsyncLifetime
 
         _host.Drop.Cut();
 
-        Assert.Null(await client.ReceiveAsync(Within));
+        // Frames the room sent before the cut may still be on their way; after them the link ends.
+        var cutAt = TimeProvider.System.GetTimestamp();
+        WebSocketMessage? late;
+        do
+        {
+            late = await client.ReceiveAsync(Within);
+        }
+        while (late is not null && TimeProvider.System.GetElapsedTime(cutAt) < Within);
+
+        Assert.Null(late);
         await Assert.ThrowsAnyAsync<WebSocketException>(() => RawMmoClient.ConnectAsync(_host, _authority.Authority));
         var waited = TimeProvider.System.GetTimestamp();
         while (_host.Server.PlayersIn("A-1").Count > 0 && TimeProvider.System.GetElapsedTime(waited) < Within)

@@ -97,6 +97,8 @@ public sealed partial class MmoClient : INetEventClientListener
 
     public bool IsConnected => _netManager is { IsRunning: true };
 
+    private bool LinkOpen => _netManager?.WebSocket is { State: Net.WebSocketState.Open };
+
     public int LastServerTick => _lastServerTick;
 
     /// <summary>Game time in seconds, as the players stamp their sends and states.</summary>
@@ -153,9 +155,9 @@ public sealed partial class MmoClient : INetEventClientListener
     public bool Send(PacketWriter writer)
     {
         ArgumentNullException.ThrowIfNull(writer);
-        if (_netManager?.WebSocket is { State: Net.WebSocketState.Open })
+        if (LinkOpen)
         {
-            _netManager.Send(writer);
+            _netManager!.Send(writer);
             return true;
         }
 
@@ -243,7 +245,8 @@ public sealed partial class MmoClient : INetEventClientListener
     /// <summary>Moves the state rate asked of the server toward the ping: up on a good link, down on a bad one.</summary>
     public void AdaptSyncRate()
     {
-        if (!IsConnected)
+        // A link still connecting has no ping yet, and a rate sent then would fail the link: the join carries the rate.
+        if (!LinkOpen)
             return;
         int n = NumberOfSyncsPerSecond;
         var p = _ping;
