@@ -8,8 +8,8 @@ using Qs.LocalServers.Tls;
 using Qs.Shared.Mmo.Movement;
 using Qs.Shared.Mmo.Room;
 using Qs.Shared.Mmo.States;
-using Qs.Shared.Net;
 using Qs.Shared.Mmo.Wire;
+using Qs.Shared.Net;
 using Qs.TestSupport;
 
 namespace Qs.LocalServers.Tests.Mmo;
