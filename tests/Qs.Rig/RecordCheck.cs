@@ -1,4 +1,5 @@
 using Google.Protobuf;
+using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Session.Models;
 using Qs.Client.Session.Startup;
 
@@ -27,7 +28,14 @@ public static class RecordCheck
             t.LoadGraphState(id, GameFlowController.StoryGraphId),
             map is null ? null : t.LoadMapState(id, map.MapName),
             t.LoadStoreState(id)));
-        foreach (var line in Differences("User", root.User.Model, rig.StoredUser, u => u.UpdateTime = null))
+        // A timed boost the game dropped at its clock stays stored until the server's next enrichment call, and the
+        // two clocks may stand a second apart: only the boosts in force at the later one are held against each other.
+        var now = new Timestamp { Seconds = Math.Max(root.User.TimeController.ServerTime, rig.MetaClock.GetUtcNow().ToUnixTimeSeconds()) };
+        foreach (var line in Differences("User", root.User.Model, rig.StoredUser, u =>
+                 {
+                     u.UpdateTime = null;
+                     u.EnrichmentManager?.CleanUp(now);
+                 }))
         {
             yield return line;
         }

@@ -1,4 +1,6 @@
 using Core;
+using Generated.Model;
+using Google.Protobuf.WellKnownTypes;
 using Qs.Engine.Logging;
 using Qs.Rig;
 using Xunit.Sdk;
@@ -63,5 +65,29 @@ public sealed class GameRigTests
         });
         rig.Press(4242ul);
         Assert.Null(rig.FindConsent());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(60, true)]
+    public async Task The_record_check_holds_only_the_boosts_in_force_against_each_other(int secondsLeft, bool differs)
+    {
+        await using var rig = await GameRig.Start();
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        Assert.Empty(RecordCheck.Differences(rig));
+
+        // The server keeps a boost the game no longer lists, as after the game dropped it by its own clock.
+        var end = rig.MetaClock.GetUtcNow().ToUnixTimeSeconds() + secondsLeft;
+        rig.Servers.Meta.Store.Run(t =>
+        {
+            var user = t.LoadUser(rig.UserId)!;
+            user.EnrichmentManager.Items.Add(new EnrichmentItem { Type = EnrichmentType.Shield, ExpirationDate = new Timestamp { Seconds = end }, ValuePercent = 1.1f });
+            t.SaveUser(user);
+            return 0;
+        });
+
+        var lines = RecordCheck.Differences(rig).ToList();
+        Assert.True(differs == lines.Any(l => l.Contains("EnrichmentManager.items", StringComparison.Ordinal)), string.Join("\n", lines));
     }
 }
