@@ -243,7 +243,7 @@ public partial class SubScene
 
     public void Destroy(SubSceneObject sceneObject) => sceneObject.Destroy();
 
-    /// <summary>Evicts the managed components below the object, removes everything below it from the lists and releases its bindings.</summary>
+    /// <summary>Evicts the managed components below the object, removes everything below it from the lists, suspends its container receivers and releases its bindings.</summary>
     public void ClearOutSceneObject(Entity? sceneObject)
     {
         if (!EngineObject.Exists(sceneObject))
@@ -278,6 +278,8 @@ public partial class SubScene
         }
 
         Return(components);
+        // The receivers' subscriptions to the scene's services would keep the destroyed object and all below it.
+        SuspendContainerReceivers(sceneObject);
         Container?.ReleaseBindings(sceneObject);
     }
 
