@@ -23,6 +23,8 @@ internal sealed class SoakPlayer(SoakRun run, int index)
     /// <summary>Hard currency enough for a full repair after every duel lost.</summary>
     private const int HardHeld = 500;
 
+    private const int InfoLinesKept = 2000;
+
     /// <summary>How long of real time one wait may take: a loaded machine slows every game alike.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
 
@@ -63,8 +65,14 @@ internal sealed class SoakPlayer(SoakRun run, int index)
 
             // Each game runs on its own thread: one that falls behind the others keeps the servers' time, as a
             // real game's slow frame comes late, so the times it stamps on its calls stay the servers'.
+            // Its log keeps every warning and error but only the newest info lines, so that the heap measures the game.
             _rig.FrameClock.KeepsUp = true;
-            _rig.EachBoot = static rig => rig.FrameClock.KeepsUp = true;
+            _rig.Log.InfoKept = InfoLinesKept;
+            _rig.EachBoot = static rig =>
+            {
+                rig.FrameClock.KeepsUp = true;
+                rig.Log.InfoKept = InfoLinesKept;
+            };
             _rig.Patience = Patience;
             _games = new RigGroup(_rig) { Patience = Patience };
             if (!Do("entry", Enter))

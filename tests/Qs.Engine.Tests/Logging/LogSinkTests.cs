@@ -26,6 +26,26 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
+    public void The_memory_sink_bounded_keeps_every_warning_and_error_and_the_newest_infos_in_order()
+    {
+        var sink = new MemoryLogSink { InfoKept = 4 };
+        for (var i = 0; i < 20; i++)
+        {
+            sink.Write(new LogEntry(i % 5 == 0 ? LogLevel.Warning : LogLevel.Info, "A", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        sink.Write(new LogEntry(LogLevel.Error, "A", "end"));
+
+        var kept = sink.Entries.Select(e => e.Message).ToList();
+        Assert.Equal(["0", "5", "10", "15", "end"], sink.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message));
+        var infos = sink.Entries.Where(e => e.Level == LogLevel.Info).Select(e => e.Message).ToList();
+        Assert.InRange(infos.Count, 2, 4);
+        Assert.Equal("19", infos[^1]);
+        Assert.Equal(kept.OrderBy(m => m == "end" ? 99 : int.Parse(m, System.Globalization.CultureInfo.InvariantCulture)), kept);
+        Assert.Equal(int.MaxValue, new MemoryLogSink().InfoKept);
+    }
+
+    [Fact]
     public void The_console_sink_prints_errors_to_standard_error_and_the_rest_to_standard_output()
     {
         var output = new StringWriter();
