@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Core;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
+using Qs.Client.Meta;
 using Qs.Engine.Logging;
 using Qs.Rig;
 using Xunit.Sdk;
@@ -28,6 +30,37 @@ public sealed class GameRigTests
 
         Assert.Equal(fails, failure is XunitException);
         Assert.True(!fails || failure!.Message.Contains(message, StringComparison.Ordinal), failure?.Message);
+    }
+
+    [Fact]
+    public async Task A_game_ended_by_a_restart_is_collected()
+    {
+        await using var rig = await GameRig.Start();
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        var engine = Held(() => rig.Engine);
+        var root = Held(() => rig.Root);
+
+        rig.Reconnect();
+
+        Assert.True(Collected(engine), "the ended game's engine is still reachable");
+        Assert.True(Collected(root), "the ended game's root is still reachable");
+    }
+
+    [Fact]
+    public async Task A_session_ended_by_a_reconnect_in_place_is_collected()
+    {
+        await using var rig = await GameRig.Start();
+        var group = new RigGroup(rig);
+        group.Enter(rig, "A-1");
+        var session = Held(() => rig.Flow.Root!);
+        var chat = Held(() => rig.Flow.Root!.ChatController);
+
+        rig.OnFrame(() => rig.Flow.Reconnect(ServerContext.NullError));
+        group.Until(() => rig.Flow.Root != session.Target && !rig.Flow.ReconnectInProgress && rig.InRoomOf("A-1"), "the map played again after the reconnect");
+
+        Assert.True(Collected(session), "the ended session's root is still reachable");
+        Assert.True(Collected(chat), "the ended session's chat is still reachable");
     }
 
     [Fact]
@@ -89,5 +122,21 @@ public sealed class GameRigTests
 
         var lines = RecordCheck.Differences(rig).ToList();
         Assert.True(differs == lines.Any(l => l.Contains("EnrichmentManager.items", StringComparison.Ordinal)), string.Join("\n", lines));
+    }
+
+    // Not inlined: a local of the test would keep the object alive to the test's end.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Held(Func<object> of) => new(of());
+
+    private static bool Collected(WeakReference reference)
+    {
+        for (var i = 0; i < 3 && reference.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+        }
+
+        return !reference.IsAlive;
     }
 }
