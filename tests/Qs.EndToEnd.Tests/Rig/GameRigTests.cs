@@ -1,10 +1,10 @@
-using System.Runtime.CompilerServices;
 using Core;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
 using Qs.Client.Meta;
 using Qs.Engine.Logging;
 using Qs.Rig;
+using Qs.TestSupport;
 using Xunit.Sdk;
 
 namespace Qs.EndToEnd.Tests.Rig;
@@ -38,13 +38,13 @@ public sealed class GameRigTests
         await using var rig = await GameRig.Start();
         rig.AcceptConsent();
         rig.UntilLoginMapPlaying();
-        var engine = Held(() => rig.Engine);
-        var root = Held(() => rig.Root);
+        var engine = Reachability.Hold(() => rig.Engine);
+        var root = Reachability.Hold(() => rig.Root);
 
         rig.Reconnect();
 
-        Assert.True(Collected(engine), "the ended game's engine is still reachable");
-        Assert.True(Collected(root), "the ended game's root is still reachable");
+        Assert.True(Reachability.Collected(engine), "the ended game's engine is still reachable");
+        Assert.True(Reachability.Collected(root), "the ended game's root is still reachable");
     }
 
     [Fact]
@@ -53,14 +53,14 @@ public sealed class GameRigTests
         await using var rig = await GameRig.Start();
         var group = new RigGroup(rig);
         group.Enter(rig, "A-1");
-        var session = Held(() => rig.Flow.Root!);
-        var chat = Held(() => rig.Flow.Root!.ChatController);
+        var session = Reachability.Hold(() => rig.Flow.Root!);
+        var chat = Reachability.Hold(() => rig.Flow.Root!.ChatController);
 
         rig.OnFrame(() => rig.Flow.Reconnect(ServerContext.NullError));
         group.Until(() => rig.Flow.Root != session.Target && !rig.Flow.ReconnectInProgress && rig.InRoomOf("A-1"), "the map played again after the reconnect");
 
-        Assert.True(Collected(session), "the ended session's root is still reachable");
-        Assert.True(Collected(chat), "the ended session's chat is still reachable");
+        Assert.True(Reachability.Collected(session), "the ended session's root is still reachable");
+        Assert.True(Reachability.Collected(chat), "the ended session's chat is still reachable");
     }
 
     [Fact]
@@ -122,21 +122,5 @@ public sealed class GameRigTests
 
         var lines = RecordCheck.Differences(rig).ToList();
         Assert.True(differs == lines.Any(l => l.Contains("EnrichmentManager.items", StringComparison.Ordinal)), string.Join("\n", lines));
-    }
-
-    // Not inlined: a local of the test would keep the object alive to the test's end.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static WeakReference Held(Func<object> of) => new(of());
-
-    private static bool Collected(WeakReference reference)
-    {
-        for (var i = 0; i < 3 && reference.IsAlive; i++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            GC.Collect();
-        }
-
-        return !reference.IsAlive;
     }
 }
