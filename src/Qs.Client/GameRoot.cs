@@ -269,6 +269,7 @@ public sealed class GameRoot : IDisposable
 
     public void Dispose()
     {
+        Flow?.Dispose();
         Settings.Save();
         Kits.Dispose();
         _look.Dispose();

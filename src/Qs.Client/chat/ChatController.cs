@@ -16,7 +16,7 @@ namespace Chat.Api.Controller;
 /// that connects, logs in and loads the history, the histories, the ban state, a nickname cache
 /// and the streams the chat screens follow. It is the protocol client's logger. Main thread only.
 /// </summary>
-public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDisposable
+public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDisposable, IDisposable
 {
     public const int LimitLoadMessages = 25;
 
@@ -91,7 +91,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
         _webSocketClient.OnDisconnected += OnDisconnected;
     }
 
-    /// <summary>The most recently constructed controller; never cleared.</summary>
+    /// <summary>The most recently constructed controller until it is disposed.</summary>
     public static ChatController? Instance { get; private set; }
 
     /// <summary>The last ban status received; kept across reconnects.</summary>
@@ -261,12 +261,61 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
 
     public async ValueTask DisposeAsync()
     {
-        if (_disposing)
+        if (!Release())
         {
             return;
         }
 
+        if (_chatClient is { } client)
+        {
+            try
+            {
+                _log.Info("Closing chat client");
+                await client.CloseAsync();
+            }
+            catch (Exception ex)
+            {
+                _log.Exception(ex);
+            }
+
+            _chatClient = null;
+        }
+
+        _webSocket?.Dispose();
+        _webSocket = null;
+    }
+
+    /// <summary>
+    /// Ends the chat at once, as the game ends: the socket is dropped without the closing handshake,
+    /// whose wait runs on frames that no longer come.
+    /// </summary>
+    public void Dispose()
+    {
+        if (!Release())
+        {
+            return;
+        }
+
+        _chatClient = null;
+        _webSocket?.Dispose();
+        _webSocket = null;
+    }
+
+    /// <summary>Ends the streams, the connect loop and the transport; false when the controller was already released.</summary>
+    private bool Release()
+    {
+        if (_disposing)
+        {
+            return false;
+        }
+
         _disposing = true;
+        if (ReferenceEquals(Instance, this))
+        {
+            // A game that ended must not stay reachable through the last controller.
+            Instance = null;
+        }
+
         _recordChanges?.Dispose();
         _recordChanges = null;
         _onReceiveMessage?.OnCompleted();
@@ -287,23 +336,7 @@ public sealed partial class ChatController : ITypeProvider, ILogger, IAsyncDispo
 
         (_webSocketClient as IDisposable)?.Dispose();
         _webSocketClient = null;
-        if (_chatClient is { } client)
-        {
-            try
-            {
-                _log.Info("Closing chat client");
-                await client.CloseAsync();
-            }
-            catch (Exception ex)
-            {
-                _log.Exception(ex);
-            }
-
-            _chatClient = null;
-        }
-
-        _webSocket?.Dispose();
-        _webSocket = null;
+        return true;
     }
 
     private void OnMessageReceived(Message message)

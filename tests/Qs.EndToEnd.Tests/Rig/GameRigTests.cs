@@ -1,8 +1,10 @@
 using Core;
 using Generated.Model;
 using Google.Protobuf.WellKnownTypes;
+using Qs.Client.Meta;
 using Qs.Engine.Logging;
 using Qs.Rig;
+using Qs.TestSupport;
 using Xunit.Sdk;
 
 namespace Qs.EndToEnd.Tests.Rig;
@@ -28,6 +30,37 @@ public sealed class GameRigTests
 
         Assert.Equal(fails, failure is XunitException);
         Assert.True(!fails || failure!.Message.Contains(message, StringComparison.Ordinal), failure?.Message);
+    }
+
+    [Fact]
+    public async Task A_game_ended_by_a_restart_is_collected()
+    {
+        await using var rig = await GameRig.Start();
+        rig.AcceptConsent();
+        rig.UntilLoginMapPlaying();
+        var engine = Reachability.Hold(() => rig.Engine);
+        var root = Reachability.Hold(() => rig.Root);
+
+        rig.Reconnect();
+
+        Assert.True(Reachability.Collected(engine), "the ended game's engine is still reachable");
+        Assert.True(Reachability.Collected(root), "the ended game's root is still reachable");
+    }
+
+    [Fact]
+    public async Task A_session_ended_by_a_reconnect_in_place_is_collected()
+    {
+        await using var rig = await GameRig.Start();
+        var group = new RigGroup(rig);
+        group.Enter(rig, "A-1");
+        var session = Reachability.Hold(() => rig.Flow.Root!);
+        var chat = Reachability.Hold(() => rig.Flow.Root!.ChatController);
+
+        rig.OnFrame(() => rig.Flow.Reconnect(ServerContext.NullError));
+        group.Until(() => rig.Flow.Root != session.Target && !rig.Flow.ReconnectInProgress && rig.InRoomOf("A-1"), "the map played again after the reconnect");
+
+        Assert.True(Reachability.Collected(session), "the ended session's root is still reachable");
+        Assert.True(Reachability.Collected(chat), "the ended session's chat is still reachable");
     }
 
     [Fact]

@@ -144,6 +144,31 @@ public sealed class EventRoutingTests
         Assert.Contains(scene.Log.Entries, e => e.Level == Qs.Engine.Logging.LogLevel.Error && e.Message.Contains("IPointerDownHandler"));
     }
 
+    [Fact]
+    public void A_screen_closed_after_the_mouse_pressed_it_is_not_kept_by_the_event_system()
+    {
+        using var scene = new UiScene();
+        var popup = Qs.TestSupport.Reachability.Hold(() => ClickedPopup(scene));
+
+        scene.Engine.RunFrame();
+        scene.Engine.RunFrame();
+
+        Assert.True(Qs.TestSupport.Reachability.Collected(popup), "the closed popup is still reachable");
+    }
+
+    /// <summary>A popup canvas of its own whose button the mouse clicks, then closed.</summary>
+    private static Entity ClickedPopup(UiScene scene)
+    {
+        var popup = scene.Engine.CreateEntity("Popup");
+        popup.AddComponent<Canvas>().SortOrder = 5;
+        var clicks = 0;
+        UiScene.MakeButton(popup.Transform, "Close", new Vector2(100, 100), new Vector2(200, 100)).OnClick.AddListener(() => clicks++);
+        scene.Events.SimulateClick(new Vector2(150, 150), PointerEventData.MouseId);
+        Assert.Equal(1, clicks);
+        scene.Engine.Destroy(popup);
+        return popup;
+    }
+
     private sealed class PointerProbe : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerEnterHandler, IPointerExitHandler
     {
         public List<string> Events { get; } = [];

@@ -16,6 +16,9 @@ public sealed record IntegrationKits(
     /// <summary>The stand-ins' files; none for outside kits.</summary>
     public IReadOnlyList<JsonLinesFile> Files { get; init; } = [];
 
+    // The process outlives a game that ended: its exit must not keep the kits, and through them the game, alive.
+    private EventHandler? _flushAtExit;
+
     /// <summary>Returns once every line given to the stand-ins is on disk; called at quit.</summary>
     public void Flush()
     {
@@ -28,6 +31,7 @@ public sealed record IntegrationKits(
     /// <summary>Writes what the stand-ins still hold and closes their files; later lines are dropped.</summary>
     public void Dispose()
     {
+        AppDomain.CurrentDomain.ProcessExit -= _flushAtExit;
         foreach (var file in Files)
         {
             file.Dispose();
@@ -65,7 +69,8 @@ public sealed record IntegrationKits(
         {
             Files = files,
         };
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => kits.Flush();
+        kits._flushAtExit = (_, _) => kits.Flush();
+        AppDomain.CurrentDomain.ProcessExit += kits._flushAtExit;
         return kits;
     }
 }

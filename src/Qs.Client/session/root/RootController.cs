@@ -25,7 +25,7 @@ namespace Qs.Client.Session.Root;
 /// play and travels between maps. One per connect; a reconnect disposes it and builds a new one.
 /// Main thread only.
 /// </summary>
-public sealed partial class RootController : IRootController, IQuestModelSource
+public sealed partial class RootController : IRootController, IQuestModelSource, IDisposable
 {
     private readonly ReactiveProperty<IModelController?> _activeController = new();
     private readonly SessionServices _services;
@@ -148,9 +148,32 @@ public sealed partial class RootController : IRootController, IQuestModelSource
     /// <summary>Ends the session: travels in flight see the cancellation, and no controller or clock of it lives on.</summary>
     public async ValueTask DisposeAsync()
     {
-        if (IsDisposed)
+        if (!EndSession())
         {
             return;
+        }
+
+        await ChatController.DisposeAsync();
+        DisposeControllers();
+    }
+
+    /// <summary>Ends the session at once, as the game ends: the chat's socket is dropped without waiting on frames.</summary>
+    public void Dispose()
+    {
+        if (!EndSession())
+        {
+            return;
+        }
+
+        ChatController.Dispose();
+        DisposeControllers();
+    }
+
+    private bool EndSession()
+    {
+        if (IsDisposed)
+        {
+            return false;
         }
 
         IsDisposed = true;
@@ -159,7 +182,11 @@ public sealed partial class RootController : IRootController, IQuestModelSource
         _session = null;
         _requestedReconnect?.Dispose();
         _requestedReconnect = null;
-        await ChatController.DisposeAsync();
+        return true;
+    }
+
+    private void DisposeControllers()
+    {
         User.Dispose();
         ModelControllerFetcher.Dispose();
         QuestController.Dispose();

@@ -99,6 +99,20 @@ public sealed partial class GameFlowController
         }
     }
 
+    /// <summary>
+    /// Ends the flow with the game: no connect or reconnect follows, and the last session and its
+    /// meta-server channel are dropped at once, so no link of the ended game keeps it alive.
+    /// </summary>
+    public void Dispose()
+    {
+        _connectingTokenSource?.Cancel();
+        _connectingTokenSource = null;
+        _contextSubscription.Dispose();
+        _pendingRoot = null;
+        Root?.Dispose();
+        DropServerContext();
+    }
+
     /// <summary>Cancels the current meta-server channel, if any, and forgets it; a failure of that is logged and does not stop the caller.</summary>
     private void DropServerContext()
     {

@@ -20,7 +20,7 @@ namespace Qs.Client.Session.Startup;
 /// language, then connects, each building a session, and after any failure a full reconnect. One
 /// instance per process, main thread only.
 /// </summary>
-public sealed partial class GameFlowController
+public sealed partial class GameFlowController : IDisposable
 {
     public const string UserIdKey = "userId";
     public const string CurrentAppLanguageKey = "CurrentAppLanguage";

@@ -87,13 +87,14 @@ public sealed class UiToastingService : ManagedMonoBeh, ITypeProvider
 
     private sealed class LiveToast
     {
-        private UiToast? _toast;
+        // Held weakly: the engine outlives a session, and a toast destroyed with its screen must not keep that screen alive.
+        private WeakReference<UiToast>? _toast;
 
         /// <summary>None once the toast's object is destroyed or about to be.</summary>
         public UiToast? Current
         {
-            get => _toast is { IsAlive: true, Entity.IsDestroyPending: false } ? _toast : null;
-            set => _toast = value;
+            get => _toast is not null && _toast.TryGetTarget(out var toast) && toast is { IsAlive: true, Entity.IsDestroyPending: false } ? toast : null;
+            set => _toast = value is null ? null : new WeakReference<UiToast>(value);
         }
     }
 }

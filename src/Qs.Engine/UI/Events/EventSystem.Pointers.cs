@@ -83,6 +83,17 @@ public sealed partial class EventSystem
         }
     }
 
+    /// <summary>The pointers and the selection let go of destroyed elements, which no event reaches any more.</summary>
+    private void ForgetDestroyed()
+    {
+        for (var i = 0; i < _pointers.Count; i++)
+        {
+            _pointers[i].ForgetDestroyed();
+        }
+
+        _selected = Selected;
+    }
+
     /// <summary>The first element from <paramref name="start"/> upwards with an enabled <typeparamref name="T"/>.</summary>
     internal static Entity? HandlerOf<T>(Entity? start) where T : class
     {

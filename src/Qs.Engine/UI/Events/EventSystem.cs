@@ -33,6 +33,7 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
     public void OnFrameUpdate()
     {
         DropLiftedTouches();
+        ForgetDestroyed();
         if (UseMouse)
         {
             ReadMouse(Engine.Input);
@@ -75,6 +76,9 @@ public sealed partial class EventSystem : Behaviour, IFrameUpdate
             _canvases[i].UpdateLayout();
             _canvases[i].Raycast(screenPoint, results);
         }
+
+        // Sorted anew at every cast: kept, the list would hold the canvases of closed screens.
+        _canvases.Clear();
     }
 
     /// <summary>A pointer (a finger for ids from 0) goes down at a screen point (UI space, y up).</summary>

@@ -66,4 +66,18 @@ public sealed class PointerEventData
     internal long ReleaseFrame { get; set; } = -1;
 
     internal long MoveFrame { get; set; } = -1;
+
+    /// <summary>Lets go of destroyed elements: the mouse lives as long as the engine and must not keep a closed screen alive.</summary>
+    internal void ForgetDestroyed()
+    {
+        Hit = EngineObject.Exists(Hit) ? Hit : null;
+        PointerPress = Alive(PointerPress);
+        RawPointerPress = Alive(RawPointerPress);
+        PointerClick = Alive(PointerClick);
+        PointerDrag = Alive(PointerDrag);
+        PointerEnter = Alive(PointerEnter);
+        LastPress = Alive(LastPress);
+    }
+
+    private static Entity? Alive(Entity? entity) => EngineObject.Exists(entity) ? entity : null;
 }
