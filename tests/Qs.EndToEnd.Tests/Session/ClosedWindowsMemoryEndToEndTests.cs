@@ -5,6 +5,7 @@ using Qs.Client.Hud.SystemControl;
 using Qs.Engine.Input;
 using Qs.Engine.Objects;
 using Qs.Rig;
+using Qs.TestSupport;
 
 namespace Qs.EndToEnd.Tests.Session;
 
@@ -36,18 +37,12 @@ public sealed class ClosedWindowsMemoryEndToEndTests
         }
 
         rig.Frames(10);
-        for (var pass = 0; pass < 3; pass++)
-        {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-        }
-
-        var reachable = closed.Select(w => w.Target).OfType<Behaviour>().Distinct().Count();
+        var reachable = closed.Where(w => !Reachability.Collected(w)).Select(w => w.Target).Distinct().Count();
         Assert.True(reachable <= 1, reachable + " of the " + window + " windows shown are still reachable");
         rig.AssertNoErrors();
     }
 
-    // Apart, so that no local of the test's frame keeps the window alive.
+    // Apart, so that no local of the test's frame keeps a window alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference OpenAndClose(GameRig rig, RigGroup games, string window)
     {
@@ -77,6 +72,6 @@ public sealed class ClosedWindowsMemoryEndToEndTests
         }
 
         rig.Frames(2);
-        return new WeakReference(shown);
+        return Reachability.Hold(() => shown);
     }
 }
