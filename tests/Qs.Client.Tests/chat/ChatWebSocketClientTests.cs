@@ -16,16 +16,21 @@ public sealed class ChatWebSocketClientTests : IDisposable
     private readonly MemoryLogSink _log;
     private readonly TcpListener _silent = new(IPAddress.Loopback, 0);
 
+    // Bound and never listening: a dial is refused, and no other program can take the port while the test runs.
+    private readonly Socket _refused = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
     public ChatWebSocketClientTests()
     {
         _engine = ClientTestEngine.Create(out _log);
         _silent.Start();
+        _refused.Bind(new IPEndPoint(IPAddress.Loopback, 0));
     }
 
     public void Dispose()
     {
         _silent.Stop();
         _silent.Dispose();
+        _refused.Dispose();
         _engine.Dispose();
     }
 
@@ -96,10 +101,5 @@ public sealed class ChatWebSocketClientTests : IDisposable
         return task;
     }
 
-    private static int RefusedPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
+    private int RefusedPort() => ((IPEndPoint)_refused.LocalEndPoint!).Port;
 }
