@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Qs.LocalServers.Mmo;
 using Qs.Rig;
 
 namespace Qs.Soak;
@@ -139,7 +140,7 @@ public sealed class SoakRun
         }
 
         var samples = new List<SoakSample>();
-        var ticksSeen = 0;
+        var ticksSeen = 0L;
         try
         {
             var servers = (await _first.Task.ConfigureAwait(false)).Servers;
@@ -148,14 +149,14 @@ public sealed class SoakRun
             {
                 if (_wall.Elapsed >= next || threads.All(t => !t.IsAlive))
                 {
-                    samples.Add(Sample(servers.Mmo.Server.TickMilliseconds, ref ticksSeen));
+                    samples.Add(Sample(servers.Mmo.Server, ref ticksSeen));
                     next += _options.Interval;
                 }
 
                 await Task.Delay(TimeSpan.FromMilliseconds(200)).ConfigureAwait(false);
             }
 
-            samples.Add(Sample(servers.Mmo.Server.TickMilliseconds, ref ticksSeen));
+            samples.Add(Sample(servers.Mmo.Server, ref ticksSeen));
         }
         catch (Exception e)
         {
@@ -165,7 +166,7 @@ public sealed class SoakRun
                 thread.Join();
             }
 
-            samples.Add(Sample([], ref ticksSeen));
+            samples.Add(Sample(null, ref ticksSeen));
         }
 
         var verdict = SoakVerdict.Judge(samples, [.. _players.Select(p => p.Steps)]);
@@ -174,7 +175,7 @@ public sealed class SoakRun
     }
 
     /// <summary>The figures now, and the lines the players met since the last sample.</summary>
-    private SoakSample Sample(IReadOnlyList<double> ticks, ref int ticksSeen)
+    private SoakSample Sample(MmoServer? room, ref long ticksSeen)
     {
         var errors = Drain(_errorLines);
         var differences = Drain(_differences);
@@ -183,8 +184,11 @@ public sealed class SoakRun
         GC.WaitForPendingFinalizers();
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         using var process = Process.GetCurrentProcess();
-        var recent = ticks.Skip(ticksSeen).Order().ToArray();
-        ticksSeen = ticks.Count;
+        // Only the ticks run since the last sample, of those the server still keeps.
+        var count = room?.TickCount ?? 0;
+        var ticks = room?.TickMilliseconds ?? [];
+        var recent = ticks.Skip(ticks.Count - (int)Math.Min(count - ticksSeen, ticks.Count)).Order().ToArray();
+        ticksSeen = count;
         var p99 = recent.Length == 0 ? 0 : recent[(int)Math.Ceiling(recent.Length * 0.99) - 1];
         var sample = new SoakSample(_wall.Elapsed, heap / 1048576.0, process.WorkingSet64 / 1048576.0, p99, recent.Length, _players.Sum(p => p.Steps), errors.Count, differences.Count, failures.Count);
         Write(sample.ToString());

@@ -28,7 +28,8 @@ public sealed partial class MmoServer : IAsyncDisposable
     private readonly Dictionary<string, MmoRoom> _rooms = new(StringComparer.Ordinal);
     private readonly PacketWriter _writer = new(1024);
     private readonly CancellationTokenSource _stop = new();
-    private readonly List<double> _tickMilliseconds = [];
+    private readonly double[] _tickMilliseconds;
+    private long _ticksTimed;
     private readonly CombatRules _rules;
     private readonly FastRandom _random;
     private readonly Dictionary<string, RoomSnapshots> _snapshotWatches = new(StringComparer.Ordinal);
@@ -48,6 +49,7 @@ public sealed partial class MmoServer : IAsyncDisposable
         _rules = new CombatRules(options.Balance, options.TicksPerSecond);
         _random = options.RandomSeed is { } seed ? new FastRandom(seed) : new FastRandom();
         Faults = new MmoFaults(this);
+        _tickMilliseconds = new double[Math.Max(1, options.TickTimingsKept)];
     }
 
     public MmoFaults Faults { get; }
@@ -75,13 +77,30 @@ public sealed partial class MmoServer : IAsyncDisposable
             return _rooms.TryGetValue(lobbyName, out var room) ? [.. room.Members.Select(m => m.Properties.UserName)] : [];
     }
 
-    /// <summary>The durations of the ticks so far, in milliseconds, for the load figures.</summary>
+    /// <summary>The durations of the latest ticks, oldest first, in milliseconds, for the load figures: at most <see cref="MmoServerOptions.TickTimingsKept"/>.</summary>
     public IReadOnlyList<double> TickMilliseconds
     {
         get
         {
             lock (_gate)
-                return [.. _tickMilliseconds];
+            {
+                var kept = _tickMilliseconds.Length;
+                if (_ticksTimed <= kept)
+                    return _tickMilliseconds[..(int)_ticksTimed];
+
+                var next = (int)(_ticksTimed % kept);
+                return [.. _tickMilliseconds[next..], .. _tickMilliseconds[..next]];
+            }
+        }
+    }
+
+    /// <summary>How many ticks have run and been timed since the start.</summary>
+    public long TickCount
+    {
+        get
+        {
+            lock (_gate)
+                return _ticksTimed;
         }
     }
 
@@ -289,7 +308,7 @@ public sealed partial class MmoServer : IAsyncDisposable
                         var timing = TickTimer;
                         var started = timing.GetTimestamp();
                         Tick();
-                        _tickMilliseconds.Add(timing.GetElapsedTime(started).TotalMilliseconds);
+                        _tickMilliseconds[_ticksTimed++ % _tickMilliseconds.Length] = timing.GetElapsedTime(started).TotalMilliseconds;
                     }
                 }
             }

@@ -32,6 +32,9 @@ public sealed record MmoServerOptions
 
     public int TicksPerSecond { get; init; } = 60;
 
+    /// <summary>How many of the latest ticks' durations are kept for the load figures: a server that runs for days keeps only these.</summary>
+    public int TickTimingsKept { get; init; } = 1 << 16;
+
     /// <summary>The largest frame a client may send.</summary>
     public int MaxFrameBytes { get; init; } = 8 * 1024;
 

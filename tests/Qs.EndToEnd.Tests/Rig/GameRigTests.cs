@@ -72,7 +72,7 @@ public sealed class GameRigTests
         rig.Frames(1200);
 
         var due = (long)(rig.Clock.Elapsed.TotalSeconds * 60);
-        Assert.InRange(rig.Servers.Mmo.Server.TickMilliseconds.Count, due - 1, due + 1);
+        Assert.InRange(rig.Servers.Mmo.Server.TickCount, due - 1, due + 1);
         var created = rig.StoredUser.CreationTime.ToDateTimeOffset();
         Assert.InRange(created, rig.Clock.UtcAt(TimeSpan.Zero).AddSeconds(-1), rig.Clock.GetUtcNow());
         Assert.True(rig.Clock.Elapsed > TimeSpan.FromSeconds(20), "the frames moved the clock on by " + rig.Clock.Elapsed);

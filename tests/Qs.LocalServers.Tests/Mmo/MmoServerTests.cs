@@ -1,6 +1,7 @@
 using System.Net.WebSockets;
 using System.Text;
 using ClientServer.SharedClasses;
+using Microsoft.Extensions.Time.Testing;
 using Qs.Adversary.Room;
 using Qs.LocalServers.Meta;
 using Qs.LocalServers.Mmo;
@@ -223,6 +224,36 @@ public sealed class MmoServerTests : IAsyncLifetime
         Assert.All(result.Snapshots, count => Assert.True(count > 0));
         Assert.DoesNotContain(true, result.Dropped);
         Assert.NotEmpty(host.Server.TickMilliseconds);
+    }
+
+    [Fact]
+    public async Task The_tick_timings_keep_only_the_latest_ticks_while_the_count_goes_on()
+    {
+        var time = new FakeTimeProvider();
+        await using var host = await MmoServerHost.StartAsync(new MmoServerOptions
+        {
+            Certificate = _authority.ServerCertificate, BalanceHash = "h", Time = time, TickTimingsKept = 4,
+        });
+        host.Server.TickTimer = new SteppingClock();
+
+        await MmoTicks.AdvanceAsync(time, host.Server, TimeSpan.FromSeconds(10.0 / 60));
+
+        Assert.Equal(10, host.Server.TickCount);
+        Assert.Equal([14.0, 16.0, 18.0, 20.0], host.Server.TickMilliseconds);
+    }
+
+    /// <summary>Its n-th reading is n(n+1)/2 ms, so the i-th tick, timed by readings 2i-1 and 2i, lasts 2i ms.</summary>
+    private sealed class SteppingClock : TimeProvider
+    {
+        private long _readings;
+
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp()
+        {
+            var n = Interlocked.Increment(ref _readings);
+            return n * (n + 1) / 2;
+        }
     }
 
     [Fact]

@@ -11,10 +11,10 @@ internal static class MmoTicks
         var tick = TimeSpan.FromSeconds(1.0 / 60);
         for (var steps = (int)Math.Round(span / tick); steps > 0; steps--)
         {
-            var before = server.TickMilliseconds.Count;
+            var before = server.TickCount;
             time.Advance(tick);
             var waited = TimeProvider.System.GetTimestamp();
-            while (server.TickMilliseconds.Count == before)
+            while (server.TickCount == before)
             {
                 if (TimeProvider.System.GetElapsedTime(waited) > TimeSpan.FromSeconds(10))
                     throw new TimeoutException("The server ran no tick after tick " + before);
