@@ -232,7 +232,10 @@ public sealed class MmoServerTests : IAsyncLifetime
         var time = new FakeTimeProvider();
         await using var host = await MmoServerHost.StartAsync(new MmoServerOptions
         {
-            Certificate = _authority.ServerCertificate, BalanceHash = "h", Time = time, TickTimingsKept = 4,
+            Certificate = _authority.ServerCertificate,
+            BalanceHash = "h",
+            Time = time,
+            TickTimingsKept = 4,
         });
         host.Server.TickTimer = new SteppingClock();
 
