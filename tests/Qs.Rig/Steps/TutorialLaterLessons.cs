@@ -24,7 +24,7 @@ public static class TutorialLaterLessons
     public const ulong ThirdQuest = 2003;
     public const ulong Story = 632648390;
 
-    public static readonly string[] BeforeHangar = ["TutorFly", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
+    public static readonly string[] BeforeHangar = ["TutorFly", "HudQuestsSwipeTutorial", "TutorQuests", "TutorShoot", "TutorCollect", "TutorSell"];
 
     public static string? ActiveMap(GameRig rig) => rig.Flow.ScenePlayer?.RootController?.ActiveController.CurrentValue?.MapName;
 
@@ -169,31 +169,34 @@ public static class TutorialLaterLessons
     }
 
     /// <summary>
-    /// The stored record as the sale leaves it: the first five modules done, level 1 claimed, the credits for
-    /// the amplifier; quests one and two done and paid, quest three offered.
+    /// The stored record as the sale leaves it, taken from a run of the collection and the sale: the fight's, then
+    /// the two modules done, their experience, level 1 claimed, the crystals collected and partly sold, the sale's
+    /// ammunition and the title quest it counts; quests one and two done and paid, quest three started.
     /// </summary>
     public static void SeedAfterTheSale(GameRig rig)
     {
+        ArgumentNullException.ThrowIfNull(rig);
+        TutorialLessons.SeedAfterTheFight(rig);
         var id = rig.UserId;
         rig.Servers.Meta.Store.Run(transaction =>
         {
             var user = transaction.LoadUser(id)!;
             user.TutorialState = new TutorialState { CompletedTutorials = { BeforeHangar } };
+            user.Xp = 145;
             user.ClaimedLevel = 1;
-            TerminalSteps.Hold(user, "soft", 6000);
-            TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 3);
+            user.TitlesState.Quests.Add(new TitleQuestState { QuestId = 6, Keys = { new SimpleQuestConditionKeyPair { Key = "Titles__6_0", Data = "3" } } });
+            TerminalSteps.Hold(user, "soft", 6034);
+            TerminalSteps.Hold(user, TutorialLessons.Pulsarite, 66);
+            user.WeaponAmmosManager.Items["charge_basic"].Count = 2968;
             transaction.SaveUser(user);
 
-            var done = rig.Clock.GetUtcNow().ToUnixTimeSeconds();
-            var state = new ComputeGraphState { UserId = id, GraphId = Story, ActiveNodes = { (long)ThirdQuest }, CreationTime = new Timestamp { Seconds = done } };
-            var time = done.ToString(CultureInfo.InvariantCulture);
-            foreach (var quest in new long[] { 2001, 2002 })
-            {
-                state.NodeState.Add(Node(quest, ("startTime", time), ("started", "true"), ("complete", time)));
-            }
-
+            var state = transaction.LoadGraphState(id, Story)!;
+            var now = rig.Clock.GetUtcNow().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
+            state.ActiveNodes.Clear();
+            state.NodeState.First(n => n.NodeId == 2002).State.AddRange([Pair("Condition1", "true"), Pair("complete", now)]);
+            state.NodeState.Add(Node(3202, ("AlreadyCollected", "3")));
+            state.NodeState.Add(Node((long)ThirdQuest, ("startTime", now)));
             transaction.SaveGraphState(state);
-            transaction.MarkGraphRewardPaid(id, Story, 1001);
             transaction.MarkGraphRewardPaid(id, Story, 1002);
             return user;
         });
@@ -203,9 +206,11 @@ public static class TutorialLaterLessons
     public static ComputeNodeState Node(long id, params (string Name, string Data)[] pairs)
     {
         var node = new ComputeNodeState { NodeId = id };
-        node.State.AddRange(pairs.Select(static p => new ComputeNodeDataPair { Name = p.Name, Data = p.Data }));
+        node.State.AddRange(pairs.Select(static p => Pair(p.Name, p.Data)));
         return node;
     }
+
+    private static ComputeNodeDataPair Pair(string name, string data) => new() { Name = name, Data = data };
 
     private static ShipGridListItemDraggable? AmplifierCell(EquipmentHangarTab tab) =>
         tab.EquipStorageManager?.StorageGrid?.Cells.FirstOrDefault(static c => c.Data.Config is ConfigModule { Id: LaserAmp } && c.Entity.ActiveInHierarchy);
