@@ -41,15 +41,17 @@ public sealed class ChatWebSocketClientTests : IDisposable
         var disconnects = 0;
         transport.OnDisconnected += (_, _) => disconnects++;
 
-        var attempt = Run(() => transport.ConnectAsync(5000));
+        // Far beyond a refusal's time: a loaded machine may take seconds to start the dial, which must fail, not time out.
+        var attempt = Run(() => transport.ConnectAsync(60_000));
         var patience = System.Diagnostics.Stopwatch.StartNew();
-        while (!(attempt.IsCompleted && disconnects == 1) && patience.Elapsed < TimeSpan.FromSeconds(20))
+        while (!(attempt.IsCompleted && disconnects == 1) && patience.Elapsed < TimeSpan.FromSeconds(90))
         {
             _engine.RunFrame();
         }
 
         Assert.Equal(1, disconnects);
 
+        Assert.True(attempt.IsFaulted, attempt.Status + " after " + patience.Elapsed);
         Assert.IsType<IOException>(attempt.Exception?.InnerException);
         Assert.False(transport.IsConnected);
         var errors = _log.Lines(LogLevel.Error);
