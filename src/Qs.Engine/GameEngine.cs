@@ -227,6 +227,27 @@ public sealed partial class GameEngine : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds after one; false if it never did within <paramref name="within"/>
+    /// of real time. For waits on work off the frame thread, which a loaded machine may take a while to finish.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, TimeSpan within)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var started = global::System.TimeProvider.System.GetTimestamp();
+        do
+        {
+            RunFrame();
+            if (condition())
+            {
+                return true;
+            }
+        }
+        while (global::System.TimeProvider.System.GetElapsedTime(started) < within);
+
+        return false;
+    }
+
     /// <summary>Runs <paramref name="action"/> now with the frame thread's context, so the awaits it starts resume on frames.</summary>
     public void Invoke(Action action)
     {

@@ -35,6 +35,29 @@ public sealed class FrameTasksTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_wait_on_real_time_sees_work_another_thread_finishes_and_gives_up_once_its_time_is_out(bool finishes)
+    {
+        using var engine = TestEngine.Create();
+        var done = 0;
+        if (finishes)
+        {
+            _ = Task.Run(async () =>
+            {
+                await Task.Delay(200);
+                Volatile.Write(ref done, 1);
+            });
+        }
+
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var held = engine.RunUntil(() => Volatile.Read(ref done) == 1, TimeSpan.FromSeconds(finishes ? 30 : 0.3));
+
+        Assert.Equal(finishes, held);
+        Assert.True(finishes || started.Elapsed >= TimeSpan.FromSeconds(0.3), "gave up after " + started.Elapsed);
+    }
+
     [Fact]
     public void A_realtime_delay_ignores_the_time_scale()
     {

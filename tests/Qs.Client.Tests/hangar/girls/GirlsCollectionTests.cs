@@ -119,15 +119,11 @@ public sealed class GirlsCollectionTests : IDisposable
 
         card.Click();
         UpgradeTerminalPopup? terminal = null;
-        // The terminal's template loads off the frame thread; a loaded machine may need more than a few frames.
-        Assert.True(SpinWait.SpinUntil(
-            () =>
-            {
-                _scene.Ui.Engine.RunFrame();
-                return (terminal = _scene.Ui.Root.GetComponentInChildren<UpgradeTerminalPopup>()) is { Visible.CurrentValue: true };
-            },
+        // The terminal's template and its list load off the frame thread; a loaded machine may need more than a few frames.
+        Assert.True(_scene.Ui.Engine.RunUntil(
+            () => (terminal = _scene.Ui.Root.GetComponentInChildren<UpgradeTerminalPopup>()) is { Visible.CurrentValue: true },
             TimeSpan.FromSeconds(30)));
-        Assert.True(_scene.Ui.Engine.RunUntil(() => terminal!.SelectedObjectView!.Data?.Config?.Id == "luna", 60));
+        Assert.True(_scene.Ui.Engine.RunUntil(() => terminal!.SelectedObjectView!.Data?.Config?.Id == "luna", TimeSpan.FromSeconds(30)));
 
         _scene.User.GirlsManager.GetItemGirlByConfigId("luna")!.Level = 1;
         terminal!.Hide();

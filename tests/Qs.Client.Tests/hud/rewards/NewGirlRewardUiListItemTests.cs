@@ -45,13 +45,7 @@ public sealed class NewGirlRewardUiListItemTests : IDisposable
         Assert.Null(_cell.MaterialIcon!.Sprite);
 
         // The load completes off the frame thread; a loaded machine may need more than a few frames.
-        SpinWait.SpinUntil(
-            () =>
-            {
-                _ui.Engine.RunFrame();
-                return _cell.MaterialIcon.Sprite is not null;
-            },
-            TimeSpan.FromSeconds(10));
+        _ui.Engine.RunUntil(() => _cell.MaterialIcon.Sprite is not null, TimeSpan.FromSeconds(10));
 
         Assert.Same(_art, _cell.MaterialIcon.Sprite);
     }
