@@ -66,13 +66,13 @@ internal sealed class SoakPlayer(SoakRun run, int index)
             // Each game runs on its own thread: one that falls behind the others keeps the servers' time, as a
             // real game's slow frame comes late, so the times it stamps on its calls stay the servers'.
             // Its log keeps every warning and error but only the newest info lines, so that the heap measures the game.
-            _rig.FrameClock.KeepsUp = true;
-            _rig.Log.InfoKept = InfoLinesKept;
-            _rig.EachBoot = static rig =>
+            Action<GameRig> prepare = static rig =>
             {
                 rig.FrameClock.KeepsUp = true;
                 rig.Log.InfoKept = InfoLinesKept;
             };
+            prepare(_rig);
+            _rig.EachBoot = prepare;
             _rig.Patience = Patience;
             _games = new RigGroup(_rig) { Patience = Patience };
             if (!Do("entry", Enter))

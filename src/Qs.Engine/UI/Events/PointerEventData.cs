@@ -70,7 +70,7 @@ public sealed class PointerEventData
     /// <summary>Lets go of destroyed elements: the mouse lives as long as the engine and must not keep a closed screen alive.</summary>
     internal void ForgetDestroyed()
     {
-        Hit = EngineObject.Exists(Hit) ? Hit : null;
+        Hit = Alive(Hit);
         PointerPress = Alive(PointerPress);
         RawPointerPress = Alive(RawPointerPress);
         PointerClick = Alive(PointerClick);
@@ -79,5 +79,6 @@ public sealed class PointerEventData
         LastPress = Alive(LastPress);
     }
 
-    private static Entity? Alive(Entity? entity) => EngineObject.Exists(entity) ? entity : null;
+    private static T? Alive<T>(T? element)
+        where T : EngineObject => EngineObject.Exists(element) ? element : null;
 }
